@@ -1,0 +1,51 @@
+using Engine;
+using Engine.Backend;
+
+namespace App;
+
+public static class Program
+{
+    public const string Usage = """
+        Solitaire Home
+        usage: SolitaireHome [options]
+          --frames N          quit after N frames
+          --screenshot PATH   save the last frame as a PNG before quitting (with --frames)
+          --data DIR          keep the player's data in DIR (default: $XDG_DATA_HOME/solitaire-home)
+          --width W --height H  window size in pixels (default 540 x 960)
+          --help              show this text
+        """;
+
+    public static int Main(string[] args)
+    {
+        var options = new WindowOptions();
+        string? data = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            try
+            {
+                switch (args[i])
+                {
+                    case "--frames": options.Frames = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+                    case "--screenshot": options.ScreenshotPath = Next(); break;
+                    case "--data": data = Next(); break;
+                    case "--width": options.Width = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+                    case "--height": options.Height = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+                    case "--help" or "-h": Console.WriteLine(Usage); return 0;
+                    default: Console.Error.WriteLine($"unknown option {args[i]}\n{Usage}"); return 64;
+                }
+            }
+            catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
+            {
+                Console.Error.WriteLine(e.Message + "\n" + Usage);
+                return 64;
+            }
+        }
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex) Log.Exception(ex, "unhandled");
+        };
+        Application.SetPersistentDataPath(data);
+        return WindowHost.Run(options, Game.Boot.GameBoot.Start);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+public enum LogType { Error = 0, Assert = 1, Warning = 2, Log = 3, Exception = 4 }
+
+/// <summary>
+/// The engine log. Every message raises <see cref="MessageReceived"/> (text, stack trace, level) so that
+/// sinks (the game's log files, analytics of exceptions) can listen; it is also written to stderr.
+/// </summary>
+public static class Log
+{
+    public delegate void LogCallback(string condition, string stackTrace, LogType type);
+
+    /// <summary>Raised on the thread that logged; handlers must be quick and thread-safe.</summary>
+    public static event LogCallback? MessageReceived;
+
+    /// <summary>Lowest level written to stderr (tests keep it quiet).</summary>
+    public static LogType ConsoleLevel { get; set; } = LogType.Log;
+    public static bool WriteToConsole { get; set; } = true;
+
+    static readonly object s_lock = new();
+
+    public static void Info(object? message) => Write(LogType.Log, message?.ToString() ?? "Null", null);
+    public static void Warning(object? message) => Write(LogType.Warning, message?.ToString() ?? "Null", null);
+    public static void Error(object? message) => Write(LogType.Error, message?.ToString() ?? "Null", null);
+
+    public static void Assert(bool condition, object? message = null)
+    {
+        if (!condition) Write(LogType.Assert, message?.ToString() ?? "Assertion failed", null);
+    }
+
+    public static void Exception(Exception e, string? context = null) =>
+        Write(LogType.Exception, (context == null ? "" : context + ": ") + e.GetType().Name + ": " + e.Message, e.StackTrace ?? "");
+
+    static void Write(LogType type, string text, string? stack)
+    {
+        stack ??= type is LogType.Error or LogType.Assert ? new StackTrace(2, false).ToString() : "";
+        if (WriteToConsole && Rank(type) <= Rank(ConsoleLevel))
+        {
+            lock (s_lock) Console.Error.WriteLine($"[{Label(type)}] {text}");
+        }
+        try { MessageReceived?.Invoke(text, stack, type); }
+        catch (Exception e) { lock (s_lock) Console.Error.WriteLine("[Error] log listener failed: " + e.Message); }
+    }
+
+    static int Rank(LogType t) => t switch { LogType.Exception => 0, LogType.Error => 0, LogType.Assert => 0, LogType.Warning => 1, _ => 2 };
+    static string Label(LogType t) => t switch
+    {
+        LogType.Exception => "Exception", LogType.Error => "Error", LogType.Assert => "Assert", LogType.Warning => "Warning", _ => "Log",
+    };
+}

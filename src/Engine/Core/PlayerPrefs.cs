@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Engine;
+
+/// <summary>
+/// The engine's key-value preferences: int, float, string and long. Kept in one JSON file in the player-data
+/// folder ("prefs.json"), written atomically at the end of any frame that changed it, on Save and on quit.
+/// A damaged file is logged, set aside and replaced by an empty store.
+/// </summary>
+public static class PlayerPrefs
+{
+    public const string FileName = "prefs.json";
+
+    enum Kind { Int, Float, String, Long }
+    readonly record struct Value(Kind Kind, long L, double D, string? S);
+
+    static Dictionary<string, Value>? s_values;
+    static bool s_dirty;
+    static string? s_path;
+
+    static string FilePath => s_path ??= Path.Combine(Application.PersistentDataPath, FileName);
+
+    static Dictionary<string, Value> Values
+    {
+        get
+        {
+            if (s_values == null) Load();
+            return s_values!;
+        }
+    }
+
+    internal static void Reset() { s_values = null; s_dirty = false; s_path = null; }
+
+    static void Load()
+    {
+        s_values = new Dictionary<string, Value>(StringComparer.Ordinal);
+        var path = FilePath;
+        if (!File.Exists(path)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not an object");
+            foreach (var (key, node) in root)
+            {
+                if (node is not JsonObject o) throw new JsonException($"bad entry '{key}'");
+                var t = (string?)o["t"];
+                var v = o["v"];
+                s_values[key] = t switch
+                {
+                    "i" => new Value(Kind.Int, (long)v!, 0, null),
+                    "l" => new Value(Kind.Long, (long)v!, 0, null),
+                    "f" => new Value(Kind.Float, 0, (double)v!, null),
+                    "s" => new Value(Kind.String, 0, 0, (string?)v ?? ""),
+                    _ => throw new JsonException($"bad type of '{key}'"),
+                };
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or ArgumentException)
+        {
+            string aside = "";
+            try { aside = AtomicFile.SetAside(path); } catch (IOException) { }
+            Log.Error($"player preferences '{path}' could not be read ({e.Message}); set aside as '{aside}', starting empty");
+            s_values.Clear();
+        }
+    }
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static void DeleteKey(string key) { if (Values.Remove(key)) s_dirty = true; }
+
+    public static void DeleteAll() { Values.Clear(); s_dirty = true; }
+
+    public static int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) ? v.Kind switch
+        {
+            Kind.Int or Kind.Long => (int)v.L,
+            Kind.Float => (int)v.D,
+            _ => defaultValue,
+        } : defaultValue;
+
+    public static long GetLong(string key, long defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && v.Kind is Kind.Int or Kind.Long ? v.L : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f) =>
+        Values.TryGetValue(key, out var v) ? v.Kind switch
+        {
+            Kind.Float => (float)v.D,
+            Kind.Int or Kind.Long => v.L,
+            _ => defaultValue,
+        } : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.S ?? "" : defaultValue;
+
+    public static void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0, null));
+    public static void SetLong(string key, long value) => Set(key, new Value(Kind.Long, value, 0, null));
+    public static void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
+    public static void SetString(string key, string? value) => Set(key, new Value(Kind.String, 0, 0, value ?? ""));
+
+    static void Set(string key, Value v)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (Values.TryGetValue(key, out var old) && old == v) return;
+        Values[key] = v;
+        s_dirty = true;
+    }
+
+    /// <summary>Writes the store now if anything changed.</summary>
+    public static void Save()
+    {
+        if (!s_dirty || s_values == null) return;
+        var root = new JsonObject();
+        foreach (var (k, v) in s_values)
+        {
+            root[k] = v.Kind switch
+            {
+                Kind.Int => new JsonObject { ["t"] = "i", ["v"] = v.L },
+                Kind.Long => new JsonObject { ["t"] = "l", ["v"] = v.L },
+                Kind.Float => new JsonObject { ["t"] = "f", ["v"] = double.Parse(((float)v.D).ToString("R", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture) },
+                _ => new JsonObject { ["t"] = "s", ["v"] = v.S },
+            };
+        }
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            s_dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"player preferences could not be saved: {e.Message}");
+        }
+    }
+}

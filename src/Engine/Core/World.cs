@@ -1,0 +1,276 @@
+namespace Engine;
+
+/// <summary>
+/// Keeps every live object and drives the behaviours' lifecycle. One world per process;
+/// hosts reset it at start (tests start a fresh headless host for each case).
+/// </summary>
+internal static class World
+{
+    static readonly List<GameObject> s_objects = new();
+    static readonly HashSet<GameObject> s_objectSet = new();
+    static long s_rootOrder;
+    static readonly Dictionary<GameObject, long> s_rootOrders = new();
+
+    static readonly List<Behaviour> s_updaters = new();
+    static readonly List<Behaviour> s_lateUpdaters = new();
+    static readonly List<Behaviour> s_fixedUpdaters = new();
+    static readonly List<Behaviour> s_startQueue = new();
+    static readonly List<EngineObject> s_destroyQueue = new();
+    static readonly List<(EngineObject obj, float at)> s_delayedDestroys = new();
+    static Behaviour[] s_snapshot = Array.Empty<Behaviour>();
+
+    internal static Scene SceneForNewObjects => SceneManager.BuildingScene.IsValid ? SceneManager.BuildingScene : SceneManager.GetActiveScene();
+
+    internal static void Reset()
+    {
+        foreach (var go in s_objects.ToArray())
+            if (!go.IsDestroyed && go.Transform.Parent == null) SafeDestroy(go);
+        s_objects.Clear();
+        s_objectSet.Clear();
+        s_rootOrders.Clear();
+        s_updaters.Clear();
+        s_lateUpdaters.Clear();
+        s_fixedUpdaters.Clear();
+        s_startQueue.Clear();
+        s_destroyQueue.Clear();
+        s_delayedDestroys.Clear();
+        SuspendLifecycle = 0;
+    }
+
+    static void SafeDestroy(GameObject go)
+    {
+        try { go.DestroyInternal(); } catch (Exception e) { Log.Exception(e, "destroy during reset"); }
+    }
+
+    internal static void Register(GameObject go)
+    {
+        s_objects.Add(go);
+        s_objectSet.Add(go);
+        s_rootOrders[go] = ++s_rootOrder;
+    }
+
+    internal static void Unregister(GameObject go)
+    {
+        if (s_objectSet.Remove(go)) s_objects.Remove(go);
+        s_rootOrders.Remove(go);
+    }
+
+    internal static IEnumerable<GameObject> AllObjects()
+    {
+        // A copy: callers may create or destroy objects while walking.
+        foreach (var go in s_objects.ToArray())
+            if (!go.IsDestroyed) yield return go;
+    }
+
+    internal static int ObjectCount => s_objects.Count;
+
+    internal static void BecameRoot(GameObject go) => s_rootOrders[go] = ++s_rootOrder;
+
+    internal static List<GameObject> Roots(Scene scene)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in s_objects)
+            if (!go.IsDestroyed && go.Transform.Parent == null && go.m_scene == scene) list.Add(go);
+        list.Sort((a, b) => s_rootOrders.GetValueOrDefault(a).CompareTo(s_rootOrders.GetValueOrDefault(b)));
+        return list;
+    }
+
+    internal static int RootIndex(Transform t) => Roots(t.GameObject.Scene).IndexOf(t.GameObject);
+
+    internal static void SetRootIndex(Transform t, int index)
+    {
+        var roots = Roots(t.GameObject.Scene);
+        roots.Remove(t.GameObject);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), t.GameObject);
+        foreach (var r in roots) s_rootOrders[r] = ++s_rootOrder;
+    }
+
+    // ----- lifecycle -----
+
+    /// <summary>While above zero (copying a tree, building a template), components are not woken.</summary>
+    internal static int SuspendLifecycle;
+
+    internal static void RefreshBehaviour(Behaviour b)
+    {
+        if (b.IsDestroyed || SuspendLifecycle > 0) return;
+        var go = b.GameObject;
+        if (go.ActiveInHierarchy && !b.m_awoken)
+        {
+            b.m_awoken = true;
+            Call(b, static x => x.CallAwake(), "Awake");
+            if (b.IsDestroyed) return;
+        }
+        bool should = b.Enabled && go.ActiveInHierarchy;
+        if (should && !b.m_enabledCalled)
+        {
+            b.m_enabledCalled = true;
+            AddTo(b);
+            Call(b, static x => x.CallOnEnable(), "OnEnable");
+            if (!b.m_started && !b.m_startQueued && !b.IsDestroyed)
+            {
+                b.m_startQueued = true;
+                s_startQueue.Add(b);
+            }
+        }
+        else if (!should && b.m_enabledCalled)
+        {
+            b.m_enabledCalled = false;
+            RemoveFrom(b);
+            Routines.StopAll(b);
+            Call(b, static x => x.CallOnDisable(), "OnDisable");
+        }
+    }
+
+    internal static void Teardown(Behaviour b)
+    {
+        if (b.m_enabledCalled)
+        {
+            b.m_enabledCalled = false;
+            RemoveFrom(b);
+            Call(b, static x => x.CallOnDisable(), "OnDisable");
+        }
+        Routines.StopAll(b);
+        Invokes.CancelAll(b);
+        if (b.m_awoken)
+        {
+            b.m_awoken = false;
+            Call(b, static x => x.CallOnDestroy(), "OnDestroy");
+        }
+        s_startQueue.Remove(b);
+    }
+
+    static void AddTo(Behaviour b)
+    {
+        var info = BehaviourInfo.Of(b.GetType());
+        if (info.HasUpdate) s_updaters.Add(b);
+        if (info.HasLateUpdate) s_lateUpdaters.Add(b);
+        if (info.HasFixedUpdate) s_fixedUpdaters.Add(b);
+    }
+
+    static void RemoveFrom(Behaviour b)
+    {
+        var info = BehaviourInfo.Of(b.GetType());
+        if (info.HasUpdate) s_updaters.Remove(b);
+        if (info.HasLateUpdate) s_lateUpdaters.Remove(b);
+        if (info.HasFixedUpdate) s_fixedUpdaters.Remove(b);
+    }
+
+    internal static void Call(Behaviour b, Action<Behaviour> a, string what)
+    {
+        try { a(b); }
+        catch (Exception e) { Log.Exception(e, $"{b.GetType().Name}.{what} on '{SafeName(b)}'"); }
+    }
+
+    static string SafeName(Behaviour b) { try { return b.GameObject.Name; } catch { return "?"; } }
+
+    internal static void RunStarts()
+    {
+        // Objects created by a Start get their own Start in the same pass.
+        while (s_startQueue.Count > 0)
+        {
+            var batch = s_startQueue.ToArray();
+            s_startQueue.Clear();
+            foreach (var b in batch)
+            {
+                b.m_startQueued = false;
+                if (b.IsDestroyed || b.m_started || !b.IsActiveAndEnabled) continue;
+                b.m_started = true;
+                Call(b, static x => x.CallStart(), "Start");
+            }
+        }
+    }
+
+    internal static void RunUpdate() => Run(s_updaters, static b => b.CallUpdate(), "Update");
+    internal static void RunLateUpdate() => Run(s_lateUpdaters, static b => b.CallLateUpdate(), "LateUpdate");
+    internal static void RunFixedUpdate() => Run(s_fixedUpdaters, static b => b.CallFixedUpdate(), "FixedUpdate");
+
+    static void Run(List<Behaviour> list, Action<Behaviour> a, string what)
+    {
+        if (list.Count == 0) return;
+        if (s_snapshot.Length < list.Count) s_snapshot = new Behaviour[Math.Max(list.Count, s_snapshot.Length * 2)];
+        int n = list.Count;
+        list.CopyTo(s_snapshot);
+        var snap = s_snapshot;
+        for (int i = 0; i < n; i++)
+        {
+            var b = snap[i];
+            snap[i] = null!;
+            // Disabled or destroyed during this pass: skip. Not yet started: its Start runs first next pass.
+            if (b.IsDestroyed || !b.m_enabledCalled || !b.m_started) continue;
+            Call(b, a, what);
+        }
+    }
+
+    internal static void Broadcast(Action<Behaviour> a, string what)
+    {
+        foreach (var go in AllObjects())
+            foreach (var c in go.Components.ToArray())
+                if (c is Behaviour b && b.m_awoken && !b.IsDestroyed) Call(b, a, what);
+    }
+
+    // ----- destruction -----
+
+    internal static void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f) s_delayedDestroys.Add((obj, Time.Now + delay));
+        else if (!s_destroyQueue.Contains(obj)) s_destroyQueue.Add(obj);
+    }
+
+    internal static void DestroyNow(EngineObject obj)
+    {
+        try { obj.DestroyInternal(); }
+        catch (Exception e) { Log.Exception(e, "destroy"); }
+    }
+
+    internal static void ProcessDelayedDestroys()
+    {
+        for (int i = s_delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (s_delayedDestroys[i].at <= Time.Now)
+            {
+                var o = s_delayedDestroys[i].obj;
+                s_delayedDestroys.RemoveAt(i);
+                ScheduleDestroy(o, 0f);
+            }
+        }
+    }
+
+    internal static void ProcessDestroyQueue()
+    {
+        while (s_destroyQueue.Count > 0)
+        {
+            var batch = s_destroyQueue.ToArray();
+            s_destroyQueue.Clear();
+            foreach (var o in batch) if (!o.IsDestroyed) DestroyNow(o);
+        }
+    }
+}
+
+/// <summary>Which per-frame methods a behaviour type overrides, found once per type.</summary>
+internal sealed class BehaviourInfo
+{
+    public bool HasUpdate, HasLateUpdate, HasFixedUpdate;
+    static readonly Dictionary<Type, BehaviourInfo> s_cache = new();
+
+    public static BehaviourInfo Of(Type t)
+    {
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue(t, out var info)) return info;
+            info = new BehaviourInfo
+            {
+                HasUpdate = Overrides(t, "Update"),
+                HasLateUpdate = Overrides(t, "LateUpdate"),
+                HasFixedUpdate = Overrides(t, "FixedUpdate"),
+            };
+            s_cache[t] = info;
+            return info;
+        }
+    }
+
+    static bool Overrides(Type t, string name)
+    {
+        var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,173 @@
+namespace Engine;
+
+/// <summary>Points in the frame where engine systems (tweens, physics, animators, UI events) hook in.</summary>
+public enum FramePhase
+{
+    /// <summary>After input and the main-thread queue, before any behaviour runs.</summary>
+    EarlyUpdate,
+    /// <summary>Once per fixed step, after the behaviours' FixedUpdate (physics).</summary>
+    FixedUpdate,
+    /// <summary>After the behaviours' Update and the routines (tweens, animators, timers).</summary>
+    Update,
+    /// <summary>After the behaviours' LateUpdate (layout, canvases).</summary>
+    LateUpdate,
+    /// <summary>After drawing.</summary>
+    EndOfFrame,
+}
+
+/// <summary>
+/// The frame loop shared by both hosts. One <see cref="Step"/> is one frame:
+/// time, input, main-thread queue, fixed steps, Start, Update, routines, delayed calls, timers,
+/// scene operations, LateUpdate, draw, end-of-frame routines, deferred destroys, preference flush.
+/// </summary>
+public static class EngineLoop
+{
+    sealed class SystemEntry
+    {
+        public required FramePhase Phase;
+        public required int Order;
+        public required string Name;
+        public required Action Tick;
+        public long Seq;
+    }
+
+    static readonly List<SystemEntry> s_systems = new();
+    static long s_seq;
+    static float s_fixedAccumulator;
+    static readonly List<Action> s_resetHooks = new();
+
+    public static InputFeed Feed { get; private set; } = new();
+    public static IGraphicsDevice Device { get; internal set; } = new HeadlessGraphicsDevice();
+    public static bool IsRunning { get; private set; }
+
+    /// <summary>Adds a per-frame system (replaces one of the same name). Lower orders run first within a phase.</summary>
+    public static void AddSystem(string name, FramePhase phase, Action tick, int order = 0)
+    {
+        s_systems.RemoveAll(s => s.Name == name);
+        s_systems.Add(new SystemEntry { Name = name, Phase = phase, Order = order, Tick = tick, Seq = ++s_seq });
+        s_systems.Sort((a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
+    }
+
+    public static void RemoveSystem(string name) => s_systems.RemoveAll(s => s.Name == name);
+
+    /// <summary>Static state of a subsystem to clear when the world is reset (a new host starts).</summary>
+    public static void AddResetHook(Action reset) { if (!s_resetHooks.Contains(reset)) s_resetHooks.Add(reset); }
+
+    static void RunSystems(FramePhase phase)
+    {
+        foreach (var s in s_systems.ToArray())
+        {
+            if (s.Phase != phase) continue;
+            try { s.Tick(); }
+            catch (Exception e) { Log.Exception(e, "system " + s.Name); }
+        }
+    }
+
+    /// <summary>Clears the whole world: objects, scenes, routines, timers, input, time, preferences cache.</summary>
+    public static void Reset()
+    {
+        World.Reset();
+        foreach (var h in s_resetHooks.ToArray())
+        {
+            try { h(); } catch (Exception e) { Log.Exception(e, "reset hook"); }
+        }
+        Routines.Reset();
+        Invokes.Reset();
+        Timer.Reset();
+        Templates.Reset();
+        SceneManager.Reset();
+        RenderPipeline.Reset();
+        Input.Reset();
+        Time.Reset();
+        MainThread.Reset();
+        PlayerPrefs.Reset();
+        Application.ResetForTests();
+        Feed = new InputFeed();
+        s_fixedAccumulator = 0f;
+        IsRunning = true;
+        Application.IsPlaying = true;
+    }
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public static void Step(float realDelta, bool render = true)
+    {
+        realDelta = Math.Max(0f, realDelta);
+        float unscaled = Math.Min(realDelta, Time.MaximumDeltaTime);
+        Time.FrameCount++;
+        Time.RealtimeSinceStartup += realDelta;
+        Time.UnscaledDeltaTime = unscaled;
+        Time.UnscaledTime += unscaled;
+        Time.DeltaTime = unscaled * Time.TimeScale;
+        Time.Now += Time.DeltaTime;
+        Time.SmoothDeltaTime = Time.SmoothDeltaTime * 0.8f + Time.DeltaTime * 0.2f;
+
+        Input.BeginFrame(Feed);
+        MainThread.Drain();
+        RunSystems(FramePhase.EarlyUpdate);
+
+        // Fixed steps on scaled time; at most a few per frame so that a long frame cannot spiral.
+        s_fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (s_fixedAccumulator >= Time.FixedDeltaTime && Time.FixedDeltaTime > 0f && steps < 8)
+        {
+            s_fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Time.InFixedTimeStep = true;
+            World.RunStarts();
+            World.RunFixedUpdate();
+            RunSystems(FramePhase.FixedUpdate);
+            Time.InFixedTimeStep = false;
+            Routines.RunFixed();
+        }
+        if (steps == 8) s_fixedAccumulator = 0f;
+
+        World.RunStarts();
+        World.RunUpdate();
+        Routines.RunUpdate();
+        Invokes.Run();
+        Timer.RunAll();
+        SceneManager.Tick();
+        World.ProcessDelayedDestroys();
+        RunSystems(FramePhase.Update);
+        World.RunStarts();
+        World.RunLateUpdate();
+        RunSystems(FramePhase.LateUpdate);
+
+        if (render) RenderPipeline.RenderFrame(Device);
+
+        Routines.RunEndOfFrame();
+        RunSystems(FramePhase.EndOfFrame);
+        World.ProcessDestroyQueue();
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Delivers a pause or resume to every behaviour (window minimised, focus lost for long).</summary>
+    public static void SetPaused(bool paused)
+    {
+        if (Application.IsPaused == paused) return;
+        Application.SetPaused(paused);
+        World.Broadcast(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
+        if (paused) PlayerPrefs.Save();
+    }
+
+    public static void SetFocus(bool focused)
+    {
+        if (Application.IsFocused == focused) return;
+        Application.SetFocus(focused);
+        if (!focused) Input.CancelTouch();
+        World.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+    }
+
+    /// <summary>Quit: every behaviour hears OnApplicationQuit, then the world is torn down and preferences saved.</summary>
+    public static void Shutdown()
+    {
+        if (!IsRunning) return;
+        World.Broadcast(b => b.CallOnApplicationQuit(), "OnApplicationQuit");
+        Application.RaiseQuitting();
+        PlayerPrefs.Save();
+        World.Reset();
+        PlayerPrefs.Save();
+        IsRunning = false;
+        Application.IsPlaying = false;
+    }
+}

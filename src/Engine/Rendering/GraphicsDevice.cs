@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>One corner of a drawn triangle: screen pixels (origin bottom left, y up), uv (0,0 bottom left) and colour.</summary>
+public struct DrawVertex
+{
+    public Vector2 Position;
+    public Vector2 UV;
+    public Color32 Color;
+
+    public DrawVertex(Vector2 position, Vector2 uv, Color32 color) { Position = position; UV = uv; Color = color; }
+}
+
+public enum BlendMode { Alpha, Additive, Multiply, Premultiplied }
+
+/// <summary>
+/// What drawing code may ask of the screen. The window backend draws with the GPU; the headless backend counts.
+/// Coordinates are screen pixels with y up.
+/// </summary>
+public interface IGraphicsDevice
+{
+    int Width { get; }
+    int Height { get; }
+    void Clear(Color color);
+    /// <summary>Triangles: every three indices make one. A null texture draws plain colour.</summary>
+    void DrawTriangles(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, BlendMode blend = BlendMode.Alpha);
+    /// <summary>Limits drawing to a rectangle (screen pixels, y up); null removes the limit.</summary>
+    void SetScissor(Rect? rect);
+    /// <summary>Draws later calls into a render texture of the given size, or the screen again with null.</summary>
+    void SetRenderTarget(RenderTexture? target);
+    int DrawCalls { get; }
+}
+
+/// <summary>An off-screen colour buffer that drawing can target and read back as a texture.</summary>
+public sealed class RenderTexture : Texture2D
+{
+    public RenderTexture(int width, int height) : base(width, height) { Name = "RenderTexture"; }
+}
+
+/// <summary>Device of the headless host: nothing is drawn, calls and triangles are counted.</summary>
+public sealed class HeadlessGraphicsDevice : IGraphicsDevice
+{
+    public int Width => Screen.Width;
+    public int Height => Screen.Height;
+    public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+    public int FrameDrawCalls { get; private set; }
+    public List<Texture2D?> TexturesThisFrame { get; } = new();
+
+    public void Clear(Color color)
+    {
+        FrameDrawCalls = 0;
+        TexturesThisFrame.Clear();
+    }
+
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, BlendMode blend = BlendMode.Alpha)
+    {
+        DrawCalls++;
+        FrameDrawCalls++;
+        Triangles += indices.Length / 3;
+        TexturesThisFrame.Add(texture);
+    }
+
+    public void SetScissor(Rect? rect) { }
+    public void SetRenderTarget(RenderTexture? target) { }
+}
+
+/// <summary>
+/// Everything that draws registers a render pass; each frame the passes draw in ascending order
+/// (cameras' worlds first, then screen-space canvases, then overlays).
+/// </summary>
+public interface IRenderPass
+{
+    /// <summary>Lower draws first.</summary>
+    float RenderOrder { get; }
+    void Render(IGraphicsDevice device);
+}
+
+public static class RenderPipeline
+{
+    static readonly List<IRenderPass> s_passes = new();
+    static bool s_sorted = true;
+
+    public static Color ClearColor { get; set; } = new Color(0.1f, 0.1f, 0.12f);
+
+    public static void Add(IRenderPass pass) { if (!s_passes.Contains(pass)) { s_passes.Add(pass); s_sorted = false; } }
+    public static void Remove(IRenderPass pass) => s_passes.Remove(pass);
+    /// <summary>Call after a pass's order changed.</summary>
+    public static void MarkUnsorted() => s_sorted = false;
+    public static IReadOnlyList<IRenderPass> Passes => s_passes;
+
+    internal static void Reset() { s_passes.Clear(); s_sorted = true; ClearColor = new Color(0.1f, 0.1f, 0.12f); }
+
+    public static void RenderFrame(IGraphicsDevice device)
+    {
+        device.SetRenderTarget(null);
+        device.SetScissor(null);
+        device.Clear(ClearColor);
+        if (!s_sorted)
+        {
+            // Stable: equal orders keep registration order.
+            var sorted = s_passes.Select((p, i) => (p, i)).OrderBy(x => x.p.RenderOrder).ThenBy(x => x.i).Select(x => x.p).ToList();
+            s_passes.Clear();
+            s_passes.AddRange(sorted);
+            s_sorted = true;
+        }
+        foreach (var p in s_passes.ToArray())
+        {
+            try { p.Render(device); }
+            catch (Exception e) { Log.Exception(e, "render pass " + p.GetType().Name); }
+            device.SetScissor(null);
+            device.SetRenderTarget(null);
+        }
+    }
+}
