@@ -1,0 +1,125 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// The trigger pass. Two colliders raise OnTriggerEnter2D, OnTriggerStay2D and OnTriggerExit2D(Collider2D other) on the
+/// behaviours of both objects when they overlap, at least one of them is a trigger and at least one has a simulated
+/// Rigidbody2D (on its object or a parent). Colliders on the same body never pair. A pair whose collider is disabled,
+/// destroyed or stops qualifying hears Exit at the next step. Messages reach behaviours that are disabled too, so that
+/// a trigger can wake one up; the body's object hears them as well when it is not the collider's.
+/// </summary>
+public static partial class Physics2D
+{
+    sealed class Contact
+    {
+        public required Collider2D A;
+        public required Collider2D B;
+        public int Seen;
+    }
+
+    struct Entry
+    {
+        public Collider2D Collider;
+        public Rigidbody2D? Body;
+        public Shape2D Shape;
+    }
+
+    static readonly Dictionary<(int, int), Contact> s_contacts = new();
+    static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
+    static int s_step;
+
+    /// <summary>One physics step: bodies move by their velocity, then trigger overlaps are found and reported.</summary>
+    public static void Simulate(float step)
+    {
+        s_step++;
+        foreach (var b in s_bodies.ToArray()) b.Integrate(step);
+
+        var entries = new List<Entry>(s_colliders.Count);
+        foreach (var c in s_colliders)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            var body = c.AttachedRigidbody;
+            if (body != null && !body.IsSimulatedNow) continue;
+            entries.Add(new Entry { Collider = c, Body = body, Shape = c.WorldShape() });
+        }
+        // Sweep along x: only pairs whose boxes share an x range are tested exactly.
+        entries.Sort((a, b) => a.Shape.Min.X.CompareTo(b.Shape.Min.X));
+        var entered = new List<Contact>();
+        var stayed = new List<Contact>();
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var a = entries[i];
+            for (int j = i + 1; j < entries.Count && entries[j].Shape.Min.X <= a.Shape.Max.X; j++)
+            {
+                var b = entries[j];
+                if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) continue;
+                if (a.Body == null && b.Body == null) continue;
+                if (a.Body != null && ReferenceEquals(a.Body, b.Body)) continue;
+                if (!a.Shape.AabbOverlaps(b.Shape) || !Geometry2D.Overlaps(a.Shape, b.Shape)) continue;
+                var (first, second) = a.Collider.m_order < b.Collider.m_order ? (a.Collider, b.Collider) : (b.Collider, a.Collider);
+                var key = (first.InstanceId, second.InstanceId);
+                if (s_contacts.TryGetValue(key, out var contact)) stayed.Add(contact);
+                else
+                {
+                    contact = new Contact { A = first, B = second };
+                    s_contacts[key] = contact;
+                    entered.Add(contact);
+                }
+                contact.Seen = s_step;
+            }
+        }
+        var exited = s_contacts.Where(kv => kv.Value.Seen != s_step).ToList();
+        foreach (var kv in exited) s_contacts.Remove(kv.Key);
+
+        static int ByOrder(Contact x, Contact y) => x.A.m_order != y.A.m_order ? x.A.m_order.CompareTo(y.A.m_order) : x.B.m_order.CompareTo(y.B.m_order);
+        entered.Sort(ByOrder);
+        stayed.Sort(ByOrder);
+        foreach (var c in exited.Select(kv => kv.Value).OrderBy(c => c.A.m_order).ThenBy(c => c.B.m_order)) Deliver(c, "OnTriggerExit2D");
+        foreach (var c in entered) Deliver(c, "OnTriggerEnter2D");
+        foreach (var c in stayed) Deliver(c, "OnTriggerStay2D");
+    }
+
+    /// <summary>Pairs of colliders currently overlapping under the trigger rule.</summary>
+    public static int TriggerContactCount => s_contacts.Count;
+
+    static void Deliver(Contact c, string message)
+    {
+        Send(c.A, c.B, message);
+        Send(c.B, c.A, message);
+    }
+
+    static void Send(Collider2D self, Collider2D other, string message)
+    {
+        var go = self.GameObject;
+        if (go.IsDestroyed) return;
+        SendTo(go, other, message);
+        var body = self.IsDestroyed ? null : self.AttachedRigidbody;
+        if (body != null && !ReferenceEquals(body.GameObject, go)) SendTo(body.GameObject, other, message);
+    }
+
+    static void SendTo(GameObject go, Collider2D other, string message)
+    {
+        foreach (var comp in go.Components.ToArray())
+        {
+            if (comp is not MonoBehaviour mb || mb.IsDestroyed) continue;
+            var m = Method(mb.GetType(), message);
+            if (m == null) continue;
+            try { m.Invoke(mb, new object[] { other }); }
+            catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e, $"{mb.GetType().Name}.{message}"); }
+        }
+    }
+
+    static MethodInfo? Method(Type t, string name)
+    {
+        lock (s_methods)
+        {
+            if (s_methods.TryGetValue((t, name), out var m)) return m;
+            m = null;
+            for (var x = t; x != null && m == null; x = x.BaseType)
+                m = x.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, new[] { typeof(Collider2D) });
+            s_methods[(t, name)] = m;
+            return m;
+        }
+    }
+}
