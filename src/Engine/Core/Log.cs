@@ -47,6 +47,10 @@ public static class Log
     static int Rank(LogType t) => t switch { LogType.Exception => 0, LogType.Error => 0, LogType.Assert => 0, LogType.Warning => 1, _ => 2 };
     static string Label(LogType t) => t switch
     {
-        LogType.Exception => "Exception", LogType.Error => "Error", LogType.Assert => "Assert", LogType.Warning => "Warning", _ => "Log",
+        LogType.Exception => "Exception",
+        LogType.Error => "Error",
+        LogType.Assert => "Assert",
+        LogType.Warning => "Warning",
+        _ => "Log",
     };
 }

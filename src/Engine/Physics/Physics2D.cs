@@ -157,7 +157,10 @@ public static partial class Physics2D
             if (!Geometry2D.Raycast(s, origin, dir, distance, out float t, out var normal)) continue;
             hits.Add(new RaycastHit2D
             {
-                Collider = c, Distance = t, Point = origin + dir * t, Normal = normal,
+                Collider = c,
+                Distance = t,
+                Point = origin + dir * t,
+                Normal = normal,
                 Fraction = float.IsInfinity(distance) || distance <= 0f ? 0f : t / distance,
             });
         }

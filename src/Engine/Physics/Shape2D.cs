@@ -16,8 +16,12 @@ internal struct Shape2D
         radius = MathF.Abs(radius);
         return new Shape2D
         {
-            IsCircle = true, Center = center, Radius = radius, Points = Array.Empty<Vector2>(),
-            Min = center - new Vector2(radius), Max = center + new Vector2(radius),
+            IsCircle = true,
+            Center = center,
+            Radius = radius,
+            Points = Array.Empty<Vector2>(),
+            Min = center - new Vector2(radius),
+            Max = center + new Vector2(radius),
         };
     }
 
