@@ -74,25 +74,3 @@ public struct LayerMask
 
     public readonly bool Contains(int layer) => (Value & (1 << layer)) != 0;
 }
-
-/// <summary>Base of everything drawn in the world (sprites, lines, particles, meshes).</summary>
-public abstract class Renderer : Behaviour
-{
-    string m_sortingLayerName = "Default";
-    int m_sortingOrder;
-
-    public string SortingLayerName
-    {
-        get => m_sortingLayerName;
-        set => m_sortingLayerName = string.IsNullOrEmpty(value) ? "Default" : value;
-    }
-
-    public int SortingLayerID { get => SortingLayer.NameToID(m_sortingLayerName); set => m_sortingLayerName = SortingLayer.IDToName(value); }
-    public int SortingOrder { get => m_sortingOrder; set => m_sortingOrder = value; }
-
-    /// <summary>World-space box of what is drawn.</summary>
-    public abstract Bounds Bounds { get; }
-
-    /// <summary>Whether the renderer was drawn by a camera in the last frame.</summary>
-    public bool IsVisible { get; internal set; }
-}

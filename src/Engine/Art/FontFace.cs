@@ -1,0 +1,167 @@
+using Engine.Backend;
+
+namespace Engine;
+
+/// <summary>A rasterised glyph. Coverage rows run bottom-first (as textures count); metrics are in pixels, y up.</summary>
+public sealed class GlyphBitmap
+{
+    public int Codepoint { get; init; }
+    public int PixelSize { get; init; }
+    public int Width { get; init; }
+    public int Height { get; init; }
+    /// <summary>Coverage 0..255, Width * Height, row 0 at the bottom.</summary>
+    public byte[] Alpha { get; init; } = Array.Empty<byte>();
+    /// <summary>From the pen position to the bitmap's left edge.</summary>
+    public int BearingX { get; init; }
+    /// <summary>From the baseline up to the bitmap's top edge.</summary>
+    public int BearingY { get; init; }
+    /// <summary>How far the pen moves after this glyph.</summary>
+    public float Advance { get; init; }
+    /// <summary>False when the font has no drawing for the codepoint (a fallback box was made).</summary>
+    public bool Found { get; init; } = true;
+
+    public byte AlphaAt(int x, int y) => (uint)x < Width && (uint)y < Height ? Alpha[y * Width + x] : (byte)0;
+}
+
+/// <summary>Vertical metrics of a face at one pixel size (pixels, positive numbers).</summary>
+public readonly record struct FontMetrics(float Ascent, float Descent, float LineHeight);
+
+/// <summary>
+/// A font face whose glyphs are rasterised on the CPU, so text measures the same in the headless host and the window.
+/// The default face is the system's sans-serif found through fontconfig; without one a built-in pixel font is used.
+/// </summary>
+public sealed class FontFace
+{
+    static FontFace? s_default, s_defaultBold;
+    static readonly object s_lock = new();
+
+    readonly byte[] m_file;
+    readonly float m_ascentUnits, m_descentUnits, m_lineGapUnits;
+    readonly Dictionary<(int size, int cp), GlyphBitmap> m_glyphs = new();
+    readonly HashSet<int> m_warmed = new();
+
+    public string Name { get; }
+    public string? Path { get; }
+    public bool IsBuiltIn => m_file.Length == 0;
+
+    FontFace(string name, string? path, byte[] file)
+    {
+        Name = name;
+        Path = path;
+        m_file = file;
+        if (file.Length > 0 && TrueTypeTables.TryReadVerticalMetrics(file, out var asc, out var desc, out var gap))
+        {
+            m_ascentUnits = asc; m_descentUnits = desc; m_lineGapUnits = gap;
+        }
+        else { m_ascentUnits = 0.8f; m_descentUnits = 0.2f; m_lineGapUnits = 0f; }
+    }
+
+    /// <summary>The system's sans-serif face (wide coverage preferred), or the built-in one.</summary>
+    public static FontFace Default { get { lock (s_lock) return s_default ??= FromSystem(false); } }
+
+    /// <summary>Bold variant of the default face (numbers are drawn bold); the regular face when there is none.</summary>
+    public static FontFace DefaultBold { get { lock (s_lock) return s_defaultBold ??= FromSystem(true); } }
+
+    /// <summary>The built-in pixel font, for when no TrueType file can be read.</summary>
+    public static FontFace BuiltIn { get; } = new("built-in", null, Array.Empty<byte>());
+
+    /// <summary>Loads a TrueType/OpenType file; null (logged) when it cannot be read.</summary>
+    public static FontFace? Load(string path)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            if (!TrueTypeTables.LooksLikeFont(bytes)) { Log.Error($"'{path}' is not a TrueType or OpenType font"); return null; }
+            return new FontFace(System.IO.Path.GetFileNameWithoutExtension(path), path, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"font '{path}' cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
+    static FontFace FromSystem(bool bold)
+    {
+        // Families with the widest coverage first; fontconfig answers with its best match for each.
+        string style = bold ? ":bold" : "";
+        foreach (var family in new[] { "DejaVu Sans", "Noto Sans", "sans-serif" })
+        {
+            var path = FontLoader.FindSystemFont(family + style);
+            if (path == null) continue;
+            var ext = System.IO.Path.GetExtension(path).ToLowerInvariant();
+            if (ext is not (".ttf" or ".otf" or ".ttc")) continue;
+            var face = Load(path);
+            if (face != null) return face;
+        }
+        if (bold) return Default;
+        Log.Warning("no TrueType font found through fontconfig; using the built-in pixel font");
+        return BuiltIn;
+    }
+
+    /// <summary>Metrics at a pixel size (the size is the ascent-to-descent height, as the rasteriser scales).</summary>
+    public FontMetrics GetMetrics(int pixelSize)
+    {
+        if (IsBuiltIn) return BuiltInFont.Metrics(pixelSize);
+        float scale = pixelSize / (m_ascentUnits + m_descentUnits);
+        return new FontMetrics(m_ascentUnits * scale, m_descentUnits * scale, (m_ascentUnits + m_descentUnits + m_lineGapUnits) * scale);
+    }
+
+    public float LineHeight(int pixelSize) => GetMetrics(pixelSize).LineHeight;
+
+    /// <summary>Extra advance between two glyphs; this engine does not kern, so always 0.</summary>
+    public float GetKerning(int left, int right, int pixelSize) => 0f;
+
+    public bool HasGlyph(int codepoint) => GetGlyph(codepoint, 16).Found;
+
+    /// <summary>The glyph at a pixel size (cached). Missing codepoints give a hollow box with Found = false.</summary>
+    public GlyphBitmap GetGlyph(int codepoint, int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1, 512);
+        lock (m_glyphs)
+        {
+            if (m_glyphs.TryGetValue((pixelSize, codepoint), out var g)) return g;
+            if (IsBuiltIn)
+            {
+                g = BuiltInFont.Glyph(codepoint, pixelSize);
+                m_glyphs[(pixelSize, codepoint)] = g;
+                return g;
+            }
+            // First use of a size rasterises printable ASCII in one go; other codepoints one at a time.
+            if (codepoint is >= 32 and < 127 && m_warmed.Add(pixelSize))
+            {
+                var ascii = Enumerable.Range(32, 95).ToArray();
+                foreach (var raw in FontLoader.Rasterize(m_file, pixelSize, ascii)) m_glyphs[(pixelSize, raw.Codepoint)] = Convert(raw, pixelSize);
+                if (m_glyphs.TryGetValue((pixelSize, codepoint), out g)) return g;
+            }
+            var one = FontLoader.Rasterize(m_file, pixelSize, new[] { codepoint });
+            g = one.Length == 1 ? Convert(one[0], pixelSize) : BuiltInFont.Box(codepoint, pixelSize);
+            m_glyphs[(pixelSize, codepoint)] = g;
+            return g;
+        }
+    }
+
+    GlyphBitmap Convert(FontLoader.RawGlyph raw, int pixelSize)
+    {
+        bool blank = raw.Alpha.Length == 0 || raw.Alpha.All(a => a == 0);
+        bool space = IsSpace(raw.Codepoint);
+        if (blank && !space && raw.AdvanceX == 0) return BuiltInFont.Box(raw.Codepoint, pixelSize);
+        var flipped = new byte[raw.Alpha.Length];
+        for (int y = 0; y < raw.Height; y++)
+            Array.Copy(raw.Alpha, (raw.Height - 1 - y) * raw.Width, flipped, y * raw.Width, raw.Width);
+        float ascent = GetMetrics(pixelSize).Ascent;
+        return new GlyphBitmap
+        {
+            Codepoint = raw.Codepoint,
+            PixelSize = pixelSize,
+            Width = raw.Width,
+            Height = raw.Height,
+            Alpha = flipped,
+            BearingX = raw.OffsetX,
+            BearingY = (int)MathF.Round(ascent) - raw.OffsetY,
+            Advance = raw.AdvanceX,
+        };
+
+        static bool IsSpace(int cp) => cp < 0x10000 && char.IsWhiteSpace((char)cp);
+    }
+}

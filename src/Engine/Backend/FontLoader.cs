@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Engine.Backend;
+
+/// <summary>
+/// Rasterises TrueType glyphs on the CPU with Raylib's font loader (no window needed) and finds system fonts
+/// through fontconfig. The engine side wraps it in <see cref="Engine.FontFace"/>.
+/// </summary>
+internal static unsafe class FontLoader
+{
+    /// <summary>One rasterised glyph: 8-bit coverage, row 0 at the TOP, offsets as Raylib gives them
+    /// (x from the pen, y from the top of the line box).</summary>
+    internal readonly record struct RawGlyph(int Codepoint, int Width, int Height, byte[] Alpha, int OffsetX, int OffsetY, int AdvanceX);
+
+    /// <summary>Rasterises <paramref name="codepoints"/> at a pixel height; empty when the font cannot be read.</summary>
+    internal static RawGlyph[] Rasterize(byte[] fontFile, int pixelSize, int[] codepoints)
+    {
+        if (fontFile.Length == 0 || codepoints.Length == 0) return Array.Empty<RawGlyph>();
+        var result = new RawGlyph[codepoints.Length];
+        GlyphInfo* glyphs;
+        fixed (byte* data = fontFile)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, fontFile.Length, pixelSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return Array.Empty<RawGlyph>();
+        try
+        {
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                var g = glyphs[i];
+                var img = g.Image;
+                int w = img.Width, h = img.Height;
+                var alpha = new byte[Math.Max(0, w * h)];
+                if (img.Data != null && w > 0 && h > 0)
+                {
+                    // Raylib hands glyph images as 8-bit grey; anything else is copied through its alpha.
+                    if (img.Format == PixelFormat.UncompressedGrayscale)
+                        new ReadOnlySpan<byte>(img.Data, w * h).CopyTo(alpha);
+                    else if (img.Format == PixelFormat.UncompressedGrayAlpha)
+                    {
+                        var src = new ReadOnlySpan<byte>(img.Data, w * h * 2);
+                        for (int p = 0; p < w * h; p++) alpha[p] = src[p * 2 + 1];
+                    }
+                }
+                result[i] = new RawGlyph(codepoints[i], w, h, alpha, g.OffsetX, g.OffsetY, g.AdvanceX);
+            }
+        }
+        finally { Raylib.UnloadFontData(glyphs, codepoints.Length); }
+        return result;
+    }
+
+    /// <summary>Path of the font fontconfig picks for a pattern ("sans-serif", "sans-serif:bold"), or null.</summary>
+    internal static string? FindSystemFont(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            string path = p.StandardOutput.ReadToEnd().Trim();
+            if (!p.WaitForExit(5000)) { try { p.Kill(); } catch (InvalidOperationException) { } return null; }
+            return p.ExitCode == 0 && path.Length > 0 && File.Exists(path) ? path : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}

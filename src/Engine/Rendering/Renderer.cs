@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>How a renderer reacts to sprite masks.</summary>
+public enum SpriteMaskInteraction { None, VisibleInsideMask, VisibleOutsideMask }
+
+/// <summary>
+/// Base of everything drawn in the world (sprites, lines, particles). Every live renderer is known to the cameras,
+/// which draw the enabled ones on layers they cull, in sorting-layer, order-in-layer and depth order.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    static readonly List<Renderer> s_live = new();
+    static long s_nextSeq;
+
+    string m_sortingLayerName = "Default";
+    int m_sortingOrder;
+    Material? m_sharedMaterial;
+    bool m_ownsMaterial;
+    MaterialPropertyBlock? m_block;
+    internal long m_seq;
+
+    static Renderer() => EngineLoop.AddResetHook(() => s_live.Clear());
+
+    protected Renderer() => Register();
+
+    void Register()
+    {
+        m_seq = ++s_nextSeq;
+        s_live.Add(this);
+    }
+
+    /// <summary>Every renderer not yet destroyed (enabled or not), in creation order.</summary>
+    internal static IReadOnlyList<Renderer> Live => s_live;
+
+    public string SortingLayerName
+    {
+        get => m_sortingLayerName;
+        set => m_sortingLayerName = string.IsNullOrEmpty(value) ? "Default" : value;
+    }
+
+    public int SortingLayerID { get => SortingLayer.NameToID(m_sortingLayerName); set => m_sortingLayerName = SortingLayer.IDToName(value); }
+    public int SortingOrder { get => m_sortingOrder; set => m_sortingOrder = value; }
+
+    /// <summary>World-space box of what is drawn.</summary>
+    public abstract Bounds Bounds { get; }
+
+    /// <summary>Whether the renderer was drawn by a camera in the last frame.</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>How sprite masks clip this renderer (masks never clip renderers left at None).</summary>
+    public SpriteMaskInteraction MaskInteraction { get; set; }
+
+    /// <summary>The material shared with other renderers; changing it changes them all.</summary>
+    public Material? SharedMaterial
+    {
+        get => m_sharedMaterial;
+        set { m_sharedMaterial = value; m_ownsMaterial = false; }
+    }
+
+    /// <summary>This renderer's own material: the first read copies the shared one, so changes stay on this renderer.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (!m_ownsMaterial || m_sharedMaterial == null)
+            {
+                m_sharedMaterial = m_sharedMaterial == null ? new Material("Sprites-Default") : new Material(m_sharedMaterial);
+                m_ownsMaterial = true;
+            }
+            return m_sharedMaterial;
+        }
+        set => SharedMaterial = value;
+    }
+
+    public Material[] SharedMaterials { get => m_sharedMaterial == null ? Array.Empty<Material>() : new[] { m_sharedMaterial }; set => SharedMaterial = value.Length > 0 ? value[0] : null; }
+    public Material[] Materials { get => new[] { Material }; set => SharedMaterial = value.Length > 0 ? value[0] : null; }
+
+    /// <summary>Per-object values laid over the material (copied in; later changes to the block need another call).</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
+    {
+        if (block == null || block.IsEmpty) { m_block = null; return; }
+        m_block ??= new MaterialPropertyBlock();
+        m_block.CopyFrom(block);
+    }
+
+    /// <summary>Copies this renderer's per-object values into <paramref name="dest"/>.</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock dest)
+    {
+        dest.Clear();
+        if (m_block != null) dest.CopyFrom(m_block);
+    }
+
+    public bool HasPropertyBlock() => m_block != null && !m_block.IsEmpty;
+
+    internal MaterialPropertyBlock? PropertyBlock => m_block;
+
+    /// <summary>Draws into the camera's view; vertices are world positions, the context projects and clips them.</summary>
+    protected internal abstract void Render(RenderContext context);
+
+    /// <summary>Distance used to order renderers of the same layer and order (farther drawn first).</summary>
+    internal virtual float SortDepth(Camera camera) => camera.DepthOf(Bounds.Center);
+
+    protected sealed override void OnCloned(Component source)
+    {
+        Register();
+        if (m_block != null) { var b = new MaterialPropertyBlock(); b.CopyFrom(m_block); m_block = b; }
+        if (m_ownsMaterial && m_sharedMaterial != null) m_sharedMaterial = new Material(m_sharedMaterial);
+        OnRendererCloned(source);
+    }
+
+    /// <summary>Rebuild private caches after a template copy (fields were copied shallowly).</summary>
+    protected virtual void OnRendererCloned(Component source) { }
+
+    internal override void OnRemovedInternal()
+    {
+        s_live.Remove(this);
+        base.OnRemovedInternal();
+    }
+
+    /// <summary>World-space box of a local rectangle under a transform.</summary>
+    protected static Bounds BoundsOf(Matrix4x4 m, Vector2 min, Vector2 max)
+    {
+        var b = new Bounds(Vector3.Transform(new Vector3(min.X, min.Y, 0), m), Vector3.Zero);
+        b.Encapsulate(Vector3.Transform(new Vector3(max.X, min.Y, 0), m));
+        b.Encapsulate(Vector3.Transform(new Vector3(max.X, max.Y, 0), m));
+        b.Encapsulate(Vector3.Transform(new Vector3(min.X, max.Y, 0), m));
+        return b;
+    }
+}

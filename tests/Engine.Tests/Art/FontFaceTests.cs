@@ -1,0 +1,50 @@
+using Engine;
+
+namespace Engine.Tests.Art;
+
+public class FontFaceTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Glyphs_have_ink_advance_and_sit_on_the_baseline(bool builtIn)
+    {
+        var face = builtIn ? FontFace.BuiltIn : FontFace.Default;
+        var m = face.GetMetrics(36);
+        Assert.True(m.Ascent > 0 && m.Descent > 0 && m.LineHeight >= m.Ascent + m.Descent - 0.01f);
+
+        var a = face.GetGlyph('A', 36);
+        Assert.True(a.Found);
+        Assert.True(a.Advance > 10);
+        Assert.Contains(a.Alpha, x => x > 128);
+        Assert.InRange(a.BearingY, 15, 40);
+        Assert.Same(a, face.GetGlyph('A', 36));
+
+        var space = face.GetGlyph(' ', 36);
+        Assert.True(space.Advance > 0);
+        Assert.DoesNotContain(space.Alpha, x => x > 0);
+    }
+
+    [Fact]
+    public void System_face_draws_descenders_below_the_baseline_and_scales_with_size()
+    {
+        var face = FontFace.Default;
+        if (face.IsBuiltIn) return; // no TrueType font on this machine; the built-in case covers the rest
+        var g = face.GetGlyph('g', 48);
+        Assert.True(g.BearingY - g.Height < 0, "a descender reaches below the baseline");
+        Assert.True(face.GetGlyph('M', 96).Advance > face.GetGlyph('M', 24).Advance * 3);
+        // The top of an 'H' is its ink's first row: rows are counted from the bottom.
+        var h = face.GetGlyph('H', 48);
+        int topRow = Enumerable.Range(0, h.Height).Last(y => Enumerable.Range(0, h.Width).Any(x => h.AlphaAt(x, y) > 128));
+        Assert.InRange(topRow, h.Height - 3, h.Height - 1);
+    }
+
+    [Fact]
+    public void Missing_files_and_glyphs_fall_back_without_throwing()
+    {
+        Assert.Null(FontFace.Load("/no/such/font.ttf"));
+        var box = FontFace.BuiltIn.GetGlyph(0x4E2D, 20);
+        Assert.False(box.Found);
+        Assert.True(box.Advance > 0);
+    }
+}
