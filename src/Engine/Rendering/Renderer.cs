@@ -97,7 +97,7 @@ public abstract class Renderer : Behaviour
     internal MaterialPropertyBlock? PropertyBlock => m_block;
 
     /// <summary>Draws into the camera's view; vertices are world positions, the context projects and clips them.</summary>
-    protected internal abstract void Render(RenderContext context);
+    protected internal virtual void Render(RenderContext context) { }
 
     /// <summary>Distance used to order renderers of the same layer and order (farther drawn first).</summary>
     internal virtual float SortDepth(Camera camera) => camera.DepthOf(Bounds.Center);
