@@ -1,0 +1,158 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using Engine;
+using Platform.Promises;
+using CancellationTokenSource = System.Threading.CancellationTokenSource;
+
+namespace Platform.Http;
+
+/// <summary>
+/// <see cref="IHttpClient"/> over <see cref="HttpClient"/>. Requests run off the main thread; the outcome is handed
+/// back with <see cref="MainThread.Post"/>. Unless <see cref="AllowRemoteHosts"/> is set, only loopback hosts are
+/// reached, so a desktop build never talks to the internet by accident.
+/// </summary>
+public sealed class DesktopHttpClient : IHttpClient, IDisposable
+{
+    // Bodies go to servers, not into HTML, so "+" and non-Latin text are written as they are.
+    static readonly JsonSerializerOptions s_defaultJson = new() { IncludeFields = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    readonly HttpClient m_http;
+    readonly bool m_ownsHttp;
+
+    public IDictionary<string, string> DefaultHeaders { get; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+    public TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(5);
+    public bool AllowRemoteHosts { get; set; }
+    public JsonSerializerOptions JsonOptions { get; set; } = s_defaultJson;
+
+    public DesktopHttpClient(bool allowRemoteHosts = false, HttpMessageHandler? handler = null)
+    {
+        AllowRemoteHosts = allowRemoteHosts;
+        m_http = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        m_http.Timeout = System.Threading.Timeout.InfiniteTimeSpan; // each request carries its own time-out
+        m_ownsHttp = true;
+    }
+
+    public Promise<HttpReply> Get(string url, HttpCallOptions? options = null) => Send(HttpMethod.Get, url, null, options);
+
+    public Promise<HttpReply> Post(string url, string json, HttpCallOptions? options = null) => Send(HttpMethod.Post, url, json, options);
+
+    public Promise<T> GetJson<T>(string url, HttpCallOptions? options = null) => Get(url, options).Then(reply => Parse<T>(url, reply));
+
+    public Promise<T> PostJson<T>(string url, object? body, HttpCallOptions? options = null)
+    {
+        string json;
+        try { json = JsonSerializer.Serialize(body, body?.GetType() ?? typeof(object), JsonOptions); }
+        catch (Exception e) when (e is NotSupportedException or JsonException)
+        {
+            return Promise<T>.Rejected(new HttpFailure(HttpFailureKind.Parse, url, "request body cannot be written as JSON: " + e.Message, inner: e));
+        }
+        return Post(url, json, options).Then(reply => Parse<T>(url, reply));
+    }
+
+    Promise<T> Parse<T>(string url, HttpReply reply)
+    {
+        try
+        {
+            var value = JsonSerializer.Deserialize<T>(reply.Body, JsonOptions);
+            if (value is null) return Promise<T>.Rejected(new HttpFailure(HttpFailureKind.Parse, url, "answer is empty JSON (null)", reply.StatusCode, reply.Body));
+            return Promise<T>.Resolved(value);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            return Promise<T>.Rejected(new HttpFailure(HttpFailureKind.Parse, url, "answer is not valid JSON: " + e.Message, reply.StatusCode, reply.Body, e));
+        }
+    }
+
+    Promise<HttpReply> Send(HttpMethod method, string url, string? json, HttpCallOptions? options)
+    {
+        var promise = new Promise<HttpReply>();
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Deliver(promise, null, new HttpFailure(HttpFailureKind.InvalidUrl, url, "not an absolute http(s) address"));
+            return promise;
+        }
+        if (!AllowRemoteHosts && !IsLoopback(uri))
+        {
+            Deliver(promise, null, new HttpFailure(HttpFailureKind.Transport, url, "remote hosts are switched off on this build (host " + uri.Host + ")"));
+            return promise;
+        }
+        var headers = new Dictionary<string, string>(DefaultHeaders, StringComparer.OrdinalIgnoreCase);
+        if (options != null) foreach (var kv in options.Headers) headers[kv.Key] = kv.Value;
+        var timeout = options?.Timeout ?? DefaultTimeout;
+        int retries = Math.Max(0, options?.Retries ?? 0);
+        var delay = TimeSpan.FromSeconds(Math.Max(0f, options?.RetryDelaySeconds ?? 0f));
+        _ = Task.Run(async () =>
+        {
+            HttpFailure? failure = null;
+            for (int attempt = 0; attempt <= retries; attempt++)
+            {
+                if (attempt > 0 && delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
+                var (reply, fail) = await SendOnce(method, uri, json, headers, timeout).ConfigureAwait(false);
+                if (reply != null) { Deliver(promise, reply, null); return; }
+                failure = fail;
+                bool worthRetrying = fail!.Kind is HttpFailureKind.Transport or HttpFailureKind.Timeout || fail.StatusCode >= 500;
+                if (!worthRetrying) break;
+            }
+            Deliver(promise, null, failure!);
+        });
+        return promise;
+    }
+
+    async Task<(HttpReply?, HttpFailure?)> SendOnce(HttpMethod method, Uri uri, string? json, Dictionary<string, string> headers, TimeSpan timeout)
+    {
+        var url = uri.ToString();
+        using var cts = new CancellationTokenSource(timeout);
+        try
+        {
+            using var request = new HttpRequestMessage(method, uri);
+            if (json != null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
+            foreach (var (name, value) in headers)
+            {
+                if (request.Headers.TryAddWithoutValidation(name, value)) continue;
+                request.Content ??= new StringContent("", Encoding.UTF8);
+                request.Content.Headers.Remove(name);
+                if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase) && MediaTypeHeaderValue.TryParse(value, out var mt))
+                    request.Content.Headers.ContentType = mt;
+                else request.Content.Headers.TryAddWithoutValidation(name, value);
+            }
+            using var response = await m_http.SendAsync(request, cts.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (status is < 200 or > 299)
+                return (null, new HttpFailure(HttpFailureKind.Status, url, $"answered {status} {response.ReasonPhrase}", status, body));
+            var replyHeaders = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            foreach (var h in response.Headers.Concat(response.Content.Headers)) replyHeaders[h.Key] = string.Join(", ", h.Value);
+            return (new HttpReply(status, body, replyHeaders), null);
+        }
+        catch (OperationCanceledException e) when (cts.IsCancellationRequested)
+        {
+            return (null, new HttpFailure(HttpFailureKind.Timeout, url, $"no answer within {timeout.TotalSeconds:0.###} s", inner: e));
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or OperationCanceledException)
+        {
+            return (null, new HttpFailure(HttpFailureKind.Transport, url, e.Message, inner: e));
+        }
+    }
+
+    static void Deliver(Promise<HttpReply> promise, HttpReply? reply, HttpFailure? failure)
+    {
+        MainThread.Post(() =>
+        {
+            if (reply != null) promise.TryResolve(reply);
+            else promise.TryReject(failure!);
+        });
+    }
+
+    static bool IsLoopback(Uri uri)
+    {
+        if (uri.IsLoopback) return true;
+        return IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip);
+    }
+
+    public void Dispose()
+    {
+        if (m_ownsHttp) m_http.Dispose();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Platform.Promises;
+
+public enum PromiseState { Pending, Resolved, Rejected }

@@ -1,0 +1,3 @@
+namespace Platform.Sdk;
+
+public enum SdkLogLevel { Debug, Info, Warning, Error }
