@@ -1,0 +1,48 @@
+namespace Engine;
+
+/// <summary>One state machine of a controller: states, the default state and transitions from any state.</summary>
+public sealed class AnimatorControllerLayer
+{
+    readonly List<AnimatorState> m_states = new();
+    readonly List<AnimatorStateTransition> m_anyState = new();
+
+    internal AnimatorControllerLayer(string name) { Name = name; }
+
+    public string Name { get; }
+    public IReadOnlyList<AnimatorState> States => m_states;
+    public IReadOnlyList<AnimatorStateTransition> AnyStateTransitions => m_anyState;
+    /// <summary>Where the layer starts; the first state added unless set.</summary>
+    public string? DefaultState { get; set; }
+
+    public AnimatorState AddState(string name, AnimationClip? clip = null, float speed = 1f, bool? loop = null)
+    {
+        var existing = FindState(name);
+        if (existing != null) { existing.Clip = clip; existing.Speed = speed; existing.Loop = loop; return existing; }
+        var s = new AnimatorState(name, clip) { Speed = speed, Loop = loop };
+        m_states.Add(s);
+        DefaultState ??= name;
+        return s;
+    }
+
+    public AnimatorStateTransition AddAnyStateTransition(string destination)
+    {
+        var t = new AnimatorStateTransition(destination);
+        m_anyState.Add(t);
+        return t;
+    }
+
+    /// <summary>By name, by "Layer.Name" path, or by either's hash.</summary>
+    public AnimatorState? FindState(string name)
+    {
+        foreach (var s in m_states)
+            if (s.Name == name || Name + "." + s.Name == name) return s;
+        return null;
+    }
+
+    public AnimatorState? FindState(int hash)
+    {
+        foreach (var s in m_states)
+            if (s.NameHash == hash || Animator.StringToHash(Name + "." + s.Name) == hash) return s;
+        return null;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Engine;
+
+/// <summary>Steps the enabled animators once per frame in the Update phase, after the behaviours and routines.</summary>
+internal static class AnimatorSystem
+{
+    static readonly List<Animator> s_animators = new();
+
+    static AnimatorSystem()
+    {
+        EngineLoop.AddResetHook(() => s_animators.Clear());
+        EngineLoop.AddSystem("Animators", FramePhase.Update, Tick, 100);
+    }
+
+    public static void Add(Animator a) { if (!s_animators.Contains(a)) s_animators.Add(a); }
+    public static void Remove(Animator a) => s_animators.Remove(a);
+
+    static void Tick()
+    {
+        foreach (var a in s_animators.ToArray())
+        {
+            if (a.IsDestroyed || !a.IsActiveAndEnabled) continue;
+            float dt = a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+            try { a.Update(dt); }
+            catch (Exception e) { Log.Exception(e, "animator on " + a.Name); }
+        }
+    }
+}
