@@ -1,0 +1,28 @@
+namespace Framework;
+
+/// <summary>A configuration could not be loaded or parsed.</summary>
+public sealed class LoadConfigFailureEventArgs : GameEventArgs
+{
+    public static readonly int EventId = typeof(LoadConfigFailureEventArgs).GetHashCode();
+
+    public override int Id => EventId;
+    public string ConfigAssetName { get; private set; } = "";
+    public string ErrorMessage { get; private set; } = "";
+    public object? UserData { get; private set; }
+
+    public static LoadConfigFailureEventArgs Create(string configAssetName, string errorMessage, object? userData)
+    {
+        var e = ReferencePool.Acquire<LoadConfigFailureEventArgs>();
+        e.ConfigAssetName = configAssetName;
+        e.ErrorMessage = errorMessage;
+        e.UserData = userData;
+        return e;
+    }
+
+    public override void Clear()
+    {
+        ConfigAssetName = "";
+        ErrorMessage = "";
+        UserData = null;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Framework;
+
+/// <summary>A data table could not be loaded; none of its rows were kept.</summary>
+public sealed class LoadDataTableFailureEventArgs : GameEventArgs
+{
+    public static readonly int EventId = typeof(LoadDataTableFailureEventArgs).GetHashCode();
+
+    public override int Id => EventId;
+    public string DataTableAssetName { get; private set; } = "";
+    public string ErrorMessage { get; private set; } = "";
+    public object? UserData { get; private set; }
+
+    public static LoadDataTableFailureEventArgs Create(string dataTableAssetName, string errorMessage, object? userData)
+    {
+        var e = ReferencePool.Acquire<LoadDataTableFailureEventArgs>();
+        e.DataTableAssetName = dataTableAssetName;
+        e.ErrorMessage = errorMessage;
+        e.UserData = userData;
+        return e;
+    }
+
+    public override void Clear()
+    {
+        DataTableAssetName = "";
+        ErrorMessage = "";
+        UserData = null;
+    }
+}

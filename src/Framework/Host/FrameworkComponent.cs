@@ -1,0 +1,11 @@
+namespace Framework;
+
+/// <summary>A framework service driven once per frame by <see cref="FrameworkHost"/>.</summary>
+public abstract class FrameworkComponent
+{
+    /// <summary>Called every frame with scaled and real seconds since the last frame.</summary>
+    public virtual void Update(float elapseSeconds, float realElapseSeconds) { }
+
+    /// <summary>Called when the application quits or the host is torn down.</summary>
+    public virtual void Shutdown() { }
+}

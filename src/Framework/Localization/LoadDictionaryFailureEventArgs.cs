@@ -1,0 +1,28 @@
+namespace Framework;
+
+/// <summary>A dictionary could not be loaded or parsed.</summary>
+public sealed class LoadDictionaryFailureEventArgs : GameEventArgs
+{
+    public static readonly int EventId = typeof(LoadDictionaryFailureEventArgs).GetHashCode();
+
+    public override int Id => EventId;
+    public string DictionaryAssetName { get; private set; } = "";
+    public string ErrorMessage { get; private set; } = "";
+    public object? UserData { get; private set; }
+
+    public static LoadDictionaryFailureEventArgs Create(string dictionaryAssetName, string errorMessage, object? userData)
+    {
+        var e = ReferencePool.Acquire<LoadDictionaryFailureEventArgs>();
+        e.DictionaryAssetName = dictionaryAssetName;
+        e.ErrorMessage = errorMessage;
+        e.UserData = userData;
+        return e;
+    }
+
+    public override void Clear()
+    {
+        DictionaryAssetName = "";
+        ErrorMessage = "";
+        UserData = null;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Framework.Tests;
+
+public sealed class EventTests : IDisposable
+{
+    readonly FrameworkFixture m_fx = new();
+    public void Dispose() => m_fx.Dispose();
+
+    [Fact]
+    public void Fire_arrives_at_the_next_update_and_FireNow_at_once()
+    {
+        var events = FrameworkFixture.Get<EventComponent>();
+        var got = new List<string>();
+        events.Subscribe(LoadConfigSuccessEventArgs.EventId, (s, e) => got.Add(((LoadConfigSuccessEventArgs)e).ConfigAssetName));
+
+        events.Fire(this, LoadConfigSuccessEventArgs.Create("queued", 0f, null));
+        events.FireNow(this, LoadConfigSuccessEventArgs.Create("now", 0f, null));
+        Assert.Equal(new[] { "now" }, got);
+
+        m_fx.Host.Step();
+        Assert.Equal(new[] { "now", "queued" }, got);
+    }
+
+    [Fact]
+    public void Events_fired_by_a_handler_wait_for_the_following_update()
+    {
+        var events = FrameworkFixture.Get<EventComponent>();
+        var got = new List<string>();
+        events.Subscribe(LoadConfigSuccessEventArgs.EventId, (s, e) =>
+        {
+            var name = ((LoadConfigSuccessEventArgs)e).ConfigAssetName;
+            got.Add(name);
+            if (name == "first") events.Fire(this, LoadConfigSuccessEventArgs.Create("second", 0f, null));
+        });
+        events.Fire(this, LoadConfigSuccessEventArgs.Create("first", 0f, null));
+        m_fx.Host.Step();
+        Assert.Equal(new[] { "first" }, got);
+        m_fx.Host.Step();
+        Assert.Equal(new[] { "first", "second" }, got);
+    }
+
+    [Fact]
+    public void Unsubscribed_handlers_hear_nothing_and_args_are_reused()
+    {
+        var events = FrameworkFixture.Get<EventComponent>();
+        int calls = 0;
+        EventHandler<GameEventArgs> h = (s, e) => calls++;
+        events.Subscribe(LoadConfigFailureEventArgs.EventId, h);
+        Assert.True(events.Check(LoadConfigFailureEventArgs.EventId, h));
+        var first = LoadConfigFailureEventArgs.Create("a", "bad", 5);
+        events.FireNow(this, first);
+        Assert.True(events.Unsubscribe(LoadConfigFailureEventArgs.EventId, h));
+        events.FireNow(this, LoadConfigFailureEventArgs.Create("b", "bad", null));
+        Assert.Equal(1, calls);
+
+        var again = LoadConfigFailureEventArgs.Create("c", "x", null);
+        Assert.Same(first, again);                            // delivered args went back to the pool
+        Assert.Equal("c", again.ConfigAssetName);
+    }
+}
