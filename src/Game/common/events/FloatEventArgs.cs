@@ -1,0 +1,7 @@
+namespace Game.Common;
+
+/// <summary>Event argument holding one fractional number.</summary>
+public class FloatEventArgs : EventArgs
+{
+    public float Value;
+}

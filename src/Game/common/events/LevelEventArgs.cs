@@ -1,0 +1,7 @@
+namespace Game.Common;
+
+/// <summary>Event argument holding a level number.</summary>
+public class LevelEventArgs : EventArgs
+{
+    public int Level;
+}

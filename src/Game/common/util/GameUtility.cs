@@ -1,0 +1,22 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Common;
+
+/// <summary>Shared game helpers; here the routines a caller starts on its own component.</summary>
+public static class GameUtility
+{
+    /// <summary>Waits <paramref name="delay"/> seconds of game time, then runs the action if set.</summary>
+    public static IEnumerator DelayedActionRoutine(float delay, Action? action)
+    {
+        yield return new WaitForSeconds(delay);
+        action?.Invoke();
+    }
+
+    /// <summary>Waits one frame, then runs the action if set.</summary>
+    public static IEnumerator NextFrameActionRoutine(Action? action)
+    {
+        yield return null;
+        action?.Invoke();
+    }
+}

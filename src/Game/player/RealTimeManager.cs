@@ -1,0 +1,63 @@
+using Game.Common;
+
+namespace Game.Player;
+
+/// <summary>
+/// Knows the server's time once its request has answered: the server's ticks plus the real time elapsed since
+/// they arrived. Callers asking before then are queued and called when the time arrives.
+/// </summary>
+public sealed class RealTimeManager : MonoSingleton<RealTimeManager>
+{
+    readonly List<Action<long>> m_waiting = new();
+    long m_serverTicks;
+    float m_arrivedAt;
+    bool m_known;
+
+    /// <summary>Asks the game server for its time; the reply comes back through <see cref="SetServerTime"/>.</summary>
+    public static event Action? ServerTimeRequested;
+
+    public bool IsServerTimeKnown => m_known;
+    public bool IsRequestPending { get; private set; }
+
+    public long GetRealTime(Action<long>? callback, bool local)
+    {
+        if (local)
+        {
+            long ticks = GameClock.Now.Ticks;
+            callback?.Invoke(ticks);
+            return ticks;
+        }
+        if (m_known)
+        {
+            long ticks = CurrentServerTicks();
+            callback?.Invoke(ticks);
+            return ticks;
+        }
+        if (callback != null) m_waiting.Add(callback);
+        if (!IsRequestPending)
+        {
+            IsRequestPending = true;
+            ServerTimeRequested?.Invoke();
+        }
+        return 0;
+    }
+
+    /// <summary>The server's answer, as date-time ticks; queued callers are called with it.</summary>
+    public void SetServerTime(long serverTicks)
+    {
+        m_serverTicks = serverTicks;
+        m_arrivedAt = Engine.Time.RealtimeSinceStartup;
+        m_known = true;
+        IsRequestPending = false;
+        var waiting = m_waiting.ToArray();
+        m_waiting.Clear();
+        long now = CurrentServerTicks();
+        foreach (var cb in waiting) cb(now);
+    }
+
+    /// <summary>The request failed; the next caller asks again. Queued callers keep waiting.</summary>
+    public void ServerTimeFailed() => IsRequestPending = false;
+
+    long CurrentServerTicks() =>
+        m_serverTicks + (long)((Engine.Time.RealtimeSinceStartup - m_arrivedAt) * TimeSpan.TicksPerSecond);
+}
