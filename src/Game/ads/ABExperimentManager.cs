@@ -1,32 +1,55 @@
+using System.Globalization;
 using Engine;
 using Game.Common;
+using Platform;
+using Platform.Sdk;
 
 namespace Game.Ads;
 
-/// <summary>The player's group per A/B experiment.</summary>
+/// <summary>The player's group per A/B experiment, as the in-house SDK's A/B test service assigns it.</summary>
 public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManager>
 {
     public const string HalloweenStyleExperiment = "DIV_halloween_style_1025";
     /// <summary>The first experiment group.</summary>
     public const int Exp1 = 1;
 
-    IExperimentGroups? m_groups;
+    readonly HashSet<string> m_diverted = new(StringComparer.Ordinal);
+    IAbTestService? m_service;
 
     ABExperimentManager() { }
 
-    /// <summary>The service the groups are read from; the platform's A/B test service unless replaced.</summary>
-    public IExperimentGroups? Groups
+    /// <summary>The A/B test service asked; the platform's unless replaced (tests, debug tools).</summary>
+    public IAbTestService Service
     {
-        get => m_groups;
-        set => m_groups = value;
+        get => m_service ?? PlatformServices.Sdk.ABTest;
+        set => m_service = value;
+    }
+
+    /// <summary>Goes back to the platform's service.</summary>
+    public void UsePlatformService()
+    {
+        m_service = null;
+        m_diverted.Clear();
     }
 
     /// <summary>The player's group in the experiment; 0 when it is not configured.</summary>
     public int GetGroup(string experiment)
     {
-        if (m_groups != null && m_groups.TryGetGroup(experiment, out int group)) return group;
-        Log.Error($"AB experiment '{experiment}' is not configured");
-        return 0;
+        var service = Service;
+        var text = service.GetGroup(experiment);
+        if (text == null)
+        {
+            Log.Error($"AB experiment '{experiment}' is not configured");
+            return 0;
+        }
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int group))
+        {
+            Log.Error($"AB experiment '{experiment}' has a group that is not a number: '{text}'");
+            return 0;
+        }
+        // The first lookup puts the player into the experiment.
+        if (m_diverted.Add(experiment)) service.TriggerDiversion(experiment);
+        return group;
     }
 
     public int GetHalloweenStyleGroup() => GetGroup(HalloweenStyleExperiment);

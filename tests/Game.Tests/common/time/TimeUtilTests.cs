@@ -1,31 +1,24 @@
 using Game.Ads;
 using Game.Common;
+using Game.Tests.Ads;
 
 namespace Game.Tests.Common;
 
 public class TimeUtilTests : IDisposable
 {
     readonly FixedClock m_clock = new(new DateTime(2024, 7, 10, 12, 0, 0), TestZones.CentralEurope);
-    readonly CountingGroups m_groups = new();
+    readonly ScriptedAbTests m_groups = new();
 
-    public TimeUtilTests() => ABExperimentManager.Instance.Groups = m_groups;
+    public TimeUtilTests()
+    {
+        m_groups.Groups[ABExperimentManager.HalloweenStyleExperiment] = "1";
+        ABExperimentManager.Instance.Service = m_groups;
+    }
 
     public void Dispose()
     {
-        ABExperimentManager.Instance.Groups = null;
+        ABExperimentManager.Instance.UsePlatformService();
         m_clock.Dispose();
-    }
-
-    sealed class CountingGroups : IExperimentGroups
-    {
-        public int Group = ABExperimentManager.Exp1;
-        public int Asked;
-        public bool TryGetGroup(string experiment, out int group)
-        {
-            Asked++;
-            group = Group;
-            return experiment == ABExperimentManager.HalloweenStyleExperiment;
-        }
     }
 
     [Theory]
@@ -129,7 +122,7 @@ public class TimeUtilTests : IDisposable
     [InlineData(2)]
     public void Style_campaign_is_off_for_other_groups(int group)
     {
-        m_groups.Group = group;
+        m_groups.Groups[ABExperimentManager.HalloweenStyleExperiment] = group.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_clock.SetLocal(new DateTime(2022, 11, 1, 12, 0, 0));
         Assert.False(TimeUtil.IsStyleCampaignActive());
     }
@@ -137,7 +130,7 @@ public class TimeUtilTests : IDisposable
     [Fact]
     public void Style_campaign_with_the_experiment_unconfigured_is_off()
     {
-        ABExperimentManager.Instance.Groups = null;
+        m_groups.Groups.Clear();
         m_clock.SetLocal(new DateTime(2022, 11, 1, 12, 0, 0));
         Assert.False(TimeUtil.IsStyleCampaignActive());
     }
