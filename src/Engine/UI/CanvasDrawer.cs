@@ -1,0 +1,187 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>Walks one canvas pass depth-first and draws its graphics with canvas-group alpha and mask clipping.</summary>
+internal sealed class CanvasDrawer
+{
+    readonly Canvas m_canvas;
+    readonly List<Graphic> m_drawn = new();
+    DrawVertex[] m_vertices = new DrawVertex[256];
+    int[] m_indices = new int[384];
+
+    public CanvasDrawer(Canvas canvas) => m_canvas = canvas;
+
+    public IReadOnlyList<Graphic> Drawn => m_drawn;
+
+    /// <summary>Clip state handed down the tree: a scissor rectangle in screen pixels and an optional soft edge.</summary>
+    internal readonly record struct Clip(Rect? Rect, Rect SoftRect, Vector2 Softness)
+    {
+        public static Clip None => new(null, default, Vector2.Zero);
+        public bool HasSoft => Softness.X > 0f || Softness.Y > 0f;
+    }
+
+    public void Draw(IGraphicsDevice device)
+    {
+        m_drawn.Clear();
+        var root = m_canvas.Transform;
+        float alpha = 1f;
+        var clip = Clip.None;
+        if (!m_canvas.IsRootCanvas && root.Parent != null)
+        {
+            // A nested pass still fades and clips with what lies above it.
+            alpha = CanvasGroup.GroupAlpha(root.Parent);
+            clip = ClipAbove(root.Parent);
+        }
+        Visit(device, root, alpha, clip, true);
+        device.SetScissor(null);
+    }
+
+    Clip ClipAbove(Transform t)
+    {
+        var chain = new List<Transform>();
+        for (var p = t; p != null; p = p.Parent) chain.Add(p);
+        var clip = Clip.None;
+        for (int i = chain.Count - 1; i >= 0; i--) clip = ApplyClippers(chain[i], clip, out _);
+        return clip;
+    }
+
+    void Visit(IGraphicsDevice device, Transform t, float alpha, Clip clip, bool passRoot)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        if (!passRoot)
+        {
+            var nested = go.GetComponent<Canvas>();
+            if (nested != null && nested.IsActiveAndEnabled && nested.OverrideSorting) return;
+        }
+        if (t is RectTransform rt) rt.SyncWithParent();
+
+        foreach (var c in go.Components)
+            if (c is CanvasGroup g && g.IsActiveAndEnabled) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+
+        var childClip = ApplyClippers(t, clip, out bool maskOnSelf);
+        var graphic = go.GetComponent<Graphic>();
+        if (graphic != null && graphic.IsActiveAndEnabled)
+        {
+            // A stencil mask's own graphic is clipped by what is above it; a rect mask clips its own graphic too.
+            var own = maskOnSelf ? clip : childClip;
+            var mask = go.GetComponent<Mask>();
+            bool show = mask == null || !mask.IsActiveAndEnabled || mask.ShowMaskGraphic;
+            DrawGraphic(device, graphic, alpha, own, show);
+        }
+        for (int i = 0; i < t.ChildCount; i++) Visit(device, t.GetChild(i), alpha, childClip, false);
+    }
+
+    Clip ApplyClippers(Transform t, Clip clip, out bool maskOnSelf)
+    {
+        maskOnSelf = false;
+        foreach (var c in t.GameObject.Components)
+        {
+            if (c is not Behaviour b || !b.IsActiveAndEnabled || t is not RectTransform rt) continue;
+            switch (c)
+            {
+                case RectMask2D rm:
+                    clip = clip with { Rect = Intersect(clip.Rect, ScreenRect(rt, rm.Padding)) };
+                    break;
+                case Mask m when m.MaskEnabled():
+                    clip = clip with { Rect = Intersect(clip.Rect, ScreenRect(rt, Vector4.Zero)) };
+                    maskOnSelf = true;
+                    break;
+                case SoftMask sm:
+                {
+                    var r = ScreenRect(rt, Vector4.Zero);
+                    clip = new Clip(Intersect(clip.Rect, r), r, sm.Softness * m_canvas.ScaleFactor);
+                    break;
+                }
+            }
+        }
+        return clip;
+    }
+
+    static Rect? Intersect(Rect? a, Rect b)
+    {
+        if (a is not Rect r) return b;
+        float x0 = MathF.Max(r.XMin, b.XMin), y0 = MathF.Max(r.YMin, b.YMin);
+        float x1 = MathF.Min(r.XMax, b.XMax), y1 = MathF.Min(r.YMax, b.YMax);
+        return Rect.MinMax(x0, y0, MathF.Max(x0, x1), MathF.Max(y0, y1));
+    }
+
+    Rect ScreenRect(RectTransform rt, Vector4 padding)
+    {
+        var r = rt.Rect;
+        r = Rect.MinMax(r.XMin + padding.X, r.YMin + padding.Y, r.XMax - padding.Z, r.YMax - padding.W);
+        var m = rt.LocalToWorldMatrix;
+        Span<Vector3> corners = stackalloc Vector3[4]
+        {
+            new(r.XMin, r.YMin, 0), new(r.XMin, r.YMax, 0), new(r.XMax, r.YMax, 0), new(r.XMax, r.YMin, 0),
+        };
+        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var s = m_canvas.WorldToScreen(Vector3.Transform(c, m));
+            min = Vector2.Min(min, s); max = Vector2.Max(max, s);
+        }
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+    }
+
+    void DrawGraphic(IGraphicsDevice device, Graphic g, float groupAlpha, Clip clip, bool show)
+    {
+        var cr = g.CanvasRenderer;
+        if (g.m_verticesDirty || g.m_materialDirty) g.Rebuild();
+        var verts = g.MeshVertices;
+        var indices = g.MeshIndices;
+        int n = verts.Count;
+        if (m_vertices.Length < n) m_vertices = new DrawVertex[Math.Max(n, m_vertices.Length * 2)];
+        if (m_indices.Length < indices.Count) m_indices = new int[Math.Max(indices.Count, m_indices.Length * 2)];
+
+        var material = g.MaterialForRendering;
+        var tint = cr.GetColor();
+        tint.A *= cr.GetAlpha() * groupAlpha;
+        if (material.HasProperty("_Color")) tint *= material.Color;
+        float grey = material.HasProperty("_GrayRate") ? Mathf.Clamp01(material.GetFloat("_GrayRate")) : 0f;
+
+        var m = g.Transform.LocalToWorldMatrix;
+        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            var v = verts[i];
+            var s = m_canvas.WorldToScreen(Vector3.Transform(v.Position, m));
+            min = Vector2.Min(min, s); max = Vector2.Max(max, s);
+            Color c = v.Color;
+            c *= tint;
+            if (grey > 0f)
+            {
+                float l = c.R * 0.299f + c.G * 0.587f + c.B * 0.114f;
+                c = new Color(c.R + (l - c.R) * grey, c.G + (l - c.G) * grey, c.B + (l - c.B) * grey, c.A);
+            }
+            if (clip.HasSoft) c.A *= SoftFade(s, clip.SoftRect, clip.Softness);
+            m_vertices[i] = new DrawVertex(s, new Vector2(v.UV0.X, v.UV0.Y), c);
+        }
+        bool culled = clip.Rect is Rect cl && n > 0 && !(max.X > cl.XMin && min.X < cl.XMax && max.Y > cl.YMin && min.Y < cl.YMax);
+        cr.Cull = culled;
+        if (culled) { g.Depth = -1; return; }
+        g.Depth = m_drawn.Count;
+        m_drawn.Add(g);
+        if (!show || n == 0 || indices.Count < 3) return;
+        if (tint.A <= 0f) return;
+        for (int i = 0; i < indices.Count; i++) m_indices[i] = indices[i];
+        device.SetScissor(clip.Rect);
+        device.DrawTriangles(g.MainTexture, m_vertices.AsSpan(0, n), m_indices.AsSpan(0, indices.Count), BlendFor(material));
+    }
+
+    static BlendMode BlendFor(Material m)
+    {
+        var s = m.ShaderName;
+        if (s.Contains("Additive", StringComparison.OrdinalIgnoreCase)) return BlendMode.Additive;
+        if (s.Contains("Multiply", StringComparison.OrdinalIgnoreCase)) return BlendMode.Multiply;
+        return BlendMode.Alpha;
+    }
+
+    static float SoftFade(Vector2 p, Rect r, Vector2 soft)
+    {
+        float fx = soft.X > 0f ? Mathf.Clamp01(MathF.Min(p.X - r.XMin, r.XMax - p.X) / soft.X) : 1f;
+        float fy = soft.Y > 0f ? Mathf.Clamp01(MathF.Min(p.Y - r.YMin, r.YMax - p.Y) / soft.Y) : 1f;
+        return fx * fy;
+    }
+}

@@ -1,0 +1,151 @@
+namespace Engine.UI;
+
+/// <summary>
+/// The UI's per-frame work, in the LateUpdate phase before drawing: canvas scalers, colour fades, layout
+/// rebuilds, mesh rebuilds and the registration of canvas passes with the render pipeline.
+/// </summary>
+internal static class UIRuntime
+{
+    static bool s_installed;
+    static readonly List<Canvas> s_canvases = new();
+    static readonly HashSet<Graphic> s_graphics = new();
+    static readonly List<Graphic> s_dirty = new();
+    static readonly HashSet<Graphic> s_dirtySet = new();
+    static readonly List<CanvasRenderer> s_tweens = new();
+    static readonly List<Canvas> s_drawnPasses = new();
+    static int s_drawnFrame = -1;
+    static bool s_passesChanged = true;
+    static bool s_updating;
+
+    public static IReadOnlyList<Canvas> DrawnPasses => s_drawnPasses;
+    public static IReadOnlyCollection<Graphic> Graphics => s_graphics;
+
+    public static void Ensure()
+    {
+        if (s_installed) return;
+        s_installed = true;
+        EngineLoop.AddResetHook(Reset);
+        EngineLoop.AddSystem("ui.canvases", FramePhase.LateUpdate, Tick, 1000);
+    }
+
+    static void Reset()
+    {
+        s_canvases.Clear();
+        s_graphics.Clear();
+        s_dirty.Clear();
+        s_dirtySet.Clear();
+        s_tweens.Clear();
+        s_drawnPasses.Clear();
+        s_drawnFrame = -1;
+        s_passesChanged = true;
+        LayoutRebuilder.Reset();
+        Canvas.ResetStatics();
+    }
+
+    public static void Register(Canvas c) { if (!s_canvases.Contains(c)) s_canvases.Add(c); s_passesChanged = true; }
+    public static void Unregister(Canvas c) { s_canvases.Remove(c); s_passesChanged = true; }
+    public static void Register(Graphic g) => s_graphics.Add(g);
+    public static void Unregister(Graphic g) { s_graphics.Remove(g); if (s_dirtySet.Remove(g)) s_dirty.Remove(g); }
+    public static void MarkPassesChanged() => s_passesChanged = true;
+
+    public static void MarkGraphicDirty(Graphic g)
+    {
+        if (s_dirtySet.Add(g)) s_dirty.Add(g);
+    }
+
+    /// <summary>A canvas's scale changed: every graphic under it rebuilds (text re-rasterises at the new size).</summary>
+    public static void MarkAllGraphicsDirty(Canvas c)
+    {
+        foreach (var g in c.GetComponentsInChildren<Graphic>()) g.SetVerticesDirty();
+    }
+
+    public static void TrackTween(CanvasRenderer cr) { if (!s_tweens.Contains(cr)) s_tweens.Add(cr); }
+
+    static void Tick()
+    {
+        StepTweens();
+        UpdateCanvases();
+    }
+
+    static void StepTweens()
+    {
+        for (int i = s_tweens.Count - 1; i >= 0; i--)
+        {
+            var cr = s_tweens[i];
+            if (cr.IsDestroyed || cr.Tween == null) { s_tweens.RemoveAt(i); continue; }
+            cr.SetColor(cr.Tween.Step(cr.GetColor()));
+            if (cr.Tween.Done) { cr.Tween = null; s_tweens.RemoveAt(i); }
+        }
+    }
+
+    /// <summary>Scalers, root sizes, layouts, meshes and passes, in that order.</summary>
+    public static void UpdateCanvases()
+    {
+        if (s_updating) return;
+        s_updating = true;
+        try
+        {
+            Canvas.RaiseWillRender();
+            foreach (var c in s_canvases.ToArray())
+            {
+                if (!c || !c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
+                c.GetComponent<CanvasScaler>()?.Handle();
+                c.LayoutRoot();
+            }
+            LayoutRebuilder.RebuildQueued();
+            RebuildGraphics();
+            SyncPasses();
+        }
+        finally { s_updating = false; }
+    }
+
+    /// <summary>Called by each pass before it draws: catches changes made after the LateUpdate work.</summary>
+    public static void BeforeDraw()
+    {
+        if (s_drawnFrame != Time.FrameCount)
+        {
+            s_drawnFrame = Time.FrameCount;
+            s_drawnPasses.Clear();
+        }
+        if (LayoutRebuilder.HasQueued) LayoutRebuilder.RebuildQueued();
+        if (s_dirty.Count > 0) RebuildGraphics();
+    }
+
+    internal static void PassDrawn(Canvas c)
+    {
+        c.RenderOrder = s_drawnPasses.Count;
+        s_drawnPasses.Add(c);
+    }
+
+    static void RebuildGraphics()
+    {
+        // Rebuilding may dirty others (a text resizing its parent); go round a few times at most.
+        for (int round = 0; round < 4 && s_dirty.Count > 0; round++)
+        {
+            var batch = s_dirty.ToArray();
+            s_dirty.Clear();
+            s_dirtySet.Clear();
+            foreach (var g in batch)
+            {
+                if (!g || !g.IsActive()) continue;
+                try { g.Rebuild(); }
+                catch (Exception e) { Log.Exception(e, $"rebuilding graphic '{g.Name}'"); }
+            }
+        }
+    }
+
+    static void SyncPasses()
+    {
+        bool orderChanged = s_passesChanged;
+        s_passesChanged = false;
+        foreach (var c in s_canvases.ToArray())
+        {
+            if (!c) continue;
+            bool pass = c.IsPass;
+            bool registered = RenderPipeline.Passes.Contains(c);
+            if (pass && !registered) { RenderPipeline.Add(c); orderChanged = true; }
+            else if (!pass && registered) { RenderPipeline.Remove(c); orderChanged = true; }
+        }
+        if (orderChanged) RenderPipeline.MarkUnsorted();
+    }
+}
