@@ -1,6 +1,8 @@
 using Engine;
+using Platform.Ads;
 using Platform.Analytics;
 using Platform.Http;
+using Platform.Purchasing;
 using Platform.RemoteConfig;
 using Platform.Sdk;
 
@@ -16,6 +18,8 @@ public static class PlatformServices
     static IAnalyticsService? s_analytics;
     static IRemoteConfigService? s_remoteConfig;
     static TreskSdk? s_sdk;
+    static IAdMediationService? s_ads;
+    static IPurchaseService? s_purchasing;
     static bool s_configuring;
 
     static PlatformServices() => EngineLoop.AddResetHook(Reset);
@@ -26,6 +30,8 @@ public static class PlatformServices
     public static IHttpClient Http { get => Get(ref s_http); set => s_http = value; }
     public static IAnalyticsService Analytics { get => Get(ref s_analytics); set => s_analytics = value; }
     public static IRemoteConfigService RemoteConfig { get => Get(ref s_remoteConfig); set => s_remoteConfig = value; }
+    public static IAdMediationService Ads { get => Get(ref s_ads); set => s_ads = value; }
+    public static IPurchaseService Purchasing { get => Get(ref s_purchasing); set => s_purchasing = value; }
     public static TreskSdk Sdk
     {
         get => Get(ref s_sdk);
@@ -55,6 +61,8 @@ public static class PlatformServices
             s_http = new DesktopHttpClient(options.AllowRemoteHosts);
             s_analytics = new DesktopAnalyticsService(data);
             s_remoteConfig = new DesktopRemoteConfigService(data);
+            s_ads = new DesktopAdMediationService(options.AdsUnavailable, options.AdSeconds);
+            s_purchasing = new DesktopPurchaseService(data);
             IsConfigured = true;
             Application.Quitting -= Shutdown;
             Application.Quitting += Shutdown;
@@ -71,6 +79,8 @@ public static class PlatformServices
         s_http = null;
         s_analytics = null;
         s_remoteConfig = null;
+        s_ads = null;
+        s_purchasing = null;
         IsConfigured = false;
     }
 

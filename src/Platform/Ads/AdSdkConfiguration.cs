@@ -1,0 +1,4 @@
+namespace Platform.Ads;
+
+/// <summary>Handed to the initialised callback.</summary>
+public sealed record AdSdkConfiguration(bool IsSuccessfullyInitialized, string CountryCode, bool IsTestMode);

@@ -1,0 +1,3 @@
+namespace Platform.Purchasing;
+
+public enum InitializationFailureReason { PurchasingUnavailable, NoProductsAvailable }

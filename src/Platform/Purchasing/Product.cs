@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Platform.Purchasing;
+
+/// <summary>A product as the store knows it: local price text and currency, and the receipt once bought.</summary>
+public sealed class Product
+{
+    public ProductDefinition Definition { get; }
+    public string Id => Definition.Id;
+    public ProductType Type => Definition.Type;
+    public string LocalizedTitle => Definition.Title.Length > 0 ? Definition.Title : Definition.Id;
+    public decimal LocalizedPrice => Definition.Price;
+    public string IsoCurrencyCode => Definition.Currency;
+    public string LocalizedPriceString { get; }
+    public bool AvailableToPurchase { get; internal set; } = true;
+
+    public string? TransactionId { get; internal set; }
+    public string? Receipt { get; internal set; }
+    public bool HasReceipt => Receipt != null;
+    /// <summary>For subscriptions: when the bought period ends (UTC).</summary>
+    public DateTime? SubscriptionExpiresUtc { get; internal set; }
+
+    public Product(ProductDefinition definition)
+    {
+        Definition = definition;
+        LocalizedPriceString = FormatPrice(definition.Price, definition.Currency);
+    }
+
+    public bool IsSubscribedAt(DateTime utcNow) => Type == ProductType.Subscription && SubscriptionExpiresUtc > utcNow;
+
+    static string FormatPrice(decimal price, string currency)
+    {
+        var text = price.ToString("0.00", CultureInfo.InvariantCulture);
+        return currency.ToUpperInvariant() switch
+        {
+            "USD" => "$" + text,
+            "EUR" => text.Replace('.', ',') + " €",
+            "GBP" => "£" + text,
+            "JPY" => "¥" + price.ToString("0", CultureInfo.InvariantCulture),
+            _ => text + " " + currency,
+        };
+    }
+
+    public override string ToString() => $"{Id} ({Type}, {LocalizedPriceString})";
+}

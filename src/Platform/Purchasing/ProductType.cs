@@ -1,0 +1,3 @@
+namespace Platform.Purchasing;
+
+public enum ProductType { Consumable, NonConsumable, Subscription }

@@ -1,0 +1,6 @@
+namespace Platform.Purchasing;
+
+public enum PurchaseFailureReason
+{
+    PurchasingUnavailable, ExistingPurchasePending, ProductUnavailable, UserCancelled, PaymentDeclined, DuplicateTransaction, Unknown,
+}

@@ -1,0 +1,245 @@
+using System.Text.Json;
+using Engine;
+
+namespace Platform.Purchasing;
+
+/// <summary>
+/// The store book-keeping shared by the desktop and scripted stores: products, one purchase at a time, receipts,
+/// pending purchases kept until the game confirms them (delivered again at the next start), owned
+/// non-consumables and subscriptions for restore. Kept in "purchases.json" in the player-data folder.
+/// </summary>
+public abstract class PurchaseServiceBase : IPurchaseService
+{
+    public const string FileName = "purchases.json";
+
+    sealed class Record
+    {
+        public string id { get; set; } = "";
+        public string transaction { get; set; } = "";
+        public string receipt { get; set; } = "";
+        public DateTime? expires { get; set; }
+    }
+
+    sealed class Saved
+    {
+        public List<Record> pending { get; set; } = new();
+        public List<Record> owned { get; set; } = new();
+    }
+
+    readonly Dictionary<string, Product> m_products = new();
+    readonly List<Product> m_order = new();
+    readonly string? m_path;
+    readonly Func<DateTime> m_clock;
+    Saved m_saved = new();
+    IPurchaseListener? m_listener;
+    bool m_initStarted;
+
+    public bool IsInitialized { get; private set; }
+    public bool IsPurchaseInProgress { get; private set; }
+    public IReadOnlyList<Product> Products => m_order;
+    public int InitializeDelayMs { get; set; } = 30;
+    public TimeSpan SubscriptionPeriod { get; set; } = TimeSpan.FromDays(30);
+
+    protected PurchaseServiceBase(string? dataFolder, Func<DateTime>? clock)
+    {
+        m_path = dataFolder == null ? null : Path.Combine(dataFolder, FileName);
+        m_clock = clock ?? (() => DateTime.UtcNow);
+    }
+
+    public Product? GetProduct(string productId) => productId != null && m_products.TryGetValue(productId, out var p) ? p : null;
+
+    public IReadOnlyList<Product> PendingPurchases =>
+        m_saved.pending.Select(r => GetProduct(r.id)).Where(p => p != null).Select(p => p!).ToList();
+
+    public void AddProducts(IEnumerable<ProductDefinition> products)
+    {
+        foreach (var def in products)
+        {
+            if (string.IsNullOrWhiteSpace(def.Id) || m_products.ContainsKey(def.Id)) continue;
+            var p = new Product(def);
+            m_products[def.Id] = p;
+            m_order.Add(p);
+            ApplyOwned(p);
+        }
+    }
+
+    public void Initialize(IEnumerable<ProductDefinition> products, IPurchaseListener listener)
+    {
+        m_listener = listener ?? throw new ArgumentNullException(nameof(listener));
+        AddProducts(products);
+        if (m_initStarted) return;
+        m_initStarted = true;
+        int delay = InitializeDelayMs;
+        // The store connects in the background; its answer is handed to the main thread, as on a phone.
+        _ = Task.Run(async () =>
+        {
+            if (delay > 0) await Task.Delay(delay).ConfigureAwait(false);
+            MainThread.Post(FinishInitialize);
+        });
+    }
+
+    void FinishInitialize()
+    {
+        if (m_order.Count == 0)
+        {
+            m_initStarted = false;
+            m_listener!.OnInitializeFailed(InitializationFailureReason.NoProductsAvailable, "no products were given");
+            return;
+        }
+        Load();
+        foreach (var p in m_order) ApplyOwned(p);
+        IsInitialized = true;
+        m_listener!.OnInitialized(this);
+        // A purchase the game had not finished is delivered again.
+        foreach (var r in m_saved.pending.ToList())
+        {
+            var p = GetProduct(r.id);
+            if (p == null) continue;
+            p.TransactionId = r.transaction;
+            p.Receipt = r.receipt;
+            Deliver(p, r);
+        }
+    }
+
+    public void Purchase(string productId)
+    {
+        var product = GetProduct(productId);
+        if (!IsInitialized) { Fail(product, PurchaseFailureReason.PurchasingUnavailable); return; }
+        if (product == null || !product.AvailableToPurchase) { Fail(product, PurchaseFailureReason.ProductUnavailable); return; }
+        if (IsPurchaseInProgress || m_saved.pending.Any(r => r.id == productId)) { Fail(product, PurchaseFailureReason.ExistingPurchasePending); return; }
+        if (product.Type == ProductType.NonConsumable && m_saved.owned.Any(r => r.id == productId))
+        {
+            Fail(product, PurchaseFailureReason.DuplicateTransaction);
+            return;
+        }
+        IsPurchaseInProgress = true;
+        AskBuyer(product, answer =>
+        {
+            if (!IsPurchaseInProgress) return; // answered twice
+            IsPurchaseInProgress = false;
+            switch (answer)
+            {
+                case BuyerAnswer.Buy: Bought(product); break;
+                case BuyerAnswer.Cancel: m_listener!.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled); break;
+                default: m_listener!.OnPurchaseFailed(product, PurchaseFailureReason.PaymentDeclined); break;
+            }
+        });
+    }
+
+    void Fail(Product? product, PurchaseFailureReason reason)
+    {
+        var listener = m_listener;
+        if (listener == null) { Log.Warning("purchase asked before the store was initialised"); return; }
+        MainThread.Post(() => listener.OnPurchaseFailed(product, reason));
+    }
+
+    void Bought(Product product)
+    {
+        var now = m_clock();
+        var transaction = "desktop." + Guid.NewGuid().ToString("N");
+        DateTime? expires = null;
+        if (product.Type == ProductType.Subscription)
+        {
+            var from = product.SubscriptionExpiresUtc > now ? product.SubscriptionExpiresUtc.Value : now;
+            expires = from + SubscriptionPeriod;
+        }
+        var receipt = JsonSerializer.Serialize(new Dictionary<string, object?>
+        {
+            ["Store"] = "DesktopStore", ["TransactionID"] = transaction, ["ProductId"] = product.Id,
+            ["PurchaseTimeUtc"] = now.ToString("O"), ["ExpiresUtc"] = expires?.ToString("O"),
+        });
+        product.TransactionId = transaction;
+        product.Receipt = receipt;
+        if (expires != null) product.SubscriptionExpiresUtc = expires;
+        var record = new Record { id = product.Id, transaction = transaction, receipt = receipt, expires = expires };
+        m_saved.pending.Add(record);
+        Save(); // kept before the game hears of it, so a crash in between loses nothing
+        Deliver(product, record);
+    }
+
+    void Deliver(Product product, Record record)
+    {
+        PurchaseProcessingResult result;
+        try { result = m_listener!.ProcessPurchase(product); }
+        catch (Exception e)
+        {
+            Log.Exception(e, "purchase handler of " + product.Id);
+            return; // stays pending; delivered again at the next start
+        }
+        if (result == PurchaseProcessingResult.Complete) Finish(record);
+    }
+
+    public void ConfirmPendingPurchase(Product product)
+    {
+        var record = m_saved.pending.FirstOrDefault(r => r.id == product?.Id && (product.TransactionId == null || r.transaction == product.TransactionId));
+        if (record == null) { Log.Warning("no pending purchase of " + product?.Id + " to confirm"); return; }
+        Finish(record);
+    }
+
+    void Finish(Record record)
+    {
+        m_saved.pending.Remove(record);
+        var type = GetProduct(record.id)?.Type ?? ProductType.Consumable;
+        if (type != ProductType.Consumable)
+        {
+            m_saved.owned.RemoveAll(r => r.id == record.id);
+            m_saved.owned.Add(record);
+        }
+        Save();
+    }
+
+    public void RestorePurchases(Action<bool>? done)
+    {
+        if (!IsInitialized)
+        {
+            Log.Warning("restore asked before the store was initialised");
+            if (done != null) MainThread.Post(() => done(false));
+            return;
+        }
+        MainThread.Post(() =>
+        {
+            foreach (var r in m_saved.owned.ToList())
+            {
+                var p = GetProduct(r.id);
+                if (p == null) continue;
+                ApplyOwned(p);
+                try { m_listener!.ProcessPurchase(p); }
+                catch (Exception e) { Log.Exception(e, "restore handler of " + p.Id); }
+            }
+            done?.Invoke(true);
+        });
+    }
+
+    void ApplyOwned(Product p)
+    {
+        var r = m_saved.owned.FirstOrDefault(x => x.id == p.Id);
+        if (r == null) return;
+        p.TransactionId = r.transaction;
+        p.Receipt = r.receipt;
+        p.SubscriptionExpiresUtc = r.expires;
+    }
+
+    void Load()
+    {
+        if (m_path == null || !File.Exists(m_path)) return;
+        try { m_saved = JsonSerializer.Deserialize<Saved>(File.ReadAllText(m_path)) ?? new Saved(); }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{FileName} is damaged and was set aside: {e.Message}");
+            try { AtomicFile.SetAside(m_path); } catch (IOException) { }
+            m_saved = new Saved();
+        }
+        m_saved.pending ??= new();
+        m_saved.owned ??= new();
+    }
+
+    void Save()
+    {
+        if (m_path == null) return;
+        try { AtomicFile.WriteAllText(m_path, JsonSerializer.Serialize(m_saved)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"{FileName} could not be saved: {e.Message}"); }
+    }
+
+    /// <summary>Asks the player to confirm; <paramref name="answer"/> runs on the main thread.</summary>
+    protected abstract void AskBuyer(Product product, Action<BuyerAnswer> answer);
+}

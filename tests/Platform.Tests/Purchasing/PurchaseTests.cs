@@ -1,0 +1,141 @@
+using System.Numerics;
+using Engine;
+using Platform.Overlay;
+using Platform.Purchasing;
+using Platform.Tests.Support;
+
+namespace Platform.Tests.Purchasing;
+
+public sealed class PurchaseTests : IDisposable
+{
+    static readonly ProductDefinition Coins = new("com.studio.coins_100", ProductType.Consumable, 0.99m, "USD", "100 coins");
+    static readonly ProductDefinition NoAds = new("com.studio.no_ads", ProductType.NonConsumable, 4.99m, "EUR");
+    static readonly ProductDefinition Vip = new("com.studio.vip_week", ProductType.Subscription, 2.99m);
+
+    readonly HeadlessHost m_host;
+    readonly string m_dir;
+    readonly DateTime m_now = new(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public PurchaseTests() => m_host = HeadlessHost.WithTempData(out m_dir);
+    public void Dispose() => m_host.Dispose();
+
+    (T store, PurchaseListenerLog log) Start<T>(T store) where T : PurchaseServiceBase
+    {
+        var log = new PurchaseListenerLog();
+        store.Initialize(new[] { Coins, NoAds, Vip }, log);
+        Assert.False(store.IsInitialized, "readiness comes later");
+        Assert.True(m_host.StepUntil(() => log.Initialized, TimeSpan.FromSeconds(5)));
+        return (store, log);
+    }
+
+    [Theory]
+    [InlineData(BuyerAnswer.Buy, "bought com.studio.coins_100")]
+    [InlineData(BuyerAnswer.Cancel, "failed com.studio.coins_100 UserCancelled")]
+    [InlineData(BuyerAnswer.Fail, "failed com.studio.coins_100 PaymentDeclined")]
+    public void A_scripted_purchase_succeeds_is_cancelled_or_fails(BuyerAnswer answer, string expected)
+    {
+        var (store, log) = Start(new ScriptedPurchaseService(m_dir));
+        store.Enqueue(answer);
+        store.Purchase(Coins.Id);
+        m_host.Step();
+        Assert.Equal(new[] { "initialized", expected }, log.Events);
+        Assert.False(store.IsPurchaseInProgress);
+    }
+
+    [Theory]
+    [InlineData("buy", "bought com.studio.coins_100")]
+    [InlineData("cancel", "failed com.studio.coins_100 UserCancelled")]
+    [InlineData("fail", "failed com.studio.coins_100 PaymentDeclined")]
+    public void The_desktop_sheet_answers_with_the_pressed_button(string button, string expected)
+    {
+        var (store, log) = Start(new DesktopPurchaseService(m_dir));
+        store.Purchase(Coins.Id);
+        var sheet = store.CurrentSheet!;
+        Assert.Same(sheet, PlatformOverlay.Top);
+        Assert.Contains("$0.99", sheet.Lines);
+        m_host.Step();
+        var r = sheet.Button(button)!.Rect;
+        m_host.Click(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+        Assert.Equal(expected, log.Events.Last());
+        Assert.Null(PlatformOverlay.Top);
+        if (button == "buy") Assert.Contains("desktop.", log.LastProduct!.Receipt);
+    }
+
+    [Fact]
+    public void Products_carry_local_price_text_and_currency()
+    {
+        var (store, _) = Start(new ScriptedPurchaseService());
+        Assert.Equal("$0.99", store.GetProduct(Coins.Id)!.LocalizedPriceString);
+        Assert.Equal("4,99 €", store.GetProduct(NoAds.Id)!.LocalizedPriceString);
+        Assert.Equal("EUR", store.GetProduct(NoAds.Id)!.IsoCurrencyCode);
+        Assert.Equal(ProductType.Subscription, store.GetProduct(Vip.Id)!.Type);
+    }
+
+    [Fact]
+    public void A_pending_purchase_survives_a_restart_and_is_delivered_again_until_confirmed()
+    {
+        var (store, log) = Start(new ScriptedPurchaseService(m_dir));
+        log.Answer = PurchaseProcessingResult.Pending;
+        store.Purchase(Coins.Id);
+        m_host.Step();
+        Assert.Single(store.PendingPurchases);
+        store.Purchase(Coins.Id);
+        m_host.Step();
+        Assert.Equal("failed com.studio.coins_100 ExistingPurchasePending", log.Events.Last());
+
+        var (again, log2) = Start(new ScriptedPurchaseService(m_dir));
+        Assert.Equal(new[] { "initialized", "bought com.studio.coins_100" }, log2.Events);
+        again.ConfirmPendingPurchase(log2.LastProduct!);
+        Assert.Empty(again.PendingPurchases);
+        var (third, log3) = Start(new ScriptedPurchaseService(m_dir));
+        Assert.Equal(new[] { "initialized" }, log3.Events);
+    }
+
+    [Fact]
+    public void Owned_products_are_restored_and_cannot_be_bought_twice_and_subscriptions_expire()
+    {
+        var (store, log) = Start(new ScriptedPurchaseService(m_dir, () => m_now));
+        store.Purchase(NoAds.Id);
+        m_host.Step();
+        store.Purchase(Vip.Id);
+        m_host.Step();
+        store.Purchase(NoAds.Id);
+        m_host.Step();
+        Assert.Equal("failed com.studio.no_ads DuplicateTransaction", log.Events.Last());
+        var vip = store.GetProduct(Vip.Id)!;
+        Assert.True(vip.IsSubscribedAt(m_now.AddDays(29)));
+        Assert.False(vip.IsSubscribedAt(m_now.AddDays(31)));
+
+        var (again, log2) = Start(new ScriptedPurchaseService(m_dir, () => m_now));
+        Assert.True(again.GetProduct(NoAds.Id)!.HasReceipt);
+        bool? ok = null;
+        again.RestorePurchases(r => ok = r);
+        m_host.Step();
+        Assert.True(ok);
+        Assert.Equal(new[] { "initialized", "bought com.studio.no_ads", "bought com.studio.vip_week" }, log2.Events);
+    }
+
+    [Fact]
+    public void Purchases_before_initialisation_or_of_unknown_products_fail()
+    {
+        var store = new ScriptedPurchaseService();
+        var log = new PurchaseListenerLog();
+        store.Initialize(new[] { Coins }, log);
+        store.Purchase(Coins.Id);
+        m_host.Step();
+        Assert.Contains("failed com.studio.coins_100 PurchasingUnavailable", log.Events);
+        Assert.True(m_host.StepUntil(() => log.Initialized, TimeSpan.FromSeconds(5)));
+        store.Purchase("nope");
+        m_host.Step();
+        Assert.Equal("failed  ProductUnavailable", log.Events.Last());
+    }
+
+    [Fact]
+    public void A_damaged_purchase_file_is_set_aside_and_the_store_still_starts()
+    {
+        File.WriteAllText(Path.Combine(m_dir, PurchaseServiceBase.FileName), "{oops");
+        var (store, log) = Start(new ScriptedPurchaseService(m_dir));
+        Assert.True(store.IsInitialized);
+        Assert.Single(Directory.GetFiles(m_dir, PurchaseServiceBase.FileName + ".corrupt-*"));
+    }
+}
