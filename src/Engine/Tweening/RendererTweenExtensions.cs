@@ -25,11 +25,4 @@ public static class RendererTweenExtensions
     /// <summary>Tweens a float property of the material (a shader's "_GrayRate", say).</summary>
     public static Tweener<float> DOFloat(this Material m, float endValue, string property, float duration) =>
         DOTween.To(() => m.GetFloat(property), v => m.SetFloat(property, v), endValue, duration).SetTarget(m);
-
-    /// <summary>Tweens the colour of anything a clip could tint (a skeleton, a UI graphic).</summary>
-    public static Tweener<Color> DOColor(this IColorTarget t, Color endValue, float duration) =>
-        DOTween.To(() => t.Color, c => t.Color = c, endValue, duration).SetTarget(t);
-
-    public static Tweener<float> DOFade(this IColorTarget t, float endValue, float duration) =>
-        DOTween.ToAlpha(() => t.Color, c => t.Color = c, endValue, duration).SetTarget(t);
 }

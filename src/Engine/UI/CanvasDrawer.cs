@@ -89,11 +89,11 @@ internal sealed class CanvasDrawer
                     maskOnSelf = true;
                     break;
                 case SoftMask sm:
-                {
-                    var r = ScreenRect(rt, Vector4.Zero);
-                    clip = new Clip(Intersect(clip.Rect, r), r, sm.Softness * m_canvas.ScaleFactor);
-                    break;
-                }
+                    {
+                        var r = ScreenRect(rt, Vector4.Zero);
+                        clip = new Clip(Intersect(clip.Rect, r), r, sm.Softness * m_canvas.ScaleFactor);
+                        break;
+                    }
             }
         }
         return clip;

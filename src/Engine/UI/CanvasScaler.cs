@@ -44,27 +44,31 @@ public sealed class CanvasScaler : UIBehaviour
             case ScaleMode.ConstantPixelSize:
                 return ScaleFactor;
             case ScaleMode.ConstantPhysicalSize:
-            {
-                float dpi = Screen.Dpi > 0 ? Screen.Dpi : FallbackScreenDPI;
-                float target = PhysicalUnit switch
                 {
-                    Unit.Centimeters => 2.54f, Unit.Millimeters => 25.4f, Unit.Inches => 1f, Unit.Points => 72f, _ => 6f,
-                };
-                return dpi / target;
-            }
-            default:
-            {
-                var r = ReferenceResolution;
-                if (r.X <= 0f || r.Y <= 0f) return 1f;
-                switch (MatchMode)
-                {
-                    case ScreenMatchMode.Expand: return MathF.Min(screen.X / r.X, screen.Y / r.Y);
-                    case ScreenMatchMode.Shrink: return MathF.Max(screen.X / r.X, screen.Y / r.Y);
-                    default:
-                        float lw = MathF.Log2(screen.X / r.X), lh = MathF.Log2(screen.Y / r.Y);
-                        return MathF.Pow(2f, Mathf.LerpUnclamped(lw, lh, Mathf.Clamp01(MatchWidthOrHeight)));
+                    float dpi = Screen.Dpi > 0 ? Screen.Dpi : FallbackScreenDPI;
+                    float target = PhysicalUnit switch
+                    {
+                        Unit.Centimeters => 2.54f,
+                        Unit.Millimeters => 25.4f,
+                        Unit.Inches => 1f,
+                        Unit.Points => 72f,
+                        _ => 6f,
+                    };
+                    return dpi / target;
                 }
-            }
+            default:
+                {
+                    var r = ReferenceResolution;
+                    if (r.X <= 0f || r.Y <= 0f) return 1f;
+                    switch (MatchMode)
+                    {
+                        case ScreenMatchMode.Expand: return MathF.Min(screen.X / r.X, screen.Y / r.Y);
+                        case ScreenMatchMode.Shrink: return MathF.Max(screen.X / r.X, screen.Y / r.Y);
+                        default:
+                            float lw = MathF.Log2(screen.X / r.X), lh = MathF.Log2(screen.Y / r.Y);
+                            return MathF.Pow(2f, Mathf.LerpUnclamped(lw, lh, Mathf.Clamp01(MatchWidthOrHeight)));
+                    }
+                }
         }
     }
 
