@@ -37,19 +37,33 @@ public sealed class LineRenderer : Renderer
     public Color StartColor
     {
         get => m_gradient.Evaluate(0f);
-        set => m_gradient = new Gradient(value, EndColor);
+        set => m_gradient = TwoKeys(value, EndColor);
     }
 
     public Color EndColor
     {
         get => m_gradient.Evaluate(1f);
-        set => m_gradient = new Gradient(StartColor, value);
+        set => m_gradient = TwoKeys(StartColor, value);
     }
 
     protected override void OnRendererCloned(Component source)
     {
         m_positions = (Vector3[])m_positions.Clone();
-        m_gradient = m_gradient.Clone();
+        m_gradient = Copy(m_gradient);
+    }
+
+    static Gradient TwoKeys(Color from, Color to)
+    {
+        var g = new Gradient();
+        g.SetKeys(new[] { new GradientColorKey(from, 0f), new GradientColorKey(to, 1f) }, new[] { new GradientAlphaKey(from.A, 0f), new GradientAlphaKey(to.A, 1f) });
+        return g;
+    }
+
+    static Gradient Copy(Gradient src)
+    {
+        var g = new Gradient { Mode = src.Mode };
+        g.SetKeys(src.ColorKeys, src.AlphaKeys);
+        return g;
     }
 
     Vector3 WorldPoint(int i) => UseWorldSpace ? m_positions[i] : Transform.TransformPoint(m_positions[i]);
