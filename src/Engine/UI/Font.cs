@@ -1,0 +1,159 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A UI font: a regular and a bold face rasterised on the CPU, and one growing glyph texture shared by every size
+/// and style, so a text with mixed sizes and bold runs draws with one texture. When the texture grows, texture
+/// coordinates change and <see cref="TextureRebuilt"/> tells texts to rebuild.
+/// </summary>
+public sealed class Font : EngineObject
+{
+    internal readonly record struct Glyph(int X, int Y, int Width, int Height, int BearingX, int BearingY, float Advance, bool Found);
+
+    static Font? s_default;
+    const int Pad = 1;
+
+    readonly Dictionary<(int cp, int size, bool bold), Glyph> m_glyphs = new();
+    Texture2D m_texture;
+    int m_shelfX, m_shelfY, m_shelfH;
+
+    public FontFace Face { get; }
+    public FontFace BoldFace { get; }
+    /// <summary>Size used when a caller passes 0.</summary>
+    public int FontSize { get; set; } = 32;
+    public Material Material { get; }
+
+    /// <summary>Raised after a font's texture was resized and its glyphs moved.</summary>
+    public static event Action<Font>? TextureRebuilt;
+
+    public Font(FontFace face, FontFace? boldFace = null, string? name = null)
+    {
+        Face = face;
+        BoldFace = boldFace ?? face;
+        Name = name ?? face.Name;
+        m_texture = NewTexture(512, 512);
+        Material = new Material("UI/Font") { Name = Name + " material" };
+        Material.MainTexture = m_texture;
+    }
+
+    /// <summary>The system's sans-serif family, regular and bold.</summary>
+    public static Font Default => s_default != null && s_default ? s_default : s_default = new Font(FontFace.Default, FontFace.DefaultBold, "Default");
+
+    /// <summary>A font from a TrueType or OpenType file; null (logged) when it cannot be read.</summary>
+    public static Font? Load(string path, string? boldPath = null)
+    {
+        var face = FontFace.Load(path);
+        if (face == null) return null;
+        var bold = boldPath != null ? FontFace.Load(boldPath) : null;
+        return new Font(face, bold);
+    }
+
+    public Texture2D Texture => m_texture;
+
+    public bool HasCharacter(char c) => Face.HasGlyph(c);
+
+    public float LineHeight(int pixelSize, bool bold = false) => (bold ? BoldFace : Face).GetMetrics(Math.Max(1, pixelSize)).LineHeight;
+    public float Ascent(int pixelSize, bool bold = false) => (bold ? BoldFace : Face).GetMetrics(Math.Max(1, pixelSize)).Ascent;
+    public float Descent(int pixelSize, bool bold = false) => (bold ? BoldFace : Face).GetMetrics(Math.Max(1, pixelSize)).Descent;
+
+    /// <summary>Makes sure the glyphs of <paramref name="characters"/> are in the texture.</summary>
+    public void RequestCharactersInTexture(string characters, int size = 0, FontStyle style = FontStyle.Normal)
+    {
+        bool bold = style is FontStyle.Bold or FontStyle.BoldAndItalic;
+        int px = size <= 0 ? FontSize : size;
+        for (int i = 0; i < characters.Length; i++)
+        {
+            int cp = characters[i];
+            if (char.IsHighSurrogate(characters[i]) && i + 1 < characters.Length && char.IsLowSurrogate(characters[i + 1]))
+                cp = char.ConvertToUtf32(characters[i], characters[++i]);
+            GetGlyph(cp, px, bold);
+        }
+    }
+
+    public bool GetCharacterInfo(char ch, out CharacterInfo info, int size = 0, FontStyle style = FontStyle.Normal)
+    {
+        bool bold = style is FontStyle.Bold or FontStyle.BoldAndItalic;
+        int px = size <= 0 ? FontSize : size;
+        var g = GetGlyph(ch, px, bold);
+        float w = m_texture.Width, h = m_texture.Height;
+        info = new CharacterInfo
+        {
+            Index = ch, Size = px, Style = style, Advance = (int)MathF.Round(g.Advance),
+            GlyphWidth = g.Width, GlyphHeight = g.Height,
+            MinX = g.BearingX, MaxX = g.BearingX + g.Width, MinY = g.BearingY - g.Height, MaxY = g.BearingY,
+            UvBottomLeft = new Vector2(g.X / w, g.Y / h),
+            UvBottomRight = new Vector2((g.X + g.Width) / w, g.Y / h),
+            UvTopLeft = new Vector2(g.X / w, (g.Y + g.Height) / h),
+            UvTopRight = new Vector2((g.X + g.Width) / w, (g.Y + g.Height) / h),
+        };
+        return g.Found;
+    }
+
+    /// <summary>The glyph of a codepoint at a pixel size, placed in the texture on first use.</summary>
+    internal Glyph GetGlyph(int codepoint, int pixelSize, bool bold)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1, 512);
+        if (m_glyphs.TryGetValue((codepoint, pixelSize, bold), out var g)) return g;
+        var bmp = (bold ? BoldFace : Face).GetGlyph(codepoint, pixelSize);
+        int x = 0, y = 0;
+        if (bmp.Width > 0 && bmp.Height > 0) (x, y) = Place(bmp);
+        g = new Glyph(x, y, bmp.Width, bmp.Height, bmp.BearingX, bmp.BearingY, bmp.Advance, bmp.Found);
+        m_glyphs[(codepoint, pixelSize, bold)] = g;
+        return g;
+    }
+
+    internal Vector2 TextureSize => new(m_texture.Width, m_texture.Height);
+
+    (int x, int y) Place(GlyphBitmap bmp)
+    {
+        int w = bmp.Width + Pad, h = bmp.Height + Pad;
+        if (m_shelfX + w > m_texture.Width) { m_shelfY += m_shelfH; m_shelfX = 0; m_shelfH = 0; }
+        while (m_shelfY + h > m_texture.Height || w > m_texture.Width) Grow();
+        int x = m_shelfX, y = m_shelfY;
+        m_shelfX += w;
+        m_shelfH = Math.Max(m_shelfH, h);
+        var px = m_texture.Pixels;
+        int tw = m_texture.Width;
+        for (int row = 0; row < bmp.Height; row++)
+            for (int col = 0; col < bmp.Width; col++)
+                px[(y + row) * tw + x + col] = new Color32(255, 255, 255, bmp.AlphaAt(col, row));
+        m_texture.Apply();
+        return (x, y);
+    }
+
+    /// <summary>Doubles the texture keeping every glyph's pixel position, then tells texts their coordinates moved.</summary>
+    void Grow()
+    {
+        int nw = m_texture.Width, nh = m_texture.Height;
+        if (nw <= nh) nw *= 2; else nh *= 2;
+        if (nw > 8192 || nh > 8192)
+        {
+            // Full: start again; glyphs are placed afresh as texts ask for them.
+            Log.Warning($"font '{Name}': glyph texture full, clearing it");
+            m_glyphs.Clear();
+            m_texture.Pixels.Clear();
+            m_shelfX = m_shelfY = m_shelfH = 0;
+            m_texture.Apply();
+            RaiseRebuilt();
+            return;
+        }
+        var old = m_texture.GetPixels32();
+        int ow = m_texture.Width, oh = m_texture.Height;
+        m_texture.Resize(nw, nh);
+        var px = m_texture.Pixels;
+        for (int row = 0; row < oh; row++) old.AsSpan(row * ow, ow).CopyTo(px.Slice(row * nw, ow));
+        m_texture.Apply();
+        RaiseRebuilt();
+    }
+
+    void RaiseRebuilt()
+    {
+        try { TextureRebuilt?.Invoke(this); }
+        catch (Exception e) { Log.Exception(e, "Font.TextureRebuilt"); }
+    }
+
+    internal override void DestroyInternal() => IsDestroyed = true;
+
+    static Texture2D NewTexture(int w, int h) => new(w, h) { Name = "font glyphs", FilterMode = FilterMode.Bilinear };
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class TextLayoutTests : IDisposable
+{
+    readonly HeadlessHost m_host = HeadlessHost.WithTempData(out _);
+
+    public void Dispose() => m_host.Dispose();
+
+    static Text MakeText(string value, float width, float height, int size = 40)
+    {
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+        var go = new GameObject("label", typeof(RectTransform));
+        go.Transform.SetParent(canvas.Transform, false);
+        var t = go.AddComponent<Text>();
+        ((RectTransform)go.Transform).SizeDelta = new Vector2(width, height);
+        t.FontSize = size;
+        t.Value = value;
+        return t;
+    }
+
+    static Vector2 Pos(IList<UIVertex> v, int i) => new(v[i].Position.X, v[i].Position.Y);
+
+    [Theory]
+    [InlineData("Hello")]
+    [InlineData("a b  c")]
+    [InlineData("<color=#FF0000>red</color> and <b>bold</b>")]
+    [InlineData("<size=60>big</size>\nsmall")]
+    [InlineData("")]
+    public void Mesh_has_four_vertices_for_every_utf16_unit_including_markup(string value)
+    {
+        var t = MakeText(value, 800, 400);
+        Canvas.ForceUpdateCanvases();
+        var gen = t.CachedTextGenerator;
+        Assert.Equal(value.Length * 4, gen.VertexCount);
+        Assert.Equal(value.Length + 1, gen.CharacterCount);
+        Assert.Equal(value.Length, gen.CharacterCountVisible);
+        var vh = new VertexHelper();
+        t.PopulateMeshInto(vh);
+        Assert.Equal(value.Length * 4, vh.CurrentVertCount);
+        var stream = new List<UIVertex>();
+        vh.GetUIVertexStream(stream);
+        Assert.Equal(value.Length * 6, stream.Count);
+    }
+
+    [Fact]
+    public void Glyph_quads_run_top_left_top_right_bottom_right_bottom_left_and_markup_is_empty()
+    {
+        var t = MakeText("<b>W</b>", 800, 200);
+        Canvas.ForceUpdateCanvases();
+        var v = t.CachedTextGenerator.Verts;
+        // Units 0..2 are "<b>": empty quads.
+        for (int i = 0; i < 12; i++) Assert.Equal(Pos(v, 0), Pos(v, i));
+        int w = 3 * 4;
+        Assert.True(Pos(v, w + 1).X > Pos(v, w).X);          // top-right right of top-left
+        Assert.Equal(Pos(v, w).Y, Pos(v, w + 1).Y);          // same top
+        Assert.True(Pos(v, w + 2).Y < Pos(v, w + 1).Y);      // bottom-right below top-right
+        Assert.Equal(Pos(v, w + 3).Y, Pos(v, w + 2).Y);
+        Assert.True(Pos(v, w + 3).X < Pos(v, w + 2).X);
+        Assert.Equal(new Color32(255, 255, 255, 255), v[w].Color);
+    }
+
+    [Fact]
+    public void Rich_colour_tags_colour_only_their_run()
+    {
+        var t = MakeText("a<color=#00FF00>b</color><color=red>c</color>", 800, 200);
+        t.Color = Color.Black;
+        Canvas.ForceUpdateCanvases();
+        var v = t.CachedTextGenerator.Verts;
+        Assert.Equal(new Color32(0, 0, 0, 255), v[0].Color);
+        Assert.Equal(new Color32(0, 255, 0, 255), v[("a<color=#00FF00>".Length) * 4].Color);
+        int c = "a<color=#00FF00>b</color><color=red>".Length;
+        Assert.Equal(new Color32(255, 0, 0, 255), v[c * 4].Color);
+    }
+
+    [Fact]
+    public void Wrapped_text_reports_lines_with_start_index_height_and_top_and_cursor_positions()
+    {
+        var t = MakeText("one two three four five six seven", 300, 1000);
+        Canvas.ForceUpdateCanvases();
+        var gen = t.CachedTextGenerator;
+        Assert.True(gen.LineCount >= 2);
+        var lines = gen.Lines;
+        Assert.Equal(0, lines[0].StartCharIdx);
+        for (int k = 1; k < lines.Count; k++)
+        {
+            Assert.True(lines[k].StartCharIdx > lines[k - 1].StartCharIdx);
+            Assert.True(lines[k].TopY < lines[k - 1].TopY);
+            Assert.Equal(lines[k - 1].TopY - lines[k - 1].Height, lines[k].TopY, 0);
+            // A wrapped line starts at a word, right after a blank.
+            Assert.Equal(' ', t.Value[lines[k].StartCharIdx - 1]);
+            // Its first character's cursor is back at the left edge, at the line's top.
+            var cur = gen.Characters[lines[k].StartCharIdx].CursorPos;
+            Assert.Equal(gen.Characters[0].CursorPos.X, cur.X, 1);
+            Assert.Equal(lines[k].TopY, cur.Y, 1);
+        }
+        // Upper-left: the first line's top is the rectangle's top (pivot in the middle of a 1000 high rect).
+        Assert.Equal(500f, lines[0].TopY, 0);
+        Assert.Equal(-150f, gen.Characters[0].CursorPos.X, 1);
+        // Every line fits the width.
+        float right = 150f;
+        for (int i = 0; i < t.Value.Length; i++)
+            Assert.True(gen.Characters[i].CursorPos.X <= right + 0.5f || t.Value[i] == ' ');
+    }
+
+    [Fact]
+    public void Truncating_drops_lines_that_do_not_fit_and_counts_visible_characters()
+    {
+        var t = MakeText("line one\nline two\nline three", 800, 60, 40);
+        Canvas.ForceUpdateCanvases();
+        var gen = t.CachedTextGenerator;
+        Assert.Equal(1, gen.LineCount);
+        Assert.Equal("line one\n".Length, gen.CharacterCountVisible);
+        Assert.Equal(t.Value.Length * 4, gen.VertexCount);
+        t.VerticalOverflow = VerticalWrapMode.Overflow;
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(3, t.CachedTextGenerator.LineCount);
+    }
+
+    [Fact]
+    public void Preferred_size_grows_with_the_text_and_best_fit_shrinks_into_the_box()
+    {
+        var t = MakeText("short", 2000, 200);
+        float w1 = t.PreferredWidth;
+        t.Value = "a much longer line of text";
+        Assert.True(t.PreferredWidth > w1 * 2);
+        Assert.True(t.PreferredHeight > 0);
+
+        var fit = MakeText("a fairly long label that cannot fit", 200, 50, 40);
+        fit.ResizeTextForBestFit = true;
+        fit.ResizeTextMinSize = 8; fit.ResizeTextMaxSize = 60;
+        Canvas.ForceUpdateCanvases();
+        Assert.InRange(fit.CachedTextGenerator.FontSizeUsedForBestFit, 8, 30);
+        Assert.True(fit.CachedTextGenerator.LineCount >= 1);
+    }
+}
