@@ -35,6 +35,12 @@ public static class FrameworkHost
             new ConfigComponent(),
             new LocalizationComponent(),
             new SettingComponent(),
+            new SceneComponent(),
+            new EntityComponent(),
+            new SoundComponent(),
+            new UIComponent(),
+            new DownloadComponent(),
+            new WebRequestComponent(),
         });
         EngineLoop.AddSystem(SystemName, FramePhase.Update, Tick, -100);
         Application.Quitting -= Shutdown;

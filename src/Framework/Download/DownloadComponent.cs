@@ -1,0 +1,181 @@
+using System.Threading;
+using Engine;
+
+namespace Framework;
+
+/// <summary>
+/// Downloads files over HTTP into the read-write folder, a few at a time, highest priority first. Work
+/// runs off the frame; start, progress, success and failure come back as events on the main thread. A
+/// file appears at its path only once complete (written beside it, then renamed).
+/// </summary>
+public class DownloadComponent : FrameworkComponent
+{
+    const int BufferSize = 64 * 1024;
+
+    static readonly HttpClient s_client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+
+    sealed class Job
+    {
+        public int SerialId;
+        public required string DownloadPath;
+        public required string FullPath;
+        public required string DownloadUri;
+        public int Priority;
+        public object? UserData;
+        public CancellationTokenSource? Cancel;
+        public int Length;
+        public int UpdatePosted;
+    }
+
+    readonly List<Job> m_waiting = new();
+    readonly Dictionary<int, Job> m_running = new();
+    int m_serial;
+
+    /// <summary>Downloads running at once.</summary>
+    public int TotalAgentCount { get; set; } = 3;
+
+    /// <summary>Seconds without data after which a download fails.</summary>
+    public float Timeout { get; set; } = 30f;
+
+    public int WaitingTaskCount => m_waiting.Count;
+    public int WorkingAgentCount => m_running.Count;
+
+    /// <summary>Queues a download of <paramref name="downloadUri"/> to <paramref name="downloadPath"/> (relative to, and
+    /// never outside, the read-write folder). Returns its serial id.</summary>
+    public int AddDownload(string downloadPath, string downloadUri, int priority = 0, object? userData = null)
+    {
+        int serial = ++m_serial;
+        string? error = null;
+        string full = "";
+        var root = Path.GetFullPath(FrameworkHost.Get<ResourceComponent>().ReadWritePath);
+        if (string.IsNullOrWhiteSpace(downloadPath)) error = "Download path is invalid.";
+        else
+        {
+            full = Path.GetFullPath(Path.IsPathRooted(downloadPath) ? downloadPath : Path.Combine(root, downloadPath));
+            if (!full.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                error = $"Download path '{downloadPath}' is outside the read-write folder.";
+        }
+        if (error == null && !(Uri.TryCreate(downloadUri, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)))
+            error = $"Download uri '{downloadUri}' is not an http or https address.";
+        if (error != null)
+        {
+            Log.Error(error);
+            FrameworkHost.Get<EventComponent>().Fire(this, DownloadFailureEventArgs.Create(serial, downloadPath ?? "", downloadUri ?? "", error, userData));
+            return serial;
+        }
+        m_waiting.Add(new Job { SerialId = serial, DownloadPath = downloadPath, FullPath = full, DownloadUri = downloadUri, Priority = priority, UserData = userData });
+        return serial;
+    }
+
+    public bool RemoveDownload(int serialId)
+    {
+        if (m_waiting.RemoveAll(j => j.SerialId == serialId) > 0) return true;
+        if (!m_running.Remove(serialId, out var job)) return false;
+        job.Cancel?.Cancel();
+        return true;
+    }
+
+    /// <summary>Abandons every waiting and running download; none of them reports anything afterwards.</summary>
+    public int RemoveAllDownloads()
+    {
+        int n = m_waiting.Count + m_running.Count;
+        m_waiting.Clear();
+        foreach (var j in m_running.Values) j.Cancel?.Cancel();
+        m_running.Clear();
+        return n;
+    }
+
+    public override void Update(float elapseSeconds, float realElapseSeconds)
+    {
+        while (m_running.Count < Math.Max(1, TotalAgentCount) && m_waiting.Count > 0)
+        {
+            var job = m_waiting.OrderByDescending(j => j.Priority).ThenBy(j => j.SerialId).First();
+            m_waiting.Remove(job);
+            m_running[job.SerialId] = job;
+            job.Cancel = new CancellationTokenSource();
+            FrameworkHost.Get<EventComponent>().Fire(this, DownloadStartEventArgs.Create(job.SerialId, job.DownloadPath, job.DownloadUri, 0, job.UserData));
+            var timeout = TimeSpan.FromSeconds(Math.Max(0.01f, Timeout));
+            _ = System.Threading.Tasks.Task.Run(() => Run(job, timeout));
+        }
+    }
+
+    async System.Threading.Tasks.Task Run(Job job, TimeSpan timeout)
+    {
+        var token = job.Cancel!.Token;
+        using var idle = CancellationTokenSource.CreateLinkedTokenSource(token);
+        string temp = job.FullPath + ".download";
+        try
+        {
+            idle.CancelAfter(timeout);
+            using var response = await s_client.GetAsync(job.DownloadUri, HttpCompletionOption.ResponseHeadersRead, idle.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                Finish(job, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+                return;
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(job.FullPath)!);
+            await using (var body = await response.Content.ReadAsStreamAsync(idle.Token).ConfigureAwait(false))
+            await using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize, useAsync: true))
+            {
+                var buffer = new byte[BufferSize];
+                long total = 0;
+                while (true)
+                {
+                    idle.CancelAfter(timeout);
+                    int n = await body.ReadAsync(buffer, idle.Token).ConfigureAwait(false);
+                    if (n == 0) break;
+                    await file.WriteAsync(buffer.AsMemory(0, n), idle.Token).ConfigureAwait(false);
+                    total += n;
+                    Volatile.Write(ref job.Length, (int)Math.Min(int.MaxValue, total));
+                    if (Interlocked.Exchange(ref job.UpdatePosted, 1) == 0) MainThread.Post(() => Progress(job));
+                }
+                await file.FlushAsync(token).ConfigureAwait(false);
+            }
+            File.Move(temp, job.FullPath, overwrite: true);
+            Finish(job, null);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            TryDelete(temp); // abandoned by the game: nothing to report
+        }
+        catch (OperationCanceledException)
+        {
+            TryDelete(temp);
+            Finish(job, $"Download timed out after {timeout.TotalSeconds:0.##} s without data.");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            TryDelete(temp);
+            Finish(job, e.Message);
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    void Progress(Job job)
+    {
+        Interlocked.Exchange(ref job.UpdatePosted, 0);
+        if (!m_running.ContainsKey(job.SerialId)) return;
+        FrameworkHost.Get<EventComponent>().Fire(this, DownloadUpdateEventArgs.Create(job.SerialId, job.DownloadPath, job.DownloadUri, Volatile.Read(ref job.Length), job.UserData));
+    }
+
+    void Finish(Job job, string? error) => MainThread.Post(() =>
+    {
+        if (!m_running.Remove(job.SerialId)) return;
+        job.Cancel?.Dispose();
+        if (!FrameworkHost.IsInstalled) return;
+        var events = FrameworkHost.Get<EventComponent>();
+        if (error == null)
+            events.Fire(this, DownloadSuccessEventArgs.Create(job.SerialId, job.DownloadPath, job.DownloadUri, Volatile.Read(ref job.Length), job.UserData));
+        else
+        {
+            Log.Warning($"download of '{UriText.ForLog(job.DownloadUri)}' failed: {error}");
+            events.Fire(this, DownloadFailureEventArgs.Create(job.SerialId, job.DownloadPath, job.DownloadUri, error, job.UserData));
+        }
+    });
+
+    public override void Shutdown() => RemoveAllDownloads();
+}

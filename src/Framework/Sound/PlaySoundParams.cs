@@ -1,0 +1,18 @@
+namespace Framework;
+
+/// <summary>How one sound plays: start time, loop, volume within its group, fade-in, pitch and 3D falloff.</summary>
+public sealed class PlaySoundParams
+{
+    public float Time { get; set; }
+    public bool MuteInSoundGroup { get; set; }
+    public bool Loop { get; set; }
+    public float VolumeInSoundGroup { get; set; } = 1f;
+    public float FadeInSeconds { get; set; }
+    public float Pitch { get; set; } = 1f;
+    public float SpatialBlend { get; set; }
+    public float MaxDistance { get; set; } = 100f;
+
+    public static PlaySoundParams Create() => new();
+
+    public PlaySoundParams Clone() => (PlaySoundParams)MemberwiseClone();
+}

@@ -1,0 +1,135 @@
+using System.Threading;
+using Engine;
+
+namespace Framework;
+
+/// <summary>
+/// GET and POST requests over HTTP, a few at a time, highest priority first. Work runs off the frame;
+/// start, success (with the reply's bytes) and failure (network, time-out, error status) come back as
+/// events on the main thread.
+/// </summary>
+public class WebRequestComponent : FrameworkComponent
+{
+    static readonly HttpClient s_client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+
+    sealed class Job
+    {
+        public int SerialId;
+        public required string Uri;
+        public byte[]? PostData;
+        public IReadOnlyDictionary<string, string>? Headers;
+        public int Priority;
+        public object? UserData;
+        public CancellationTokenSource? Cancel;
+    }
+
+    readonly List<Job> m_waiting = new();
+    readonly Dictionary<int, Job> m_running = new();
+    int m_serial;
+
+    public int TotalAgentCount { get; set; } = 4;
+
+    /// <summary>Seconds a request may take in all.</summary>
+    public float Timeout { get; set; } = 30f;
+
+    public int WaitingTaskCount => m_waiting.Count;
+    public int WorkingAgentCount => m_running.Count;
+
+    public int AddWebRequest(string webRequestUri, object? userData = null) => AddWebRequest(webRequestUri, null, null, 0, userData);
+
+    public int AddWebRequest(string webRequestUri, byte[]? postData, object? userData = null) => AddWebRequest(webRequestUri, postData, null, 0, userData);
+
+    /// <summary>Queues a request: GET without <paramref name="postData"/>, POST with it. Returns its serial id.</summary>
+    public int AddWebRequest(string webRequestUri, byte[]? postData, IReadOnlyDictionary<string, string>? headers, int priority = 0, object? userData = null)
+    {
+        int serial = ++m_serial;
+        if (!(System.Uri.TryCreate(webRequestUri, UriKind.Absolute, out var uri) && (uri.Scheme == System.Uri.UriSchemeHttp || uri.Scheme == System.Uri.UriSchemeHttps)))
+        {
+            var error = "Web request uri is not an http or https address.";
+            Log.Error(error);
+            FrameworkHost.Get<EventComponent>().Fire(this, WebRequestFailureEventArgs.Create(serial, webRequestUri ?? "", error, userData));
+            return serial;
+        }
+        m_waiting.Add(new Job { SerialId = serial, Uri = webRequestUri, PostData = postData, Headers = headers, Priority = priority, UserData = userData });
+        return serial;
+    }
+
+    public bool RemoveWebRequest(int serialId)
+    {
+        if (m_waiting.RemoveAll(j => j.SerialId == serialId) > 0) return true;
+        if (!m_running.Remove(serialId, out var job)) return false;
+        job.Cancel?.Cancel();
+        return true;
+    }
+
+    public int RemoveAllWebRequests()
+    {
+        int n = m_waiting.Count + m_running.Count;
+        m_waiting.Clear();
+        foreach (var j in m_running.Values) j.Cancel?.Cancel();
+        m_running.Clear();
+        return n;
+    }
+
+    public override void Update(float elapseSeconds, float realElapseSeconds)
+    {
+        while (m_running.Count < Math.Max(1, TotalAgentCount) && m_waiting.Count > 0)
+        {
+            var job = m_waiting.OrderByDescending(j => j.Priority).ThenBy(j => j.SerialId).First();
+            m_waiting.Remove(job);
+            m_running[job.SerialId] = job;
+            job.Cancel = new CancellationTokenSource();
+            FrameworkHost.Get<EventComponent>().Fire(this, WebRequestStartEventArgs.Create(job.SerialId, job.Uri, job.UserData));
+            var timeout = TimeSpan.FromSeconds(Math.Max(0.01f, Timeout));
+            _ = System.Threading.Tasks.Task.Run(() => Run(job, timeout));
+        }
+    }
+
+    async System.Threading.Tasks.Task Run(Job job, TimeSpan timeout)
+    {
+        var token = job.Cancel!.Token;
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
+        limit.CancelAfter(timeout);
+        try
+        {
+            using var request = new HttpRequestMessage(job.PostData == null ? HttpMethod.Get : HttpMethod.Post, job.Uri);
+            if (job.PostData != null) request.Content = new ByteArrayContent(job.PostData);
+            if (job.Headers != null)
+                foreach (var (name, value) in job.Headers)
+                    if (!request.Headers.TryAddWithoutValidation(name, value)) request.Content?.Headers.TryAddWithoutValidation(name, value);
+            using var response = await s_client.SendAsync(request, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
+            var bytes = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
+            if (response.IsSuccessStatusCode) Finish(job, bytes, null);
+            else Finish(job, null, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            // removed by the game: nothing to report
+        }
+        catch (OperationCanceledException)
+        {
+            Finish(job, null, $"Web request timed out after {timeout.TotalSeconds:0.##} s.");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        {
+            Finish(job, null, e.Message);
+        }
+    }
+
+    void Finish(Job job, byte[]? bytes, string? error) => MainThread.Post(() =>
+    {
+        if (!m_running.Remove(job.SerialId)) return;
+        job.Cancel?.Dispose();
+        if (!FrameworkHost.IsInstalled) return;
+        var events = FrameworkHost.Get<EventComponent>();
+        if (error == null)
+            events.Fire(this, WebRequestSuccessEventArgs.Create(job.SerialId, job.Uri, bytes!, job.UserData));
+        else
+        {
+            Log.Warning($"web request to '{UriText.ForLog(job.Uri)}' failed: {error}");
+            events.Fire(this, WebRequestFailureEventArgs.Create(job.SerialId, job.Uri, error, job.UserData));
+        }
+    });
+
+    public override void Shutdown() => RemoveAllWebRequests();
+}

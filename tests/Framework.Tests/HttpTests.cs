@@ -1,0 +1,134 @@
+using System.Net;
+using System.Text;
+
+namespace Framework.Tests;
+
+public sealed class HttpTests : IDisposable
+{
+    static readonly byte[] s_file = Enumerable.Range(0, 300_000).Select(i => (byte)(i * 7)).ToArray();
+
+    readonly FrameworkFixture m_fx = new();
+    readonly LocalHttpServer m_server;
+    readonly List<string> m_log = new();
+
+    public HttpTests()
+    {
+        m_server = new LocalHttpServer(Handle);
+        var events = FrameworkFixture.Get<EventComponent>();
+        events.Subscribe(DownloadStartEventArgs.EventId, (s, e) => m_log.Add($"start {((DownloadStartEventArgs)e).UserData}"));
+        events.Subscribe(DownloadUpdateEventArgs.EventId, (s, e) => m_log.Add($"update {((DownloadUpdateEventArgs)e).UserData}"));
+        events.Subscribe(DownloadSuccessEventArgs.EventId, (s, e) => m_log.Add($"done {((DownloadSuccessEventArgs)e).UserData} {((DownloadSuccessEventArgs)e).CurrentLength}"));
+        events.Subscribe(DownloadFailureEventArgs.EventId, (s, e) => m_log.Add($"fail {((DownloadFailureEventArgs)e).UserData} {((DownloadFailureEventArgs)e).ErrorMessage}"));
+        events.Subscribe(WebRequestSuccessEventArgs.EventId, (s, e) =>
+            m_log.Add($"ok {((WebRequestSuccessEventArgs)e).UserData} {Encoding.UTF8.GetString(((WebRequestSuccessEventArgs)e).GetWebResponseBytes())}"));
+        events.Subscribe(WebRequestFailureEventArgs.EventId, (s, e) => m_log.Add($"fail {((WebRequestFailureEventArgs)e).UserData} {((WebRequestFailureEventArgs)e).ErrorMessage}"));
+        FrameworkFixture.Get<DownloadComponent>().Timeout = 0.5f;
+        FrameworkFixture.Get<WebRequestComponent>().Timeout = 0.5f;
+    }
+
+    static async Task Handle(HttpListenerContext ctx)
+    {
+        var res = ctx.Response;
+        switch (ctx.Request.Url!.AbsolutePath)
+        {
+            case "/bundle.bin":
+                res.ContentLength64 = s_file.Length;
+                await res.OutputStream.WriteAsync(s_file);
+                break;
+            case "/slow":
+                await Task.Delay(3000);
+                break;
+            case "/echo":
+                using (var r = new StreamReader(ctx.Request.InputStream))
+                {
+                    var body = ctx.Request.HttpMethod + " " + ctx.Request.Headers["X-Token"] + " " + await r.ReadToEndAsync();
+                    var bytes = Encoding.UTF8.GetBytes(body);
+                    await res.OutputStream.WriteAsync(bytes);
+                }
+                break;
+            default:
+                res.StatusCode = 404;
+                break;
+        }
+    }
+
+    public void Dispose()
+    {
+        m_fx.Dispose();
+        m_server.Dispose();
+    }
+
+    bool WaitFor(string prefix) => m_fx.StepUntilReal(() => m_log.Any(l => l.StartsWith(prefix)));
+
+    [Fact]
+    public void A_download_lands_complete_in_the_read_write_folder_with_progress()
+    {
+        var downloads = FrameworkFixture.Get<DownloadComponent>();
+        downloads.AddDownload("bundles/home.bundle.1", m_server.BaseUri + "bundle.bin", 1, "home");
+        Assert.True(WaitFor("done home"));
+
+        Assert.Equal("start home", m_log[0]);
+        Assert.Contains("update home", m_log);
+        Assert.Contains($"done home {s_file.Length}", m_log);
+        var path = Path.Combine(m_fx.DataPath, "bundles", "home.bundle.1");
+        Assert.Equal(s_file, File.ReadAllBytes(path));
+        Assert.False(File.Exists(path + ".download"));
+    }
+
+    [Theory]
+    [InlineData("missing", "HTTP 404")]
+    [InlineData("slow", "timed out")]
+    public void A_failed_download_reports_the_reason_and_leaves_no_file(string route, string reason)
+    {
+        FrameworkFixture.Get<DownloadComponent>().AddDownload("x.bin", m_server.BaseUri + route, 0, "x");
+        Assert.True(WaitFor("fail x"));
+        Assert.Contains(m_log, l => l.StartsWith("fail x") && l.Contains(reason));
+        Assert.Empty(Directory.GetFiles(m_fx.DataPath, "x.bin*"));
+    }
+
+    [Theory]
+    [InlineData("../outside.bin")]
+    [InlineData("a/../../outside.bin")]
+    [InlineData("/tmp/outside.bin")]
+    public void A_download_path_may_not_leave_the_read_write_folder(string path)
+    {
+        FrameworkFixture.Get<DownloadComponent>().AddDownload(path, m_server.BaseUri + "bundle.bin", 0, "esc");
+        m_fx.Host.Step();
+        Assert.Contains(m_log, l => l.StartsWith("fail esc") && l.Contains("outside"));
+        Assert.Equal(0, FrameworkFixture.Get<DownloadComponent>().WaitingTaskCount);
+    }
+
+    [Fact]
+    public void Removed_downloads_report_nothing()
+    {
+        var downloads = FrameworkFixture.Get<DownloadComponent>();
+        downloads.AddDownload("a.bin", m_server.BaseUri + "slow", 0, "a");
+        downloads.AddDownload("b.bin", m_server.BaseUri + "bundle.bin", 0, "b");
+        m_fx.Host.Step();
+        Assert.Equal(2, downloads.RemoveAllDownloads());
+        m_fx.StepUntilReal(() => false, 1.0);
+        Assert.DoesNotContain(m_log, l => l.StartsWith("done") || l.StartsWith("fail"));
+    }
+
+    [Fact]
+    public void Web_requests_get_and_post_with_headers_and_user_data()
+    {
+        var web = FrameworkFixture.Get<WebRequestComponent>();
+        web.AddWebRequest(m_server.BaseUri + "echo", "get");
+        web.AddWebRequest(m_server.BaseUri + "echo", Encoding.UTF8.GetBytes("{\"a\":1}"),
+            new Dictionary<string, string> { ["X-Token"] = "t1", ["Content-Type"] = "application/json" }, 0, "post");
+        Assert.True(m_fx.StepUntilReal(() => m_log.Count(l => l.StartsWith("ok")) == 2));
+        Assert.Contains("ok get GET  ", m_log);
+        Assert.Contains("ok post POST t1 {\"a\":1}", m_log);
+    }
+
+    [Theory]
+    [InlineData("missing", "HTTP 404")]
+    [InlineData("slow", "timed out")]
+    public void A_failed_web_request_reports_the_reason(string route, string reason)
+    {
+        FrameworkFixture.Get<WebRequestComponent>().AddWebRequest(m_server.BaseUri + route, "w");
+        Assert.True(WaitFor("fail w"));
+        Assert.Contains(m_log, l => l.StartsWith("fail w") && l.Contains(reason));
+    }
+}
