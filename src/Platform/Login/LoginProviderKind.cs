@@ -1,0 +1,3 @@
+namespace Platform.Login;
+
+public enum LoginProviderKind { Facebook, Apple }

@@ -1,0 +1,18 @@
+namespace Platform.Login;
+
+/// <summary>How a login ended. <see cref="Token"/> is a secret: never log it.</summary>
+public sealed class LoginResult
+{
+    public LoginProviderKind Provider { get; init; }
+    public LoginStatus Status { get; init; }
+    public string Token { get; init; } = "";
+    public string UserId { get; init; } = "";
+    public string UserName { get; init; } = "";
+    public string ErrorMessage { get; init; } = "";
+
+    public bool IsSuccess => Status == LoginStatus.Success;
+
+    public override string ToString() => Status == LoginStatus.Success
+        ? $"{Provider} login: {UserName} ({UserId})"
+        : $"{Provider} login {Status.ToString().ToLowerInvariant()}{(ErrorMessage.Length > 0 ? ": " + ErrorMessage : "")}";
+}
