@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Engine;
+using Engine.UI;
 
 namespace Game.Common;
 
@@ -10,6 +11,15 @@ public static class UIHelper
 {
     /// <summary>Set by the preload procedure once everything it preloads is in.</summary>
     public static bool PreloadDone;
+
+    /// <summary>Same colour, new alpha.</summary>
+    public static void SetAlpha(Graphic graphic, float alpha) => graphic.Color = graphic.Color.WithAlpha(alpha);
+
+    public static void SetGraphicAlpha(Graphic graphic, float alpha) => SetAlpha(graphic, alpha);
+
+    public static void SetAnchoredX(RectTransform rect, float x) => rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+
+    public static void SetSizeDeltaX(RectTransform rect, float width) => rect.SizeDelta = new Vector2(width, rect.SizeDelta.Y);
 
     /// <summary>Writes z into the local rotation quaternion, keeping x, y and w (the engine normalises it).</summary>
     public static void SetLocalRotationZ(Transform transform, float z)
@@ -49,6 +59,16 @@ public static class UIHelper
 
     public static System.Numerics.BigInteger ScaleBigInteger(System.Numerics.BigInteger value, float scale) =>
         value * new System.Numerics.BigInteger(scale * 1000f) / 1000;
+
+    /// <summary>Shows the text, cut with "…" when it does not fit the text's rectangle.</summary>
+    public static void SetTextWithEllipsis(Text text, string value)
+    {
+        value ??= "";
+        var generator = text.CachedTextGenerator;
+        generator.Populate(value, text.GetGenerationSettings(text.RectTransform.Rect.Size));
+        int visible = generator.CharacterCountVisible;
+        text.Value = visible < value.Length ? value.Substring(0, Math.Max(0, visible - 3)) + "…" : value;
+    }
 
     /// <summary>Appends a debug line to "Doc/record.txt" in the player-data folder.</summary>
     public static void AppendDebugRecord(string path, Dictionary<string, string> valueDic)
