@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A dim overlay with rectangular or round holes, for guides: it draws over its rectangle except inside the holes,
+/// and pointer hits pass through only inside the holes (elsewhere the overlay itself is hit and blocks).
+/// </summary>
+public class HoleMask : Graphic, ICanvasRaycastFilter
+{
+    /// <summary>A hole in the overlay's local space (pivot at the origin).</summary>
+    public readonly record struct Hole(Rect Area, bool Round);
+
+    const float TexelUnits = 4f;
+    readonly List<Hole> m_holes = new();
+    Texture2D? m_texture;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Color = new Color(0f, 0f, 0f, 0.7f);
+    }
+
+    public IReadOnlyList<Hole> Holes => m_holes;
+    /// <summary>Width of the soft rim of each hole, in UI units.</summary>
+    public float Feather { get; set; } = 6f;
+
+    public override Texture2D? MainTexture => m_texture ?? WhiteTexture;
+
+    public void ClearHoles() { m_holes.Clear(); SetVerticesDirty(); }
+
+    public void AddRectHole(Rect localArea) { m_holes.Add(new Hole(localArea, false)); SetVerticesDirty(); }
+
+    public void AddCircleHole(Vector2 localCentre, float radius)
+    {
+        m_holes.Add(new Hole(new Rect(localCentre - new Vector2(radius), new Vector2(radius * 2f)), true));
+        SetVerticesDirty();
+    }
+
+    /// <summary>Adds a hole over another rectangle as it stands now, grown by <paramref name="padding"/> units.</summary>
+    public void AddHoleAround(RectTransform target, float padding = 0f, bool round = false)
+    {
+        var corners = new Vector3[4];
+        target.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
+        foreach (var w in corners)
+        {
+            var l = RectTransform.InverseTransformPoint(w);
+            min = Vector2.Min(min, new Vector2(l.X, l.Y)); max = Vector2.Max(max, new Vector2(l.X, l.Y));
+        }
+        var area = Rect.MinMax(min.X - padding, min.Y - padding, max.X + padding, max.Y + padding);
+        if (round)
+        {
+            float r = MathF.Max(area.Width, area.Height) / 2f;
+            area = new Rect(area.Center - new Vector2(r), new Vector2(r * 2f));
+        }
+        m_holes.Add(new Hole(area, round));
+        SetVerticesDirty();
+    }
+
+    /// <summary>Whether a local point lies in a hole.</summary>
+    public bool IsInHole(Vector2 local)
+    {
+        foreach (var h in m_holes)
+        {
+            if (h.Round)
+            {
+                float r = h.Area.Width / 2f;
+                if (Vector2.DistanceSquared(local, h.Area.Center) <= r * r) return true;
+            }
+            else if (local.X >= h.Area.XMin && local.X <= h.Area.XMax && local.Y >= h.Area.YMin && local.Y <= h.Area.YMax) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Hits are valid (the overlay blocks) outside the holes; inside a hole the pointer passes through.</summary>
+    public virtual bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera)
+    {
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, eventCamera, out var local)) return true;
+        return !IsInHole(local);
+    }
+
+    protected override void OnPopulateMesh(VertexHelper vh)
+    {
+        var r = RectTransform.Rect;
+        BakeTexture(r);
+        Image.AddQuad(vh, r.Min, r.Max, Color, Vector2.Zero, Vector2.One);
+    }
+
+    // The holes are cut into a coarse alpha texture: any number of holes, round or square, with a soft rim.
+    void BakeTexture(Rect r)
+    {
+        int w = Math.Clamp((int)MathF.Ceiling(r.Width / TexelUnits), 1, 1024);
+        int h = Math.Clamp((int)MathF.Ceiling(r.Height / TexelUnits), 1, 1024);
+        if (m_texture == null || m_texture.Width != w || m_texture.Height != h) m_texture = new Texture2D(w, h) { Name = "hole mask" };
+        var px = m_texture.Pixels;
+        float sx = r.Width / w, sy = r.Height / h;
+        float feather = MathF.Max(0.001f, Feather);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var p = new Vector2(r.XMin + (x + 0.5f) * sx, r.YMin + (y + 0.5f) * sy);
+                float a = 1f;
+                foreach (var hole in m_holes)
+                {
+                    float d;   // distance outside the hole (negative inside)
+                    if (hole.Round) d = Vector2.Distance(p, hole.Area.Center) - hole.Area.Width / 2f;
+                    else
+                    {
+                        float dx = MathF.Max(hole.Area.XMin - p.X, p.X - hole.Area.XMax);
+                        float dy = MathF.Max(hole.Area.YMin - p.Y, p.Y - hole.Area.YMax);
+                        d = MathF.Max(dx, dy);
+                    }
+                    a = MathF.Min(a, Mathf.Clamp01(d / feather));
+                }
+                px[y * w + x] = new Color32(255, 255, 255, (byte)MathF.Round(a * 255f));
+            }
+        m_texture.Apply();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_texture != null) Destroy(m_texture);
+        base.OnDestroy();
+    }
+}
