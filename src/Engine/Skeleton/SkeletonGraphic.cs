@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine;
+
+/// <summary>
+/// A skeleton drawn inside a canvas as a UI graphic: skeleton units times <see cref="MeshScale"/> give canvas units
+/// around the rect's pivot. It steps its animation state in Update and rebuilds its mesh each frame it changes.
+/// The graphic's colour tints the whole skeleton. Labels are not drawn here (the graphic has one texture).
+/// </summary>
+public sealed class SkeletonGraphic : Graphic
+{
+    string? m_dataName;
+    SkeletonData? m_data;
+    SkeletonMesh m_mesh = new();
+
+    public Skeleton? Skeleton { get; private set; }
+    public AnimationState? AnimationState { get; private set; }
+    public bool Valid => Skeleton != null;
+    public float MeshScale { get; set; } = 100f;
+    public string? InitialSkinName { get; set; }
+    public bool StartingLoop { get; set; } = true;
+    public string? StartingAnimation { get; set; }
+    public float TimeScale { get; set; } = 1f;
+    public bool UnscaledTime { get; set; }
+    public bool Freeze { get; set; }
+
+    public string? SkeletonDataName
+    {
+        get => m_dataName;
+        set { m_dataName = value; m_data = null; Initialize(true); }
+    }
+
+    public SkeletonData? SkeletonData
+    {
+        get => m_data;
+        set { m_data = value; m_dataName = value?.Name; Initialize(true); }
+    }
+
+    public void Initialize(bool overwrite = false)
+    {
+        if (Skeleton != null && !overwrite) return;
+        var data = m_data ?? (m_dataName == null ? null : SkeletonData.Get(m_dataName));
+        m_data = data;
+        if (data == null) { Skeleton = null; AnimationState = null; return; }
+        Skeleton = new Skeleton(data);
+        if (!string.IsNullOrEmpty(InitialSkinName)) Skeleton.SetSkin(InitialSkinName);
+        Skeleton.SetSlotsToSetupPose();
+        AnimationState = new AnimationState(data);
+        if (!string.IsNullOrEmpty(StartingAnimation)) AnimationState.SetAnimation(0, StartingAnimation, StartingLoop);
+        SetVerticesDirty();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Initialize();
+    }
+
+    protected override void Update()
+    {
+        if (Freeze || AnimationState == null || Skeleton == null) return;
+        float dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        AnimationState.Update(dt * TimeScale);
+        AnimationState.Apply(Skeleton);
+        SetVerticesDirty();
+    }
+
+    protected override void OnPopulateMesh(VertexHelper vh)
+    {
+        vh.Clear();
+        if (Skeleton == null) return;
+        m_mesh.Build(Skeleton, Color);
+        for (int i = 0; i < m_mesh.Positions.Count; i++)
+            vh.AddVert(new Vector3(m_mesh.Positions[i] * MeshScale, 0f), m_mesh.Colors[i], Vector2.Zero);
+        for (int i = 0; i + 2 < m_mesh.Indices.Count; i += 3)
+            vh.AddTriangle(m_mesh.Indices[i], m_mesh.Indices[i + 1], m_mesh.Indices[i + 2]);
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        m_mesh = new SkeletonMesh();
+        Skeleton = null;
+        AnimationState = null;
+        Initialize(true);
+    }
+}
