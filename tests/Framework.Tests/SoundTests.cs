@@ -8,7 +8,6 @@ public sealed class SoundTests : IDisposable
 
     public SoundTests()
     {
-        m_fx.WriteContent("Sound/click.wav", new byte[] { 1, 2, 3 });
         var events = FrameworkFixture.Get<EventComponent>();
         events.Subscribe(PlaySoundSuccessEventArgs.EventId, (s, e) => m_outcome[((PlaySoundSuccessEventArgs)e).SerialId] = "ok");
         events.Subscribe(PlaySoundFailureEventArgs.EventId, (s, e) =>
@@ -69,6 +68,24 @@ public sealed class SoundTests : IDisposable
         Assert.Empty(Playing("Sound"));
         Assert.False(m_outcome.ContainsKey(loading));
         Assert.False(m_sound.StopSound(12345));
+    }
+
+    [Fact]
+    public void A_one_shot_gives_its_voice_back_when_it_ends_and_a_fade_out_stops_later()
+    {
+        m_sound.AddSoundGroup("Sound", true, soundAgentCount: 1);
+        int shot = Play("Sound", 0, loop: false);
+        Assert.Equal(new[] { shot }, Playing("Sound"));
+        m_fx.Host.StepSeconds(m_sound.GetSoundGroup("Sound")!.Agents[0].Length + 0.1f);
+        Assert.Empty(Playing("Sound"));
+
+        int music = Play("Sound", 0);
+        Assert.Equal("ok", m_outcome[music]);
+        m_sound.StopSound(music, 0.5f);
+        m_fx.Host.StepSeconds(0.25f);
+        Assert.Equal(new[] { music }, Playing("Sound"));
+        m_fx.Host.StepSeconds(0.35f);
+        Assert.Empty(Playing("Sound"));
     }
 
     [Theory]

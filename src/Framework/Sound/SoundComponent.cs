@@ -8,9 +8,6 @@ namespace Framework;
 /// </summary>
 public class SoundComponent : FrameworkComponent
 {
-    /// <summary>Length in seconds of a sound asset, for voices that keep time themselves.</summary>
-    public static Func<object, float>? SoundLength { get; set; }
-
     readonly Dictionary<string, SoundGroup> m_groups = new(StringComparer.Ordinal);
     readonly HashSet<int> m_loading = new();
     readonly HashSet<int> m_releaseOnLoad = new();
@@ -26,11 +23,29 @@ public class SoundComponent : FrameworkComponent
         public float StartTime;
     }
 
-    /// <summary>Makes the voice of each new agent; silent voices by default.</summary>
-    public Func<SoundGroup, int, ISoundAgentHelper> SoundAgentHelperFactory { get; set; } = (_, _) => new SilentSoundAgentHelper();
+    GameObject? m_root;
 
-    /// <summary>Asset type requested for sounds (null lets the resource manager pick).</summary>
-    public Type? SoundAssetType { get; set; }
+    public SoundComponent() => SoundAgentHelperFactory = (g, i) => new AudioSourceSoundAgentHelper(Root.Transform, $"Sound Agent - {g.Name} - {i}");
+
+    /// <summary>Makes the voice of each new agent; by default an engine audio source under the sound root.</summary>
+    public Func<SoundGroup, int, ISoundAgentHelper> SoundAgentHelperFactory { get; set; }
+
+    /// <summary>Asset type requested for sounds.</summary>
+    public Type? SoundAssetType { get; set; } = typeof(AudioClip);
+
+    /// <summary>Scene object holding the voices (kept across scene loads).</summary>
+    public GameObject Root
+    {
+        get
+        {
+            if (!m_root)
+            {
+                m_root = new GameObject("Sound Agents");
+                EngineObject.DontDestroyOnLoad(m_root);
+            }
+            return m_root!;
+        }
+    }
 
     public int SoundGroupCount => m_groups.Count;
 
@@ -145,5 +160,7 @@ public class SoundComponent : FrameworkComponent
         StopAllLoadingSounds();
         StopAllLoadedSounds();
         m_groups.Clear();
+        if (m_root) EngineObject.Destroy(m_root);
+        m_root = null;
     }
 }
