@@ -41,10 +41,7 @@ public static class Program
                 return 64;
             }
         }
-        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
-        {
-            if (e.ExceptionObject is Exception ex) Log.Exception(ex, "unhandled");
-        };
+        Log.CatchUnhandledExceptions();
         Application.SetPersistentDataPath(data);
         return WindowHost.Run(options, Game.Boot.GameBoot.Start);
     }

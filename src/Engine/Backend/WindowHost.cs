@@ -27,6 +27,7 @@ public static class WindowHost
 
     public static int Run(WindowOptions options, Action boot)
     {
+        Log.CatchUnhandledExceptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -55,8 +56,10 @@ public static class WindowHost
                 if (fps != Application.TargetFrameRate) { fps = Application.TargetFrameRate; Raylib.SetTargetFPS(fps); }
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 ReadInput(EngineLoop.Feed);
-                EngineLoop.SetFocus(Raylib.IsWindowFocused() || options.Frames > 0);
-                EngineLoop.SetPaused(Raylib.IsWindowMinimized());
+                // A run of a fixed number of frames (tests, screenshots) has no one to give it focus.
+                bool focused = Raylib.IsWindowFocused() || options.Frames > 0;
+                EngineLoop.SetFocus(focused);
+                EngineLoop.SetPaused(Raylib.IsWindowMinimized() || !focused);
                 float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
                 frame++;
                 bool last = options.Frames > 0 && frame >= options.Frames;

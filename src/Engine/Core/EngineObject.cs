@@ -7,7 +7,12 @@ namespace Engine;
 public abstract class EngineObject
 {
     static int s_nextId;
-    readonly int m_id = System.Threading.Interlocked.Increment(ref s_nextId);
+    int m_id = NextId();
+
+    static int NextId() => System.Threading.Interlocked.Increment(ref s_nextId);
+
+    /// <summary>A copy made field by field must not share its source's identity.</summary>
+    internal void TakeNewId() => m_id = NextId();
 
     public virtual string Name { get; set; } = "";
     public int InstanceId => m_id;

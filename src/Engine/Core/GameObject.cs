@@ -214,13 +214,15 @@ public sealed class GameObject : EngineObject
         if (string.IsNullOrEmpty(name)) return null;
         if (name.Contains('/'))
         {
-            var trimmed = name.TrimStart('/');
+            var trimmed = name.Trim('/');
+            if (trimmed.Length == 0) return null;
             int slash = trimmed.IndexOf('/');
-            string rootName = trimmed[..slash];
+            string rootName = slash < 0 ? trimmed : trimmed[..slash];
+            string rest = slash < 0 ? "" : trimmed[(slash + 1)..];
             foreach (var go in World.AllObjects())
             {
                 if (go.Transform.Parent != null || go.Name != rootName || !go.ActiveInHierarchy) continue;
-                var t = go.Transform.Find(trimmed[(slash + 1)..]);
+                var t = go.Transform.Find(rest);
                 if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
             }
             return null;

@@ -30,6 +30,27 @@ public static class Log
         if (!condition) Write(LogType.Assert, message?.ToString() ?? "Assertion failed", null);
     }
 
+    static int s_hooked;
+
+    /// <summary>Routes exceptions nobody caught (other threads, forgotten tasks) into the log. Hosts call it; calling again does nothing.</summary>
+    public static void CatchUnhandledExceptions()
+    {
+        if (System.Threading.Interlocked.Exchange(ref s_hooked, 1) == 1) return;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            ReportUnhandled(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()), "unhandled");
+        TaskScheduler.UnobservedTaskException += (_, e) =>
+        {
+            ReportUnhandled(e.Exception, "unobserved task");
+            e.SetObserved();
+        };
+    }
+
+    internal static void ReportUnhandled(Exception e, string context)
+    {
+        if (e is AggregateException { InnerExceptions.Count: 1 } a) e = a.InnerExceptions[0];
+        Exception(e, context);
+    }
+
     public static void Exception(Exception e, string? context = null) =>
         Write(LogType.Exception, (context == null ? "" : context + ": ") + e.GetType().Name + ": " + e.Message, e.StackTrace ?? "");
 

@@ -88,9 +88,11 @@ internal static class Invokes
         {
             if (e.Cancelled || e.At > Time.Now) continue;
             if (e.Host.IsDestroyed) { e.Cancelled = true; continue; }
-            if (e.Repeat > 0f) e.At += e.Repeat; else e.Cancelled = true;
             // An inactive object's delayed calls wait (repeating ones skip) until it is active again.
-            if (!e.Host.GameObject.ActiveInHierarchy) continue;
+            bool active = e.Host.GameObject.ActiveInHierarchy;
+            if (e.Repeat > 0f) e.At += e.Repeat;
+            else if (active) e.Cancelled = true;
+            if (!active) continue;
             try { e.Info.Invoke(e.Host, null); }
             catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"{e.Host.GetType().Name}.{e.Method}"); }
         }

@@ -23,7 +23,7 @@ internal static class ObjectCloner
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var behaviours = new List<Behaviour>();
         GameObject root;
-        World.SuspendLifecycle++;
+        World.Suspend();
         try
         {
             root = CopyTree(src, map, behaviours);
@@ -36,11 +36,11 @@ internal static class ObjectCloner
                     try { c.CallOnCloned(s); } catch (Exception e) { Log.Exception(e, "clone hook"); }
                 }
             if (parent != null) root.Transform.SetParent(parent, worldPositionStays);
-            else if (!worldPositionStays) { }
+            root.RefreshActiveInHierarchyAll();
+            // Held back while suspended; they wake in tree order once the copy is complete.
+            foreach (var b in behaviours) World.RefreshBehaviour(b);
         }
-        finally { World.SuspendLifecycle--; }
-        root.RefreshActiveInHierarchyAll();
-        foreach (var b in behaviours) if (!b.IsDestroyed) World.RefreshBehaviour(b);
+        finally { World.Resume(); }
         return root;
     }
 
@@ -53,6 +53,7 @@ internal static class ObjectCloner
         {
             var t = (Transform)s_memberwise.Invoke(st, null)!;
             t.IsDestroyed = false;
+            t.TakeNewId();
             t.ResetHierarchyForClone();
             go.AddClonedComponent(t);
         }
@@ -64,6 +65,7 @@ internal static class ObjectCloner
             if (c is Transform || c.IsDestroyed) continue;
             var copy = (Component)s_memberwise.Invoke(c, null)!;
             copy.IsDestroyed = false;
+            copy.TakeNewId();
             if (copy is Behaviour b)
             {
                 b.m_awoken = b.m_started = b.m_enabledCalled = b.m_startQueued = false;
@@ -108,15 +110,16 @@ internal static class ObjectCloner
                     f.SetValue(c, mapped);
                     break;
                 case EngineObject: break;
-                case Array arr when typeof(EngineObject).IsAssignableFrom(arr.GetType().GetElementType()):
+                // Arrays and lists get their own copy, so that filling the clone's list leaves the source's alone.
+                case Array arr:
                     var na = (Array)arr.Clone();
-                    for (int i = 0; i < na.Length; i++)
-                        if (na.GetValue(i) is EngineObject e && map.TryGetValue(e, out var m)) na.SetValue(m, i);
+                    if (!arr.GetType().GetElementType()!.IsValueType)
+                        for (int i = 0; i < na.Length; i++)
+                            if (na.GetValue(i) is EngineObject e && map.TryGetValue(e, out var m)) na.SetValue(m, i);
                     f.SetValue(c, na);
                     break;
-                case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>)
-                                     && typeof(EngineObject).IsAssignableFrom(v.GetType().GetGenericArguments()[0]):
-                    var nl = (IList)Activator.CreateInstance(v.GetType())!;
+                case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                    var nl = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
                     foreach (var item in list)
                         nl.Add(item is EngineObject e2 && map.TryGetValue(e2, out var m2) ? m2 : item);
                     f.SetValue(c, nl);

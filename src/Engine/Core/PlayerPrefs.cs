@@ -18,6 +18,7 @@ public static class PlayerPrefs
 
     static Dictionary<string, Value>? s_values;
     static bool s_dirty;
+    static bool s_saveFailed;
     static string? s_path;
 
     static string FilePath => s_path ??= Path.Combine(Application.PersistentDataPath, FileName);
@@ -31,7 +32,7 @@ public static class PlayerPrefs
         }
     }
 
-    internal static void Reset() { s_values = null; s_dirty = false; s_path = null; }
+    internal static void Reset() { s_values = null; s_dirty = false; s_saveFailed = false; s_path = null; }
 
     static void Load()
     {
@@ -50,20 +51,33 @@ public static class PlayerPrefs
                 {
                     "i" => new Value(Kind.Int, (long)v!, 0, null),
                     "l" => new Value(Kind.Long, (long)v!, 0, null),
-                    "f" => new Value(Kind.Float, 0, (double)v!, null),
+                    "f" => new Value(Kind.Float, 0, ReadFloat(v), null),
                     "s" => new Value(Kind.String, 0, 0, (string?)v ?? ""),
                     _ => throw new JsonException($"bad type of '{key}'"),
                 };
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or ArgumentException)
+        catch (Exception e)
         {
+            // Whatever is wrong with the file, the game starts with empty preferences and the file is kept aside.
             string aside = "";
-            try { aside = AtomicFile.SetAside(path); } catch (IOException) { }
+            try { aside = AtomicFile.SetAside(path); }
+            catch (Exception ae) when (ae is IOException or UnauthorizedAccessException) { aside = "(could not move: " + ae.Message + ")"; }
             Log.Error($"player preferences '{path}' could not be read ({e.Message}); set aside as '{aside}', starting empty");
             s_values.Clear();
         }
     }
+
+    // Numbers JSON cannot hold (NaN, infinities) are kept as their invariant text.
+    static double ReadFloat(JsonNode? v) =>
+        v is JsonValue jv && jv.TryGetValue<string>(out var text)
+            ? double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture)
+            : (double)v!;
+
+    static JsonNode WriteFloat(float f) =>
+        float.IsFinite(f)
+            ? JsonValue.Create(double.Parse(f.ToString("R", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture))
+            : JsonValue.Create(f.ToString(CultureInfo.InvariantCulture));
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -117,7 +131,7 @@ public static class PlayerPrefs
             {
                 Kind.Int => new JsonObject { ["t"] = "i", ["v"] = v.L },
                 Kind.Long => new JsonObject { ["t"] = "l", ["v"] = v.L },
-                Kind.Float => new JsonObject { ["t"] = "f", ["v"] = double.Parse(((float)v.D).ToString("R", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture) },
+                Kind.Float => new JsonObject { ["t"] = "f", ["v"] = WriteFloat((float)v.D) },
                 _ => new JsonObject { ["t"] = "s", ["v"] = v.S },
             };
         }
@@ -125,10 +139,13 @@ public static class PlayerPrefs
         {
             AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             s_dirty = false;
+            s_saveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"player preferences could not be saved: {e.Message}");
+            // Saving is retried every frame; say so once, not sixty times a second.
+            if (!s_saveFailed) Log.Error($"player preferences could not be saved to '{FilePath}': {e.Message}");
+            s_saveFailed = true;
         }
     }
 }

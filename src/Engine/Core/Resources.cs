@@ -58,11 +58,17 @@ public static class Templates
 
     static GameObject? LogMissing(int id) { Log.Error($"template id {id} is not registered"); return null; }
 
+    /// <summary>Runs the builder with waking held back, so Awake sees the finished tree (its name, fields and children).</summary>
     internal static GameObject Build(string key, Func<GameObject> b)
     {
-        var go = b();
-        go.Name = LastSegment(key) + "(Clone)";
-        return go;
+        World.Suspend();
+        try
+        {
+            var go = b();
+            go.Name = LastSegment(key) + "(Clone)";
+            return go;
+        }
+        finally { World.Resume(); }
     }
 
     static string LastSegment(string key) { int i = key.LastIndexOf('/'); return i < 0 ? key : key[(i + 1)..]; }
@@ -79,13 +85,13 @@ public static class Templates
             s_holder.SetActive(false);
             EngineObject.DontDestroyOnLoad(s_holder);
         }
-        World.SuspendLifecycle++;
+        World.Suspend();
         try
         {
             proto = b();
             proto.Transform.SetParent(s_holder!.Transform, false);
         }
-        finally { World.SuspendLifecycle--; }
+        finally { World.Resume(); }
         proto.Name = LastSegment(key);
         proto.TemplateBuilder = b;
         proto.TemplateName = key;

@@ -56,6 +56,8 @@ public sealed class Coroutine
     internal object? Waiting;
     internal float WaitUntilTime;
     internal bool RealTimeWait;
+    /// <summary>Frame of the last step outside the fixed steps: a frame wait started then resumes in a later frame.</summary>
+    internal int SteppedFrame = -1;
     public bool IsDone { get; internal set; }
 
     internal Coroutine(Behaviour? host, IEnumerator routine)
@@ -113,12 +115,18 @@ internal static class Routines
     static void Run(Phase phase)
     {
         if (s_running.Count == 0) return;
-        foreach (var co in s_running.ToArray())
+        var previous = s_phase;
+        s_phase = phase;
+        try
         {
-            if (co.IsDone) continue;
-            if (co.Host is not null && (co.Host.IsDestroyed || !co.Host.IsActiveAndEnabled)) { Stop(co); continue; }
-            if (Ready(co, phase)) Step(co);
+            foreach (var co in s_running.ToArray())
+            {
+                if (co.IsDone) continue;
+                if (co.Host is not null && (co.Host.IsDestroyed || !co.Host.IsActiveAndEnabled)) { Stop(co); continue; }
+                if (Ready(co, phase)) Step(co);
+            }
         }
+        finally { s_phase = previous; }
     }
 
     static bool Ready(Coroutine co, Phase phase)
@@ -129,6 +137,8 @@ internal static class Routines
             case WaitForFixedUpdate: return phase == Phase.Fixed;
         }
         if (phase != Phase.Update) return false;
+        // Yielded earlier in this very frame (started in an Update, a Start or a callback): wait for the next one.
+        if (co.SteppedFrame == Time.FrameCount) return false;
         switch (co.Waiting)
         {
             case null: return true;
@@ -146,11 +156,14 @@ internal static class Routines
         catch (Exception e) { Log.Exception(e, "routine wait condition"); return false; }
     }
 
+    static Phase s_phase = Phase.Update;
+
     static void Step(Coroutine co)
     {
+        if (s_phase != Phase.Fixed) co.SteppedFrame = Time.FrameCount;
         while (!co.IsDone)
         {
-            if (co.Stack.Count == 0) { Stop(co); return; }
+            if (co.Stack.Count == 0) { Finish(co); return; }
             var top = co.Stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
@@ -164,7 +177,7 @@ internal static class Routines
             if (!moved)
             {
                 co.Stack.Pop();
-                if (co.Stack.Count == 0) { Stop(co); return; }
+                if (co.Stack.Count == 0) { Finish(co); return; }
                 continue; // the parent resumes at once when a nested routine ends
             }
             var y = top.Current;
@@ -182,9 +195,25 @@ internal static class Routines
                 case CustomYieldInstruction c when !SafeKeepWaiting(c):
                     co.Waiting = null;
                     continue; // already satisfied: no frame is lost
+                case Coroutine other when other.IsDone:
+                    co.Waiting = null;
+                    continue;
             }
             co.Waiting = y;
             return;
+        }
+    }
+
+    /// <summary>A routine ran to its end: routines that wait on it resume now, in the same frame.</summary>
+    static void Finish(Coroutine co)
+    {
+        Stop(co);
+        foreach (var w in s_running.ToArray())
+        {
+            if (w.IsDone || !ReferenceEquals(w.Waiting, co)) continue;
+            if (w.Host is not null && (w.Host.IsDestroyed || !w.Host.IsActiveAndEnabled)) { Stop(w); continue; }
+            w.Waiting = null;
+            Step(w);
         }
     }
 }

@@ -124,10 +124,16 @@ public static class SceneManager
         BuildingScene = scene;
         s_scenes[scene.Handle].Loaded = true;
         s_loaded.Add(scene);
+        // The scene's objects wake once all of them exist, as a loaded scene's do.
+        World.Suspend();
         try { reg.Builder(scene); }
         catch (Exception e) { Log.Exception(e, $"building scene '{name}'"); }
-        finally { BuildingScene = previousBuilding; }
-        if (mode == LoadSceneMode.Single || !s_active.IsLoaded) SetActiveScene(scene);
+        finally
+        {
+            BuildingScene = previousBuilding;
+            if (mode == LoadSceneMode.Single || !s_active.IsLoaded) SetActiveScene(scene);
+            World.Resume();
+        }
         try { SceneLoaded?.Invoke(scene, mode); } catch (Exception e) { Log.Exception(e, "scene loaded handler"); }
         return scene;
     }
@@ -157,8 +163,21 @@ public static class SceneManager
             op.Finish();
             return op;
         }
+        if (IsLastLoaded(scene))
+        {
+            op.Finish();
+            return op;
+        }
         s_pending.Add(new Pending { Op = op, Unload = scene });
         return op;
+    }
+
+    // Without a loaded scene new objects would belong nowhere and outlive every later load.
+    static bool IsLastLoaded(Scene scene)
+    {
+        if (s_loaded.Count != 1 || s_loaded[0] != scene) return false;
+        Log.Warning($"Unloading the last loaded scene '{scene.Name}' is not supported; load another scene first");
+        return true;
     }
 
     static void UnloadNow(Scene scene)
@@ -192,7 +211,7 @@ public static class SceneManager
         else
         {
             s_pending.RemoveAt(0);
-            UnloadNow(p.Unload);
+            if (!IsLastLoaded(p.Unload)) UnloadNow(p.Unload);
             p.Op.Finish();
         }
     }

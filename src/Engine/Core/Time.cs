@@ -3,7 +3,14 @@ namespace Engine;
 /// <summary>Frame time. Game code reads time only from here or from the game's clocks, never the wall clock.</summary>
 public static class Time
 {
-    public static float DeltaTime { get; internal set; }
+    static float s_deltaTime;
+
+    /// <summary>Scaled seconds of this frame; inside the fixed steps, the fixed step.</summary>
+    public static float DeltaTime
+    {
+        get => InFixedTimeStep ? FixedDeltaTime : s_deltaTime;
+        internal set => s_deltaTime = value;
+    }
     public static float UnscaledDeltaTime { get; internal set; }
     public static float TimeScale { get; set; } = 1f;
     /// <summary>Scaled seconds since start.</summary>
@@ -20,7 +27,7 @@ public static class Time
 
     internal static void Reset()
     {
-        DeltaTime = UnscaledDeltaTime = Now = UnscaledTime = RealtimeSinceStartup = SmoothDeltaTime = 0f;
+        s_deltaTime = UnscaledDeltaTime = Now = UnscaledTime = RealtimeSinceStartup = SmoothDeltaTime = 0f;
         FrameCount = 0;
         TimeScale = 1f;
         FixedDeltaTime = 0.02f;

@@ -34,6 +34,8 @@ internal static class World
         s_startQueue.Clear();
         s_destroyQueue.Clear();
         s_delayedDestroys.Clear();
+        s_heldBack.Clear();
+        s_heldBackSet.Clear();
         SuspendLifecycle = 0;
     }
 
@@ -87,12 +89,38 @@ internal static class World
 
     // ----- lifecycle -----
 
-    /// <summary>While above zero (copying a tree, building a template), components are not woken.</summary>
-    internal static int SuspendLifecycle;
+    /// <summary>While above zero (copying a tree, building a template or a scene), components are not woken;
+    /// they wake, in the order they were added, once the outermost build ends, so that every Awake sees the
+    /// whole tree with its fields set.</summary>
+    internal static int SuspendLifecycle { get; private set; }
+
+    static readonly List<Behaviour> s_heldBack = new();
+    static readonly HashSet<Behaviour> s_heldBackSet = new(ReferenceEqualityComparer.Instance);
+
+    internal static void Suspend() => SuspendLifecycle++;
+
+    internal static void Resume()
+    {
+        if (SuspendLifecycle <= 0) return;
+        if (--SuspendLifecycle > 0) return;
+        // Waking may build more (an Awake that instantiates), which wakes on its own.
+        while (s_heldBack.Count > 0)
+        {
+            var batch = s_heldBack.ToArray();
+            s_heldBack.Clear();
+            s_heldBackSet.Clear();
+            foreach (var b in batch) RefreshBehaviour(b);
+        }
+    }
 
     internal static void RefreshBehaviour(Behaviour b)
     {
-        if (b.IsDestroyed || SuspendLifecycle > 0) return;
+        if (b.IsDestroyed) return;
+        if (SuspendLifecycle > 0)
+        {
+            if (s_heldBackSet.Add(b)) s_heldBack.Add(b);
+            return;
+        }
         var go = b.GameObject;
         if (go.ActiveInHierarchy && !b.m_awoken)
         {

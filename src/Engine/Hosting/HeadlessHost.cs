@@ -16,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
     {
         FrameDelta = frameDelta;
         Log.ConsoleLevel = LogType.Warning;
+        Log.CatchUnhandledExceptions();
         Application.IsHeadless = true;
         if (dataPath != null) Application.SetPersistentDataPath(dataPath);
         EngineLoop.Reset();
