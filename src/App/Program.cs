@@ -12,6 +12,7 @@ public static class Program
           --screenshot PATH   save the last frame as a PNG before quitting (with --frames)
           --data DIR          keep the player's data in DIR (default: $XDG_DATA_HOME/solitaire-home)
           --width W --height H  window size in pixels (default 540 x 960)
+          --sample NAME       show a sample scene instead of the game (tween)
           --help              show this text
         """;
 
@@ -19,6 +20,7 @@ public static class Program
     {
         var options = new WindowOptions();
         string? data = null;
+        string? sample = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -29,6 +31,7 @@ public static class Program
                     case "--frames": options.Frames = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--screenshot": options.ScreenshotPath = Next(); break;
                     case "--data": data = Next(); break;
+                    case "--sample": sample = Next(); break;
                     case "--width": options.Width = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--height": options.Height = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--help" or "-h": Console.WriteLine(Usage); return 0;
@@ -43,6 +46,6 @@ public static class Program
         }
         Log.CatchUnhandledExceptions();
         Application.SetPersistentDataPath(data);
-        return WindowHost.Run(options, Game.Boot.GameBoot.Start);
+        return WindowHost.Run(options, () => Game.Boot.GameBoot.Start(sample));
     }
 }

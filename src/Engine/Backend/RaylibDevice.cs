@@ -93,15 +93,23 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         for (int start = 0; start < n; start += chunk)
         {
             int count = Math.Min(chunk, n - start);
-            Rlgl.CheckRenderBatchLimit(count);
+            // Each triangle goes as a quad with its last corner twice: a batch begun in triangle mode
+            // drops the texture set before it, so textured triangles would draw plain white.
+            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
             Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Begin(DrawMode.Quads);
             for (int i = start; i < start + count; i++)
             {
                 ref readonly var v = ref vertices[indices[i]];
                 Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
                 Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
                 Rlgl.Vertex2f(v.Position.X, h - v.Position.Y);
+                if ((i - start) % 3 == 2)
+                {
+                    Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+                    Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+                    Rlgl.Vertex2f(v.Position.X, h - v.Position.Y);
+                }
             }
             Rlgl.End();
             Rlgl.SetTexture(0);

@@ -5,9 +5,24 @@ namespace Game.Boot;
 /// <summary>Entry of the game inside a running host: registers scenes and starts the first one.</summary>
 public static class GameBoot
 {
-    public static void Start()
+    public static void Start() => Start(null);
+
+    /// <summary>Starts the game, or the named sample scene (the App's --sample option).</summary>
+    public static void Start(string? sample)
     {
+        if (sample != null && Samples.TryGetValue(sample, out var register))
+        {
+            SceneManager.LoadScene(register());
+            return;
+        }
+        if (sample != null) Log.Error($"no sample '{sample}'; known: {string.Join(", ", Samples.Keys)}");
         PlaceholderScene.Register();
         SceneManager.LoadScene(PlaceholderScene.Name);
     }
+
+    /// <summary>Sample scenes by name: each registers its scene and returns the scene's name.</summary>
+    static readonly Dictionary<string, Func<string>> Samples = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["tween"] = () => { TweenSample.Register(); return TweenSample.Name; },
+    };
 }

@@ -19,8 +19,14 @@ public sealed class AdInfo
 
     public AdInfo With(string placement) => new()
     {
-        AdUnitIdentifier = AdUnitIdentifier, AdFormat = AdFormat, NetworkName = NetworkName, NetworkPlacement = NetworkPlacement,
-        Placement = placement, Revenue = Revenue, WaterfallName = WaterfallName, WaterfallTestName = WaterfallTestName,
+        AdUnitIdentifier = AdUnitIdentifier,
+        AdFormat = AdFormat,
+        NetworkName = NetworkName,
+        NetworkPlacement = NetworkPlacement,
+        Placement = placement,
+        Revenue = Revenue,
+        WaterfallName = WaterfallName,
+        WaterfallTestName = WaterfallTestName,
     };
 
     public override string ToString() =>

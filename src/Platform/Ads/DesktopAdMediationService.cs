@@ -37,8 +37,13 @@ public sealed class DesktopAdMediationService : AdMediationServiceBase
             }
             FinishLoad(unit, new AdInfo
             {
-                AdUnitIdentifier = unit.Id, AdFormat = FormatOf(unit.Kind), NetworkName = "Desktop",
-                NetworkPlacement = "desktop-" + unit.Id, Revenue = Revenue, WaterfallName = "Default Waterfall", WaterfallTestName = "Control",
+                AdUnitIdentifier = unit.Id,
+                AdFormat = FormatOf(unit.Kind),
+                NetworkName = "Desktop",
+                NetworkPlacement = "desktop-" + unit.Id,
+                Revenue = Revenue,
+                WaterfallName = "Default Waterfall",
+                WaterfallTestName = "Control",
             }, null);
         }, realTime: true);
     }

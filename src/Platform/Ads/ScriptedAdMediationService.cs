@@ -27,8 +27,13 @@ public sealed class ScriptedAdMediationService : AdMediationServiceBase
         var script = queue.Count > 0 ? queue.Dequeue() : DefaultScript;
         var info = new AdInfo
         {
-            AdUnitIdentifier = unit.Id, AdFormat = FormatOf(unit.Kind), NetworkName = "Scripted", NetworkPlacement = "scripted-" + unit.Id,
-            Revenue = Revenue, WaterfallName = "Default Waterfall", WaterfallTestName = "Control",
+            AdUnitIdentifier = unit.Id,
+            AdFormat = FormatOf(unit.Kind),
+            NetworkName = "Scripted",
+            NetworkPlacement = "scripted-" + unit.Id,
+            Revenue = Revenue,
+            WaterfallName = "Default Waterfall",
+            WaterfallTestName = "Control",
         };
         MainThread.Post(() =>
         {

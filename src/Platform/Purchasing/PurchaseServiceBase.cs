@@ -145,8 +145,11 @@ public abstract class PurchaseServiceBase : IPurchaseService
         }
         var receipt = JsonSerializer.Serialize(new Dictionary<string, object?>
         {
-            ["Store"] = "DesktopStore", ["TransactionID"] = transaction, ["ProductId"] = product.Id,
-            ["PurchaseTimeUtc"] = now.ToString("O"), ["ExpiresUtc"] = expires?.ToString("O"),
+            ["Store"] = "DesktopStore",
+            ["TransactionID"] = transaction,
+            ["ProductId"] = product.Id,
+            ["PurchaseTimeUtc"] = now.ToString("O"),
+            ["ExpiresUtc"] = expires?.ToString("O"),
         });
         product.TransactionId = transaction;
         product.Receipt = receipt;
