@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A configuration could not be loaded or parsed.</summary>
 public sealed class LoadConfigFailureEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(LoadConfigFailureEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public string ConfigAssetName { get; private set; } = "";

@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A configuration finished loading and parsing.</summary>
 public sealed class LoadConfigSuccessEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(LoadConfigSuccessEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public string ConfigAssetName { get; private set; } = "";

@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A data table could not be loaded; none of its rows were kept.</summary>
 public sealed class LoadDataTableFailureEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(LoadDataTableFailureEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public string DataTableAssetName { get; private set; } = "";

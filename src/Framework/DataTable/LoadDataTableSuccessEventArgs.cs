@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A data table finished loading.</summary>
 public sealed class LoadDataTableSuccessEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(LoadDataTableSuccessEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public string DataTableAssetName { get; private set; } = "";

@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A download failed; nothing was written at its path.</summary>
 public sealed class DownloadFailureEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(DownloadFailureEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public int SerialId { get; private set; }

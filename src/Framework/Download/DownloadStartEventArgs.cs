@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A download has started.</summary>
 public sealed class DownloadStartEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(DownloadStartEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public int SerialId { get; private set; }

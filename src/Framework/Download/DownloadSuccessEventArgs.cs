@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A download is complete and in place.</summary>
 public sealed class DownloadSuccessEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(DownloadSuccessEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public int SerialId { get; private set; }

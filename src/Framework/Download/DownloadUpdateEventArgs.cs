@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>More bytes of a download have arrived.</summary>
 public sealed class DownloadUpdateEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(DownloadUpdateEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public int SerialId { get; private set; }

@@ -41,6 +41,9 @@ public static class FrameworkHost
             new UIComponent(),
             new DownloadComponent(),
             new WebRequestComponent(),
+            new DataNodeComponent(),
+            new DebuggerComponent(),
+            new NetworkComponent(),
         });
         EngineLoop.AddSystem(SystemName, FramePhase.Update, Tick, -100);
         Application.Quitting -= Shutdown;

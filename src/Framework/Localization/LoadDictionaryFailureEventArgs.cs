@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A dictionary could not be loaded or parsed.</summary>
 public sealed class LoadDictionaryFailureEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(LoadDictionaryFailureEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public string DictionaryAssetName { get; private set; } = "";

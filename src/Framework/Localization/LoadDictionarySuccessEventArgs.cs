@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A dictionary finished loading and parsing.</summary>
 public sealed class LoadDictionarySuccessEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(LoadDictionarySuccessEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public string DictionaryAssetName { get; private set; } = "";

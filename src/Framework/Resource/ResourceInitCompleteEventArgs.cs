@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>The resource manager is ready.</summary>
 public sealed class ResourceInitCompleteEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(ResourceInitCompleteEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
 

@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>An asset a scene depends on has loaded.</summary>
 public sealed class LoadSceneDependencyAssetEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(LoadSceneDependencyAssetEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public string SceneAssetName { get; private set; } = "";

@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A scene could not be loaded.</summary>
 public sealed class LoadSceneFailureEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(LoadSceneFailureEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public string SceneAssetName { get; private set; } = "";

@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A scene finished loading.</summary>
 public sealed class LoadSceneSuccessEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(LoadSceneSuccessEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public string SceneAssetName { get; private set; } = "";

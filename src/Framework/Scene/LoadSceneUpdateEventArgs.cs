@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>Progress of a scene load (0 to 1).</summary>
 public sealed class LoadSceneUpdateEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(LoadSceneUpdateEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public string SceneAssetName { get; private set; } = "";

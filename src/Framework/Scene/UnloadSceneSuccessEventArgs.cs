@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A scene finished unloading.</summary>
 public sealed class UnloadSceneSuccessEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(UnloadSceneSuccessEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public string SceneAssetName { get; private set; } = "";

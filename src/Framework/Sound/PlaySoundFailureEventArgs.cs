@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A sound could not be played.</summary>
 public sealed class PlaySoundFailureEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(PlaySoundFailureEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public int SerialId { get; private set; }

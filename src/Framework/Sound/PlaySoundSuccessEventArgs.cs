@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A sound started playing.</summary>
 public sealed class PlaySoundSuccessEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(PlaySoundSuccessEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public int SerialId { get; private set; }

@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A UI form has closed.</summary>
 public sealed class CloseUIFormCompleteEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(CloseUIFormCompleteEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public int SerialId { get; private set; }

@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A UI form could not be opened.</summary>
 public sealed class OpenUIFormFailureEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(OpenUIFormFailureEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public int SerialId { get; private set; }

@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A UI form is open.</summary>
 public sealed class OpenUIFormSuccessEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(OpenUIFormSuccessEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public UIForm? UIForm { get; private set; }

@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A web request failed (network, time-out or an error status).</summary>
 public sealed class WebRequestFailureEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(WebRequestFailureEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public int SerialId { get; private set; }

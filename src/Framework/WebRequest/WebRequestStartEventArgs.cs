@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A web request has been sent.</summary>
 public sealed class WebRequestStartEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(WebRequestStartEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public int SerialId { get; private set; }

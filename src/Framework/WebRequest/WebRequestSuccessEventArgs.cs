@@ -3,7 +3,7 @@ namespace Framework;
 /// <summary>A web request got a successful reply.</summary>
 public sealed class WebRequestSuccessEventArgs : GameEventArgs
 {
-    public static readonly int EventId = typeof(WebRequestSuccessEventArgs).GetHashCode();
+    public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
     public int SerialId { get; private set; }
