@@ -7,6 +7,9 @@ public sealed class AudioListener : Behaviour
 
     static AudioListener() => EngineLoop.AddResetHook(() => { s_volume = 1f; Pause = false; });
 
+    /// <summary>Whether sound is heard: an audio device is open (never in the headless host).</summary>
+    public static bool HasDevice => AudioSystem.HasDevice;
+
     /// <summary>Master volume, 0..1.</summary>
     public static float Volume
     {

@@ -47,6 +47,16 @@ public abstract class Collider2D : Behaviour
         if (SizeWasSet || IsDestroyed) return;
         var r = GetComponent<Renderer>();
         if (r == null) return;
+        if (r is SpriteRenderer sr && sr.Sprite != null)
+        {
+            // A sprite knows its own rectangle, which stays exact when the object is turned.
+            var (lo, hi) = sr.LocalRect;
+            if (sr.FlipX) (lo.X, hi.X) = (-hi.X, -lo.X);
+            if (sr.FlipY) (lo.Y, hi.Y) = (-hi.Y, -lo.Y);
+            if (!m_offsetSet) m_offset = (lo + hi) * 0.5f;
+            ApplyDefaultSize((lo + hi) * 0.5f, hi - lo);
+            return;
+        }
         Bounds wb;
         try { wb = r.Bounds; }
         catch (Exception) { return; }

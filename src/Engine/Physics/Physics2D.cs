@@ -198,6 +198,13 @@ public static partial class Physics2D
         return hits.ToArray();
     }
 
+    /// <summary>For a camera's ray as <see cref="Camera.ScreenPointToRay"/> gives it.</summary>
+    public static RaycastHit2D[] GetRayIntersectionAll((Vector3 origin, Vector3 direction) ray, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        GetRayIntersectionAll(ray.origin, ray.direction, distance, layerMask);
+
+    public static RaycastHit2D GetRayIntersection((Vector3 origin, Vector3 direction) ray, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        GetRayIntersection(ray.origin, ray.direction, distance, layerMask);
+
     public static RaycastHit2D GetRayIntersection(Vector3 origin, Vector3 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         var all = GetRayIntersectionAll(origin, direction, distance, layerMask);

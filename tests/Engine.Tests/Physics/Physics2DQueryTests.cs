@@ -141,4 +141,30 @@ public class Physics2DQueryTests : IDisposable
         Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
         Assert.Equal(0, Physics2D.ColliderCount);
     }
+
+    [Fact]
+    public void A_click_through_the_camera_finds_the_turned_sprite_under_the_pointer()
+    {
+        var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camGo.Transform.Position = new Vector3(0f, 0f, -10f);
+        var cam = camGo.AddComponent<Camera>();
+        cam.OrthographicSize = 5f;
+        var tex = new Texture2D(100, 140);
+        var card = new GameObject("card") { Layer = LayerMask.NameToLayer("CastHit") };
+        card.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(tex, 100f);
+        card.Transform.Position = new Vector3(1f, 2f, 0f);
+        card.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f); // lies on its side: 1.4 wide, 1 tall
+        var box = card.AddComponent<BoxCollider2D>();
+        Assert.Equal(new Vector2(1f, 1.4f), box.Size);
+
+        var mask = LayerMask.GetMask("CastHit");
+        Vector3 Screen(float x, float y) => cam.WorldToScreenPoint(new Vector3(x, y, 0f));
+        foreach (var (x, y, hit) in new[] { (1.6f, 2f, true), (1f, 2.6f, false), (1f, 2.4f, true) })
+        {
+            var world = cam.ScreenToWorldPoint(Screen(x, y));
+            var r = Physics2D.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f, mask);
+            Assert.Equal(hit, (bool)r);
+            Assert.Equal(hit, (bool)Physics2D.GetRayIntersection(cam.ScreenPointToRay(Screen(x, y)), 100f, mask));
+        }
+    }
 }
