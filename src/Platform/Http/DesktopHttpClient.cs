@@ -19,7 +19,6 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
     static readonly JsonSerializerOptions s_defaultJson = new() { IncludeFields = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly HttpClient m_http;
-    readonly bool m_ownsHttp;
 
     public IDictionary<string, string> DefaultHeaders { get; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
     public TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(5);
@@ -31,7 +30,6 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         AllowRemoteHosts = allowRemoteHosts;
         m_http = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
         m_http.Timeout = System.Threading.Timeout.InfiniteTimeSpan; // each request carries its own time-out
-        m_ownsHttp = true;
     }
 
     public Promise<HttpReply> Get(string url, HttpCallOptions? options = null) => Send(HttpMethod.Get, url, null, options);
@@ -153,6 +151,6 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
 
     public void Dispose()
     {
-        if (m_ownsHttp) m_http.Dispose();
+        m_http.Dispose();
     }
 }

@@ -38,8 +38,11 @@ public abstract class LoginProviderBase : ILoginProvider
             {
                 LoginStatus.Success => new LoginResult
                 {
-                    Provider = Kind, Status = status, Token = Convert.ToHexString(RandomNumberGenerator.GetBytes(20)).ToLowerInvariant(),
-                    UserId = (Kind == LoginProviderKind.Facebook ? "fb_" : "apple_") + "desktop_player", UserName = UserName,
+                    Provider = Kind,
+                    Status = status,
+                    Token = Convert.ToHexString(RandomNumberGenerator.GetBytes(20)).ToLowerInvariant(),
+                    UserId = (Kind == LoginProviderKind.Facebook ? "fb_" : "apple_") + "desktop_player",
+                    UserName = UserName,
                 },
                 LoginStatus.Cancelled => new LoginResult { Provider = Kind, Status = status },
                 _ => new LoginResult { Provider = Kind, Status = LoginStatus.Error, ErrorMessage = "the desktop login was told to fail" },

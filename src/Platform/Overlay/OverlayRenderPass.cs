@@ -90,7 +90,8 @@ internal sealed class OverlayRenderPass : IRenderPass
         if (m.IsBanner)
         {
             var r = new Rect(24 * u, h - 230 * u, w - 48 * u, 200 * u);
-            RoundRect(d, r, 24 * u, new Color32(0xFD, 0xF3, 0xE1, (byte)(245 * alpha)));
+            RoundRect(d, new Rect(r.X - 3 * u, r.Y - 3 * u, r.Width + 6 * u, r.Height + 6 * u), 26 * u, WithAlpha(Outline, alpha));
+            RoundRect(d, r, 24 * u, WithAlpha(Cream, alpha));
             Text(d, m.Title, 40 * u, new Vector2(w / 2, r.YMax - 60 * u), WithAlpha(TextDark, alpha), bold: true);
             Text(d, m.Text, 34 * u, new Vector2(w / 2, r.Y + 60 * u), WithAlpha(TextSecondary, alpha));
         }
@@ -98,7 +99,7 @@ internal sealed class OverlayRenderPass : IRenderPass
         {
             var tex = OverlayText.Get(m.Text, (int)(36 * u));
             float tw = tex.Width + 80 * u;
-            var r = new Rect((w - tw) / 2, 260 * u, tw, 100 * u);
+            var r = new Rect((w - tw) / 2, h * 0.25f, tw, 100 * u); // above the buttons of a sheet or advert
             RoundRect(d, r, 50 * u, new Color32(0, 0, 0, (byte)(170 * alpha)));
             Text(d, m.Text, 36 * u, new Vector2(w / 2, r.Y + r.Height / 2), WithAlpha(White, alpha));
         }
