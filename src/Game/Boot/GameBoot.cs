@@ -24,5 +24,6 @@ public static class GameBoot
     static readonly Dictionary<string, Func<string>> Samples = new(StringComparer.OrdinalIgnoreCase)
     {
         ["tween"] = () => { TweenSample.Register(); return TweenSample.Name; },
+        ["ui"] = () => { UiSampleScene.Register(); return UiSampleScene.Name; },
     };
 }
