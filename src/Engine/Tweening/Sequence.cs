@@ -5,6 +5,8 @@ namespace Engine.Tweening;
 /// prepended interval is part of the timeline, so it recurs on every loop. A tween's own delay
 /// counts inside its slot. Restart and incremental loops both jump back to the start; yoyo plays
 /// the timeline backwards on odd loops, with the items in reverse order.
+/// <para>Once started, a sequence of one loop can still grow at its end (append, or insert at or after
+/// the time it has reached); a completed sequence kept with SetAutoKill(false) then plays the new part.</para>
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -19,7 +21,6 @@ public sealed class Sequence : Tween
     readonly List<Item> m_items = new();
     float m_duration;
     float m_lastStart;
-    bool m_locked;
 
     internal Sequence() { m_ease = Ease.Linear; }
 
@@ -34,7 +35,7 @@ public sealed class Sequence : Tween
     /// <summary>Adds the tween at the start, moving everything else later by its length.</summary>
     public Sequence Prepend(Tween t)
     {
-        if (!Adopt(t)) return this;
+        if (!CanEdit(0f, false) || !Adopt(t)) return this;
         Shift(t.m_delay + t.FullDuration);
         m_items.Add(new Item { At = 0f, Tween = t });
         m_lastStart = 0f;
@@ -45,26 +46,28 @@ public sealed class Sequence : Tween
     /// <summary>Adds the tween at <paramref name="atPosition"/> seconds.</summary>
     public Sequence Insert(float atPosition, Tween t)
     {
-        if (!Adopt(t)) return this;
         atPosition = Math.Max(0f, atPosition);
+        if (!CanEdit(atPosition, true) || !Adopt(t)) return this;
         var item = new Item { At = atPosition, Tween = t };
         m_items.Add(item);
         m_lastStart = atPosition;
         m_duration = Math.Max(m_duration, atPosition + item.Span);
         SortItems();
+        Grew();
         return this;
     }
 
     public Sequence AppendInterval(float interval)
     {
-        if (!CanEdit()) return this;
+        if (!CanEdit(m_duration, true)) return this;
         m_duration += Math.Max(0f, interval);
+        Grew();
         return this;
     }
 
     public Sequence PrependInterval(float interval)
     {
-        if (!CanEdit()) return this;
+        if (!CanEdit(0f, false)) return this;
         Shift(Math.Max(0f, interval));
         return this;
     }
@@ -75,11 +78,12 @@ public sealed class Sequence : Tween
 
     public Sequence InsertCallback(float atPosition, Action callback)
     {
-        if (!CanEdit()) return this;
         atPosition = Math.Max(0f, atPosition);
+        if (!CanEdit(atPosition, true)) return this;
         m_items.Add(new Item { At = atPosition, Callback = callback });
         m_duration = Math.Max(m_duration, atPosition);
         SortItems();
+        Grew();
         return this;
     }
 
@@ -98,16 +102,24 @@ public sealed class Sequence : Tween
         m_items.AddRange(sorted);
     }
 
-    bool CanEdit()
+    /// <summary>Before the start anything goes; afterwards only growth at or after the time reached, on one loop.</summary>
+    bool CanEdit(float at, bool growth)
     {
-        if (m_killed) return false;
-        if (m_locked || m_started) { Log.Warning("a sequence cannot change once it has started"); return false; }
-        return true;
+        if (m_killed) { Log.Warning("a killed sequence cannot change"); return false; }
+        if (!m_started) return true;
+        if (growth && m_loops == 1 && m_parent == null && at >= m_elapsed) return true;
+        Log.Warning("a started sequence can only grow at its end");
+        return false;
+    }
+
+    /// <summary>A completed sequence that was given more to play carries on.</summary>
+    void Grew()
+    {
+        if (m_started && m_complete && m_elapsed < m_duration) m_complete = false;
     }
 
     bool Adopt(Tween t)
     {
-        if (!CanEdit()) return false;
         if (t == this || t.m_killed || t.m_parent != null) { Log.Warning("this tween cannot be added to a sequence"); return false; }
         if (t.m_started) { Log.Warning("a tween that already started cannot be added to a sequence"); return false; }
         if (t.m_loops < 0) { Log.Warning("a tween inside a sequence cannot loop endlessly; it plays once"); t.m_loops = 1; }
@@ -117,7 +129,7 @@ public sealed class Sequence : Tween
         return true;
     }
 
-    internal override void Startup() => m_locked = true;
+    internal override void Startup() { }
 
     protected override void OnKilled()
     {

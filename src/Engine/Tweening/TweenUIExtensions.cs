@@ -47,4 +47,15 @@ public static class TweenUIExtensions
 
     public static Tweener<float> DOFillAmount(this Image image, float endValue, float duration) =>
         DOTween.To(() => image.FillAmount, v => image.FillAmount = v, Mathf.Clamp01(endValue), duration).SetTarget(image);
+
+    /// <summary>Counts the text from <paramref name="fromValue"/> to <paramref name="endValue"/> in whole numbers,
+    /// grouped in thousands when asked (invariant culture unless one is given).</summary>
+    public static Tweener<int> DOCounter(this Text text, int fromValue, int endValue, float duration,
+        bool addThousandsSeparator = true, System.Globalization.CultureInfo? culture = null)
+    {
+        var c = culture ?? System.Globalization.CultureInfo.InvariantCulture;
+        int v = fromValue;
+        return DOTween.To(() => v, x => { v = x; text.Value = addThousandsSeparator ? x.ToString("N0", c) : x.ToString(c); }, endValue, duration)
+            .ChangeStartValue(fromValue).SetTarget(text);
+    }
 }

@@ -39,14 +39,14 @@ public sealed class AspectRatioFitter : UIBehaviour, ILayoutSelfController
                     break;
                 case AspectMode.FitInParent:
                 case AspectMode.EnvelopeParent:
-                {
-                    var parent = rt.Parent is RectTransform p ? p.Rect.Size : Vector2.Zero;
-                    var size = new Vector2(parent.Y * m_ratio, parent.Y);
-                    bool tooWide = size.X > parent.X;
-                    if ((m_mode == AspectMode.FitInParent) == tooWide) size = new Vector2(parent.X, parent.X / m_ratio);
-                    rt.Set(Vector2.Zero, Vector2.One, rt.Pivot, size - parent, Vector2.Zero);
-                    break;
-                }
+                    {
+                        var parent = rt.Parent is RectTransform p ? p.Rect.Size : Vector2.Zero;
+                        var size = new Vector2(parent.Y * m_ratio, parent.Y);
+                        bool tooWide = size.X > parent.X;
+                        if ((m_mode == AspectMode.FitInParent) == tooWide) size = new Vector2(parent.X, parent.X / m_ratio);
+                        rt.Set(Vector2.Zero, Vector2.One, rt.Pivot, size - parent, Vector2.Zero);
+                        break;
+                    }
             }
         }
         finally { m_applying = false; }

@@ -79,9 +79,16 @@ public sealed class Font : EngineObject
         float w = m_texture.Width, h = m_texture.Height;
         info = new CharacterInfo
         {
-            Index = ch, Size = px, Style = style, Advance = (int)MathF.Round(g.Advance),
-            GlyphWidth = g.Width, GlyphHeight = g.Height,
-            MinX = g.BearingX, MaxX = g.BearingX + g.Width, MinY = g.BearingY - g.Height, MaxY = g.BearingY,
+            Index = ch,
+            Size = px,
+            Style = style,
+            Advance = (int)MathF.Round(g.Advance),
+            GlyphWidth = g.Width,
+            GlyphHeight = g.Height,
+            MinX = g.BearingX,
+            MaxX = g.BearingX + g.Width,
+            MinY = g.BearingY - g.Height,
+            MaxY = g.BearingY,
             UvBottomLeft = new Vector2(g.X / w, g.Y / h),
             UvBottomRight = new Vector2((g.X + g.Width) / w, g.Y / h),
             UvTopLeft = new Vector2(g.X / w, (g.Y + g.Height) / h),

@@ -15,11 +15,29 @@ internal static class RichTextParser
 
     static readonly Dictionary<string, string> s_names = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["aqua"] = "#00FFFF", ["black"] = "#000000", ["blue"] = "#0000FF", ["brown"] = "#A52A2A", ["cyan"] = "#00FFFF",
-        ["darkblue"] = "#0000A0", ["fuchsia"] = "#FF00FF", ["green"] = "#008000", ["grey"] = "#808080", ["gray"] = "#808080",
-        ["lightblue"] = "#ADD8E6", ["lime"] = "#00FF00", ["magenta"] = "#FF00FF", ["maroon"] = "#800000", ["navy"] = "#000080",
-        ["olive"] = "#808000", ["orange"] = "#FFA500", ["purple"] = "#800080", ["red"] = "#FF0000", ["silver"] = "#C0C0C0",
-        ["teal"] = "#008080", ["white"] = "#FFFFFF", ["yellow"] = "#FFFF00",
+        ["aqua"] = "#00FFFF",
+        ["black"] = "#000000",
+        ["blue"] = "#0000FF",
+        ["brown"] = "#A52A2A",
+        ["cyan"] = "#00FFFF",
+        ["darkblue"] = "#0000A0",
+        ["fuchsia"] = "#FF00FF",
+        ["green"] = "#008000",
+        ["grey"] = "#808080",
+        ["gray"] = "#808080",
+        ["lightblue"] = "#ADD8E6",
+        ["lime"] = "#00FF00",
+        ["magenta"] = "#FF00FF",
+        ["maroon"] = "#800000",
+        ["navy"] = "#000080",
+        ["olive"] = "#808000",
+        ["orange"] = "#FFA500",
+        ["purple"] = "#800080",
+        ["red"] = "#FF0000",
+        ["silver"] = "#C0C0C0",
+        ["teal"] = "#008080",
+        ["white"] = "#FFFFFF",
+        ["yellow"] = "#FFFF00",
     };
 
     public static bool TryParseColor(string value, out Color32 color)
@@ -59,7 +77,8 @@ internal static class RichTextParser
             }
             styles[i] = new Style
             {
-                Bold = bold > 0, Italic = italic > 0,
+                Bold = bold > 0,
+                Italic = italic > 0,
                 Size = sizes.Count > 0 ? sizes.Peek() : 0,
                 Color = colors.Count > 0 ? colors.Peek() : null,
             };

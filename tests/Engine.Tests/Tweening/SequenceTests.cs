@@ -144,4 +144,38 @@ public class SequenceTests : IDisposable
         m_host.Step(1);
         Assert.True(go.Transform.LocalScale.X > 1f, "second loop starts again from the start scale");
     }
+
+    [Fact]
+    public void A_kept_sequence_grows_at_its_end_so_counts_play_one_after_another()
+    {
+        var shown = new List<int>();
+        float last = 0f;
+        var counts = DOTween.Sequence().SetAutoKill(false);
+        m_host.Step(1); // the empty sequence has run and completed
+        void CountTo(float target)
+        {
+            float value = last;
+            counts.Append(DOTween.To(() => value, x => { value = x; shown.Add((int)x); }, target, 0.5f).SetEase(Ease.Linear));
+            last = target;
+        }
+        CountTo(100f);
+        CountTo(40f);
+        m_host.Step(4);
+        Assert.Equal(100, shown[^1]);
+        m_host.Step(4);
+        Assert.Equal(40, shown[^1]);
+        Assert.True(shown.IndexOf(100) < shown.IndexOf(40));
+        Assert.False(counts.IsPlaying());
+    }
+
+    [Fact]
+    public void A_started_sequence_refuses_changes_in_its_past()
+    {
+        float v = 0f;
+        var s = DOTween.Sequence().AppendInterval(1f);
+        m_host.Step(4);
+        s.Insert(0.1f, Linear(() => v, x => v = x, 1f, 0.1f));
+        s.PrependInterval(1f);
+        Assert.Equal(1f, s.Duration);
+    }
 }

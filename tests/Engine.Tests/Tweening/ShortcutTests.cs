@@ -54,4 +54,15 @@ public class ShortcutTests : IDisposable
         Assert.Equal(1f, mat.GetFloat("_GrayRate"));
         Assert.Equal(0.5f, mat.Color.A);
     }
+
+    [Fact]
+    public void Counter_writes_whole_numbers_with_thousands_grouped()
+    {
+        var text = new GameObject("coins", typeof(RectTransform), typeof(Text)).GetComponent<Text>()!;
+        text.DOCounter(0, 12000, 0.5f).SetEase(Ease.Linear);
+        m_host.Step(2);
+        Assert.Equal("6,000", text.Value);
+        m_host.Step(2);
+        Assert.Equal("12,000", text.Value);
+    }
 }
