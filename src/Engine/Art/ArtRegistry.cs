@@ -21,6 +21,7 @@ namespace Engine;
 ///   Art/UI/&lt;name&gt;                    panel, cell, button_primary, button_secondary, button_blue, button_disabled
 ///                                       (each button also as &lt;name&gt;_pressed); all 9-sliced
 ///   Art/Backgrounds/&lt;name&gt;           table (felt with vignette), home (cream)
+///   Art/Particles/&lt;name&gt;           dot (soft), star, spark: white, tinted by the particle colour
 ///   Art/Match3/candy_&lt;colour&gt;        red, orange, yellow, green, blue, purple (also candy_1 .. candy_6)
 /// </code>
 /// Asset ids 201..212, 301 and 302 name the prop icons. Game code adds drawings with <see cref="Register(string, Func{Sprite})"/>

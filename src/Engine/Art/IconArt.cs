@@ -16,6 +16,25 @@ internal static class IconArt
         ArtRegistry.Register("Art/Icons/life", Life);
         ArtRegistry.Register("Art/Icons/star", () => Star(true));
         ArtRegistry.Register("Art/Icons/star_empty", () => Star(false));
+        ArtRegistry.Register("Art/Particles/dot", () =>
+        {
+            var p = new PixelPainter(32, 32);
+            p.FillCircle(p.Center, 15, Paint.Radial(p.Center, 15, Color.White, Color.White.WithAlpha(0f)));
+            return p;
+        });
+        ArtRegistry.Register("Art/Particles/star", () =>
+        {
+            var p = new PixelPainter(48, 48);
+            p.FillPolygon(Sdf.StarPoints(p.Center, 22, 9), Color.White);
+            return p;
+        });
+        ArtRegistry.Register("Art/Particles/spark", () =>
+        {
+            var p = new PixelPainter(48, 48);
+            p.FillPolygon(Sdf.StarPoints(p.Center, 23, 4, 4), Color.White);
+            p.FillCircle(p.Center, 6, Color.White);
+            return p;
+        });
         for (int i = 0; i < s_propIds.Length; i++)
         {
             int id = s_propIds[i], look = i;

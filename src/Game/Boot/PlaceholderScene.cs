@@ -4,75 +4,165 @@ using Engine;
 
 namespace Game.Boot;
 
-/// <summary>A small scene that shows the frame loop is alive: a tile moved by a routine and a pulse driven by a timer.</summary>
+/// <summary>
+/// A small card-table scene that shows the engine drawing: felt under an orthographic camera, a fan of cards,
+/// a draw pile, the coin and clover counters and a looping sparkle burst. Cards are separate objects with
+/// sprite renderers so that they can be picked and moved one by one.
+/// </summary>
 public static class PlaceholderScene
 {
     public const string Name = "Placeholder";
 
+    /// <summary>Cards of the fan, as value codes (4 * (rank - 1) + (suit - 1)).</summary>
+    static readonly int[] s_fan = { 0, 21, 37, 46, 51 };
+
     public static void Register() => SceneManager.RegisterScene(Name, _ =>
     {
         var root = new GameObject("Placeholder");
-        root.AddComponent<Mover>();
-        root.AddComponent<Painter>();
+        var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Camera>();
+        cam.OrthographicSize = 5f;
+        cam.BackgroundColor = Color.Hex("#134A28");
+
+        var table = Sprite(root, "Table", "Art/Backgrounds/table", Vector3.Zero, "Default", -100);
+        table.GameObject.AddComponent<CoverView>();
+
+        for (int i = 0; i < s_fan.Length; i++)
+        {
+            float k = i - (s_fan.Length - 1) / 2f;
+            var pos = new Vector3(k * 0.78f, 1.1f - MathF.Abs(k) * 0.12f, 0);
+            Card(root, s_fan[i], pos, -k * 9f, i * 2);
+        }
+
+        // Draw pile: a few backs, slightly offset, and the open card beside it.
+        for (int i = 0; i < 3; i++) Card(root, -1, new Vector3(-1.1f - i * 0.05f, -2.6f + i * 0.04f, 0), 0, 20 + i * 2);
+        var open = Card(root, 12, new Vector3(0.9f, -2.6f, 0), 0, 30);
+
+        var coin = Sprite(root, "Coin", "Art/Icons/coin", new Vector3(-2.1f, 4.25f, 0), "UI", 0);
+        coin.Transform.LocalScale = new Vector3(0.55f);
+        var clover = Sprite(root, "Clover", "Art/Icons/clover", new Vector3(-1.2f, 4.25f, 0), "UI", 0);
+        clover.Transform.LocalScale = new Vector3(0.55f);
+        var life = Sprite(root, "Life", "Art/Icons/life", new Vector3(2.1f, 4.25f, 0), "UI", 0);
+        life.Transform.LocalScale = new Vector3(0.55f);
+
+        var fx = new GameObject("Sparkle");
+        fx.Transform.SetParent(root.Transform, false);
+        fx.Transform.Position = open.Transform.Position + new Vector3(0, 0.2f, 0);
+        Sparkle(fx.AddComponent<ParticleSystem>());
+
+        var life2 = root.AddComponent<Breathing>();
+        life2.Coin = coin.Transform;
+        life2.Fan = root.Transform;
     });
 
-    sealed class Mover : MonoBehaviour
+    static SpriteRenderer Sprite(GameObject root, string name, string art, Vector3 pos, string layer, int order)
     {
-        public float Phase;
-        public float Pulse;
+        var go = new GameObject(name);
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.Position = pos;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArtRegistry.Get(art);
+        sr.SortingLayerName = layer;
+        sr.SortingOrder = order;
+        return sr;
+    }
+
+    /// <summary>A card with its soft shadow; code -1 is a face-down card.</summary>
+    static SpriteRenderer Card(GameObject root, int code, Vector3 pos, float angle, int order)
+    {
+        var card = Sprite(root, code < 0 ? "Card back" : $"Card {code}", code < 0 ? "Art/Cards/back" : $"Art/Cards/card_{code}", pos, "poker", order + 1);
+        card.Transform.LocalRotation = Rotation.Euler(0, 0, angle);
+        card.Transform.LocalScale = new Vector3(1.1f);
+        var shadow = new GameObject("Shadow");
+        shadow.Transform.SetParent(card.Transform, false);
+        var sr = shadow.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArtRegistry.Get("Art/Cards/shadow");
+        sr.SortingLayerName = "poker";
+        sr.SortingOrder = order;
+        return card;
+    }
+
+    static void Sparkle(ParticleSystem ps)
+    {
+        var main = ps.Main;
+        main.Duration = 1.6f;
+        main.Loop = true;
+        main.StartLifetime = new MinMaxCurve(0.7f, 1.1f);
+        main.StartSpeed = new MinMaxCurve(1.6f, 3.2f);
+        main.StartSize = new MinMaxCurve(0.12f, 0.28f);
+        main.StartRotation = new MinMaxCurve(0f, 360f);
+        main.StartColor = new MinMaxGradient(Color.Hex("#FFD23F"), Color.Hex("#FFF4C2"));
+        main.GravityModifier = 0.35f;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        ps.Emission.RateOverTime = 0f;
+        ps.Emission.SetBursts(new[] { new ParticleBurst(0.1f, 28) });
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        ps.Shape.Radius = 0.15f;
+        ps.ColorOverLifetime.Enabled = true;
+        var fade = new Gradient();
+        fade.SetKeys(new[] { new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f) },
+            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.6f), new GradientAlphaKey(0f, 1f) });
+        ps.ColorOverLifetime.Color = fade;
+        ps.RotationOverLifetime.Enabled = true;
+        ps.RotationOverLifetime.Z = new MinMaxCurve(-180f, 180f);
+        ps.Sprite = ArtRegistry.Get("Art/Particles/star");
+        ps.SortingLayerName = "UIEffect";
+    }
+
+    /// <summary>Scales the table so that it covers the camera's view at any window shape.</summary>
+    sealed class CoverView : MonoBehaviour
+    {
+        protected override void LateUpdate()
+        {
+            var cam = Camera.Main;
+            var sr = GetComponent<SpriteRenderer>();
+            if (cam == null || sr?.Sprite == null) return;
+            float h = cam.OrthographicSize * 2f, w = h * cam.Aspect;
+            var size = sr.Sprite.Size;
+            float k = MathF.Max(w / size.X, h / size.Y);
+            Transform.LocalScale = new Vector3(k, k, 1f);
+        }
+    }
+
+    /// <summary>Keeps the scene alive: the coin pulses on a timer, the fan sways under a routine.</summary>
+    sealed class Breathing : MonoBehaviour
+    {
+        public Transform? Coin;
+        public Transform? Fan;
+        float m_pulse;
         Timer? m_timer;
 
         protected override void Start()
         {
-            StartCoroutine(Swing());
-            m_timer = Timer.Repeat(0.5f, () => Pulse = 1f, this);
+            m_timer = Timer.Repeat(1.6f, () => m_pulse = 1f, this);
+            StartCoroutine(Sway());
         }
 
-        protected override void Update() => Pulse = MathF.Max(0f, Pulse - Time.DeltaTime * 2f);
-
-        IEnumerator Swing()
+        protected override void Update()
         {
+            m_pulse = MathF.Max(0f, m_pulse - Time.DeltaTime * 3f);
+            if (Coin != null) Coin.LocalScale = new Vector3(0.55f * (1f + 0.12f * m_pulse));
+        }
+
+        IEnumerator Sway()
+        {
+            float t = 0;
             while (true)
             {
-                Phase += Time.DeltaTime;
+                t += Time.DeltaTime;
+                if (Fan != null)
+                    for (int i = 0; i < Fan.ChildCount; i++)
+                    {
+                        var c = Fan.GetChild(i);
+                        if (!c.GameObject.Name.StartsWith("Card ", StringComparison.Ordinal) || c.Position.Y < 0) continue;
+                        var p = c.LocalPosition;
+                        c.LocalPosition = new Vector3(p.X, p.Y + MathF.Sin(t * 1.5f + i) * 0.0015f, p.Z);
+                    }
                 yield return null;
             }
         }
 
         protected override void OnDestroy() => m_timer?.Cancel();
-    }
-
-    sealed class Painter : MonoBehaviour, IRenderPass
-    {
-        public float RenderOrder => 0f;
-        protected override void OnEnable() => RenderPipeline.Add(this);
-        protected override void OnDisable() => RenderPipeline.Remove(this);
-
-        public void Render(IGraphicsDevice device)
-        {
-            var mover = GetComponent<Mover>()!;
-            float w = device.Width, h = device.Height;
-            Quad(device, 0, 0, w, h, new Color32(0x1E, 0x6E, 0x3C), new Color32(0x13, 0x4A, 0x28));
-            float size = w * 0.22f;
-            float x = w / 2f + MathF.Sin(mover.Phase * 2f) * w * 0.3f - size / 2f;
-            float y = h / 2f - size * 0.7f;
-            Quad(device, x + 4, y - 8, size, size * 1.4f, new Color32(0, 0, 0, 70), new Color32(0, 0, 0, 70));
-            Quad(device, x, y, size, size * 1.4f, new Color32(255, 255, 255), new Color32(240, 240, 240));
-            float pulse = 0.5f + 0.5f * mover.Pulse;
-            float r = size * 0.25f * pulse;
-            var gold = new Color32(0xF5, 0xB8, 0x00);
-            Quad(device, w / 2f - r, h * 0.78f - r, r * 2, r * 2, gold, new Color32(0xC9, 0x8A, 0x00));
-        }
-
-        static void Quad(IGraphicsDevice d, float x, float y, float w, float h, Color32 top, Color32 bottom)
-        {
-            Span<DrawVertex> v = stackalloc DrawVertex[4];
-            v[0] = new DrawVertex(new Vector2(x, y + h), Vector2.Zero, top);
-            v[1] = new DrawVertex(new Vector2(x + w, y + h), Vector2.Zero, top);
-            v[2] = new DrawVertex(new Vector2(x + w, y), Vector2.Zero, bottom);
-            v[3] = new DrawVertex(new Vector2(x, y), Vector2.Zero, bottom);
-            ReadOnlySpan<int> idx = stackalloc int[] { 0, 1, 2, 0, 2, 3 };
-            d.DrawTriangles(null, v, idx);
-        }
     }
 }
