@@ -178,4 +178,23 @@ public class SequenceTests : IDisposable
         s.PrependInterval(1f);
         Assert.Equal(1f, s.Duration);
     }
+
+    [Fact]
+    public void A_joined_tweens_delay_counts_inside_its_slot()
+    {
+        float fade = 1f, height = 300f;
+        var s = DOTween.Sequence()
+            .Append(Linear(() => fade, x => fade = x, 0f, 0.25f))
+            .Join(Linear(() => height, x => height = x, 100f, 0.25f).SetDelay(0.125f));
+        Assert.Equal(0.375f, s.Duration);
+        m_host.Step(1);
+        Near(0.5f, fade);
+        Near(300f, height);
+        m_host.Step(1);
+        Near(0f, fade);
+        Near(200f, height);
+        m_host.Step(1);
+        Near(100f, height);
+        Assert.False(s.IsActive());
+    }
 }
