@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Plays clips on an object. Its time runs on real frame time (times the pitch) whether or not a device exists, so
 /// <see cref="IsPlaying"/> and <see cref="Time"/> read the same in the headless host. One-shots overlap the main clip and
-/// are not part of <see cref="IsPlaying"/>. Disabling the source stops it; with <see cref="PlayOnAwake"/> it starts when enabled.
+/// are not part of <see cref="IsPlaying"/>. Disabling the source stops it; with <see cref="PlayOnAwake"/> it starts when enabled,
+/// or at its Start when the clip was given after it was added (unless it was told to play or stop before).
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -13,6 +14,7 @@ public sealed class AudioSource : Behaviour
     float m_volume = 1f, m_pitch = 1f;
     bool m_mute;
     float m_pausedTime = -1f;
+    bool m_toldSinceEnable;
 
     static AudioSource() => AudioSystem.Ensure();
 
@@ -63,6 +65,7 @@ public sealed class AudioSource : Behaviour
             Log.Warning($"Can not play a disabled audio source on '{Name}'");
             return;
         }
+        m_toldSinceEnable = true;
         if (m_voice != null) AudioSystem.Stop(m_voice);
         float start = m_pausedTime > 0f && m_pausedTime < Clip.Length ? m_pausedTime : 0f;
         m_pausedTime = -1f;
@@ -84,6 +87,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Stops the main clip and any one-shots.</summary>
     public void Stop()
     {
+        m_toldSinceEnable = true;
         AudioSystem.StopAll(this);
         m_voice = null;
         m_pausedTime = -1f;
@@ -107,10 +111,21 @@ public sealed class AudioSource : Behaviour
 
     protected override void OnEnable()
     {
+        m_toldSinceEnable = false;
         if (PlayOnAwake && Clip != null) Play();
     }
 
-    protected override void OnDisable() => Stop();
+    // Objects built in code get their clip after the source was added (and enabled): they start here instead.
+    protected override void Start()
+    {
+        if (PlayOnAwake && Clip != null && !m_toldSinceEnable) Play();
+    }
+
+    protected override void OnDisable()
+    {
+        Stop();
+        m_toldSinceEnable = false;
+    }
 
     protected override void OnCloned(Component source)
     {

@@ -85,6 +85,12 @@ public sealed class VideoPlayer : Behaviour
         if (PlayOnAwake && (Clip != null || !string.IsNullOrEmpty(Url))) Play();
     }
 
+    // Players built in code get their clip after they were added: they start here instead.
+    protected override void Start()
+    {
+        if (PlayOnAwake && !IsPlaying && !IsPaused && Time == 0f && (Clip != null || !string.IsNullOrEmpty(Url))) Play();
+    }
+
     protected override void OnDisable() => Stop();
 
     protected override void OnCloned(Component source)

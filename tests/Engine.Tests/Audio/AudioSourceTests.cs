@@ -122,4 +122,18 @@ public class AudioSourceTests : IDisposable
             Assert.True(clip.Length >= 5f);
         }
     }
+
+    [Fact]
+    public void A_source_built_in_code_with_play_on_awake_starts_at_its_start_unless_told_otherwise()
+    {
+        var a = Source(Silence(1f));
+        var b = Source(Silence(1f));
+        b.Stop();
+        var c = Source(Silence(1f));
+        c.PlayOnAwake = false;
+        m_host.Step();
+        Assert.True(a.IsPlaying);
+        Assert.False(b.IsPlaying);
+        Assert.False(c.IsPlaying);
+    }
 }
