@@ -20,6 +20,8 @@ public sealed class PlatformOptions
     public bool UseTestConfig { get; set; }
     /// <summary>Lets the HTTP client reach hosts other than this machine.</summary>
     public bool AllowRemoteHosts { get; set; }
+    /// <summary>The store page "JumpToGPStore" opens; null for the game's page on the Play store.</summary>
+    public string? StoreUrl { get; set; }
     /// <summary>Base URLs by service name (see Sdk.ServerNames).</summary>
     public Dictionary<string, string> Servers { get; } = new(StringComparer.OrdinalIgnoreCase);
 

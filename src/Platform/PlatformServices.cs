@@ -94,12 +94,27 @@ public static class PlatformServices
             s_consent = new NoTrackingConsent();
             s_attribution = new OrganicInstallAttribution();
             s_rating = new LoggedAppRating();
-            s_activity = new DesktopActivityBridge(s_urlLauncher, options.UseTestConfig, () => s_sdk?.Usage);
+            s_activity = new DesktopActivityBridge(s_urlLauncher, options.UseTestConfig, () => s_sdk?.Usage, options.StoreUrl);
             IsConfigured = true;
             Application.Quitting -= Shutdown;
             Application.Quitting += Shutdown;
         }
         finally { s_configuring = false; }
+    }
+
+    /// <summary>
+    /// The desktop set with scripted ads, store and logins, for tests of game code: cast the services to
+    /// <see cref="ScriptedAdMediationService"/>, <see cref="ScriptedPurchaseService"/> and <see cref="ScriptedLoginProvider"/> to script them.
+    /// </summary>
+    public static void UseScripted(PlatformOptions? options = null)
+    {
+        options ??= new PlatformOptions();
+        UseDesktop(options);
+        var data = options.DataFolder ?? Application.PersistentDataPath;
+        s_ads = new ScriptedAdMediationService();
+        s_purchasing = new ScriptedPurchaseService(data);
+        s_facebook = new ScriptedLoginProvider(LoginProviderKind.Facebook);
+        s_apple = new ScriptedLoginProvider(LoginProviderKind.Apple);
     }
 
     /// <summary>Stops what runs in the background (the SDK's log thread, the notification clock) and forgets every service.</summary>
