@@ -5,6 +5,9 @@ namespace Engine.Tweening;
 /// <summary>Entry of the tween engine: value tweens through a getter and a setter, sequences, global control and defaults.</summary>
 public static class DOTween
 {
+    // Settings changed before the first tween must still be cleared when a new host starts.
+    static DOTween() => TweenManager.Ensure();
+
     /// <summary>Ease of tweens that set none (sequences default to linear).</summary>
     public static Ease DefaultEaseType { get; set; } = Ease.OutQuad;
     public static bool DefaultAutoKill { get; set; } = true;

@@ -335,6 +335,18 @@ public class TweenTests : IDisposable
         Assert.True(host.Done);
     }
 
+    [Fact]
+    public void A_new_host_starts_with_no_tweens_and_default_settings()
+    {
+        float v = 0f;
+        var t = DOTween.To(() => v, x => v = x, 1f, 1f);
+        DOTween.DefaultEaseType = Ease.Linear;
+        using var second = HeadlessHost.WithTempData(out _);
+        Assert.Equal(0, DOTween.TotalActiveTweens());
+        Assert.False(t.IsActive());
+        Assert.Equal(Ease.OutQuad, DOTween.DefaultEaseType);
+    }
+
     sealed class RoutineHost : MonoBehaviour
     {
         public bool Done;
