@@ -70,6 +70,18 @@ public static class UIHelper
         text.Value = visible < value.Length ? value.Substring(0, Math.Max(0, visible - 3)) + "…" : value;
     }
 
+    /// <summary>From the rectangle up through its rectangle ancestors, rebuilds at once every one whose
+    /// size fitter fits its height to the preferred size.</summary>
+    public static void RebuildLayoutUpward(RectTransform? rect)
+    {
+        for (var t = rect as Transform; t is RectTransform rt; t = t.Parent)
+        {
+            var fitter = rt.GameObject.GetComponent<ContentSizeFitter>();
+            if (fitter != null && fitter.VerticalFit == ContentSizeFitter.FitMode.PreferredSize)
+                LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
+        }
+    }
+
     /// <summary>Appends a debug line to "Doc/record.txt" in the player-data folder.</summary>
     public static void AppendDebugRecord(string path, Dictionary<string, string> valueDic)
     {

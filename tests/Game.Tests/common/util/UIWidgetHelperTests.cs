@@ -74,4 +74,20 @@ public class UIWidgetHelperTests : IDisposable
         Assert.Equal(4, screen.Length);
         Assert.Equal(50f, (screen[1] - screen[0]).Y, 1);
     }
+
+    [Fact]
+    public void RebuildLayoutUpward_fits_each_preferred_height_ancestor_at_once()
+    {
+        var canvas = MakeCanvas();
+        var text = Add<Text>(canvas, new Vector2(200, 10));
+        text.FontSize = 40;
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var fitter = text.GameObject.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        text.Value = string.Concat(Enumerable.Repeat("word ", 20));
+        var rect = (RectTransform)text.Transform;
+        UIHelper.RebuildLayoutUpward(rect);
+        Assert.True(rect.SizeDelta.Y > 100f);
+        UIHelper.RebuildLayoutUpward(null);
+    }
 }
