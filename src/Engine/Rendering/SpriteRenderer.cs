@@ -5,7 +5,7 @@ namespace Engine;
 public enum SpriteDrawMode { Simple, Sliced, Tiled }
 
 /// <summary>Draws a sprite in the world: tint, flips, and simple, 9-sliced or tiled drawing at a chosen size.</summary>
-public class SpriteRenderer : Renderer
+public class SpriteRenderer : Renderer, IColorTarget
 {
     Sprite? m_sprite;
     Vector2? m_size;
@@ -60,7 +60,21 @@ public class SpriteRenderer : Renderer
         var m = Transform.LocalToWorldMatrix;
         var st = ctx.State;
         if (st.Outline && DrawMode == SpriteDrawMode.Simple) DrawOutline(ctx, sp, m, st);
-        foreach (var q in m_quads) DrawLocalQuad(ctx, sp.Texture, m, q.min, q.max, q.uvMin, q.uvMax, Color);
+        foreach (var q in m_quads) AddLocalQuad(m, q.min, q.max, q.uvMin, q.uvMax, Color);
+        Flush(ctx, sp.Texture);
+    }
+
+    readonly List<Vector3> m_verts = new();
+    readonly List<Vector2> m_uvs = new();
+    readonly List<Color32> m_colors = new();
+    readonly List<int> m_indices = new();
+
+    /// <summary>All cells of the sprite go to the device as one mesh.</summary>
+    void Flush(RenderContext ctx, Texture2D tex)
+    {
+        if (m_indices.Count > 0)
+            ctx.DrawMesh(tex, m_verts.ToArray(), m_uvs.ToArray(), m_colors.ToArray(), m_indices.ToArray());
+        m_verts.Clear(); m_uvs.Clear(); m_colors.Clear(); m_indices.Clear();
     }
 
     void DrawOutline(RenderContext ctx, Sprite sp, Matrix4x4 m, MaterialState st)
@@ -75,17 +89,23 @@ public class SpriteRenderer : Renderer
         // The tint of the material would colour the outline too; undo it so the outline keeps its own colour.
         var tint = st.Tint;
         c = new Color(tint.R > 0 ? c.R / tint.R : c.R, tint.G > 0 ? c.G / tint.G : c.G, tint.B > 0 ? c.B / tint.B : c.B, c.A * Color.A);
-        DrawLocalQuad(ctx, tex, m, min - new Vector2(pad), max + new Vector2(pad), Vector2.Zero, Vector2.One, c);
+        AddLocalQuad(m, min - new Vector2(pad), max + new Vector2(pad), Vector2.Zero, Vector2.One, c);
+        Flush(ctx, tex);
     }
 
-    void DrawLocalQuad(RenderContext ctx, Texture2D tex, Matrix4x4 m, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color)
+    void AddLocalQuad(Matrix4x4 m, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color)
     {
         if (FlipX) { (min.X, max.X) = (-max.X, -min.X); (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X); }
         if (FlipY) { (min.Y, max.Y) = (-max.Y, -min.Y); (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y); }
-        ctx.DrawQuad(tex,
-            Vector3.Transform(new Vector3(min.X, min.Y, 0), m), Vector3.Transform(new Vector3(max.X, min.Y, 0), m),
-            Vector3.Transform(new Vector3(max.X, max.Y, 0), m), Vector3.Transform(new Vector3(min.X, max.Y, 0), m),
-            uvMin, uvMax, color);
+        int b = m_verts.Count;
+        m_verts.Add(Vector3.Transform(new Vector3(min.X, min.Y, 0), m));
+        m_verts.Add(Vector3.Transform(new Vector3(max.X, min.Y, 0), m));
+        m_verts.Add(Vector3.Transform(new Vector3(max.X, max.Y, 0), m));
+        m_verts.Add(Vector3.Transform(new Vector3(min.X, max.Y, 0), m));
+        m_uvs.Add(uvMin); m_uvs.Add(new Vector2(uvMax.X, uvMin.Y)); m_uvs.Add(uvMax); m_uvs.Add(new Vector2(uvMin.X, uvMax.Y));
+        Color32 c = color;
+        m_colors.Add(c); m_colors.Add(c); m_colors.Add(c); m_colors.Add(c);
+        m_indices.Add(b); m_indices.Add(b + 1); m_indices.Add(b + 2); m_indices.Add(b); m_indices.Add(b + 2); m_indices.Add(b + 3);
     }
 
     void BuildQuads(Sprite sp)
