@@ -7,7 +7,8 @@ namespace Game.Boot;
 /// <summary>
 /// A small card-table scene that shows the engine drawing: felt under an orthographic camera, a fan of cards,
 /// a draw pile, the coin and clover counters and a looping sparkle burst. Cards are separate objects with
-/// sprite renderers so that they can be picked and moved one by one.
+/// sprite renderers so that they can be picked and moved one by one: a click on a card (a ray cast on the
+/// "CastHit" layer at the pointer's world point) flies it onto the open pile, and a click on a flown card sends it home.
 /// </summary>
 public static class PlaceholderScene
 {
@@ -54,6 +55,9 @@ public static class PlaceholderScene
         var life2 = root.AddComponent<Breathing>();
         life2.Coin = coin.Transform;
         life2.Fan = root.Transform;
+
+        var picker = root.AddComponent<CardPicker>();
+        picker.Pile = open.Transform.Position;
     });
 
     static SpriteRenderer Sprite(GameObject root, string name, string art, Vector3 pos, string layer, int order)
@@ -74,6 +78,8 @@ public static class PlaceholderScene
         var card = Sprite(root, code < 0 ? "Card back" : $"Card {code}", code < 0 ? "Art/Cards/back" : $"Art/Cards/card_{code}", pos, "poker", order + 1);
         card.Transform.LocalRotation = Rotation.Euler(0, 0, angle);
         card.Transform.LocalScale = new Vector3(1.1f);
+        card.GameObject.Layer = LayerMask.NameToLayer("CastHit");
+        card.GameObject.AddComponent<BoxCollider2D>(); // sized to the card's sprite
         var shadow = new GameObject("Shadow");
         shadow.Transform.SetParent(card.Transform, false);
         var sr = shadow.AddComponent<SpriteRenderer>();
@@ -108,6 +114,65 @@ public static class PlaceholderScene
         ps.RotationOverLifetime.Z = new MinMaxCurve(-180f, 180f);
         ps.Sprite = ArtRegistry.Get("Art/Particles/star");
         ps.SortingLayerName = "UIEffect";
+    }
+
+    /// <summary>
+    /// Picks the card under a click and flies it along an arc: onto the open pile, or back to where it was dealt
+    /// when it already lies there. A flight lands on top of everything drawn so far.
+    /// </summary>
+    sealed class CardPicker : MonoBehaviour
+    {
+        public Vector3 Pile;
+        readonly Dictionary<Transform, (Vector3 pos, float angle)> m_home = new();
+        readonly HashSet<Transform> m_flying = new();
+        int m_top = 100;
+
+        protected override void Update()
+        {
+            var cam = Camera.Main;
+            if (cam == null || !Input.GetMouseButtonDown(0)) return;
+            var world = cam.ScreenToWorldPoint(Input.MousePosition);
+            var hit = Physics2D.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f, LayerMask.GetMask("CastHit"));
+            if (!hit || m_flying.Contains(hit.Transform!)) return;
+            var card = hit.Transform!;
+            if (!m_home.ContainsKey(card)) m_home[card] = (card.Position, card.EulerAngles.Z);
+            var home = m_home[card];
+            bool onPile = Vector2.Distance(new Vector2(card.Position.X, card.Position.Y), new Vector2(Pile.X, Pile.Y)) < 0.3f;
+            var (to, angle) = onPile && Vector3.Distance(home.pos, card.Position) > 0.3f ? home : (Pile, Rng.Range(-6f, 6f));
+            StartCoroutine(Fly(card, to, angle));
+        }
+
+        IEnumerator Fly(Transform card, Vector3 to, float angle)
+        {
+            m_flying.Add(card);
+            var sr = card.GetComponent<SpriteRenderer>()!;
+            m_top += 2;
+            sr.SortingOrder = m_top + 1;
+            var shadow = card.Find("Shadow")?.GetComponent<SpriteRenderer>();
+            if (shadow != null) shadow.SortingOrder = m_top;
+            AudioSource.PlayClipAtPoint(AudioLibrary.Get(AudioLibrary.Whoosh), card.Position, 0.6f);
+            var from = card.Position;
+            float a0 = card.EulerAngles.Z;
+            if (a0 > 180f) a0 -= 360f;
+            // The arc bends up and sideways so the card visibly travels instead of sliding.
+            var lift = (from + to) * 0.5f + new Vector3((to.Y - from.Y) * 0.25f, 1.2f, 0f);
+            const float duration = 0.55f;
+            for (float t = 0f; t < duration; t += Time.DeltaTime)
+            {
+                float k = t / duration;
+                float e = 1f - (1f - k) * (1f - k) * (1f - k);
+                var p = Vector3.Lerp(Vector3.Lerp(from, lift, e), Vector3.Lerp(lift, to, e), e);
+                card.Position = new Vector3(p.X, p.Y, from.Z);
+                card.Rotation = Rotation.Euler(0f, 0f, a0 + (angle - a0) * e);
+                card.LocalScale = new Vector3(1.1f * (1f + 0.15f * MathF.Sin(k * MathF.PI)));
+                yield return null;
+            }
+            card.Position = new Vector3(to.X, to.Y, from.Z);
+            card.Rotation = Rotation.Euler(0f, 0f, angle);
+            card.LocalScale = new Vector3(1.1f);
+            AudioSource.PlayClipAtPoint(AudioLibrary.Get(AudioLibrary.Click), card.Position, 0.8f);
+            m_flying.Remove(card);
+        }
     }
 
     /// <summary>Scales the table so that it covers the camera's view at any window shape.</summary>
