@@ -80,9 +80,8 @@ public sealed class Canvas : UIBehaviour, IRenderPass
         _ => WorldCamera ?? Camera.Main,
     };
 
-    /// <summary>The camera used to map screen points into this canvas: null for screen-space canvases, which are
-    /// laid out in screen pixels even when a camera draws them.</summary>
-    internal Camera? ProjectionCamera => RenderMode == RenderMode.WorldSpace ? EventCamera : null;
+    /// <summary>The camera that maps this canvas to the screen: null for an overlay (laid out in screen pixels).</summary>
+    internal Camera? ProjectionCamera => RenderMode == RenderMode.ScreenSpaceOverlay ? null : EventCamera;
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -134,7 +133,8 @@ public sealed class Canvas : UIBehaviour, IRenderPass
     {
         get
         {
-            if (RenderMode != RenderMode.WorldSpace) return new Rect(0, 0, Screen.Width, Screen.Height);
+            if (RenderMode == RenderMode.ScreenSpaceOverlay) return new Rect(0, 0, Screen.Width, Screen.Height);
+            if (RenderMode == RenderMode.ScreenSpaceCamera) return WorldCamera?.PixelRect ?? new Rect(0, 0, Screen.Width, Screen.Height);
             var corners = new Vector3[4];
             RectTransform.GetWorldCorners(corners);
             var cam = ProjectionCamera;
@@ -152,9 +152,12 @@ public sealed class Canvas : UIBehaviour, IRenderPass
 
     internal float PassOrder()
     {
-        float sort = SortingLayer.GetLayerValueFromName(m_sortingLayerName) * 100000f + m_sortingOrder + 50000f;
-        // Overlays draw over everything; canvases seen through a camera draw after the cameras' worlds.
-        return RenderMode == RenderMode.ScreenSpaceOverlay ? 1000f + 2_000_000f + sort : 1000f + sort;
+        // Kept within float's exact integers: layer, then order (clamped to +-2048), then the band.
+        float key = Math.Clamp(SortingLayer.GetLayerValueFromName(m_sortingLayerName), 0, 200) * 4096f + Math.Clamp(m_sortingOrder, -2048, 2047) + 2048f;
+        if (RenderMode == RenderMode.ScreenSpaceOverlay || EventCamera == null) return 1000f + 16_000_000f + key;
+        // Seen through a camera: after the cameras' worlds, ordered by camera depth, then by sorting.
+        float depth = Math.Clamp(EventCamera.Depth, -100f, 100f) + 100f;
+        return 1000f + MathF.Round(depth) * 70_000f + key;
     }
 
     /// <summary>Every canvas drawn as a pass in the last frame, back to front (front last).</summary>
@@ -222,16 +225,26 @@ public sealed class Canvas : UIBehaviour, IRenderPass
     {
         if (!IsRootCanvas || RenderMode == RenderMode.WorldSpace) return;
         float s = m_scaleFactor;
-        var size = new Vector2(Screen.Width / s, Screen.Height / s);
-        RectTransform.SetRootLayout(size, new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f), s);
+        var cam = RenderMode == RenderMode.ScreenSpaceCamera ? WorldCamera : null;
+        if (cam == null)
+        {
+            var size = new Vector2(Screen.Width / s, Screen.Height / s);
+            RectTransform.SetRootLayout(size, new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f), Quaternion.Identity, s);
+            return;
+        }
+        // In front of the camera at the plane distance, one canvas unit covering 1/scale screen pixels.
+        var pr = cam.PixelRect;
+        float d = PlaneDistance;
+        float worldHeight = cam.Orthographic ? cam.OrthographicSize * 2f : 2f * d * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        float unitsPerPixel = pr.Height > 0 ? worldHeight / pr.Height : 1f;
+        var centre = cam.ScreenToWorldPoint(new Vector3(pr.Center.X, pr.Center.Y, d));
+        RectTransform.SetRootLayout(new Vector2(pr.Width / s, pr.Height / s), centre, cam.Transform.Rotation, s * unitsPerPixel);
     }
 
     /// <summary>World position to screen pixels for this canvas's graphics.</summary>
     internal Vector2 WorldToScreen(Vector3 world)
     {
-        // Screen-space canvases are laid out in screen pixels, with or without a camera.
-        if (RenderMode != RenderMode.WorldSpace) return new Vector2(world.X, world.Y);
-        var cam = EventCamera;
+        var cam = ProjectionCamera;
         if (cam == null) return new Vector2(world.X, world.Y);
         var s = cam.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);

@@ -205,14 +205,14 @@ public abstract class Graphic : UIBehaviour
     {
         var r = RectTransform.Rect;
         var canvas = Canvas;
-        if (canvas == null || !canvas.PixelPerfect || canvas.RenderMode == RenderMode.WorldSpace) return r;
+        if (canvas == null || !canvas.PixelPerfect || canvas.RenderMode != RenderMode.ScreenSpaceOverlay) return r;
         return RectTransformUtility.PixelAdjustRect(RectTransform, canvas);
     }
 
     public Vector2 PixelAdjustPoint(Vector2 point)
     {
         var canvas = Canvas;
-        if (canvas == null || !canvas.PixelPerfect || canvas.RenderMode == RenderMode.WorldSpace) return point;
+        if (canvas == null || !canvas.PixelPerfect || canvas.RenderMode != RenderMode.ScreenSpaceOverlay) return point;
         return RectTransformUtility.PixelAdjustPoint(point, Transform, canvas);
     }
 

@@ -267,7 +267,7 @@ public sealed class RectTransform : Transform
     internal static void RaiseReapply(RectTransform rt) => ReapplyDrivenProperties?.Invoke(rt);
 
     /// <summary>Root-canvas hook: sets this rectangle's size and world placement directly.</summary>
-    internal void SetRootLayout(Vector2 size, Vector3 position, float scale)
+    internal void SetRootLayout(Vector2 size, Vector3 position, Quaternion rotation, float scale)
     {
         m_inLayoutApply = true;
         try
@@ -276,6 +276,7 @@ public sealed class RectTransform : Transform
             m_pivot = new Vector2(0.5f, 0.5f);
             m_sizeDelta = size;
             if (LocalPosition != position) LocalPosition = position;
+            if (LocalRotation != rotation) LocalRotation = rotation;
             var s = new Vector3(scale, scale, scale);
             if (LocalScale != s) LocalScale = s;
         }

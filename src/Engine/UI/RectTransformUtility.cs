@@ -5,12 +5,12 @@ namespace Engine.UI;
 /// <summary>Conversions between screen points (pixels, y up) and UI rectangles.</summary>
 public static class RectTransformUtility
 {
-    // Screen-space canvases are laid out in screen pixels, so a camera passed for them changes nothing.
+    // An overlay is laid out in screen pixels, so a camera passed for it changes nothing.
     static Camera? CameraFor(Transform t, Camera? cam)
     {
         if (cam == null) return null;
         var canvas = Canvas.FindFor(t);
-        return canvas == null || canvas.RenderMode == RenderMode.WorldSpace ? cam : null;
+        return canvas != null && canvas.RenderMode == RenderMode.ScreenSpaceOverlay ? null : cam;
     }
 
     /// <summary>World point where the screen point's ray meets the rectangle's plane.</summary>
@@ -65,7 +65,7 @@ public static class RectTransformUtility
     /// <summary>Snaps a local point of <paramref name="t"/> to whole screen pixels.</summary>
     public static Vector2 PixelAdjustPoint(Vector2 point, Transform t, Canvas canvas)
     {
-        if (canvas.RenderMode == RenderMode.WorldSpace) return point;
+        if (canvas.RenderMode != RenderMode.ScreenSpaceOverlay) return point;
         var w = t.TransformPoint(new Vector3(point, 0f));
         var s = canvas.WorldToScreen(w);
         var snapped = new Vector2(MathF.Round(s.X), MathF.Round(s.Y));
