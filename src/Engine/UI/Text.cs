@@ -137,16 +137,27 @@ public class Text : Graphic, ILayoutElement
             if (m_rebuildAgain) { CachedTextGenerator.Invalidate(); CachedTextGenerator.PopulateWithErrors(m_text, settings, GameObject); }
             var verts = CachedTextGenerator.Verts;
             float unitsPerPixel = 1f / PixelsPerUnit;
+            var snap = PixelSnapOffset() * unitsPerPixel;
             vh.Clear();
             for (int i = 0; i < verts.Count; i++)
             {
                 var v = verts[i];
                 v.Position *= unitsPerPixel;
+                v.Position += snap;
                 m_quad[i & 3] = v;
                 if ((i & 3) == 3) vh.AddUIVertexQuad(m_quad);
             }
         }
         finally { DisableFontTextureRebuiltCallback = false; }
+    }
+
+    /// <summary>On an overlay, the shift (in screen pixels) that puts the label's pivot on a whole pixel.</summary>
+    Vector3 PixelSnapOffset()
+    {
+        var canvas = Canvas;
+        if (canvas == null || canvas.RenderMode != RenderMode.ScreenSpaceOverlay || Transform.Rotation != Quaternion.Identity) return Vector3.Zero;
+        var p = Transform.Position;
+        return new Vector3(MathF.Round(p.X) - p.X, MathF.Round(p.Y) - p.Y, 0f);
     }
 
     // ----- layout -----

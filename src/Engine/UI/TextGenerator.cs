@@ -255,7 +255,8 @@ public sealed class TextGenerator
                 m_lines.Add(new UILineInfo { StartCharIdx = line.Start, Height = (int)MathF.Round(line.MaxLineHeight), TopY = MathF.Round(lineTop), Leading = line.MaxLineHeight * (spacing - 1f) });
                 visibleEnd = line.End;
             }
-            float baseline = lineTop - line.Ascent;
+            // Glyphs sit on whole pixels so that they are drawn as sharp as they were rasterised.
+            float baseline = MathF.Round(lineTop - line.Ascent);
             float pen = lx;
             for (int i = line.Start; i < line.End; i++)
             {
@@ -268,7 +269,7 @@ public sealed class TextGenerator
                     var g = font.GetGlyph(cp, r.PixelSize[i], baseBold || st.Bold);
                     if (g.Width > 0 && g.Height > 0)
                     {
-                        float x0 = pen + g.BearingX, x1 = x0 + g.Width;
+                        float x0 = MathF.Round(pen) + g.BearingX, x1 = x0 + g.Width;
                         float y1 = baseline + g.BearingY, y0 = y1 - g.Height;
                         float shear = baseItalic || st.Italic ? 0.2f : 0f;
                         float u0 = g.X / texSize.X, u1 = (g.X + g.Width) / texSize.X;
