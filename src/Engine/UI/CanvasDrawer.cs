@@ -66,6 +66,7 @@ internal sealed class CanvasDrawer
         {
             // A stencil mask's own graphic is clipped by what is above it; a rect mask clips its own graphic too.
             var own = maskOnSelf ? clip : childClip;
+            if (graphic is MaskableGraphic { Maskable: false }) own = Clip.None;
             var mask = go.GetComponent<Mask>();
             bool show = mask == null || !mask.IsActiveAndEnabled || mask.ShowMaskGraphic;
             DrawGraphic(device, graphic, alpha, own, show);
@@ -159,7 +160,11 @@ internal sealed class CanvasDrawer
             m_vertices[i] = new DrawVertex(s, new Vector2(v.UV0.X, v.UV0.Y), c);
         }
         bool culled = clip.Rect is Rect cl && n > 0 && !(max.X > cl.XMin && min.X < cl.XMax && max.Y > cl.YMin && min.Y < cl.YMax);
-        cr.Cull = culled;
+        if (cr.Cull != culled)
+        {
+            cr.Cull = culled;
+            if (g is MaskableGraphic mg) mg.RaiseCullStateChanged(culled);
+        }
         if (culled) { g.Depth = -1; return; }
         g.Depth = m_drawn.Count;
         m_drawn.Add(g);

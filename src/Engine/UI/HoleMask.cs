@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// A dim overlay with rectangular or round holes, for guides: it draws over its rectangle except inside the holes,
 /// and pointer hits pass through only inside the holes (elsewhere the overlay itself is hit and blocks).
 /// </summary>
-public class HoleMask : Graphic, ICanvasRaycastFilter
+public class HoleMask : MaskableGraphic, ICanvasRaycastFilter
 {
     /// <summary>A hole in the overlay's local space (pivot at the origin).</summary>
     public readonly record struct Hole(Rect Area, bool Round);

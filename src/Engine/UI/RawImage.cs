@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>Shows a texture (a render texture, a web image) over a rectangle of its UV space.</summary>
-public class RawImage : Graphic
+public class RawImage : MaskableGraphic
 {
     Texture2D? m_texture;
     Rect m_uvRect = new(0, 0, 1, 1);

@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// A text label. Its laid-out lines and characters are readable through <see cref="CachedTextGenerator"/>; its mesh
 /// holds four vertices per UTF-16 unit of <see cref="Value"/> (see <see cref="TextGenerator"/>), in UI units.
 /// </summary>
-public class Text : Graphic, ILayoutElement
+public class Text : MaskableGraphic, ILayoutElement
 {
     static readonly HashSet<Text> s_active = new();
     static bool s_hooked;
