@@ -12,14 +12,9 @@ public class WindowSmokeTests
         return d?.FullName ?? throw new InvalidOperationException("repository root not found");
     }
 
-    [Fact]
+    [DisplayFact]
     public async Task The_window_renders_frames_and_saves_a_screenshot_that_is_not_blank()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("skipped: no display (run under Xvfb, as .ci/run does)");
-            return;
-        }
         var exe = Path.Combine(AppContext.BaseDirectory, "SolitaireHome.dll");
         Assert.True(File.Exists(exe), "the App assembly is next to the tests");
         var dir = Path.Combine(Path.GetTempPath(), "sh-smoke-" + Guid.NewGuid().ToString("N"));

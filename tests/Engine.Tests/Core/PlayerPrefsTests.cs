@@ -1,0 +1,139 @@
+namespace Engine.Tests.Core;
+
+public class PlayerPrefsTests : IDisposable
+{
+    HeadlessHost m_host;
+    readonly string m_dir;
+
+    public PlayerPrefsTests() => m_host = HeadlessHost.WithTempData(out m_dir);
+
+    public void Dispose()
+    {
+        m_host.Dispose();
+        try { Directory.Delete(m_dir, true); } catch (IOException) { }
+    }
+
+    string PrefsFile => Path.Combine(m_dir, PlayerPrefs.FileName);
+
+    /// <summary>Quits and starts again on the same data folder, as a player reopening the game.</summary>
+    void Restart()
+    {
+        m_host.Dispose();
+        m_host = new HeadlessHost(m_dir);
+    }
+
+    [Fact]
+    public void Values_of_every_kind_survive_a_restart()
+    {
+        PlayerPrefs.SetInt("coins", 1250);
+        PlayerPrefs.SetLong("first_login", 1_767_000_000_123L);
+        PlayerPrefs.SetLong("big", long.MaxValue);
+        PlayerPrefs.SetFloat("volume", 0.3f);
+        PlayerPrefs.SetFloat("odd", float.NaN);
+        PlayerPrefs.SetString("name", "Añna \"the\" ♣");
+        m_host.Step(); // saved at the end of the frame
+        Restart();
+        Assert.Equal(1250, PlayerPrefs.GetInt("coins"));
+        Assert.Equal(1_767_000_000_123L, PlayerPrefs.GetLong("first_login"));
+        Assert.Equal(long.MaxValue, PlayerPrefs.GetLong("big"));
+        Assert.Equal(0.3f, PlayerPrefs.GetFloat("volume"));
+        Assert.True(float.IsNaN(PlayerPrefs.GetFloat("odd")));
+        Assert.Equal("Añna \"the\" ♣", PlayerPrefs.GetString("name"));
+    }
+
+    [Theory]
+    [InlineData("missing", 7, 7)]
+    [InlineData("text", 7, 7)]  // a string read as a number gives the default
+    [InlineData("coins", 7, 5)]
+    public void GetInt_gives_the_default_for_missing_or_other_kinds(string key, int fallback, int expected)
+    {
+        PlayerPrefs.SetInt("coins", 5);
+        PlayerPrefs.SetString("text", "hello");
+        Assert.Equal(expected, PlayerPrefs.GetInt(key, fallback));
+    }
+
+    [Fact]
+    public void HasKey_DeleteKey_and_DeleteAll()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.SetString("b", "x");
+        Assert.True(PlayerPrefs.HasKey("a"));
+        PlayerPrefs.DeleteKey("a");
+        Assert.False(PlayerPrefs.HasKey("a"));
+        Assert.Equal("fallback", PlayerPrefs.GetString("missing", "fallback"));
+        PlayerPrefs.Save();
+        PlayerPrefs.DeleteAll();
+        Assert.False(PlayerPrefs.HasKey("b"));
+        PlayerPrefs.Save();
+        Restart();
+        Assert.False(PlayerPrefs.HasKey("b"));
+    }
+
+    [Fact]
+    public void Saving_writes_through_a_temporary_file_and_leaves_only_the_store()
+    {
+        PlayerPrefs.SetInt("level", 3);
+        PlayerPrefs.Save();
+        Assert.True(File.Exists(PrefsFile));
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+        Assert.Equal(new[] { PlayerPrefs.FileName }, Directory.GetFiles(m_dir).Select(Path.GetFileName));
+        // A half-written temporary file from a crash never replaces the store.
+        File.WriteAllText(PrefsFile + ".tmp", "{\"level\":");
+        Restart();
+        Assert.Equal(3, PlayerPrefs.GetInt("level"));
+    }
+
+    [Theory]
+    [InlineData("{\"coins\": {\"t\": \"i\", \"v\": 12")]  // cut short
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"coins\": {\"t\": \"i\"}}")]         // entry without a value
+    [InlineData("{\"coins\": {\"t\": \"q\", \"v\": 1}}")] // unknown kind
+    [InlineData("{\"coins\": 12}")]
+    [InlineData("")]
+    public void A_corrupt_store_is_logged_set_aside_and_replaced_by_an_empty_one(string content)
+    {
+        m_host.Dispose();
+        File.WriteAllText(PrefsFile, content);
+        var errors = new List<string>();
+        Log.LogCallback cb = (t, _, type) => { if (type == LogType.Error) errors.Add(t); };
+        Log.MessageReceived += cb;
+        try
+        {
+            m_host = new HeadlessHost(m_dir);
+            Assert.Equal(0, PlayerPrefs.GetInt("coins"));
+            m_host.Step();
+        }
+        finally { Log.MessageReceived -= cb; }
+        Assert.Single(errors);
+        var aside = Directory.GetFiles(m_dir, PlayerPrefs.FileName + ".corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0])); // nothing is lost
+        PlayerPrefs.SetInt("coins", 1);
+        PlayerPrefs.Save();
+        Restart();
+        Assert.Equal(1, PlayerPrefs.GetInt("coins"));
+    }
+
+    [Fact]
+    public void The_data_folder_comes_from_the_option_or_the_environment()
+    {
+        var other = Path.Combine(m_dir, "elsewhere");
+        Application.SetPersistentDataPath(other);
+        Assert.Equal(Path.GetFullPath(other), Application.PersistentDataPath);
+        Assert.True(Directory.Exists(other));
+        var previous = Environment.GetEnvironmentVariable(Application.DataFolderVariable);
+        try
+        {
+            var fromEnv = Path.Combine(m_dir, "from-env");
+            Environment.SetEnvironmentVariable(Application.DataFolderVariable, fromEnv);
+            Application.SetPersistentDataPath(null);
+            Assert.Equal(Path.GetFullPath(fromEnv), Application.PersistentDataPath);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Application.DataFolderVariable, previous);
+            Application.SetPersistentDataPath(m_dir);
+        }
+    }
+}
