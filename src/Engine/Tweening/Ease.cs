@@ -16,6 +16,8 @@ public enum Ease
     InElastic, OutElastic, InOutElastic,
     InBack, OutBack, InOutBack,
     InBounce, OutBounce, InOutBounce,
+    /// <summary>Flashes between start and end: the overshoot is the number of flashes (an odd count ends on the end value, an even one on the start).</summary>
+    Flash, InFlash, OutFlash, InOutFlash,
     /// <summary>Set by <c>SetEase(AnimationCurve)</c> or <c>SetEase(Func)</c>.</summary>
     Custom,
 }

@@ -62,6 +62,10 @@ public static class EaseFunctions
             case Ease.InBounce: return 1f - OutBounce(1f - t);
             case Ease.OutBounce: return OutBounce(t);
             case Ease.InOutBounce: return t < 0.5f ? 0.5f * (1f - OutBounce(1f - 2f * t)) : 0.5f * (1f + OutBounce(2f * t - 1f));
+            case Ease.Flash: return Flash(t, overshoot, u => u);
+            case Ease.InFlash: return Flash(t, overshoot, u => u * u);
+            case Ease.OutFlash: return Flash(t, overshoot, u => u * (2f - u));
+            case Ease.InOutFlash: return Flash(t, overshoot, u => u < 0.5f ? 2f * u * u : 1f - 2f * (1f - u) * (1f - u));
             default: return Evaluate(Ease.OutQuad, t);
         }
     }
@@ -74,6 +78,17 @@ public static class EaseFunctions
         float s = period / TwoPi * MathF.Asin(1f / a);
         float u = t - 1f;
         return -(a * MathF.Pow(2f, 10f * u) * MathF.Sin((u - s) * TwoPi / period));
+    }
+
+    static float Flash(float t, float flashes, Func<float, float> shape)
+    {
+        int n = Math.Max(1, (int)flashes);
+        if (t >= 1f) return (n & 1) == 1 ? 1f : 0f;
+        if (t <= 0f) return 0f;
+        float x = t * n;
+        int s = (int)x;
+        float u = shape(x - s);
+        return (s & 1) == 0 ? u : 1f - u;
     }
 
     static float OutBounce(float t)

@@ -36,6 +36,10 @@ public class EaseTests
     [InlineData(Ease.InElastic, -0.0528833)]
     [InlineData(Ease.OutElastic, 1.0528833)]
     [InlineData(Ease.InOutElastic, 0.5)]
+    [InlineData(Ease.Flash, 0.5)]
+    [InlineData(Ease.InFlash, 0.25)]
+    [InlineData(Ease.OutFlash, 0.75)]
+    [InlineData(Ease.InOutFlash, 0.5)]
     public void Ease_starts_at_0_ends_at_1_and_has_its_middle(Ease ease, double middle)
     {
         Assert.Equal(0f, EaseFunctions.Evaluate(ease, 0f), 5);
@@ -48,5 +52,15 @@ public class EaseTests
     {
         Assert.Equal(1.125f, EaseFunctions.Evaluate(Ease.OutBack, 0.5f, 2f), 4);
         Assert.NotEqual(EaseFunctions.Evaluate(Ease.OutElastic, 0.3f), EaseFunctions.Evaluate(Ease.OutElastic, 0.3f, 1f, 0.6f));
+        Assert.Equal(0f, EaseFunctions.Evaluate(Ease.Flash, 1f, 2f)); // an even number of flashes ends on the start
+        Assert.Equal(1f, EaseFunctions.Evaluate(Ease.Flash, 0.5f, 2f));
+    }
+
+    [Fact]
+    public void Ease_kinds_keep_their_numbers()
+    {
+        Assert.Equal(1, (int)Ease.Linear);
+        Assert.Equal(6, (int)Ease.OutQuad);
+        Assert.Equal(31, (int)Ease.InOutBounce);
     }
 }
