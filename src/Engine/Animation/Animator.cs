@@ -129,6 +129,17 @@ public sealed class Animator : Behaviour
     public void SetFloat(string name, float value) { if (Known(name, AnimatorControllerParameterType.Float)) m_floats[name] = value; }
     public float GetFloat(string name) => m_floats.GetValueOrDefault(name);
 
+    string? NameOf(int hash) => m_controller?.Parameters.FirstOrDefault(p => StringToHash(p.Name) == hash)?.Name;
+
+    public void SetTrigger(int id) { if (NameOf(id) is string n) SetTrigger(n); }
+    public void ResetTrigger(int id) { if (NameOf(id) is string n) ResetTrigger(n); }
+    public void SetBool(int id, bool value) { if (NameOf(id) is string n) SetBool(n, value); }
+    public bool GetBool(int id) => NameOf(id) is string n && GetBool(n);
+    public void SetInteger(int id, int value) { if (NameOf(id) is string n) SetInteger(n, value); }
+    public int GetInteger(int id) => NameOf(id) is string n ? GetInteger(n) : 0;
+    public void SetFloat(int id, float value) { if (NameOf(id) is string n) SetFloat(n, value); }
+    public float GetFloat(int id) => NameOf(id) is string n ? GetFloat(n) : 0f;
+
     // ----- states -----
 
     LayerRun? Run(int layer) => layer >= 0 && layer < m_layers.Count ? m_layers[layer] : null;

@@ -39,6 +39,7 @@ public static partial class Physics2D
         s_colliders.Clear();
         s_bodies.Clear();
         s_contacts.Clear();
+        s_pendingExits.Clear();
         QueriesHitTriggers = true;
         QueriesStartInColliders = true;
         AutoSimulation = true;
@@ -51,7 +52,11 @@ public static partial class Physics2D
         s_colliders.Add(c);
     }
 
-    internal static void Unregister(Collider2D c) => s_colliders.Remove(c);
+    internal static void Unregister(Collider2D c)
+    {
+        s_colliders.Remove(c);
+        DropContacts(x => ReferenceEquals(x, c));
+    }
     internal static void RegisterBody(Rigidbody2D b) { if (!s_bodies.Contains(b)) s_bodies.Add(b); }
     internal static void UnregisterBody(Rigidbody2D b) => s_bodies.Remove(b);
 
@@ -210,6 +215,27 @@ public static partial class Physics2D
         var all = GetRayIntersectionAll(origin, direction, distance, layerMask);
         return all.Length > 0 ? all[0] : default;
     }
+
+    // ----- into caller arrays (results beyond the array's length are dropped) -----
+
+    static int Fill<T>(T[] found, T[] results)
+    {
+        int n = Math.Min(found.Length, results.Length);
+        Array.Copy(found, results, n);
+        return n;
+    }
+
+    public static int RaycastNonAlloc(Vector2 origin, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Fill(RaycastAll(origin, direction, distance, layerMask), results);
+
+    public static int OverlapPointNonAlloc(Vector2 point, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
+        Fill(OverlapPointAll(point, layerMask), results);
+
+    public static int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
+        Fill(OverlapCircleAll(point, radius, layerMask), results);
+
+    public static int OverlapBoxNonAlloc(Vector2 point, Vector2 size, float angle, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
+        Fill(OverlapBoxAll(point, size, angle, layerMask), results);
 
     /// <summary>Nothing to do: shapes are read from the transforms each time they are needed.</summary>
     public static void SyncTransforms() { }

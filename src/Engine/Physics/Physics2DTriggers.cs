@@ -6,7 +6,8 @@ namespace Engine;
 /// The trigger pass. Two colliders raise OnTriggerEnter2D, OnTriggerStay2D and OnTriggerExit2D(Collider2D other) on the
 /// behaviours of both objects when they overlap, at least one of them is a trigger and at least one has a simulated
 /// Rigidbody2D (on its object or a parent). Colliders on the same body never pair. A pair whose collider is disabled,
-/// destroyed or stops qualifying hears Exit at the next step. Messages reach behaviours that are disabled too, so that
+/// destroyed or stops qualifying hears Exit at the next step; a collider switched off and on again (or a body whose
+/// simulation is switched off and on) loses its contacts at once, so the next step reports its overlaps with Enter anew. Messages reach behaviours that are disabled too, so that
 /// a trigger can wake one up; the body's object hears them as well when it is not the collider's.
 /// </summary>
 public static partial class Physics2D
@@ -26,6 +27,7 @@ public static partial class Physics2D
     }
 
     static readonly Dictionary<(int, int), Contact> s_contacts = new();
+    static readonly List<Contact> s_pendingExits = new();
     static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
     static int s_step;
 
@@ -69,15 +71,28 @@ public static partial class Physics2D
                 contact.Seen = s_step;
             }
         }
-        var exited = s_contacts.Where(kv => kv.Value.Seen != s_step).ToList();
-        foreach (var kv in exited) s_contacts.Remove(kv.Key);
+        var gone = s_contacts.Where(kv => kv.Value.Seen != s_step).ToList();
+        foreach (var kv in gone) s_contacts.Remove(kv.Key);
+        var exited = s_pendingExits.Concat(gone.Select(kv => kv.Value)).ToList();
+        s_pendingExits.Clear();
 
         static int ByOrder(Contact x, Contact y) => x.A.m_order != y.A.m_order ? x.A.m_order.CompareTo(y.A.m_order) : x.B.m_order.CompareTo(y.B.m_order);
         entered.Sort(ByOrder);
         stayed.Sort(ByOrder);
-        foreach (var c in exited.Select(kv => kv.Value).OrderBy(c => c.A.m_order).ThenBy(c => c.B.m_order)) Deliver(c, "OnTriggerExit2D");
+        foreach (var c in exited.OrderBy(c => c.A.m_order).ThenBy(c => c.B.m_order)) Deliver(c, "OnTriggerExit2D");
         foreach (var c in entered) Deliver(c, "OnTriggerEnter2D");
         foreach (var c in stayed) Deliver(c, "OnTriggerStay2D");
+    }
+
+    /// <summary>Ends the contacts of colliders matching <paramref name="which"/> now; their Exit comes at the next step.</summary>
+    internal static void DropContacts(Func<Collider2D, bool> which)
+    {
+        foreach (var kv in s_contacts.ToArray())
+        {
+            if (!which(kv.Value.A) && !which(kv.Value.B)) continue;
+            s_contacts.Remove(kv.Key);
+            s_pendingExits.Add(kv.Value);
+        }
     }
 
     /// <summary>Pairs of colliders currently overlapping under the trigger rule.</summary>

@@ -20,7 +20,18 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>When false the body and its colliders are left out of trigger callbacks.</summary>
-    public bool Simulated { get; set; } = true;
+    public bool Simulated
+    {
+        get => m_simulated;
+        set
+        {
+            if (m_simulated == value) return;
+            m_simulated = value;
+            if (!value) Physics2D.DropContacts(c => !c.IsDestroyed && ReferenceEquals(c.AttachedRigidbody, this));
+        }
+    }
+
+    bool m_simulated = true;
     public Vector2 Velocity { get; set; }
     /// <summary>Degrees per second around z.</summary>
     public float AngularVelocity { get; set; }

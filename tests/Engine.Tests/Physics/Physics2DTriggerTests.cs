@@ -90,4 +90,28 @@ public class Physics2DTriggerTests : IDisposable
         Assert.Contains("zone.Enter(mover)", s_log);
         Assert.True(mover.Transform.Position.X > -1f);
     }
+
+    [Fact]
+    public void Switching_a_collider_off_and_on_in_one_frame_reports_the_overlap_anew()
+    {
+        s_log.Clear();
+        var upper = Card("upper", 0.5f, trigger: true, body: true);
+        var lower = Card("lower", 0f, trigger: true, body: true);
+        m_host.Step(3);
+        s_log.Clear();
+        lower.Enabled = false;
+        lower.Enabled = true;
+        m_host.Step(2);
+        Assert.Equal(new[] { "upper.Exit(lower)", "lower.Exit(upper)", "upper.Enter(lower)", "lower.Enter(upper)" }, s_log.Take(4));
+
+        s_log.Clear();
+        var body = upper.GetComponent<Rigidbody2D>()!;
+        body.Simulated = false;
+        m_host.Step(2);
+        Assert.Equal(new[] { "upper.Exit(lower)", "lower.Exit(upper)" }, s_log);
+        s_log.Clear();
+        body.Simulated = true;
+        m_host.Step(2);
+        Assert.Equal(new[] { "upper.Enter(lower)", "lower.Enter(upper)" }, s_log.Take(2));
+    }
 }
