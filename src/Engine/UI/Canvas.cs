@@ -181,6 +181,8 @@ public sealed class Canvas : UIBehaviour, IRenderPass
     {
         UIRuntime.Ensure();
         UIRuntime.Register(this);
+        // Sized at once, so that code building a form can read positions before the first frame.
+        LayoutRoot();
         NotifyHierarchy(Transform);
     }
 

@@ -80,5 +80,6 @@ public sealed class CanvasScaler : UIBehaviour
         if (c.RenderMode == RenderMode.WorldSpace) { c.ScaleFactor = DynamicPixelsPerUnit; return; }
         c.ScaleFactor = ComputeScale(new Vector2(Screen.Width, Screen.Height));
         c.ReferencePixelsPerUnit = ReferencePixelsPerUnit;
+        c.LayoutRoot();
     }
 }

@@ -26,11 +26,17 @@ public class RectTransformTests : IDisposable
     public void Root_canvas_scales_the_reference_resolution_to_the_window()
     {
         var canvas = MakeCanvas();
-        m_host.Step();
         Assert.Equal(0.5f, canvas.ScaleFactor, 3);
         var rect = canvas.RectTransform.Rect;
         Assert.Equal(1080f, rect.Width, 2);
         Assert.Equal(1920f, rect.Height, 2);
+        m_host.Resize(1080, 1920);
+        m_host.Step();
+        Assert.Equal(1f, canvas.ScaleFactor, 3);
+        m_host.Resize(1200, 1920);
+        m_host.Step();
+        Assert.Equal(1200f / 1080f, canvas.ScaleFactor, 3);
+        Assert.Equal(1080f, canvas.RectTransform.Rect.Width, 2);
     }
 
     [Theory]
@@ -76,7 +82,6 @@ public class RectTransformTests : IDisposable
         Assert.Equal(new Vector2(10, 20), child.OffsetMin);
         Assert.Equal(new Vector2(-30, -40), child.OffsetMax);
         // The child's bottom-left sits 10, 20 units (5, 10 pixels) inside the parent's bottom-left.
-        m_host.Step();
         var pc = new Vector3[4]; var cc = new Vector3[4];
         parent.GetWorldCorners(pc); child.GetWorldCorners(cc);
         Assert.Equal(pc[0].X + 10 * 0.5f, cc[0].X, 3);
