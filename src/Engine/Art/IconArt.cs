@@ -54,11 +54,11 @@ internal static class IconArt
         p.FillCircle(c, 56, Paint.Vertical(PixelPainter.Around(c, 56), ArtPalette.Lighter(ArtPalette.CoinRim, 0.2f), ArtPalette.CoinRim));
         p.FillCircle(c, 45, Paint.Radial(c + new Vector2(-14, 16), 64, ArtPalette.Lighter(ArtPalette.Coin, 0.45f), ArtPalette.Coin));
         p.StrokeCircle(c, 45, 2.5f, ArtPalette.Darker(ArtPalette.CoinRim, 0.9f));
-        // Embossed star: a dark lower edge and a light upper edge around a raised face.
-        var star = Sdf.StarPoints(c, 30, 13);
-        p.FillPolygon(Shift(star, new Vector2(0, -2.5f)), ArtPalette.Darker(ArtPalette.CoinRim, 0.85f));
-        p.FillPolygon(Shift(star, new Vector2(0, 2f)), ArtPalette.Lighter(ArtPalette.Coin, 0.6f));
-        p.FillPolygon(star, ArtPalette.Lighter(ArtPalette.Coin, 0.15f));
+        // Embossed star: pressed into the face, lit from above.
+        var star = Sdf.StarPoints(c, 33, 15);
+        p.FillPolygon(Shift(star, new Vector2(0, -3f)), ArtPalette.Darker(ArtPalette.CoinRim, 0.8f));
+        p.FillPolygon(star, Paint.Vertical(PixelPainter.BoundsOf(star), ArtPalette.Lighter(ArtPalette.Coin, 0.55f), ArtPalette.Coin));
+        p.StrokePolygon(star, 2f, ArtPalette.CoinRim);
         Gloss(p, c + new Vector2(-22, 26), 9);
         return p;
     }

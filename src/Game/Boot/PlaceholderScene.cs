@@ -101,7 +101,7 @@ public static class PlaceholderScene
         main.StartColor = new MinMaxGradient(Color.Hex("#FFD23F"), Color.Hex("#FFF4C2"));
         main.GravityModifier = 0.35f;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        ps.Emission.RateOverTime = 0f;
+        ps.Emission.RateOverTime = 6f;
         ps.Emission.SetBursts(new[] { new ParticleBurst(0.1f, 28) });
         ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
         ps.Shape.Radius = 0.15f;
