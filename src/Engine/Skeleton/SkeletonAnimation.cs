@@ -51,6 +51,16 @@ public sealed class SkeletonAnimation : Renderer, IColorTarget
         }
     }
 
+    /// <summary>A new object showing <paramref name="data"/>.</summary>
+    public static SkeletonAnimation NewSkeletonAnimationGameObject(SkeletonData data, Transform? parent = null)
+    {
+        var go = new GameObject("SkeletonAnimation (" + data.Name + ")");
+        if (parent != null) go.Transform.SetParent(parent, false);
+        var a = go.AddComponent<SkeletonAnimation>();
+        a.SkeletonData = data;
+        return a;
+    }
+
     /// <summary>Builds the skeleton and its animation state; with <paramref name="overwrite"/> an existing one is replaced.</summary>
     public void Initialize(bool overwrite = false)
     {

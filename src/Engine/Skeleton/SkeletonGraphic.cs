@@ -37,6 +37,16 @@ public sealed class SkeletonGraphic : Graphic
         set { m_data = value; m_dataName = value?.Name; Initialize(true); }
     }
 
+    /// <summary>A new UI object under <paramref name="parent"/> showing <paramref name="data"/>.</summary>
+    public static SkeletonGraphic NewSkeletonGraphicGameObject(SkeletonData data, Transform? parent)
+    {
+        var go = new GameObject("SkeletonGraphic (" + data.Name + ")", typeof(RectTransform));
+        if (parent != null) go.Transform.SetParent(parent, false);
+        var g = go.AddComponent<SkeletonGraphic>();
+        g.SkeletonData = data;
+        return g;
+    }
+
     public void Initialize(bool overwrite = false)
     {
         if (Skeleton != null && !overwrite) return;

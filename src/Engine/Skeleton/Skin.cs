@@ -36,6 +36,13 @@ public sealed class Skin
         foreach (var key in other.m_order) SetAttachment(key.slot, key.name, other.m_entries[key]);
     }
 
+    /// <summary>Removes every entry that <paramref name="other"/> defines (same slot and name); nothing when it is null.</summary>
+    public void RemoveSkin(Skin? other)
+    {
+        if (other == null) return;
+        foreach (var key in other.m_order) RemoveAttachment(key.slot, key.name);
+    }
+
     /// <summary>Like <see cref="AddSkin"/>, with copies of the attachments so later changes stay on this skin.</summary>
     public void CopySkin(Skin other)
     {

@@ -53,6 +53,11 @@ public class SkeletonTests : IDisposable
         Assert.Equal(3, combined.Count);
         combined.RemoveAttachment(2, "boots");
         Assert.Null(combined.GetAttachment(2, "boots"));
+        var withoutRed = new Skin("check");
+        withoutRed.AddSkin(combined);
+        withoutRed.RemoveSkin(d.FindSkin("red-top"));
+        Assert.Null(withoutRed.GetAttachment(1, "top")); // removed by key, whatever the attachment was
+        Assert.NotNull(withoutRed.GetAttachment(2, "shoes"));
 
         var sk = new Engine.Skeleton(d);
         sk.SetSkin(combined);
@@ -162,10 +167,8 @@ public class SkeletonTests : IDisposable
     [Fact]
     public void The_UI_variant_builds_its_mesh_in_canvas_units_tinted_by_its_colour()
     {
-        var go = new GameObject("doll ui", typeof(Engine.UI.RectTransform));
-        var g = go.AddComponent<SkeletonGraphic>();
+        var g = SkeletonGraphic.NewSkeletonGraphicGameObject(Doll(), null);
         g.MeshScale = 50f;
-        g.SkeletonData = Doll();
         g.Color = new Color(1f, 1f, 1f, 0.5f);
         using var vh = new Engine.UI.VertexHelper();
         g.PopulateMeshInto(vh);
