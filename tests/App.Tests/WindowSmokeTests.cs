@@ -29,7 +29,12 @@ public class WindowSmokeTests
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(120));
-        await p.WaitForExitAsync(cts.Token);
+        try { await p.WaitForExitAsync(cts.Token); }
+        catch (OperationCanceledException)
+        {
+            p.Kill(entireProcessTree: true); // a hung window must not outlive the test run
+            Assert.Fail("the window did not quit within 120 s: " + await err);
+        }
         var errText = await err;
         Assert.True(p.ExitCode == 0, "exit code " + p.ExitCode + ": " + errText);
         Assert.True(File.Exists(shot), "screenshot written");

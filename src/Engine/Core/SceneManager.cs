@@ -73,7 +73,7 @@ public static class SceneManager
     /// <summary>Registers a scene; the builder creates its objects when the scene loads.</summary>
     public static void RegisterScene(string name, Action<Scene> builder, int buildIndex = -1)
     {
-        if (buildIndex < 0) buildIndex = s_registry.Count + 1;
+        if (buildIndex < 0) buildIndex = s_registry.TryGetValue(name, out var old) ? old.BuildIndex : s_registry.Count + 1;
         s_registry[name] = new Registration { Name = name, Builder = builder, BuildIndex = buildIndex };
     }
 
@@ -107,6 +107,16 @@ public static class SceneManager
         var n = System.IO.Path.GetFileNameWithoutExtension(name.Replace('\\', '/'));
         return n;
     }
+
+    /// <summary>Name of the scene registered with this build index, or null.</summary>
+    public static string? NameOfBuildIndex(int buildIndex) =>
+        s_registry.Values.FirstOrDefault(r => r.BuildIndex == buildIndex)?.Name;
+
+    public static Scene LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
+        LoadScene(NameOfBuildIndex(buildIndex) ?? $"#{buildIndex}", mode);
+
+    public static AsyncOperation LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
+        LoadSceneAsync(NameOfBuildIndex(buildIndex) ?? $"#{buildIndex}", mode);
 
     /// <summary>Loads now (within this call).</summary>
     public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)

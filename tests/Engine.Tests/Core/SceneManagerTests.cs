@@ -126,6 +126,18 @@ public class SceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void Scenes_load_by_build_index()
+    {
+        var scene = SceneManager.LoadScene(2);
+        Assert.Equal("Card", scene.Name);
+        var op = SceneManager.LoadSceneAsync(3, LoadSceneMode.Additive);
+        m_host.Step(2);
+        Assert.True(op.IsDone);
+        Assert.Equal(new[] { "Card", "Popup" }, Loaded());
+        Assert.False(SceneManager.LoadScene(99).IsValid);
+    }
+
+    [Fact]
     public void Scene_names_may_be_given_as_asset_paths_and_the_active_scene_can_change()
     {
         SceneManager.LoadScene("Assets/Scenes/Home.unity");
