@@ -16,7 +16,8 @@ namespace Engine;
 ///   Art/Cards/suit_&lt;suit&gt;             suit glyph, suit 1..4
 ///   Art/Cards/rank_&lt;red|black&gt;_&lt;rank&gt;    corner rank, rank 1..13
 ///   Art/Cards/rank_big_&lt;red|black&gt;_&lt;rank&gt; large rank letter
-///   Art/Cards/Overlay/&lt;kind&gt;          lock, ice, chain, bomb, wave, web, torch, leaves, stone (card-sized, laid over a face)
+///   Art/Cards/Overlay/&lt;kind&gt;          lock, ice, chain, bomb, wave, web, torch, leaves, stone (card-sized, laid over a face);
+///                                       bomb_sweep (the countdown disc, swept open with "_Angle")
 ///   Art/Icons/&lt;name&gt;                 coin, clover, diamond, life, star, star_empty, prop_&lt;id&gt; (ids 201..212, 301, 302)
 ///   Art/UI/&lt;name&gt;                    panel, cell, button_primary, button_secondary, button_blue, button_disabled
 ///                                       (each button also as &lt;name&gt;_pressed); all 9-sliced

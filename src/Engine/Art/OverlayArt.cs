@@ -21,6 +21,13 @@ internal static class OverlayArt
         Add("torch", Torch);
         Add("leaves", Leaves);
         Add("stone", Stone);
+        // The bomb's countdown hand: a disc the game sweeps open with the material's "_Angle".
+        ArtRegistry.Register("Art/Cards/Overlay/bomb_sweep", () =>
+        {
+            var p = new PixelPainter(80, 80);
+            p.FillCircle(p.Center, 36, ArtPalette.Life.WithAlpha(0.75f));
+            return p;
+        }, CardArt.Ppu);
     }
 
     static void Add(string kind, Action<PixelPainter> draw) =>

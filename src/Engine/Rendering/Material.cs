@@ -6,7 +6,8 @@ namespace Engine;
 /// Named drawing values a renderer reads. The engine draws on the CPU-side vertex path, so only the values below
 /// change the picture: "_Color" (tint), "_AllAlpha" (alpha), "_GrayRate" (grey), "_OverlayColor" (colour laid over,
 /// its alpha the strength), "_Outline"/"_OutlineColor"/"_OutlineSize", "_MainTex_ST" and "_ScrollSpeed" (texture
-/// offset and scroll), "_ClipRect" (world min x, min y, max x, max y). Others are kept for game code to read back.
+/// offset and scroll), "_ClipRect" (world min x, min y, max x, max y), "_Angle" (only the sector swept clockwise from
+/// twelve o'clock around the object's origin, in degrees, is drawn). Others are kept for game code to read back.
 /// </summary>
 public sealed class Material : EngineObject
 {

@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>The material values the engine draws with, read from a renderer's property block, then its material.</summary>
 public readonly record struct MaterialState(
     Color Tint, float Alpha, float Gray, Color Overlay, bool Outline, Color OutlineColor, float OutlineSize,
-    Vector2 UvOffset, Vector2 UvScale, Vector4? ClipRect)
+    Vector2 UvOffset, Vector2 UvScale, Vector4? ClipRect, float? Sweep = null)
 {
     public static MaterialState Plain => new(Color.White, 1f, 0f, Color.Clear, false, Color.White, 0f, Vector2.Zero, Vector2.One, null);
 
@@ -36,6 +36,7 @@ public readonly record struct MaterialState(
         if (V("_ScrollSpeed", out var sp)) offset += new Vector2(sp.X, sp.Y) * Time.Now;
         s = s with { UvScale = new Vector2(st.X, st.Y), UvOffset = offset };
         if (V("_ClipRect", out var cr) && cr.Z > cr.X && cr.W > cr.Y) s = s with { ClipRect = cr };
+        if (F("_Angle", out var sweep) && sweep < 360f) s = s with { Sweep = MathF.Max(0f, sweep) };
         return s;
     }
 }

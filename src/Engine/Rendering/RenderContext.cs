@@ -60,6 +60,12 @@ public sealed class RenderContext
             var rect = ClipRegion.FromPolygon(poly);
             m_regions = m_regions == null ? new List<ClipRegion> { rect } : m_regions.Select(x => x.Intersect(rect)).ToList();
         }
+        if (State.Sweep is float sweep)
+        {
+            if (sweep <= 0f) { m_hidden = true; return; }
+            var wedges = ClipRegion.Sweep(Project(r.Transform.Position), sweep);
+            m_regions = m_regions == null ? wedges : m_regions.SelectMany(x => wedges.Select(w => x.Intersect(w))).ToList();
+        }
     }
 
     public Vector2 Project(Vector3 world)
@@ -211,6 +217,20 @@ internal sealed class ClipRegion
         var r = new ClipRegion();
         r.Planes.AddRange(Edges(convex));
         return r;
+    }
+
+    /// <summary>The sector swept clockwise from straight up around <paramref name="center"/>, as wedges of at most 90 degrees.</summary>
+    public static List<ClipRegion> Sweep(Vector2 center, float degrees)
+    {
+        const float far = 1e5f;
+        var list = new List<ClipRegion>();
+        for (float from = 0f; from < degrees - 1e-3f; from += 90f)
+        {
+            float to = MathF.Min(degrees, from + 90f);
+            Vector2 Dir(float a) => new(MathF.Sin(a * Mathf.Deg2Rad), MathF.Cos(a * Mathf.Deg2Rad));
+            list.Add(FromPolygon(new[] { center, center + Dir(from) * far, center + Dir(to) * far }));
+        }
+        return list;
     }
 
     /// <summary>The outside of a convex polygon as disjoint convex pieces.</summary>

@@ -199,6 +199,26 @@ public class SpriteDrawingTests : IDisposable
         Assert.Equal(2.6f, line.Bounds.Size.X, 2); // the length plus the widest end
     }
 
+    [Theory]
+    [InlineData(90f, 0.25f)]
+    [InlineData(270f, 0.75f)]
+    [InlineData(0f, 0f)]
+    [InlineData(360f, 1f)]
+    public void Angle_draws_only_the_swept_sector_of_a_timer_hand(float angle, float share)
+    {
+        var sr = Square(2f);
+        sr.Material.SetFloat("_Angle", angle);
+        Draw();
+        float area = m_device.Textured.Sum(c => RecordingDevice.Area(c.verts, c.idx));
+        Assert.Equal(200f * 200f * share, area, 0);
+        if (angle == 90f)
+        {
+            // Twelve to three o'clock: the upper-right quarter.
+            var all = m_device.Textured.SelectMany(c => c.verts).ToArray();
+            Assert.True(all.All(v => v.Position.X >= 269.9f && v.Position.Y >= 479.9f));
+        }
+    }
+
     [Fact]
     public void Post_render_hook_runs_after_the_cameras_renderers()
     {
