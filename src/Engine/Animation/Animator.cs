@@ -214,6 +214,15 @@ public sealed class Animator : Behaviour
         return new AnimatorStateInfo(run.State, m_controller.Layers[layer].Name, run.Time / run.State.Length, run.State.Speed);
     }
 
+    /// <summary>The clip of the layer's current state (empty when it has none).</summary>
+    public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layer)
+    {
+        var clip = Run(layer)?.State?.Clip;
+        return clip == null ? Array.Empty<AnimatorClipInfo>() : new[] { new AnimatorClipInfo(clip, 1f) };
+    }
+
+    public int GetCurrentAnimatorClipInfoCount(int layer) => GetCurrentAnimatorClipInfo(layer).Length;
+
     /// <summary>The layer's state played through once and does not loop.</summary>
     public bool IsStateFinished(int layer = 0) => GetCurrentAnimatorStateInfo(layer).IsFinished;
 

@@ -43,8 +43,9 @@ public class AnimatorTests : IDisposable
         var (anim, _) = Make(clip);
         m_host.Step(3); // time 0.3
         clip.AddEvent(new AnimationEvent(0.75f, "Count") { IntParameter = 7 });
+        clip.AddEvent(new AnimationEvent(1f, "Say") { StringParameter = "end" }); // at the very end: once
         m_host.Step(10);
-        Assert.Equal(new[] { "Hit@0.1", "Say(half)@0.5", "Count(7)@0.8" }, s_log);
+        Assert.Equal(new[] { "Hit@0.1", "Say(half)@0.5", "Count(7)@0.8", "Say(end)@1.0" }, s_log);
         Assert.True(anim.IsStateFinished());
     }
 
@@ -83,6 +84,7 @@ public class AnimatorTests : IDisposable
         Assert.True(anim.IsStateFinished());
         m_host.Step();
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Same(idle, anim.GetCurrentAnimatorClipInfo(0)[0].Clip);
     }
 
     [Theory]
