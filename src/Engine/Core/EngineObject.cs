@@ -60,7 +60,10 @@ public abstract class EngineObject
 
     public static T Instantiate<T>(T original) where T : EngineObject => Instantiate(original, null, false);
 
-    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays = false) where T : EngineObject
+    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays = false) where T : EngineObject =>
+        InstantiateAt(original, parent, worldPositionStays, null);
+
+    static T InstantiateAt<T>(T original, Transform? parent, bool worldPositionStays, Action<Transform>? place) where T : EngineObject
     {
         var srcGo = original switch
         {
@@ -68,7 +71,7 @@ public abstract class EngineObject
             Component c => c.GameObject,
             _ => throw new ArgumentException("only objects and components can be instantiated"),
         };
-        var clone = ObjectCloner.Clone(srcGo, parent, worldPositionStays);
+        var clone = ObjectCloner.Clone(srcGo, parent, worldPositionStays, place);
         if (original is GameObject) return (T)(EngineObject)clone;
         var comp = (Component)(EngineObject)original;
         int index = srcGo.ComponentIndex(comp);
@@ -76,13 +79,7 @@ public abstract class EngineObject
     }
 
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) where T : EngineObject
-    {
-        var r = Instantiate(original, parent, false);
-        var t = r is GameObject g ? g.Transform : ((Component)(EngineObject)r).Transform;
-        t.Position = position;
-        t.Rotation = rotation;
-        return r;
-    }
+        => InstantiateAt(original, parent, false, t => t.SetPositionAndRotation(position, rotation));
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component
     {

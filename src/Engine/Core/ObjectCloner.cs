@@ -12,14 +12,10 @@ internal static class ObjectCloner
     static readonly MethodInfo s_memberwise = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
     static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
 
-    internal static GameObject Clone(GameObject src, Transform? parent, bool worldPositionStays)
+    /// <summary><paramref name="place"/> positions the copy before it wakes.</summary>
+    internal static GameObject Clone(GameObject src, Transform? parent, bool worldPositionStays, Action<Transform>? place = null)
     {
-        if (src.TemplateBuilder != null)
-        {
-            var built = Templates.Build(src.TemplateName!, src.TemplateBuilder);
-            if (parent != null) built.Transform.SetParent(parent, worldPositionStays);
-            return built;
-        }
+        if (src.TemplateBuilder != null) return Templates.Build(src.TemplateName!, src.TemplateBuilder, parent, worldPositionStays, place);
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var behaviours = new List<Behaviour>();
         GameObject root;
@@ -36,6 +32,7 @@ internal static class ObjectCloner
                     try { c.CallOnCloned(s); } catch (Exception e) { Log.Exception(e, "clone hook"); }
                 }
             if (parent != null) root.Transform.SetParent(parent, worldPositionStays);
+            place?.Invoke(root.Transform);
             root.RefreshActiveInHierarchyAll();
             // Held back while suspended; they wake in tree order once the copy is complete.
             foreach (var b in behaviours) World.RefreshBehaviour(b);

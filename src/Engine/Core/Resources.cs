@@ -48,9 +48,7 @@ public static class Templates
             Log.Error($"template '{path}' is not registered");
             return null;
         }
-        var go = Build(key, b);
-        if (parent != null) go.Transform.SetParent(parent, false);
-        return go;
+        return Build(key, b, parent, false);
     }
 
     public static GameObject? Instantiate(int assetId, Transform? parent = null) =>
@@ -58,14 +56,17 @@ public static class Templates
 
     static GameObject? LogMissing(int id) { Log.Error($"template id {id} is not registered"); return null; }
 
-    /// <summary>Runs the builder with waking held back, so Awake sees the finished tree (its name, fields and children).</summary>
-    internal static GameObject Build(string key, Func<GameObject> b)
+    /// <summary>Runs the builder with waking held back, so Awake sees the finished tree (its name, fields,
+    /// children, parent and place) and an inactive parent keeps it asleep.</summary>
+    internal static GameObject Build(string key, Func<GameObject> b, Transform? parent, bool worldPositionStays, Action<Transform>? place = null)
     {
         World.Suspend();
         try
         {
             var go = b();
             go.Name = LastSegment(key) + "(Clone)";
+            if (parent != null) go.Transform.SetParent(parent, worldPositionStays);
+            place?.Invoke(go.Transform);
             return go;
         }
         finally { World.Resume(); }

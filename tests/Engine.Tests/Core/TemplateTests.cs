@@ -66,6 +66,46 @@ public class TemplateTests : IDisposable
         Assert.Equal("Card(Clone)|7|face|back", card.SeenInAwake);
     }
 
+    sealed class PlaceProbe : MonoBehaviour
+    {
+        public string Seen = "";
+        protected override void Awake() => Seen = $"{Transform.Parent?.Name ?? "none"}@{Transform.Position.X}";
+    }
+
+    static GameObject BuildProbe()
+    {
+        var go = new GameObject("Probe");
+        go.AddComponent<PlaceProbe>();
+        return go;
+    }
+
+    [Fact]
+    public void A_copy_wakes_already_under_its_parent_and_in_its_place()
+    {
+        Templates.Register("Probe", BuildProbe);
+        var parent = new GameObject("Row").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        Assert.Equal("Row@10", Templates.Instantiate("Probe", parent)!.GetComponent<PlaceProbe>()!.Seen);
+        var proto = Resources.Load<GameObject>("Probe")!;
+        var placed = EngineObject.Instantiate(proto, new Vector3(42, 0, 0), Quaternion.Identity, parent);
+        Assert.Equal("Row@42", placed.GetComponent<PlaceProbe>()!.Seen);
+        var tree = BuildProbe();
+        var copy = EngineObject.Instantiate(tree.GetComponent<PlaceProbe>()!, new Vector3(7, 0, 0), Quaternion.Identity);
+        Assert.Equal("none@7", copy.Seen);
+    }
+
+    [Fact]
+    public void A_copy_under_an_inactive_parent_stays_asleep_until_the_parent_is_shown()
+    {
+        Templates.Register("Probe", BuildProbe);
+        var hidden = new GameObject("Hidden");
+        hidden.SetActive(false);
+        var probe = Templates.Instantiate("Probe", hidden.Transform)!.GetComponent<PlaceProbe>()!;
+        Assert.Equal("", probe.Seen);
+        hidden.SetActive(true);
+        Assert.Equal("Hidden@0", probe.Seen);
+    }
+
     [Fact]
     public void Resources_Load_gives_the_template_and_instantiating_it_builds_a_fresh_copy()
     {
