@@ -29,7 +29,7 @@ public sealed class ParticleSystem : Renderer
     float m_delayLeft;
     float m_emitCarry;
     int[] m_burstFired = Array.Empty<int>();
-    bool m_playedOnAwake;
+    bool m_prewarmPending;
     bool m_delayChecked;
 
     public ParticleMainModule Main => m_main;
@@ -65,18 +65,25 @@ public sealed class ParticleSystem : Renderer
 
     IEnumerable<ParticleSystem> Children() => GameObject.GetComponentsInChildren<ParticleSystem>(true);
 
+    /// <summary>Playing on awake restarts the system each time its object becomes active (effects replay that way).</summary>
     protected override void OnEnable()
     {
-        if (m_main.PlayOnAwake && !m_playedOnAwake)
-        {
-            m_playedOnAwake = true;
-            Play(false);
-        }
+        if (!m_main.PlayOnAwake) return;
+        m_count = 0;
+        m_state = State.Stopped;
+        Play(false);
+    }
+
+    /// <summary>An inactive system holds nothing; no stop action runs for it.</summary>
+    protected override void OnDisable()
+    {
+        m_state = State.Stopped;
+        m_count = 0;
     }
 
     protected override void Update()
     {
-        if (m_state is State.Stopped or State.Paused) return;
+        if (m_state == State.Paused || (m_state == State.Stopped && m_count == 0)) return;
         float dt = (m_main.UseUnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime) * m_main.SimulationSpeed;
         Step(dt);
     }
@@ -91,7 +98,6 @@ public sealed class ParticleSystem : Renderer
         m_rotationOverLifetime = m_rotationOverLifetime.Clone();
         m_particles = (Particle[])m_particles.Clone();
         m_burstFired = (int[])m_burstFired.Clone();
-        m_playedOnAwake = false;
         m_state = State.Stopped;
         Stopped = null;
     }
@@ -107,9 +113,9 @@ public sealed class ParticleSystem : Renderer
         m_time = 0f;
         m_emitCarry = 0f;
         ResetBursts();
-        m_delayLeft = m_main.StartDelay.Evaluate(0f);
-        m_delayChecked = true;
-        if (m_main.Prewarm && m_main.Loop) Advance(m_main.Duration, fixedStep: 1f / 30f);
+        // Delay and prewarm are read on the first step, so settings made right after AddComponent count.
+        m_delayChecked = false;
+        m_prewarmPending = true;
     }
 
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior behavior = ParticleSystemStopBehavior.StopEmitting)
@@ -189,6 +195,11 @@ public sealed class ParticleSystem : Renderer
     {
         if (dt <= 0f) return;
         if (!m_delayChecked) { m_delayLeft = m_main.StartDelay.Evaluate(0f); m_delayChecked = true; }
+        if (m_prewarmPending && m_state == State.Playing)
+        {
+            m_prewarmPending = false;
+            if (m_main.Prewarm && m_main.Loop) Advance(m_main.Duration, 1f / 30f);
+        }
         TotalTime += dt;
         if (m_state == State.Playing)
         {

@@ -166,6 +166,25 @@ public class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void Reactivating_the_object_replays_the_effect_and_emitted_particles_live_on_a_stopped_system()
+    {
+        var ps = Make(0.5f, false, 0.3f, 0f, new ParticleBurst(0f, 6));
+        m_host.StepSeconds(1f);
+        Assert.True(ps.IsStopped);
+        ps.GameObject.SetActive(false);
+        ps.GameObject.SetActive(true);
+        m_host.Step();
+        Assert.Equal(6, ps.ParticleCount);
+        Assert.True(ps.IsPlaying);
+
+        m_host.StepSeconds(1f);
+        ps.Emit(3);
+        Assert.Equal(3, ps.ParticleCount);
+        m_host.StepSeconds(0.5f);
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
+    [Fact]
     public void Gravity_pulls_particles_down_and_the_camera_draws_them_in_their_sorting_place()
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
