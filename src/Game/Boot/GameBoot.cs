@@ -1,8 +1,10 @@
 using Engine;
+using Framework;
+using Game.Shell;
 
 namespace Game.Boot;
 
-/// <summary>Entry of the game inside a running host: registers scenes and starts the first one.</summary>
+/// <summary>Entry of the game inside a running host: installs the framework and loads the launcher scene (or a sample).</summary>
 public static class GameBoot
 {
     public static void Start() => Start(null);
@@ -16,8 +18,9 @@ public static class GameBoot
             return;
         }
         if (sample != null) Log.Error($"no sample '{sample}'; known: {string.Join(", ", Samples.Keys)}");
-        PlaceholderScene.Register();
-        SceneManager.LoadScene(PlaceholderScene.Name);
+        FrameworkHost.Install();
+        LauncherScene.Register();
+        SceneManager.LoadScene(LauncherScene.Name);
     }
 
     /// <summary>Sample scenes by name: each registers its scene and returns the scene's name.</summary>

@@ -1,0 +1,19 @@
+using Game.UI;
+
+namespace QXGame;
+
+/// <summary>One listener of the game event bus, with the form that owns it (none for app-wide listeners).</summary>
+public sealed class EventEntity
+{
+    public EventManager.EventDelegate? func;
+    public UGuiForm? uiGui;
+
+    /// <summary>Taken out while a raise was walking its list; it no longer matches and is dropped when the raise ends.</summary>
+    internal bool removed;
+
+    public EventEntity(EventManager.EventDelegate func, UGuiForm? uiGui)
+    {
+        this.func = func;
+        this.uiGui = uiGui;
+    }
+}

@@ -1,0 +1,47 @@
+using Engine;
+using Framework;
+using Game.Boot;
+
+namespace Game.Shell;
+
+/// <summary>
+/// The launcher scene: the framework's components and their settings, the build-information asset, the log
+/// file and the JSON converter, and the root object with <see cref="GameEntry"/>. The launcher stays loaded for
+/// the whole run; game scenes load beside it.
+/// </summary>
+public static class LauncherScene
+{
+    public const string Name = "Launcher";
+    public const string RootName = "GameFramework";
+    public const string BuildInfoAsset = "Assets/GameMain/Configs/BuildInfo.txt";
+
+    /// <summary>The procedures of the procedure component, and which of them is entered first.</summary>
+    public static Func<ProcedureBase[]> Procedures { get; set; } = () => new ProcedureBase[] { new ProcedurePlaceholder() };
+    public static Type EntranceProcedure { get; set; } = typeof(ProcedurePlaceholder);
+
+    /// <summary>The log file of this run (set up when the launcher is built).</summary>
+    public static FileLogHelper? LogSink { get; private set; }
+
+    public static void Register() => SceneManager.RegisterScene(Name, _ => Build());
+
+    static void Build()
+    {
+        LogSink?.Dispose();
+        LogSink = new FileLogHelper();
+        FrameworkJson.SetJsonHelper(new FrameworkJsonHelper());
+
+        FrameworkHost.Install();
+        var baseComponent = FrameworkHost.Get<BaseComponent>();
+        baseComponent.LoadMode = ResourceLoadMode.LooseResources;
+        baseComponent.EditorLanguage = Language.Unspecified;
+        FrameworkHost.Get<ResourceComponent>().ResourceMode = ResourceMode.Package;
+        FrameworkHost.Replace(new BuiltinDataComponent { m_BuildInfoTextAsset = Resources.Load<TextAsset>(BuildInfoAsset) });
+
+        var procedure = FrameworkHost.Get<ProcedureComponent>();
+        if (procedure.EntranceProcedureType == null)
+            procedure.Initialize(EntranceProcedure, Procedures());
+
+        var root = new GameObject(RootName);
+        root.AddComponent<GameEntry>();
+    }
+}
