@@ -126,6 +126,7 @@ public class Transform : Component
             LocalScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         MarkDirty();
+        ParentChangeKeptWorld = worldPositionStays;
         OnParentChanged();
         GameObject.RefreshActiveInHierarchy();
     }
@@ -133,6 +134,9 @@ public class Transform : Component
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     protected virtual void OnParentChanged() { }
+
+    /// <summary>Whether the last re-parent kept the world position (read in <see cref="OnParentChanged"/>).</summary>
+    protected bool ParentChangeKeptWorld { get; private set; }
 
     public bool IsChildOf(Transform other)
     {

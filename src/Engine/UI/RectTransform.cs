@@ -128,6 +128,7 @@ public sealed class RectTransform : Transform
         }
     }
 
+
     void DimensionsChanged()
     {
         for (int i = 0; i < ChildCount; i++)
@@ -162,11 +163,20 @@ public sealed class RectTransform : Transform
 
     protected override void OnParentChanged()
     {
-        // After a re-parent the local position (kept or recomputed by the transform) is the truth.
-        m_parentRectKnown = true;
-        m_parentRect = CurrentParentRect();
-        var size = SizeFor(m_parentRect);
-        if (size != m_lastSize) { m_lastSize = size; DimensionsChanged(); }
+        // Kept world position: the new local position is the truth. Kept local values: the anchored position
+        // (against the old parent's rectangle) is, so a form built before it is parented lands where it was laid out.
+        if (!ParentChangeKeptWorld)
+        {
+            var anchored = new Vector2(LocalPosition.X, LocalPosition.Y) - AnchorReference(m_parentRect);
+            ApplyLayout(anchored);
+        }
+        else
+        {
+            m_parentRectKnown = true;
+            m_parentRect = CurrentParentRect();
+            var size = SizeFor(m_parentRect);
+            if (size != m_lastSize) { m_lastSize = size; DimensionsChanged(); }
+        }
         if (IsDestroyed) return;
         foreach (var comp in GameObject.Components.ToArray())
             if (comp is UIBehaviour b && !b.IsDestroyed)

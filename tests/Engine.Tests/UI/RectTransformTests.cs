@@ -120,4 +120,30 @@ public class RectTransformTests : IDisposable
         var screen = RectTransformUtility.WorldToScreenPoint(null, rt.TransformPoint(new Vector3(60, 40, 0)));
         Assert.Equal(new Vector2(300, 500), screen);
     }
+
+    [Fact]
+    public void Reparenting_without_keeping_the_world_position_keeps_anchors_and_anchored_position()
+    {
+        var canvas = MakeCanvas();
+        var parent = Child(canvas.Transform, "parent");
+        parent.SizeDelta = new Vector2(400, 300);
+        parent.Pivot = Vector2.Zero;
+        // Built first, parented afterwards: as templates built in code do.
+        var go = new GameObject("item", typeof(RectTransform));
+        var item = (RectTransform)go.Transform;
+        item.AnchorMin = item.AnchorMax = new Vector2(0, 1);
+        item.Pivot = new Vector2(0, 1);
+        item.SizeDelta = new Vector2(50, 20);
+        item.AnchoredPosition = new Vector2(10, -10);
+        item.SetParent(parent, false);
+        Assert.Equal(new Vector2(10, -10), item.AnchoredPosition);
+        Assert.Equal(new Vector3(10, 290, 0), item.LocalPosition);
+        // Keeping the world position recomputes the anchored position instead.
+        var other = Child(canvas.Transform, "other");
+        other.SizeDelta = new Vector2(100, 100);
+        var world = item.Position;
+        item.SetParent(other, true);
+        Assert.Equal(world.X, item.Position.X, 3);
+        Assert.Equal(world.Y, item.Position.Y, 3);
+    }
 }
