@@ -62,10 +62,11 @@ public static class WindowHost
                 EngineLoop.SetPaused(Raylib.IsWindowMinimized() || !focused);
                 float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
                 frame++;
-                bool last = options.Frames > 0 && frame >= options.Frames;
                 Raylib.BeginDrawing();
                 EngineLoop.Step(dt, render: true);
                 device.EndFrame();
+                // The frame count ran out, the game asked to quit, or the player closed the window.
+                bool last = (options.Frames > 0 && frame >= options.Frames) || Application.QuitRequested || Raylib.WindowShouldClose();
                 if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
                 Raylib.EndDrawing();
                 if (last) break;
