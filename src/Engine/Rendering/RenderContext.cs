@@ -102,6 +102,12 @@ public sealed class RenderContext
             m_screen.Add(new DrawVertex(Project(world[i]), t, c));
         }
         var tex = texture;
+        if (tex != null && (st.UvOffset != Vector2.Zero || st.UvScale != Vector2.One) && tex.WrapMode != TextureWrapMode.Repeat)
+        {
+            // A scrolled or tiled texture repeats instead of smearing its edge pixels.
+            tex.WrapMode = TextureWrapMode.Repeat;
+            tex.Apply();
+        }
         if (tex != null && st.Gray > 0f) tex = TextureVariants.Gray(tex, st.Gray);
         Emit(tex, indices, blend);
         if (texture != null && st.Overlay.A > 0f)

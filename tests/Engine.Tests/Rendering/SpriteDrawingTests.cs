@@ -220,6 +220,19 @@ public class SpriteDrawingTests : IDisposable
     }
 
     [Fact]
+    public void Texture_offset_scrolls_with_time_and_makes_the_texture_repeat()
+    {
+        var sr = Square(2f);
+        sr.Material.SetVector("_ScrollSpeed", new Vector4(0.5f, 0f, 0f, 0f));
+        m_host.StepSeconds(1f);
+        Draw();
+        var call = m_device.Textured.Single();
+        float minU = call.verts.Min(v => v.UV.X);
+        Assert.Equal(0.5f * Time.Now, minU, 3);
+        Assert.Equal(TextureWrapMode.Repeat, call.tex!.WrapMode);
+    }
+
+    [Fact]
     public void Post_render_hook_runs_after_the_cameras_renderers()
     {
         Square(2f);
