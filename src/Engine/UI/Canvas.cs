@@ -190,6 +190,7 @@ public sealed class Canvas : UIBehaviour, IRenderPass
     {
         UIRuntime.Unregister(this);
         RenderPipeline.Remove(this);
+        if (m_worldRenderer != null && m_worldRenderer) m_worldRenderer.Enabled = false;
         RenderOrder = -1;
         NotifyHierarchy(Transform);
     }
@@ -243,10 +244,11 @@ public sealed class Canvas : UIBehaviour, IRenderPass
         RectTransform.SetRootLayout(new Vector2(pr.Width / s, pr.Height / s), centre, cam.Transform.Rotation, s * unitsPerPixel);
     }
 
-    /// <summary>World position to screen pixels for this canvas's graphics.</summary>
-    internal Vector2 WorldToScreen(Vector3 world)
+    /// <summary>World position to screen pixels for this canvas's graphics (through <paramref name="camera"/> when
+    /// a camera draws it).</summary>
+    internal Vector2 WorldToScreen(Vector3 world, Camera? camera = null)
     {
-        var cam = ProjectionCamera;
+        var cam = camera ?? ProjectionCamera;
         if (cam == null) return new Vector2(world.X, world.Y);
         var s = cam.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);
@@ -254,9 +256,36 @@ public sealed class Canvas : UIBehaviour, IRenderPass
 
     public void Render(IGraphicsDevice device)
     {
-        if (!IsPass) return;
+        if (!IsPass || DrawsThroughCamera) return;
         UIRuntime.BeforeDraw();
         UIRuntime.PassDrawn(this);
-        Drawer.Draw(device);
+        Drawer.Draw(device, null);
+    }
+
+    /// <summary>Canvases seen through a camera are drawn by it (sorted with its sprites) rather than as a pass.</summary>
+    internal bool DrawsThroughCamera => RenderMode != RenderMode.ScreenSpaceOverlay && EventCamera != null;
+
+    internal void DrawThrough(IGraphicsDevice device, Camera camera)
+    {
+        UIRuntime.BeforeDraw();
+        UIRuntime.PassDrawn(this);
+        Drawer.Draw(device, camera);
+    }
+
+    CanvasWorldRenderer? m_worldRenderer;
+
+    /// <summary>Keeps the camera-side renderer of this canvas in step with its mode and sorting.</summary>
+    internal void SyncWorldRenderer()
+    {
+        bool want = IsPass && DrawsThroughCamera;
+        if (want && (m_worldRenderer == null || !m_worldRenderer))
+        {
+            m_worldRenderer = GameObject.AddComponent<CanvasWorldRenderer>();
+            m_worldRenderer.Owner = this;
+        }
+        if (m_worldRenderer == null || !m_worldRenderer) return;
+        m_worldRenderer.Enabled = want;
+        m_worldRenderer.SortingLayerName = m_sortingLayerName;
+        m_worldRenderer.SortingOrder = m_sortingOrder;
     }
 }

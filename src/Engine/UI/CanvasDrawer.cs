@@ -21,8 +21,11 @@ internal sealed class CanvasDrawer
         public bool HasSoft => Softness.X > 0f || Softness.Y > 0f;
     }
 
-    public void Draw(IGraphicsDevice device)
+    Camera? m_camera;
+
+    public void Draw(IGraphicsDevice device, Camera? camera)
     {
+        m_camera = camera;
         m_drawn.Clear();
         var root = m_canvas.Transform;
         float alpha = 1f;
@@ -120,7 +123,7 @@ internal sealed class CanvasDrawer
         var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
         foreach (var c in corners)
         {
-            var s = m_canvas.WorldToScreen(Vector3.Transform(c, m));
+            var s = m_canvas.WorldToScreen(Vector3.Transform(c, m), m_camera);
             min = Vector2.Min(min, s); max = Vector2.Max(max, s);
         }
         return Rect.MinMax(min.X, min.Y, max.X, max.Y);
@@ -147,7 +150,7 @@ internal sealed class CanvasDrawer
         for (int i = 0; i < n; i++)
         {
             var v = verts[i];
-            var s = m_canvas.WorldToScreen(Vector3.Transform(v.Position, m));
+            var s = m_canvas.WorldToScreen(Vector3.Transform(v.Position, m), m_camera);
             min = Vector2.Min(min, s); max = Vector2.Max(max, s);
             Color c = v.Color;
             c *= tint;

@@ -113,6 +113,7 @@ internal static class UIRuntime
 
     internal static void PassDrawn(Canvas c)
     {
+        if (s_drawnPasses.Contains(c)) return;
         c.RenderOrder = s_drawnPasses.Count;
         s_drawnPasses.Add(c);
     }
@@ -141,7 +142,8 @@ internal static class UIRuntime
         foreach (var c in s_canvases.ToArray())
         {
             if (!c) continue;
-            bool pass = c.IsPass;
+            c.SyncWorldRenderer();
+            bool pass = c.IsPass && !c.DrawsThroughCamera;
             bool registered = RenderPipeline.Passes.Contains(c);
             if (pass && !registered) { RenderPipeline.Add(c); orderChanged = true; }
             else if (!pass && registered) { RenderPipeline.Remove(c); orderChanged = true; }

@@ -35,4 +35,34 @@ public class CameraCanvasTests : IDisposable
         Assert.Equal(20f, local.Y, 2);
         Assert.True(RectTransformUtility.RectangleContainsScreenPoint(rt, new Vector2(380, 440), cam));
     }
+
+    [Fact]
+    public void Canvas_seen_through_a_camera_draws_in_the_camera_pass_sorted_with_sprites()
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var spriteTex = new Texture2D(8, 8) { Name = "sprite" };
+        var sr = new GameObject("sprite").AddComponent<SpriteRenderer>();
+        sr.Sprite = Sprite.Create(spriteTex);
+        sr.SortingOrder = 5;
+        var canvasGo = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas));
+        var canvas = canvasGo.GetComponent<Canvas>()!;
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = cam;
+        var imgGo = new GameObject("img", typeof(RectTransform));
+        imgGo.Transform.SetParent(canvasGo.Transform, false);
+        var img = imgGo.AddComponent<Image>();
+        var uiTex = new Texture2D(8, 8) { Name = "ui" };
+        img.Sprite = Sprite.Create(uiTex);
+        m_host.Step();
+        Assert.DoesNotContain(canvas, RenderPipeline.Passes);
+        Assert.Contains(canvas, Canvas.DrawnCanvases);
+        Assert.Equal(new[] { "img" }, canvas.DrawnGraphics.Select(g => g.Name));
+        var order = m_host.Device.TexturesThisFrame.Where(t => t == spriteTex || t == uiTex).ToList();
+        Assert.Equal(new[] { uiTex, spriteTex }, order);
+        canvas.SortingOrder = 10;
+        m_host.Step();
+        order = m_host.Device.TexturesThisFrame.Where(t => t == spriteTex || t == uiTex).ToList();
+        Assert.Equal(new[] { spriteTex, uiTex }, order);
+    }
 }
