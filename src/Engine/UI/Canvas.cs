@@ -16,7 +16,7 @@ public sealed class Canvas : UIBehaviour, IRenderPass
     bool m_overrideSorting;
     float m_scaleFactor = 1f;
     Camera? m_worldCamera;
-    internal readonly CanvasDrawer Drawer;
+    internal CanvasDrawer Drawer;
 
     public Canvas() { Drawer = new CanvasDrawer(this); }
 
@@ -196,6 +196,13 @@ public sealed class Canvas : UIBehaviour, IRenderPass
     }
 
     protected override void OnTransformParentChanged() => UIRuntime.MarkPassesChanged();
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        Drawer = new CanvasDrawer(this);
+        RenderOrder = -1;
+    }
 
     static void NotifyHierarchy(Transform t)
     {

@@ -24,4 +24,10 @@ public sealed class CanvasRenderer : Component
     public float GetInheritedAlpha() => m_alpha * CanvasGroup.GroupAlpha(Transform);
 
     internal ColorTween? Tween;
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        Tween = null;
+    }
 }

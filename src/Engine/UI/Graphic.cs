@@ -277,6 +277,15 @@ public abstract class Graphic : UIBehaviour
     public bool ContainsScreenPoint(Vector2 screenPoint, Camera? eventCamera) =>
         RectTransformUtility.RectangleContainsScreenPoint(RectTransform, screenPoint, eventCamera, RaycastPadding);
 
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        // Callbacks belong to the source's listeners; the clone's own components register again.
+        m_onDirtyVertices = m_onDirtyMaterial = m_onDirtyLayout = null;
+        m_canvasKnown = false;
+        m_verticesDirty = m_materialDirty = true;
+    }
+
     protected override void OnDestroy()
     {
         UIRuntime.Unregister(this);

@@ -118,6 +118,12 @@ public class HoleMask : MaskableGraphic, ICanvasRaycastFilter
         m_texture.Apply();
     }
 
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        m_texture = null;
+    }
+
     protected override void OnDestroy()
     {
         if (m_texture != null) Destroy(m_texture);

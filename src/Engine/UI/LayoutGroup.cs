@@ -103,6 +103,13 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
         if (sig != m_childSignature) { m_childSignature = sig; SetDirty(); }
     }
 
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        m_padding = new RectOffset(m_padding.Left, m_padding.Right, m_padding.Top, m_padding.Bottom);
+        m_childSignature = 0;
+    }
+
     protected void SetDirty()
     {
         if (IsDestroyed || !GameObject.ActiveInHierarchy) return;

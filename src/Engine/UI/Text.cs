@@ -151,6 +151,12 @@ public class Text : MaskableGraphic, ILayoutElement
         finally { DisableFontTextureRebuiltCallback = false; }
     }
 
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        m_generator = m_layoutGenerator = null;
+    }
+
     /// <summary>On an overlay, the shift (in screen pixels) that puts the label's pivot on a whole pixel.</summary>
     Vector3 PixelSnapOffset()
     {

@@ -135,4 +135,20 @@ public class TextLayoutTests : IDisposable
         Assert.InRange(fit.CachedTextGenerator.FontSizeUsedForBestFit, 8, 30);
         Assert.True(fit.CachedTextGenerator.LineCount >= 1);
     }
+
+    [Fact]
+    public void A_cloned_label_lays_out_on_its_own()
+    {
+        var t = MakeText("original text", 800, 200);
+        Canvas.ForceUpdateCanvases();
+        var clone = EngineObject.Instantiate(t.GameObject, t.Transform.Parent, false).GetComponent<Text>()!;
+        clone.Value = "a clone";
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal("original text".Length * 4, t.CachedTextGenerator.VertexCount);
+        Assert.Equal("a clone".Length * 4, clone.CachedTextGenerator.VertexCount);
+        Assert.NotSame(t.CachedTextGenerator, clone.CachedTextGenerator);
+        var vh = new VertexHelper();
+        t.PopulateMeshInto(vh);
+        Assert.Equal("original text".Length * 4, vh.CurrentVertCount);
+    }
 }
