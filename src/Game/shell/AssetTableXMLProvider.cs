@@ -27,7 +27,8 @@ public sealed class AssetTableXMLProvider : IAssetTableProvider
     XElement[]? m_assetInfoElements;
     readonly Dictionary<int, AssetInfo> m_cache = new();
 
-    AssetTableXMLProvider(string text) => Parse(text);
+    /// <summary>A provider of the table text (not registered; <see cref="Initialize"/> does that). Text that is not XML throws.</summary>
+    public AssetTableXMLProvider(string text) => Parse(text ?? "");
 
     /// <summary>
     /// Builds the table from its text once and registers it; a second text is ignored. The text may come
