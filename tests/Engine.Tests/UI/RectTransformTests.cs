@@ -146,4 +146,36 @@ public class RectTransformTests : IDisposable
         Assert.Equal(world.X, item.Position.X, 3);
         Assert.Equal(world.Y, item.Position.Y, 3);
     }
+
+    [Theory]
+    [InlineData(CanvasScaler.ScaleMode.ScaleWithScreenSize, CanvasScaler.ScreenMatchMode.MatchWidthOrHeight, 0f, 540f, 1200f, 0.5f)]
+    [InlineData(CanvasScaler.ScaleMode.ScaleWithScreenSize, CanvasScaler.ScreenMatchMode.MatchWidthOrHeight, 1f, 540f, 1200f, 0.625f)]
+    [InlineData(CanvasScaler.ScaleMode.ScaleWithScreenSize, CanvasScaler.ScreenMatchMode.MatchWidthOrHeight, 0.5f, 1080f, 480f, 0.5f)]
+    [InlineData(CanvasScaler.ScaleMode.ScaleWithScreenSize, CanvasScaler.ScreenMatchMode.Expand, 0f, 540f, 1200f, 0.5f)]
+    [InlineData(CanvasScaler.ScaleMode.ScaleWithScreenSize, CanvasScaler.ScreenMatchMode.Shrink, 0f, 540f, 1200f, 0.625f)]
+    [InlineData(CanvasScaler.ScaleMode.ConstantPixelSize, CanvasScaler.ScreenMatchMode.MatchWidthOrHeight, 0f, 540f, 1200f, 2f)]
+    public void Scaler_modes(CanvasScaler.ScaleMode mode, CanvasScaler.ScreenMatchMode match, float blend, float w, float h, float expected)
+    {
+        var scaler = MakeCanvas().GetComponent<CanvasScaler>()!;
+        scaler.UiScaleMode = mode;
+        scaler.MatchMode = match;
+        scaler.MatchWidthOrHeight = blend;
+        scaler.ScaleFactor = 2f;
+        Assert.Equal(expected, scaler.ComputeScale(new Vector2(w, h)), 3);
+    }
+
+    [Fact]
+    public void Adding_a_rect_transform_to_a_plain_object_keeps_its_place()
+    {
+        var canvas = MakeCanvas();
+        var go = new GameObject("plain");
+        go.Transform.SetParent(canvas.Transform, false);
+        go.Transform.LocalPosition = new Vector3(30, 40, 0);
+        var rt = go.AddComponent<RectTransform>();
+        Assert.Same(rt, go.Transform);
+        Assert.Equal(new Vector3(30, 40, 0), rt.LocalPosition);
+        Assert.Equal(new Vector2(30, 40), rt.AnchoredPosition);
+        rt.SizeDelta = new Vector2(10, 10);
+        Assert.Equal(new Vector2(30, 40), rt.AnchoredPosition);
+    }
 }
