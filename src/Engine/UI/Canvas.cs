@@ -61,9 +61,6 @@ public sealed class Canvas : UIBehaviour, IRenderPass
     public bool PixelPerfect { get; set; }
     /// <summary>Distance in front of the camera for a screen-space camera canvas.</summary>
     public float PlaneDistance { get; set; } = 100f;
-    public int TargetDisplay { get; set; }
-    /// <summary>Extra channels a shader would read; kept for templates that set them.</summary>
-    public int AdditionalShaderChannels { get; set; }
 
     /// <summary>Camera of a screen-space camera canvas, or the camera that sees a world-space canvas.</summary>
     public Camera? WorldCamera

@@ -11,7 +11,6 @@ public sealed class CanvasRenderer : Component
     public bool Cull { get; set; }
     /// <summary>Skip drawing when the graphic's final alpha is zero.</summary>
     public bool CullTransparentMesh { get; set; }
-    public bool HasMoved { get; internal set; }
     /// <summary>Number of vertices of the last mesh built.</summary>
     public int VertexCount { get; internal set; }
 

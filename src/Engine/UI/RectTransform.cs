@@ -19,10 +19,6 @@ public sealed class RectTransform : Transform
     Vector2 m_sizeDelta = new(100f, 100f);
     Rect m_parentRect;   // parent rectangle the local position was last laid out against
     Vector2 m_lastSize;
-    bool m_inLayoutApply;
-
-    /// <summary>Raised when any rect transform is asked to reapply values driven by a layout.</summary>
-    public static event Action<RectTransform>? ReapplyDrivenProperties;
 
     public Vector2 AnchorMin { get => m_anchorMin; set { if (value != m_anchorMin) Change(() => m_anchorMin = value); } }
     public Vector2 AnchorMax { get => m_anchorMax; set { if (value != m_anchorMax) Change(() => m_anchorMax = value); } }
@@ -116,9 +112,7 @@ public sealed class RectTransform : Transform
         var lp = LocalPosition;
         if (lp.X != p.X || lp.Y != p.Y)
         {
-            m_inLayoutApply = true;
-            try { LocalPosition = new Vector3(p.X, p.Y, lp.Z); }
-            finally { m_inLayoutApply = false; }
+            LocalPosition = new Vector3(p.X, p.Y, lp.Z);
         }
         var size = SizeFor(parent);
         if (size != m_lastSize)
@@ -198,12 +192,6 @@ public sealed class RectTransform : Transform
         for (int i = 0; i < t.ChildCount; i++) NotifyCanvasHierarchy(t.GetChild(i));
     }
 
-    protected override void OnTransformChanged()
-    {
-        if (m_inLayoutApply) return;
-        // Moved from outside (a tween, a drag): nothing to recompute, the anchored position follows.
-    }
-
     /// <summary>Corners in local space: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetLocalCorners(Vector3[] corners)
     {
@@ -274,23 +262,16 @@ public sealed class RectTransform : Transform
 
     public void ForceUpdateRectTransforms() => SyncChain();
 
-    internal static void RaiseReapply(RectTransform rt) => ReapplyDrivenProperties?.Invoke(rt);
-
     /// <summary>Root-canvas hook: sets this rectangle's size and world placement directly.</summary>
     internal void SetRootLayout(Vector2 size, Vector3 position, Quaternion rotation, float scale)
     {
-        m_inLayoutApply = true;
-        try
-        {
-            m_anchorMin = m_anchorMax = Vector2.Zero;
-            m_pivot = new Vector2(0.5f, 0.5f);
-            m_sizeDelta = size;
-            if (LocalPosition != position) LocalPosition = position;
-            if (LocalRotation != rotation) LocalRotation = rotation;
-            var s = new Vector3(scale, scale, scale);
-            if (LocalScale != s) LocalScale = s;
-        }
-        finally { m_inLayoutApply = false; }
+        m_anchorMin = m_anchorMax = Vector2.Zero;
+        m_pivot = new Vector2(0.5f, 0.5f);
+        m_sizeDelta = size;
+        if (LocalPosition != position) LocalPosition = position;
+        if (LocalRotation != rotation) LocalRotation = rotation;
+        var s = new Vector3(scale, scale, scale);
+        if (LocalScale != s) LocalScale = s;
         m_parentRectKnown = true;
         m_parentRect = CurrentParentRect();
         if (size != m_lastSize) { m_lastSize = size; DimensionsChanged(); }
