@@ -33,12 +33,10 @@ public sealed class GameEntry : MonoBehaviour
 
     static GameEntry() => EngineLoop.AddResetHook(ClearHandles);
 
-    protected override void OnEnable() => SceneManager.SceneLoaded += OnSceneLoaded;
-
-    protected override void OnDisable() => SceneManager.SceneLoaded -= OnSceneLoaded;
-
     protected override void Start()
     {
+        // Scenes loaded from now on are reported; the launcher's own load is not.
+        SceneManager.SceneLoaded += OnSceneLoaded;
         InitBuiltinComponents();
         InitCustomComponents();
         MainController.Start();
@@ -88,6 +86,7 @@ public sealed class GameEntry : MonoBehaviour
     protected override void OnApplicationPause(bool paused) => MainController.OnApplicationPause(paused);
     protected override void OnApplicationFocus(bool focused) => MainController.OnApplicationFocus(focused);
     protected override void OnApplicationQuit() => MainController.OnApplicationQuit();
+    protected override void OnDestroy() => SceneManager.SceneLoaded -= OnSceneLoaded;
 
     void OnSceneLoaded(Engine.Scene scene, LoadSceneMode mode) => MainController.OnLevelWasLoaded(scene.BuildIndex);
 }

@@ -208,6 +208,17 @@ public class EventManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_event_raised_without_an_array_reaches_its_listeners_with_none()
+    {
+        int calls = 0;
+        object[]? seen = EventManager.EmptyArgs;
+        Bus.AddEventListener(Constant.Event.StoryReplayTalk, args => { calls++; seen = args; });
+        Bus.NotifyEvent(Constant.Event.StoryReplayTalk, null);
+        Assert.Equal(1, calls);
+        Assert.Null(seen);
+    }
+
+    [Fact]
     public void DestroyInstance_then_Instance_gives_a_new_empty_bus()
     {
         var a = L("A");

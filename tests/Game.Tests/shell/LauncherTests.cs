@@ -44,7 +44,9 @@ public class LauncherTests : IDisposable
 
         Assert.Contains(MainController.Banner("Start"), m_log.Infos);
         int index = SceneManager.GetSceneByName(PlaceholderScene.Name).BuildIndex;
-        Assert.Contains(MainController.Banner("OnLevelWasLoaded") + ", level = " + index, m_log.Infos);
+        // The placeholder's load is reported; the launcher's own is not.
+        Assert.Equal(MainController.Banner("OnLevelWasLoaded") + ", level = " + index,
+            Assert.Single(m_log.Infos, t => t.Contains("OnLevelWasLoaded", StringComparison.Ordinal)));
         Assert.Empty(m_log.Errors);
     }
 
