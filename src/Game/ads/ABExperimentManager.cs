@@ -53,4 +53,7 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     }
 
     public int GetHalloweenStyleGroup() => GetGroup(HalloweenStyleExperiment);
+
+    /// <summary>Whether the card game reads its experiment tables ("DataExp/"); no experiment turns it on yet.</summary>
+    public bool IsCopyValueEnabled() => false;
 }

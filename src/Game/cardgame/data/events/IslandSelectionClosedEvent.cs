@@ -1,0 +1,6 @@
+namespace Solitaire;
+
+/// <summary>Card event: the island selection closed.</summary>
+public sealed class IslandSelectionClosedEvent
+{
+}

@@ -1,0 +1,6 @@
+namespace Solitaire;
+
+/// <summary>Card event: the selected sign-in day changed.</summary>
+public sealed class SignInDaySelectedEvent
+{
+}
