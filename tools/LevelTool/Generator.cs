@@ -54,8 +54,16 @@ public sealed class Generator
             if (reached && IsFixedLevel(level)) (fixedValues, fixedWins) = FixedDeal(level, solver, cards.Count, stock, library);
             var plan = new LevelPlan
             {
-                Level = level, ShapeName = shape.Name, Layers = layers, Cards = cards, StockSize = stock, LibrarySize = library,
-                WinShare = share, Target = target, FixedValues = fixedValues, FixedDealWins = fixedWins,
+                Level = level,
+                ShapeName = shape.Name,
+                Layers = layers,
+                Cards = cards,
+                StockSize = stock,
+                LibrarySize = library,
+                WinShare = share,
+                Target = target,
+                FixedValues = fixedValues,
+                FixedDealWins = fixedWins,
             };
             if (reached && (!IsFixedLevel(level) || fixedWins)) return plan;
             fallback ??= plan;

@@ -49,8 +49,13 @@ public sealed record Shape(string Name, string[] Base, bool BlockRule, float Til
                 float angle = layer == 0 || Tilt == 0f ? 0f : (i % 2 == 0 ? Tilt : -Tilt);
                 result.Add(new LevelCardRecord
                 {
-                    selfX = Round(p.x), selfY = Round(p.y), angles = angle, scale = 1f, sortingOrder = layer,
-                    parentX = Round(cx), parentY = Round(cy),
+                    selfX = Round(p.x),
+                    selfY = Round(p.y),
+                    angles = angle,
+                    scale = 1f,
+                    sortingOrder = layer,
+                    parentX = Round(cx),
+                    parentY = Round(cy),
                 });
             }
             current = Above(current);

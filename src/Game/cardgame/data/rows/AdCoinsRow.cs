@@ -15,6 +15,12 @@ public sealed class AdCoinsRow
 
     public static AdCoinsRow Parse(string[] c) => new()
     {
-        id = Int(c, 1), watchNum = Int(c, 2), value3 = Int(c, 3), prize = Text(c, 4), text5 = Text(c, 5), firstPrize = Text(c, 6), multipleReward = Int(c, 7),
+        id = Int(c, 1),
+        watchNum = Int(c, 2),
+        value3 = Int(c, 3),
+        prize = Text(c, 4),
+        text5 = Text(c, 5),
+        firstPrize = Text(c, 6),
+        multipleReward = Int(c, 7),
     };
 }

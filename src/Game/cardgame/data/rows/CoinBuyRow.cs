@@ -21,8 +21,16 @@ public sealed class CoinBuyRow
         var discount = Text(c, 5);
         return new CoinBuyRow
         {
-            Id = Int(c, 1), ProductId = Text(c, 2), Price = Text(c, 3), CoinCount = Int(c, 4), DiscountKey = discount.Length == 0 ? null : discount,
-            LanguageType = Int(c, 6), IconName = Text(c, 7), Text8 = Text(c, 8), Text9 = Text(c, 9), BonusPercent = Int(c, 10),
+            Id = Int(c, 1),
+            ProductId = Text(c, 2),
+            Price = Text(c, 3),
+            CoinCount = Int(c, 4),
+            DiscountKey = discount.Length == 0 ? null : discount,
+            LanguageType = Int(c, 6),
+            IconName = Text(c, 7),
+            Text8 = Text(c, 8),
+            Text9 = Text(c, 9),
+            BonusPercent = Int(c, 10),
         };
     }
 }

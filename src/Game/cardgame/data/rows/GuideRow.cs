@@ -27,8 +27,15 @@ public sealed class GuideRow
         var trigCell = new[] { "", comma >= 0 ? trig[(comma + 1)..] : trig };
         return new GuideRow
         {
-            id = Int(c, 1), kind = Int(c, 2), trigger = Int(trigCell, 1), templateName = Text(c, 4), titleKey = Text(c, 5),
-            messageKey = Text(c, 6), rewardItems = Text(c, 7).Replace("\r", ""), step = Text(c, 8), itemGuide = Int(c, 10),
+            id = Int(c, 1),
+            kind = Int(c, 2),
+            trigger = Int(trigCell, 1),
+            templateName = Text(c, 4),
+            titleKey = Text(c, 5),
+            messageKey = Text(c, 6),
+            rewardItems = Text(c, 7).Replace("\r", ""),
+            step = Text(c, 8),
+            itemGuide = Int(c, 10),
         };
     }
 }

@@ -22,7 +22,16 @@ public sealed class IslandRow
 
     public static IslandRow Parse(string[] c) => new()
     {
-        id = Int(c, 1), openFlag = Int(c, 2), imageSprite = Text(c, 3), titleKey = Text(c, 4), specialReward = Int(c, 5),
-        musicId = Int(c, 6), endLevel = Int(c, 7), requiredStars = Int(c, 8), arrowLevel = Int(c, 9), chapterRewards = Text(c, 10), guideId = Int(c, 11),
+        id = Int(c, 1),
+        openFlag = Int(c, 2),
+        imageSprite = Text(c, 3),
+        titleKey = Text(c, 4),
+        specialReward = Int(c, 5),
+        musicId = Int(c, 6),
+        endLevel = Int(c, 7),
+        requiredStars = Int(c, 8),
+        arrowLevel = Int(c, 9),
+        chapterRewards = Text(c, 10),
+        guideId = Int(c, 11),
     };
 }

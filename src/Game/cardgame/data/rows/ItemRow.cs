@@ -22,6 +22,12 @@ public sealed class ItemRow
 
     public static ItemRow Parse(string[] c) => new()
     {
-        Id = Int(c, 1), nameKey = Text(c, 2), noteKey = Text(c, 3), iconName = Text(c, 4), kind = Int(c, 5), price = Int(c, 6), adFlag = Int(c, 7),
+        Id = Int(c, 1),
+        nameKey = Text(c, 2),
+        noteKey = Text(c, 3),
+        iconName = Text(c, 4),
+        kind = Int(c, 5),
+        price = Int(c, 6),
+        adFlag = Int(c, 7),
     };
 }

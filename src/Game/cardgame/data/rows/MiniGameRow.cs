@@ -15,6 +15,11 @@ public sealed class MiniGameRow
 
     public static MiniGameRow Parse(string[] c) => new()
     {
-        Id = Int(c, 1), Num = Int(c, 2), Icon = Text(c, 3), Award = Text(c, 4), RandomIcon = Text(c, 5), IsRandom = Int(c, 6),
+        Id = Int(c, 1),
+        Num = Int(c, 2),
+        Icon = Text(c, 3),
+        Award = Text(c, 4),
+        RandomIcon = Text(c, 5),
+        IsRandom = Int(c, 6),
     };
 }

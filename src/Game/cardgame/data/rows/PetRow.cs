@@ -15,7 +15,13 @@ public sealed class PetRow
 
     public static PetRow Parse(string[] c) => new()
     {
-        id = Int(c, 1), nameKey = Text(c, 2), stars = Int(c, 3), chips = IntList(c, 4),
-        rotX = Float(c, 5), rotY = Float(c, 6), rotZ = Float(c, 7), maxLevel = Int(c, 8),
+        id = Int(c, 1),
+        nameKey = Text(c, 2),
+        stars = Int(c, 3),
+        chips = IntList(c, 4),
+        rotX = Float(c, 5),
+        rotY = Float(c, 6),
+        rotZ = Float(c, 7),
+        maxLevel = Int(c, 8),
     };
 }

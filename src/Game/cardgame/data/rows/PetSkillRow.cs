@@ -18,7 +18,14 @@ public sealed class PetSkillRow
 
     public static PetSkillRow Parse(string[] c) => new()
     {
-        id = Int(c, 1), nameKey = Text(c, 2), descKey = Text(c, 3), text1 = Text(c, 4), text2 = Text(c, 5),
-        skillType = Int(c, 6), int2 = Int(c, 7), Value1 = Float(c, 8), Value2 = Float(c, 9),
+        id = Int(c, 1),
+        nameKey = Text(c, 2),
+        descKey = Text(c, 3),
+        text1 = Text(c, 4),
+        text2 = Text(c, 5),
+        skillType = Int(c, 6),
+        int2 = Int(c, 7),
+        Value1 = Float(c, 8),
+        Value2 = Float(c, 9),
     };
 }
