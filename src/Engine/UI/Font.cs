@@ -20,6 +20,9 @@ public sealed class Font : EngineObject
 
     public FontFace Face { get; }
     public FontFace BoldFace { get; }
+    /// <summary>Faces asked, in order, for characters the main face lacks (the default font adds the system's
+    /// wide-coverage faces, so that Chinese, Japanese and Korean texts show).</summary>
+    public List<FontFace> Fallbacks { get; } = new();
     /// <summary>Size used when a caller passes 0.</summary>
     public int FontSize { get; set; } = 32;
     public Material Material { get; }
@@ -38,7 +41,31 @@ public sealed class Font : EngineObject
     }
 
     /// <summary>The system's sans-serif family, regular and bold.</summary>
-    public static Font Default => s_default != null && s_default ? s_default : s_default = new Font(FontFace.Default, FontFace.DefaultBold, "Default");
+    public static Font Default
+    {
+        get
+        {
+            if (s_default != null && s_default) return s_default;
+            s_default = new Font(FontFace.Default, FontFace.DefaultBold, "Default");
+            s_default.Fallbacks.AddRange(SystemFallbacks(s_default.Face));
+            return s_default;
+        }
+    }
+
+    static IEnumerable<FontFace> SystemFallbacks(FontFace main)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        if (main.Path != null) seen.Add(main.Path);
+        foreach (var family in new[] { "Noto Sans CJK SC", "Droid Sans Fallback", "Noto Sans" })
+        {
+            var path = Backend.FontLoader.FindSystemFont(family);
+            if (path == null || !seen.Add(path)) continue;
+            var ext = System.IO.Path.GetExtension(path).ToLowerInvariant();
+            if (ext is not (".ttf" or ".otf")) continue;
+            var face = FontFace.Load(path);
+            if (face != null) yield return face;
+        }
+    }
 
     /// <summary>A font from a TrueType or OpenType file; null (logged) when it cannot be read.</summary>
     public static Font? Load(string path, string? boldPath = null)
@@ -103,6 +130,12 @@ public sealed class Font : EngineObject
         pixelSize = Math.Clamp(pixelSize, 1, 512);
         if (m_glyphs.TryGetValue((codepoint, pixelSize, bold), out var g)) return g;
         var bmp = (bold ? BoldFace : Face).GetGlyph(codepoint, pixelSize);
+        if (!bmp.Found)
+            foreach (var f in Fallbacks)
+            {
+                var alt = f.GetGlyph(codepoint, pixelSize);
+                if (alt.Found) { bmp = alt; break; }
+            }
         int x = 0, y = 0;
         if (bmp.Width > 0 && bmp.Height > 0) (x, y) = Place(bmp);
         g = new Glyph(x, y, bmp.Width, bmp.Height, bmp.BearingX, bmp.BearingY, bmp.Advance, bmp.Found);

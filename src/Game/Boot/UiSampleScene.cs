@@ -48,6 +48,8 @@ public static class UiSampleScene
         Label(panel.RectTransform, "Medium", "36 px: <color=#3D8BFD>blue</color>, <color=green>green</color> and a <size=52>bigger</size> run in one wrapped label.", 36, TextAnchor.UpperLeft, TextOnLight);
         Label(panel.RectTransform, "Large", "48 px: <b>Collect</b> the card one rank <color=#5CC44A>above</color> or <color=#FF9F1C>below</color>.", 48, TextAnchor.UpperLeft, TextSecondary);
 
+        Label(panel.RectTransform, "Coverage", "Many scripts: Français, Ελληνικά, Русский, 中文, 日本語", 36, TextAnchor.UpperLeft, TextOnLight);
+
         var gradient = Label(panel.RectTransform, "Gradient", "Gradient text", 80, TextAnchor.MiddleCenter, Color.White);
         gradient.FontStyle = FontStyle.Bold;
         var g = gradient.GameObject.AddComponent<GlyphGradient>();

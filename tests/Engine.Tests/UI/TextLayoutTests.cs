@@ -151,4 +151,15 @@ public class TextLayoutTests : IDisposable
         t.PopulateMeshInto(vh);
         Assert.Equal("original text".Length * 4, vh.CurrentVertCount);
     }
+
+    [Fact]
+    public void Characters_missing_from_the_main_face_come_from_a_fallback_face()
+    {
+        var font = Font.Default;
+        Assert.True(font.GetCharacterInfo('A', out _, 32));
+        // Without a wide-coverage face on the machine there is nothing to fall back to.
+        if (font.Fallbacks.Count == 0 || !font.Fallbacks.Any(f => f.HasGlyph('\u4E2D'))) return;
+        Assert.True(font.GetCharacterInfo('\u4E2D', out var info, 32));
+        Assert.True(info.GlyphWidth > 10);
+    }
 }
