@@ -26,6 +26,7 @@ internal static class UIRuntime
         s_installed = true;
         EngineLoop.AddResetHook(Reset);
         EngineLoop.AddSystem("ui.canvases", FramePhase.LateUpdate, Tick, 1000);
+        EventSystem.Install();
     }
 
     static void Reset()

@@ -1,0 +1,24 @@
+namespace Engine.UI;
+
+/// <summary>A list of callbacks that receive a value (a toggle's state, a slider's value).</summary>
+public class UIEvent<T>
+{
+    readonly List<Action<T>> m_listeners = new();
+
+    public int ListenerCount => m_listeners.Count;
+
+    public void AddListener(Action<T> call) { if (call != null) m_listeners.Add(call); }
+
+    public void RemoveListener(Action<T> call) => m_listeners.Remove(call);
+
+    public void RemoveAllListeners() => m_listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        foreach (var call in m_listeners.ToArray())
+        {
+            try { call(value); }
+            catch (Exception e) { Log.Exception(e, "UI event listener"); }
+        }
+    }
+}
