@@ -13,7 +13,7 @@ public class Text : MaskableGraphic, ILayoutElement
 
     Font? m_font = Font.Default;
     string m_text = "";
-    int m_fontSize = 14;
+    int m_fontSize = 36;   // a body size at the game's 1080 x 1920 reference
     FontStyle m_fontStyle;
     float m_lineSpacing = 1f;
     bool m_richText = true;
