@@ -4,7 +4,7 @@ using System.Text;
 namespace Framework;
 
 /// <summary>Splits a table file into row segments (text lines, or binary rows plus their string pool).</summary>
-internal static class DataTableParser
+public static class DataTableParser
 {
     /// <summary>Every row line of a text table: empty lines and lines starting with '#' are skipped.</summary>
     public static List<DataRowSegment> SplitText(string text)
@@ -32,7 +32,9 @@ internal static class DataTableParser
             throw new InvalidDataException($"the string pool offset {poolOffset} lies outside the file of {data.Length} bytes");
         int pos = 4;
         int count = SevenBitInt.Read(data, ref pos);
-        if (count < 0) throw new InvalidDataException($"negative row count {count}");
+        // Every row takes at least its length byte, so a count beyond the bytes before the pool is a damaged file.
+        if (count < 0 || count > poolOffset - pos)
+            throw new InvalidDataException($"a row count of {count} does not fit before the string pool at {poolOffset}");
         var rows = new List<DataRowSegment>(Math.Min(count, 4096));
         for (int r = 0; r < count; r++)
         {
@@ -46,7 +48,8 @@ internal static class DataTableParser
             throw new InvalidDataException($"the rows end at byte {pos} but the string pool starts at {poolOffset}");
         int p = poolOffset;
         int m = SevenBitInt.Read(data, ref p);
-        if (m < 0) throw new InvalidDataException($"negative string pool count {m}");
+        if (m < 0 || m > data.Length - p)
+            throw new InvalidDataException($"a string pool of {m} strings does not fit in the {data.Length - p} bytes after it");
         var pool = new string[m];
         for (int s = 0; s < m; s++)
         {
