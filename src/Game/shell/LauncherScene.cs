@@ -36,6 +36,8 @@ public static class LauncherScene
         baseComponent.EditorLanguage = Language.Unspecified;
         FrameworkHost.Get<ResourceComponent>().ResourceMode = ResourceMode.Package;
         FrameworkHost.Replace(new BuiltinDataComponent { m_BuildInfoTextAsset = Resources.Load<TextAsset>(BuildInfoAsset) });
+        FrameworkHost.Get<ConfigComponent>().SetConfigHelper(new CsvConfigHelper());
+        FrameworkHost.Get<LocalizationComponent>().SetLocalizationHelper(new CsvLocalizationHelper());
 
         var procedure = FrameworkHost.Get<ProcedureComponent>();
         if (procedure.EntranceProcedureType == null)

@@ -104,10 +104,10 @@ public sealed class BinaryTableTests : IDisposable
     [MemberData(nameof(CountsLargerThanTheFile))]
     public void A_count_larger_than_the_bytes_left_fails_the_table_before_allocating(string what, Func<BinaryTableBuilder> file)
     {
-        long before = GC.GetTotalAllocatedBytes(true);
+        long before = System.GC.GetTotalAllocatedBytes(true);
         Assert.False(LoadBytes("TaskList", file().Build()), what);
         Assert.Contains("does not fit", m_fx.Outcomes[0].Error);
-        Assert.True(GC.GetTotalAllocatedBytes(true) - before < 50_000_000, "a damaged count was allocated for");
+        Assert.True(System.GC.GetTotalAllocatedBytes(true) - before < 50_000_000, "a damaged count was allocated for");
     }
 
     public static TheoryData<string, Func<BinaryTableBuilder>> BrokenFiles => new()

@@ -12,6 +12,6 @@ public static class ConfigExtension
         if (string.IsNullOrEmpty(configName)) return;
         // The launcher binds the shell's parser; a component that was never bound gets it here.
         if (configComponent.Helper == null) configComponent.SetConfigHelper(new CsvConfigHelper());
-        configComponent.ReadData(ShellAssetPaths.ConfigAsset(configName, fromBytes), ShellAssetPaths.ConfigAssetPriority, userData);
+        configComponent.ReadData(AssetUtility.GetConfigAsset(configName, fromBytes), Constant.AssetPriority.ConfigAsset, userData);
     }
 }

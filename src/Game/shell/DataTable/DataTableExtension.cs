@@ -35,7 +35,7 @@ public static class DataTableExtension
         Type? dataRowType = FindDataRowType(splitedNames[0]);
         if (dataRowType == null) return;
         string name = splitedNames.Length > 1 ? splitedNames[1] : "";
-        dataTableComponent.LoadDataTable(dataRowType, name, ShellAssetPaths.DataTableAsset(dataTableName, fromBytes), ShellAssetPaths.DataTableAssetPriority, userData);
+        dataTableComponent.LoadDataTable(dataRowType, name, AssetUtility.GetDataTableAsset(dataTableName, fromBytes), Constant.AssetPriority.DataTableAsset, userData);
     }
 
     /// <summary>The row class "QXGame.DR" + prefix, matched exactly (letter case counts), or null.</summary>

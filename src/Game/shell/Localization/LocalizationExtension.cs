@@ -12,6 +12,6 @@ public static class LocalizationExtension
         if (string.IsNullOrEmpty(dictionaryName)) return;
         // The launcher binds the shell's parser; a component that was never bound gets it here.
         if (localizationComponent.Helper == null) localizationComponent.SetLocalizationHelper(new CsvLocalizationHelper());
-        localizationComponent.ReadData(ShellAssetPaths.DictionaryAsset(dictionaryName, fromBytes), ShellAssetPaths.DictionaryAssetPriority, userData);
+        localizationComponent.ReadData(AssetUtility.GetDictionaryAsset(dictionaryName, fromBytes), Constant.AssetPriority.DictionaryAsset, userData);
     }
 }
