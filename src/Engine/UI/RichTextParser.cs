@@ -11,6 +11,9 @@ internal static class RichTextParser
         public bool Bold, Italic, Markup;
         public int Size;       // 0: the text's own size
         public Color32? Color;
+        /// <summary>Side in pixels (at scale 1) of the blank square a &lt;quad&gt; tag reserves on its first unit; 0 otherwise.</summary>
+        public float QuadSize;
+        public float QuadWidth;
     }
 
     static readonly Dictionary<string, string> s_names = new(StringComparer.OrdinalIgnoreCase)
@@ -71,6 +74,9 @@ internal static class RichTextParser
                 if (close > i && close - i <= 128 && TryTag(text.AsSpan(i + 1, close - i - 1), ref bold, ref italic, sizes, colors, ref materials))
                 {
                     for (int k = i; k <= close; k++) styles[k] = new Style { Markup = true };
+                    // An inline image tag keeps its first unit as a blank square that widgets cover with a picture.
+                    if (TryQuad(text.AsSpan(i + 1, close - i - 1), out float qs, out float qw))
+                        styles[i] = new Style { QuadSize = qs, QuadWidth = qw, Size = sizes.Count > 0 ? sizes.Peek() : 0 };
                     i = close;
                     continue;
                 }
@@ -84,6 +90,24 @@ internal static class RichTextParser
             };
         }
         return styles;
+    }
+
+    static bool TryQuad(ReadOnlySpan<char> tag, out float size, out float width)
+    {
+        size = 0f; width = 1f;
+        var t = tag.ToString().TrimEnd('/').Trim();
+        if (!t.StartsWith("quad", StringComparison.Ordinal)) return false;
+        foreach (var part in t[4..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int eq = part.IndexOf('=');
+            if (eq < 0) continue;
+            var key = part[..eq];
+            var value = part[(eq + 1)..].Trim('"', '\'');
+            if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) continue;
+            if (key == "size") size = v;
+            else if (key == "width") width = v;
+        }
+        return size > 0f;
     }
 
     static bool TryTag(ReadOnlySpan<char> tag, ref int bold, ref int italic, Stack<int> sizes, Stack<Color32> colors, ref int materials)

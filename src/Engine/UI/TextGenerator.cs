@@ -96,6 +96,8 @@ public sealed class TextGenerator
         return lo;
     }
 
+    const int QuadCodepoint = -2;
+
     static float Scale(TextGenerationSettings s) => s.ScaleFactor > 0f ? s.ScaleFactor : 1f;
 
     sealed class LineLayout
@@ -130,6 +132,7 @@ public sealed class TextGenerator
             int px = Math.Max(1, (int)MathF.Round((st.Size > 0 ? st.Size : fontSize) * scale));
             r.PixelSize[i] = px;
             if (st.Markup) { r.Codepoint[i] = -1; continue; }
+            if (st.QuadSize > 0f) { r.Codepoint[i] = QuadCodepoint; r.Advance[i] = st.QuadSize * st.QuadWidth * scale; continue; }
             char ch = str[i];
             if (ch == '\n' || ch == '\r') { r.Codepoint[i] = -1; continue; }
             if (char.IsLowSurrogate(ch) && i > 0 && char.IsHighSurrogate(str[i - 1])) { r.Codepoint[i] = -1; continue; }
@@ -282,6 +285,19 @@ public sealed class TextGenerator
                         pen += r.Advance[i];
                         continue;
                     }
+                }
+                if (visible && cp == QuadCodepoint)
+                {
+                    // An inline image's place: a clear square standing on the baseline.
+                    float x0 = MathF.Round(pen), x1 = x0 + r.Advance[i];
+                    float y0 = baseline, y1 = baseline + r.Advance[i] / MathF.Max(0.01f, st.QuadWidth);
+                    var clear = new Color32(color.R, color.G, color.B, 0);
+                    AddVert(x0, y1, clear, 0f, 0f);
+                    AddVert(x1, y1, clear, 0f, 0f);
+                    AddVert(x1, y0, clear, 0f, 0f);
+                    AddVert(x0, y0, clear, 0f, 0f);
+                    pen += r.Advance[i];
+                    continue;
                 }
                 // Blanks, markup and hidden characters: an empty quad at the pen on the baseline.
                 for (int q = 0; q < 4; q++) AddVert(pen, baseline, color, 0f, 0f);

@@ -162,4 +162,23 @@ public class TextLayoutTests : IDisposable
         Assert.True(font.GetCharacterInfo('\u4E2D', out var info, 32));
         Assert.True(info.GlyphWidth > 10);
     }
+
+    [Fact]
+    public void Quad_tag_reserves_a_clear_square_on_its_first_unit_and_pushes_what_follows()
+    {
+        const string tag = "<quad name=coin size=40 width=1 />";
+        var t = MakeText("a" + tag + "b", 800, 200);
+        Canvas.ForceUpdateCanvases();
+        var gen = t.CachedTextGenerator;
+        Assert.Equal(t.Value.Length * 4, gen.VertexCount);
+        var v = gen.Verts;
+        int q = 1 * 4;
+        Assert.Equal(40f, v[q + 1].Position.X - v[q].Position.X, 1);
+        Assert.Equal(40f, v[q].Position.Y - v[q + 3].Position.Y, 1);
+        Assert.Equal(0, v[q].Color.A);
+        // The rest of the tag is empty and "b" starts after the square.
+        int b = (1 + tag.Length) * 4;
+        Assert.Equal(v[q + 1].Position.X, gen.Characters[1 + tag.Length].CursorPos.X, 0);
+        Assert.True(v[b].Position.X >= v[q + 1].Position.X - 1f);
+    }
 }
