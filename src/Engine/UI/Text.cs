@@ -39,6 +39,10 @@ public class Text : MaskableGraphic, ILayoutElement
         set { value ??= ""; if (m_text != value) { m_text = value; SetVerticesDirty(); SetLayoutDirty(); } }
     }
 
+    /// <summary>The string itself, changed without marking anything dirty (for a label that swaps in a rewritten
+    /// string while its own mesh is being built).</summary>
+    protected string ValueField { get => m_text; set => m_text = value ?? ""; }
+
     public int FontSize { get => m_fontSize; set { if (m_fontSize != value) { m_fontSize = value; SetAllDirty(); } } }
     public FontStyle FontStyle { get => m_fontStyle; set { if (m_fontStyle != value) { m_fontStyle = value; SetAllDirty(); } } }
     public float LineSpacing { get => m_lineSpacing; set { if (m_lineSpacing != value) { m_lineSpacing = value; SetAllDirty(); } } }
