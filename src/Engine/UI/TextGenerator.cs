@@ -84,7 +84,7 @@ public sealed class TextGenerator
         bool Fits(int size)
         {
             var l = Layout(str, s, size, wrap);
-            if (l.TotalHeight > h + 0.5f) return false;
+            if (l.NeededHeight > h + 0.5f) return false;
             return wrap || l.Lines.Count == 0 || l.Lines.Max(x => x.Width) <= w + 0.5f;
         }
         if (Fits(hi)) return hi;
@@ -103,7 +103,7 @@ public sealed class TextGenerator
     sealed class LineLayout
     {
         public int Start, End;          // [Start, End) units
-        public float Width, Height, Ascent, MaxLineHeight;
+        public float Width, Height, Ascent, MaxLineHeight, BoxHeight;
     }
 
     sealed class LayoutResult
@@ -114,6 +114,8 @@ public sealed class TextGenerator
         public int[] PixelSize = Array.Empty<int>();
         public List<LineLayout> Lines = new();
         public float TotalHeight;
+        /// <summary>Height the text needs to show whole: the last line counts only its glyph box, not its gap.</summary>
+        public float NeededHeight => Lines.Count == 0 ? 0f : TotalHeight - Lines[^1].MaxLineHeight + Lines[^1].BoxHeight;
     }
 
     LayoutResult Layout(string str, TextGenerationSettings s, int fontSize, bool wrap)
@@ -208,6 +210,7 @@ public sealed class TextGenerator
         line.MaxLineHeight = font.LineHeight(maxPx, bold);
         float asc = font.Ascent(maxPx, bold), desc = font.Descent(maxPx, bold);
         line.Ascent = asc + (line.MaxLineHeight - asc - desc) / 2f;
+        line.BoxHeight = MathF.Min(line.MaxLineHeight, asc + desc);
         line.Height = line.MaxLineHeight;
     }
 
@@ -228,7 +231,8 @@ public sealed class TextGenerator
             shown = 0;
             for (int k = 0; k < r.Lines.Count; k++)
             {
-                if (y + r.Lines[k].MaxLineHeight > ext.Y + 0.5f) break;
+                // A line fits when its glyphs do; its gap may hang out of the rectangle.
+                if (y + r.Lines[k].BoxHeight > ext.Y + 0.5f) break;
                 y += r.Lines[k].MaxLineHeight * spacing;
                 shown++;
             }

@@ -181,4 +181,15 @@ public class TextLayoutTests : IDisposable
         Assert.Equal(v[q + 1].Position.X, gen.Characters[1 + tag.Length].CursorPos.X, 0);
         Assert.True(v[b].Position.X >= v[q + 1].Position.X - 1f);
     }
+
+    [Theory]
+    [InlineData(40f, 1)]
+    [InlineData(39.6f, 1)]
+    [InlineData(30f, 0)]
+    public void A_line_shows_when_its_glyphs_fit_even_if_its_gap_does_not(float height, int lines)
+    {
+        var t = MakeText("Fits", 400, height, 40);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(lines, t.CachedTextGenerator.LineCount);
+    }
 }
