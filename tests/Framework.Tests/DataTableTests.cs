@@ -118,6 +118,25 @@ public sealed class DataTableTests : IDisposable
         Assert.Equal(new[] { "fail DataTables/Item.bytes me" }, m_outcomes);
     }
 
+    [Theory]
+    [InlineData("pool")]
+    [InlineData("rows")]
+    public void A_count_larger_than_the_file_fails_the_table_without_allocating_for_it(string which)
+    {
+        var file = Binary(new[] { (1, 0, 1, 1f) }, new[] { "Lamp" });
+        int at = which == "pool" ? BitConverter.ToInt32(file, 0) : 4;
+        // Replace the one-byte count with a five-byte count of 400 million.
+        var huge = SevenBitInt.Encode(400_000_000);
+        file = file[..at].Concat(huge).Concat(file[(at + 1)..]).ToArray();
+        if (which == "rows") BitConverter.GetBytes(BitConverter.ToInt32(file, 0) + huge.Length - 1).CopyTo(file, 0);
+        m_fx.WriteContent("DataTables/Item.bytes", file);
+
+        long before = GC.GetTotalAllocatedBytes(true);
+        Assert.Null(Load("DataTables/Item.bytes"));
+        Assert.True(GC.GetTotalAllocatedBytes(true) - before < 50_000_000);
+        Assert.Contains(m_fx.Errors, e => e.Contains("does not fit"));
+    }
+
     [Fact]
     public void A_pool_index_out_of_range_fails_the_table()
     {
