@@ -6,7 +6,7 @@ namespace Solitaire;
 /// The card game's tables, read once when the component is created on its object "GameDataMgr" (the card game's
 /// one-time start-up). A broken row is logged with its table and line and left out; a missing table is an empty list.
 /// </summary>
-public sealed partial class GameDataMgr : MonoBehaviour
+public sealed class GameDataMgr : MonoBehaviour
 {
     public const string ObjectName = "GameDataMgr";
 
@@ -33,10 +33,19 @@ public sealed partial class GameDataMgr : MonoBehaviour
     public List<StreakRow> StreakDataList { get; private set; } = new();
     public List<ItemRow> ItemdataList { get; private set; } = new();
     public List<PetSkillRow> PetSkillDataList { get; private set; } = new();
+    public List<IslandRow> IslandDataList { get; private set; } = new();
+    public List<AudioRow> AudioDataList { get; private set; } = new();
+    public List<GuideRow> GuideList { get; private set; } = new();
+    public List<PetRow> PetDataList { get; private set; } = new();
+    public List<AdCoinsRow> ADCoinsDataList { get; private set; } = new();
+    public List<CoinBuyRow> CoinBuyDataList { get; private set; } = new();
+    public List<RandomItemRow> RandomItemList { get; private set; } = new();
+    public List<LoginAwardRow> SignInRewardDataList { get; private set; } = new();
+    public List<EndlessLevelRow> EndLevelDataList { get; private set; } = new();
+    public List<MiniGameRow> MiniGameDataList { get; private set; } = new();
+    public List<LuckWheelRow> LuckWheelDataList { get; private set; } = new();
+    public List<LanguageRow> LanguageDataList { get; private set; } = new();
     public GameConfigTable ConfigTable { get; private set; } = new();
-
-    /// <summary>Whether the round runs in the auto-play simulator, where guides never show.</summary>
-    public static Func<bool> IsSimulatorRun { get; set; } = () => false;
 
     protected override void Awake()
     {
@@ -62,11 +71,21 @@ public sealed partial class GameDataMgr : MonoBehaviour
         StreakDataList = CardTable.Load("streak", StreakRow.Parse);
         ItemdataList = CardTable.Load("item", ItemRow.Parse);
         PetSkillDataList = CardTable.Load("petskill", PetSkillRow.Parse);
+        IslandDataList = CardTable.Load("island", IslandRow.Parse);
+        AudioDataList = CardTable.Load("audio", AudioRow.Parse);
+        GuideList = CardTable.Load("guide", GuideRow.Parse);
+        PetDataList = CardTable.Load("pet", PetRow.Parse);
+        ADCoinsDataList = CardTable.Load("adcoins", AdCoinsRow.Parse);
+        CoinBuyDataList = CardTable.Load("coinsbuy", CoinBuyRow.Parse);
+        RandomItemList = CardTable.Load("RandomItem", RandomItemRow.Parse);
+        SignInRewardDataList = CardTable.Load("LoginAwards", LoginAwardRow.Parse);
+        EndLevelDataList = CardTable.Load("EndLevel", EndlessLevelRow.Parse);
+        MiniGameDataList = CardTable.Load("MiniGame", MiniGameRow.Parse);
+        LuckWheelDataList = CardTable.Load("LuckWheel", LuckWheelRow.Parse);
+        LanguageDataList = CardTable.Load("language", LanguageRow.Parse);
         ConfigTable = LoadConfig();
-        LoadMore();
+        LanguageTable.Load(LanguageDataList);
     }
-
-    partial void LoadMore();
 
     static GameConfigTable LoadConfig()
     {
@@ -93,6 +112,15 @@ public sealed partial class GameDataMgr : MonoBehaviour
     }
 
     public ItemRow? GetItemDataById(int id) => ItemdataList.FirstOrDefault(r => r.Id == id);
+
+    /// <summary>The first guide row of that trigger; none in a simulator run.</summary>
+    public GuideRow? GetGuideDataByTrigger(int trigger) =>
+        GameSession.isSimulator ? null : GuideList.FirstOrDefault(r => r.trigger == trigger);
+
+    public EndlessLevelRow? GetEndLevelDataById(int id) => EndLevelDataList.FirstOrDefault(r => r.Id == id);
+    public MiniGameRow? GetMiniGameDataById(int id) => MiniGameDataList.FirstOrDefault(r => r.Id == id);
+    public MiniGameRow? GetMiniGameDataByNum(int num) => MiniGameDataList.FirstOrDefault(r => r.Num == num);
+    public PetSkillRow? GetPetSkillById(int id) => PetSkillDataList.FirstOrDefault(r => r.id == id);
 
     /// <summary>The row at a 1-based level row number, or none.</summary>
     public LevelConfigRow? GetLevelRow(int rowNumber) => rowNumber >= 1 && rowNumber <= CopyDataList.Count ? CopyDataList[rowNumber - 1] : null;

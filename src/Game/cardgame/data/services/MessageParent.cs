@@ -1,0 +1,21 @@
+using Engine;
+
+namespace Solitaire;
+
+/// <summary>The card game's shared messages.</summary>
+public static class MessageParent
+{
+    public const string NotEnoughCoinsKey = "GetGoldTips1", TipsTitleKey = "UITextTips";
+
+    /// <summary>Shows a message box (title text, message text); the card message box sets it when it exists.</summary>
+    public static Action<string, string>? ShowMessageBox { get; set; }
+
+    /// <summary>Tells the player they have too few coins.</summary>
+    public static void TipUserBuyCoin()
+    {
+        var title = LanguageTable.GetText(TipsTitleKey);
+        var message = LanguageTable.GetText(NotEnoughCoinsKey);
+        if (ShowMessageBox != null) ShowMessageBox(title, message);
+        else Log.Info($"[card message] {title}: {message}");
+    }
+}
