@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Game.Boot;
 
 /// <summary>A form that shows the UI pieces together for screenshots: a 9-slice panel, wrapped rich text in three
-/// sizes, fills at 60 %, and text changed by a gradient and by a shadow.</summary>
+/// sizes, fills at 60 %, text changed by a gradient and by a shadow, and a clipped and a faded row of cells.</summary>
 public static class UiSampleScene
 {
     public const string Name = "UiSample";
@@ -94,6 +94,40 @@ public static class UiSampleScene
         var pct = Label(barBack.RectTransform, "Percent", "60 %", 40, TextAnchor.MiddleCenter, Color.White);
         pct.RectTransform.Stretch();
         pct.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(3, -3);
+
+        AddMaskedRow(panel.RectTransform);
+    }
+
+    static void AddMaskedRow(RectTransform panel)
+    {
+        // A clipped strip of cells (the last one cut by the mask) and the same strip faded by a canvas group.
+        foreach (var (name, alpha) in new[] { ("Clipped", 1f), ("Faded", 0.4f) })
+        {
+            var viewport = Add<RectMask2D>(panel, name);
+            var le = viewport.GameObject.AddComponent<LayoutElement>();
+            le.PreferredHeight = 130;
+            var group = viewport.GameObject.AddComponent<CanvasGroup>();
+            group.Alpha = alpha;
+            var row = Add<HorizontalLayoutGroup>((RectTransform)viewport.Transform, "Row");
+            row.Spacing = 20;
+            row.ChildControlWidth = row.ChildControlHeight = false;
+            row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+            row.ChildAlignment = TextAnchor.MiddleLeft;
+            var rowRt = (RectTransform)row.Transform;
+            rowRt.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(1200, 0), Vector2.Zero);
+            string[] icons = { "coin", "clover", "diamond", "life", "star", "coin", "clover" };
+            foreach (var icon in icons)
+            {
+                var cell = Add<Image>(rowRt, "Cell");
+                cell.Sprite = ArtRegistry.Get("Art/UI/cell");
+                cell.ImageType = Image.Type.Sliced;
+                cell.RectTransform.SizeDelta = new Vector2(130, 120);
+                var pic = Add<Image>(cell.RectTransform, "Icon");
+                pic.Sprite = ArtRegistry.Get("Art/Icons/" + icon);
+                pic.PreserveAspect = true;
+                pic.RectTransform.Stretch(14, 14, 14, 14);
+            }
+        }
     }
 
     static RectTransform RectTransformOf(this Component c) => (RectTransform)c.Transform;
