@@ -1,0 +1,236 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class ControlsTests : IDisposable
+{
+    readonly HeadlessHost m_host = HeadlessHost.WithTempData(out _);
+
+    public void Dispose() => m_host.Dispose();
+
+    static readonly Vector2 Centre = new(270, 480);
+
+    static Canvas MakeCanvas() => new GameObject("Canvas", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+
+    static T Add<T>(Transform parent, string name, float w = 100, float h = 100, Vector2 pos = default) where T : Component
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.Transform.SetParent(parent, false);
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = new Vector2(w, h);
+        rt.AnchoredPosition = pos;
+        return go.AddComponent<T>();
+    }
+
+    static Toggle MakeToggle(Transform parent, string name, Vector2 pos, ToggleGroup? group)
+    {
+        var image = Add<Image>(parent, name, 80, 80, pos);
+        var toggle = image.GameObject.AddComponent<Toggle>();
+        toggle.Graphic = Add<Image>(image.Transform, name + "-check", 40, 40);
+        toggle.Group = group;
+        return toggle;
+    }
+
+    [Fact]
+    public void Toggle_group_keeps_exactly_one_on_unless_it_may_be_switched_off()
+    {
+        var canvas = MakeCanvas();
+        var group = canvas.GameObject.AddComponent<ToggleGroup>();
+        var a = MakeToggle(canvas.Transform, "a", new Vector2(-150, 0), group);
+        var b = MakeToggle(canvas.Transform, "b", Vector2.Zero, group);
+        var c = MakeToggle(canvas.Transform, "c", new Vector2(150, 0), group);
+        var changes = new List<string>();
+        foreach (var t in new[] { a, b, c }) { var tt = t; t.OnValueChanged.AddListener(on => changes.Add($"{tt.Name}={on}")); }
+        m_host.Step();
+        group.EnsureValidState();
+        Assert.Equal(new[] { a }, group.ActiveToggles());
+
+        m_host.Click(Centre);   // b
+        Assert.Equal(new[] { b }, group.ActiveToggles());
+        Assert.Contains("a=False", changes);
+        Assert.Contains("b=True", changes);
+
+        m_host.Click(Centre);   // b again: the last one on stays on
+        Assert.True(b.IsOn);
+
+        group.AllowSwitchOff = true;
+        m_host.Click(Centre);
+        Assert.False(group.AnyTogglesOn());
+
+        changes.Clear();
+        c.SetIsOnWithoutNotify(true);
+        Assert.Empty(changes);
+        Assert.True(c.IsOn);
+        m_host.StepSeconds(0.3f);
+        Assert.Equal(1f, c.Graphic!.CanvasRenderer.GetColor().A);
+        Assert.Equal(0f, a.Graphic!.CanvasRenderer.GetColor().A);
+    }
+
+    /// <summary>A 400 x 400 view at the screen centre over content 400 x 2000 hung from its top.</summary>
+    (ScrollRect scroll, RectTransform content) MakeScrollView(ScrollRect.MovementType movement)
+    {
+        var canvas = MakeCanvas();
+        var view = Add<Image>(canvas.Transform, "view", 400, 400);
+        view.GameObject.AddComponent<RectMask2D>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        var content = Add<Image>(view.Transform, "content", 0, 2000).RectTransform;
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.Movement = movement;
+        m_host.Step();
+        return (scroll, content);
+    }
+
+    void Drag(Vector2 from, Vector2 by, int frames)
+    {
+        m_host.Input.Press(from); m_host.Step();
+        for (int i = 1; i <= frames; i++) { m_host.Input.MoveTo(from + by * i / frames); m_host.Step(); }
+        m_host.Input.Release(from + by); m_host.Step();
+    }
+
+    [Fact]
+    public void Scroll_view_glides_on_after_a_fling_and_slows_to_a_stop()
+    {
+        var (scroll, content) = MakeScrollView(ScrollRect.MovementType.Elastic);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+        Drag(Centre + new Vector2(0, -150), new Vector2(0, 300), 6);
+        float atRelease = content.AnchoredPosition.Y;
+        Assert.InRange(atRelease, 250f, 310f);   // the threshold eats a few pixels
+        Assert.True(scroll.Velocity.Y > 500f, $"fling speed {scroll.Velocity.Y}");
+
+        m_host.StepSeconds(0.5f);
+        float later = content.AnchoredPosition.Y;
+        Assert.True(later > atRelease + 100f, $"glided from {atRelease} to {later}");
+        m_host.StepSeconds(5f);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        float rest = content.AnchoredPosition.Y;
+        m_host.Step(10);
+        Assert.Equal(rest, content.AnchoredPosition.Y);
+        Assert.InRange(rest, 0f, 1600f);
+        Assert.InRange(scroll.VerticalNormalizedPosition, 0f, 1f);
+
+        scroll.VerticalNormalizedPosition = 0f;
+        Assert.Equal(1600f, content.AnchoredPosition.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(ScrollRect.MovementType.Clamped, 0f, 0f)]
+    [InlineData(ScrollRect.MovementType.Elastic, 10f, 300f)]
+    [InlineData(ScrollRect.MovementType.Unrestricted, 240f, 260f)]   // the drag starts once past the threshold
+    public void Dragging_past_the_top_clamps_stretches_or_runs_free(ScrollRect.MovementType movement, float minOver, float maxOver)
+    {
+        var (scroll, content) = MakeScrollView(movement);
+        scroll.Inertia = false;
+        m_host.Input.Press(Centre + new Vector2(0, 150)); m_host.Step();
+        for (int i = 1; i <= 6; i++) { m_host.Input.MoveTo(Centre + new Vector2(0, 150 - 50 * i)); m_host.Step(); }
+        float over = -content.AnchoredPosition.Y;   // pulled down past the top
+        Assert.InRange(over, minOver, maxOver);
+        if (movement == ScrollRect.MovementType.Elastic) Assert.True(over < 240f, "elastic pull gives less than the pointer's travel");
+        m_host.Input.Release(); m_host.StepSeconds(2f);
+        if (movement != ScrollRect.MovementType.Unrestricted) Assert.Equal(0f, content.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
+    public void Button_inside_a_scroll_view_clicks_on_a_tap_and_lets_a_drag_scroll_instead()
+    {
+        var (scroll, content) = MakeScrollView(ScrollRect.MovementType.Clamped);
+        var row = Add<Image>(content, "row", 300, 100);
+        row.RectTransform.AnchorMin = row.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        row.RectTransform.AnchoredPosition = new Vector2(0, -200);
+        var button = row.GameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        m_host.Step();
+        m_host.Click(Centre);
+        Assert.Equal(1, clicks);
+        Drag(Centre, new Vector2(0, 120), 4);
+        Assert.Equal(1, clicks);
+        Assert.True(content.AnchoredPosition.Y > 80f);
+    }
+
+    [Fact]
+    public void Recycling_list_makes_only_the_rows_in_view_and_maps_indexes_after_scrolling()
+    {
+        var canvas = MakeCanvas();
+        var view = Add<Image>(canvas.Transform, "view", 400, 500);
+        view.GameObject.AddComponent<RectMask2D>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = Add<RectTransform>(view.Transform, "content", 0, 0);
+        scroll.Content = content;
+        var template = Add<Image>(content, "row", 400, 100);
+        Add<Text>(template.Transform, "label", 400, 100);
+        var list = view.GameObject.AddComponent<RecyclingListView>();
+        list.ItemTemplate = template.RectTransform;
+        int provided = 0;
+        list.ItemProvider = (i, row) => { provided++; row.GetComponentInChildren<Text>()!.Value = "Row " + i; row.Name = "row " + i; };
+        list.TotalCount = 10_000;
+        m_host.Step();
+
+        // 500 / 100 = 5 rows in view, plus one spare below.
+        Assert.Equal(Enumerable.Range(0, 6), list.VisibleItems.Keys.Order());
+        Assert.Equal(7, content.ChildCount);   // six rows and the hidden template
+        Assert.Equal(1_000_000f, content.Rect.Height);
+
+        list.ScrollToCell(5000);
+        m_host.Step();
+        Assert.Equal(4999, list.FirstVisibleIndex);
+        Assert.Equal(5005, list.LastVisibleIndex);
+        Assert.True(content.ChildCount <= 9, $"{content.ChildCount} children");
+        foreach (var (i, row) in list.VisibleItems)
+        {
+            Assert.Equal("Row " + i, row.GetComponentInChildren<Text>()!.Value);
+            Assert.Equal(-100f * i, row.AnchoredPosition.Y);
+        }
+        // The row under the view's top edge is row 5000.
+        var hits = new List<RaycastResult>();
+        EventSystem.Current!.RaycastAll(new PointerEventData(EventSystem.Current) { Position = Centre + new Vector2(0, 240) }, hits);
+        Assert.Contains(hits, h => h.GameObject!.Name == "row 5000");
+
+        // Scrolling by a drag recycles rows in place.
+        int before = provided;
+        Drag(Centre, new Vector2(0, 250), 5);
+        m_host.Step();
+        Assert.True(provided > before);
+        Assert.True(content.ChildCount <= 9);
+        foreach (var (i, row) in list.VisibleItems) Assert.Equal("Row " + i, row.GetComponentInChildren<Text>()!.Value);
+
+        list.ScrollToCell(9_999);
+        m_host.Step();
+        Assert.Equal(9_999, list.LastVisibleIndex);
+        Assert.Equal(1_000_000f - 500f, content.AnchoredPosition.Y, 1);
+
+        list.TotalCount = 3;
+        list.RefillCells();
+        m_host.Step();
+        Assert.Equal(new[] { 0, 1, 2 }, list.VisibleItems.Keys.Order());
+    }
+
+    [Fact]
+    public void Slider_follows_a_press_along_its_bar_in_whole_numbers()
+    {
+        var canvas = MakeCanvas();
+        var slider = Add<Image>(canvas.Transform, "slider", 400, 40).GameObject.AddComponent<Slider>();
+        var area = Add<RectTransform>(slider.Transform, "fill area", 0, 0);
+        area.AnchorMin = Vector2.Zero; area.AnchorMax = Vector2.One; area.SizeDelta = Vector2.Zero;
+        var fill = Add<Image>(area, "fill", 0, 0).RectTransform;
+        fill.SizeDelta = Vector2.Zero;
+        slider.FillRect = fill;
+        slider.MinValue = 0; slider.MaxValue = 10; slider.WholeNumbers = true;
+        float heard = -1;
+        slider.OnValueChanged.AddListener(v => heard = v);
+        m_host.Step();
+        m_host.Click(Centre + new Vector2(100, 0));   // three quarters along
+        Assert.Equal(8f, slider.Value);
+        Assert.Equal(8f, heard);
+        Assert.Equal(0.8f, fill.AnchorMax.X, 3);
+        slider.SetValueWithoutNotify(2);
+        Assert.Equal(8f, heard);
+        Assert.Equal(0.2f, slider.NormalizedValue, 3);
+    }
+}
