@@ -62,6 +62,16 @@ public sealed class ItemRuleTests : IDisposable
     }
 
     [Fact]
+    public void A_server_reply_reads_into_a_record_by_its_field_names()
+    {
+        var record = System.Text.Json.JsonSerializer.Deserialize<ServerItemData>("{\"id\":999,\"num\":2,\"random_ids\":[4,5]}")!;
+        Assert.Equal((999, 2), (record.id, record.num));
+        Assert.Equal(new[] { 4, 5 }, record.random_ids);
+        Assert.Equal(3, new ServerItemData { id = 3, num = 1 }.RealId);
+        Assert.Equal(999, new ServerItemData { id = 999, num = 1 }.RealId);
+    }
+
+    [Fact]
     public void A_record_without_an_item_row_has_none()
     {
         LoadItems("|4|four|1|1|1|icon|1\n");
