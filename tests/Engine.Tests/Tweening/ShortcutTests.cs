@@ -65,4 +65,15 @@ public class ShortcutTests : IDisposable
         m_host.Step(2);
         Assert.Equal("12,000", text.Value);
     }
+    [Fact]
+    public void Slider_value_tweens_to_its_end()
+    {
+        var slider = new GameObject("bar", typeof(RectTransform)).AddComponent<Slider>();
+        slider.Value = 0f;
+        slider.DOValue(2f / 3f, 1f).SetEase(Ease.Linear);
+        m_host.Step(4);
+        Assert.Equal(1f / 3f, slider.Value, 3);
+        m_host.Step(4);
+        Assert.Equal(2f / 3f, slider.Value, 3);
+    }
 }
