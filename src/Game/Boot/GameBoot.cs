@@ -28,5 +28,6 @@ public static class GameBoot
     {
         ["tween"] = () => { TweenSample.Register(); return TweenSample.Name; },
         ["ui"] = () => { UiSampleScene.Register(); return UiSampleScene.Name; },
+        ["ui-controls"] = () => { UiSampleScene.Register(controls: true); return UiSampleScene.Name; },
     };
 }

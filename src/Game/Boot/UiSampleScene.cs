@@ -13,7 +13,14 @@ public static class UiSampleScene
     static readonly Color TextOnLight = Color.Hex("#4A2C12");
     static readonly Color TextSecondary = Color.Hex("#8C6A4F");
 
-    public static void Register() => SceneManager.RegisterScene(Name, _ => Build());
+    static bool s_startOnControls;
+
+    /// <summary>Registers the scene; <paramref name="controls"/> opens it on the controls tab.</summary>
+    public static void Register(bool controls = false)
+    {
+        s_startOnControls = controls;
+        SceneManager.RegisterScene(Name, _ => Build());
+    }
 
     static void Build()
     {
@@ -96,6 +103,7 @@ public static class UiSampleScene
         pct.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(3, -3);
 
         AddMaskedRow(panel.RectTransform);
+        UiSampleControls.Build(canvasRt, panel.GameObject, s_startOnControls);
     }
 
     static void AddMaskedRow(RectTransform panel)
