@@ -11,6 +11,9 @@ public sealed class PlaySoundParams
     public float Pitch { get; set; } = 1f;
     public float SpatialBlend { get; set; }
     public float MaxDistance { get; set; } = 100f;
+    public float DopplerLevel { get; set; } = 1f;
+    /// <summary>Priority of the voice within its group; unset, the load priority given with the play is used.</summary>
+    public int? Priority { get; set; }
 
     public static PlaySoundParams Create() => new();
 

@@ -102,7 +102,7 @@ public class SoundComponent : FrameworkComponent
             return;
         }
         m_loading.Remove(info.SerialId);
-        var agent = info.Group.PlaySound(info.SerialId, asset, info.Params, info.Priority, out var code);
+        var agent = info.Group.PlaySound(info.SerialId, asset, info.Params, info.Params.Priority ?? info.Priority, out var code);
         var events = FrameworkHost.Get<EventComponent>();
         if (agent != null)
         {

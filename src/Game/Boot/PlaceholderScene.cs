@@ -17,7 +17,10 @@ public static class PlaceholderScene
     /// <summary>Cards of the fan, as value codes (4 * (rank - 1) + (suit - 1)).</summary>
     static readonly int[] s_fan = { 0, 21, 37, 46, 51 };
 
-    public static void Register() => SceneManager.RegisterScene(Name, _ =>
+    public static void Register() => SceneManager.RegisterScene(Name, _ => Build());
+
+    /// <summary>Builds the card table into the scene being built; returns its root.</summary>
+    public static GameObject Build()
     {
         var root = new GameObject("Placeholder");
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -58,7 +61,8 @@ public static class PlaceholderScene
 
         var picker = root.AddComponent<CardPicker>();
         picker.Pile = open.Transform.Position;
-    });
+        return root;
+    }
 
     static SpriteRenderer Sprite(GameObject root, string name, string art, Vector3 pos, string layer, int order)
     {

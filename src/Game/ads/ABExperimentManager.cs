@@ -18,6 +18,12 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     ABExperimentManager() { }
 
+    static ABExperimentManager() => EngineLoop.AddResetHook(() => InLevelScene = false);
+
+    /// <summary>Set by the transition into the level scene, cleared when the match-3 board goes; while set, the
+    /// match-3 mode takes its big-UI choice from the stored setting.</summary>
+    public static bool InLevelScene { get; set; }
+
     /// <summary>The A/B test service asked; the platform's unless replaced (tests, debug tools).</summary>
     public IAbTestService Service
     {

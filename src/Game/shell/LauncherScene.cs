@@ -1,6 +1,7 @@
 using Engine;
 using Framework;
 using Game.Boot;
+using QXGame;
 
 namespace Game.Shell;
 
@@ -16,7 +17,11 @@ public static class LauncherScene
     public const string BuildInfoAsset = "Assets/GameMain/Configs/BuildInfo.txt";
 
     /// <summary>The procedures of the procedure component, and which of them is entered first.</summary>
-    public static Func<ProcedureBase[]> Procedures { get; set; } = () => new ProcedureBase[] { new ProcedurePlaceholder() };
+    public static Func<Framework.ProcedureBase[]> Procedures { get; set; } = () => new Framework.ProcedureBase[]
+    {
+        new ProcedurePlaceholder(), new ProcedureChangeScene(), new ProcedureDressUpScene(), new ProcedureCandyScene(),
+        new ProcedureStory(), new ProcedureChapterFinishScene(),
+    };
     public static Type EntranceProcedure { get; set; } = typeof(ProcedurePlaceholder);
 
     /// <summary>The log file of this run (set up when the launcher is built).</summary>
@@ -39,11 +44,25 @@ public static class LauncherScene
         FrameworkHost.Get<ConfigComponent>().SetConfigHelper(new CsvConfigHelper());
         FrameworkHost.Get<LocalizationComponent>().SetLocalizationHelper(new CsvLocalizationHelper());
 
+        AddSoundGroups(FrameworkHost.Get<SoundComponent>());
+        ShellContent.RegisterAll();
+
         var procedure = FrameworkHost.Get<ProcedureComponent>();
         if (procedure.EntranceProcedureType == null)
             procedure.Initialize(EntranceProcedure, Procedures());
 
         var root = new GameObject(RootName);
         root.AddComponent<GameEntry>();
+        var pools = new GameObject(nameof(PrefabPoolManager));
+        pools.Transform.SetParent(root.Transform, false);
+        pools.AddComponent<PrefabPoolManager>();
+    }
+
+    /// <summary>The shell's sound groups: two voices of music (one fades while the next starts), a few of sounds and of UI sounds.</summary>
+    static void AddSoundGroups(SoundComponent sound)
+    {
+        sound.AddSoundGroup("Music", avoidBeingReplacedBySamePriority: false, mute: false, volume: 1f, soundAgentCount: 2);
+        sound.AddSoundGroup("Sound", avoidBeingReplacedBySamePriority: false, mute: false, volume: 1f, soundAgentCount: 4);
+        sound.AddSoundGroup("UISound", avoidBeingReplacedBySamePriority: false, mute: false, volume: 1f, soundAgentCount: 2);
     }
 }

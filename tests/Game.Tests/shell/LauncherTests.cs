@@ -27,7 +27,7 @@ public class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void The_game_starts_on_the_launcher_with_every_handle_filled_and_the_placeholder_shown()
+    public void The_game_starts_on_the_launcher_with_every_handle_filled_and_the_entrance_opens_home()
     {
         Boot();
         var handles = typeof(GameEntry).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
@@ -36,15 +36,16 @@ public class LauncherTests : IDisposable
         Assert.Same(FrameworkHost.Get<ResourceComponent>(), GameEntry.Resource);
         Assert.NotNull(MainController.Main);
         Assert.Equal(LauncherScene.RootName, MainController.Main!.GameObject.Name);
-
-        Assert.IsType<ProcedurePlaceholder>(GameEntry.Procedure!.CurrentProcedure);
         Assert.Equal("0.1.0", GameEntry.BuiltinData!.BuildInfo!.GameVersion);
-        Assert.True(SceneManager.GetSceneByName(PlaceholderScene.Name).IsLoaded);
         Assert.True(SceneManager.GetSceneByName(LauncherScene.Name).IsLoaded);
-
         Assert.Contains(MainController.Banner("Start"), m_log.Infos);
-        int index = SceneManager.GetSceneByName(PlaceholderScene.Name).BuildIndex;
-        // The placeholder's load is reported; the launcher's own is not.
+
+        m_host.Step(30);
+        Assert.IsType<QXGame.ProcedureDressUpScene>(GameEntry.Procedure!.CurrentProcedure);
+        var home = AssetUtility.GetSceneAsset(ShellScenes.HomeScene);
+        Assert.True(GameEntry.Scene!.SceneIsLoaded(home));
+        int index = SceneManager.GetSceneByName(home).BuildIndex;
+        // The home scene's load is reported; the launcher's own is not.
         Assert.Equal(MainController.Banner("OnLevelWasLoaded") + ", level = " + index,
             Assert.Single(m_log.Infos, t => t.Contains("OnLevelWasLoaded", StringComparison.Ordinal)));
         Assert.Empty(m_log.Errors);

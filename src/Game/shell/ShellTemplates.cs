@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Home.DressUp;
+
+namespace Game.Shell;
+
+/// <summary>
+/// The shell's object templates, drawn by code: the two transition overlays, the two drying machines of the
+/// dress-up scene and the first chapter's character.
+/// </summary>
+public static class ShellTemplates
+{
+    public const string PurpleTransitionSkeleton = "PurpleTransition";
+    public const string WipeAnimation = "wipe";
+    public const int OverlaySortingOrder = 2000;
+    public const string CharacterPath = "Prefabs/Characters/Lily";
+    public const string MachineArt = "DressUp/Common/dry_machine";
+    public const string CharacterArt = "DressUp/Characters/lily";
+
+    static readonly Color Purple = Color.Hex("#8E24AA");
+    static readonly Color PurpleLight = Color.Hex("#B45FD0");
+
+    public static void RegisterAll()
+    {
+        SkeletonData.Register(PurpleTransitionSkeleton, BuildWipe);
+        Templates.Register(SceneTransition.PurpleTransitionCanvas, BuildPurple);
+        Templates.Register(SceneTransition.BlackTransitionCanvas, BuildBlack);
+
+        ArtRegistry.Register(MachineArt, () => DrawMachine(), 100f);
+        ArtRegistry.Register(CharacterArt, () => DrawCharacter(), 100f);
+        Templates.Register(AssetUtility.GetAsset(PrefabPoolManager.DryMachinePath + ".prefab"), () => Machine("DryMachine", PrefabPoolManager.DryMachineId, Color.Hex("#3D8BFD")));
+        Templates.Register(AssetUtility.GetAsset(PrefabPoolManager.MaleDryMachinePath + ".prefab"), () => Machine("MaleDryMachine", PrefabPoolManager.MaleDryMachineId, Color.Hex("#5CC44A")));
+        Templates.Register(AssetUtility.GetAsset(CharacterPath + ".prefab"), BuildCharacter);
+    }
+
+    // A purple band with scalloped edges sweeps in from the left for 1 s (covering the screen), then out to the right.
+    static SkeletonData BuildWipe()
+    {
+        var data = new SkeletonData(PurpleTransitionSkeleton) { Width = 24f, Height = 26f };
+        data.AddBone("root");
+        var wipe = data.AddBone("wipe", "root");
+        var skin = data.DefaultSkin;
+        var band = data.AddSlot("band", "wipe", "band");
+        skin.SetAttachment(band.Index, "band", new Attachment("band", AttachmentShape.Rectangle, 24f, 26f, Purple));
+        for (int i = 0; i < 9; i++)
+        {
+            float y = -12f + i * 3f;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                string name = $"edge{(side < 0 ? "L" : "R")}{i}";
+                var slot = data.AddSlot(name, "wipe", name);
+                skin.SetAttachment(slot.Index, name, new Attachment(name, AttachmentShape.Ellipse, 3.2f, 3.2f, side > 0 ? Purple : PurpleLight) { X = side * 12f, Y = y });
+            }
+        }
+        var clip = data.AddAnimation(WipeAnimation, 1.5f);
+        clip.AddTimeline(SkeletonTimelineKind.Translate, wipe.Index).Key(0f, -26f).Key(1f, 0f).Key(1.5f, 26f);
+        return data;
+    }
+
+    static GameObject BuildPurple()
+    {
+        var root = OverlayCanvas("PurpleTransitionCanvas", OverlaySortingOrder);
+        var graphic = root.AddComponent<SkeletonGraphic>();
+        graphic.StartingAnimation = WipeAnimation;
+        graphic.StartingLoop = false;
+        graphic.SkeletonDataName = PurpleTransitionSkeleton;
+        graphic.RaycastTarget = true;
+        return root;
+    }
+
+    static GameObject BuildBlack()
+    {
+        var root = OverlayCanvas("BlackTransitionCanvas", OverlaySortingOrder + 1);
+        var go = new GameObject("Black", typeof(RectTransform));
+        go.Transform.SetParent(root.Transform, false);
+        var image = go.AddComponent<Image>();
+        image.Color = Color.Black;
+        image.RectTransform.Stretch();
+        return root;
+    }
+
+    static GameObject OverlayCanvas(string name, int order)
+    {
+        var root = new GameObject(name, typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        root.GetComponent<Canvas>()!.SortingOrder = order;
+        return root;
+    }
+
+    static GameObject Machine(string name, int assetId, Color accent)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<PoolPrefabBase>().AssetId = assetId;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArtRegistry.Get(MachineArt);
+        sr.Color = accent;
+        go.Transform.LocalPosition = new Vector3(2.2f, -1.5f, 0f);
+        return go;
+    }
+
+    static GameObject BuildCharacter()
+    {
+        var go = new GameObject("Lily");
+        go.AddComponent<MixAndMatchSkinBaseManager>().AssetId = PrefabPoolManager.DefaultCharacterId;
+        go.AddComponent<SpriteRenderer>().Sprite = ArtRegistry.Get(CharacterArt);
+        return go;
+    }
+
+    static PixelPainter DrawMachine()
+    {
+        var p = new PixelPainter(160, 200);
+        var body = new Rect(10, 10, 140, 180);
+        p.FillRoundedRect(body, 18, Color.White);
+        p.StrokeRoundedRect(body, 18, 4, Color.Hex("#8A5A2B"));
+        p.FillCircle(new Vector2(80, 85), 48, Color.Hex("#DDEBFA"));
+        p.StrokeCircle(new Vector2(80, 85), 48, 6, Color.Hex("#8C6A4F"));
+        p.FillCircle(new Vector2(40, 165), 8, Color.Hex("#E8434F"));
+        p.FillCircle(new Vector2(64, 165), 8, Color.Hex("#FFD23F"));
+        return p;
+    }
+
+    static PixelPainter DrawCharacter()
+    {
+        var p = new PixelPainter(180, 320);
+        p.FillPolygon(new[] { new Vector2(40, 10), new Vector2(140, 10), new Vector2(115, 190), new Vector2(65, 190) }, Color.Hex("#E8434F"));
+        p.FillCircle(new Vector2(90, 240), 48, Color.Hex("#F6D2B4"));
+        p.Fill(v => Sdf.Circle(v, new Vector2(90, 262), 52), PixelPainter.Around(new Vector2(90, 262), 52), Color.Hex("#8A5A2B"));
+        p.FillCircle(new Vector2(90, 232), 40, Color.Hex("#F6D2B4"));
+        p.FillCircle(new Vector2(74, 238), 5, Color.Hex("#4A2C12"));
+        p.FillCircle(new Vector2(106, 238), 5, Color.Hex("#4A2C12"));
+        return p;
+    }
+}
