@@ -1,0 +1,26 @@
+namespace Game.Player;
+
+/// <summary>
+/// Where player state calls into features that own the other side: each does nothing until its owner sets it
+/// (the coin strategy, the story line after a login, the VIP subscription, the timed match-3 boosters).
+/// </summary>
+public static class PlayerStateHooks
+{
+    static readonly Func<bool> s_notSubscribed = () => false;
+    static Func<bool> s_isVipSubscribed = s_notSubscribed;
+
+    /// <summary>Refreshes the coin strategy after the coin balance changed with notification.</summary>
+    public static Action? CoinStrategyRefresh { get; set; }
+
+    /// <summary>Brings the story line up to the chapter and story line a login restored (chapter id, server story line id).</summary>
+    public static Action<int, int>? StoryLineAfterLogin { get; set; }
+
+    public static Func<bool> IsVipSubscribed
+    {
+        get => s_isVipSubscribed;
+        set => s_isVipSubscribed = value ?? s_notSubscribed;
+    }
+
+    /// <summary>The store of the timed board boosters' countdowns; none until the booster stock exists.</summary>
+    public static ITimedBoosterStore? TimedBoosters { get; set; }
+}
