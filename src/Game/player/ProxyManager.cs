@@ -47,6 +47,8 @@ public static class ProxyManager
         RegisterProxy(new SpecialGiftProxy());
         RegisterProxy(new HalloweenGiftProxy());
         RegisterProxy(new StoreProxy());
+        // The lives run from now on, whichever screen is up.
+        LiveCDManager.CreateInstance();
     }
 
     /// <summary>Registers under the proxy's name, replacing (and removing) one registered earlier under it.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Framework;
+using Game.Shell;
+using QXGame;
 
 namespace Game.Player;
 
@@ -26,6 +29,10 @@ public sealed partial class UserProxy
         Model.CurrentCharacter = next;
         Save();
     }
+
+    /// <summary>The characters-table row of the current character, or none when the table or the row is missing.</summary>
+    public DRCharacters? GetCurrentDRCharacter() =>
+        (GameEntry.DataTable ?? FrameworkHost.Get<DataTableComponent>()).GetDataTable<DRCharacters>()?.GetDataRow(Model.CurrentCharacter.characID);
 
     public CharacterModel? GetCharacter(int characterId) => Model.CharacterModelDic.GetValueOrDefault(IdText(characterId));
 
