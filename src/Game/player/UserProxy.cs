@@ -1,8 +1,8 @@
 using Game.Analytics;
 using Game.Shell;
-using ShellEvents = QXGame.EventManager;
 using Quilvane.Game.Common;
 using Solitaire;
+using ShellEvents = QXGame.EventManager;
 
 namespace Game.Player;
 
