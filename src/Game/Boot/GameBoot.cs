@@ -19,6 +19,7 @@ public static class GameBoot
         }
         if (sample != null) Log.Error($"no sample '{sample}'; known: {string.Join(", ", Samples.Keys)}");
         FrameworkHost.Install();
+        Solitaire.LocalCardServer.StartForGame();
         LauncherScene.Register();
         SceneManager.LoadScene(LauncherScene.Name);
     }

@@ -1,4 +1,6 @@
+using Engine;
 using Framework;
+using Game.Player;
 
 namespace Solitaire;
 
@@ -10,6 +12,34 @@ public sealed class GameBridge
 
     /// <summary>Tells the card game the shared coins changed, when its event bus exists.</summary>
     public void NotifyCoinChanged() => EventManager.Instance?.TriggerEvent(new CoinsChangedEvent());
+
+    /// <summary>The shell's coin balance, the one the card game shows and spends.</summary>
+    public int GetCoinCount() => ProxyManager.userProxy?.Model.CoinCount ?? 0;
+
+    /// <summary>Sets the shell's coin balance by adding the difference (floored at 0, saved, coin change raised).</summary>
+    public void SetCoinCount(int count, string source)
+    {
+        var proxy = ProxyManager.userProxy;
+        if (proxy == null)
+        {
+            Log.Error("coins cannot change: the player state is not loaded");
+            return;
+        }
+        long delta = (long)count - proxy.Model.CoinCount;
+        proxy.AddCoin((int)Math.Clamp(delta, int.MinValue, int.MaxValue), true, source);
+    }
+
+    /// <summary>Adds lucky clovers to the shell's balance (floored at 0, saved, notified).</summary>
+    public void AddLuckyClover(int count, string source)
+    {
+        var proxy = ProxyManager.userProxy;
+        if (proxy == null)
+        {
+            Log.Error("lucky clovers cannot change: the player state is not loaded");
+            return;
+        }
+        proxy.AddLuckyClover(count, true, source);
+    }
 
     public bool GetMusicMute() => FrameworkHost.Get<SettingComponent>().GetBool(MusicMutedSetting);
     public bool GetSoundMute() => FrameworkHost.Get<SettingComponent>().GetBool(SoundMutedSetting);

@@ -4,7 +4,8 @@ namespace Solitaire;
 
 /// <summary>
 /// Counts daily-quest progress per condition kind (per card code for <see cref="QuestConditionType.Special"/>), over the
-/// player's quest list. One call adds its amount once per kind, however many quests share that kind.
+/// player's quest list. One call adds its amount once per kind, however many quests share that kind. The counts are
+/// kept in the card prefs, one key per kind (and per card code), so a restart keeps the day's progress.
 /// </summary>
 public sealed class DailyQuestManager
 {
@@ -16,11 +17,31 @@ public sealed class DailyQuestManager
 
     public static DailyQuestManager Instance => s_instance ??= new DailyQuestManager();
 
+    public const string CountKeyPrefix = "quest_progress_";
+    public const string SpecialCountKeyPrefix = "quest_progress_special_";
+
+    DailyQuestManager()
+    {
+        foreach (QuestConditionType kind in Enum.GetValues<QuestConditionType>())
+        {
+            if (kind is QuestConditionType.None or QuestConditionType.Special) continue;
+            if (CommonTools.HasPrefsKey(CountKey(kind))) m_counts[kind] = CommonTools.GetPrefsInt(CountKey(kind), 0);
+        }
+        foreach (int code in SpecialCodes)
+            if (CommonTools.HasPrefsKey(SpecialCountKey(code))) m_specialCounts[code] = CommonTools.GetPrefsInt(SpecialCountKey(code), 0);
+    }
+
+    static string CountKey(QuestConditionType kind) => CountKeyPrefix + (int)kind;
+    static string SpecialCountKey(int code) => SpecialCountKeyPrefix + code;
+
+    void StoreCount(QuestConditionType kind) => CommonTools.SetPrefsInt(CountKey(kind), m_counts.GetValueOrDefault(kind));
+    void StoreSpecialCount(int code) => CommonTools.SetPrefsInt(SpecialCountKey(code), m_specialCounts.GetValueOrDefault(code));
+
     readonly Dictionary<QuestConditionType, int> m_counts = new();
     readonly Dictionary<int, int> m_specialCounts = new();
 
-    /// <summary>The player's quests; the card record provides them (none until it does).</summary>
-    public Func<IReadOnlyList<DailyQuest>> QuestSource { get; set; } = () => Array.Empty<DailyQuest>();
+    /// <summary>The player's quests, from the card record.</summary>
+    public Func<IReadOnlyList<DailyQuest>> QuestSource { get; set; } = () => MgrUser.Instance.GetAllQuest();
 
     /// <summary>Show the quest list when the hall map comes back (set by the result screen, cleared by the level confirm layer).</summary>
     public bool NeedShowQuestList { get; set; }
@@ -40,8 +61,13 @@ public sealed class DailyQuestManager
             {
                 if (q.conditionParam1 != code) continue;
                 m_specialCounts[code] = m_specialCounts.GetValueOrDefault(code) + count;
+                StoreSpecialCount(code);
             }
-            else m_counts[kind] = m_counts.GetValueOrDefault(kind) + count;
+            else
+            {
+                m_counts[kind] = m_counts.GetValueOrDefault(kind) + count;
+                StoreCount(kind);
+            }
             return;
         }
     }
@@ -57,14 +83,26 @@ public sealed class DailyQuestManager
 
     /// <summary>The counts to save and restore with the card prefs.</summary>
     public int GetCount(QuestConditionType kind) => m_counts.GetValueOrDefault(kind);
-    public void SetCount(QuestConditionType kind, int value) => m_counts[kind] = value;
+    public void SetCount(QuestConditionType kind, int value)
+    {
+        m_counts[kind] = value;
+        StoreCount(kind);
+    }
+
     public int GetSpecialCount(int code) => m_specialCounts.GetValueOrDefault(code);
-    public void SetSpecialCount(int code, int value) => m_specialCounts[code] = value;
+    public void SetSpecialCount(int code, int value)
+    {
+        m_specialCounts[code] = value;
+        StoreSpecialCount(code);
+    }
 
     /// <summary>Starts the count of a kind again (a new quest of that kind).</summary>
     public void ResetCount(DailyQuest quest)
     {
-        if (quest.conditionType == QuestConditionType.Special) m_specialCounts.Remove(quest.conditionParam1);
-        else m_counts.Remove(quest.conditionType);
+        if (quest.conditionType == QuestConditionType.Special)
+        {
+            if (m_specialCounts.Remove(quest.conditionParam1)) StoreSpecialCount(quest.conditionParam1);
+        }
+        else if (m_counts.Remove(quest.conditionType)) StoreCount(quest.conditionType);
     }
 }

@@ -26,5 +26,6 @@ public static class CardGameStartup
         EventManager.Create();
         LocalizationManager.UpdateLanguage();
         _ = SoundMgr.Instance;
+        NetworkManagerTemplate.Register();
     }
 }

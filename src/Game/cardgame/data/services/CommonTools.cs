@@ -6,7 +6,7 @@ using Game.Common;
 namespace Solitaire;
 
 /// <summary>The card game's small helpers: loading sprites and templates, effects from the round's pools, curves, parsing and the pre-level prop slots.</summary>
-public static class CommonTools
+public static partial class CommonTools
 {
     /// <summary>Effect kinds handed back to their owner without being started.</summary>
     static readonly HashSet<int> s_unstartedKinds = new() { 8, 9, 10, 17, 18, 20 };

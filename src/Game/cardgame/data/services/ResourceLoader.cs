@@ -16,7 +16,8 @@ public static class ResourceLoader
     /// <summary>The experiment build variant reads its tables from "DataExp/".</summary>
     public static string TableFolder => ABExperimentManager.Instance.IsCopyValueEnabled() ? "DataExp/" : "Data/";
 
-    /// <summary>The lines of a card table (three header lines first); a missing table is logged and gives no lines.</summary>
+    /// <summary>The lines of a card table (three header lines first), stored readable or enciphered as one Base64
+    /// text; a missing table, or one that does not decipher, is logged and gives no lines.</summary>
     public static List<string> LoadTableLines(string name)
     {
         var asset = Resources.Load<TextAsset>(Root + TableFolder + name);
@@ -25,10 +26,27 @@ public static class ResourceLoader
             Log.Error("Load Config File " + name + " Failed!");
             return new List<string>();
         }
-        var lines = asset.Text.Replace("\r\n", "\n").Split('\n').ToList();
+        var text = asset.Text;
+        if (IsEnciphered(text))
+        {
+            if (!StringDesCipher.TryDecrypt(text.Trim(), out text))
+            {
+                Log.Error("Load Config File " + name + " Failed! (it is stored enciphered and does not decipher)");
+                return new List<string>();
+            }
+        }
+        var lines = text.Replace("\r\n", "\n").Split('\n').ToList();
         // A trailing newline is not a row.
         while (lines.Count > 0 && lines[^1].Length == 0) lines.RemoveAt(lines.Count - 1);
         return lines;
+    }
+
+    // A readable table has tabs; an enciphered one is a single Base64 block.
+    static bool IsEnciphered(string text)
+    {
+        var t = text.Trim();
+        return t.Length >= 12 && t.Length % 4 == 0 && !t.Contains('\t')
+            && t.All(c => char.IsAsciiLetterOrDigit(c) || c is '+' or '/' or '=');
     }
 
     /// <summary>The island map of that name from "Islands/", cached; none when there is no such template.</summary>

@@ -6,7 +6,7 @@ namespace Solitaire;
 /// The card game's tables, read once when the component is created on its object "GameDataMgr" (the card game's
 /// one-time start-up). A broken row is logged with its table and line and left out; a missing table is an empty list.
 /// </summary>
-public sealed class GameDataMgr : MonoBehaviour
+public sealed partial class GameDataMgr : MonoBehaviour
 {
     public const string ObjectName = "GameDataMgr";
 

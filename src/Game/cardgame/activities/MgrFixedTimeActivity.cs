@@ -1,0 +1,32 @@
+using Engine;
+
+namespace Solitaire;
+
+/// <summary>
+/// The fixed-time activity manager, as far as the card record needs it: whether an activity is held and the
+/// hall flag refresh. Until its request and screens are built it holds none, so no vitality is counted.
+/// </summary>
+public class MgrFixedTimeActivity : NetworkBase
+{
+    static MgrFixedTimeActivity? s_instance;
+
+    static MgrFixedTimeActivity() => EngineLoop.AddResetHook(() => s_instance = null);
+
+    public static MgrFixedTimeActivity? Instance => s_instance ? s_instance : null;
+
+    /// <summary>The activity read from the last good reply, or none.</summary>
+    public FixedTimeActivity? FiexedTimePackageActivity { get; internal set; }
+
+    /// <summary>Whether an activity is held right now.</summary>
+    public static bool HoldsActivity => Instance?.FiexedTimePackageActivity != null;
+
+    protected override void Awake() => s_instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (s_instance == this) s_instance = null;
+    }
+
+    /// <summary>Refreshes the hall's fixed-time button flag; there is no such button yet.</summary>
+    public void ShowFalg() { }
+}

@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
+using Engine;
+using Game.Common;
+
+namespace Solitaire;
+
+/// <summary>
+/// The card server's stand-in on 127.0.0.1: the server time, the sign-in check (one login moment per local
+/// calendar day the card game was entered, kept in its own file), the data sync (logged) and empty activity
+/// lists. Switches make it refuse every connection, answer HTTP 500, answer "status" 2, or run its clock ahead.
+/// </summary>
+public sealed class LocalCardServer : IDisposable
+{
+    public const string FileName = "card_server_standin.json";
+    /// <summary>Environment switch: "offline", "http500" or "status2".</summary>
+    public const string ModeVariable = "SOLITAIRE_HOME_CARD_SERVER";
+    /// <summary>Environment switch: days (may be fractional or negative) the stand-in's clock runs ahead.</summary>
+    public const string ClockDaysVariable = "SOLITAIRE_HOME_CARD_CLOCK_DAYS";
+
+    static LocalCardServer? s_running;
+
+    readonly HttpListener m_listener = new();
+    readonly object m_lock = new();
+    readonly string m_key;
+    readonly string m_file;
+    readonly List<string> m_logins = new();
+    readonly List<string> m_updates = new();
+
+    public string BaseUrl { get; }
+    public bool Offline { get; set; }
+    public bool Http500 { get; set; }
+    public bool Status2 { get; set; }
+    public TimeSpan ClockOffset { get; set; }
+
+    /// <summary>The decoded partial updates received so far, each as {"update": ..., "flag": ...}.</summary>
+    public IReadOnlyList<string> Updates { get { lock (m_lock) return m_updates.ToList(); } }
+    /// <summary>Requests seen, as method and path.</summary>
+    public int RequestCount { get; private set; }
+
+    /// <summary>Starts on a free loopback port; its login moments live in <paramref name="dataFolder"/>.</summary>
+    public LocalCardServer(string dataFolder)
+    {
+        m_key = ServerConfig.RequestKey; // read here, on the main thread
+        m_file = Path.Combine(dataFolder, FileName);
+        LoadLogins();
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        BaseUrl = $"http://127.0.0.1:{port}";
+        m_listener.Prefixes.Add(BaseUrl + "/");
+        m_listener.Start();
+        _ = Task.Run(Loop);
+    }
+
+    /// <summary>The stand-in the game started, if any.</summary>
+    public static LocalCardServer? Running => s_running;
+
+    /// <summary>Starts the stand-in for the running game when "cur_server" names the local set, with the environment's switches.</summary>
+    public static void StartForGame()
+    {
+        if (s_running != null || !ServerConfig.UsesLocalStandIn) return;
+        try
+        {
+            var server = new LocalCardServer(Application.PersistentDataPath);
+            var mode = Environment.GetEnvironmentVariable(ModeVariable)?.Trim().ToLowerInvariant();
+            server.Offline = mode == "offline";
+            server.Http500 = mode == "http500";
+            server.Status2 = mode == "status2";
+            if (double.TryParse(Environment.GetEnvironmentVariable(ClockDaysVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var days))
+                server.ClockOffset = TimeSpan.FromDays(days);
+            s_running = server;
+            ServerConfig.LocalBaseUrl = server.BaseUrl;
+            Application.Quitting += StopForGame;
+            EngineLoop.AddResetHook(StopForGame);
+            Log.Info($"card server stand-in listening on {server.BaseUrl}" + (mode is { Length: > 0 } ? " (" + mode + ")" : ""));
+        }
+        catch (Exception e) when (e is HttpListenerException or SocketException or IOException)
+        {
+            Log.Error("card server stand-in could not start: " + e.Message + "; card requests will fail");
+        }
+    }
+
+    static void StopForGame()
+    {
+        Application.Quitting -= StopForGame;
+        s_running?.Dispose();
+        s_running = null;
+    }
+
+    public IReadOnlyList<string> LoginMoments { get { lock (m_lock) return m_logins.ToList(); } }
+
+    /// <summary>Replaces the login moments (tests set up a week this way).</summary>
+    public void SetLoginMoments(IEnumerable<string> moments)
+    {
+        lock (m_lock)
+        {
+            m_logins.Clear();
+            m_logins.AddRange(moments);
+            SaveLogins();
+        }
+    }
+
+    DateTime ServerUtcNow => GameClock.UtcNow + ClockOffset;
+
+    async Task Loop()
+    {
+        while (m_listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try { ctx = await m_listener.GetContextAsync().ConfigureAwait(false); }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+            _ = Task.Run(() => Serve(ctx));
+        }
+    }
+
+    async Task Serve(HttpListenerContext ctx)
+    {
+        try
+        {
+            RequestCount++;
+            if (Offline)
+            {
+                ctx.Response.Abort();
+                return;
+            }
+            string body;
+            using (var reader = new StreamReader(ctx.Request.InputStream, Encoding.UTF8)) body = await reader.ReadToEndAsync().ConfigureAwait(false);
+            var (status, answer) = Http500 ? (500, "{\"status\":1,\"msg\":\"server error\"}") : Answer(ctx.Request.HttpMethod, ctx.Request.Url!.AbsolutePath, body);
+            var bytes = Encoding.UTF8.GetBytes(answer);
+            ctx.Response.StatusCode = status;
+            ctx.Response.ContentType = "application/json";
+            ctx.Response.ContentLength64 = bytes.Length;
+            await ctx.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
+            ctx.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            // the client went away
+        }
+    }
+
+    (int, string) Answer(string method, string path, string body)
+    {
+        if (Status2) return (200, "{\"status\":2,\"msg\":\"maintenance\"}");
+        switch (path)
+        {
+            case NetworkBase.SystemTimePath:
+                var seconds = (ServerUtcNow - DateTime.UnixEpoch).TotalSeconds;
+                return Ok(CardTime.ToText(Math.Round(seconds, 2)));
+            case NetworkBase.ActivityListPath:
+            case NetworkBase.ActiveListPath:
+            case NetworkBase.FirstRechargePath:
+                return Ok("[]");
+        }
+        if (method == "POST" && path == ServerConfig.DataSyncPath) return Sync(body);
+        if (method == "POST" && path == ServerConfig.SignInCheckPath) return SignIn(body);
+        return (200, "{\"status\":1,\"msg\":\"unknown request\"}");
+    }
+
+    (int, string) Ok(string dataText) =>
+        (200, JsonSerializer.Serialize(new Dictionary<string, object> { ["status"] = 0, ["data"] = StringDesCipher.Encrypt(dataText, m_key) }));
+
+    (int, string) Sync(string body)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(body);
+            var cipher = doc.RootElement.GetProperty("data").GetString();
+            if (!StringDesCipher.TryDecrypt(cipher, m_key, out var update)) return (200, "{\"status\":1,\"msg\":\"data does not decipher\"}");
+            using var inner = JsonDocument.Parse(update);
+            var text = inner.RootElement.GetProperty("update").GetRawText();
+            var flag = inner.RootElement.TryGetProperty("flag", out var f) ? f.ToString() : "";
+            lock (m_lock) m_updates.Add(update);
+            Log.Info($"card server stand-in: update {text} flag \"{flag}\"");
+            return (200, "{\"status\":0,\"data\":{}}");
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            return (200, "{\"status\":1,\"msg\":\"not an update\"}");
+        }
+    }
+
+    (int, string) SignIn(string body)
+    {
+        if (!body.Split('&').Contains("user=1")) return (200, "{\"status\":1,\"msg\":\"no user\"}");
+        var local = GameClock.ToLocal(ServerUtcNow);
+        string list;
+        lock (m_lock)
+        {
+            var today = local.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            if (!m_logins.Any(m => m.StartsWith(today, StringComparison.Ordinal)))
+            {
+                m_logins.Add(local.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+                SaveLogins();
+            }
+            list = JsonSerializer.Serialize(m_logins);
+        }
+        return Ok(list);
+    }
+
+    void LoadLogins()
+    {
+        if (!File.Exists(m_file)) return;
+        try
+        {
+            var list = JsonSerializer.Deserialize<List<string>>(File.ReadAllText(m_file));
+            if (list != null) m_logins.AddRange(list.Where(s => !string.IsNullOrEmpty(s)));
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            string aside = "";
+            try { aside = AtomicFile.SetAside(m_file); } catch (IOException) { }
+            Log.Error($"card server stand-in: {FileName} could not be read ({e.Message}); kept as '{aside}', starting a new week");
+        }
+    }
+
+    void SaveLogins()
+    {
+        try { AtomicFile.WriteAllText(m_file, JsonSerializer.Serialize(m_logins)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("card server stand-in: login moments could not be saved: " + e.Message);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (ServerConfig.LocalBaseUrl == BaseUrl) ServerConfig.LocalBaseUrl = null;
+        try { m_listener.Stop(); m_listener.Close(); }
+        catch (ObjectDisposedException) { }
+    }
+}
