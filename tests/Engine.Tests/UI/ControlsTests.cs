@@ -233,4 +233,85 @@ public class ControlsTests : IDisposable
         Assert.Equal(8f, heard);
         Assert.Equal(0.2f, slider.NormalizedValue, 3);
     }
+
+    [Fact]
+    public void Input_field_takes_typed_characters_at_the_caret_and_ends_the_edit_on_return()
+    {
+        var canvas = MakeCanvas();
+        var back = Add<Image>(canvas.Transform, "field", 400, 80);
+        var field = back.GameObject.AddComponent<InputField>();
+        field.TextComponent = Add<Text>(back.Transform, "text", 380, 70);
+        field.CharacterLimit = 6;
+        field.Content = InputField.ContentType.IntegerNumber;
+        var changes = new List<string>();
+        string? ended = null;
+        field.OnValueChanged.AddListener(changes.Add);
+        field.OnEndEdit.AddListener(t => ended = t);
+        m_host.Step();
+
+        m_host.Input.Type("12a3");   // typed before the field has focus: ignored
+        m_host.Step();
+        Assert.Equal("", field.Text);
+        m_host.Click(Centre);
+        Assert.True(field.IsFocused);
+        m_host.Input.Type("-12a3456789");
+        m_host.Step();
+        Assert.Equal("-12345", field.Text);   // letters refused, cut at six characters
+        m_host.Input.KeyDown(KeyCode.LeftArrow); m_host.Step(); m_host.Input.KeyUp(KeyCode.LeftArrow);
+        m_host.Input.KeyDown(KeyCode.Backspace); m_host.Step(); m_host.Input.KeyUp(KeyCode.Backspace);
+        Assert.Equal("-1235", field.Text);
+        Assert.Equal(4, field.CaretPosition);
+        Assert.Null(ended);
+        m_host.Input.KeyDown(KeyCode.Return); m_host.Step(); m_host.Input.KeyUp(KeyCode.Return);
+        Assert.Equal("-1235", ended);
+        Assert.False(field.IsFocused);
+        Assert.Equal("-1235", field.TextComponent!.Value);
+        Assert.Equal("-1235", changes[^1]);
+
+        // Escape puts back the text the edit began with.
+        m_host.Click(Centre);
+        m_host.Input.Type("9"); m_host.Step();
+        Assert.Equal("-12359", field.Text);
+        m_host.Input.KeyDown(KeyCode.Escape); m_host.Step(); m_host.Input.KeyUp(KeyCode.Escape);
+        Assert.Equal("-1235", field.Text);
+        Assert.Equal("-1235", ended);
+    }
+
+    [Fact]
+    public void Dropdown_opens_a_list_above_the_canvas_and_a_click_on_an_option_chooses_it()
+    {
+        var canvas = MakeCanvas();
+        var back = Add<Image>(canvas.Transform, "dropdown", 300, 80, new Vector2(0, 200));
+        var dropdown = back.GameObject.AddComponent<Dropdown>();
+        dropdown.CaptionText = Add<Text>(back.Transform, "caption", 280, 70);
+        dropdown.ItemHeight = 80;
+        dropdown.AddOptions(new[] { "Red", "Green", "Blue" });
+        int chosen = -1;
+        dropdown.OnValueChanged.AddListener(i => chosen = i);
+        // Something on another canvas in front, under where the list opens, must not take the click.
+        var other = new GameObject("Front", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+        other.SortingOrder = 10;
+        var cover = Add<Button>(Add<Image>(other.Transform, "cover", 540, 300, new Vector2(0, -100)).Transform, "x");
+        m_host.Step();
+        Assert.Equal("Red", dropdown.CaptionText!.Value);
+
+        var top = Centre + new Vector2(0, 200);
+        m_host.Click(top);
+        Assert.True(dropdown.IsExpanded);
+        m_host.Step();
+        // The list hangs under the dropdown: rows of 80 from 8 below its bottom edge (480 + 160).
+        m_host.Click(new Vector2(270, 640 - 8 - 80 - 40));   // the second row
+        Assert.Equal(1, chosen);
+        Assert.Equal("Green", dropdown.CaptionText.Value);
+        m_host.Step();
+        Assert.False(dropdown.IsExpanded);
+
+        // A click beside the list closes it and chooses nothing.
+        m_host.Click(top);
+        m_host.Step();
+        m_host.Click(new Vector2(20, 20));
+        m_host.Step();
+        Assert.False(dropdown.IsExpanded);
+        Assert.Equal(1, dropdown.Value);
+    }
 }

@@ -61,6 +61,8 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
 
     public Image? Image { get => TargetGraphic as Image; set => TargetGraphic = value; }
 
+    public RectTransform RectTransform => (RectTransform)Transform;
+
     protected bool IsPointerInside { get; private set; }
     protected bool IsPointerDown { get; private set; }
     protected bool HasSelection { get; private set; }
