@@ -222,7 +222,7 @@ public sealed class Camera : Behaviour, IRenderPass
         var keyed = new List<(Renderer r, int layer, int order, float depth, long seq)>();
         foreach (var r in Renderer.Live)
         {
-            if (r is SpriteMask || !r.IsActiveAndEnabled) continue;
+            if (r is SpriteMask || !r.IsActiveAndEnabled || r.DrawnByCanvas) continue;
             if ((CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
             var b = r.Bounds;
             if (!ScreenBox(b, out var box) || !box.Overlaps(Inflate(view, 1f))) continue;

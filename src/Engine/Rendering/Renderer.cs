@@ -49,6 +49,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether the renderer was drawn by a camera in the last frame.</summary>
     public bool IsVisible { get; internal set; }
 
+    /// <summary>Set while something else (a canvas) draws this renderer's content: cameras then skip it.</summary>
+    internal bool DrawnByCanvas { get; set; }
+
     /// <summary>How sprite masks clip this renderer (masks never clip renderers left at None).</summary>
     public SpriteMaskInteraction MaskInteraction { get; set; }
 

@@ -314,4 +314,39 @@ public class ControlsTests : IDisposable
         Assert.False(dropdown.IsExpanded);
         Assert.Equal(1, dropdown.Value);
     }
+
+    [Fact]
+    public void UI_particles_draw_between_the_graphics_around_them_and_not_through_the_camera()
+    {
+        var cam = new GameObject("Camera").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(270, 480, -10);
+        cam.OrthographicSize = 480;
+        var canvas = MakeCanvas();
+        Add<Image>(canvas.Transform, "back", 300, 300);
+        var fx = Add<UIParticle>(canvas.Transform, "fx", 100, 100);
+        var ps = fx.GameObject.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.StartSize = 10f;
+        main.StartSpeed = 50f;
+        ps.Emit(20);
+        Add<Image>(canvas.Transform, "front", 50, 50);
+        m_host.Step();
+        Assert.Equal(new[] { "back", "fx", "front" }, canvas.DrawnGraphics.Select(g => g.Name));
+        Assert.Equal(20 * 4, fx.MeshVerticesCount());
+        Assert.DoesNotContain(ps, cam.LastDrawn);
+
+        fx.Enabled = false;
+        m_host.Step();
+        Assert.Contains(ps, cam.LastDrawn);
+    }
+}
+
+static class GraphicTestExtensions
+{
+    public static int MeshVerticesCount(this Graphic g)
+    {
+        using var vh = new VertexHelper();
+        g.PopulateMeshInto(vh);
+        return vh.CurrentVertCount;
+    }
 }
