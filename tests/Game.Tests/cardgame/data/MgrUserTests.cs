@@ -148,6 +148,24 @@ public sealed class MgrUserTests : IDisposable
     }
 
     [Fact]
+    public void The_saved_record_uses_the_field_names_and_keeps_no_coins()
+    {
+        Mgr.SetMiniGameData(new MiniGameSaveData { isPause = true, remainSteps = 5, vedioTime = 2, elementsList = { new SaveElement { num = 4, xIdx = 3, yIdx = 0 } } });
+        Mgr.GameLevelCleanSuccess(2, 1);
+        var json = System.Text.Json.Nodes.JsonNode.Parse(StringDesCipher.Decrypt(PlayerPrefs.GetString(MgrUser.RecordKey))!)!;
+        Assert.Null(json["CoinNum"]);
+        Assert.Equal(1, (int)json["mCurLevel"]!);
+        Assert.Equal(2, (int)json["LevelStatusList"]![0]!["StarNum"]!);
+        var mini = json["MiniGData"]!;
+        Assert.True((bool)mini["isPause"]!);
+        Assert.Equal(5, (int)mini["remainSteps"]!);
+        Assert.Equal(2, (int)mini["vedioTime"]!);
+        Assert.Equal(3, (int)mini["elementsList"]![0]!["xIdx"]!);
+        Assert.NotNull(json["Vitality"]!["payVatality"]);
+        Assert.Null(json["Vitality"]!["sumVatality"]);
+    }
+
+    [Fact]
     public void A_record_with_missing_parts_loads_with_empty_ones()
     {
         CommonTools.SetPrefsString(MgrUser.RecordKey, "{\"mCurLevel\": 4, \"ItemList\": null, \"MiniGData\": null}");

@@ -38,8 +38,10 @@ public sealed class LocalCardServer : IDisposable
 
     /// <summary>The decoded partial updates received so far, each as {"update": ..., "flag": ...}.</summary>
     public IReadOnlyList<string> Updates { get { lock (m_lock) return m_updates.ToList(); } }
-    /// <summary>Requests seen, as method and path.</summary>
-    public int RequestCount { get; private set; }
+    int m_requestCount;
+
+    /// <summary>Requests received so far.</summary>
+    public int RequestCount => System.Threading.Volatile.Read(ref m_requestCount);
 
     /// <summary>Starts on a free loopback port; its login moments live in <paramref name="dataFolder"/>.</summary>
     public LocalCardServer(string dataFolder)
@@ -122,7 +124,7 @@ public sealed class LocalCardServer : IDisposable
     {
         try
         {
-            RequestCount++;
+            System.Threading.Interlocked.Increment(ref m_requestCount);
             if (Offline)
             {
                 ctx.Response.Abort();
