@@ -263,4 +263,72 @@ public class EventSystemTests : IDisposable
         Assert.Equal(new[] { "down", "down again", "click 1" }, heard);
         Assert.Equal(2, trigger.Triggers.Count);
     }
+
+    [Fact]
+    public void Camera_and_world_canvases_are_hit_through_their_camera_and_overlays_stay_in_front()
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(3, 2, -10);
+        cam.OrthographicSize = 5;
+        var camCanvas = new GameObject("CamCanvas", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+        camCanvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        camCanvas.WorldCamera = cam;
+        Add<Image>(camCanvas.Transform, "cam-panel", 100, 100, new Vector2(200, -100));
+
+        // A world canvas one unit square at (3, 2): the camera shows 10 units over 960 pixels.
+        var world = new GameObject("WorldCanvas", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+        world.RenderMode = RenderMode.WorldSpace;
+        world.WorldCamera = cam;
+        var wrt = (RectTransform)world.Transform;
+        wrt.SizeDelta = new Vector2(100, 100);
+        wrt.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        wrt.Position = new Vector3(3, 2, 0);
+        var sign = Add<Image>(world.Transform, "sign", 100, 100);
+        m_host.Step();
+
+        Assert.Equal(new[] { "sign" }, HitNames(Centre));
+        Assert.Empty(HitNames(Centre + new Vector2(60, 0)));   // half a unit is 48 pixels
+        Assert.Equal(new[] { "cam-panel" }, HitNames(new Vector2(470, 380)));   // scale 1: (200, -100) from the centre
+
+        var overlay = MakeCanvas("Overlay");
+        Add<Image>(overlay.Transform, "overlay", 540, 960);
+        m_host.Step();
+        Assert.Equal("overlay", HitNames(Centre)[0]);
+        Assert.Contains("sign", HitNames(Centre));
+
+        // Seen from behind, a world canvas is not hit.
+        sign.Transform.LocalRotation = Rotation.Euler(0, 180, 0);
+        m_host.Step();
+        Assert.DoesNotContain("sign", HitNames(Centre));
+    }
+
+    [Fact]
+    public void Wheel_over_a_scroll_view_moves_its_content_and_selection_follows_presses()
+    {
+        var canvas = MakeCanvas("C");
+        var view = Add<Image>(canvas.Transform, "view", 300, 300);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        var content = Add<Image>(view.Transform, "content", 300, 1000).RectTransform;
+        content.AnchorMin = new Vector2(0, 1); content.AnchorMax = new Vector2(1, 1); content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 1000);
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.Movement = ScrollRect.MovementType.Clamped;
+        var button = Add<Image>(canvas.Transform, "button", 60, 60, new Vector2(0, 300)).GameObject.AddComponent<Button>();
+        m_host.Input.MoveTo(Centre);
+        m_host.Step();
+        m_host.Input.Wheel(-2f);   // towards the user: show what is below
+        m_host.Step();
+        Assert.Equal(2f * scroll.ScrollSensitivity, content.AnchoredPosition.Y, 2);
+        m_host.Input.Wheel(10f);
+        m_host.Step();
+        Assert.Equal(0f, content.AnchoredPosition.Y, 2);   // clamped at the top
+
+        var es = EventSystem.Current!;
+        m_host.Click(Centre + new Vector2(0, 300));
+        Assert.Equal(button.GameObject, es.CurrentSelectedGameObject);
+        m_host.Click(Centre);   // the scroll view cannot be selected: the selection is dropped
+        Assert.Null(es.CurrentSelectedGameObject);
+    }
 }
