@@ -33,6 +33,7 @@ public sealed class SceneTour : MonoBehaviour
         string from = Order[m_index];
         m_index = (m_index + 1) % Order.Length;
         string to = Order[m_index];
+        Log.Info($"Scene tour: {from} -> {to} ({(animated ? "purple overlay" : "black fade")})");
         void Change(string key) => (GameEntry.Procedure?.CurrentProcedure as QXGame.ProcedureBase)?.SwitchScene(key, false, key == Constant.Config.DressUpScene, false, from);
         if (animated) transition.PerformTransition(to, to == Constant.Config.CandyScene ? 0.1f : 0f, Change, -1);
         else transition.PerformBlackTransition(to, 0f, Change);

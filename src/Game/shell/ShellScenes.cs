@@ -102,7 +102,7 @@ public static class ShellScenes
         panel.Sprite = ArtRegistry.Get("Art/UI/panel");
         panel.ImageType = Image.Type.Sliced;
         panel.RectTransform.SizeDelta = new Vector2(900, 330);
-        panel.RectTransform.AnchoredPosition = new Vector2(0, top ? 700 : 0);
+        panel.RectTransform.AnchoredPosition = new Vector2(0, top ? 560 : 0);
         Label(panel.RectTransform, "Key", key, 64, new Vector2(0, 70), TextOnLight, bold: true);
         Label(panel.RectTransform, "Subtitle", subtitle, 48, new Vector2(0, -10), TextSecondary, bold: false);
         Label(panel.RectTransform, "Hint", "Space: next scene   B: black fade", 36, new Vector2(0, -95), TextSecondary, bold: false);

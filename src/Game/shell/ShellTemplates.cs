@@ -19,7 +19,6 @@ public static class ShellTemplates
     public const string CharacterArt = "DressUp/Characters/lily";
 
     static readonly Color Purple = Color.Hex("#8E24AA");
-    static readonly Color PurpleLight = Color.Hex("#B45FD0");
 
     public static void RegisterAll()
     {
@@ -50,7 +49,7 @@ public static class ShellTemplates
             {
                 string name = $"edge{(side < 0 ? "L" : "R")}{i}";
                 var slot = data.AddSlot(name, "wipe", name);
-                skin.SetAttachment(slot.Index, name, new Attachment(name, AttachmentShape.Ellipse, 3.2f, 3.2f, side > 0 ? Purple : PurpleLight) { X = side * 12f, Y = y });
+                skin.SetAttachment(slot.Index, name, new Attachment(name, AttachmentShape.Ellipse, 3.2f, 3.2f, Purple) { X = side * 12f, Y = y });
             }
         }
         var clip = data.AddAnimation(WipeAnimation, 1.5f);
