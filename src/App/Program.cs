@@ -13,6 +13,7 @@ public static class Program
           --data DIR          keep the player's data in DIR (default: $XDG_DATA_HOME/solitaire-home)
           --width W --height H  window size in pixels (default 540 x 960)
           --sample NAME       show a sample scene instead of the game (tween, ui, ui-controls)
+          --level N           enter card level N directly through the game switch (debug)
           --help              show this text
         """;
 
@@ -21,6 +22,7 @@ public static class Program
         var options = new WindowOptions();
         string? data = null;
         string? sample = null;
+        int? level = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -32,6 +34,7 @@ public static class Program
                     case "--screenshot": options.ScreenshotPath = Next(); break;
                     case "--data": data = Next(); break;
                     case "--sample": sample = Next(); break;
+                    case "--level": level = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--width": options.Width = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--height": options.Height = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--help" or "-h": Console.WriteLine(Usage); return 0;
@@ -46,6 +49,6 @@ public static class Program
         }
         Log.CatchUnhandledExceptions();
         Application.SetPersistentDataPath(data);
-        return WindowHost.Run(options, () => Game.Boot.GameBoot.Start(sample));
+        return WindowHost.Run(options, () => Game.Boot.GameBoot.Start(sample, level));
     }
 }

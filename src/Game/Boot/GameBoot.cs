@@ -9,6 +9,25 @@ public static class GameBoot
 {
     public static void Start() => Start(null);
 
+    /// <summary>Starts the game, the named sample scene (the App's --sample option) or a card level (--level, a debug way in).</summary>
+    public static void Start(string? sample, int? cardLevel)
+    {
+        if (cardLevel is int level && sample == null)
+        {
+            StartCardLevel(level);
+            return;
+        }
+        Start(sample);
+    }
+
+    /// <summary>Enters a card level through the game switch, with the launcher as the way back.</summary>
+    public static void StartCardLevel(int level)
+    {
+        FrameworkHost.Install();
+        LauncherScene.Register();
+        Solitaire.SwitchGameManager.Ensure().EnterCardGame(Math.Max(1, level));
+    }
+
     /// <summary>Starts the game, or the named sample scene (the App's --sample option).</summary>
     public static void Start(string? sample)
     {

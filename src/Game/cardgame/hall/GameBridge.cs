@@ -41,6 +41,17 @@ public sealed class GameBridge
         proxy.AddLuckyClover(count, true, source);
     }
 
+    /// <summary>The last card level with its own layout, and where levels above it start over.</summary>
+    public const int LastLevel = 300;
+    public const int LoopStartLevel = 100;
+
+    /// <summary>The card level a player level plays: itself up to the last level, then cycling from the loop start to the last level.</summary>
+    public static int GetRealLevel(int level)
+    {
+        if (level <= LastLevel) return level;
+        return LoopStartLevel + (level - LastLevel - 1) % (LastLevel - LoopStartLevel + 1);
+    }
+
     public bool GetMusicMute() => FrameworkHost.Get<SettingComponent>().GetBool(MusicMutedSetting);
     public bool GetSoundMute() => FrameworkHost.Get<SettingComponent>().GetBool(SoundMutedSetting);
 }

@@ -1,0 +1,6 @@
+namespace Solitaire;
+
+/// <summary>The Bomb card; its own behaviour comes with its kind.</summary>
+public class GBombPoker : GPoker
+{
+}

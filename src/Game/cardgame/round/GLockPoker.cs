@@ -1,0 +1,6 @@
+namespace Solitaire;
+
+/// <summary>The Lock card; its own behaviour comes with its kind.</summary>
+public class GLockPoker : GPoker
+{
+}

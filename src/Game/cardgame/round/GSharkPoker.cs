@@ -1,0 +1,6 @@
+namespace Solitaire;
+
+/// <summary>The shark card; its own behaviour comes with its kind.</summary>
+public class GSharkPoker : GPoker
+{
+}

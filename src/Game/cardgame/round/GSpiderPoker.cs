@@ -1,0 +1,6 @@
+namespace Solitaire;
+
+/// <summary>The spider-web card; its own behaviour comes with its kind.</summary>
+public class GSpiderPoker : GPoker
+{
+}

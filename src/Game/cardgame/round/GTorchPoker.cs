@@ -1,0 +1,6 @@
+namespace Solitaire;
+
+/// <summary>The torch card; its own behaviour comes with its kind.</summary>
+public class GTorchPoker : GPoker
+{
+}

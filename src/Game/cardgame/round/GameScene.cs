@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Solitaire;
+
+/// <summary>
+/// The round scene "GameScene", built in code: the card camera (the table is 10 units high), the background, the
+/// card layer with the round controller, and the HUD canvas with its sliding top bar and prop bar.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "GameScene";
+    /// <summary>Reference-resolution y of the stock marker above the bottom edge (the stock row at world y −2.62).</summary>
+    const float StockMarkerY = 457f;
+
+    public static void Register()
+    {
+        if (!SceneManager.IsRegistered(Name)) SceneManager.RegisterScene(Name, _ => Build());
+    }
+
+    static void Build()
+    {
+        RoundArt.EnsureRegistered();
+        PokerTemplates.EnsureRegistered();
+        var camGo = new GameObject("Main Camera");
+        var cam = camGo.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 5f;
+        cam.BackgroundColor = ArtPalette.FeltEdge;
+        camGo.Transform.Position = new Vector3(0f, 0f, -10f);
+        camGo.AddComponent<MainCamera>();
+
+        var bg = new GameObject("GameBg");
+        bg.Transform.Position = new Vector3(0f, 0f, 5f);
+        var bgRender = bg.AddComponent<SpriteRenderer>();
+        bgRender.Sprite = ArtRegistry.Get("Art/Backgrounds/table");
+        bgRender.SortingLayerName = "Default";
+        bgRender.SortingOrder = -100;
+        bg.AddComponent<GameBgSet>();
+
+        EventSystem.Ensure();
+        var (ui, stockMarker) = BuildHud();
+
+        var layer = new GameObject(MgrGame.ObjectName);
+        layer.AddComponent<ObjectPools>();
+        var mask = new GameObject("BossMask");
+        mask.Transform.SetParent(layer.Transform, false);
+        var mg = layer.AddComponent<MgrGame>();
+        mg.isEditor = true;
+        mg.m_DrawAreaPosFlagTrans = stockMarker;
+        for (int i = 0; i < RoundArt.ColourFaces.Length; i++) mg.colorCardImgs[i] = ArtRegistry.Get(RoundArt.ColourFaces[i]);
+        mg.bounsPoker = new Sprite?[] { ArtRegistry.Get(RoundArt.BonusBack), ArtRegistry.Get(RoundArt.BonusFace) };
+        _ = ui;
+    }
+
+    static (GameUiMgr ui, Transform stockMarker) BuildHud()
+    {
+        var canvasGo = new GameObject("GameUi", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var canvasRt = (RectTransform)canvasGo.Transform;
+        var top = Add<RectTransform>(canvasRt, "TopUi");
+        top.Stretch();
+        var mid = Add<RectTransform>(canvasRt, "MidUi");
+        mid.Stretch();
+
+        // The top bar: the level number; its arrival lets the round play.
+        var bar = Add<Image>(top, "LevelBar");
+        bar.Sprite = ArtRegistry.Get("Art/UI/panel");
+        bar.ImageType = Image.Type.Sliced;
+        bar.RaycastTarget = false;
+        bar.RectTransform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(560, 130), new Vector2(0, -40));
+        var label = Add<Text>(bar.RectTransform, "LevelText");
+        label.FontSize = 64;
+        label.FontStyle = FontStyle.Bold;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = ArtPalette.TextOnLight;
+        label.Value = "Level " + GameSession.levelId.ToString(CultureInfo.InvariantCulture);
+        label.RaycastTarget = false;
+        label.RectTransform.Stretch();
+        var topAnim = bar.GameObject.AddComponent<GameUIElementAnimation>();
+        topAnim.uiType = 3;
+        topAnim.OutPosition = new Vector2(0, 220);
+        topAnim.AnimTime = 0.45f;
+
+        // The prop bar: the level's props; it hides when it slides out.
+        var props = Add<Image>(mid, "PropBar");
+        props.Sprite = ArtRegistry.Get("Art/UI/panel");
+        props.ImageType = Image.Type.Sliced;
+        props.RaycastTarget = false;
+        props.RectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(620, 190), new Vector2(0, 40));
+        var ids = GameDataMgr.Instance.CopyDataList.ElementAtOrDefault(GameBridge.GetRealLevel(GameSession.levelId) - 1)?.PropList ?? new List<int>();
+        for (int i = 0; i < 3; i++)
+        {
+            var cell = Add<Image>(props.RectTransform, "Prop" + i.ToString(CultureInfo.InvariantCulture));
+            cell.Sprite = ArtRegistry.Get("Art/UI/cell");
+            cell.ImageType = Image.Type.Sliced;
+            cell.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2((i - 1) * 190, 0));
+            if (i >= ids.Count) continue;
+            var icon = Add<Image>(cell.RectTransform, "Icon");
+            icon.Sprite = ArtRegistry.Get("Art/Icons/prop_" + ids[i].ToString(CultureInfo.InvariantCulture));
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            icon.RectTransform.Stretch(16, 16, 16, 16);
+        }
+        var propAnim = props.GameObject.AddComponent<GameUIElementAnimation>();
+        propAnim.uiType = 0;
+        propAnim.OutPosition = new Vector2(0, -260);
+        propAnim.AnimTime = 0.45f;
+
+        var marker = Add<RectTransform>(mid, "DrawAreaPosFlag");
+        marker.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(10, 10), new Vector2(0, StockMarkerY));
+
+        var mgr = canvasGo.AddComponent<GameUiMgr>();
+        mgr.StartUiElement = new[] { bar.GameObject, props.GameObject };
+        mgr.m_GuidePraent = mid;
+        return (mgr, marker);
+    }
+
+    static T Add<T>(RectTransform parent, string name) where T : Component
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.Transform.SetParent(parent, false);
+        return typeof(T) == typeof(RectTransform) ? (T)(Component)go.Transform : go.AddComponent<T>();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Solitaire;
+
+/// <summary>
+/// The manager of the round's HUD: the bridge through which the round controller, the cards and the HUD panels
+/// reach each other. Here: the HUD elements' slides, the guide entry points and world-to-HUD positions.
+/// </summary>
+public sealed class GameUiMgr : MonoBehaviour
+{
+    public static GameUiMgr? Instance { get; private set; }
+    static GameUiMgr() => EngineLoop.AddResetHook(() => Instance = null);
+
+    public RectTransform? CanvasRect;
+    public RectTransform? m_MidUiRect;
+    public RectTransform? m_TopUiRect;
+    public ObjectPools? m_UiPools;
+    public Transform? m_GuidePraent;
+    public Transform? m_GuideRewardTrans;
+    /// <summary>HUD elements that slide in and out (each has a <see cref="GameUIElementAnimation"/> in its children).</summary>
+    public GameObject[] StartUiElement = Array.Empty<GameObject>();
+    public int m_VolcanoCollectCount;
+    public bool m_IsNeedResetMagicEyeAfterGuide;
+    public bool m_IsNeedUpMagicLayer;
+    public bool m_IsGuided;
+    public int CurrGuideType;
+    public bool m_IsBalloonShown;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        CanvasRect = Transform as RectTransform;
+        m_MidUiRect = Transform.Find("MidUi") as RectTransform;
+        m_TopUiRect = Transform.Find("TopUi") as RectTransform;
+        m_UiPools = GetComponent<ObjectPools>();
+        m_VolcanoCollectCount = 0;
+        m_IsNeedResetMagicEyeAfterGuide = false;
+        m_IsNeedUpMagicLayer = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Every HUD element slides in; the one marked for it tells the round when it is in.</summary>
+    public void GameUiInScenceProcess()
+    {
+        foreach (var e in StartUiElement)
+            if (e != null) e.GetComponentInChildren<GameUIElementAnimation>()?.UiPlayInAnimation();
+    }
+
+    /// <summary>Every HUD element slides out, only when asked with true.</summary>
+    public void GameUiOutScenceProcess(bool isFirst)
+    {
+        if (!isFirst) return;
+        foreach (var e in StartUiElement)
+            if (e != null) e.GetComponentInChildren<GameUIElementAnimation>()?.UiPlayOutAnimation();
+    }
+
+    /// <summary>A template name from a table row may only be a plain name (letters, digits, underscore), never a path.</summary>
+    public static bool IsPlainName(string? name) =>
+        !string.IsNullOrEmpty(name) && name.All(c => c is (>= 'a' and <= 'z') or (>= 'A' and <= 'Z') or (>= '0' and <= '9') or '_');
+
+    /// <summary>Opens the guide popup of the session's guide row from "Guide/" + its template name, when such a template exists.</summary>
+    public void ShowGuideProcess()
+    {
+        var row = GameSession.guideRow;
+        if (row == null) return;
+        if (!IsPlainName(row.templateName))
+        {
+            Log.Error($"guide {row.id}: template name '{row.templateName}' is not a plain name");
+            return;
+        }
+        var path = "Guide/" + row.templateName;
+        if (!Templates.Has(path))
+        {
+            Log.Warning($"guide {row.id}: no guide template '{path}'");
+            return;
+        }
+        var go = Templates.Instantiate(path, m_GuidePraent);
+        if (go != null && go.Transform is RectTransform rt && m_GuidePraent != null) rt.SetParent(m_GuidePraent, false);
+    }
+
+    /// <summary>Shows the guide reward; with no reward panel in the HUD the round goes on.</summary>
+    public void ShowTypeOneGuideRewardProcess()
+    {
+        if (m_GuideRewardTrans == null)
+        {
+            MgrGame.Instance?.PetSkillStatusProcess();
+            return;
+        }
+        m_GuideRewardTrans.GameObject.SetActive(true);
+        if (m_GuideRewardTrans is RectTransform rt) rt.AnchoredPosition = Vector2.Zero;
+    }
+
+    // The guide views, the balloon and the timer come with their panels.
+    public void CloseGuideView() { }
+    public void CheckShowBalloon() { }
+    public void PropAddTimeProcess() { }
+
+    /// <summary>A world position as a position on the HUD canvas, relative to its centre.</summary>
+    public Vector2 GetUiPos(Vector3 world)
+    {
+        var cam = MainCamera.main ?? Camera.Main;
+        if (cam == null || CanvasRect == null) return Vector2.Zero;
+        var v = cam.WorldToViewportPoint(world);
+        var size = CanvasRect.Rect.Size;
+        return new Vector2(v.X * size.X - size.X * 0.5f, v.Y * size.Y - size.Y * 0.5f);
+    }
+}
