@@ -123,6 +123,8 @@ public sealed partial class MgrGame
             obj.Transform.LocalScale = new Vector3(rec.scale, rec.scale, rec.scale);
             var card = obj.GetComponentInChildren<GPoker>();
             if (card == null) continue;
+            // Cards of one layer may overlap a little; a small step in depth keeps each card's face over its own body only.
+            card.Transform.LocalPosition = new Vector3(0f, 0f, -0.0005f * (i % 64));
             card.index = rec.id;
             card.SetSortingOrder(rec.sortingOrder + 1);
             card.pType = (PokerType)rec.type;
@@ -284,8 +286,12 @@ public sealed partial class MgrGame
                 var card = obj?.GetComponentInChildren<GPoker>();
                 if (card == null) continue;
                 card.InitDrawAreaPoker(0.3f, order, m_DrawAreaTrans, PokerArea.DrawArea, createType);
-                if (createType == 0 && order == c - 1) m_CollectPokerList.Add(card);
-                else m_DrawAreaPokerList.Add(card);
+                if (createType == 0 && order == c - 1)
+                {
+                    m_CollectPokerList.Add(card);
+                    continue;
+                }
+                m_DrawAreaPokerList.Add(card);
                 previous?.coverPokers.Add(card);
                 previous = card;
             }

@@ -78,11 +78,11 @@ public static class PokerTemplates
         body.Size = GPoker.BodySize;
 
         // The rank sits top left over a small suit, the suit large in the middle, the corner rank turned at bottom right.
-        var num = Child(card, "PokerNum", new Vector3(-0.36f, 0.56f, -0.002f), 0.9f);
-        var colour = Child(card, "PokerColor", new Vector3(0f, -0.08f, -0.002f), 1f);
+        var num = Child(card, "PokerNum", new Vector3(-0.36f, 0.56f, -0.0001f), 0.9f);
+        var colour = Child(card, "PokerColor", new Vector3(0f, -0.08f, -0.0001f), 1f);
         var corner = Child(num, "PokerCornerNum", Vector3.Zero, 1f);
         // The corner rank hangs under the rank object, so it hides and shows with it.
-        corner.Transform.Position = card.Transform.Position + new Vector3(0.36f, -0.56f, -0.002f);
+        corner.Transform.Position = card.Transform.Position + new Vector3(0.36f, -0.56f, -0.0001f);
         corner.Transform.LocalRotation = Rotation.Euler(0f, 0f, 180f);
         num.SetActive(false);
         colour.SetActive(false);
