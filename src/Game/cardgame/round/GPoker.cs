@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Analytics;
+using Quilvane.Game.Common;
 
 namespace Solitaire;
 
@@ -91,7 +93,7 @@ public partial class GPoker : MonoBehaviour
             pokerBgRender.Size = BodySize;
         }
         trackParams ??= new Dictionary<string, string>();
-        trackParams["current_level"] = RoundHooks.SharedLevel().ToString(CultureInfo.InvariantCulture);
+        trackParams["current_level"] = PuzzleMatchManager.CurrentLevel.ToString(CultureInfo.InvariantCulture);
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.Size = TriggerSize;
     }
@@ -345,7 +347,7 @@ public partial class GPoker : MonoBehaviour
         SpecialPokerByRadomCreatedCollectProcess();
         if ((mg.m_LevelData?.ForcedGuide ?? 0) > 0) mg.MagicEyeDisappearProcess();
         GameUiMgr.Instance?.CloseGuideView();
-        RoundHooks.RecordEvent("clear_card", new Dictionary<string, string>(trackParams ?? new Dictionary<string, string>()));
+        AnalyticsEventReporter.Record("clear_card", new Dictionary<string, string>(trackParams ?? new Dictionary<string, string>()), false);
     }
 
     /// <summary>Turns the card into another kind; the rankless kinds lose their rank, a bonus card takes the bonus back.</summary>

@@ -95,7 +95,7 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
         bus?.AddListener<UsePropEvent>(OnUseProp);
         bus?.AddListener<AutoUsePropEvent>(OnAutoUseProp);
         m_ListenersAdded = bus != null;
-        if (GameSession.levelId == 1 && RoundHooks.StarOfLevel(1) < 1)
+        if (GameSession.levelId == 1 && MgrUser.Instance.GetStarOfLevel(1) < 1)
         {
             OnCardGameReady(null);
             return;
@@ -123,9 +123,9 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
         CreateInkoveTime = -1;
         m_CollectPostion = Vector3.Zero;
         m_LevelPokerScale = Vector3.One;
-        m_IsHavePetInScene = RoundHooks.HasPetInUse();
-        IsFristGame = RoundHooks.StarOfLevel(GameSession.levelId) < 1;
-        RoundHooks.SetPrefsInt("cur_frist_level", 1);
+        m_IsHavePetInScene = MgrUser.Instance.GetUsingPet() != null;
+        IsFristGame = MgrUser.Instance.GetStarOfLevel(GameSession.levelId) < 1;
+        CommonTools.SetPrefsInt("cur_frist_level", 1);
         m_PokerLayer = Transform;
         m_GamePools = GetComponent<ObjectPools>();
         m_BossMask = Transform.Find("BossMask")?.GameObject;
@@ -139,7 +139,7 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
 
     void PlayIslandMusic()
     {
-        int island = RoundHooks.SelectedIsland();
+        int island = MgrUser.Instance.GetSelectedIsland();
         var row = GameDataMgr.Instance.IslandDataList.FirstOrDefault(r => r.id == island);
         if (row != null && row.musicId > 0) SoundMgr.Instance.PlayMusic(row.musicId);
     }
@@ -203,7 +203,7 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
     {
         if (m_IsShowGameGuide) return;
         int real = GameBridge.GetRealLevel(GameSession.levelId);
-        if (RoundHooks.LevelGuideDue(real) && !m_IsSimulator && real == GameSession.levelId)
+        if (GameDataMgr.Instance.ConfirmLevelNeedGuideByLevelIdProcess(real) && !m_IsSimulator && real == GameSession.levelId)
         {
             GameUiMgr.Instance?.ShowGuideProcess();
             // No guide popup could open: the deal goes on rather than wait for a confirm that cannot come.

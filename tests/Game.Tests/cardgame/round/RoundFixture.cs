@@ -26,7 +26,8 @@ public abstract class RoundFixture : IDisposable
     /// <summary>Enters a level the player has <paramref name="stars"/> stars on.</summary>
     protected MgrGame Enter(int level, int stars = 1)
     {
-        RoundHooks.StarOfLevel = _ => stars;
+        CardGameStartup.InitOnce();
+        if (stars > 0) MgrUser.Instance.GameLevelCleanSuccess(stars, level);
         SwitchGameManager.Ensure().EnterCardGame(level);
         return Mg;
     }
