@@ -61,4 +61,18 @@ public sealed class FailedRecordStoreTests : IDisposable
         Assert.Single(log.Errors);
         Assert.Empty(m_fx.Analytics());
     }
+
+    [Fact]
+    public void A_record_added_before_the_start_up_report_keeps_the_last_runs_records()
+    {
+        FailedRecordStore.Add("purchase_gems_1", "gems");
+
+        m_fx.Restart();
+        FailedRecordStore.Add("login_load", "");
+        FailedRecordStore.Remove("login_load");
+        FailedRecordStore.Load();
+
+        Assert.Equal("gems", Assert.Single(m_fx.Analytics("store_reward_status")).Fields["fail_purchase_id"]);
+        Assert.Empty(m_fx.Analytics("login_load"));
+    }
 }

@@ -128,6 +128,20 @@ public sealed class LiveCDManagerTests : IDisposable
     }
 
     [Fact]
+    public void Resetting_the_refill_starts_a_whole_life_time_or_parks_one_under_unlimited_lives()
+    {
+        LifeTime(300);
+        StartWithLives(3);
+        Lives.Advance(200);
+        Lives.ResetNoFullCountDown();
+        Assert.Equal(300f, Lives.LeftSeconds);
+        Lives.StartLifeNotConsumeCountDown(60);
+        Lives.ResetNoFullCountDown();
+        Assert.Equal(LiveCDManager.CDTYPE_NO_CONSUME, Lives.CountDownType);
+        Assert.Equal(300f, Lives.ParkedRefillSeconds);
+    }
+
+    [Fact]
     public void A_failed_level_takes_the_reserved_life_only_once()
     {
         var user = StartWithLives(2);

@@ -27,7 +27,8 @@ public static class FailedRecordStore
     /// <summary>Adds the record unless one of that name exists (it keeps its value), then writes every record to disk.</summary>
     public static void Add(string recordName, string? value)
     {
-        s_records ??= new Dictionary<string, string>();
+        // Before the start-up report has read them, the last run's records are kept, not overwritten.
+        s_records ??= ReadStored();
         s_records.TryAdd(recordName, value ?? "");
         Write();
     }
@@ -42,22 +43,25 @@ public static class FailedRecordStore
     /// <summary>Reads the stored records and reports each unfinished one.</summary>
     public static void Load()
     {
-        s_records = new Dictionary<string, string>();
-        string text = Store.GetString(SettingName);
-        if (!string.IsNullOrEmpty(text))
-        {
-            try
-            {
-                var read = JsonSerializer.Deserialize<Dictionary<string, string?>>(text) ?? new();
-                foreach (var (name, value) in read) s_records[name] = value ?? "";
-            }
-            catch (JsonException e)
-            {
-                // Kept as it stands: the next Add rewrites the setting from what could be read (nothing).
-                Log.Error($"failed-record list '{SettingName}' is not an object of texts ({e.Message}); no records loaded");
-            }
-        }
+        s_records = ReadStored();
         foreach (var (name, value) in s_records) Report(name, value);
+    }
+
+    static Dictionary<string, string> ReadStored()
+    {
+        var records = new Dictionary<string, string>();
+        string text = Store.GetString(SettingName);
+        if (string.IsNullOrEmpty(text)) return records;
+        try
+        {
+            var read = JsonSerializer.Deserialize<Dictionary<string, string?>>(text) ?? new();
+            foreach (var (name, value) in read) records[name] = value ?? "";
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"failed-record list '{SettingName}' is not an object of texts ({e.Message}); no records loaded");
+        }
+        return records;
     }
 
     /// <summary>Reports one unfinished record to analytics (what the start-up report and the callers' re-checks send).</summary>
