@@ -37,6 +37,7 @@ public static class UiSampleControls
         colors.PressedColor = new Color(0.62f, 0.7f, 0.62f, 1f);
         tint.Colors = colors;
         tint.OnClick.AddListener(() => count.Value = $"Tapped {++taps} times");
+        AddSparkles(tint.RectTransform);
         var swap = MakeButton(buttons, "SwapButton", "Swap", "Art/UI/button_blue");
         swap.TransitionMode = Selectable.Transition.SpriteSwap;
         swap.SpriteState = new SpriteState { PressedSprite = ArtRegistry.Get("Art/UI/button_blue_pressed") };
@@ -97,6 +98,26 @@ public static class UiSampleControls
         label.RaycastTarget = false;
         label.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(3, -3);
         return image.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>Sparkles drawn by the canvas over the button, under anything drawn after it.</summary>
+    static void AddSparkles(RectTransform over)
+    {
+        var fx = Add<UIParticle>(over, "Sparkles");
+        fx.RectTransform.SizeDelta = Vector2.Zero;
+        var ps = fx.GameObject.AddComponent<ParticleSystem>();
+        ps.Sprite = ArtRegistry.Get("Art/Particles/dot");
+        var main = ps.Main;
+        main.StartLifetime = new MinMaxCurve(0.8f, 1.4f);
+        main.StartSpeed = new MinMaxCurve(30f, 80f);
+        main.StartSize = new MinMaxCurve(16f, 34f);
+        main.StartColor = ArtPalette.Star;
+        var shape = ps.Shape;
+        shape.ShapeType = ParticleSystemShapeType.Box;
+        shape.Scale = new Vector3(300, 130, 1);
+        ps.Emission.RateOverTime = 24f;
+        ps.SizeOverLifetime.Enabled = true;
+        ps.Play();
     }
 
     static Toggle MakeToggle(RectTransform parent, string name, ToggleGroup group)

@@ -117,6 +117,18 @@ public class RecyclingListView : UIBehaviour
         return content;
     }
 
+    protected override void OnEnable()
+    {
+        ScrollRect.OnValueChanged.RemoveListener(OnScrolled);
+        ScrollRect.OnValueChanged.AddListener(OnScrolled);
+        m_dirty = true;
+    }
+
+    protected override void OnDisable() => ScrollRect.OnValueChanged.RemoveListener(OnScrolled);
+
+    // Rows follow the content in the same frame it moves, whichever of the two updates first.
+    void OnScrolled(Vector2 _) => UpdateRows();
+
     protected override void LateUpdate() => UpdateRows();
 
     /// <summary>Brings the set of rows in line with the view.</summary>
