@@ -149,9 +149,13 @@ public sealed class Canvas : UIBehaviour, IRenderPass
 
     internal float PassOrder()
     {
-        // Kept within float's exact integers: layer, then order (clamped to +-2048), then the band.
-        float key = Math.Clamp(SortingLayer.GetLayerValueFromName(m_sortingLayerName), 0, 200) * 4096f + Math.Clamp(m_sortingOrder, -2048, 2047) + 2048f;
-        if (RenderMode == RenderMode.ScreenSpaceOverlay || EventCamera == null) return 1000f + 16_000_000f + key;
+        int layer = SortingLayer.GetLayerValueFromName(m_sortingLayerName);
+        // Kept within float's exact integers. Overlays take the full 16-bit order range (UI forms sort in
+        // steps of 10000 per group), for up to 32 layers, above every camera band.
+        if (RenderMode == RenderMode.ScreenSpaceOverlay || EventCamera == null)
+            return 14_100_000f + Math.Clamp(layer, 0, 31) * 65536f + Math.Clamp(m_sortingOrder, -32768, 32767) + 32768f;
+        // Layer (up to 16, so a key stays inside its camera band), then order (clamped to +-2048), then the band.
+        float key = Math.Clamp(layer, 0, 15) * 4096f + Math.Clamp(m_sortingOrder, -2048, 2047) + 2048f;
         // Seen through a camera: after the cameras' worlds, ordered by camera depth, then by sorting.
         float depth = Math.Clamp(EventCamera.Depth, -100f, 100f) + 100f;
         return 1000f + MathF.Round(depth) * 70_000f + key;

@@ -7,7 +7,7 @@ namespace Framework;
 /// loads over frames (an instance kept from an earlier use opens at once). Closed forms are recycled into
 /// an instance pool. Outcomes arrive as open-success, open-failure and close-complete events.
 /// </summary>
-public class UIComponent : FrameworkComponent
+public partial class UIComponent : FrameworkComponent
 {
     public const string InstancePoolName = "UI Instance Pool";
 
@@ -53,13 +53,23 @@ public class UIComponent : FrameworkComponent
 
     public int UIGroupCount => m_groups.Count;
 
+    /// <summary>A <see cref="UIGroupHelperBase"/> type put on every group object added from now on.</summary>
+    public Type? UIGroupHelperType { get; set; }
+
     public bool AddUIGroup(string uiGroupName, int depth = 0)
     {
         ArgumentException.ThrowIfNullOrEmpty(uiGroupName);
         if (m_groups.ContainsKey(uiGroupName)) return false;
         var handle = new GameObject("UI Group - " + uiGroupName);
         handle.Transform.SetParent(InstanceRoot.Transform, false);
-        m_groups[uiGroupName] = new UIGroup(uiGroupName, depth, handle);
+        var group = new UIGroup(uiGroupName, depth, handle);
+        if (UIGroupHelperType != null)
+        {
+            if (!typeof(UIGroupHelperBase).IsAssignableFrom(UIGroupHelperType)) throw new InvalidOperationException($"'{UIGroupHelperType.Name}' is not a UI group helper");
+            group.Helper = (UIGroupHelperBase)handle.AddComponent(UIGroupHelperType);
+            group.Helper.SetDepth(depth);
+        }
+        m_groups[uiGroupName] = group;
         return true;
     }
 
@@ -72,6 +82,11 @@ public class UIComponent : FrameworkComponent
     public int OpenUIForm(string uiFormAssetName, string uiGroupName, int priority = 0, bool pauseCoveredUIForm = false, object? userData = null, int uiType = 0)
     {
         int serial = ++m_serial;
+        if (uiType != 0)
+        {
+            AddUIInfo(uiType, userData);
+            CountInstance(uiType, serial);
+        }
         if (!m_groups.TryGetValue(uiGroupName ?? "", out var group))
         {
             Fail(serial, uiFormAssetName, uiGroupName ?? "", pauseCoveredUIForm, $"UI group '{uiGroupName}' is not exist.", userData);
@@ -137,6 +152,7 @@ public class UIComponent : FrameworkComponent
 
     void Fail(int serial, string assetName, string groupName, bool pause, string message, object? userData)
     {
+        ReleaseInstance(serial);
         Log.Error(message);
         FrameworkHost.Get<EventComponent>().Fire(this, OpenUIFormFailureEventArgs.Create(serial, assetName, groupName, pause, message, userData));
     }
@@ -146,6 +162,7 @@ public class UIComponent : FrameworkComponent
     {
         if (m_loading.Remove(serialId))
         {
+            ReleaseInstance(serialId);
             m_releaseOnLoad.Add(serialId);
             return;
         }
@@ -158,7 +175,12 @@ public class UIComponent : FrameworkComponent
         CloseUIForm(form, userData);
     }
 
-    public void CloseUIForm(UIForm uiForm, object? userData = null) => Close(uiForm, false, userData);
+    /// <summary>Closes an open form; its id leaves the shown list first.</summary>
+    public void CloseUIForm(UIForm uiForm, object? userData = null)
+    {
+        if (uiForm.UIType != 0) RemoveUIInfo(uiForm.UIType, uiForm.SerialId);
+        Close(uiForm, false, userData);
+    }
 
     void Close(UIForm form, bool isShutdown, object? userData)
     {
@@ -184,7 +206,11 @@ public class UIComponent : FrameworkComponent
 
     public void CloseAllLoadingUIForms()
     {
-        foreach (var serial in m_loading.Keys) m_releaseOnLoad.Add(serial);
+        foreach (var serial in m_loading.Keys)
+        {
+            ReleaseInstance(serial);
+            m_releaseOnLoad.Add(serial);
+        }
         m_loading.Clear();
     }
 
@@ -247,6 +273,7 @@ public class UIComponent : FrameworkComponent
             catch (Exception e) { Log.Exception(e, "closing UI forms at shutdown"); }
         }
         m_recycleQueue.Clear();
+        ClearUIInfo();
         m_loading.Clear();
         m_releaseOnLoad.Clear();
         m_groups.Clear();

@@ -33,10 +33,19 @@ public sealed class UIGroup
     public int UIFormCount => m_forms.Count;
     public UIForm? CurrentUIForm => m_forms.Count > 0 ? m_forms[0].Form : null;
 
+    /// <summary>The group object's helper, when the UI component was given a helper type.</summary>
+    public UIGroupHelperBase? Helper { get; internal set; }
+
     public int Depth
     {
         get => m_depth;
-        set { if (m_depth == value) return; m_depth = value; Refresh(); }
+        set
+        {
+            if (m_depth == value) return;
+            m_depth = value;
+            if (Helper) Helper!.SetDepth(value);
+            Refresh();
+        }
     }
 
     /// <summary>Pauses every form of the group.</summary>

@@ -13,6 +13,12 @@ public static class AnalyticsEventReporter
 {
     public const string UsageType = "usage_vantrelsolitaire";
 
+    /// <summary>A form closed or the application paused over it; nothing is recorded for that.</summary>
+    public static void TrackFormLeave(Game.UI.UGuiForm form)
+    {
+        _ = form;
+    }
+
     /// <summary>Server-adjusted Unix seconds; -1 until the server clock has synced (set by the server clock).</summary>
     public static Func<long>? ServerNowSeconds { get; set; }
 

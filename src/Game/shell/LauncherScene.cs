@@ -1,6 +1,7 @@
 using Engine;
 using Framework;
 using Game.Boot;
+using Game.UI;
 using QXGame;
 
 namespace Game.Shell;
@@ -46,6 +47,8 @@ public static class LauncherScene
 
         AddSoundGroups(FrameworkHost.Get<SoundComponent>());
         ShellContent.RegisterAll();
+
+        UIFormSetup.Install(FrameworkHost.Get<UIComponent>());
 
         var procedure = FrameworkHost.Get<ProcedureComponent>();
         if (procedure.EntranceProcedureType == null)
