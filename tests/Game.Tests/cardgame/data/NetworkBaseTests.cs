@@ -15,12 +15,13 @@ public sealed class NetworkBaseTests : IDisposable
     Dictionary<string, object?>? m_data;
     string? m_error;
     int m_calls;
+    bool m_offMainThread;
 
     public NetworkBaseTests()
     {
         m_client = new GameObject("client").AddComponent<NetworkBase>();
-        m_client.OnRequestSucceded += (_, data) => { m_data = data; m_calls++; };
-        m_client.OnRequestFailed += (_, error) => { m_error = error; m_calls++; };
+        m_client.OnRequestSucceded += (_, data) => { m_data = data; m_calls++; m_offMainThread |= !MainThread.IsMainThread; };
+        m_client.OnRequestFailed += (_, error) => { m_error = error; m_calls++; m_offMainThread |= !MainThread.IsMainThread; };
     }
 
     public void Dispose()
@@ -82,6 +83,7 @@ public sealed class NetworkBaseTests : IDisposable
         Assert.Null(m_error);
         Assert.Equal("1700000000.25", Assert.Single(m_data!).Value);
         Assert.Equal("data", m_data!.Keys.Single());
+        Assert.False(m_offMainThread);
     }
 
     [Fact]
