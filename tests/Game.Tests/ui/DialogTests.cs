@@ -24,9 +24,16 @@ public sealed class DialogTests : IDisposable
         var dialog = Dialog(D);
         Assert.False(dialog.AnimationFinish);
         Assert.Equal("data", dialog.BeforeScaleData);
-        f.Host.StepSeconds(0.2f);
-        Assert.Equal(0.864f, dialog.Transform.LocalScale.X, 2);
-        f.Host.StepSeconds(0.11f);
+        // Frame by frame: the peak is 1.08 × 0.8, reached about 0.2 s in, and the rest 0.8 after 0.3 s.
+        float peak = 0f, peakAt = 0f, t = 0f;
+        while (t < 0.34f)
+        {
+            f.Host.Step();
+            t += f.Host.FrameDelta;
+            if (dialog.Transform.LocalScale.X > peak) (peak, peakAt) = (dialog.Transform.LocalScale.X, t);
+        }
+        Assert.Equal(0.864f, peak, 3);
+        Assert.InRange(peakAt, 0.18f, 0.24f);
         Assert.Equal(new Vector3(0.8f), dialog.Transform.LocalScale);
         Assert.True(dialog.AnimationFinish);
     }
