@@ -166,6 +166,15 @@ public class SceneChangeTests : IDisposable
     }
 
     [Fact]
+    public void The_story_scene_brings_its_story_manager_and_takes_it_away_again()
+    {
+        Game.ChangeTo(Constant.Config.StoryScene, typeof(ProcedureStory));
+        Assert.NotNull(GameObject.Find(ShellScenes.StoryManagerName));
+        Game.ChangeTo(Constant.Config.DressUpScene, typeof(ProcedureDressUpScene));
+        Assert.Null(GameObject.Find(ShellScenes.StoryManagerName));
+    }
+
+    [Fact]
     public void The_back_key_raises_its_event_once_per_press()
     {
         var home = ShellGame.Current!;
