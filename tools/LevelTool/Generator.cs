@@ -19,7 +19,7 @@ public sealed class Generator
     /// <summary>The share of seeded deals a level of this band must be winnable in.</summary>
     public static double TargetShare(int level) => level switch
     {
-        <= 10 => 0.95,
+        <= 10 => 0.9,
         <= 30 => 0.85,
         <= 80 => 0.75,
         <= 150 => 0.65,
@@ -27,8 +27,8 @@ public sealed class Generator
         _ => 0.55,
     };
 
-    /// <summary>About 10 cards at level 1, growing slowly towards about 42.</summary>
-    public static int TargetCards(int level) => (int)Math.Round(10 + 32 * (1 - Math.Exp(-(level - 1) / 70.0)));
+    /// <summary>About 10 cards at level 1, growing slowly towards about 36.</summary>
+    public static int TargetCards(int level) => (int)Math.Round(10 + 26 * (1 - Math.Exp(-(level - 1) / 60.0)));
 
     public static bool IsFixedLevel(int level) => Array.IndexOf(FixedLevels, level) >= 0;
 
@@ -41,7 +41,7 @@ public sealed class Generator
         {
             for (int i = 0; i < cards.Count; i++) cards[i].id = i + 1;
             var solver = new Solver(Covers.Compute(cards));
-            int stock = Math.Max(level <= 4 ? 8 : 6, cards.Count / 3);
+            int stock = Math.Max(level <= 4 ? 8 : 6, cards.Count / 4);
             int maxStock = level <= 10 ? cards.Count + 12 : Math.Max(14, cards.Count + 4);
             double share = 0;
             bool reached = false;
@@ -80,9 +80,9 @@ public sealed class Generator
             yield return (small, 2, small.Build(2));
             yield break;
         }
-        int want = TargetCards(level) + (level > 4 ? rng.Next(-2, 3) : 0);
+        int want = TargetCards(level) + (level > 4 ? rng.Next(-3, 3) : 0);
         var options = new List<(Shape s, int layers, List<LevelCardRecord> cards, int key)>();
-        foreach (var s in Shape.All)
+        foreach (var s in Variants(rng))
             for (int layers = 2; layers <= 5; layers++)
             {
                 var cards = s.Build(layers);
@@ -90,9 +90,32 @@ public sealed class Generator
                 var covers = Covers.Compute(cards);
                 int open = covers.Count(c => c.Count == 0);
                 if (open < Math.Max(3, (int)Math.Ceiling(cards.Count * (cards.Count <= 24 ? 0.3 : 0.2)))) continue;
-                options.Add((s, layers, cards, Math.Abs(cards.Count - want) / 5 * 1000 + rng.Next(1000)));
+                options.Add((s, layers, cards, Math.Abs(cards.Count - want) / Math.Max(3, want / 5) * 1000 + rng.Next(1000)));
             }
         foreach (var o in options.OrderBy(o => o.key)) yield return (o.s, o.layers, o.cards);
+    }
+
+    /// <summary>Each shape as it stands and with a few cards of its base left out and its upper layers tilted, so levels of one size differ.</summary>
+    static IEnumerable<Shape> Variants(Rng rng)
+    {
+        foreach (var s in Shape.All)
+        {
+            yield return s;
+            int cells = s.Base.Sum(r => r.Count(ch => ch == '#'));
+            if (cells < 10) continue;
+            for (int v = 0; v < 3; v++)
+            {
+                var rows = s.Base.Select(r => r.ToCharArray()).ToArray();
+                int holes = 1 + rng.Next(3);
+                for (int h = 0; h < holes; h++)
+                {
+                    int r = rng.Next(rows.Length), c = rng.Next(rows[r].Length);
+                    rows[r][c] = '.';
+                }
+                float tilt = new[] { 0f, 4f, 7f }[rng.Next(3)];
+                yield return s with { Name = s.Name + "-" + (v + 1), Base = rows.Select(r => new string(r)).ToArray(), Tilt = tilt };
+            }
+        }
     }
 
     /// <summary>The library covers the whole deal, so ranks come out evenly.</summary>

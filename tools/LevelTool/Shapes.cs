@@ -27,6 +27,11 @@ public sealed record Shape(string Name, string[] Base, bool BlockRule, float Til
         new("ring", new[] { "#####", "#...#", "#####" }, false, 4f),
         new("stairs", new[] { "###..", "####.", "#####" }, false, 0f),
         new("peaks", new[] { "#####", "#####", "##.##" }, true, 6f),
+        new("ring3", new[] { "#####", "##.##", "#####" }, false, 0f),
+        new("castle", new[] { "#.#.#", "#####", "#####" }, false, 4f),
+        new("hourglass", new[] { "#####", ".###.", "#####" }, false, 0f),
+        new("bridge", new[] { "#####", "#...#", "#...#" }, false, 6f),
+        new("towers", new[] { "##.##", "#####", "#####" }, true, 0f),
     };
 
     /// <summary>The cards of <paramref name="layers"/> layers, in layer order; empty when the shape cannot hold that many.</summary>
