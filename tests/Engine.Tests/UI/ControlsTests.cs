@@ -212,6 +212,33 @@ public class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void Scrollbar_shows_the_scroll_view_position_and_dragging_its_handle_scrolls_it()
+    {
+        var (scroll, content) = MakeScrollView(ScrollRect.MovementType.Clamped);
+        var canvas = scroll.Transform.Parent!;
+        var bar = Add<Image>(canvas, "bar", 40, 400, new Vector2(230, 0)).GameObject.AddComponent<Scrollbar>();
+        bar.Direction = SliderDirection.BottomToTop;
+        var area = Add<RectTransform>(bar.Transform, "area", 0, 0);
+        area.AnchorMin = Vector2.Zero; area.AnchorMax = Vector2.One; area.SizeDelta = Vector2.Zero;
+        var handle = Add<Image>(area, "handle", 0, 0).RectTransform;
+        handle.SizeDelta = Vector2.Zero;
+        bar.HandleRect = handle;
+        scroll.VerticalScrollbar = bar;
+        m_host.Step(2);
+        Assert.Equal(0.2f, bar.Size, 3);     // 400 of 2000 in view
+        Assert.Equal(1f, bar.Value, 3);      // at the top
+        Assert.Equal(0.8f, handle.AnchorMin.Y, 3);
+
+        // Drag the handle from its middle (y 640) down by 160 pixels: half of the 320 it can travel.
+        var grip = new Vector2(500, 640);
+        m_host.Input.Press(grip); m_host.Step();
+        for (int i = 1; i <= 4; i++) { m_host.Input.MoveTo(grip - new Vector2(0, 40 * i)); m_host.Step(); }
+        m_host.Input.Release(); m_host.Step();
+        Assert.Equal(0.5f, bar.Value, 2);
+        Assert.Equal(800f, content.AnchoredPosition.Y, 0);
+    }
+
+    [Fact]
     public void Slider_follows_a_press_along_its_bar_in_whole_numbers()
     {
         var canvas = MakeCanvas();

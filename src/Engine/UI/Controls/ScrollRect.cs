@@ -47,6 +47,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
             m_horizontalScrollbar?.OnValueChanged.RemoveListener(SetHorizontalNormalizedPosition);
             m_horizontalScrollbar = value;
             value?.OnValueChanged.AddListener(SetHorizontalNormalizedPosition);
+            m_hasPrev = false;   // show the position on the new bar next frame
         }
     }
 
@@ -58,6 +59,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
             m_verticalScrollbar?.OnValueChanged.RemoveListener(SetVerticalNormalizedPosition);
             m_verticalScrollbar = value;
             value?.OnValueChanged.AddListener(SetVerticalNormalizedPosition);
+            m_hasPrev = false;
         }
     }
 
