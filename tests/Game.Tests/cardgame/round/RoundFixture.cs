@@ -53,9 +53,66 @@ public abstract class RoundFixture : IDisposable
     protected static string StateOf(GPoker card) =>
         card.pAnimationCtrl?.animator?.GetCurrentAnimatorStateInfo(0).Name ?? "";
 
+    string? m_content;
+    readonly string m_contentBefore = Application.ContentPath;
+
+    /// <summary>Writes a layout into a private copy of the content, which the game reads from then on.</summary>
+    protected void UseLayout(int number, params LevelCardRecord[] cards)
+    {
+        for (int i = 0; i < cards.Length; i++) cards[i].id = i + 1;
+        File.WriteAllText(LayoutFile(number), LevelLayoutManager.Serialize(cards));
+    }
+
+    /// <summary>The layout file of a number in the private copy of the content (made on first use).</summary>
+    protected string LayoutFile(int number)
+    {
+        if (m_content == null)
+        {
+            m_content = Path.Combine(Path.GetTempPath(), "cardround-" + Guid.NewGuid().ToString("N"));
+            Copy(Path.Combine(m_contentBefore, "cardgame"), Path.Combine(m_content, "cardgame"));
+            Application.ContentPath = m_content;
+        }
+        return Path.Combine(m_content, "cardgame", "LevelDatas", LevelLayoutManager.FileName(number) + ".json");
+    }
+
+    static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) Copy(d, Path.Combine(to, Path.GetFileName(d)));
+    }
+
+    protected static LevelCardRecord Card(float x, float y, int layer = 0, int type = 0, int suit = 0, int rank = 0, string parent = "") => new()
+    {
+        selfX = x, selfY = y, sortingOrder = layer, type = type, color = suit, num = rank, parent = parent, parentY = y,
+    };
+
+    /// <summary>The configuration row of a level (the tables are read once the card game has started).</summary>
+    protected static LevelConfigRow Row(int level)
+    {
+        CardGameStartup.InitOnce();
+        return GameDataMgr.Instance.CopyDataList[level - 1];
+    }
+
+    /// <summary>Loads the round scene without the ready signal (the round waits in state 0).</summary>
+    protected MgrGame Build(int level, int stars = 1)
+    {
+        CardGameStartup.InitOnce();
+        if (stars > 0) MgrUser.Instance.GameLevelCleanSuccess(stars, level);
+        GameSession.levelId = level;
+        GameScene.Register();
+        SceneManager.LoadScene(GameScene.Name);
+        return Mg;
+    }
+
+    protected static GPoker Named(MgrGame mg, string name) =>
+        mg.m_LevelObj!.GetComponentsInChildren<GPoker>(true).First(c => c.rootTransForm.Name == name);
+
     public virtual void Dispose()
     {
         Log.MessageReceived -= Record;
         Host.Dispose();
+        Application.ContentPath = m_contentBefore;
+        if (m_content != null) Directory.Delete(m_content, true);
     }
 }

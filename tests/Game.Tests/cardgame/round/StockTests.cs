@@ -1,0 +1,107 @@
+using System.Numerics;
+using Solitaire;
+
+namespace Game.Tests.Cardgame.Round;
+
+public class StockTests : RoundFixture
+{
+    [Fact]
+    public void A_stock_of_eight_lays_seven_cards_in_slots_and_opens_the_pile_with_the_last()
+    {
+        Row(5).StockSize = 8;
+        var mg = Build(5);
+        Assert.Equal(7, mg.m_DrawAreaPokerList.Count);
+        for (int o = 0; o < 7; o++)
+        {
+            var card = mg.m_DrawAreaPokerList[o];
+            Assert.Equal("dpoker" + o, card.rootTransForm.Name);
+            Assert.Equal(-0.9f + 0.2f * o, card.rootTransForm.LocalPosition.X, 4);
+            Assert.Equal(20 + o, card.sortingOrder);
+            Assert.Equal(20 + o, card.pokerBgRender!.SortingOrder);
+            Assert.Equal("poker", card.pokerBgRender.SortingLayerName);
+            if (o < 6) Assert.Equal(new[] { mg.m_DrawAreaPokerList[o + 1] }, card.coverPokers);
+        }
+        Assert.Empty(mg.m_DrawAreaPokerList[6].coverPokers);
+        var opener = Assert.Single(mg.m_CollectPokerList);
+        Assert.Equal("dpoker7", opener.rootTransForm.Name);
+        Assert.Equal(1.8f, opener.rootTransForm.LocalPosition.X, 4);
+        Assert.Equal(0, opener.pokerBgRender!.SortingOrder);
+        Assert.Equal("collect", opener.pokerBgRender.SortingLayerName);
+        Assert.Equal(opener.rootPostion, mg.m_CollectPostion);
+    }
+
+    [Fact]
+    public void A_stock_of_one_is_only_the_pile_opener()
+    {
+        Row(5).StockSize = 1;
+        var mg = Build(5);
+        Assert.Empty(mg.m_DrawAreaPokerList);
+        Assert.Single(mg.m_CollectPokerList);
+    }
+
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(3, 5)]
+    public void Added_stock_cards_take_the_slots_of_their_kind(int createType, int count)
+    {
+        var mg = EnterAndPlay(5);
+        int before = mg.m_DrawAreaPokerList.Count;
+        mg.DrawAreaPokerPreProcess(createType);
+        var added = mg.m_DrawAreaPokerList.Skip(before).ToList();
+        Assert.Equal(count, added.Count);
+        for (int o = 0; o < count; o++)
+        {
+            float x = createType == 1 ? 0.3f - 0.2f * (4 - o) : 0.3f - 0.2f * (2 - o);
+            Assert.Equal(x, added[o].rootPostion.X - mg.m_DrawAreaTrans!.Position.X, 4);
+            Assert.Equal(20 + o, added[o].sortingOrder);
+            Assert.Equal(-9f, added[o].rootTransForm.Position.X);
+        }
+        Assert.Equal(mg.m_LevelData!.StockSize, GameSession.LevelRecord["step"]);
+        Host.StepSeconds(1.5f);
+        Assert.All(added, c => Assert.Equal(c.rootPostion, c.rootTransForm.Position));
+    }
+
+    [Fact]
+    public void After_placing_the_cards_wait_off_their_homes_at_the_depth_of_their_order()
+    {
+        var mg = Build(5);
+        foreach (var card in mg.m_FlopAreaPokerList)
+        {
+            Assert.Equal(card.rootPostion.Y + 11.5f, card.rootTransForm.Position.Y, 4);
+            Assert.Equal((10 - card.sortingOrder) * 0.05f, card.rootTransForm.Position.Z, 4);
+        }
+        foreach (var card in mg.m_DrawAreaPokerList)
+        {
+            Assert.Equal(card.rootPostion.Y - 5f, card.rootTransForm.Position.Y, 4);
+            Assert.Equal((10 - card.sortingOrder) * 0.05f, card.rootTransForm.Position.Z, 4);
+        }
+    }
+
+    [Fact]
+    public void Drawing_the_last_stock_card_raises_the_end_of_stock_signal()
+    {
+        Row(5).StockSize = 2;
+        var mg = EnterAndPlay(5);
+        bool? shown = null;
+        EventManager.Instance!.AddListener<ShowGameEndEvent>(e => shown = e.show);
+        Click(mg.m_DrawAreaPokerList[^1]);
+        Assert.Empty(mg.m_DrawAreaPokerList);
+        Assert.True(shown);
+        Assert.Equal(5, mg.m_GameState);
+    }
+
+    [Fact]
+    public void Drawn_cards_land_on_the_pile_and_the_rest_shift_one_slot()
+    {
+        var mg = EnterAndPlay(5);
+        var rest = mg.m_DrawAreaPokerList.Take(mg.m_DrawAreaPokerList.Count - 1).ToList();
+        var xs = rest.Select(c => c.rootTransForm.Position.X).ToList();
+        var drawn = mg.m_DrawAreaPokerList[^1];
+        Click(drawn);
+        Host.StepSeconds(0.5f);
+        var pile = mg.m_CollectPokerList[0].rootTransForm.Position;
+        Assert.Equal(new Vector2(pile.X, pile.Y), new Vector2(drawn.rootTransForm.Position.X, drawn.rootTransForm.Position.Y));
+        for (int i = 0; i < rest.Count; i++) Assert.Equal(xs[i] + 0.2f, rest[i].rootTransForm.Position.X, 3);
+        Assert.Empty(rest[^1].coverPokers);
+    }
+}
