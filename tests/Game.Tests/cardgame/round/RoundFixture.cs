@@ -84,7 +84,14 @@ public abstract class RoundFixture : IDisposable
 
     protected static LevelCardRecord Card(float x, float y, int layer = 0, int type = 0, int suit = 0, int rank = 0, string parent = "") => new()
     {
-        selfX = x, selfY = y, sortingOrder = layer, type = type, color = suit, num = rank, parent = parent, parentY = y,
+        selfX = x,
+        selfY = y,
+        sortingOrder = layer,
+        type = type,
+        color = suit,
+        num = rank,
+        parent = parent,
+        parentY = y,
     };
 
     /// <summary>The configuration row of a level (the tables are read once the card game has started).</summary>
