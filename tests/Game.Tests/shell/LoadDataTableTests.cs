@@ -65,7 +65,7 @@ public sealed class LoadDataTableTests : IDisposable
         var sounds = ShellDataFixture.DataTable.GetDataTable<DRSound>()!;
         Assert.NotNull(sounds[2003]);
         Assert.All(scenes.Where(s => s.BackgroundMusicId > 0), s => Assert.True(sounds[s.BackgroundMusicId]!.Loop));
-        Assert.Equal(6001, ShellDataFixture.DataTable.GetDataTable<DRCharacters>()!.Single().PrefabID);
+        Assert.Equal(6001, ShellDataFixture.DataTable.GetDataTable<DRCharacters>()![1]!.PrefabID);
         var items = ShellDataFixture.DataTable.GetDataTable<DRItem>()!;
         Assert.All(new[] { 1, 2, 3, 101 }, id => Assert.NotNull(items[id]));
         var config = ShellDataFixture.DataTable.GetDataTable<DRGameConfig>()!;

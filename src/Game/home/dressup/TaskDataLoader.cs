@@ -1,32 +1,144 @@
+using System.Numerics;
+using System.Text.Json;
 using Engine;
+using Framework;
+using Game.Common;
+using Game.Player;
 using Game.Shell;
+using QXGame;
 
 namespace Game.Home.DressUp;
 
-/// <summary>Reads the chapters' task configurations.</summary>
+/// <summary>Finds and reads the task-list index and the chapters' task configurations, and spawns the chapter's character.</summary>
 public static class TaskDataLoader
 {
-    /// <summary>The chapter the player is on; the player's state sets it once it exists.</summary>
-    public static Func<int> PlayerChapter { get; set; } = () => 1;
+    public const string TaskListConfigPath = "DataTables/TaskData/TaskListConfig.json";
+    public const string TaskListConfigFallbackPath = "DataTables/TaskDataBase/TaskListConfig.json";
+    public const string ChapterFolder = "DataTables/";
+    /// <summary>What <see cref="LastFileIndex"/> holds while the index file is being read (and when it cannot be).</summary>
+    public const int AssumedLastFileIndex = 7;
+    /// <summary>The character template of a row that names none.</summary>
+    public const int DefaultCharacterTemplate = 6001;
+    /// <summary>A character's scene type that stands at the origin at its natural size.</summary>
+    public const int RoomSceneType = 2;
 
-    static TaskDataLoader() => EngineLoop.AddResetHook(() => PlayerChapter = () => 1);
+    /// <summary>The index of the last chapter file shipped; 0 until the index file is read.</summary>
+    public static int LastFileIndex { get; private set; }
 
-    /// <summary>The task-configuration text of a chapter (the player's chapter when below 1), or null.</summary>
-    public static TextAsset? LoadChapterTaskConfig(int chapterId)
+    /// <summary>The character object spawned for the dress-up scene.</summary>
+    public static MixAndMatchSkinBaseManager? SpawnedCharacter { get; private set; }
+
+    static TaskDataLoader() => EngineLoop.AddResetHook(() => { LastFileIndex = 0; SpawnedCharacter = null; });
+
+    static ResourceComponent? Resource => GameEntry.Resource ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<ResourceComponent>() : null);
+
+    static bool HasAsset(string shortPath) => Resource?.HasAsset(AssetUtility.GetAsset(shortPath)) == true;
+
+    /// <summary>Reads the task-list index once (the main path, else the fallback); a missing or broken index leaves 7.</summary>
+    public static void LoadTaskListConfig()
     {
-        if (chapterId < 1) chapterId = PlayerChapter();
-        var part = StoryLineManager.GetStoryPart(chapterId);
+        if (LastFileIndex > 0) return;
+        string path = HasAsset(TaskListConfigPath) ? TaskListConfigPath : TaskListConfigFallbackPath;
+        LastFileIndex = AssumedLastFileIndex;
+        if (!HasAsset(path))
+        {
+            Log.Error($"The task-list index is missing under '{TaskListConfigPath}' and '{TaskListConfigFallbackPath}'");
+            return;
+        }
+        var text = AssetUtility.LoadAssetSync<TextAsset>(path);
+        if (text == null) return;
+        try { LastFileIndex = FileUtils.LoadJsonText<DressUpTaskListConfig>(FileUtils.FieldOptions, text.Text).LastFileIndex; }
+        catch (JsonException e) { Log.Error($"The task-list index '{path}' cannot be read: {e.Message}"); }
+    }
+
+    /// <summary>The task-configuration text of a chapter (the player's chapter when below 1), or null. The callback is not used.</summary>
+    public static TextAsset? LoadChapterTaskConfig(LoadAssetCallbacks? callbacks, int chapterID)
+    {
+        _ = callbacks;
+        if (chapterID < 1) chapterID = ProxyManager.userProxy?.Model.ChapterID ?? 0;
+        var part = StoryLineManager.GetStoryPart(chapterID);
         if (part == null)
         {
             Log.Error("LoadTaskData-part=null");
             return null;
         }
-        var asset = AssetUtility.LoadAssetSync<TextAsset>("DataTables/" + part.ChapterFilePath);
-        if (asset == null)
+        string path = ChapterFolder + part.ChapterFilePath;
+        if (!HasAsset(path))
         {
             Log.Error("LoadTaskData-result=NotExist");
             return null;
         }
-        return asset;
+        return AssetUtility.LoadAssetSync<TextAsset>(path);
     }
+
+    /// <summary>The form without a callback.</summary>
+    public static TextAsset? LoadChapterTaskConfig(int chapterID) => LoadChapterTaskConfig(null, chapterID);
+
+    /// <summary>The task-configuration text of the story line's previous chapter, or null. Logs nothing.</summary>
+    public static TextAsset? LoadLastChapterTaskConfig()
+    {
+        var last = StoryLineManager.HasInstance ? StoryLineManager.Instance.LastStoryPart : null;
+        if (last == null) return null;
+        string path = ChapterFolder + last.ChapterFilePath;
+        return HasAsset(path) ? AssetUtility.LoadAssetSync<TextAsset>(path) : null;
+    }
+
+    /// <summary>The chapter configuration in the text; null, with the file and the reason logged, when it does not
+    /// parse or does not fit the model.</summary>
+    public static DressUpLevelConfigModel? ParseChapterConfig(TextAsset text)
+    {
+        try { return FileUtils.LoadJsonText<DressUpLevelConfigModel>(FileUtils.FieldOptions, text.Text).Normalized(); }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Error($"The chapter configuration '{text.Name}' cannot be read, so the chapter has no tasks: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Spawns the current chapter's character from the template pool, makes it the player's current
+    /// character and places it by its row. Null (logged) when there is no chapter, row, pool or template.</summary>
+    public static MixAndMatchSkinBaseManager? SpawnCharacter()
+    {
+        var model = DressUpManager.Instance.CurrentConfigModel;
+        if (model == null)
+        {
+            Log.Error("SpawnCharacter: no chapter configuration is loaded");
+            return null;
+        }
+        var row = DressUpTables.Get<DRCharacters>()?.GetDataRow(r => r.Id == model.characterID);
+        if (row == null)
+        {
+            Log.Error($"SpawnCharacter: the chapter's character {model.characterID} is not in the character table");
+            return null;
+        }
+        ProxyManager.userProxy?.SwitchCharacter(row.Id);
+        int template = row.PrefabID < 1 ? DefaultCharacterTemplate : row.PrefabID;
+        var pools = PrefabPoolManager.Instance;
+        if (pools == null)
+        {
+            Log.Error("SpawnCharacter: there is no template pool");
+            return null;
+        }
+        if (pools.SpawnObj(template) is not MixAndMatchSkinBaseManager character)
+        {
+            Log.Error($"SpawnCharacter: template {template} gives no character");
+            return null;
+        }
+        var transform = character.Transform;
+        if (row.SceneType == RoomSceneType)
+        {
+            transform.LocalPosition = Vector3.Zero;
+            transform.LocalScale = Vector3.One;
+        }
+        else if (row.SceneType == 0)
+        {
+            transform.LocalPosition = row.PrefabPos;
+            transform.LocalScale = row.PrefabScale;
+        }
+        SpawnedCharacter = character;
+        return character;
+    }
+
+    /// <summary>The purchase lock of a task.</summary>
+    public static int GetIapLockId(DRTaskList task) => task.IAPLockID;
 }

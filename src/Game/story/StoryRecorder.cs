@@ -1,0 +1,29 @@
+using Engine;
+
+namespace Game.Story;
+
+/// <summary>The running story chapter's context and its chapter events.</summary>
+public static class StoryRecorder
+{
+    public const string Tag = "StoryRecorder";
+    public const string ChapterEventPath = "/a/qx/open/send_kafka";
+
+    /// <summary>Posts one chapter event body ({event_name, event_value, chapter_id}) to the game server; fire and
+    /// forget. Nothing is posted until the game-server client sets it.</summary>
+    public static Action<string, Dictionary<string, string>>? PostChapterEvent { get; set; }
+
+    static StoryRecorder() => EngineLoop.AddResetHook(() => PostChapterEvent = null);
+
+    public static void SendChapterID(string eventName, string eventValue, string chapterId)
+    {
+        Log.Info(Tag + " SendChapterID with eventName:" + eventName + ", eventValue:" + eventValue + ", chapterId:" + chapterId);
+        var body = new Dictionary<string, string>
+        {
+            ["event_name"] = eventName,
+            ["event_value"] = eventValue,
+            ["chapter_id"] = chapterId,
+        };
+        try { PostChapterEvent?.Invoke(ChapterEventPath, body); }
+        catch (Exception e) { Log.Warning(Tag + " chapter ID send_kafka fail. " + e.Message); }
+    }
+}
