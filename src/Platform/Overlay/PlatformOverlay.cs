@@ -15,7 +15,14 @@ public static class PlatformOverlay
     static bool s_installed;
     static OverlayRenderPass? s_pass;
 
-    static PlatformOverlay() => EngineLoop.AddResetHook(Reset);
+    static readonly Func<bool> s_blocker = () => BlocksInput;
+
+    static PlatformOverlay()
+    {
+        EngineLoop.AddResetHook(Reset);
+        // The game's UI must not take presses meant for a sheet or an advert on top of it.
+        Engine.UI.UIInput.AddBlocker(s_blocker);
+    }
 
     public static IReadOnlyList<OverlayPanel> Panels => s_panels;
     public static OverlayPanel? Top => s_panels.Count > 0 ? s_panels[^1] : null;
