@@ -55,7 +55,8 @@ public static class TaskDataLoader
     public static TextAsset? LoadChapterTaskConfig(LoadAssetCallbacks? callbacks, int chapterID)
     {
         _ = callbacks;
-        if (chapterID < 1) chapterID = ProxyManager.userProxy?.Model.ChapterID ?? 0;
+        // Before the player's state exists the first chapter stands in.
+        if (chapterID < 1) chapterID = ProxyManager.userProxy?.Model.ChapterID ?? 1;
         var part = StoryLineManager.GetStoryPart(chapterID);
         if (part == null)
         {
@@ -63,12 +64,9 @@ public static class TaskDataLoader
             return null;
         }
         string path = ChapterFolder + part.ChapterFilePath;
-        if (!HasAsset(path))
-        {
-            Log.Error("LoadTaskData-result=NotExist");
-            return null;
-        }
-        return AssetUtility.LoadAssetSync<TextAsset>(path);
+        var text = HasAsset(path) ? AssetUtility.LoadAssetSync<TextAsset>(path) : null;
+        if (text == null) Log.Error("LoadTaskData-result=NotExist");
+        return text;
     }
 
     /// <summary>The form without a callback.</summary>
