@@ -41,7 +41,7 @@ public static class GameScene
         bg.AddComponent<GameBgSet>();
 
         EventSystem.Ensure();
-        var (ui, stockMarker) = BuildHud();
+        var stockMarker = BuildHud();
 
         var layer = new GameObject(MgrGame.ObjectName);
         layer.AddComponent<ObjectPools>();
@@ -52,10 +52,10 @@ public static class GameScene
         mg.m_DrawAreaPosFlagTrans = stockMarker;
         for (int i = 0; i < RoundArt.ColourFaces.Length; i++) mg.colorCardImgs[i] = ArtRegistry.Get(RoundArt.ColourFaces[i]);
         mg.bounsPoker = new Sprite?[] { ArtRegistry.Get(RoundArt.BonusBack), ArtRegistry.Get(RoundArt.BonusFace) };
-        _ = ui;
     }
 
-    static (GameUiMgr ui, Transform stockMarker) BuildHud()
+    /// <summary>The HUD canvas; returns the marker of the stock's place.</summary>
+    static Transform BuildHud()
     {
         var canvasGo = new GameObject("GameUi", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         var canvasRt = (RectTransform)canvasGo.Transform;
@@ -114,7 +114,7 @@ public static class GameScene
         var mgr = canvasGo.AddComponent<GameUiMgr>();
         mgr.StartUiElement = new[] { bar.GameObject, props.GameObject };
         mgr.m_GuidePraent = mid;
-        return (mgr, marker);
+        return marker;
     }
 
     static T Add<T>(RectTransform parent, string name) where T : Component

@@ -126,14 +126,12 @@ public class CoverTests : RoundFixture
         Assert.NotEqual("WrongRotate", StateOf(spider));
 
         // A Defoliation card with leaves ahead of the playable cards hides them.
-        var swap = mg.m_FlopAreaPokerList.ToList();
         var leaves = Templates.Instantiate(PokerTemplates.Folder + "PokerDefoliation")!.GetComponentInChildren<GDefoliationPoker>()!;
         leaves.pokerNum = 3;
         mg.m_FlopAreaPokerList.Insert(0, leaves);
         Assert.False(mg.OpenDrawAreaWrongProcess(7, false));
         leaves.DefoliationCount = 0;
         Assert.True(mg.OpenDrawAreaWrongProcess(7, false));
-        _ = swap;
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public class TouchTests : RoundFixture
         var hud = GameUiMgr.Instance!.m_MidUiRect!;
         var go = new GameObject("Blocker", typeof(RectTransform));
         go.Transform.SetParent(hud, false);
-        var img = go.AddComponent<Image>();
+        go.AddComponent<Image>();
         var rt = (RectTransform)go.Transform;
         rt.Stretch();
         Host.Step();
@@ -57,7 +57,6 @@ public class TouchTests : RoundFixture
         mg.m_IsShowGameGuide = true;
         Click(fit);
         Assert.Same(fit, mg.CollectTop);
-        _ = img;
     }
 
     [Fact]
