@@ -48,6 +48,7 @@ public static class GameBoot
     {
         ["tween"] = () => { TweenSample.Register(); return TweenSample.Name; },
         ["ui"] = () => { UiSampleScene.Register(); return UiSampleScene.Name; },
+        ["forms"] = () => { FormsSample.Register(); return FormsSample.Name; },
         ["ui-controls"] = () => { UiSampleScene.Register(controls: true); return UiSampleScene.Name; },
     };
 }

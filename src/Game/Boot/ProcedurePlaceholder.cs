@@ -14,7 +14,7 @@ public sealed class ProcedurePlaceholder : QXGame.ProcedureBase
 {
     public const string ConfigName = "GlobalConfig";
     public const string AssetTableName = "AssetTable";
-    public static readonly string[] Tables = { "Scene", "Sound", "Characters", "StoryTaskDB" };
+    public static readonly string[] Tables = { "Scene", "Sound", "Characters", "StoryTaskDB", "UIForm" };
 
     bool m_switched;
 

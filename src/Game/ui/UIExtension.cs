@@ -122,6 +122,19 @@ public static class UIExtension
         if (form != null) CloseUIForm(uiComponent, form);
     }
 
+    /// <summary>A generic dialog request; only the native-dialog case is served, when the current procedure asks for it.</summary>
+    public static void OpenDialog(this UIComponent uiComponent, DialogParams dialogParams)
+    {
+        _ = uiComponent;
+        var procedure = (QXGame.ProcedureBase)GameEntry.Procedure!.CurrentProcedure!;
+        if (procedure.UseNativeDialog) OpenNativeDialog(dialogParams);
+    }
+
+    public static void OpenNativeDialog(DialogParams dialogParams)
+    {
+        if (dialogParams.OnClickConfirm != null) dialogParams.OnClickConfirm(dialogParams.UserData);
+    }
+
     /// <summary>Loads an asset of the asset table at once; null when the id or the asset is unknown.</summary>
     public static T? LoadAssetSync<T>(this ResourceComponent resourceComponent, int assetId) where T : class
     {

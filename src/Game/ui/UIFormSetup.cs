@@ -19,6 +19,7 @@ public static class UIFormSetup
 
     public static void Install(UIComponent ui)
     {
+        ShellFormTemplates.Register();
         ui.UIGroupHelperType = typeof(UGuiGroupHelper);
         var root = ui.InstanceRoot;
         if (root.GetComponent<Canvas>() == null)

@@ -78,6 +78,13 @@ public sealed class FormFixture : IDisposable
         });
     }
 
+    /// <summary>Points the shell's shared popups at their real templates.</summary>
+    public void UseShellTemplates()
+    {
+        foreach (var form in new[] { UIFormType.GlobalToast, UIFormType.LoadingUI, UIFormType.CommonRewardsDialog, UIFormType.VantrelPassRewardDialog })
+            Assets.Entries[(int)form] = new AssetInfo((int)form, null, $"{form}#{(int)form}", "ui/forms", TemplateDir, AssetExtension.prefab);
+    }
+
     /// <summary>Opens by id and steps until the template has loaded.</summary>
     public int? Open(int id, object? userData = null, bool isEnQueue = true, bool jumpTheQueue = false)
     {

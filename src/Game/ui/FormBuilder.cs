@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Game.UI;
+
+/// <summary>Small helpers for form templates built in code, in the game's palette.</summary>
+public static class FormBuilder
+{
+    public static readonly Color Cream = Color.Hex("#FDF3E1");
+    public static readonly Color TextOnLight = Color.Hex("#4A2C12");
+    public static readonly Color TextSecondary = Color.Hex("#8C6A4F");
+    public static readonly Color TextShadow = Color.Hex("#00000055");
+
+    /// <summary>The root of a form template: a rect transform and a canvas at the given order.</summary>
+    public static GameObject Root(string name, int canvasOrder = 0)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.AddComponent<Canvas>().SortingOrder = canvasOrder;
+        return go;
+    }
+
+    public static RectTransform Rect(Transform parent, string name, Vector2 size, Vector2 position)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.Transform.SetParent(parent, false);
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    public static Image Image(Transform parent, string name, string? sprite, Vector2 size, Vector2 position, Color? color = null)
+    {
+        var img = Rect(parent, name, size, position).GameObject.AddComponent<Image>();
+        if (sprite != null)
+        {
+            img.Sprite = ArtRegistry.Get(sprite);
+            if (img.Sprite != null && img.Sprite.Border != Vector4.Zero) img.ImageType = Engine.UI.Image.Type.Sliced;
+        }
+        if (color.HasValue) img.Color = color.Value;
+        return img;
+    }
+
+    /// <summary>A full-screen tint behind a dialog that also takes the touches meant for what lies under it.</summary>
+    public static Image Dim(Transform parent, float alpha)
+    {
+        var img = Rect(parent, "Dim", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Image>();
+        img.RectTransform.Stretch();
+        img.Color = new Color(0f, 0f, 0f, alpha);
+        return img;
+    }
+
+    public static Text Label(Transform parent, string name, string value, int size, Color color, Vector2 box, Vector2 position, bool bold = false, bool shadow = false)
+    {
+        var t = Rect(parent, name, box, position).GameObject.AddComponent<Text>();
+        t.Value = value;
+        t.FontSize = size;
+        t.Color = color;
+        t.Alignment = TextAnchor.MiddleCenter;
+        t.RaycastTarget = false;
+        if (bold) t.FontStyle = FontStyle.Bold;
+        if (shadow)
+        {
+            var s = t.GameObject.AddComponent<Shadow>();
+            s.EffectColor = TextShadow;
+            s.EffectDistance = new Vector2(0, -3);
+        }
+        return t;
+    }
+
+    /// <summary>A rounded button of the palette ("primary", "secondary", "blue") with a white label.</summary>
+    public static Button Button(Transform parent, string name, string kind, string label, Vector2 size, Vector2 position, Action onClick)
+    {
+        var img = Image(parent, name, $"Art/UI/button_{kind}", size, position);
+        var button = img.GameObject.AddComponent<Button>();
+        button.TargetGraphic = img;
+        button.OnClick.AddListener(onClick);
+        Label(img.Transform, "Label", label, 48, Color.White, size, new Vector2(0, 4), bold: true, shadow: true);
+        return button;
+    }
+
+    /// <summary>The cream dialog panel with its brown outline.</summary>
+    public static Image Panel(Transform parent, Vector2 size, Vector2 position) => Image(parent, "Panel", "Art/UI/panel", size, position);
+}

@@ -1,0 +1,19 @@
+using Engine;
+using Game.Shell;
+
+namespace Game.UI;
+
+/// <summary>Templates of the shell's shared popups, registered by the asset paths of their form ids.</summary>
+public static class ShellFormTemplates
+{
+    public static string PathOf(UIFormType form) => AssetUtility.GetUIPrefab($"{form}#{(int)form}");
+
+    public static void Register()
+    {
+        StandInArt.Register();
+        Templates.Register(PathOf(UIFormType.GlobalToast), UIToast.BuildTemplate);
+        Templates.Register(PathOf(UIFormType.LoadingUI), UILoadingStandIn.BuildTemplate);
+        Templates.Register(PathOf(UIFormType.CommonRewardsDialog), () => UIRewardsStandIn.BuildTemplate("CommonRewardsDialog", false));
+        Templates.Register(PathOf(UIFormType.VantrelPassRewardDialog), () => UIRewardsStandIn.BuildTemplate("VantrelPassRewardDialog", true));
+    }
+}
