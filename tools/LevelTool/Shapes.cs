@@ -9,6 +9,8 @@ namespace LevelTool;
 public sealed record Shape(string Name, string[] Base, bool BlockRule, float Tilt)
 {
     public const float ColumnGap = 1.2f, RowGap = 1.25f, Top = 3.2f, LayerDrop = 0.45f;
+    /// <summary>Five columns of full-size cards are wider than a phone screen: such shapes are drawn smaller.</summary>
+    public const float WideScale = 0.82f;
 
     public static readonly Shape[] All =
     {
@@ -39,11 +41,12 @@ public sealed record Shape(string Name, string[] Base, bool BlockRule, float Til
     {
         var result = new List<LevelCardRecord>();
         int width = Base.Max(r => r.Length);
+        float k = width >= 5 ? WideScale : 1f;
         var current = new List<(float x, float y, int col, int row)>();
         for (int r = 0; r < Base.Length; r++)
             for (int c = 0; c < Base[r].Length; c++)
                 if (Base[r][c] == '#')
-                    current.Add(((c - (width - 1) / 2f) * ColumnGap, Top - r * RowGap, 2 * c, 2 * r));
+                    current.Add(((c - (width - 1) / 2f) * ColumnGap * k, Top - r * RowGap * k, 2 * c, 2 * r));
         for (int layer = 0; layer < layers; layer++)
         {
             if (current.Count == 0) return new List<LevelCardRecord>();
@@ -63,12 +66,12 @@ public sealed record Shape(string Name, string[] Base, bool BlockRule, float Til
                     parentY = Round(cy),
                 });
             }
-            current = Above(current);
+            current = Above(current, k);
         }
         return result;
     }
 
-    List<(float x, float y, int col, int row)> Above(List<(float x, float y, int col, int row)> below)
+    List<(float x, float y, int col, int row)> Above(List<(float x, float y, int col, int row)> below, float k)
     {
         var at = below.ToDictionary(p => (p.col, p.row));
         var next = new List<(float, float, int, int)>();
@@ -78,9 +81,9 @@ public sealed record Shape(string Name, string[] Base, bool BlockRule, float Til
             if (BlockRule)
             {
                 if (!at.ContainsKey((p.col, p.row + 2)) || !at.ContainsKey((p.col + 2, p.row + 2))) continue;
-                next.Add((p.x + ColumnGap / 2, p.y - RowGap / 2, p.col + 1, p.row + 1));
+                next.Add((p.x + ColumnGap / 2 * k, p.y - RowGap / 2 * k, p.col + 1, p.row + 1));
             }
-            else next.Add((p.x + ColumnGap / 2, p.y - LayerDrop, p.col + 1, p.row));
+            else next.Add((p.x + ColumnGap / 2 * k, p.y - LayerDrop * k, p.col + 1, p.row));
         }
         return next;
     }
