@@ -11,6 +11,9 @@ public sealed class Generator
     /// <summary>Levels whose first play deals fixed values.</summary>
     public static readonly int[] FixedLevels = { 1, 2, 3, 4, 19, 28, 91, 253, 325 };
 
+    /// <summary>Tableau moves the first level's deal offers before its first draw (the config's forced guide steps).</summary>
+    public const int FirstLevelGuidedMoves = 4;
+
     public long Seed { get; }
     public int Deals { get; init; } = 60;
 
@@ -144,7 +147,8 @@ public sealed class Generator
         for (int k = 0; k < 5000; k++)
         {
             var (t, s, ts, ss) = Dealer.Deal(cards, stock, library, new Rng(Rng.Mix(Seed, level, 77_777, k)));
-            bool greedy = solver.SolveGreedy(t, s);
+            // The first level's guide walks the player through its first tableau moves before any draw.
+            bool greedy = solver.SolveGreedy(t, s, out int lead) && (level != 1 || lead >= FirstLevelGuidedMoves);
             if (!(greedy || k >= 1000) || !solver.Solve(t, s)) continue;
             var order = new List<(int rank, int suit)>();
             for (int i = 0; i < cards; i++) order.Add((t[i], ts[i]));

@@ -37,8 +37,13 @@ public sealed class Solver
     }
 
     /// <summary>Always plays the first playable tableau card, else draws: the line a guided first play follows.</summary>
-    public bool SolveGreedy(int[] tableau, int[] stock)
+    public bool SolveGreedy(int[] tableau, int[] stock) => SolveGreedy(tableau, stock, out _);
+
+    /// <summary>As <see cref="SolveGreedy(int[], int[])"/>, also telling how many tableau cards the line takes before its first draw.</summary>
+    public bool SolveGreedy(int[] tableau, int[] stock, out int leadingTableauMoves)
     {
+        leadingTableauMoves = 0;
+        bool drawn = false;
         if (stock.Length == 0) return false;
         ulong removed = 0, full = m_count == 64 ? ulong.MaxValue : (1UL << m_count) - 1;
         int next = stock.Length - 2, top = stock[^1];
@@ -47,7 +52,14 @@ public sealed class Solver
             int pick = -1;
             for (int i = 0; i < m_count && pick < 0; i++)
                 if ((removed & (1UL << i)) == 0 && (m_coveredBy[i] & ~removed) == 0 && Neighbours(tableau[i], top)) pick = i;
-            if (pick >= 0) { removed |= 1UL << pick; top = tableau[pick]; continue; }
+            if (pick >= 0)
+            {
+                removed |= 1UL << pick;
+                top = tableau[pick];
+                if (!drawn) leadingTableauMoves++;
+                continue;
+            }
+            drawn = true;
             if (next < 0) return false;
             top = stock[next--];
         }

@@ -53,6 +53,17 @@ public class LevelLayoutTests : CardDataFixture
     }
 
     [Fact]
+    public void The_first_level_deal_opens_with_guided_tableau_moves_and_wins_by_taking_cards_when_they_fit()
+    {
+        var layout = LevelLayoutManager.CreateLevelLayout(10001)!;
+        var values = LevelLayoutManager.CreateLevelLayout(Writer.FixedFileNumber(1))!;
+        var (tableau, pile) = Generator.ReadFixedDeal(values.Records, layout.Count, GameDataMgr.Instance.CopyDataList[0].StockSize);
+        Assert.True(new Solver(Covers.Compute(layout.Records)).SolveGreedy(tableau, pile, out int lead));
+        Assert.True(lead >= GameDataMgr.Instance.ConfigTable.GetInt("GuideFirstLevelForceSteps"), $"{lead} moves before the first draw");
+        Assert.Equal(10, layout.Count);
+    }
+
+    [Fact]
     public void A_missing_layout_answers_none_and_names_the_file()
     {
         Assert.Null(LevelLayoutManager.CreateLevelLayout(99999));
