@@ -4,5 +4,5 @@ namespace Solitaire;
 public class GDefoliationPoker : GPoker
 {
     /// <summary>Leaves still on the card.</summary>
-    public int DefoliationCount = 3;
+    public int DefoliationCount = 5;
 }
