@@ -54,4 +54,18 @@ public sealed class GameBridge
 
     public bool GetMusicMute() => FrameworkHost.Get<SettingComponent>().GetBool(MusicMutedSetting);
     public bool GetSoundMute() => FrameworkHost.Get<SettingComponent>().GetBool(SoundMutedSetting);
+
+    /// <summary>Switches the shell's music mute, and the card game's music follows at once.</summary>
+    public void SetMusicMute(bool isOn)
+    {
+        Game.Shell.GameSettingManager.Instance.SetMusicMute(isOn);
+        if (SoundMgr.Exists) SoundMgr.Instance.RefreshAudioInfo();
+    }
+
+    /// <summary>Switches the shell's sound mute, and the card game's sounds follow at once.</summary>
+    public void SetSoundMute(bool isOn)
+    {
+        Game.Shell.GameSettingManager.Instance.SetSoundMute(isOn);
+        if (SoundMgr.Exists) SoundMgr.Instance.RefreshAudioInfo();
+    }
 }

@@ -49,6 +49,18 @@ public class SoundMgrTests : CardDataFixture
     }
 
     [Fact]
+    public void Switching_the_shell_mutes_through_the_bridge_reaches_the_card_sound_at_once()
+    {
+        var sound = SoundMgr.Instance;
+        LazySingleton<GameBridge>.Instance.SetSoundMute(true);
+        Assert.Equal(0f, sound.SoundSourceVolume);
+        Assert.True(LazySingleton<GameBridge>.Instance.GetSoundMute());
+        LazySingleton<GameBridge>.Instance.SetSoundMute(false);
+        LazySingleton<GameBridge>.Instance.SetMusicMute(true);
+        Assert.Equal((0f, 1f), (sound.GlobalMusicVolume, sound.GlobalSoundVolume));
+    }
+
+    [Fact]
     public void Music_plays_by_id_and_one_shots_overlap()
     {
         _ = GameDataMgr.Instance;

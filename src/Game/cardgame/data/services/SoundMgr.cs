@@ -25,6 +25,8 @@ public sealed class SoundMgr : MonoBehaviour
     /// <summary>The id and one-shot volume of the last sound started (for the debug panel and tests).</summary>
     public (int id, float volume) LastSound { get; private set; }
 
+    public static bool Exists => s_instance;
+
     public static SoundMgr Instance
     {
         get
