@@ -12,7 +12,7 @@ public static class Program
           --screenshot PATH   save the last frame as a PNG before quitting (with --frames)
           --data DIR          keep the player's data in DIR (default: $XDG_DATA_HOME/solitaire-home)
           --width W --height H  window size in pixels (default 540 x 960)
-          --sample NAME       show a sample scene instead of the game (tween, ui, ui-controls)
+          --sample NAME       show a sample scene instead of the game (tween, ui, ui-controls, forms)
           --level N           enter card level N directly through the game switch (debug)
           --help              show this text
         """;

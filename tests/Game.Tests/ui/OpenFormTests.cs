@@ -133,3 +133,63 @@ public sealed class OpenFormTests : IDisposable
         Assert.Equal(new[] { "root", "a", "a1", "b" }, seen);
     }
 }
+
+public sealed class DialogRequestTests : IDisposable
+{
+    readonly FormFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    sealed class NativeProcedure : QXGame.ProcedureBase
+    {
+        public bool Native;
+        public override bool UseNativeDialog => Native;
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_dialog_request_is_answered_natively_only_when_the_procedure_asks_for_it(bool native, int expected)
+    {
+        var procedure = new NativeProcedure { Native = native };
+        var component = FrameworkHost.Get<ProcedureComponent>();
+        component.Initialize(typeof(NativeProcedure), procedure);
+        component.StartProcedure();
+        var got = new List<object?>();
+        UIExtension.OpenDialog(Ui, new DialogParams { OnClickConfirm = got.Add, UserData = "ctx" });
+        Assert.Equal(expected, got.Count);
+        if (expected == 1) Assert.Equal("ctx", got[0]);
+        UIExtension.OpenNativeDialog(new DialogParams());
+    }
+
+    [Fact]
+    public void An_asset_of_the_asset_table_loads_at_once_by_id()
+    {
+        Assert.NotNull(UIExtension.LoadAssetSync<GameObject>(FrameworkHost.Get<ResourceComponent>(), N));
+        Assert.Null(UIExtension.LoadAssetSync<GameObject>(FrameworkHost.Get<ResourceComponent>(), NoRow));
+    }
+
+    [Fact]
+    public void A_slider_moves_linearly_to_its_value()
+    {
+        var go = new GameObject("S", typeof(RectTransform));
+        var slider = go.AddComponent<Slider>();
+        var host = go.AddComponent<UGuiForm>();
+        host.StartCoroutine(UIExtension.SmoothValue(slider, 1f, 1f));
+        f.Host.StepSeconds(0.5f);
+        Assert.InRange(slider.Value, 0.45f, 0.55f);
+        f.Host.StepSeconds(0.6f);
+        Assert.Equal(1f, slider.Value);
+    }
+
+    [Fact]
+    public void A_form_hidden_under_another_closes_at_once_when_asked_to_fade()
+    {
+        f.Open(N);
+        f.Open(P);
+        var covered = f.Form(N);
+        Assert.False(covered.Visible);
+        covered.Close(false);
+        Assert.False(UIExtension.HasUIForm(Ui, N));
+    }
+}
