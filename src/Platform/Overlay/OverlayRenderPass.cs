@@ -16,7 +16,10 @@ internal sealed class OverlayRenderPass : IRenderPass
     static readonly Color32 AdTop = new(0x2B, 0x4C, 0x9B);
     static readonly Color32 AdBottom = new(0x1F, 0x35, 0x70);
 
-    public float RenderOrder => 100_000f;
+    /// <summary>Above every screen canvas (their passes end near 16.2 million) so sheets and adverts cover the game's forms.</summary>
+    public const float Order = 16_500_000f;
+
+    public float RenderOrder => Order;
 
     public void Render(IGraphicsDevice d)
     {

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Platform.Overlay;
+using System.Linq;
 
 namespace Platform.Tests.Overlay;
 
@@ -16,5 +17,21 @@ public class OverlayInputTests
         Assert.True(UIInput.IsBlocked);
         PlatformOverlay.Close(panel);
         Assert.False(UIInput.IsBlocked);
+    }
+}
+
+public class OverlayOrderTests
+{
+    [Fact]
+    public void The_overlay_draws_after_the_frontmost_screen_canvas()
+    {
+        using var host = HeadlessHost.WithTempData(out _);
+        var go = new GameObject("canvas", typeof(RectTransform));
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = 32767;
+        canvas.SortingLayerName = SortingLayer.Layers[^1];
+        float canvasOrder = ((IRenderPass)canvas).RenderOrder;
+        Assert.True(OverlayRenderPass.Order > canvasOrder, $"overlay {OverlayRenderPass.Order} vs canvas {canvasOrder}");
     }
 }
