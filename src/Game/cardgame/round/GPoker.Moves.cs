@@ -5,7 +5,7 @@ using Engine.Tweening;
 
 namespace Solitaire;
 
-/// <summary>Placing stock cards, the deal's entry moves, and the plain moves onto the pile.</summary>
+/// <summary>Placing stock cards and the deal's entry moves.</summary>
 public partial class GPoker
 {
     /// <summary>Places a stock card in its slot (createType 0 the deal, 1 five more, 2 under the stock, 3 and above a configured count).</summary>
@@ -89,96 +89,4 @@ public partial class GPoker
         pAnimationCtrl?.PlayAnimation("FlopIn");
         SoundMgr.Instance.PlaySound(401);
     }
-
-    /// <summary>Sends the stock card to the pile: booked on the pile top, it moves onto the pile and turns face up on the way.</summary>
-    public void TouchDrawAreaPokerProcess(bool isNoPokerInCollect, Vector3 movePos)
-    {
-        var mg = MgrGame.Instance;
-        if (mg == null) return;
-        mg.SpecialCardInDrawAreaDisappearProcess();
-        Vector3 target;
-        if (isNoPokerInCollect || mg.CollectTop == null)
-        {
-            SetCollectPokerProcesss(-1);
-            target = isNoPokerInCollect ? movePos : mg.m_CollectPostion;
-        }
-        else
-        {
-            var top = mg.CollectTop;
-            if (!m_IsDrawBySeaWave) mg.bDrawPokerHasWrongRotate = mg.OpenDrawAreaWrongProcess(top.pokerNum, false);
-            SetCollectPokerProcesss(top.pokerBgRender != null ? top.pokerBgRender.SortingOrder : -1);
-            target = mg.m_CollectPokerList[0].rootTransForm.Position;
-        }
-        mg.MagicEyeDisappearProcess();
-        rootPostion = rootTransForm.Position;
-        PathTween.MoveTo(rootTransForm.GameObject, PathTween.Hash(
-            "position", target, "time", moveTime, "easetype", PathTweenEase.Linear,
-            "oncomplete", nameof(moveEnd), "oncompletetarget", GameObject));
-    }
-
-    public void moveEnd()
-    {
-        m_IsCollecting = false;
-        MgrGame.Instance?.ResetCanTouchCard();
-    }
-
-    /// <summary>
-    /// Books the card onto the pile: layer "collect" at the top's order + 1, out of its list, the covers it lay on
-    /// updated. A tableau card goes straight to the pile's place.
-    /// </summary>
-    public void SetCollectPokerProcesss(int idx)
-    {
-        var mg = MgrGame.Instance;
-        if (pokerBgRender != null)
-        {
-            pokerBgRender.SortingLayerName = "collect";
-            pokerBgRender.SortingOrder = idx + 1;
-        }
-        GetPokerSet()?.SetColorNumOrder();
-        CommonTools.SetLayerRecursively(rootTransForm, "CastHit");
-        if (mg == null) return;
-        if (pArea == PokerArea.FlopArea)
-        {
-            mg.AddDefoliationPoker(false);
-            var pile = mg.m_CollectPostion;
-            rootTransForm.Position = new Vector3(pile.X, pile.Y, pile.Z);
-            RotatePokerProcess(false);
-            mg.FlopAreaPokerResetCoverAndFlopNewProcess(this);
-            if (pType != PokerType.SeaWave) SoundMgr.Instance.PlaySound(404);
-        }
-        else
-        {
-            pAnimationCtrl?.PlayAnimation("DrawFlop");
-            mg.DrawAreaPokerResetCoverProcess(this);
-            SoundMgr.Instance.PlaySound(403);
-        }
-        if ((int)pType < 100) SetColliderEnable(false);
-        mg.m_CollectPokerList.Add(this);
-    }
-
-    /// <summary>Upright for the pile, or back to the layout's turn.</summary>
-    public void RotatePokerProcess(bool isBack)
-    {
-        if (!isBack)
-        {
-            if (Rotation.ToEuler(Transform.Rotation).Z != 0f) rootTransForm.LocalRotation = Quaternion.Identity;
-        }
-        else if (pokerRotation.Z != 0f) rootTransForm.LocalRotation = Rotation.Euler(pokerRotation.X, pokerRotation.Y, pokerRotation.Z);
-    }
-
-    /// <summary>Shifts a stock card one slot sideways (a card left the stock, or came back by undo).</summary>
-    public void PokerInDropAreaMoveBy(bool isback)
-    {
-        PathTween.MoveBy(rootTransForm.GameObject, PathTween.Hash(
-            "x", isback ? -0.2f : 0.2f, "time", moveTime * 0.25f, "easetype", PathTweenEase.Linear));
-    }
-
-    /// <summary>A used-up special card drops out of view.</summary>
-    public void SpecialCardMoveDowmAfterOperation()
-    {
-        PathTween.MoveBy(rootTransForm.GameObject, PathTween.Hash(
-            "y", -5f, "time", 0.35f, "easetype", PathTweenEase.Linear, "oncomplete", nameof(DownEnd), "oncompletetarget", GameObject));
-    }
-
-    public void DownEnd() => m_IsCollecting = false;
 }

@@ -108,6 +108,8 @@ public static class GameScene
         propAnim.OutPosition = new Vector2(0, -260);
         propAnim.AnimTime = 0.45f;
 
+        PlayBackUi.Create(mid);
+
         var marker = Add<RectTransform>(mid, "DrawAreaPosFlag");
         marker.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(10, 10), new Vector2(0, StockMarkerY));
 

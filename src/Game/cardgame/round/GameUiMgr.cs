@@ -101,6 +101,7 @@ public sealed class GameUiMgr : MonoBehaviour
     public void CloseGuideView() { }
     public void CheckShowBalloon() { }
     public void PropAddTimeProcess() { }
+    public void ShowHallGuide(GuideRow row, Vector3 position, bool isFirst) { }
 
     /// <summary>A world position as a position on the HUD canvas, relative to its centre.</summary>
     public Vector2 GetUiPos(Vector3 world)

@@ -189,8 +189,8 @@ public sealed partial class MgrGame
                     m_HasDefoloationPoker = true;
                     defoloationStatus ??= new Dictionary<int, int>();
                     m_RecordDefoliationCount ??= new Dictionary<int, Dictionary<int, int>>();
-                    if (!m_RecordDefoliationCount.TryGetValue(m_FlopPokerTimes, out var counts))
-                        m_RecordDefoliationCount[m_FlopPokerTimes] = counts = new Dictionary<int, int>();
+                    if (!m_RecordDefoliationCount.TryGetValue(m_FlopPorkerTimes, out var counts))
+                        m_RecordDefoliationCount[m_FlopPorkerTimes] = counts = new Dictionary<int, int>();
                     counts[card.index] = leaves.DefoliationCount;
                 }
                 if (card.pType == PokerType.ChangeValue) m_HasChangePoker = true;

@@ -140,6 +140,7 @@ public sealed partial class MgrGame
     public void AddDefoliationPoker(bool isAdd)
     {
         if (!m_HasDefoloationPoker) return;
+        SetCurrentDefoliationCount();
     }
 
     public void SetPlayerDefoliationCount(int count)

@@ -59,13 +59,12 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
     public Transform? m_BossTransform { get; set; }
     public bool needResume;
 
-    // Touch follow-ups, hints and undo, as far as the deal and the plain collect need them.
+    // Touch follow-ups and hints, as far as the deal and the plain collect need them.
     public int CreateInkoveTime = -1;
     public bool bDrawPokerHasWrongRotate;
     public float m_GuideDelayCounter;
     public bool m_IsInNewGuide;
     public bool m_IsUsedMagicEyes;
-    public int m_FlopPokerTimes;
 
     IReadOnlyList<Component> IRoundPools.m_CollectPokerList => m_CollectPokerList;
     /// <summary>Where the boss's third skill flies to; the timer view sets it when it exists.</summary>
@@ -380,12 +379,6 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
     }
 
     // ----- small hooks other parts of the round fill in -----
-
-    public void ResetFlopPokerTimes()
-    {
-        m_FlopPokerTimes = 0;
-        EventManager.Instance?.TriggerEvent(new FlopPokerTimesChangedEvent(m_FlopPokerTimes));
-    }
 
     public bool GetInDelayGuide() => false;
     public void MagicEyeDisappearProcess() { }

@@ -7,7 +7,7 @@ namespace Solitaire;
 /// Drives one card's animator and flies the card along cubic Bézier curves. All flights share one set of control
 /// points and one progress value, so a new flight replaces the one under way.
 /// </summary>
-public sealed class PokerAnimationCtrl : MonoBehaviour
+public sealed partial class PokerAnimationCtrl : MonoBehaviour
 {
     public GPoker? poker;
     public Animator? animator;
@@ -63,6 +63,7 @@ public sealed class PokerAnimationCtrl : MonoBehaviour
         var mask = MgrGame.Instance?.m_BossMask;
         if (mask != null && mask) mask.SetActive(false);
         if (IsPlaying("Upin")) poker?.DoPokerFlopToFront();
+        else if (IsPlaying("moveBySea")) poker?.WashOutBySeaWaveDoneProcess();
     }
 
     /// <summary>Sets up a stock card's deal-in flight from where it waits to its slot; the pile opener flies higher and slower.</summary>
@@ -97,10 +98,10 @@ public sealed class PokerAnimationCtrl : MonoBehaviour
     {
         UpdateCollectMove();
         UpdateDrawMoveIn();
+        UpdateOpenLockMove();
+        UpdateBossSkillMove();
+        UpdateHomerMove();
     }
-
-    // The flights to and from the pile come with the card moves; until then nothing sets this flag.
-    void UpdateCollectMove() { }
 
     void UpdateDrawMoveIn()
     {

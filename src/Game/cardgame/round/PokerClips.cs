@@ -7,7 +7,7 @@ namespace Solitaire;
 /// The card's animator states. A flip squeezes the card to an edge and back in 0.3 s with the face change at
 /// 0.15 s; "FlopIn" is a short landing squash that runs on into "Upin", whose end lets the card turn up.
 /// </summary>
-public static class PokerClips
+public static partial class PokerClips
 {
     public const float FlipLength = 0.3f;
     public const float FlipMiddle = 0.15f;
@@ -29,6 +29,7 @@ public static class PokerClips
         upin.AddEvent(0.08f, "EndPlayAnimationProcess");
         c.AddState("Upin", upin);
         c.AddState("DrawIn", Squash("DrawIn", 0.2f, 0.9f));
+        AddFlightStates(c);
         return c;
     }
 

@@ -1,0 +1,17 @@
+using Engine;
+
+namespace Solitaire;
+
+/// <summary>What the stock draws keep on the round: the unhelpful-draw count, the hint list the draws read, the tip and end signals.</summary>
+public sealed partial class MgrGame
+{
+    /// <summary>Unhelpful stock draws in a row (for the assisted draw).</summary>
+    public int m_DrawPokerTimes;
+    public bool m_RemindDraw;
+    /// <summary>The aim hint markers on the table.</summary>
+    public List<GameObject> m_MagicEyeAimList = new();
+
+    public void SendScrollTipsMessage(int tipKind) => EventManager.Instance?.TriggerEvent(new ScrollTipsEvent(tipKind));
+
+    public void SendShowGameEndEventMessage(bool show) => EventManager.Instance?.TriggerEvent(new ShowGameEndEvent(show));
+}
