@@ -17,6 +17,10 @@ public class PileFlightTests : RoundFixture
         return (mg, fit);
     }
 
+    /// <summary>Positions go through the card's parents, so an exact end point comes back within a rounding step.</summary>
+    protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
     [Fact]
     public void A_collected_card_flies_an_arc_to_the_pile_in_half_a_second_and_lands_exactly_on_it()
     {
@@ -37,7 +41,7 @@ public class PileFlightTests : RoundFixture
         Assert.True(fit.rootTransForm.Position.Y > MathF.Min(p0.Y, p3.Y), "the card rises over the straight line");
         Host.StepSeconds(0.3f);
         Assert.False(ctrl.isCollectMoving);
-        Assert.Equal(p3, fit.rootTransForm.Position);
+        AssertNear(p3, fit.rootTransForm.Position);
         Assert.False(fit.m_IsCollecting);
         Assert.Empty(Errors);
     }
@@ -77,7 +81,7 @@ public class PileFlightTests : RoundFixture
         Assert.Contains(fit, mg.m_FlopAreaPokerList);
         Assert.DoesNotContain(fit, mg.m_CollectPokerList);
         Host.StepSeconds(0.55f);
-        Assert.Equal(start, fit.rootTransForm.Position);
+        AssertNear(start, fit.rootTransForm.Position);
         Assert.Equal("poker", fit.pokerBgRender!.SortingLayerName);
         Assert.Equal(order, fit.pokerBgRender.SortingOrder);
         Assert.True(mg.m_CanTouchCard);
