@@ -26,7 +26,7 @@ sealed class DressUpFixture : IDisposable
     readonly string m_oldContent;
     readonly string m_data;
     public readonly string Content;
-    public readonly HeadlessHost Host;
+    public HeadlessHost Host { get; private set; }
     public readonly List<int> Events = new();
     public readonly List<(LogType Type, string Text)> Log = new();
     public readonly List<Dictionary<string, string>> ChapterEvents = new();
@@ -40,6 +40,11 @@ sealed class DressUpFixture : IDisposable
         Application.ContentPath = Content;
         Host = HeadlessHost.WithTempData(out m_data);
         Engine.Log.MessageReceived += OnLog;
+        Install();
+    }
+
+    void Install()
+    {
         FrameworkHost.Install();
         foreach (int id in Watched)
         {
@@ -47,6 +52,19 @@ sealed class DressUpFixture : IDisposable
             EventManager.Instance.AddEventListener(eventId, _ => Events.Add(eventId));
         }
         StoryRecorder.PostChapterEvent = (_, body) => ChapterEvents.Add(body);
+    }
+
+    /// <summary>Quits and starts again on the same data: the tables are read again, the managers start afresh.</summary>
+    public void Restart()
+    {
+        FrameworkHost.Get<SettingComponent>().Save();
+        PlayerPrefs.Save();
+        Host.Dispose();
+        Host = new HeadlessHost(m_data);
+        Events.Clear();
+        lock (Log) Log.Clear();
+        Install();
+        Load();
     }
 
     void OnLog(string text, string stack, LogType type) { lock (Log) Log.Add((type, text)); }

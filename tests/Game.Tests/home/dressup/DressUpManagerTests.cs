@@ -55,9 +55,22 @@ public sealed class DressUpManagerTests : IDisposable
     public void After_a_restart_the_chapter_section_and_finished_tasks_are_as_they_were()
     {
         Tables();
-        var manager = Started(m => { m.ChapterID = 1; m.StoryLineConfig = new() { 1, 2 }; m.TaskListGroupID = 1; m.FinishTaskIDs = new() { 1, 2, 3, 4 }; });
+        var manager = Started(m => m.LuckyClover = 10);
+        foreach (var entry in manager.CurrentTaskList.ToList()) manager.RemoveTask(entry);
+        manager.CheckNeedSwitchTaskList(true);
+        manager.RemoveTask(manager.CurrentTaskList[0]);
+
+        m_fx.Restart();
+        m_fx.InitUser();
+        manager = m_fx.Start();
+
+        var model = ProxyManager.userProxy!.Model;
+        Assert.Equal((1, 1), (model.ChapterID, model.TaskListGroupID));
+        Assert.Equal(new[] { 1, 2, 3, 4 }, model.FinishTaskIDs);
         Assert.Equal(new[] { 5 }, Ids(manager));
-        Assert.Equal(1, ProxyManager.userProxy!.Model.ChapterID);
+        Assert.Equal(new[] { 1 }, model.StroyLineHistroy);
+        Assert.Equal(new[] { 1, 2 }, model.StoryLineConfig);
+        Assert.Equal(3, model.LuckyClover);
     }
 
     [Fact]

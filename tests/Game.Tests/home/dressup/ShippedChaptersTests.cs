@@ -1,0 +1,62 @@
+using System.Numerics;
+using Game.Home.DressUp;
+using Game.Player;
+using Game.Shell;
+using Game.Tests.Shell;
+using QXGame;
+
+namespace Game.Tests.Home.DressUp;
+
+/// <summary>The shipped chapters played in the booted game, with the debug way of finishing tasks.</summary>
+public sealed class ShippedChaptersTests : IDisposable
+{
+    static readonly string[] s_tables = { "StoryLine", "StoryTaskDB", "TaskList", "SkinList", "Characters", "CharacterDirSys" };
+    readonly ShellGame m_game = new();
+
+    public void Dispose() => m_game.Dispose();
+
+    DressUpManager StartDressUp()
+    {
+        var tables = GameEntry.DataTable!;
+        foreach (var name in s_tables)
+            if (!tables.HasDataTable(DataTableExtension.FindDataRowType(name)!)) tables.LoadDataTable(name, true, this);
+        Assert.True(m_game.Host.StepUntil(() => s_tables.All(n => tables.HasDataTable(DataTableExtension.FindDataRowType(n)!)), 120));
+        if (ProxyManager.userProxy == null) ProxyManager.InitProxy();
+        TaskDataLoader.LoadTaskListConfig();
+        StoryLineManager.Init();
+        DressUpManager.Init();
+        return DressUpManager.Instance;
+    }
+
+    [Fact]
+    public void A_new_player_plays_the_first_chapter_through_to_the_second_chapters_story()
+    {
+        var manager = StartDressUp();
+        var user = ProxyManager.userProxy!;
+        Assert.Equal(2, TaskDataLoader.LastFileIndex);
+        Assert.Equal(new[] { 1, 2 }, user.Model.StoryLineConfig);
+        Assert.Equal(1, user.Model.ChapterID);
+        Assert.Equal(new[] { 1, 2 }, manager.CurrentTaskList.Select(e => e.Task.Id));
+        Assert.All(manager.CurrentTaskList, e => Assert.Equal(2, e.Skins.Length));
+
+        var character = TaskDataLoader.SpawnCharacter()!;
+        Assert.Equal(PrefabPoolManager.DefaultCharacterId, character.AssetId);
+        Assert.Equal(new Vector3(0, -1.2f, 0), character.Transform.LocalPosition);
+
+        user.AddLuckyClover(10, true, "test");
+        var groups = new List<int>();
+        EventManager.Instance.AddEventListener(Constant.Event.CurrentTaskGroupFinishNotify, _ => groups.Add(user.Model.TaskListGroupID));
+        Assert.True(manager.DebugFinishNextTask());
+        Assert.True(manager.DebugFinishNextTask());
+        Assert.Equal(new[] { 1 }, groups);
+        Assert.Equal(new[] { 3, 4 }, manager.CurrentTaskList.Select(e => e.Task.Id));
+        Assert.Equal(0.5f, TaskProgressCounter.GetChapterProgress(), 4);
+        Assert.True(manager.DebugFinishNextTask());
+        Assert.True(manager.DebugFinishNextTask());
+
+        Assert.Equal(10 - 1 - 2 - 2 - 3, user.Model.LuckyClover);
+        Assert.Equal(2, user.Model.ChapterID);
+        Assert.True(user.Model.CharacterModelList.ContainsKey(1));
+        Assert.True(m_game.Host.StepUntil(() => ShellGame.Current is ProcedureStory && !SceneTransition.Instance.IsLoading, 600), "the story scene did not come");
+    }
+}
