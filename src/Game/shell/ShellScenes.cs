@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Boot;
 using Solitaire;
 
 namespace Game.Shell;
@@ -32,19 +31,8 @@ public static class ShellScenes
 
     static void BuildLevel()
     {
-        PlaceholderScene.Build();
-        // The card game's switch manager lives from its first start on; each level start makes it ready again.
-        var manager = SwitchGameManager.Instance;
-        if (manager == null)
-        {
-            var go = new GameObject(nameof(SwitchGameManager));
-            EngineObject.DontDestroyOnLoad(go);
-            manager = go.AddComponent<SwitchGameManager>();
-        }
-        manager.IsGameReady = false;
-        var root = new GameObject("LevelStart");
-        root.AddComponent<ReadyAfter>().Seconds = 0.3f;
-        Caption(null, Constant.Config.CandyScene, "The level scene", top: true);
+        // The game switch: its start loads the card game's "GameScene" on top and reports when it is ready.
+        new GameObject(nameof(SwitchGameManager)).AddComponent<SwitchGameManager>();
     }
 
     static void BuildHome()
@@ -125,20 +113,5 @@ public static class ShellScenes
         var go = new GameObject(name, typeof(RectTransform));
         go.Transform.SetParent(parent, false);
         return go.AddComponent<T>();
-    }
-
-    /// <summary>Stands in for the card game's start-up: the switch manager reports ready after a moment.</summary>
-    sealed class ReadyAfter : MonoBehaviour
-    {
-        public float Seconds;
-        float m_t;
-
-        protected override void Update()
-        {
-            m_t += Time.DeltaTime;
-            if (m_t < Seconds || SwitchGameManager.Instance == null) return;
-            SwitchGameManager.Instance.IsGameReady = true;
-            Enabled = false;
-        }
     }
 }

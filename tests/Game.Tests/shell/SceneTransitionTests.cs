@@ -46,7 +46,8 @@ public class SceneTransitionTests : IDisposable
 
         // Hold the card game back: the overlay stays however long it takes.
         Assert.True(m_game.Host.StepUntil(() => ShellGame.Current is ProcedureCandyScene, 300));
-        EngineObject.Destroy(GameObject.Find("LevelStart")!);
+        SwitchGameManager.Instance!.StopAllCoroutines();
+        SwitchGameManager.Instance.IsGameReady = false;
         m_game.Host.StepSeconds(3f);
         Assert.True(overlay);
         Assert.Equal(0f, animation.TimeScale);

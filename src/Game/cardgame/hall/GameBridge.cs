@@ -1,14 +1,236 @@
+using System.Globalization;
 using Engine;
 using Framework;
+using Game.Common;
 using Game.Player;
+using Game.Shell;
+using Quilvane.Game.Common;
 
 namespace Solitaire;
 
-/// <summary>The card game's way into the shell's shared state (reached through <see cref="LazySingleton{T}"/>).</summary>
+/// <summary>
+/// The card game's one gate to the app shell (shared coins, clovers, level counter, mutes, A/B values, shell table
+/// values) and to three card tables read on first use. It also carries what crosses a scene change: the way back
+/// home, the next simulator run and the home's request to reopen the level entrance. Reached through
+/// <see cref="LazySingleton{T}"/>; a new host is a new app run, so its run state starts afresh then.
+/// </summary>
 public sealed class GameBridge
 {
-    public const string MusicMutedSetting = "Setting.MusicMuted";
-    public const string SoundMutedSetting = "Setting.SoundMuted";
+    public const string MusicMutedSetting = Constant.Setting.MusicMuted;
+    public const string SoundMutedSetting = Constant.Setting.SoundMuted;
+    public const string LastMaxLevelKey = "GameBridget.Misc.LastMaxLevel";
+    public const string MagicStickCooldownKey = "PLAYER_PREFS_magic_stick_ad_cd";
+    public const string WindmillCooldownKey = "PLAYER_PREFS_rainbow_windmill_ad_cd";
+    public const string MagicStickCooldownParam = "magic_stick_ad_cd";
+    public const string WindmillCooldownParam = "rainbow_windmill_ad_cd";
+    public const int MagicStickCooldownSeconds = 600;
+    public const int WindmillCooldownSeconds = 1200;
+    /// <summary>Shell "GameConfig" rows of the last designed level and the loop start, with their defaults.</summary>
+    public const int LastLevelRow = 8, DefaultLastLevel = 300;
+    public const int LoopStartRow = 14, DefaultLoopStart = 100;
+
+    static GameBridge() => EngineLoop.AddResetHook(() => LazySingleton<GameBridge>.Instance.ResetForNewRun());
+
+    /// <summary>The way back from the card game to home; the level-scene procedure sets it on every entry.</summary>
+    public Action? backAction;
+    /// <summary>The next entry's simulator run; the game switch takes it.</summary>
+    public SimulatorSettings? simulatorData;
+    /// <summary>True after the result screen's Next or Retry: the home reopens the level entrance once.</summary>
+    public bool needAutoPopLevelEntrance;
+    /// <summary>How the result screen was left: 2 Next, 3 Retry (kept by the back-home button).</summary>
+    public int resultExitType;
+    public List<int> selectedPropList = new();
+
+    List<LevelConfigRow>? levelConfigList;
+    List<ItemRow>? itemList;
+    GameConfigTable? configTable;
+    int m_lastLevel;
+    int m_loopStartLevel;
+
+    /// <summary>The same way back under the shell's name.</summary>
+    public Action? BackAction { get => backAction; set => backAction = value; }
+    /// <summary>The result screen's exit code under the home form's name.</summary>
+    public int mainFormMode { get => resultExitType; set => resultExitType = value; }
+
+    void ResetForNewRun()
+    {
+        backAction = null;
+        simulatorData = null;
+        needAutoPopLevelEntrance = false;
+        resultExitType = 0;
+        selectedPropList = new List<int>();
+        levelConfigList = null;
+        itemList = null;
+        configTable = null;
+        m_lastLevel = 0;
+        m_loopStartLevel = 0;
+    }
+
+    // ---- level mapping
+
+    /// <summary>Last level before levels cycle (0: not read yet). The debug dialog may set it for the run.</summary>
+    public int lastLevel
+    {
+        get => m_lastLevel;
+        set
+        {
+            if (value < 0)
+            {
+                Log.Error($"last card level {value} refused: it must be at least 1");
+                return;
+            }
+            m_lastLevel = value;
+        }
+    }
+
+    /// <summary>First level of the cycle (0: not read yet). The debug dialog may set it for the run; checked against the last level.</summary>
+    public int loopStartLevel
+    {
+        get => m_loopStartLevel;
+        set
+        {
+            m_loopStartLevel = value;
+            if (value != 0) CheckLoopStart(GetLastLevel());
+        }
+    }
+
+    public int GetLastLevel()
+    {
+        if (m_lastLevel != 0) return m_lastLevel;
+        int value = GameUtility.GetGameConfigIntValue(LastLevelRow, DefaultLastLevel);
+        if (value < 1)
+        {
+            Log.Error($"last card level {value} in the game config is below 1; {DefaultLastLevel} is used");
+            value = DefaultLastLevel;
+        }
+        PlayerPrefs.SetInt(LastMaxLevelKey, value);
+        PlayerPrefs.Save();
+        m_lastLevel = value;
+        return value;
+    }
+
+    /// <summary>The card level a player level plays: itself up to the last level, then cycling from the loop start to the last level.</summary>
+    public static int GetRealLevel(int playerLevel) => LazySingleton<GameBridge>.Instance.RealLevel(playerLevel);
+
+    int RealLevel(int playerLevel)
+    {
+        int last = GetLastLevel();
+        if (m_loopStartLevel == 0)
+        {
+            m_loopStartLevel = GameUtility.GetGameConfigIntValue(LoopStartRow, DefaultLoopStart);
+            CheckLoopStart(last);
+        }
+        if (playerLevel <= last) return playerLevel;
+        int period = last - m_loopStartLevel + 1;
+        return m_loopStartLevel + (playerLevel - last - 1) % period;
+    }
+
+    // A loop start outside 1..last would make the period 0 or negative.
+    void CheckLoopStart(int last)
+    {
+        if (m_loopStartLevel >= 1 && m_loopStartLevel <= last) return;
+        int fixedStart = Math.Min(DefaultLoopStart, last);
+        Log.Error($"card loop start level {m_loopStartLevel} is outside 1..{last}; {fixedStart} is used");
+        m_loopStartLevel = fixedStart;
+    }
+
+    // ---- card tables
+
+    public ItemRow? GetGItemDataById(int id)
+    {
+        var list = LoadItemList();
+        if (list == null) return null;
+        foreach (var row in list) if (row.Id == id) return row;
+        return null;
+    }
+
+    public Sprite? GetPropSpriteById(int id)
+    {
+        var row = GetGItemDataById(id);
+        return row == null ? null : CommonTools.LoadUiSprite(row.iconName);
+    }
+
+    public Sprite? GetSpriteByName(string name) => CommonTools.LoadUiSprite(name);
+
+    public LevelConfigRow? GetPokerLevelConfig(int level)
+    {
+        var list = LoadLevelConfigList();
+        if (list == null) return null;
+        int real = RealLevel(level);
+        foreach (var row in list) if (row.Level == real) return row;
+        return null;
+    }
+
+    /// <summary>The integer of a card config key; 0 when the table is empty or lacks the key.</summary>
+    public int GetGameConfigValue(string skey) => LoadConfigTable()?.GetInt(skey) ?? 0;
+
+    List<ItemRow>? LoadItemList()
+    {
+        if (itemList != null) return itemList;
+        var lines = ResourceLoader.LoadTableLines("item");
+        if (lines.Count == 0) return null;
+        return itemList = CardTable.Parse("item", lines, ItemRow.Parse);
+    }
+
+    List<LevelConfigRow>? LoadLevelConfigList()
+    {
+        if (levelConfigList != null) return levelConfigList;
+        var lines = ResourceLoader.LoadTableLines("Copy");
+        if (lines.Count == 0)
+        {
+            Log.Error("Copy table is empty");
+            return null;
+        }
+        return levelConfigList = CardTable.Parse("Copy", lines, LevelConfigRow.Parse);
+    }
+
+    GameConfigTable? LoadConfigTable()
+    {
+        if (configTable != null) return configTable;
+        var lines = ResourceLoader.LoadTableLines("config");
+        if (lines.Count == 0) return null;
+        var table = new GameConfigTable();
+        for (int i = CardTable.HeaderLines; i < lines.Count; i++)
+        {
+            if (string.IsNullOrWhiteSpace(lines[i])) continue;
+            try { table.ParseDataRow(lines[i]); }
+            catch (FormatException e) { Log.Error($"card table 'config' line {i + 1} skipped: {e.Message}"); }
+        }
+        return configTable = table;
+    }
+
+    // ---- A/B
+
+    public int GetABIntParam(string key, int defaultValue)
+    {
+        string text;
+        try { text = Platform.PlatformServices.Sdk.ABTest.GetParamStringValue(key, defaultValue.ToString(CultureInfo.InvariantCulture)); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"A/B parameter '{key}' could not be read: {e.Message}");
+            return defaultValue;
+        }
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : defaultValue;
+    }
+
+    // ---- items
+
+    public int GetItemCount(int id) => MgrUser.Instance.GetItemNum(id);
+
+    /// <summary>Adds to (or, with a negative count, takes from) an item; the count never goes below 0.</summary>
+    public void AddItem(int id, int count)
+    {
+        var user = MgrUser.Instance;
+        long next = (long)user.GetItemNum(id) + count;
+        user.SetItemNum(id, (int)Math.Clamp(next, 0, int.MaxValue));
+    }
+
+    /// <summary>Uses one of an item; false when there was none.</summary>
+    public bool UseOneItem(int id) => MgrUser.Instance.minItemOne(id);
+
+    public void ClearSelectedProps() => selectedPropList.Clear();
+
+    // ---- coins, clovers, level counter
 
     /// <summary>Tells the card game the shared coins changed, when its event bus exists.</summary>
     public void NotifyCoinChanged() => EventManager.Instance?.TriggerEvent(new CoinsChangedEvent());
@@ -41,31 +263,127 @@ public sealed class GameBridge
         proxy.AddLuckyClover(count, true, source);
     }
 
-    /// <summary>The last card level with its own layout, and where levels above it start over.</summary>
-    public const int LastLevel = 300;
-    public const int LoopStartLevel = 100;
+    public void SetCurrentLevel(int level) => PuzzleMatchManager.CurrentLevel = level;
 
-    /// <summary>The card level a player level plays: itself up to the last level, then cycling from the loop start to the last level.</summary>
-    public static int GetRealLevel(int level)
-    {
-        if (level <= LastLevel) return level;
-        return LoopStartLevel + (level - LastLevel - 1) % (LastLevel - LoopStartLevel + 1);
-    }
+    // ---- music and sound
 
-    public bool GetMusicMute() => FrameworkHost.Get<SettingComponent>().GetBool(MusicMutedSetting);
-    public bool GetSoundMute() => FrameworkHost.Get<SettingComponent>().GetBool(SoundMutedSetting);
+    static SettingComponent Setting => GameEntry.Setting ?? FrameworkHost.Get<SettingComponent>();
 
-    /// <summary>Switches the shell's music mute, and the card game's music follows at once.</summary>
+    public bool GetMusicMute() => Setting.GetBool(MusicMutedSetting);
+    public bool GetSoundMute() => Setting.GetBool(SoundMutedSetting);
+
     public void SetMusicMute(bool isOn)
     {
-        Game.Shell.GameSettingManager.Instance.SetMusicMute(isOn);
-        if (SoundMgr.Exists) SoundMgr.Instance.RefreshAudioInfo();
+        if (isOn == GetMusicMute()) return;
+        var settings = GameSettingManager.Instance;
+        settings.InitSetting();
+        settings.SetMusicMute(isOn);
+        RefreshCardAudio();
     }
 
-    /// <summary>Switches the shell's sound mute, and the card game's sounds follow at once.</summary>
     public void SetSoundMute(bool isOn)
     {
-        Game.Shell.GameSettingManager.Instance.SetSoundMute(isOn);
-        if (SoundMgr.Exists) SoundMgr.Instance.RefreshAudioInfo();
+        if (isOn == GetSoundMute()) return;
+        var settings = GameSettingManager.Instance;
+        settings.InitSetting();
+        settings.SetSoundMute(isOn);
+        RefreshCardAudio();
+    }
+
+    static void RefreshCardAudio()
+    {
+        var sound = EngineObject.FindObjectOfType<SoundMgr>();
+        if (sound) sound!.RefreshAudioInfo();
+    }
+
+    // ---- prop ad cool-downs
+
+    static (string key, string param, int seconds)? CooldownOf(int propId) => propId switch
+    {
+        301 => (MagicStickCooldownKey, MagicStickCooldownParam, MagicStickCooldownSeconds),
+        302 => (WindmillCooldownKey, WindmillCooldownParam, WindmillCooldownSeconds),
+        _ => null,
+    };
+
+    public void StartPropAdCooldown(int propId)
+    {
+        if (CooldownOf(propId) is not { } cd) return;
+        long end = TimeUtil.GetUnixTimestamp(true) + GetABIntParam(cd.param, cd.seconds);
+        PlayerPrefs.SetInt(cd.key, (int)Math.Clamp(end, int.MinValue, int.MaxValue));
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Seconds to the end of a prop's ad cool-down; negative once it passed, 0 for other props or none started.</summary>
+    public long GetPropAdCooldownLeft(int propId)
+    {
+        if (CooldownOf(propId) is not { } cd) return 0;
+        long end = PlayerPrefs.GetInt(cd.key, 0);
+        long now = TimeUtil.GetUnixTimestamp(true);
+        if (now < 1 || end < 1) return 0;
+        return end - now;
+    }
+
+    // ---- home and simulator
+
+    public bool TakeNeedAutoPopLevelEntrance()
+    {
+        bool value = needAutoPopLevelEntrance;
+        needAutoPopLevelEntrance = false;
+        return value;
+    }
+
+    /// <summary>Debug: a simulator run from the simulator panel's texts; any text that is not a number stops it before anything is stored.</summary>
+    public void SetSimulatorData(string mapInput, string loopCountInput, string intervalTimeInput, string propInput)
+    {
+        if (!TryInt(mapInput, out int level) || !TryInt(loopCountInput, out int loops))
+        {
+            Log.Error($"simulator: level '{mapInput}' or loop count '{loopCountInput}' is not a number");
+            return;
+        }
+        var props = new List<int>();
+        if (!string.IsNullOrEmpty(propInput))
+            foreach (var item in propInput.Split(','))
+            {
+                if (!TryInt(item, out int id))
+                {
+                    Log.Error($"simulator: prop '{item}' is not a number");
+                    return;
+                }
+                props.Add(id);
+            }
+        int interval = 1;
+        if (!string.IsNullOrEmpty(intervalTimeInput) && !TryInt(intervalTimeInput, out interval))
+        {
+            Log.Error($"simulator: interval '{intervalTimeInput}' is not a number");
+            return;
+        }
+        var settings = new SimulatorSettings { currentLevel = level, endLevel = level, rounds = loops, interval = interval };
+        if (props.Count > 0) settings.SetProps(props);
+        simulatorData = settings;
+        StartSimulatorRun();
+    }
+
+    /// <summary>Debug: a simulator run from the current level to <paramref name="endAutoLv"/>.</summary>
+    public void SetSimulatorData(int endAutoLv)
+    {
+        var settings = new SimulatorSettings();
+        settings.SetLevelRange(PuzzleMatchManager.CurrentLevel, endAutoLv);
+        settings.interval = 1;
+        simulatorData = settings;
+        StartSimulatorRun();
+    }
+
+    static bool TryInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    static void StartSimulatorRun()
+    {
+        if (GameEntry.Procedure?.CurrentProcedure is not QXGame.ProcedureBase procedure)
+        {
+            Log.Warning("simulator: the procedures are not running; the run starts with the next level entry");
+            return;
+        }
+        SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, 0.1f,
+            key => procedure.SwitchScene(key, true, false, false, Constant.Config.DressUpScene));
     }
 }

@@ -2,25 +2,26 @@ using Engine;
 
 namespace Solitaire;
 
-/// <summary>Leaves the card round: id 1 goes back to the app shell by the stored way back, any other id reloads the round scene.</summary>
-public static class SceneLoading
+/// <summary>
+/// The card game's way out of a round: scene id 1 leaves for home through the game switch, any other id reloads
+/// "GameScene" for the next round. Its object (placed in front of the change by the card screens) is kept across loads.
+/// </summary>
+public sealed class SceneLoading : MonoBehaviour
 {
-    /// <summary>The shell scene the card game returns to.</summary>
+    /// <summary>Where the card game goes when no procedure runs to take it home (the debug way in).</summary>
     public static string ReturnScene { get; set; } = Game.Shell.LauncherScene.Name;
 
     static SceneLoading() => EngineLoop.AddResetHook(() => ReturnScene = Game.Shell.LauncherScene.Name);
 
-    /// <summary>The change happens on the next frame, so a caller in the middle of building the round is not pulled out from under itself.</summary>
-    public static void LoadStart(int sceneId)
+    protected override void Start() => DontDestroyOnLoad(GameObject);
+
+    /// <summary>One scene operation at a time: a call while a leave or reload runs is logged and ignored.</summary>
+    public static void LoadStart(int iSceneId)
     {
-        Timer.Once(0f, () =>
-        {
-            if (sceneId == 1)
-            {
-                if (SceneManager.IsRegistered(ReturnScene)) SceneManager.LoadScene(ReturnScene);
-                else Log.Error($"card game: no way back to '{ReturnScene}'");
-            }
-            else SceneManager.LoadScene(GameScene.Name);
-        });
+        Log.Info($"SceneLoading.LoadStart() iSceneId: {iSceneId}");
+        var manager = SwitchGameManager.Instance;
+        if (manager == null || !manager) return;
+        if (iSceneId == 1) manager.LeaveGameScene();
+        else manager.LoadNextGame();
     }
 }

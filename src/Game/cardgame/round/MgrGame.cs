@@ -78,6 +78,7 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
 
     protected override void Awake()
     {
+        bool reloaded = SwitchGameManager.TakeReloadMark();
         Instance = this;
         RoundContext.Current = this;
         var ads = AdPlacementConfig.Instance;
@@ -104,7 +105,8 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
             bus.AddListener<CardGameReadyEvent>(OnCardGameReady);
             m_ReadyListenerAdded = true;
         }
-        if (m_IsSimulator && SwitchGameManager.Instance != null && SwitchGameManager.Instance.IsInitFinished) OnCardGameReady(null);
+        // A reloaded round gets no ready event from the switch: it starts at once, as a simulated round does.
+        if (reloaded || (m_IsSimulator && SwitchGameManager.Instance != null && SwitchGameManager.Instance.IsInitFinished)) OnCardGameReady(null);
     }
 
     void InitRoundState()

@@ -8,4 +8,20 @@ public sealed class SimulatorSettings
     public int rounds = 1;
     public float interval = 0.5f;
     public string propList = "";
+
+    /// <summary>Prop item ids of the run, in order (the same list as <see cref="propList"/>).</summary>
+    public List<int> props = new();
+
+    /// <summary>Plays the levels from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public void SetLevelRange(int from, int to)
+    {
+        currentLevel = from;
+        endLevel = to;
+    }
+
+    public void SetProps(IEnumerable<int> ids)
+    {
+        props = ids.ToList();
+        propList = string.Join(",", props);
+    }
 }

@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine;
+using Framework;
+using QXGame;
 
 namespace Game.Common;
 
@@ -18,5 +20,13 @@ public static class GameUtility
     {
         yield return null;
         action?.Invoke();
+    }
+
+    /// <summary>The integer value of a shell "GameConfig" row, or <paramref name="defaultValue"/> when the table or row is missing.</summary>
+    public static int GetGameConfigIntValue(int id, int defaultValue)
+    {
+        var tables = Game.Shell.GameEntry.DataTable ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<DataTableComponent>() : null);
+        var row = tables?.GetDataTable<DRGameConfig>()?.GetDataRow(id);
+        return row?.IntValue ?? defaultValue;
     }
 }
