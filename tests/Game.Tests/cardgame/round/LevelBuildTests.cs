@@ -124,6 +124,7 @@ public class LevelBuildTests : RoundFixture
     {
         File.WriteAllText(LayoutFile(7), "not a layout");
         Game.Shell.LauncherScene.Register();
+        SwitchGameManager.Ensure();
         var mg = Build(7);
         Assert.Null(mg.m_LevelObj);
         Assert.Empty(mg.m_FlopAreaPokerList);
