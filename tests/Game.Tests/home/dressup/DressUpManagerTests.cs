@@ -143,6 +143,16 @@ public sealed class DressUpManagerTests : IDisposable
         Assert.Equal(0, ProxyManager.userProxy!.Model.LuckyClover);
     }
 
+    [Fact]
+    public void A_negative_price_in_a_broken_row_pays_nothing()
+    {
+        Tables(tasks: new[] { Task(1, -4), Task(2), Task(3), Task(4), Task(5), Task(6), Task(7) });
+        var manager = Started(m => m.LuckyClover = 2);
+        manager.RemoveTask(manager.CurrentTaskList[0]);
+        Assert.Equal(2, ProxyManager.userProxy!.Model.LuckyClover);
+        Assert.Equal(new[] { Constant.Event.CurrentTaskFinishNotify }, m_fx.Events);
+    }
+
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(3, 3, true)]

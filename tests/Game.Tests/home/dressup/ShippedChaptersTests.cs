@@ -59,4 +59,27 @@ public sealed class ShippedChaptersTests : IDisposable
         Assert.True(user.Model.CharacterModelList.ContainsKey(1));
         Assert.True(m_game.Host.StepUntil(() => ShellGame.Current is ProcedureStory && !SceneTransition.Instance.IsLoading, 600), "the story scene did not come");
     }
+
+    [Fact]
+    public void Every_shipped_part_has_a_readable_chapter_whose_tasks_and_skins_exist()
+    {
+        StartDressUp();
+        var tables = GameEntry.DataTable!;
+        var parts = tables.GetDataTable<DRStoryTaskDB>()!.GetAllDataRows();
+        Assert.Equal(new[] { 1, 2 }, parts.Select(p => p.Id));
+        foreach (var part in parts)
+        {
+            var model = TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(part.Id)!)!;
+            Assert.NotNull(tables.GetDataTable<DRCharacters>()![model.characterID]);
+            foreach (var row in model.sections.SelectMany(s => s.list))
+            {
+                var task = tables.GetDataTable<DRTaskList>()![row.taskId]!;
+                Assert.InRange(task.UnlockCost, 1, 3);
+                Assert.All(task.SkinsArr, id => Assert.NotNull(tables.GetDataTable<DRSkinList>()![id]));
+            }
+        }
+        var last = TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(2)!)!;
+        Assert.True(last.showChapterFinishScene);
+        Assert.Equal(1, tables.GetDataTable<DRTaskList>()![last.sections[^1].list[^1].taskId]!.TaskType);
+    }
 }
