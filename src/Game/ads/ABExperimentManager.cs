@@ -60,6 +60,26 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     public int GetHalloweenStyleGroup() => GetGroup(HalloweenStyleExperiment);
 
+    public const string NetUrlTestExperiment = "net_url_for_test";
+    public const string LocalPriceExperiment = "div_local_price_1102";
+    public const string UserLayerDiamondExperiment = "div_cpp_diamond_v2_0516_v256";
+
+    /// <summary>The game-server address group; 0 when the player is in no group.</summary>
+    public int GetNetUrlTestGroup() => GetGroupOrZero(NetUrlTestExperiment);
+
+    public int GetLocalPriceGroup() => GetGroupOrZero(LocalPriceExperiment);
+
+    public int GetUserLayerDiamondGroup() => GetGroupOrZero(UserLayerDiamondExperiment);
+
+    /// <summary>Like <see cref="GetGroup"/>, for experiments most players are outside of: no group is not an error.</summary>
+    int GetGroupOrZero(string experiment)
+    {
+        string? text;
+        try { text = Service.GetGroup(experiment); }
+        catch (InvalidOperationException) { return 0; }
+        return text == null ? 0 : GetGroup(experiment);
+    }
+
     /// <summary>Whether the card game reads its experiment tables ("DataExp/"); no experiment turns it on yet.</summary>
     public bool IsCopyValueEnabled() => false;
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Common;
 
 namespace Game.Player;
@@ -38,6 +39,7 @@ public sealed class RealTimeManager : MonoSingleton<RealTimeManager>
         {
             IsRequestPending = true;
             ServerTimeRequested?.Invoke();
+            RequestCurrentTime();
         }
         return 0;
     }
@@ -57,6 +59,28 @@ public sealed class RealTimeManager : MonoSingleton<RealTimeManager>
 
     /// <summary>The request failed; the next caller asks again. Queued callers keep waiting.</summary>
     public void ServerTimeFailed() => IsRequestPending = false;
+
+    /// <summary>Forgets the server's time, so the next caller asks the server again.</summary>
+    public void CleanCurrentTime() => m_known = false;
+
+    /// <summary>Asks the game server for its current ticks; the answer (or the failure) is delivered here.</summary>
+    void RequestCurrentTime()
+    {
+        NetManager.Post<long>(NetConstant.CurrentTime, new NetRequest()).Then(reply =>
+        {
+            if (!this) return;
+            if (reply != null && reply.IsSuccess && reply.data > 0) SetServerTime(reply.data);
+            else
+            {
+                Log.Info($"server current time not known: code {reply?.error_code}");
+                ServerTimeFailed();
+            }
+        }, e =>
+        {
+            Log.Info($"server current time not available: {e.Message}");
+            if (this) ServerTimeFailed();
+        });
+    }
 
     long CurrentServerTicks() =>
         m_serverTicks + (long)((Engine.Time.RealtimeSinceStartup - m_arrivedAt) * TimeSpan.TicksPerSecond);

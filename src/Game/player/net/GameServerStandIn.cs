@@ -1,0 +1,220 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine;
+
+namespace Game.Player;
+
+/// <summary>
+/// The game server as the desktop build runs it: plain HTTP on 127.0.0.1, answering the few paths the client needs
+/// and a non-zero error code for the rest. It can be switched offline (connections dropped) or slow.
+/// </summary>
+public sealed class GameServerStandIn : IDisposable
+{
+    /// <summary>One request as it arrived; kept in memory for tests, never logged (it carries the cookie).</summary>
+    public sealed record Received(string Path, string Body, IReadOnlyDictionary<string, string> Headers, DateTime At);
+
+    sealed class Account
+    {
+        public string UserId = "";
+        public string LoginType = "";
+        public JsonNode? Info;
+    }
+
+    readonly HttpListener m_listener = new();
+    readonly ConcurrentQueue<Received> m_received = new();
+    readonly Dictionary<string, Account> m_byProvider = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Account> m_byToken = new(StringComparer.Ordinal);
+    readonly object m_lock = new();
+    int m_nextUser = 1000;
+    bool m_stopped;
+
+    public string BaseUrl { get; }
+    /// <summary>Refuses connections, as an unreachable server would.</summary>
+    public bool Offline
+    {
+        get => m_offline;
+        set
+        {
+            lock (m_lock)
+            {
+                if (m_offline == value || m_stopped) return;
+                m_offline = value;
+                if (value) m_listener.Stop();
+                else
+                {
+                    m_listener.Start();
+                    _ = System.Threading.Tasks.Task.Run(Loop);
+                }
+            }
+        }
+    }
+    bool m_offline;
+    /// <summary>Seconds each answer waits.</summary>
+    public volatile float SlowSeconds;
+    /// <summary>A test's answer for a request (the JSON body to send), or null for the usual one.</summary>
+    public Func<Received, string?>? Script { get; set; }
+
+    public IReadOnlyList<Received> Requests => m_received.ToArray();
+
+    public GameServerStandIn()
+    {
+        int port = FreePort();
+        BaseUrl = $"http://127.0.0.1:{port}";
+        m_listener.Prefixes.Add(BaseUrl + "/");
+        m_listener.Start();
+        _ = System.Threading.Tasks.Task.Run(Loop);
+    }
+
+    /// <summary>Starts the stand-in and points the client at it.</summary>
+    public static GameServerStandIn StartForClient()
+    {
+        var server = new GameServerStandIn();
+        NetConstant.StandInBase = server.BaseUrl;
+        return server;
+    }
+
+    static int FreePort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    async System.Threading.Tasks.Task Loop()
+    {
+        while (!m_stopped && !m_offline)
+        {
+            HttpListenerContext ctx;
+            try { ctx = await m_listener.GetContextAsync().ConfigureAwait(false); }
+            catch (Exception) when (m_stopped) { return; }
+            catch (HttpListenerException) { return; }
+            catch (ObjectDisposedException) { return; }
+            _ = System.Threading.Tasks.Task.Run(() => Serve(ctx));
+        }
+    }
+
+    async System.Threading.Tasks.Task Serve(HttpListenerContext ctx)
+    {
+        try
+        {
+            string body;
+            using (var reader = new StreamReader(ctx.Request.InputStream, Encoding.UTF8)) body = await reader.ReadToEndAsync().ConfigureAwait(false);
+            var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            foreach (string? key in ctx.Request.Headers.AllKeys) if (key != null) headers[key] = ctx.Request.Headers[key] ?? "";
+            var req = new Received(ctx.Request.Url?.AbsolutePath ?? "", body, headers, DateTime.UtcNow);
+            m_received.Enqueue(req);
+            if (SlowSeconds > 0) await System.Threading.Tasks.Task.Delay(TimeSpan.FromSeconds(SlowSeconds)).ConfigureAwait(false);
+            string answer = Script?.Invoke(req) ?? Answer(req);
+            var bytes = Encoding.UTF8.GetBytes(answer);
+            ctx.Response.StatusCode = 200;
+            ctx.Response.ContentType = "application/json";
+            ctx.Response.ContentLength64 = bytes.Length;
+            await ctx.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
+            ctx.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            try { ctx.Response.Abort(); } catch (ObjectDisposedException) { }
+        }
+    }
+
+    static string Reply(object? data, int code = 0, string msg = "ok") =>
+        JsonSerializer.Serialize(new Dictionary<string, object?> { ["error_code"] = code, ["msg"] = msg, ["data"] = data });
+
+    string Answer(Received req)
+    {
+        JsonObject? json = null;
+        try { json = JsonNode.Parse(req.Body.Length == 0 ? "{}" : req.Body) as JsonObject; }
+        catch (JsonException) { }
+        switch (req.Path)
+        {
+            case NetConstant.ServerTime: return Reply(DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            case NetConstant.CurrentTime: return Reply(DateTime.Now.Ticks);
+            case NetConstant.Login: return LoginReply(json);
+            case NetConstant.InfoUpdate: return InfoUpdate(req, json);
+            case NetConstant.Unsubscribe: return UnsubscribeReply(req);
+            case NetConstant.PlayerUpdate:
+            case NetConstant.Localization:
+            case NetConstant.ShopPurchase:
+                return Reply(null);
+            default: return Reply(null, 404, "unknown path");
+        }
+    }
+
+    static string? TokenOf(Received req)
+    {
+        if (!req.Headers.TryGetValue("cookie", out var cookie)) return null;
+        foreach (var part in cookie.Split(';'))
+        {
+            var p = part.Trim();
+            if (p.StartsWith("auth_token=", StringComparison.Ordinal)) return p["auth_token=".Length..];
+        }
+        return null;
+    }
+
+    string LoginReply(JsonObject? json)
+    {
+        string providerId = json?["provider_user_id"]?.GetValueKind() == JsonValueKind.String ? json["provider_user_id"]!.GetValue<string>() : "";
+        string type = json?["login_type"]?.ToString() ?? "";
+        if (providerId.Length == 0) return Reply(null, 1, "no provider user");
+        lock (m_lock)
+        {
+            bool isNew = !m_byProvider.TryGetValue(providerId, out var account);
+            if (account == null)
+            {
+                account = new Account { UserId = (m_nextUser++).ToString(System.Globalization.CultureInfo.InvariantCulture), LoginType = type };
+                m_byProvider[providerId] = account;
+            }
+            string token = Guid.NewGuid().ToString("N");
+            m_byToken[token] = account;
+            return Reply(new Dictionary<string, object?>
+            {
+                ["auth_token"] = token,
+                ["login_status"] = isNew ? 1 : 0,
+                ["login_type"] = account.LoginType,
+                ["user_id"] = account.UserId,
+                ["user_info"] = isNew ? null : account.Info?.DeepClone(),
+            });
+        }
+    }
+
+    string InfoUpdate(Received req, JsonObject? json)
+    {
+        lock (m_lock)
+        {
+            var token = TokenOf(req);
+            if (token == null || !m_byToken.TryGetValue(token, out var account)) return Reply(null, 2, "not logged in");
+            account.Info = json?["user_info"]?.DeepClone() ?? json?.DeepClone();
+            return Reply(null);
+        }
+    }
+
+    string UnsubscribeReply(Received req)
+    {
+        lock (m_lock)
+        {
+            var token = TokenOf(req);
+            if (token != null && m_byToken.Remove(token, out var account))
+            {
+                foreach (var key in m_byProvider.Where(p => p.Value == account).Select(p => p.Key).ToList()) m_byProvider.Remove(key);
+            }
+            return Reply(new Dictionary<string, object?> { ["auth_token"] = Guid.NewGuid().ToString("N") });
+        }
+    }
+
+    public void Dispose()
+    {
+        if (m_stopped) return;
+        m_stopped = true;
+        if (NetConstant.StandInBase == BaseUrl) NetConstant.StandInBase = null;
+        try { m_listener.Close(); }
+        catch (ObjectDisposedException) { }
+        Log.Info("game server stand-in stopped");
+    }
+}
