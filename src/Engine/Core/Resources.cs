@@ -21,7 +21,13 @@ public static class Templates
     static readonly Dictionary<string, GameObject> s_prototypes = new(StringComparer.OrdinalIgnoreCase);
     static GameObject? s_holder;
 
-    public static void Register(string path, Func<GameObject> builder) => s_builders[Normalize(path)] = builder;
+    /// <summary>Registers (or replaces) a template; a prototype built from an earlier builder is dropped.</summary>
+    public static void Register(string path, Func<GameObject> builder)
+    {
+        var key = Normalize(path);
+        s_builders[key] = builder;
+        if (s_prototypes.Remove(key, out var old) && old) EngineObject.Destroy(old);
+    }
     public static void Register(int assetId, string path, Func<GameObject> builder) { s_ids[assetId] = Normalize(path); Register(path, builder); }
     public static void RegisterId(int assetId, string path) => s_ids[assetId] = Normalize(path);
     public static bool Has(string path) => s_builders.ContainsKey(Normalize(path));

@@ -82,4 +82,10 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     /// <summary>Whether the card game reads its experiment tables ("DataExp/"); no experiment turns it on yet.</summary>
     public bool IsCopyValueEnabled() => false;
+
+    /// <summary>The player's group in the tracking-prompt experiment; outside every group here.</summary>
+    public int GetAttPromptGroup() => -1;
+
+    /// <summary>The group read at story end; the reference group here.</summary>
+    public int GetStoryEndGroup() => 0;
 }

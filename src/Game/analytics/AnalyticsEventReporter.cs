@@ -125,4 +125,18 @@ public static class AnalyticsEventReporter
         ["ad_tag"] = adTag ?? "",
         ["tu"] = Text(tu),
     };
+
+    public static void TrackLoadingPageEnter() => Record("loading_page_enter");
+
+    /// <summary>1 for a returning player, 0 on a first launch; the store's error path starts at 1 from here on.</summary>
+    public static void TrackLoadingPageShow(int time)
+    {
+        Record("loading_page_show", new Dictionary<string, string> { ["time"] = time.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        Engine.PlayerPrefs.SetInt("store_error_path", 1);
+    }
+
+    public static void TrackLanguageRecord(string sourceType) =>
+        Record("language_record", new Dictionary<string, string> { ["device_lan"] = Engine.Application.SystemLanguage, ["source_type"] = sourceType });
+
+    public static void TrackAdTrackingImpression() => Record("ad_tracking_imp");
 }

@@ -20,10 +20,11 @@ public static class LauncherScene
     /// <summary>The procedures of the procedure component, and which of them is entered first.</summary>
     public static Func<Framework.ProcedureBase[]> Procedures { get; set; } = () => new Framework.ProcedureBase[]
     {
-        new ProcedurePlaceholder(), new ProcedureChangeScene(), new ProcedureDressUpScene(), new ProcedureCandyScene(),
+        new ProcedureLaunch(), new ProcedureCheckResources(), new ProcedureUpdateResources(), new ProcedureInitResource(),
+        new ProcedurePreload(), new ProcedureChangeScene(), new ProcedureDressUpScene(), new ProcedureCandyScene(),
         new ProcedureStory(), new ProcedureChapterFinishScene(),
     };
-    public static Type EntranceProcedure { get; set; } = typeof(ProcedurePlaceholder);
+    public static Type EntranceProcedure { get; set; } = typeof(ProcedureLaunch);
 
     /// <summary>The log file of this run (set up when the launcher is built).</summary>
     public static FileLogHelper? LogSink { get; private set; }
@@ -47,6 +48,9 @@ public static class LauncherScene
 
         AddSoundGroups(FrameworkHost.Get<SoundComponent>());
         ShellContent.RegisterAll();
+        LaunchPageTemplate.RegisterAll();
+        Game.Home.Main.HomeFormTemplates.RegisterAll();
+        Game.Story.StoryPart.RegisterLoader();
 
         UIFormSetup.Install(FrameworkHost.Get<UIComponent>());
 

@@ -37,18 +37,28 @@ public static class ShellScenes
 
     static void BuildHome()
     {
-        var canvas = CanvasWithBackground("Home", Color.Hex("#FDF3E1"), "Art/Backgrounds/home");
-        Badge(canvas, "Art/Icons/coin", new Vector2(-300, 600));
-        Badge(canvas, "Art/Icons/clover", new Vector2(0, 600));
-        Badge(canvas, "Art/Icons/life", new Vector2(300, 600));
-        Caption(canvas, Constant.Config.DressUpScene, "Home: rooms to decorate", top: false);
+        // The home's forms bring the balances, the chapter and the level button; the scene is the room behind them,
+        // drawn in the world so that the chapter's character stands in front of it.
+        var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Camera>();
+        cam.OrthographicSize = 5f;
+        cam.BackgroundColor = Color.Hex("#FDF3E1");
+        var room = new GameObject("Room");
+        var sr = room.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArtRegistry.Get("Art/Backgrounds/home");
+        sr.SortingOrder = -100;
+        var size = sr.Sprite?.Size ?? Vector2.One;
+        // Cover a 9 : 16 view 10 units tall whatever the drawing's size.
+        float scale = MathF.Max(10f / MathF.Max(0.01f, size.Y), 5.625f / MathF.Max(0.01f, size.X)) * 1.05f;
+        room.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     static void BuildStory()
     {
         var canvas = CanvasWithBackground("Story", Color.Hex("#2B4C9B"), null);
-        var manager = new GameObject(StoryManagerName);
-        manager.Transform.SetParent(canvas.Transform, false);
+        // A root object of the scene, where the story procedure looks for the story player.
+        new GameObject(StoryManagerName).AddComponent<Game.Story.StoryManager>();
         Badge(canvas, "Art/Icons/star", new Vector2(0, 420));
         Caption(canvas, Constant.Config.StoryScene, "A story chapter", top: false);
     }
@@ -79,7 +89,7 @@ public static class ShellScenes
         img.RectTransform.AnchoredPosition = at;
     }
 
-    static void Caption(RectTransform? canvas, string key, string subtitle, bool top)
+    static RectTransform Caption(RectTransform? canvas, string key, string subtitle, bool top)
     {
         if (canvas == null)
         {
@@ -93,7 +103,7 @@ public static class ShellScenes
         panel.RectTransform.AnchoredPosition = new Vector2(0, top ? 560 : 0);
         Label(panel.RectTransform, "Key", key, 64, new Vector2(0, 70), TextOnLight, bold: true);
         Label(panel.RectTransform, "Subtitle", subtitle, 48, new Vector2(0, -10), TextSecondary, bold: false);
-        Label(panel.RectTransform, "Hint", "Space: next scene   B: black fade", 36, new Vector2(0, -95), TextSecondary, bold: false);
+        return canvas;
     }
 
     static void Label(RectTransform parent, string name, string value, int size, Vector2 at, Color colour, bool bold)

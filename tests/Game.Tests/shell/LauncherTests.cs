@@ -41,13 +41,9 @@ public class LauncherTests : IDisposable
         Assert.Contains(MainController.Banner("Start"), m_log.Infos);
 
         m_host.Step(30);
-        Assert.IsType<QXGame.ProcedureDressUpScene>(GameEntry.Procedure!.CurrentProcedure);
-        var home = AssetUtility.GetSceneAsset(ShellScenes.HomeScene);
-        Assert.True(GameEntry.Scene!.SceneIsLoaded(home));
-        int index = SceneManager.GetSceneByName(home).BuildIndex;
-        // The home scene's load is reported; the launcher's own is not.
-        Assert.Equal(MainController.Banner("OnLevelWasLoaded") + ", level = " + index,
-            Assert.Single(m_log.Infos, t => t.Contains("OnLevelWasLoaded", StringComparison.Ordinal)));
+        // The entrance hands over to the preload at once, which shows the launch page while it loads.
+        Assert.IsType<QXGame.ProcedurePreload>(GameEntry.Procedure!.CurrentProcedure);
+        Assert.Contains(GameEntry.UI!.GetAllLoadedUIForms(), f => f.GetComponent<QXGame.LaunchPage>() != null);
         Assert.Empty(m_log.Errors);
     }
 

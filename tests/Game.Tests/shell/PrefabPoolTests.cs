@@ -9,6 +9,12 @@ public class PrefabPoolTests : IDisposable
     readonly ShellGame m_game = new();
     readonly PrefabPoolManager m_pools = PrefabPoolManager.Instance!;
 
+    // Home places the chapter's character in the slot; these tests start from an empty slot.
+    public PrefabPoolTests()
+    {
+        if (m_pools.CharacterSlotObject) EngineObject.DestroyImmediate(m_pools.CharacterSlotObject!);
+    }
+
     public void Dispose() => m_game.Dispose();
 
     sealed class Counting : MixAndMatchSkinBaseManager

@@ -19,7 +19,7 @@ public class SceneChangeTests : IDisposable
         m_game = new ShellGame(toHome: false);
         Type? currentAt201 = null;
         EventManager.Instance.AddEventListener(Constant.Event.SceneChangeSuccess, _ => currentAt201 = ShellGame.Current?.GetType());
-        Assert.True(Game.Host.StepUntil(() => ShellGame.Current is ProcedureDressUpScene, 300));
+        ShellGame.EnterHome(Game.Host);
 
         var events = Game.Events;
         Assert.Equal((Constant.Event.SceneChangeUpdate, (object?)0f), events[0]);

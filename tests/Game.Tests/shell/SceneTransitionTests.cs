@@ -81,14 +81,14 @@ public class SceneTransitionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(77)]
-    public void The_story_wait_also_ends_when_the_asset_fails_or_the_chapter_has_no_story_part(int chapter)
+    [InlineData(1, false)]
+    [InlineData(77, true)]
+    public void The_story_wait_ends_when_the_asset_is_in_or_the_chapter_has_no_story_part(int chapter, bool warned)
     {
         m_transition.PerformTransition(Constant.Config.StoryScene, 0f, Block(), chapter);
         Assert.True(m_game.Host.StepUntil(() => !m_transition.IsLoading, 300));
         Assert.IsType<ProcedureStory>(ShellGame.Current);
-        Assert.Contains(m_game.Log.Warnings, w => w.Contains($"chapter {chapter}", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(warned, m_game.Log.Warnings.Any(w => w.Contains($"chapter {chapter}", StringComparison.OrdinalIgnoreCase)));
     }
 
     [Fact]

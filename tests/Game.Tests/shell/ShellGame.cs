@@ -30,7 +30,17 @@ sealed class ShellGame : IDisposable
             EventManager.Instance.AddEventListener(eventId, args => Events.Add((eventId, args is { Length: > 0 } ? args[0] : null)));
         }
         GameBoot.Start();
-        if (toHome) Assert.True(Host.StepUntil(() => Current is ProcedureDressUpScene, 300), "the game did not reach home");
+        if (toHome) EnterHome(Host);
+    }
+
+    /// <summary>Lets the player in as soon as the preload has everything, without waiting for the launch page's bar,
+    /// as a player in the home status.</summary>
+    public static void EnterHome(HeadlessHost host)
+    {
+        Assert.True(host.StepUntil(() => GameEntry.Procedure?.GetProcedure<ProcedurePreload>() is { AllLoaded: true, IsInitProxy: true }, 300), "the preload did not finish");
+        Game.Player.ProxyManager.userProxy!.SetSceneStatus(Game.Player.UserModel.Status.DressUp);
+        GameEntry.Procedure!.GetProcedure<ProcedurePreload>()!.LaunchFinish();
+        Assert.True(host.StepUntil(() => Current is ProcedureDressUpScene, 300), "the game did not reach home");
     }
 
     public static QXGame.ProcedureBase? Current => GameEntry.Procedure?.CurrentProcedure as QXGame.ProcedureBase;

@@ -113,6 +113,8 @@ public class SoundExtensionTests : IDisposable
     public void A_temporary_mute_changes_the_group_only()
     {
         var setting = GameEntry.Setting!;
+        // Start-up writes every group's switch; start from none to see that a temporary mute writes nothing.
+        setting.RemoveSetting("Setting.MusicMuted");
         m_sound.Mute("Music", true, isTemp: true);
         Assert.True(m_sound.IsMuted("Music"));
         Assert.False(setting.HasSetting("Setting.MusicMuted"));

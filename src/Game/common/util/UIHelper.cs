@@ -12,6 +12,8 @@ public static class UIHelper
     /// <summary>Set by the preload procedure once everything it preloads is in.</summary>
     public static bool PreloadDone;
 
+    static UIHelper() => EngineLoop.AddResetHook(() => PreloadDone = false);
+
     /// <summary>Same colour, new alpha.</summary>
     public static void SetAlpha(Graphic graphic, float alpha) => graphic.Color = graphic.Color.WithAlpha(alpha);
 

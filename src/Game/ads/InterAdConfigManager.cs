@@ -1,0 +1,28 @@
+using Engine;
+using Game.Player;
+
+namespace Game.Ads;
+
+/// <summary>Asks once for the interstitial-ad configuration when the player reaches the stored strategy's thresholds.</summary>
+public static class InterAdConfigManager
+{
+    public const string Path = "/a/qx/open/inter-ad/config";
+    static bool s_requested;
+
+    static InterAdConfigManager() => EngineLoop.AddResetHook(() => s_requested = false);
+
+    public static bool Requested => s_requested;
+
+    public static void CheckInterAdConfig(int currentLevel, int chapter)
+    {
+        var s = CoinCastStrategyManager.Current;
+        int days = ActivationDate.GetActiveDays();
+        if (s_requested || s == null || currentLevel < s.level || chapter < s.chapter || days < s.active_days)
+        {
+            Log.Info($"inter-ad configuration not due (level {currentLevel}, chapter {chapter}, days {days})");
+            return;
+        }
+        s_requested = true;
+        NetManager.Post<object>(Path, new NetRequest()).Then(_ => { }, e => Log.Info($"inter-ad configuration not fetched: {e.Message}"));
+    }
+}

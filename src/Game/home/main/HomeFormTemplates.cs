@@ -1,0 +1,151 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Home.DressUp;
+using Game.Shell;
+using Game.Story;
+
+namespace Game.Home.Main;
+
+/// <summary>
+/// The home's forms drawn by code until their own screens are built: the main form (balances and the level
+/// button), the dress-up form (the chapter's banner), the home page and the character directory.
+/// </summary>
+public static class HomeFormTemplates
+{
+    static readonly Color TextOnLight = Color.Hex("#4A2C12");
+    static readonly Color TextSecondary = Color.Hex("#8C6A4F");
+    static readonly Color Shade = Color.Hex("#00000055");
+
+    public static void RegisterAll()
+    {
+        Templates.Register(AssetUtility.GetUIPrefab("UIMainForm#10000"), BuildMain);
+        Templates.Register(AssetUtility.GetUIPrefab("UIDressMain#10100"), BuildDressMain);
+        Templates.Register(AssetUtility.GetUIPrefab("UIHomePageMain#10104"), BuildHomePage);
+        Templates.Register(AssetUtility.GetUIPrefab("StoryCharacterDirSystemUI#10075"), BuildDirectory);
+    }
+
+    static GameObject BuildMain()
+    {
+        var (root, rt) = Form("UIMainForm");
+        var form = root.AddComponent<UIMainForm>();
+        form.coinText = Counter(rt, "Coins", "Art/Icons/coin", new Vector2(-340, 860));
+        form.cloverText = Counter(rt, "Clovers", "Art/Icons/clover", new Vector2(0, 860));
+        form.lifeText = Counter(rt, "Lives", "Art/Icons/life", new Vector2(340, 860));
+        var level = TextButton(rt, "LevelButton", "Art/UI/button_primary", "Level 1", 80, new Vector2(620, 200), new Vector2(0, -700));
+        level.OnClick.AddListener(form.OnLevelButton);
+        form.levelText = level.GetComponentInChildren<Text>();
+        return root;
+    }
+
+    static GameObject BuildDressMain()
+    {
+        var (root, rt) = Form("UIDressMain");
+        var form = root.AddComponent<UIDressMain>();
+        var banner = Panel(rt, "ChapterBanner", new Vector2(760, 220), new Vector2(0, 640));
+        form.chapterText = Label(banner, "Chapter", "Chapter 1", 64, TextOnLight, 700, new Vector2(0, 36));
+        form.chapterText.FontStyle = FontStyle.Bold;
+        Label(banner, "Hint", "Decorate the room", 36, TextSecondary, 700, new Vector2(0, -46));
+        return root;
+    }
+
+    static GameObject BuildHomePage()
+    {
+        var (root, rt) = Form("UIHomePageMain");
+        root.AddComponent<UIHomePageMain>();
+        var banner = Panel(rt, "Banner", new Vector2(760, 200), new Vector2(0, 640));
+        var title = Label(banner, "Title", "Welcome home", 64, TextOnLight, 700, Vector2.Zero);
+        title.FontStyle = FontStyle.Bold;
+        return root;
+    }
+
+    static GameObject BuildDirectory()
+    {
+        var (root, rt) = Form("StoryCharacterDirSystemUI");
+        var form = root.AddComponent<StoryCharacterDirSystemUI>();
+        var dim = Add<Image>(rt, "Dim");
+        dim.Color = Color.Hex("#00000088");
+        dim.RectTransform.Stretch();
+        var panel = Panel(rt, "Panel", new Vector2(860, 900), Vector2.Zero);
+        var title = Label(panel, "Title", "Characters", 64, TextOnLight, 780, new Vector2(0, 360));
+        title.FontStyle = FontStyle.Bold;
+        var icon = Add<Image>(panel, "Portrait");
+        icon.Sprite = ArtRegistry.Get("Art/Icons/star");
+        icon.PreserveAspect = true;
+        icon.RectTransform.SizeDelta = new Vector2(260, 260);
+        icon.RectTransform.AnchoredPosition = new Vector2(0, 60);
+        Label(panel, "Text", "A new friend joined the story", 48, TextSecondary, 780, new Vector2(0, -170));
+        var ok = TextButton(panel, "CloseButton", "Art/UI/button_primary", "OK", 64, new Vector2(400, 150), new Vector2(0, -330));
+        ok.OnClick.AddListener(form.OnCloseButton);
+        return root;
+    }
+
+    static (GameObject, RectTransform) Form(string name)
+    {
+        var root = new GameObject(name, typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        return (root, (RectTransform)root.Transform);
+    }
+
+    static Text Counter(RectTransform parent, string name, string icon, Vector2 at)
+    {
+        var pill = Add<Image>(parent, name);
+        pill.Sprite = ArtRegistry.Get("Art/UI/cell");
+        pill.ImageType = Image.Type.Sliced;
+        pill.RectTransform.SizeDelta = new Vector2(300, 104);
+        pill.RectTransform.AnchoredPosition = at;
+        var img = Add<Image>(pill.RectTransform, "Icon");
+        img.Sprite = ArtRegistry.Get(icon);
+        img.PreserveAspect = true;
+        img.RectTransform.SizeDelta = new Vector2(96, 96);
+        img.RectTransform.AnchoredPosition = new Vector2(-100, 0);
+        var value = Label(pill.RectTransform, "Value", "0", 48, TextOnLight, 180, new Vector2(40, 0));
+        value.FontStyle = FontStyle.Bold;
+        return value;
+    }
+
+    static RectTransform Panel(RectTransform parent, string name, Vector2 size, Vector2 at)
+    {
+        var panel = Add<Image>(parent, name);
+        panel.Sprite = ArtRegistry.Get("Art/UI/panel");
+        panel.ImageType = Image.Type.Sliced;
+        panel.RectTransform.SizeDelta = size;
+        panel.RectTransform.AnchoredPosition = at;
+        return panel.RectTransform;
+    }
+
+    static Button TextButton(RectTransform parent, string name, string sprite, string caption, int size, Vector2 box, Vector2 at)
+    {
+        var img = Add<Image>(parent, name);
+        img.Sprite = ArtRegistry.Get(sprite);
+        img.ImageType = Image.Type.Sliced;
+        img.RectTransform.SizeDelta = box;
+        img.RectTransform.AnchoredPosition = at;
+        var button = img.GameObject.AddComponent<Button>();
+        button.TargetGraphic = img;
+        var label = Label(img.RectTransform, "Text", caption, size, Color.White, box.X - 20, new Vector2(0, 4));
+        label.FontStyle = FontStyle.Bold;
+        var shadow = label.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = Shade;
+        shadow.EffectDistance = new Vector2(3, -3);
+        return button;
+    }
+
+    static Text Label(RectTransform parent, string name, string value, int size, Color colour, float width, Vector2 at)
+    {
+        var t = Add<Text>(parent, name);
+        t.FontSize = size;
+        t.Alignment = TextAnchor.MiddleCenter;
+        t.Color = colour;
+        t.Value = value;
+        t.RectTransform.SizeDelta = new Vector2(width, size * 1.4f);
+        t.RectTransform.AnchoredPosition = at;
+        return t;
+    }
+
+    static T Add<T>(RectTransform parent, string name) where T : Component
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.Transform.SetParent(parent, false);
+        return go.AddComponent<T>();
+    }
+}

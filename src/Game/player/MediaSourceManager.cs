@@ -1,0 +1,29 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Player;
+
+/// <summary>Asks the game server once where the player came from (the install's media source).</summary>
+public static class MediaSourceManager
+{
+    public const string UserInfoPath = "/a/qx/open/player/user-info";
+
+    public sealed class UserInfo
+    {
+        public string? media_source { get; set; }
+    }
+
+    public static string? MediaSource { get; private set; }
+
+    static MediaSourceManager() => EngineLoop.AddResetHook(() => MediaSource = null);
+
+    /// <summary>A routine: sends the request and waits for the reply without holding a frame.</summary>
+    public static IEnumerator CheckRequestUserInfo()
+    {
+        var promise = NetManager.Post<UserInfo>(UserInfoPath, new NetRequest());
+        while (promise.IsPending) yield return null;
+        if (promise.State == Platform.Promises.PromiseState.Resolved && promise.Value is { HasData: true } reply)
+            MediaSource = reply.data!.media_source;
+        else Log.Info("the player's media source is not known");
+    }
+}

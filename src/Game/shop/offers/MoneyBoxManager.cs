@@ -1,0 +1,15 @@
+using Game.Common;
+
+namespace Game.Shop.Offers;
+
+/// <summary>The piggy bank: the daily count of its dialog's showings.</summary>
+public static class MoneyBoxManager
+{
+    public const string ShowCounterKey = "kMoneyBoxDialogShow";
+
+    public static DailyCounter? ShowCounter { get; private set; }
+
+    static MoneyBoxManager() => Engine.EngineLoop.AddResetHook(() => ShowCounter = null);
+
+    public static void Init() => ShowCounter = new DailyCounter(ShowCounterKey, false, false);
+}
