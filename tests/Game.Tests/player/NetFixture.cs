@@ -1,5 +1,8 @@
+using System.Text.Json;
 using Engine;
+using Framework;
 using Game.Player;
+using Platform.Sdk;
 using Platform;
 using Platform.Promises;
 
@@ -17,6 +20,40 @@ public class NetFixture : IDisposable
         Host = HeadlessHost.WithTempData(out Dir, frameDelta: frameDelta);
         PlatformServices.UseScripted(new PlatformOptions { DataFolder = Dir });
         Server = GameServerStandIn.StartForClient();
+        AccountUi.FormRequested += KeepForm;
+    }
+
+    public readonly List<(int Id, object? Data)> Forms = new();
+
+    void KeepForm(int id, object? data) => Forms.Add((id, data));
+
+    /// <summary>Texts of the toasts asked for so far.</summary>
+    public List<string> Toasts => Forms.Where(f => f.Id == (int)Game.UI.UIFormType.GlobalToast).Select(f => f.Data as string ?? "").ToList();
+
+    /// <summary>The framework and the 22 proxies, for the flows that touch player state.</summary>
+    public UserProxy InitPlayer()
+    {
+        FrameworkHost.Install();
+        ProxyManager.InitProxy();
+        return ProxyManager.userProxy!;
+    }
+
+    public sealed record Usage(string Path, Dictionary<string, string> Fields);
+
+    /// <summary>The analytics events recorded so far, oldest first.</summary>
+    public List<Usage> Analytics(string? path = null)
+    {
+        var usage = (DesktopUsageService)PlatformServices.Sdk.Usage;
+        var list = new List<Usage>();
+        foreach (var line in usage.File.ReadLines())
+        {
+            using var doc = JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            var fields = new Dictionary<string, string>();
+            foreach (var p in root.GetProperty("fields").EnumerateObject()) fields[p.Name] = p.Value.ToString();
+            list.Add(new Usage(root.GetProperty("path").GetString()!, fields));
+        }
+        return path == null ? list : list.Where(u => u.Path == path).ToList();
     }
 
     /// <summary>Steps frames (with a short real pause for the server thread) until <paramref name="done"/> holds.</summary>
@@ -37,6 +74,7 @@ public class NetFixture : IDisposable
 
     public virtual void Dispose()
     {
+        AccountUi.FormRequested -= KeepForm;
         Server.Dispose();
         PlatformServices.Shutdown();
         Host.Dispose();
