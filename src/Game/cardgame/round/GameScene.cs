@@ -44,7 +44,7 @@ public static class GameScene
         var stockMarker = BuildHud();
 
         var layer = new GameObject(MgrGame.ObjectName);
-        layer.AddComponent<ObjectPools>();
+        RoundEffectTemplates.FillGamePools(layer.AddComponent<ObjectPools>());
         var mask = new GameObject("BossMask");
         mask.Transform.SetParent(layer.Transform, false);
         var mg = layer.AddComponent<MgrGame>();
@@ -113,6 +113,7 @@ public static class GameScene
         var marker = Add<RectTransform>(mid, "DrawAreaPosFlag");
         marker.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(10, 10), new Vector2(0, StockMarkerY));
 
+        StreakHud.Build(bar.RectTransform, canvasGo.AddComponent<ObjectPools>());
         var mgr = canvasGo.AddComponent<GameUiMgr>();
         mgr.StartUiElement = new[] { bar.GameObject, props.GameObject };
         mgr.m_GuidePraent = mid;

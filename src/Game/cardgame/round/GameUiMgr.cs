@@ -8,7 +8,7 @@ namespace Solitaire;
 /// The manager of the round's HUD: the bridge through which the round controller, the cards and the HUD panels
 /// reach each other. Here: the HUD elements' slides, the guide entry points and world-to-HUD positions.
 /// </summary>
-public sealed class GameUiMgr : MonoBehaviour
+public sealed partial class GameUiMgr : MonoBehaviour
 {
     public static GameUiMgr? Instance { get; private set; }
     static GameUiMgr() => EngineLoop.AddResetHook(() => Instance = null);
@@ -51,6 +51,7 @@ public sealed class GameUiMgr : MonoBehaviour
     {
         foreach (var e in StartUiElement)
             if (e != null) e.GetComponentInChildren<GameUIElementAnimation>()?.UiPlayInAnimation();
+        StreakUi?.PlayShowAnim();
     }
 
     /// <summary>Every HUD element slides out, only when asked with true.</summary>

@@ -44,8 +44,8 @@ public sealed partial class MgrGame
         SendStreakChangeEventMessage(sType);
     }
 
-    // The streak pop-up over the card comes with the in-round effects.
-    static void CreateStreakUiEffect(Vector3 position) { }
+    static void CreateStreakUiEffect(Vector3 position) =>
+        GameUiMgr.Instance?.CreateStreakUiEcffect(StreakUiType.STREAK, position, Vector3.Zero);
 
     /// <summary>Tells the HUD the streak changed; the endless mode keeps no streak panel.</summary>
     public void SendStreakChangeEventMessage(int cType)

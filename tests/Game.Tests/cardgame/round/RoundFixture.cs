@@ -13,6 +13,8 @@ public abstract class RoundFixture : IDisposable
     protected RoundFixture()
     {
         Host = HeadlessHost.WithTempData(out _);
+        // The player's state is loaded as at start-up, so the round's coin payments land.
+        Game.Player.ProxyManager.InitProxy();
         Log.MessageReceived += Record;
         Rng.Seed(7);
     }

@@ -58,15 +58,24 @@ public static partial class CommonTools
         if (go == null) return null;
         go.Transform.Position = position;
         if (s_unstartedKinds.Contains(kind)) return go;
-        if (kind is StreakFlightKind or TorchFlightKind)
+        if (kind == StreakFlightKind)
         {
-            var to = kind == TorchFlightKind ? secondPosition : RoundContext.Current?.NormalTimerTransform?.Position ?? secondPosition;
-            go.GetComponent<IPooledFlight>()?.StartFlight(position, to);
+            if (go.GetComponent<StreakFlyEffectCtrl>() is { } coin) coin.InitStreakFlyEffect(kind);
+            return go;
+        }
+        if (kind == TorchFlightKind)
+        {
+            if (go.GetComponent<StreakFlyEffectCtrl>() is { } torch) torch.InitTorchFlyEffect(kind, position, secondPosition);
+            return go;
+        }
+        if (go.GetComponent<ParticleLifeCtrl>() is { } life)
+        {
+            life.InitPlayParticle(kind, position);
             return go;
         }
         foreach (var ps in go.GetComponentsInChildren<ParticleSystem>()) ps.Play();
-        float life = GetParticleDuration(go.Transform, true);
-        Timer.Once(life < 0f ? LoopingEffectSeconds : life, () => { if (go) pools.PutObject(go, kind); }, pools);
+        float seconds = GetParticleDuration(go.Transform, true);
+        Timer.Once(seconds < 0f ? LoopingEffectSeconds : seconds, () => { if (go) pools.PutObject(go, kind); }, pools);
         return go;
     }
 
@@ -79,7 +88,7 @@ public static partial class CommonTools
         var go = round.m_GamePools?.GetObject(StreakFlightKind);
         if (go == null) return;
         go.Transform.Position = boss.Position;
-        go.GetComponent<IPooledFlight>()?.StartFlight(boss.Position, round.NormalTimerTransform?.Position ?? boss.Position);
+        go.GetComponent<StreakFlyEffectCtrl>()?.InitBossSkill3FlyEffect(StreakFlightKind, boss.Position);
     }
 
     /// <summary>The cubic Bézier point at t (not clamped).</summary>
