@@ -80,6 +80,37 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
         return text == null ? 0 : GetGroup(experiment);
     }
 
+    public const string PassLevelExperiment = "div_pass_level_1017";
+
+    /// <summary>An integer A/B parameter; the default when it is missing or not a number.</summary>
+    public int GetParamInt(string name, int defaultValue)
+    {
+        string text;
+        try { text = Service.GetParamStringValue(name, defaultValue.ToString(CultureInfo.InvariantCulture)); }
+        catch (InvalidOperationException) { return defaultValue; }
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : defaultValue;
+    }
+
+    /// <summary>How many stock refills for an advert a card round allows.</summary>
+    public int GetAdAddCardLimit() => GetParamInt("ad_addcard_num", 2);
+    /// <summary>First level at which the in-level gift balloon may show.</summary>
+    public int GetLevelToolPopOpenLevel() => GetParamInt("level_tool_pop_open", 10);
+    /// <summary>Stock count at which the gift balloon shows.</summary>
+    public int GetLevelToolPopLimit() => GetParamInt("level_tool_pop_limit", 3);
+    /// <summary>Levels above this one offer the result multiplier.</summary>
+    public int GetVictoryMultipleLevel() => GetParamInt("victory_multiple_level", 0);
+
+    /// <summary>The pass-level experiment's group, kept in the prefs once known.</summary>
+    public int GetPassLevelGroup()
+    {
+        if (PlayerPrefs.HasKey(PassLevelExperiment)) return PlayerPrefs.GetInt(PassLevelExperiment, 0);
+        int g = GetGroupOrZero(PassLevelExperiment);
+        PlayerPrefs.SetInt(PassLevelExperiment, g);
+        return g;
+    }
+
+    public bool GetRetryAdWhenNoCacheForDoubleReward() => false;
+
     /// <summary>Whether the card game reads its experiment tables ("DataExp/"); no experiment turns it on yet.</summary>
     public bool IsCopyValueEnabled() => false;
 

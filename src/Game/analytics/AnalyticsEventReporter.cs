@@ -9,7 +9,7 @@ namespace Game.Analytics;
 /// One operation per analytics event. Each builds its own fields and hands them to <see cref="Record"/>, which adds
 /// the player's common fields (a value the caller set wins) and delivers the event to the in-house SDK.
 /// </summary>
-public static class AnalyticsEventReporter
+public static partial class AnalyticsEventReporter
 {
     public const string UsageType = "usage_vantrelsolitaire";
 

@@ -7,6 +7,14 @@ namespace Game.Player;
 public static class IAPManager
 {
     public const string VipRewardCounterKey = "kVipSubscriptRewardCount";
+    public const string PurchasedKey = "kIAPPurchasedUser";
+
+    /// <summary>Whether the player has ever paid; kept in the prefs once set.</summary>
+    public static bool IsIAPPurchasedUser
+    {
+        get => Engine.PlayerPrefs.GetInt(PurchasedKey, 0) == 1;
+        set => Engine.PlayerPrefs.SetInt(PurchasedKey, value ? 1 : 0);
+    }
 
     public static DailyCounter? VipSubscriptRewardCount { get; private set; }
     public static bool IsStarted { get; private set; }

@@ -18,6 +18,8 @@ public class MgrFixedTimeActivity : NetworkBase
     public FixedTimeActivity? FiexedTimePackageActivity { get; internal set; }
 
     /// <summary>Whether an activity is held right now.</summary>
+    /// <summary>A card level was lost since the activity last looked.</summary>
+    public static bool IsFiled { get; set; }
     public static bool HoldsActivity => Instance?.FiexedTimePackageActivity != null;
 
     protected override void Awake() => s_instance = this;

@@ -117,6 +117,8 @@ public static class GameScene
         var mgr = canvasGo.AddComponent<GameUiMgr>();
         mgr.StartUiElement = new[] { bar.GameObject, props.GameObject };
         mgr.m_GuidePraent = mid;
+        RoundScreenArt.EnsureRegistered();
+        RoundScreens.Build(canvasRt, mgr);
         return marker;
     }
 

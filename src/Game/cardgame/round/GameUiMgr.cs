@@ -39,10 +39,12 @@ public sealed partial class GameUiMgr : MonoBehaviour
         m_VolcanoCollectCount = 0;
         m_IsNeedResetMagicEyeAfterGuide = false;
         m_IsNeedUpMagicLayer = false;
+        StartRoundEnd();
     }
 
     protected override void OnDestroy()
     {
+        StopRoundEnd();
         if (Instance == this) Instance = null;
     }
 
@@ -98,11 +100,6 @@ public sealed partial class GameUiMgr : MonoBehaviour
         if (m_GuideRewardTrans is RectTransform rt) rt.AnchoredPosition = Vector2.Zero;
     }
 
-    // The guide views, the balloon and the timer come with their panels.
-    public void CloseGuideView() { }
-    public void CheckShowBalloon() { }
-    public void PropAddTimeProcess() { }
-    public void ShowHallGuide(GuideRow row, Vector3 position, bool isFirst) { }
 
     /// <summary>A world position as a position on the HUD canvas, relative to its centre.</summary>
     public Vector2 GetUiPos(Vector3 world)

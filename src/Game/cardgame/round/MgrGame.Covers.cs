@@ -41,25 +41,6 @@ public sealed partial class MgrGame
         }
     }
 
-    /// <summary>
-    /// The round's end test as far as this step of the game has it: an empty tableau ends the round (state 6), an
-    /// empty stock with cards left on the table raises the end-of-stock signal.
-    /// </summary>
-    public void GameWinningJudgement(bool isExit, int endSourceType)
-    {
-        if (m_GameState == 6) return;
-        if (m_FlopAreaPokerList.Count == 0)
-        {
-            Log.Info("card round: the tableau is cleared");
-            m_IsWinGame = true;
-            m_EndSourceType = endSourceType;
-            m_GameState = 6;
-            GameStateChangeSendMessage();
-            return;
-        }
-        if (m_DrawAreaPokerList.Count == 0) EventManager.Instance?.TriggerEvent(new ShowGameEndEvent(true));
-    }
-
     /// <summary>Whether an uncovered tableau card fits the pile top by rank; false with no top card.</summary>
     public bool GetHaveCanFlippedPoker()
     {

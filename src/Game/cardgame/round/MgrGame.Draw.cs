@@ -13,5 +13,9 @@ public sealed partial class MgrGame
 
     public void SendScrollTipsMessage(int tipKind) => EventManager.Instance?.TriggerEvent(new ScrollTipsEvent(tipKind));
 
-    public void SendShowGameEndEventMessage(bool show) => EventManager.Instance?.TriggerEvent(new ShowGameEndEvent(show));
+    public void SendShowGameEndEventMessage(bool show)
+    {
+        fixedTable = null;
+        EventManager.Instance?.TriggerEvent(new ShowGameEndEvent(show));
+    }
 }

@@ -336,10 +336,9 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
 
     public void SendPetSkillReleaseMessage(PetSkillRow skill) => EventManager.Instance?.TriggerEvent(new PetSkillReleaseEvent(skill));
 
-    // The simulator, the idle hint and the game-over steps come with their own issues.
+    // The simulator and the idle hint come with their own issues.
     void SimulateProcessInGame() { }
     void DelayTimeNotOperationProcess() { }
-    void GameOverStateProcess() { }
 
     /// <summary>A press on a card: the up and down casts from the point must meet the same collider tagged "Poker".</summary>
     void TouchInputProcess()

@@ -15,6 +15,12 @@ public static class GameUtility
         action?.Invoke();
     }
 
+    /// <summary>Set by test builds; the card HUD then shows its test tool button.</summary>
+    public static bool TestSwitch { get; set; }
+    /// <summary>Set when the server puts this player on its whitelist.</summary>
+    public static bool ServerWhitelisted { get; set; }
+    public static bool IsEnableTestBtn => TestSwitch || ServerWhitelisted;
+
     /// <summary>Waits one frame, then runs the action if set.</summary>
     public static IEnumerator NextFrameActionRoutine(Action? action)
     {

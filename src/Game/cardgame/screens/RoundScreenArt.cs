@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine;
+
+namespace Solitaire;
+
+/// <summary>Drawings of the level screens (grey clover, gift balloon, multiplier dials and arrow, piggy bank, finger) and the end panel's clips.</summary>
+public static class RoundScreenArt
+{
+    public const string CloverGrey = "Art/Solitaire/clover_grey";
+    public const string Gift = "Art/Solitaire/gift_balloon";
+    public const string NormalDial = "Art/Solitaire/spin_dial";
+    public const string PaidDial = "Art/Solitaire/spin_dial_iap";
+    public const string Arrow = "Art/Solitaire/spin_arrow";
+    public const string PiggyBank = "Art/Solitaire/piggy_bank";
+    public const string Finger = "Art/Solitaire/finger";
+
+    static bool s_done;
+    static AnimatorController? s_clips;
+    static RoundScreenArt() => EngineLoop.AddResetHook(() => { s_done = false; s_clips = null; });
+
+    public static void EnsureRegistered()
+    {
+        if (s_done) return;
+        s_done = true;
+        ArtRegistry.Register(CloverGrey, GreyClover);
+        ArtRegistry.Register(Gift, GiftBalloon);
+        ArtRegistry.Register(NormalDial, () => Dial(false));
+        ArtRegistry.Register(PaidDial, () => Dial(true));
+        ArtRegistry.Register(Arrow, SpinArrow, 100f, default, new Vector2(0.5f, 0f));
+        ArtRegistry.Register(PiggyBank, Pig);
+        ArtRegistry.Register(Finger, Hand);
+    }
+
+    static PixelPainter GreyClover()
+    {
+        var p = new PixelPainter(128, 128);
+        var c = new Vector2(64, 70);
+        var grey = Color.Hex("#B9B0A5");
+        p.Line(c, new Vector2(78, 12), 8, Color.Hex("#918778"));
+        foreach (var d in new[] { new Vector2(-1, 0), new Vector2(1, 0), new Vector2(0, 1), new Vector2(0, -1) })
+            p.FillCircle(c + d * 24, 24, grey);
+        p.StrokeCircle(c, 8, 3, Color.Hex("#918778"));
+        return p;
+    }
+
+    static PixelPainter GiftBalloon()
+    {
+        var p = new PixelPainter(150, 210);
+        p.Line(new Vector2(75, 70), new Vector2(75, 120), 3, Color.Hex("#8A5A2B"));
+        p.FillCircle(new Vector2(75, 160), 45, Paint.Radial(new Vector2(62, 175), 60, Color.Hex("#FF6B74"), ArtPalette.Life));
+        var box = new Rect(30, 4, 90, 70);
+        p.FillRoundedRect(box, 10, ArtPalette.Secondary);
+        p.FillRoundedRect(new Rect(68, 4, 14, 70), 2, ArtPalette.Life);
+        p.FillRoundedRect(new Rect(24, 56, 102, 20), 6, ArtPalette.SecondaryEdge);
+        return p;
+    }
+
+    static PixelPainter Dial(bool paid)
+    {
+        var p = new PixelPainter(620, 330);
+        var c = new Vector2(310, 20);
+        // Three bands, widest (lowest rate) outside: each band is a pie wedge drawn over the one below.
+        (float half, Color col, string label)[] bands = paid
+            ? new[] { (30f, ArtPalette.Info, "x1.1"), (19f, ArtPalette.Secondary, "x1.2"), (6.6f, ArtPalette.Primary, "x1.5") }
+            : new[] { (30f, ArtPalette.Info, "x1.2"), (19f, ArtPalette.Secondary, "x1.5"), (6.6f, ArtPalette.Primary, "x2") };
+        p.FillCircle(c, 300, Color.Hex("#FDF3E1"));
+        p.StrokeCircle(c, 300, 6, ArtPalette.PanelOutline);
+        foreach (var (half, col, _) in bands)
+        {
+            float a0 = (90 - half) * MathF.PI / 180f, a1 = (90 + half) * MathF.PI / 180f;
+            var pts = new List<Vector2> { c };
+            for (int i = 0; i <= 16; i++)
+            {
+                float a = a0 + (a1 - a0) * i / 16f;
+                pts.Add(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 290);
+            }
+            p.FillPolygon(pts.ToArray(), col);
+        }
+        // Each band's rate along the middle of its wedge.
+        foreach (var (deg, band, size) in new[] { (0f, 2, 44), (12.8f, 1, 36), (-12.8f, 1, 36), (24.5f, 0, 30), (-24.5f, 0, 30) })
+        {
+            float a = (90 + deg) * MathF.PI / 180f;
+            p.DrawTextCentered(bands[band].label, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 235, size, Color.White);
+        }
+        return p;
+    }
+
+    static PixelPainter SpinArrow()
+    {
+        var p = new PixelPainter(60, 280);
+        p.FillPolygon(new[] { new Vector2(30, 278), new Vector2(6, 200), new Vector2(54, 200) }, ArtPalette.Life);
+        p.FillRoundedRect(new Rect(22, 10, 16, 200), 6, ArtPalette.Life);
+        p.FillCircle(new Vector2(30, 18), 16, ArtPalette.TextOnLight);
+        return p;
+    }
+
+    static PixelPainter Pig()
+    {
+        var p = new PixelPainter(260, 220);
+        var pink = Color.Hex("#F7A8B8");
+        var dark = Color.Hex("#D9788E");
+        p.FillCircle(new Vector2(130, 100), 85, pink);
+        p.FillCircle(new Vector2(215, 100), 28, dark);
+        p.FillCircle(new Vector2(207, 106), 5, ArtPalette.TextOnLight);
+        p.FillCircle(new Vector2(222, 106), 5, ArtPalette.TextOnLight);
+        p.FillCircle(new Vector2(175, 140), 8, ArtPalette.TextOnLight);
+        p.FillPolygon(new[] { new Vector2(150, 170), new Vector2(175, 210), new Vector2(190, 160) }, dark);
+        p.FillRoundedRect(new Rect(95, 178, 70, 12), 6, ArtPalette.TextOnLight);
+        p.FillRoundedRect(new Rect(70, 5, 30, 40), 8, dark);
+        p.FillRoundedRect(new Rect(160, 5, 30, 40), 8, dark);
+        p.FillCircle(new Vector2(130, 215), 14, ArtPalette.Coin);
+        return p;
+    }
+
+    static PixelPainter Hand()
+    {
+        var p = new PixelPainter(120, 140);
+        var skin = Color.Hex("#FFE0C2");
+        p.FillRoundedRect(new Rect(44, 60, 26, 78), 13, skin);
+        p.FillRoundedRect(new Rect(20, 6, 84, 74), 26, skin);
+        p.StrokeRoundedRect(new Rect(20, 6, 84, 74), 26, 4, ArtPalette.PanelOutline);
+        p.StrokeRoundedRect(new Rect(44, 60, 26, 78), 13, 4, ArtPalette.PanelOutline);
+        return p;
+    }
+
+    /// <summary>The end panel's show and hide clips: the panel rises from below the screen and sinks back, each ending in its event.</summary>
+    public static AnimatorController EndPanelClips => s_clips ??= BuildClips();
+
+    static AnimatorController BuildClips()
+    {
+        var c = new AnimatorController("EndPanel");
+        c.AddState("Idle");
+        var show = new AnimationClip(EndAndMoreCardsUi.ShowClip);
+        show.AddActive("Panel", 0f, true);
+        show.Track("Panel", AnimatedProperty.PositionY).AddKey(0f, -1500f);
+        show.Track("Panel", AnimatedProperty.PositionY).AddKey(0.35f, -470f);
+        show.AddEvent(0.35f, nameof(EndAndMoreCardsUi.EndShowInCompleteAnimation));
+        c.AddState(EndAndMoreCardsUi.ShowClip, show);
+        var hide = new AnimationClip(EndAndMoreCardsUi.HideClip);
+        hide.Track("Panel", AnimatedProperty.PositionY).AddKey(0f, -470f);
+        hide.Track("Panel", AnimatedProperty.PositionY).AddKey(0.3f, -1500f);
+        hide.AddActive("Panel", 0f, true);
+        hide.AddActive("Panel", 0.3f, false);
+        hide.AddEvent(0.3f, nameof(EndAndMoreCardsUi.EndShouOutCompleteAnimation));
+        c.AddState(EndAndMoreCardsUi.HideClip, hide);
+        return c;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Game.Shop;
+
+public enum MoneyBoxState { PreActive = 0, Active = 1, OffLine = 2 }
