@@ -20,7 +20,9 @@ public static class ShellContent
     /// <summary>Atlases by their path under the built-in resources, with the drawings each one holds.</summary>
     static readonly (string Path, string[] Sprites)[] s_atlases =
     {
-        ("UI/Atlas/AtlaMain", new[] { "Art/Icons/coin", "Art/Icons/clover", "Art/Icons/diamond", "Art/Icons/life", "Art/Icons/star" }),
+        ("UI/Atlas/AtlaMain", new[] { "Art/Icons/coin", "Art/Icons/clover", "Art/Icons/diamond", "Art/Icons/life", "Art/Icons/star",
+            Game.Home.Main.HomeArt.SalesCoin, Game.Home.Main.HomeArt.LockTaskSelect, Game.Home.Main.HomeArt.LockTaskDeselect,
+            Game.Home.Main.HomeArt.RingSelected, Game.Home.Main.HomeArt.RingDefault }),
         ("UI/Atlas/AtlasStore", new[] { "Art/Icons/coin", "Art/Icons/diamond", "Art/UI/button_primary", "Art/UI/cell" }),
         ("UI/Atlas/AtlasDialog", new[] { "Art/UI/panel", "Art/UI/button_primary", "Art/UI/button_secondary", "Art/UI/button_blue" }),
         ("UI/Atlas/AtlasLuckySpinIcon", new[] { "Art/Icons/coin", "Art/Icons/clover", "Art/Icons/star" }),
@@ -34,6 +36,7 @@ public static class ShellContent
     {
         ShellScenes.RegisterAll();
         ShellTemplates.RegisterAll();
+        Game.Home.Main.MainFormTemplate.Register();
         foreach (var (clip, sound) in s_clips) AudioLibrary.Alias(clip, sound);
         foreach (var (path, sprites) in s_atlases)
         {

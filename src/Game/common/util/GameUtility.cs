@@ -8,6 +8,9 @@ namespace Game.Common;
 /// <summary>Shared game helpers; here the routines a caller starts on its own component.</summary>
 public static class GameUtility
 {
+    /// <summary>Test features (the home's test button) are on; off unless a test build or the debug console turns them on.</summary>
+    public static bool IsEnableTest { get; set; }
+
     /// <summary>Waits <paramref name="delay"/> seconds of game time, then runs the action if set.</summary>
     public static IEnumerator DelayedActionRoutine(float delay, Action? action)
     {

@@ -8,8 +8,8 @@ using Game.Story;
 namespace Game.Home.Main;
 
 /// <summary>
-/// The home's forms drawn by code until their own screens are built: the main form (balances and the level
-/// button), the dress-up form (the chapter's banner), the home page and the character directory.
+/// The home's forms drawn by code until their own screens are built: the dress-up form (the chapter's banner),
+/// the home page and the character directory. The main form's template is <see cref="MainFormTemplate"/>.
 /// </summary>
 public static class HomeFormTemplates
 {
@@ -19,23 +19,9 @@ public static class HomeFormTemplates
 
     public static void RegisterAll()
     {
-        Templates.Register(AssetUtility.GetUIPrefab("UIMainForm#10000"), BuildMain);
         Templates.Register(AssetUtility.GetUIPrefab("UIDressMain#10100"), BuildDressMain);
         Templates.Register(AssetUtility.GetUIPrefab("UIHomePageMain#10104"), BuildHomePage);
         Templates.Register(AssetUtility.GetUIPrefab("StoryCharacterDirSystemUI#10075"), BuildDirectory);
-    }
-
-    static GameObject BuildMain()
-    {
-        var (root, rt) = Form("UIMainForm");
-        var form = root.AddComponent<UIMainForm>();
-        form.coinText = Counter(rt, "Coins", "Art/Icons/coin", new Vector2(-340, 860));
-        form.cloverText = Counter(rt, "Clovers", "Art/Icons/clover", new Vector2(0, 860));
-        form.lifeText = Counter(rt, "Lives", "Art/Icons/life", new Vector2(340, 860));
-        var level = TextButton(rt, "LevelButton", "Art/UI/button_primary", "Level 1", 80, new Vector2(620, 200), new Vector2(0, -700));
-        level.OnClick.AddListener(form.OnLevelButton);
-        form.levelText = level.GetComponentInChildren<Text>();
-        return root;
     }
 
     static GameObject BuildDressMain()
@@ -84,23 +70,6 @@ public static class HomeFormTemplates
     {
         var root = new GameObject(name, typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         return (root, (RectTransform)root.Transform);
-    }
-
-    static Text Counter(RectTransform parent, string name, string icon, Vector2 at)
-    {
-        var pill = Add<Image>(parent, name);
-        pill.Sprite = ArtRegistry.Get("Art/UI/cell");
-        pill.ImageType = Image.Type.Sliced;
-        pill.RectTransform.SizeDelta = new Vector2(300, 104);
-        pill.RectTransform.AnchoredPosition = at;
-        var img = Add<Image>(pill.RectTransform, "Icon");
-        img.Sprite = ArtRegistry.Get(icon);
-        img.PreserveAspect = true;
-        img.RectTransform.SizeDelta = new Vector2(96, 96);
-        img.RectTransform.AnchoredPosition = new Vector2(-100, 0);
-        var value = Label(pill.RectTransform, "Value", "0", 48, TextOnLight, 180, new Vector2(40, 0));
-        value.FontStyle = FontStyle.Bold;
-        return value;
     }
 
     static RectTransform Panel(RectTransform parent, string name, Vector2 size, Vector2 at)

@@ -1,52 +1,377 @@
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
+using Framework;
+using Game.Analytics;
+using Game.Common;
 using Game.Home.DressUp;
-using Game.Player;
+using Game.LiveOps.Events;
+using Game.LiveOps.Pass;
+using Game.Match3.Flow;
 using Game.Shell;
+using Game.Shop.Dialogs;
+using Game.Shop.Offers;
 using Game.UI;
+using Quilvane.Game.Common;
 using QXGame;
+using ShellEvents = QXGame.EventManager;
 
 namespace Game.Home.Main;
 
-/// <summary>The home's main form (10000): the balances and the way into the next level.</summary>
-public sealed class UIMainForm : UGuiForm
+/// <summary>
+/// The home screen over the dress-up scene: the currency bar, the settings button, the offer and event
+/// entrances, the bottom panel with the task button and the level button, and in dress-up mode the tab bar
+/// and the right bar of finished tasks. Split over files by role: opening and events here, the panels'
+/// show and hide, the level entrance, the popup sequence and the task panel beside it.
+/// </summary>
+public sealed partial class UIMainForm : UGuiForm
 {
     public const float LevelMiddleDelay = 0.1f;
 
+    // ---- scene object
+    /// <summary>Template of the level manager, made at opening when the scene has none.</summary>
+    public GameObject? GameManager;
+
+    // ---- bottom panel
+    public GameObject? BottomMainPanel;
+    public Button? TaskBtn;
+    public GameObject? taskRedPoint;
+    public ThreeMatchButton? ThreeMatchBtn;
+    public GameObject? DressUpBtn;
+    public GameObject? btnTaskContentNew;
+    public GameObject? btnTaskContentOld;
+    public Text? txtTaskCount;
+    public Text? txtTaskProgress;
+    public Image? imgTaskProgress;
+
+    // ---- currency bar
+    public GameObject? ValueArea;
+    public GameObject? LiveCurrentCell;
+    public GameObject? DiamondCurrentCell;
+    public GameObject? CoinCurrentCell;
+    public GameObject? CloverCurrentCell;
+
+    // ---- settings
+    public GameObject? SettingBtn;
+    public GameObject? SettingBtnStyle2;
+
+    // ---- offers (left)
+    public GameObject? IAPArea;
+    public Image? SalesCell;
+    public GameObject? OffTextContainer;
+    public Text? OffText;
+    public GameObject? newPlayerGiftEntrance;
+    public Text? newPlayerGiftCDText;
+    public GameObject? storeEntrance;
+    public GameObject? storeEntrancePoint;
+    public MoneyBoxCell? moneyBoxCell;
+    public GameObject? vipEntrance;
+    public Button? firstRechargeBtn;
+    public Button? coinTreasureChestBtn;
+    public Button? dailyBonusBtn;
+    public GameObject? limitedTimeSale;
+
+    // ---- events (right)
+    public GameObject? RightArea;
+    public GameObject? BtnChristSpin;
+    public GameObject? BtnCollectItemV2;
+    public GameObject? BtnCollectItemV3;
+    public GameObject? BtnVantrelPass;
+    public GameObject? BtnVantrelPassV2;
+    public GameObject? BtnFrenzyGift;
+    public GameObject? BtnStoryGift;
+    public GameObject? BtnNotepad;
+
+    // ---- dress-up mode
+    public List<TabBarBtn> TabBarList = new();
+    public GameObject? TabBarView;
+    public int TabBarSelectIndex;
+    public GameObject? BackToMainBtn;
+    public GameObject? RightDressUpSrollView;
+    public RectTransform? RightBarView;
+    public HomeTaskCell? HomeTaskCell;
+    public GameObject? LockIcon;
+    public GameObject? UnlockArea;
+    public Sprite? RightLockBgSprite;
+    public Sprite? RightUnlockBgSprite;
+
+    // ---- skin view
+    public GameObject? ChangeSkinView;
+    public RectTransform? TaskSkinCellParent;
+    public HomeTaskSkinCell? TaskSkinCell;
+    public Button? SkinViewCancelBtn;
+    public Button? IapNormalConfirmBtn;
+    public Button? IapAdDiamondConfirmBtn;
+
+    // ---- depth
+    public List<UIDepth> particleList = new();
+
+    // ---- runtime
+    public MainFormMode mode = MainFormMode.Home;
+    public DressUpTaskEntry? currentTask;
+    public HomeTaskSkinCell? selectedSkinCell;
     /// <summary>The scene's character, handed over by the home procedure when this form opens.</summary>
     public MixAndMatchSkinBaseManager? CurrentMixSkinManager;
+    public long tabStartTime;
+    public bool tabTimingStarted;
+    public Sequence? uiSequence;
+    public bool showTaskFeedback = true;
 
-    public Text? coinText;
-    public Text? cloverText;
-    public Text? lifeText;
-    public Text? levelText;
+    /// <summary>The dialogs still to show before the level goal dialog of the running entrance.</summary>
+    public static readonly Queue<Action> CheckActivityQueue = new();
 
-    public int TaskDialogShows { get; private set; }
+    static readonly int[] s_GlobalEvents =
+    {
+        Constant.Event.UserLoginStatusChanged, Constant.Event.FirstRechargeSuccess,
+        Constant.Event.LimitedTimeSaleChange, Constant.Event.SignInStateChange,
+    };
+
+    bool m_globalsOn;
+
+    static UIMainForm() => EngineLoop.AddResetHook(CheckActivityQueue.Clear);
+
+    static UIComponent? UI => GameEntry.UI;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        // The task and skin pools and the task button's place for the task particles come with dress-up mode.
+        if (firstRechargeBtn) firstRechargeBtn!.OnClick.AddListener(ClickFirstRechargeBtn);
+        if (coinTreasureChestBtn) coinTreasureChestBtn!.OnClick.AddListener(ClickCoinTreasureChestBtn);
+        if (dailyBonusBtn) dailyBonusBtn!.OnClick.AddListener(ClickDailyBonus);
+    }
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        Refresh();
+        if (PuzzleMatchManager.instance == null && GameManager) EngineObject.Instantiate(GameManager!);
+        tabTimingStarted = false;
+        AddFormListeners();
+        AddGlobalListeners();
+        RefreshSalesCell(null);
+
+        mode = MainFormMode.Home;
+        bool style = TimeUtil.IsStyleCampaignActive();
+        SetActive(SettingBtnStyle2, style);
+        SetActive(SettingBtn, !style);
+
+        ShowMainUI(true, false);
+        ShowDressUpUI(false, false);
+        ShowSkinView(false, false);
+        RefreshLevelButton(null);
+        RefreshEventButtons(null);
+        if (moneyBoxCell) moneyBoxCell!.UpdateUI(true);
+        SpecialGiftManager.hasAutoShowDialog = false;
+        SetActive(btnTaskContentOld, true);
+        SetActive(btnTaskContentNew, false);
+
+        HandleDialogShow();
+
+        SetActive(newPlayerGiftEntrance, false);
+        if (SalesCell) SalesCell!.GameObject.SetActive(false);
+        SetActive(FindChild("TestButton"), GameUtility.IsEnableTest);
+        AnalyticsEventReporter.Record("main_page_enter");
+        RefreshPasses();
+        VeviviDirarManager.CheckShouldAutoShow();
+        WeekendBonusManager.CheckShouldAutoShow();
     }
 
-    void Refresh()
+    protected override void OnApplicationPause(bool paused)
     {
-        var model = ProxyManager.userProxy?.Model;
-        if (coinText) coinText!.Value = (model?.CoinCount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (cloverText) cloverText!.Value = (model?.LuckyClover ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (lifeText) lifeText!.Value = (model?.LiveCount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (levelText) levelText!.Value = "Level " + Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        base.OnApplicationPause(paused);
+        if (!paused && Available) HandleDialogShow();
     }
 
-    /// <summary>Closes finished task guides and opens the task list (the task dialog comes with the home's tasks).</summary>
-    public void ShowTaskDialog()
+    protected override void OnClose(bool isShutdown, object? userData)
     {
-        TaskDialogShows++;
-        Log.Info("home: the task list is asked for");
+        base.OnClose(isShutdown, userData);
+        uiSequence?.Kill();
+        uiSequence = null;
+        if (mode == MainFormMode.DressUp) ReportTabTime();
+        RemoveGlobalListeners();
     }
 
-    /// <summary>The level button: the purple overlay covers the change to the level scene.</summary>
-    public void OnLevelButton() =>
-        SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, LevelMiddleDelay, key =>
-            (GameEntry.Procedure?.CurrentProcedure as QXGame.ProcedureBase)?.SwitchScene(key, true, false, false, Constant.Config.DressUpScene));
+    protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        foreach (var depth in particleList)
+            if (depth) depth.Refresh();
+    }
+
+    void AddFormListeners()
+    {
+        AddEventListener(Constant.Event.AllStoryReachEnd, _ => { });
+        AddEventListener(Constant.Event.UserDataLuckyCloverChangeNotify, _ => RefreshTaskRedPoint());
+        AddEventListener(Constant.Event.SalesDialogPurchased, RefreshSalesCell);
+        AddEventListener(Constant.Event.LevelConfigUpdate, RefreshLevelButton);
+        AddEventListener(Constant.Event.VeviviDirarHolidayGiftChange, RefreshLevelButton);
+        AddEventListener(Constant.Event.UIMainButtonRefresh, RefreshEventButtons);
+        AddEventListener(Constant.Event.VantrelPassInfoUpdate, _ =>
+        {
+            VantrelPassManager.CheckActivityEndAndStart();
+            VantrelPassV2Manager.CheckActivityEndAndStart();
+        });
+        AddEventListener(Constant.Event.GetCommonBootServerData, _ =>
+        {
+            ShowComeBackDialog();
+            RefreshEventButtons(null);
+        });
+        AddEventListener(Constant.Event.GetShopListData, _ =>
+        {
+            if (mode == MainFormMode.Home) SetActive(vipEntrance, IAPShopListDataManager.hasHomeVipEntrance);
+        });
+        AddEventListener(Constant.Event.UpdateHomeTaskProgress, _ => RefreshTaskProgress());
+        AddEventListener(Constant.Event.RefreshTask, _ => RefreshTaskRedPoint());
+    }
+
+    void AddGlobalListeners()
+    {
+        // A second opening without a close must not listen twice.
+        if (m_globalsOn) return;
+        m_globalsOn = true;
+        var bus = ShellEvents.Instance;
+        bus.AddEventListener(Constant.Event.UserLoginStatusChanged, RefreshLevelButton);
+        bus.AddEventListener(Constant.Event.FirstRechargeSuccess, OnFirstRechargeSuccess);
+        bus.AddEventListener(Constant.Event.LimitedTimeSaleChange, OnLimitedTimeSaleChange);
+        bus.AddEventListener(Constant.Event.SignInStateChange, OnSignInStateChange);
+    }
+
+    void RemoveGlobalListeners()
+    {
+        if (!m_globalsOn) return;
+        m_globalsOn = false;
+        var bus = ShellEvents.Instance;
+        bus.RemoveEventListener(Constant.Event.UserLoginStatusChanged, RefreshLevelButton);
+        bus.RemoveEventListener(Constant.Event.FirstRechargeSuccess, OnFirstRechargeSuccess);
+        bus.RemoveEventListener(Constant.Event.LimitedTimeSaleChange, OnLimitedTimeSaleChange);
+        bus.RemoveEventListener(Constant.Event.SignInStateChange, OnSignInStateChange);
+    }
+
+    /// <summary>The events this form listens to on the bus itself rather than through the form.</summary>
+    public static IReadOnlyList<int> GlobalEvents => s_GlobalEvents;
+
+    void OnFirstRechargeSuccess(object[]? args) => SetActive(firstRechargeBtn?.GameObject, FirstRechargeModel.GetHaveRecharge());
+
+    void OnLimitedTimeSaleChange(object[]? args) => SetActive(limitedTimeSale, LimitedTimeSaleModel.ShowEntrance);
+
+    void OnSignInStateChange(object[]? args) => SetActive(dailyBonusBtn?.GameObject, DailyBonusModel.ShowEntrance);
+
+    void RefreshLevelButton(object[]? args)
+    {
+        if (ThreeMatchBtn) ThreeMatchBtn!.UpdateUI(PuzzleMatchManager.CurrentLevel, 0);
+    }
+
+    void RefreshEventButtons(object[]? args)
+    {
+        SetActive(BtnChristSpin, ChristSpinManager.EnableSpin);
+        foreach (var hidden in new[] { BtnCollectItemV2, BtnCollectItemV3, BtnVantrelPass, BtnVantrelPassV2, BtnFrenzyGift, BtnStoryGift, BtnNotepad })
+            SetActive(hidden, false);
+    }
+
+    /// <summary>The discount cell's mark: its text with each written "\n" made a line break; no text hides the mark.</summary>
+    public void RefreshSalesCell(object[]? args)
+    {
+        var item = IAPShopListDataManager.GetDiscountDataItemModel();
+        string mark = item?.icon_right_mark_localization ?? "";
+        SetActive(OffTextContainer, !string.IsNullOrEmpty(mark));
+        if (!string.IsNullOrEmpty(mark) && OffText) OffText!.Value = mark.Replace("\\n", "\n", StringComparison.Ordinal);
+        if (SalesCell) SalesCell!.Sprite = SpriteAtlasManager.Instance.GetSprite(AtlasID.AtlaMain, "icon_sales_coin");
+    }
+
+    void RefreshPasses()
+    {
+        bool v1First = VantrelPassManager.IsEnabled || !VantrelPassV2Manager.IsEnabled;
+        if (v1First) { RefreshPassV1(); RefreshPassV2(); }
+        else { RefreshPassV2(); RefreshPassV1(); }
+    }
+
+    static void RefreshPassV1()
+    {
+        if (VantrelPassManager.NeedsUpdate) VantrelPassManager.UpdateInfoList();
+        else VantrelPassManager.CheckActivityEndAndStart();
+    }
+
+    static void RefreshPassV2()
+    {
+        if (VantrelPassV2Manager.NeedsUpdate) VantrelPassV2Manager.UpdateInfoList();
+        else VantrelPassV2Manager.CheckActivityEndAndStart();
+    }
+
+    // ---- entrances
+
+    public void ClickFirstRechargeBtn()
+    {
+        int kind = FirstRechargeModel.GetCurrRechargeType();
+        if (kind > 0) OpenForm(UIFormType.FirstRechargeDialog, new FirstRechargeOpen(kind, 102));
+    }
+
+    public void ClickCoinTreasureChestBtn() => Player.ServerClock.AsyncGetServerTime(now =>
+    {
+        if (now < 1) UIManager.Toast(Localize("30203"));
+        else OpenForm(UIFormType.CoinTreasureChestDialog, new EntranceOpen(104, now));
+    });
+
+    public void ClickDailyBonus() => Player.ServerClock.AsyncGetServerTime(now =>
+    {
+        if (now < 1) UIManager.Toast(Localize("30203"));
+        else OpenForm(UIFormType.DailyBonusDialog, new EntranceOpen(1, now));
+    });
+
+    public void OpenStoreDialog()
+    {
+        PlayerPrefs.SetInt(StoriesRedPointKey, 1);
+        SetActive(storeEntrancePoint, false);
+        OpenForm(UIFormType.StoryCharacterDirSystemUI, new EntranceOpen(1, 0));
+        AnalyticsEventReporter.Record("catalog_entrance_click");
+    }
+
+    public void ClickPurchaseGuideEntrance()
+    {
+        if (UI != null) UIExtension.OpenUIForm(UI, (int)UIFormType.DiscountStoreDialogExp, new EntranceOpen(1, 0), false);
+    }
+
+    public void ClickSettingDialog() => OpenForm(UIFormType.SettingUI, null);
+
+    public void ShowDebugDialog() => OpenForm(UIFormType.DebugDialog, null);
+
+    public void ClickRightLockedPanel() => UIManager.Toast(Localize("30125"));
+
+    public const string StoriesRedPointKey = "storiesRedPoint";
+
+    /// <summary>How the entrances open their forms: the open source and, for the dated ones, the server time.</summary>
+    public sealed record EntranceOpen(int Source, long ServerTime);
+
+    public sealed record FirstRechargeOpen(int Kind, int PaymentSource);
+
+    static void OpenForm(UIFormType form, object? data)
+    {
+        if (UI != null) UIExtension.OpenUIForm(UI, (int)form, data);
+    }
+
+    internal static string Localize(string id)
+    {
+        var loc = GameEntry.Localization;
+        if (loc == null) return id;
+        var text = loc.GetString(id);
+        return string.IsNullOrEmpty(text) ? id : text;
+    }
+
+    // ---- plain queries
+
+    public GameObject? BottomMainArea() => BottomMainPanel;
+
+    public bool BottomMainIsShow() => BottomMainPanel && BottomMainPanel!.ActiveSelf;
+
+    public RectTransform? CellContain => TaskSkinCellParent;
+
+    public Button? GetCurrenNormalConfirmBtn() => IapNormalConfirmBtn;
+
+    public void ShowNewPlayerGiftPopup() { }
+
+    GameObject? FindChild(string path) => Transform.Find(path)?.GameObject;
+
+    static void SetActive(GameObject? go, bool on)
+    {
+        if (go) go!.SetActive(on);
+    }
 }

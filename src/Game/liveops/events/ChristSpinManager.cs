@@ -27,4 +27,10 @@ public static class ChristSpinManager
         AdCooldownSeconds = config?.GetDataRow(AdCooldownConfigId)?.IntValue ?? 0;
         AdCounter = new DailyCounter(AdCounterKey, false, false);
     }
+
+    /// <summary>Whether the wheel's home button shows; the wheel's own screens are not here yet, so never.</summary>
+    public static bool EnableSpin => false;
+
+    /// <summary>Opens the wheel by itself when it is due; with the wheel off, never.</summary>
+    public static void CheckToAutoOpenSpin() { }
 }

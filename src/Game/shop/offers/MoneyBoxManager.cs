@@ -12,4 +12,10 @@ public static class MoneyBoxManager
     static MoneyBoxManager() => Engine.EngineLoop.AddResetHook(() => ShowCounter = null);
 
     public static void Init() => ShowCounter = new DailyCounter(ShowCounterKey, false, false);
+
+    /// <summary>Whether a piggy-bank round runs; the piggy bank is off until its screens come.</summary>
+    public static bool IsMoneyBoxStart() => false;
+
+    /// <summary>Whether the dialog popped by itself today already.</summary>
+    public static bool IsReachShowTimesLimit() => ShowCounter is { } counter && counter.GetCount() > 0;
 }

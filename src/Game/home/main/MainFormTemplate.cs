@@ -1,0 +1,262 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Home.DressUp;
+using Game.Match3.Flow;
+using Game.Shell;
+using Game.Shop.Dialogs;
+using Game.Shop.Offers;
+using Game.UI;
+
+namespace Game.Home.Main;
+
+/// <summary>
+/// The home's forms built in code: the main form (10000) with its currency bar, side entrances, bottom panel
+/// and dress-up widgets, the input blocker (10089), the value area (10128) and the stand-in refill dialog
+/// (10014). Positions are at the 1080 x 1920 reference, from the screen's centre.
+/// </summary>
+public static class MainFormTemplate
+{
+    const float Top = 860f;
+
+    public static string PathOf(UIFormType form) => ShellFormTemplates.PathOf(form);
+
+    public static void Register()
+    {
+        HomeArt.Register();
+        Templates.Register(PathOf(UIFormType.UIMainForm), BuildMain);
+        Templates.Register(PathOf(UIFormType.MutexEmptyUI), BuildMutex);
+        Templates.Register(PathOf(UIFormType.SimpleValueAreaUI), BuildValueArea);
+        Templates.Register(PathOf(UIFormType.RefillLiveDialog), RefillLiveDialog.BuildTemplate);
+    }
+
+    public static GameObject BuildMain()
+    {
+        var root = FormBuilder.Root("UIMainForm");
+        var f = root.AddComponent<UIMainForm>();
+        var t = root.Transform;
+
+        // ---- currency bar: coins and clovers at home; lives and diamonds wait for their highlight.
+        var value = FormBuilder.Rect(t, "ValueArea", new Vector2(1080, 140), new Vector2(0, Top));
+        f.ValueArea = value.GameObject;
+        f.CoinCurrentCell = Cell(value, "CoinCurrentCell", "Coin", "Art/Icons/coin", CurrencyCell.Kind.Coin, new Vector2(-300, 0));
+        f.CloverCurrentCell = Cell(value, "CloverCurrentCell", "Clover", "Art/Icons/clover", CurrencyCell.Kind.Clover, new Vector2(60, 0));
+        f.LiveCurrentCell = Cell(value, "LiveCurrentCell", "Live", "Art/Icons/life", CurrencyCell.Kind.Live, new Vector2(-300, -130));
+        f.DiamondCurrentCell = Cell(value, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(60, -130));
+
+        var setting = IconButton(t, "SettingBtn", HomeArt.Settings, new Vector2(120, 120), new Vector2(440, Top), f.ClickSettingDialog);
+        f.SettingBtn = setting.GameObject;
+        var setting2 = IconButton(t, "SettingBtnStyle2", HomeArt.Settings, new Vector2(120, 120), new Vector2(440, Top), f.ClickSettingDialog);
+        f.SettingBtnStyle2 = setting2.GameObject;
+        setting2.GameObject.SetActive(false);
+
+        // ---- offers on the left: the store entrance with its red point, the rest hidden until their events run.
+        var iap = FormBuilder.Rect(t, "IAPArea", new Vector2(200, 900), new Vector2(-430, 250));
+        f.IAPArea = iap.GameObject;
+        var store = Entrance(iap, "storeEntrance", HomeArt.Store, "Stories", new Vector2(0, 330), f.OpenStoreDialog);
+        f.storeEntrance = store.GameObject;
+        f.storeEntrancePoint = RedPoint(store.Transform, new Vector2(55, 55));
+        var sales = FormBuilder.Image(iap, "SalesCell", HomeArt.SalesCoin, new Vector2(150, 150), new Vector2(0, 140));
+        f.SalesCell = sales;
+        var off = FormBuilder.Image(sales.Transform, "OffTextContainer", "Art/UI/cell", new Vector2(150, 60), new Vector2(0, -70));
+        f.OffTextContainer = off.GameObject;
+        f.OffText = FormBuilder.Label(off.Transform, "OffText", "", 28, FormBuilder.TextOnLight, new Vector2(150, 60), Vector2.Zero, bold: true);
+        f.newPlayerGiftEntrance = Hidden(iap, "newPlayerGiftEntrance", new Vector2(0, -20));
+        f.newPlayerGiftCDText = FormBuilder.Label(f.newPlayerGiftEntrance.Transform, "CD", "", 28, FormBuilder.TextOnLight, new Vector2(150, 40), new Vector2(0, -70));
+        var box = Hidden(iap, "moneyBoxCell", new Vector2(0, -180));
+        f.moneyBoxCell = box.AddComponent<MoneyBoxCell>();
+        f.vipEntrance = Hidden(iap, "vipEntrance", new Vector2(0, -340));
+        f.firstRechargeBtn = HiddenButton(iap, "firstRechargeBtn", "Art/Icons/coin", new Vector2(0, 140));
+        f.coinTreasureChestBtn = HiddenButton(iap, "coinTreasureChestBtn", "Art/Icons/coin", new Vector2(0, -20));
+        f.dailyBonusBtn = HiddenButton(iap, "dailyBonusBtn", "Art/Icons/star", new Vector2(0, -180));
+        f.limitedTimeSale = Hidden(iap, "limitedTimeSale", new Vector2(0, -340));
+
+        // ---- event entrances on the right, each shown by its own event.
+        var right = FormBuilder.Rect(t, "RightArea", new Vector2(200, 900), new Vector2(430, 250));
+        f.RightArea = right.GameObject;
+        f.BtnChristSpin = Hidden(right, "BtnChristSpin", new Vector2(0, 330));
+        f.BtnCollectItemV2 = Hidden(right, "BtnCollectItemV2", new Vector2(0, 170));
+        f.BtnCollectItemV3 = Hidden(right, "BtnCollectItemV3", new Vector2(0, 170));
+        f.BtnVantrelPass = Hidden(right, "BtnVantrelPass", new Vector2(0, 10));
+        f.BtnVantrelPassV2 = Hidden(right, "BtnVantrelPassV2", new Vector2(0, 10));
+        f.BtnFrenzyGift = Hidden(right, "BtnFrenzyGift", new Vector2(0, -150));
+        f.BtnStoryGift = Hidden(right, "BtnStoryGift", new Vector2(0, -150));
+        f.BtnNotepad = Hidden(t, "NotePad", new Vector2(430, -160));
+
+        // ---- dress-up entrance, beside the bottom panel on the right.
+        var dress = Entrance(t, "DressUpBtn", HomeArt.Cloth, "Dress Up", new Vector2(430, -500), f.ClickDressUpBtn);
+        var enter = dress.GameObject.AddComponent<HomeDressEnterBtn>();
+        enter.icon = dress.Transform.Find("Icon")!.GetComponent<Image>();
+        enter.ClothSprite = ArtRegistry.Get(HomeArt.Cloth);
+        enter.HalloweenClothSprite = ArtRegistry.Get(HomeArt.Cloth);
+        enter.RoomSprite = ArtRegistry.Get(HomeArt.Room);
+        f.DressUpBtn = dress.GameObject;
+
+        BuildBottom(t, f);
+        BuildDressUpMode(t, f);
+
+        var test = FormBuilder.Button(t, "TestButton", "blue", "Test", new Vector2(200, 100), new Vector2(-430, -420), f.ShowDebugDialog);
+        test.GameObject.SetActive(false);
+        return root;
+    }
+
+    static void BuildBottom(Transform t, UIMainForm f)
+    {
+        var bottom = FormBuilder.Image(t, "BottomMainArea", HomeArt.Bottom, new Vector2(1040, 420), new Vector2(0, -730));
+        f.BottomMainPanel = bottom.GameObject;
+        var b = bottom.Transform;
+
+        // The task button: the chapter's progress and the count of open tasks.
+        var task = FormBuilder.Image(b, "TaskBtn", "Art/UI/cell", new Vector2(440, 150), new Vector2(0, 105));
+        f.TaskBtn = task.GameObject.AddComponent<Button>();
+        f.TaskBtn.TargetGraphic = task;
+        f.TaskBtn.OnClick.AddListener(f.ClickTaskBtn);
+        FormBuilder.Image(task.Transform, "Icon", HomeArt.Task, new Vector2(110, 110), new Vector2(-160, 0));
+        var old = FormBuilder.Rect(task.Transform, "btnTaskContentOld", new Vector2(300, 140), new Vector2(60, 0));
+        f.btnTaskContentOld = old.GameObject;
+        FormBuilder.Label(old, "Title", "Tasks", 48, FormBuilder.TextOnLight, new Vector2(280, 60), new Vector2(0, 32), bold: true);
+        var bar = FormBuilder.Image(old, "ProgressBar", HomeArt.Bar, new Vector2(260, 44), new Vector2(0, -28));
+        var fill = FormBuilder.Image(bar.Transform, "Fill", HomeArt.BarFill, new Vector2(260, 44), Vector2.Zero);
+        fill.ImageType = Image.Type.Filled;
+        fill.FillAmount = 0f;
+        f.imgTaskProgress = fill;
+        f.txtTaskProgress = FormBuilder.Label(bar.Transform, "Progress", "0%", 28, Color.White, new Vector2(260, 44), new Vector2(0, 2), bold: true, shadow: true);
+        var fresh = FormBuilder.Rect(task.Transform, "btnTaskContentNew", new Vector2(300, 140), new Vector2(60, 0));
+        f.btnTaskContentNew = fresh.GameObject;
+        FormBuilder.Label(fresh, "Title", "New tasks", 48, FormBuilder.TextOnLight, new Vector2(280, 60), Vector2.Zero, bold: true);
+        fresh.GameObject.SetActive(false);
+        var count = FormBuilder.Image(task.Transform, "TaskCount", HomeArt.RedPoint, new Vector2(64, 64), new Vector2(200, 55));
+        f.txtTaskCount = FormBuilder.Label(count.Transform, "Count", "0", 36, Color.White, new Vector2(64, 64), Vector2.Zero, bold: true);
+        f.taskRedPoint = RedPoint(task.Transform, new Vector2(-200, 55));
+
+        // The level button: big, green, the level played next.
+        var level = FormBuilder.Button(b, "3MatchBtn", "primary", "Level 1", new Vector2(600, 170), new Vector2(0, -75), f.ClickThreeMatchBtn);
+        var label = level.Transform.Find("Label")!.GetComponent<Text>()!;
+        label.FontSize = 64;
+        var three = level.GameObject.AddComponent<ThreeMatchButton>();
+        three.levelText = label;
+        f.ThreeMatchBtn = three;
+    }
+
+    static void BuildDressUpMode(Transform t, UIMainForm f)
+    {
+        var tabs = FormBuilder.Image(t, "TabBarView", "Art/UI/panel", new Vector2(700, 150), new Vector2(0, -850));
+        f.TabBarView = tabs.GameObject;
+        for (int i = 0; i < 2; i++)
+        {
+            var bg = FormBuilder.Image(tabs.Transform, "Tab" + i, "Art/UI/button_secondary", new Vector2(320, 120), new Vector2(i == 0 ? -165 : 165, 0));
+            var tab = bg.GameObject.AddComponent<TabBarBtn>();
+            tab.BgImage = bg;
+            tab.Icon = FormBuilder.Image(bg.Transform, "Icon", HomeArt.Cloth, new Vector2(80, 80), new Vector2(-100, 0));
+            tab.Title = FormBuilder.Label(bg.Transform, "Title", i == 0 ? "Clothes" : "Make-up", 36, Color.White, new Vector2(200, 60), new Vector2(40, 0), bold: true);
+            tab.SelectedSprite = tab.DeselectSprite = ArtRegistry.Get(HomeArt.Cloth);
+            tab.RoomOfficeSelect = tab.RoomOfficeDeselect = ArtRegistry.Get(HomeArt.Room);
+            f.TabBarList.Add(tab);
+        }
+        var back = FormBuilder.Button(t, "BackToMainBtn", "blue", "Back", new Vector2(220, 110), new Vector2(-420, -850), f.ClickBackToHomeBtn);
+        f.BackToMainBtn = back.GameObject;
+
+        var rightBar = FormBuilder.Image(t, "RightDressUpSrollView", "Art/UI/panel", new Vector2(200, 1100), new Vector2(430, 100));
+        rightBar.GameObject.AddComponent<Button>().OnClick.AddListener(f.ClickRightLockedPanel);
+        f.RightDressUpSrollView = rightBar.GameObject;
+        f.RightBarView = FormBuilder.Rect(rightBar.Transform, "RightBarView", new Vector2(180, 1060), Vector2.Zero);
+        f.LockIcon = FormBuilder.Image(rightBar.Transform, "LockIcon", "Art/Icons/star_empty", new Vector2(100, 100), Vector2.Zero).GameObject;
+        f.UnlockArea = FormBuilder.Rect(rightBar.Transform, "UnlockArea", new Vector2(180, 1060), Vector2.Zero).GameObject;
+        var cell = FormBuilder.Image(f.RightBarView, "HomeTaskCell", "Art/UI/cell", new Vector2(160, 160), new Vector2(0, 440));
+        var taskCell = cell.GameObject.AddComponent<HomeTaskCell>();
+        taskCell.ContenImage = FormBuilder.Image(cell.Transform, "Content", HomeArt.Cloth, new Vector2(120, 120), Vector2.Zero);
+        cell.GameObject.SetActive(false);
+        f.HomeTaskCell = taskCell;
+
+        var view = FormBuilder.Rect(t, "ChangeSkinView", new Vector2(1080, 420), new Vector2(0, -700));
+        f.ChangeSkinView = view.GameObject;
+        FormBuilder.Image(view, "Bg", HomeArt.Bottom, new Vector2(1040, 300), new Vector2(0, 40));
+        f.TaskSkinCellParent = FormBuilder.Rect(view, "TaskSkinCellParent", new Vector2(1000, 200), new Vector2(0, 60));
+        var skin = FormBuilder.Image(f.TaskSkinCellParent, "TaskSkinCell", HomeArt.RingDefault, new Vector2(180, 180), Vector2.Zero);
+        var skinCell = skin.GameObject.AddComponent<HomeTaskSkinCell>();
+        skinCell.BgImage = skin;
+        skinCell.ContenImage = FormBuilder.Image(skin.Transform, "Content", HomeArt.Cloth, new Vector2(130, 130), Vector2.Zero);
+        skinCell.CrownImage = FormBuilder.Image(skin.Transform, "Crown", "Art/Icons/star", new Vector2(60, 60), new Vector2(60, 70)).GameObject;
+        skinCell.LockGameObject = FormBuilder.Image(skin.Transform, "Lock", "Art/Icons/star_empty", new Vector2(50, 50), new Vector2(-60, -60)).GameObject;
+        skinCell.Finger = FormBuilder.Image(skin.Transform, "Finger", "Art/Icons/life", new Vector2(70, 70), new Vector2(40, -60)).GameObject;
+        skinCell.Finger.SetActive(false);
+        skin.GameObject.SetActive(false);
+        f.TaskSkinCell = skinCell;
+        f.SkinViewCancelBtn = FormBuilder.Button(view, "SkinViewCancelBtn", "secondary", "Cancel", new Vector2(300, 120), new Vector2(-200, -150), f.CloseSkinView);
+        f.IapNormalConfirmBtn = FormBuilder.Button(view, "IapNormalConfirmBtn", "primary", "OK", new Vector2(300, 120), new Vector2(200, -150), () => f.ConfirmChangeSkinView(""));
+        f.IapAdDiamondConfirmBtn = FormBuilder.Button(view, "IapAdDiamondConfirmBtn", "blue", "Unlock", new Vector2(300, 120), new Vector2(200, -150), f.AdDiamondConfirmChangeSkinView);
+        f.IapAdDiamondConfirmBtn.GameObject.SetActive(false);
+    }
+
+    static GameObject Cell(RectTransform parent, string name, string iconName, string icon, CurrencyCell.Kind kind, Vector2 at)
+    {
+        var pill = FormBuilder.Image(parent, name, "Art/UI/cell", new Vector2(320, 104), at);
+        FormBuilder.Image(pill.Transform, iconName, icon, new Vector2(110, 110), new Vector2(-140, 0)).PreserveAspect = true;
+        var count = FormBuilder.Label(pill.Transform, "Count", "0", 48, FormBuilder.TextOnLight, new Vector2(200, 70), new Vector2(30, 0), bold: true);
+        var cell = pill.GameObject.AddComponent<CurrencyCell>();
+        cell.kind = kind;
+        cell.countText = count;
+        return pill.GameObject;
+    }
+
+    static Button IconButton(Transform parent, string name, string icon, Vector2 size, Vector2 at, Action onClick)
+    {
+        var img = FormBuilder.Image(parent, name, icon, size, at);
+        var button = img.GameObject.AddComponent<Button>();
+        button.TargetGraphic = img;
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A round entrance: an icon on a cream disc with its name below.</summary>
+    static Button Entrance(Transform parent, string name, string icon, string caption, Vector2 at, Action onClick)
+    {
+        var disc = FormBuilder.Image(parent, name, "Art/UI/cell", new Vector2(170, 170), at);
+        var button = disc.GameObject.AddComponent<Button>();
+        button.TargetGraphic = disc;
+        button.OnClick.AddListener(onClick);
+        FormBuilder.Image(disc.Transform, "Icon", icon, new Vector2(120, 120), new Vector2(0, 14)).PreserveAspect = true;
+        FormBuilder.Label(disc.Transform, "Name", caption, 28, FormBuilder.TextOnLight, new Vector2(200, 40), new Vector2(0, -62), bold: true);
+        return button;
+    }
+
+    static GameObject RedPoint(Transform parent, Vector2 at) =>
+        FormBuilder.Image(parent, "RedPoint", HomeArt.RedPoint, new Vector2(48, 48), at).GameObject;
+
+    static GameObject Hidden(Transform parent, string name, Vector2 at)
+    {
+        var go = FormBuilder.Image(parent, name, "Art/UI/cell", new Vector2(150, 150), at).GameObject;
+        go.SetActive(false);
+        return go;
+    }
+
+    static Button HiddenButton(Transform parent, string name, string icon, Vector2 at)
+    {
+        var img = FormBuilder.Image(parent, name, "Art/UI/cell", new Vector2(150, 150), at);
+        FormBuilder.Image(img.Transform, "Icon", icon, new Vector2(100, 100), Vector2.Zero);
+        var button = img.GameObject.AddComponent<Button>();
+        button.TargetGraphic = img;
+        img.GameObject.SetActive(false);
+        return button;
+    }
+
+    static GameObject BuildMutex()
+    {
+        var root = FormBuilder.Root("MutexEmptyUI");
+        root.AddComponent<MutexEmptyUI>();
+        // Clear but hit: taps stop here.
+        var block = FormBuilder.Dim(root.Transform, 0f);
+        block.GameObject.Name = "Block";
+        return root;
+    }
+
+    static GameObject BuildValueArea()
+    {
+        var root = FormBuilder.Root("SimpleValueAreaUI");
+        var form = root.AddComponent<SimpleValueAreaUI>();
+        var area = FormBuilder.Rect(root.Transform, "ValueArea", new Vector2(1080, 140), new Vector2(0, Top));
+        form.CoinCurrentCell = Cell(area, "CoinCurrentCell", "Coin", "Art/Icons/coin", CurrencyCell.Kind.Coin, new Vector2(-300, 0));
+        form.DiamondCurrentCell = Cell(area, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(-300, 0));
+        return root;
+    }
+}

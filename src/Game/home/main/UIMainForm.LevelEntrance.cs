@@ -1,0 +1,120 @@
+using Engine;
+using Game.Analytics;
+using Game.LiveOps.Collect;
+using Game.LiveOps.Events;
+using Game.Match3.Flow;
+using Game.Player;
+using Game.Shell;
+using Game.UI;
+using Quilvane.Game.Common;
+using QXGame;
+using ShellEvents = QXGame.EventManager;
+
+namespace Game.Home.Main;
+
+public sealed partial class UIMainForm
+{
+    /// <summary>What the dialogs of an entrance that leads to a collect-item round are opened with.</summary>
+    public sealed record CollectItemGoalOpen(int Level, string Source, Action PlayAction, Action CloseAction);
+
+    /// <summary>What the event dialogs before a level (varuve zireviz) are opened with.</summary>
+    public sealed record ActivityDialogOpen(Action PlayAction, Action CloseAction);
+
+    /// <summary>The level the running entrance is for.</summary>
+    public int EntranceLevel { get; private set; }
+
+    /// <summary>Where a level entrance came from, for its dialogs and analytics.</summary>
+    public string GetEntranceSource() => mode switch
+    {
+        MainFormMode.DressUp => "task_dialog",
+        MainFormMode.EndGameNext => "next",
+        MainFormMode.EndGameRetry => "retry",
+        _ => "home_page",
+    };
+
+    /// <summary>The level button: the due event dialogs, the lives check, then the level's goal dialog.</summary>
+    public void ClickThreeMatchBtn()
+    {
+        OpenLevelGoalDialog();
+        NewUserGuideUI.CloseGuide(NewUserGuideUI.ThreeMatchGame1, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2, false);
+        ShellEvents.Instance.NotifyEvent(Constant.Event.UIMainButtonRefresh, null);
+    }
+
+    public void OpenLevelGoalDialog()
+    {
+        EntranceLevel = PuzzleMatchManager.CurrentLevel;
+        CheckActivityQueue.Clear();
+        string source = GetEntranceSource();
+        int level = EntranceLevel;
+        if (CollectItemV3Manager.TryStartRound())
+        {
+            CheckActivityQueue.Enqueue(() => OpenForm(UIFormType.CollectItemV3GoalDialog, new CollectItemGoalOpen(level, source,
+                () => ContinueLevelEntrance(true, "collect_item_dialog"), () => ContinueLevelEntrance(false, "collect_item_dialog"))));
+        }
+        if (VaruveZirevizManager.CheckShouldAutoShowActivityBeginDialog())
+        {
+            CheckActivityQueue.Enqueue(() =>
+            {
+                OpenForm(UIFormType.VaruveZirevizLockDialog, new ActivityDialogOpen(
+                    () => ContinueLevelEntrance(true, ""), () => ContinueLevelEntrance(false, "")));
+                AnalyticsEventReporter.Record("collection_popup_show", new Dictionary<string, string> { ["source_type"] = "2" });
+            });
+        }
+        ContinueLevelEntrance(true, source);
+    }
+
+    /// <summary>The next queued dialog; with none left, Play goes on to the lives check and Close ends the entrance.</summary>
+    public void ContinueLevelEntrance(bool ClickPlayBtn, string source)
+    {
+        if (CheckActivityQueue.Count > 0)
+        {
+            CheckActivityQueue.Dequeue()();
+            return;
+        }
+        if (ClickPlayBtn) OnCollectItemGoalDialogPlayBtnClick(source);
+    }
+
+    static bool HasLife() =>
+        (ProxyManager.userProxy?.Model.LiveCount ?? 0) > 0 || (LiveCDManager.Instance && LiveCDManager.Instance.IsInNoConsumeStatus);
+
+    /// <summary>The first lives check: a life (or unlimited lives) shows the goal dialog, none the refill dialog.</summary>
+    public void OnCollectItemGoalDialogPlayBtnClick(string source)
+    {
+        if (HasLife())
+        {
+            ShowLevelGoalDialog(source);
+            return;
+        }
+        OpenRefillLiveDialog(() => ShowLevelGoalDialog(source));
+    }
+
+    static void OpenRefillLiveDialog(Action play) => OpenForm(UIFormType.RefillLiveDialog, new RefillLiveDialog.Data
+    {
+        source_type = 3,
+        playAfterWatchAd = true,
+        PlayAction = play,
+        CloseAction = () => { },
+    });
+
+    public void ShowLevelGoalDialog(string source)
+    {
+        var data = new LevelGoalDialogData
+        {
+            levelNum = PuzzleMatchManager.CurrentLevel,
+            source = source,
+            playAction = OnGoalDialogPlayClick,
+            closeAction = () => { },
+        };
+        LevelFlowHelper.OpenLevelGoalDialog(PuzzleMatchManager.CurrentLevel, data);
+    }
+
+    /// <summary>The goal dialog's Play: lives are checked again (they may have run out while it showed), then the level scene.</summary>
+    public void OnGoalDialogPlayClick()
+    {
+        var procedure = GameEntry.Procedure?.CurrentProcedure as ProcedureBase;
+        void Go() => SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, LevelMiddleDelay,
+            key => procedure?.SwitchScene(key, true, false, false, Constant.Config.DressUpScene));
+        if (HasLife()) Go();
+        else OpenRefillLiveDialog(Go);
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Analytics;
+using Game.Home.DressUp;
+using Game.LiveOps.Events;
+using Game.Shop.Offers;
+using Game.UI;
+
+namespace Game.Home.Main;
+
+public sealed partial class UIMainForm
+{
+    public const float PanelSeconds = 0.3f;
+
+    /// <summary>
+    /// Adds one slide to the sequence. Showing activates the widget and slides it in from its place + distance;
+    /// hiding slides it out to place + distance, then deactivates it and puts it back where it was.
+    /// </summary>
+    public static void JoinShowAnim(Sequence sequence, GameObject? widget, bool show, bool isVertical, float distance, float duration)
+    {
+        if (!widget) return;
+        var rt = widget!.GetComponent<RectTransform>();
+        if (rt == null) return;
+        var at = rt.AnchoredPosition;
+        float start = isVertical ? at.Y : at.X;
+        if (show)
+        {
+            widget.SetActive(true);
+            rt.AnchoredPosition = isVertical ? new Vector2(at.X, start + distance) : new Vector2(start + distance, at.Y);
+            sequence.Join(Slide(rt, isVertical, start, duration));
+        }
+        else
+        {
+            sequence.Join(Slide(rt, isVertical, start + distance, duration).OnComplete(() =>
+            {
+                if (!rt) return;
+                widget.SetActive(false);
+                var p = rt.AnchoredPosition;
+                rt.AnchoredPosition = isVertical ? new Vector2(p.X, start) : new Vector2(start, p.Y);
+            }));
+        }
+    }
+
+    static Tween Slide(RectTransform rt, bool isVertical, float to, float duration) =>
+        (isVertical ? rt.DOAnchorPosY(to, duration) : rt.DOAnchorPosX(to, duration)).SetEase(Ease.InOutQuad);
+
+    Sequence NewSequence()
+    {
+        uiSequence?.Kill();
+        uiSequence = DOTween.Sequence();
+        return uiSequence;
+    }
+
+    /// <summary>The home's own widgets: the bottom panel, the currency bar, the settings button and the side entrances.</summary>
+    public void ShowMainUI(bool show, bool needAnim, Action? complete = null)
+    {
+        bool dressUpBtn = show && HasUnlockedTask();
+        if (needAnim)
+        {
+            var seq = NewSequence();
+            JoinShowAnim(seq, BottomMainPanel, show, true, -110, PanelSeconds);
+            JoinShowAnim(seq, DressUpBtn, dressUpBtn, false, 70, PanelSeconds);
+            JoinShowAnim(seq, IAPArea, show, false, -75, PanelSeconds);
+            JoinShowAnim(seq, ValueArea, show, true, 65, PanelSeconds);
+            JoinShowAnim(seq, SettingBtn, show, false, 60, PanelSeconds);
+            JoinShowAnim(seq, RightArea, show, false, 70, PanelSeconds);
+            seq.OnComplete(() => complete?.Invoke());
+        }
+        else
+        {
+            SetActive(BottomMainPanel, show);
+            SetActive(DressUpBtn, dressUpBtn);
+            SetActive(IAPArea, show);
+            SetActive(ValueArea, show);
+            SetActive(SettingBtn, show);
+            SetActive(RightArea, show);
+            if (BottomMainPanel && BottomMainPanel!.ActiveSelf) GuideManager.Instance.CheckShowWeakGuid();
+            else GuideManager.Instance.CloseAllGuid();
+        }
+        if (show)
+        {
+            AnalyticsEventReporter.Record("todo_entrance", new Dictionary<string, string> { ["action"] = "show", ["type"] = "general" });
+            SetActive(CoinCurrentCell, true);
+            SetActive(CloverCurrentCell, true);
+            SetActive(LiveCurrentCell, false);
+            SetActive(DiamondCurrentCell, false);
+            SetActive(storeEntrance, true);
+            SetActive(storeEntrancePoint, PlayerPrefs.GetInt(StoriesRedPointKey, 0) == 0);
+            SetActive(vipEntrance, IAPShopListDataManager.hasHomeVipEntrance);
+            bool recharge = FirstRechargeModel.GetHaveRecharge();
+            SetActive(firstRechargeBtn?.GameObject, recharge);
+            if (recharge && FirstRechargeModel.GetIsFirstShow())
+                OpenForm(UIFormType.FirstRechargeDialog, new FirstRechargeOpen(FirstRechargeModel.GetCurrRechargeType(), 103));
+            SetActive(coinTreasureChestBtn?.GameObject, CoinTreasureChestModel.GetShow());
+            SetActive(dailyBonusBtn?.GameObject, DailyBonusModel.ShowEntrance);
+            SetActive(limitedTimeSale, LimitedTimeSaleModel.ShowEntrance);
+            RefreshTaskRedPoint();
+        }
+        if (DressUpBtn && DressUpBtn!.GetComponent<HomeDressEnterBtn>() is { } enter) enter.RefreshUI();
+    }
+
+    /// <summary>Whether a finished skin task can be picked again in dress-up mode.</summary>
+    public bool HasUnlockedTask()
+    {
+        var manager = DressUpManager.Instance;
+        for (int kind = 0; kind <= 2; kind++)
+            if (manager.GetUnlockedTaskList(kind).Count > 0) return true;
+        return false;
+    }
+
+    /// <summary>Dress-up mode's widgets: the tab bar, the back button and the right bar.</summary>
+    public void ShowDressUpUI(bool show, bool needAnim, Action? complete = null)
+    {
+        if (needAnim)
+        {
+            var seq = NewSequence();
+            JoinShowAnim(seq, TabBarView, show, true, -85, PanelSeconds);
+            JoinShowAnim(seq, BackToMainBtn, show, false, -70, PanelSeconds);
+            JoinShowAnim(seq, RightDressUpSrollView, show, false, 75, PanelSeconds);
+            seq.OnComplete(() => complete?.Invoke());
+            return;
+        }
+        SetActive(TabBarView, show);
+        SetActive(BackToMainBtn, show);
+        SetActive(RightDressUpSrollView, show);
+    }
+
+    /// <summary>The skin-choice view (its picking comes with dress-up mode).</summary>
+    public void ShowSkinView(bool show, bool needAnim, Action? complete = null)
+    {
+        _ = needAnim;
+        SetActive(ChangeSkinView, show);
+        complete?.Invoke();
+    }
+
+    /// <summary>The panels of the current mode, at once.</summary>
+    public void ShowModeUI(bool show)
+    {
+        if (mode == MainFormMode.DressUp) ShowDressUpUI(show, false);
+        else if (mode == MainFormMode.Home) ShowMainUI(show, false);
+    }
+
+    // ---- top-bar highlight
+
+    GameObject? TopBarCell(int itemIndex) => itemIndex switch
+    {
+        0 => LiveCurrentCell,
+        1 => DiamondCurrentCell,
+        2 => CoinCurrentCell,
+        3 => CloverCurrentCell,
+        _ => null,
+    };
+
+    /// <summary>Raises one currency cell (0 lives, 1 diamonds, 2 coins, 3 clovers) above the dialogs at the sorting order.</summary>
+    public void HighlightTopBarItem(int sortingOrder, int itemIndex)
+    {
+        var cell = TopBarCell(itemIndex);
+        if (!cell) return;
+        var canvas = cell!.GetComponent<Canvas>() ?? cell.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = sortingOrder;
+    }
+
+    public void RemoveHighlightTopBarItem(int index)
+    {
+        var cell = TopBarCell(index);
+        if (!cell) return;
+        var canvas = cell!.GetComponent<Canvas>();
+        if (canvas) EngineObject.DestroyImmediate(canvas!);
+    }
+
+    public void HighlightLiveAndDiamondBar(int sortingOrder)
+    {
+        HighlightTopBarItem(sortingOrder, 0);
+        HighlightTopBarItem(sortingOrder, 1);
+    }
+
+    public void RemoveHighlightOfLiveAndDiamondBar()
+    {
+        RemoveHighlightTopBarItem(0);
+        RemoveHighlightTopBarItem(1);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+using Engine;
+using Game.Common;
+using Game.Home.DressUp;
+using Game.LiveOps.Events;
+using Game.Player;
+using Game.Shell;
+using Game.Shop.Offers;
+using Game.UI;
+using QXGame;
+using Solitaire;
+
+namespace Game.Home.Main;
+
+public sealed partial class UIMainForm
+{
+    public const string ComeBackRewardSource = "come_back_reward";
+    public const string ComeBackTitleId = "10418";
+
+    /// <summary>What the piggy-bank dialog is opened with when it pops by itself.</summary>
+    public sealed record MoneyBoxOpen(string Action_, string Source);
+
+    /// <summary>
+    /// The popups of an opening (and of every return to the app): the guides (after the daily reward when that
+    /// is due), the piggy bank, the holiday spin, the daily reward, the level entrance again after a card
+    /// round's Next or Retry, the daily bonus, and one frame later the weak-guide check. Mutually exclusive
+    /// dialogs queue behind each other in the order asked.
+    /// </summary>
+    public void HandleDialogShow()
+    {
+        if (!DailyRewardManager.IsDue) ShowNewUserGuides();
+        if (MoneyBoxManager.IsMoneyBoxStart() && !MoneyBoxManager.IsReachShowTimesLimit())
+            OpenForm(UIFormType.MoneyBoxDialog, new MoneyBoxOpen("auto", "home"));
+        if (CameFromLevelScene() && moneyBoxCell) moneyBoxCell!.PlayNumberAnim(MoneyBoxDialog.AutoShowMoneyBox);
+        ChristSpinManager.CheckToAutoOpenSpin();
+        DailyRewardManager.TryShowAfterLevel(OpenDailyRewardDialog);
+
+        var bridge = LazySingleton<GameBridge>.Instance;
+        if (bridge.TakeNeedAutoPopLevelEntrance())
+        {
+            mode = (MainFormMode)bridge.resultExitType;
+            ClickThreeMatchBtn();
+        }
+
+        ShowDailyBonusIfDue();
+        if (IsActiveAndEnabled) StartCoroutine(WeakGuideNextFrame());
+        else GuideManager.Instance.CheckShowWeakGuid();
+    }
+
+    static IEnumerator WeakGuideNextFrame()
+    {
+        yield return null;
+        GuideManager.Instance.CheckShowWeakGuid();
+    }
+
+    static bool CameFromLevelScene()
+    {
+        if (GameEntry.Procedure?.CurrentProcedure is not ProcedureDressUpScene procedure) return false;
+        return procedure.LastSceneId != 0 && procedure.LastSceneId == SceneConfig.SceneId(Constant.Config.CandyScene);
+    }
+
+    void OpenDailyRewardDialog() => OpenForm(UIFormType.DailyRewardDialog, new CommonCloseAction(ShowNewUserGuides));
+
+    /// <summary>A dialog opened with only what runs when it closes.</summary>
+    public sealed record CommonCloseAction(Action CloseAction);
+
+    void ShowDailyBonusIfDue()
+    {
+        var ui = UI;
+        var form = ui == null ? null : UIExtension.GetUIForm(ui, (int)UIFormType.DailyBonusDialog);
+        bool absent = form == null || !form.GameObject.ActiveInHierarchy;
+        Log.Info(string.Format("noShowDailyBonus: {0}", absent));
+        if (!DailyBonusModel.ShowEntrance || !absent) return;
+        if (DailyBonusModel.GetIsFirstShow())
+        {
+            OpenForm(UIFormType.DailyBonusDialog, new EntranceOpen(2, 0));
+        }
+        else if (!DailyBonusModel.hasPopThisLogin && !DailyBonusModel.TodayHasSignIn())
+        {
+            OpenForm(UIFormType.DailyBonusDialog, new EntranceOpen(3, 0));
+            DailyBonusModel.hasPopThisLogin = true;
+        }
+    }
+
+    /// <summary>The first guides of the home, by the guide status.</summary>
+    public void ShowNewUserGuides()
+    {
+        var user = ProxyManager.userProxy;
+        if (user == null) return;
+        const int a = NewUserGuideUI.Dimen1, b = NewUserGuideUI.Dimen2;
+        if (user.CheckNewUserGuideStatus(NewUserGuideUI.Task1, a, b)) NewUserGuideUI.ShowTaskGuide1();
+        else if (user.CheckNewUserGuideStatus(NewUserGuideUI.Task2, a, b) && user.Model.CoinCount > 99) NewUserGuideUI.ShowTaskGuide2();
+        if (user.CheckNewUserGuideStatus(NewUserGuideUI.DailyTaskGuide, NewUserGuideUI.Dimen5, NewUserGuideUI.Dimen6) && NotepadManager.ActiveActive)
+            NewUserGuideUI.ShowDailyTask();
+        if (user.CheckNewUserGuideStatus(NewUserGuideUI.Completed, a, b) && user.GetCurrentDRCharacter() is { IsHuman: not 1 })
+            NewUserGuideUI.CloseGuide(NewUserGuideUI.Completed, a, b, false);
+    }
+
+    /// <summary>
+    /// The returning-player gift. Its prizes are granted as soon as the server confirms the claim, before the
+    /// popup shows them: a player who quits while the popup is up keeps them.
+    /// </summary>
+    public void ShowComeBackDialog()
+    {
+        var gifts = BackGiftManager.Instance;
+        var gift = gifts.BackGift_;
+        if (gift == null || !gift.enable || gifts.HasShowDialog) return;
+        if (gift.sign_in_enable)
+        {
+            if (gift.sign_in.can_sign)
+            {
+                OpenForm(UIFormType.BackSignGiftDialog, null);
+                gifts.HasShowDialog = true;
+            }
+            return;
+        }
+        if (gift.prizes == null || gift.prizes.Count == 0) return;
+        var prizes = new List<ServerItemData>(gift.prizes);
+        gifts.SyncBackGift();
+        gifts.ClaimBackReward(ok =>
+        {
+            if (!ok) return;
+            gifts.HasShowDialog = true;
+            ItemRewardGranter.GrantItems(prizes, ComeBackRewardSource, true);
+            if (GameEntry.UI != null)
+                UIManager.PopRewards(Localize(ComeBackTitleId), prizes, null, "", (CommonRewardsOptions)14, true, false);
+        });
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Engine;
+using Engine.Tweening;
+using Game.Analytics;
+using Game.Home.DressUp;
+using Game.Player;
+using Game.UI;
+
+namespace Game.Home.Main;
+
+public sealed partial class UIMainForm
+{
+    public const float TaskFillSeconds = 0.6f;
+
+    /// <summary>What the task dialog is opened with.</summary>
+    public sealed class TaskDialogData
+    {
+        public string source = "";
+    }
+
+    public void ClickTaskBtn() => ShowTaskDialog();
+
+    /// <summary>Closes the home's task guides and opens the task list.</summary>
+    public void ShowTaskDialog()
+    {
+        const int a = NewUserGuideUI.Dimen1, b = NewUserGuideUI.Dimen2;
+        NewUserGuideUI.CloseGuide(NewUserGuideUI.Task1, a, b, false);
+        if ((ProxyManager.userProxy?.Model.CoinCount ?? 0) > 99) NewUserGuideUI.CloseGuide(NewUserGuideUI.Task2, a, b, false);
+        NewUserGuideUI.CloseGuide(NewUserGuideUI.WilleyOfficeTask1_1, a, b, false);
+        OpenForm(UIFormType.TaskDialog, new TaskDialogData { source = GetEntranceSource() });
+        AnalyticsEventReporter.Record("todo_entrance", new Dictionary<string, string> { ["action"] = "click", ["type"] = "general" });
+    }
+
+    /// <summary>The task button's red point: shown while an open task is affordable.</summary>
+    public void RefreshTaskRedPoint()
+    {
+        if (!taskRedPoint) return;
+        taskRedPoint!.SetActive(DressUpManager.Instance.GetHaveCanFinishTask());
+    }
+
+    /// <summary>The chapter's progress on the task button: the percentage, the fill and the open-task count.</summary>
+    public void RefreshTaskProgress()
+    {
+        DressUpManager.Instance.CheckNeedSwitchTaskList(false);
+        float progress = TaskProgressCounter.GetChapterProgress();
+        if (txtTaskProgress) txtTaskProgress!.Value = ((int)(progress * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+        if (imgTaskProgress) imgTaskProgress!.DOFillAmount(progress, TaskFillSeconds);
+        if (txtTaskCount) txtTaskCount!.Value = TaskProgressCounter.CountUnfinishedTasks().ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- dress-up mode: the buttons are wired; the mode itself comes with its own screens.
+
+    public void RouteToSkinView(DressUpTaskEntry model) => currentTask = model;
+
+    public void ClickDressUpBtn() { }
+
+    public void ClickBackToHomeBtn() { }
+
+    public void ClickDressUpScene() { }
+
+    public void ClickMakeUpScene() { }
+
+    public void AdDiamondConfirmChangeSkinView() { }
+
+    public void ConfirmChangeSkinView(string unlock_tape) => _ = unlock_tape;
+
+    public void CloseSkinView()
+    {
+        if (mode == MainFormMode.DressUp) ShowDressUpUI(true, false);
+        else if (mode == MainFormMode.Home) ShowMainUI(true, false);
+        ShowSkinView(false, false);
+    }
+
+    void ReportTabTime() => tabTimingStarted = false;
+}

@@ -1,0 +1,7 @@
+namespace Game.LiveOps.Events;
+
+/// <summary>The coin chest entrance. Off until the event comes.</summary>
+public static class CoinTreasureChestModel
+{
+    public static bool GetShow() => false;
+}
