@@ -28,6 +28,7 @@ public static class MainFormTemplate
         Templates.Register(PathOf(UIFormType.MutexEmptyUI), BuildMutex);
         Templates.Register(PathOf(UIFormType.SimpleValueAreaUI), BuildValueArea);
         Templates.Register(PathOf(UIFormType.RefillLiveDialog), RefillLiveDialog.BuildTemplate);
+        Templates.Register(PathOf(UIFormType.LevelGoalDialog), LevelGoalDialog.BuildTemplate);
     }
 
     public static GameObject BuildMain()

@@ -1,19 +1,18 @@
 using Engine;
+using Game.Shell;
+using Game.UI;
 
 namespace Game.Match3.Flow;
 
-/// <summary>The way into a level's goal dialog. Until the goal dialogs come, the level's Play runs at once.</summary>
+/// <summary>The way into a level's goal dialog.</summary>
 public static class LevelFlowHelper
 {
-    /// <summary>The last request, for whoever follows the way in (the guides, tests).</summary>
-    public static LevelGoalDialogData? LastRequest { get; private set; }
-
-    static LevelFlowHelper() => EngineLoop.AddResetHook(() => LastRequest = null);
-
+    /// <summary>Opens the goal dialog of the level with its Play and Close actions.</summary>
     public static void OpenLevelGoalDialog(int level, LevelGoalDialogData data)
     {
-        LastRequest = data;
         Log.Info($"level goal: level {level} from '{data.source}'");
-        data.playAction?.Invoke();
+        if (GameEntry.UI == null) return;
+        data.levelNum = level;
+        UIExtension.OpenUIForm(GameEntry.UI, (int)UIFormType.LevelGoalDialog, data);
     }
 }

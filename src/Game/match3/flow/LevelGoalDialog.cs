@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.UI;
+
+namespace Game.Match3.Flow;
+
+/// <summary>The level's goal before it starts: the level number, Play and Close, each running the opener's action.</summary>
+public sealed class LevelGoalDialog : UGuiForm
+{
+    public Text? titleText;
+
+    public LevelGoalDialogData? Data { get; private set; }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        Data = userData as LevelGoalDialogData;
+        if (titleText) titleText!.Value = "Level " + (Data?.levelNum ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnPlayButton()
+    {
+        var play = Data?.playAction;
+        Close();
+        play?.Invoke();
+    }
+
+    public void OnCloseButton()
+    {
+        var close = Data?.closeAction;
+        Close();
+        close?.Invoke();
+    }
+
+    public static GameObject BuildTemplate()
+    {
+        var root = FormBuilder.Root("LevelGoalDialog");
+        var form = root.AddComponent<LevelGoalDialog>();
+        FormBuilder.Dim(root.Transform, 0.55f);
+        var panel = FormBuilder.Panel(root.Transform, new Vector2(820, 640), Vector2.Zero);
+        form.titleText = FormBuilder.Label(panel.Transform, "Title", "Level 1", 96, FormBuilder.TextOnLight, new Vector2(760, 120), new Vector2(0, 200), bold: true);
+        FormBuilder.Image(panel.Transform, "Star", "Art/Icons/star", new Vector2(150, 150), new Vector2(0, 40));
+        FormBuilder.Label(panel.Transform, "Goal", "Clear every card", 48, FormBuilder.TextSecondary, new Vector2(760, 70), new Vector2(0, -80));
+        FormBuilder.Button(panel.Transform, "PlayButton", "primary", "Play", new Vector2(440, 150), new Vector2(0, -210), form.OnPlayButton);
+        FormBuilder.Button(panel.Transform, "CloseButton", "secondary", "X", new Vector2(110, 110), new Vector2(370, 290), form.OnCloseButton);
+        return root;
+    }
+}

@@ -1,0 +1,125 @@
+using Engine;
+using Framework;
+using Game.Home.Main;
+using Game.Player;
+using Game.Shell;
+using Game.Tests.UI;
+using Game.UI;
+using QXGame;
+
+namespace Game.Tests.Home.Main;
+
+/// <summary>
+/// A headless engine with the framework, the player's state, the UI groups and a form table holding the home's
+/// forms (built by their real templates) and a few forms the home opens, which record their open data.
+/// </summary>
+public sealed class HomeFixture : IDisposable
+{
+    public const string TemplateDir = "Assets/GameMain/Resources/Prefabs/UI";
+    /// <summary>A mutually exclusive dialog that stands for any other the home might be queued behind.</summary>
+    public const int OtherDialog = 901;
+
+    // The forms the home opens by id; those without a built form here are recording stand-ins.
+    public static readonly int[] Recorded =
+    {
+        (int)UIFormType.CollectItemV3GoalDialog, (int)UIFormType.VaruveZirevizLockDialog, (int)UIFormType.TaskDialog,
+        (int)UIFormType.DailyBonusDialog, (int)UIFormType.CoinTreasureChestDialog, (int)UIFormType.FirstRechargeDialog,
+        (int)UIFormType.StoryCharacterDirSystemUI, (int)UIFormType.DailyRewardDialog, (int)UIFormType.BackSignGiftDialog, OtherDialog,
+    };
+
+    static string Row(int id, string name, string group, bool mutex) => $"|{id}|{name}|{group}|0|false|false|{(mutex ? "true" : "false")}\n";
+
+    readonly string m_content;
+    readonly string m_oldContent;
+    readonly string m_data;
+
+    public HomeFixture()
+    {
+        m_oldContent = Application.ContentPath;
+        m_content = Path.Combine(Path.GetTempPath(), "home-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(m_content, "GameMain/ArtResources/DataTables"));
+        var table = "#\tforms\n#|Id|AssetName|UIGroupName|UIResolution|AllowMultiInstance|PauseCoveredUIForm|Mutex\n#|int|string|string|int|bool|bool|bool\n"
+            + Row(10000, "UIMainForm", "Default", false) + Row(10014, "RefillLiveDialog", "Dialog", true)
+            + Row(10089, "MutexEmptyUI", "Dialog", true) + Row(10128, "SimpleValueAreaUI", "Dialog", false)
+            + Row(10002, "LevelGoalDialog", "Dialog", true) + Row(10009, "GlobalToast", "Dialog", false) + Row(10084, "CommonRewardsDialog", "Dialog", true);
+        foreach (int id in Recorded) table += Row(id, "Form" + id, "Dialog", id != (int)UIFormType.StoryCharacterDirSystemUI);
+        File.WriteAllText(Path.Combine(m_content, "GameMain/ArtResources/DataTables/UIForm.txt"), table);
+        Application.ContentPath = m_content;
+        Host = HeadlessHost.WithTempData(out m_data);
+        FrameworkHost.Install();
+        GameEntry.UI = Ui;
+        GameEntry.DataTable = FrameworkHost.Get<DataTableComponent>();
+        GameEntry.Resource = FrameworkHost.Get<ResourceComponent>();
+        GameEntry.Procedure = FrameworkHost.Get<ProcedureComponent>();
+        GameEntry.DataTable.LoadDataTable<DRUIForm>("", "Assets/GameMain/ArtResources/DataTables/UIForm.txt");
+        Assert.True(Host.StepUntil(() => GameEntry.DataTable.HasDataTable<DRUIForm>(), 60), "form table did not load");
+        AssetTableRegistry.RegisterProvider(Assets);
+        foreach (var (id, name) in new[] { (10000, "UIMainForm"), (10002, "LevelGoalDialog"), (10014, "RefillLiveDialog"), (10089, "MutexEmptyUI"), (10128, "SimpleValueAreaUI"), (10009, "GlobalToast"), (10084, "CommonRewardsDialog") })
+            Assets.Entries[id] = new AssetInfo(id, null, $"{name}#{id}", "ui/forms", TemplateDir, AssetExtension.prefab);
+        foreach (int id in Recorded)
+        {
+            Assets.Entries[id] = new AssetInfo(id, null, "Form" + id, "ui/forms", TemplateDir, AssetExtension.prefab);
+            int formId = id;
+            Templates.Register($"{TemplateDir}/Form{id}.prefab", () =>
+            {
+                var go = new GameObject("Form" + formId, typeof(Engine.UI.RectTransform));
+                go.AddComponent<Engine.UI.Canvas>();
+                go.AddComponent<OpenDataForm>().Sink = Opened;
+                return go;
+            });
+        }
+        MainFormTemplate.Register();
+        UIFormSetup.Install(Ui);
+        ProxyManager.InitProxy();
+    }
+
+    public HeadlessHost Host { get; }
+    public FormFixture.Provider Assets { get; } = new();
+    public static UIComponent Ui => FrameworkHost.Get<UIComponent>();
+    public static UserProxy Me => ProxyManager.userProxy!;
+
+    /// <summary>Each recording form's id and open data, in the order they opened.</summary>
+    public List<(int Id, object? Data)> Opened { get; } = new();
+
+    public IEnumerable<int> OpenedIds => Opened.Select(o => o.Id);
+
+    public int? Open(int id, object? userData = null)
+    {
+        var r = UIExtension.OpenUIForm(Ui, id, userData);
+        Host.Step(3);
+        return r;
+    }
+
+    public UIMainForm OpenHome()
+    {
+        Open((int)UIFormType.UIMainForm);
+        return (UIMainForm)Form((int)UIFormType.UIMainForm)!;
+    }
+
+    public static UGuiForm? Form(int id) => UIExtension.GetUIForm(Ui, id);
+
+    public void Close(int id)
+    {
+        UIExtension.CloseUIForm(Ui, id);
+        Host.Step(3);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Application.ContentPath = m_oldContent;
+        foreach (var d in new[] { m_content, m_data })
+            try { Directory.Delete(d, true); } catch (IOException) { }
+    }
+}
+
+/// <summary>A form that notes its id and open data.</summary>
+public sealed class OpenDataForm : UGuiForm
+{
+    public List<(int, object?)>? Sink;
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        Sink?.Add((UIType, userData));
+    }
+}

@@ -1,0 +1,166 @@
+using Game.Home.Main;
+using Game.LiveOps.Collect;
+using Game.LiveOps.Events;
+using Game.Match3.Flow;
+using Game.Shell;
+using Game.UI;
+using Solitaire;
+using static Game.Tests.Home.Main.HomeFixture;
+
+namespace Game.Tests.Home.Main;
+
+public sealed class LevelEntranceTests : IDisposable
+{
+    readonly HomeFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    static LevelGoalDialog? Goal => Form((int)UIFormType.LevelGoalDialog) as LevelGoalDialog;
+    static RefillLiveDialog? Refill => Form((int)UIFormType.RefillLiveDialog) as RefillLiveDialog;
+
+    [Theory]
+    [InlineData(MainFormMode.DressUp, "task_dialog")]
+    [InlineData(MainFormMode.EndGameNext, "next")]
+    [InlineData(MainFormMode.EndGameRetry, "retry")]
+    [InlineData(MainFormMode.Home, "home_page")]
+    public void The_entrance_source_follows_the_mode(MainFormMode mode, string source)
+    {
+        var home = f.OpenHome();
+        home.mode = mode;
+        Assert.Equal(source, home.GetEntranceSource());
+    }
+
+    [Fact]
+    public void With_no_event_due_one_tap_goes_through_the_lives_check_to_the_goal_dialog_of_the_current_level()
+    {
+        Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = 7;
+        var home = f.OpenHome();
+        var guide = new List<string>();
+        NewUserGuideUI.StepRequested += guide.Add;
+        int refreshes = 0;
+        QXGame.EventManager.Instance.AddEventListener(Constant.Event.UIMainButtonRefresh, _ => refreshes++);
+
+        home.ClickThreeMatchBtn();
+        f.Host.Step(3);
+
+        Assert.NotNull(Goal);
+        Assert.Equal(7, Goal!.Data!.levelNum);
+        Assert.Equal("home_page", Goal.Data.source);
+        Assert.Contains("close 2 1 100", guide);
+        Assert.Equal(1, refreshes);
+        Assert.Empty(f.Opened);
+    }
+
+    [Fact]
+    public void With_both_event_dialogs_due_collect_item_comes_first_then_varuve_zireviz_whose_play_opens_the_goal_with_an_empty_source()
+    {
+        CollectItemV3Manager.RoundStarts = () => true;
+        VaruveZirevizManager.BeginDialogDue = () => true;
+        var home = f.OpenHome();
+        home.ClickThreeMatchBtn();
+        f.Host.Step(3);
+
+        Assert.Equal(new[] { (int)UIFormType.CollectItemV3GoalDialog }, f.OpenedIds);
+        var collect = (UIMainForm.CollectItemGoalOpen)f.Opened[0].Data!;
+        Assert.Equal("home_page", collect.Source);
+        f.Close((int)UIFormType.CollectItemV3GoalDialog);
+        collect.CloseAction();   // even a closed collect-item dialog goes on to the next one
+        f.Host.Step(3);
+
+        Assert.Equal((int)UIFormType.VaruveZirevizLockDialog, f.Opened[^1].Id);
+        var varuve = (UIMainForm.ActivityDialogOpen)f.Opened[^1].Data!;
+        f.Close((int)UIFormType.VaruveZirevizLockDialog);
+        varuve.PlayAction();
+        f.Host.Step(3);
+
+        Assert.NotNull(Goal);
+        Assert.Equal("", Goal!.Data!.source);
+    }
+
+    [Fact]
+    public void Closing_the_last_event_dialog_ends_the_entrance_without_a_goal_dialog()
+    {
+        VaruveZirevizManager.BeginDialogDue = () => true;
+        var home = f.OpenHome();
+        home.ClickThreeMatchBtn();
+        f.Host.Step(3);
+        var varuve = (UIMainForm.ActivityDialogOpen)f.Opened.Single().Data!;
+        f.Close((int)UIFormType.VaruveZirevizLockDialog);
+        varuve.CloseAction();
+        f.Host.Step(3);
+        Assert.Null(Goal);
+        Assert.Null(Refill);
+    }
+
+    [Fact]
+    public void With_no_lives_the_refill_dialog_opens_instead_and_its_play_shows_the_goal_dialog()
+    {
+        Me.Model.LiveCount = 0;
+        var home = f.OpenHome();
+        home.ClickThreeMatchBtn();
+        f.Host.Step(3);
+
+        Assert.Null(Goal);
+        var data = Refill!.data!;
+        Assert.Equal(3, data.source_type);
+        Assert.True(data.playAfterWatchAd);
+        f.Close((int)UIFormType.RefillLiveDialog);
+        data.CloseAction!();
+        f.Host.Step(3);
+        Assert.Null(Goal);
+
+        data.PlayAction!();
+        f.Host.Step(3);
+        Assert.NotNull(Goal);
+    }
+
+    [Fact]
+    public void Play_on_the_goal_dialog_checks_lives_again_before_the_level_scene()
+    {
+        var home = f.OpenHome();
+        home.ClickThreeMatchBtn();
+        f.Host.Step(3);
+        Me.Model.LiveCount = 0;   // lost while the goal dialog showed
+        Goal!.OnPlayButton();
+        f.Host.Step(3);
+
+        Assert.NotNull(Refill);
+        Assert.False(SceneTransition.Instance.IsLoading);
+    }
+
+    [Fact]
+    public void Play_with_a_life_starts_the_transition_into_the_level_scene()
+    {
+        var home = f.OpenHome();
+        home.ClickThreeMatchBtn();
+        f.Host.Step(3);
+        Goal!.OnPlayButton();
+        f.Host.Step(1);
+        Assert.True(SceneTransition.Instance.IsLoading);
+        Assert.Null(Goal);
+    }
+
+    [Theory]
+    [InlineData(3, MainFormMode.EndGameRetry, "retry")]
+    [InlineData(2, MainFormMode.EndGameNext, "next")]
+    public void Back_from_a_card_round_with_next_or_retry_the_home_reopens_the_level_entrance_once(int exit, MainFormMode mode, string source)
+    {
+        var bridge = LazySingleton<GameBridge>.Instance;
+        bridge.needAutoPopLevelEntrance = true;
+        bridge.resultExitType = exit;
+        var home = f.OpenHome();
+
+        Assert.Equal(mode, home.mode);
+        Assert.Equal(source, Goal!.Data!.source);
+        Assert.False(bridge.needAutoPopLevelEntrance);
+    }
+
+    [Fact]
+    public void Back_home_by_the_back_button_does_not_reopen_the_entrance()
+    {
+        LazySingleton<GameBridge>.Instance.resultExitType = 3;
+        var home = f.OpenHome();
+        Assert.Equal(MainFormMode.Home, home.mode);
+        Assert.Null(Goal);
+    }
+}
