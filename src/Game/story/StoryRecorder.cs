@@ -1,4 +1,5 @@
 using Engine;
+using Game.Player;
 
 namespace Game.Story;
 
@@ -14,9 +15,11 @@ public static class StoryRecorder
     public static int LineSequence;
     public static string StoryLineText = "";
 
-    /// <summary>Posts one chapter event body ({event_name, event_value, chapter_id}) to the game server; fire and
-    /// forget. Nothing is posted until the game-server client sets it.</summary>
+    /// <summary>Replaces the game-server post of chapter events (path, body fields); tests watch them through it.</summary>
     public static Action<string, Dictionary<string, string>>? PostChapterEvent { get; set; }
+
+    public const int SendRetries = 2;
+    public const float SendRetrySeconds = 2f;
 
     static StoryRecorder() => EngineLoop.AddResetHook(() =>
     {
@@ -33,7 +36,16 @@ public static class StoryRecorder
             ["event_value"] = eventValue,
             ["chapter_id"] = chapterId,
         };
-        try { PostChapterEvent?.Invoke(ChapterEventPath, body); }
-        catch (Exception e) { Log.Warning(Tag + " chapter ID send_kafka fail. " + e.Message); }
+        if (PostChapterEvent != null)
+        {
+            PostChapterEvent(ChapterEventPath, body);
+            return;
+        }
+        var request = new ChapterEventRequest { event_name = eventName, event_value = eventValue, chapter_id = chapterId };
+        NetManager.Post<object>(ChapterEventPath, request, SendRetries, SendRetrySeconds, r => r != null && r.IsSuccess).Then(reply =>
+        {
+            if (reply != null && reply.IsSuccess) Log.Info(Tag + " send_kafka success.");
+            else Log.Warning(Tag + " chapter ID send_kafka fail.");
+        }, _ => Log.Warning(Tag + " chapter ID send_kafka fail."));
     }
 }
