@@ -33,6 +33,9 @@ public sealed class DressUpManager : MonoSingleton<DressUpManager>
     public readonly Dictionary<int, int> taskOrder = new();
 
     EventManager? m_listeningOn;
+    // Set once the loaded chapter's end has started; the next load clears it. A second check before then (a home
+    // refresh beside the task dialog's own) would move the story line on again and skip a part.
+    bool m_chapterEndStarted;
     static bool s_ownFinishAnimationLogged;
 
     static DressUpManager() => EngineLoop.AddResetHook(() => s_ownFinishAnimationLogged = false);
@@ -92,6 +95,7 @@ public sealed class DressUpManager : MonoSingleton<DressUpManager>
         var lastText = TaskDataLoader.LoadLastChapterTaskConfig();
         if (lastText != null && TaskDataLoader.ParseChapterConfig(lastText) is { } last) LastConfigModel = last;
         CurrentConfigModel = current;
+        m_chapterEndStarted = false;
         if (user == null) return;
 
         if (isChangeChapter && !isReachAllEnd)
@@ -149,7 +153,8 @@ public sealed class DressUpManager : MonoSingleton<DressUpManager>
         }
 
         // The chapter's last section is done; after the last story part the chapter simply stays finished.
-        if (user.Model.IsReachAllStroyEnd) return;
+        if (user.Model.IsReachAllStroyEnd || m_chapterEndStarted) return;
+        if (!config.showChapterFinishScene || autoShowChangeFinishScene) m_chapterEndStarted = true;
         user.AddCharacterInChapter(user.Model.ChapterID, user.Model.CurrentCharacter.Clone());
 
         if (!config.showChapterFinishScene)

@@ -13,10 +13,10 @@ public sealed class DressUpManagerTests : IDisposable
     public void Dispose() => m_fx.Dispose();
 
     /// <summary>Line 1-2: chapter 1 has sections [1, 2, 3] and [4, 5]; chapter 2 has [6, 7].</summary>
-    void Tables(bool finishScene1 = false, bool finishScene2 = true, int ownFinish = 0, params string[] tasks)
+    void Tables(bool finishScene1 = false, bool finishScene2 = true, int ownFinish = 0, string line = "1-2", params string[] tasks)
     {
-        m_fx.Table("StoryLine", StoryLine(1, "1-2"))
-            .Table("StoryTaskDB", StoryPart(1), StoryPart(2, story: "Story/Two"))
+        m_fx.Table("StoryLine", StoryLine(1, line))
+            .Table("StoryTaskDB", StoryPart(1), StoryPart(2, story: "Story/Two"), StoryPart(3))
             .Table("TaskList", tasks.Length > 0 ? tasks : new[] { Task(1, 1, skins: "11,99,12"), Task(2, 2), Task(3, 3), Task(4, 1), Task(5, 1), Task(6, 2), Task(7, 3, taskType: 1) })
             .Table("SkinList", Skin(11), Skin(12))
             .Table("Characters", Character(1, 6001, 0, ownFinish: ownFinish), Character(2, 0, 2, ownFinish: ownFinish))
@@ -212,6 +212,28 @@ public sealed class DressUpManagerTests : IDisposable
         Assert.Contains(m_fx.Errors, e => e.Contains("'Scene.StoryScene'", StringComparison.Ordinal));
         // The overlay waited for the new chapter's story.
         Assert.Contains(m_fx.Warnings, w => w.Contains("chapter 2", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_second_check_before_the_next_chapter_loads_does_not_move_the_line_on_again()
+    {
+        Tables(line: "1-2-3");
+        var manager = Started(m => { m.TaskListGroupID = 1; m.FinishTaskIDs = new() { 1, 2, 3 }; });
+        FinishChapter(manager, false);
+        manager.CheckNeedSwitchTaskList(true);
+        manager.CheckNeedSwitchTaskList(false);
+
+        var model = ProxyManager.userProxy!.Model;
+        Assert.Equal(2, model.ChapterID);
+        Assert.Equal(new[] { 1, 2 }, model.StroyLineHistroy);
+        Assert.Equal(new[] { 1 }, model.CharacterModelList.Keys);
+        Assert.True(m_fx.Host.StepUntil(() => !SceneTransition.Instance.IsLoading, 300));
+        Assert.Single(m_fx.Errors, e => e.Contains("'Scene.StoryScene'", StringComparison.Ordinal));
+
+        // Once the new chapter has loaded, its own end is checked again.
+        manager.SwitchChapterOrTaskGroup(true, false);
+        FinishChapter(manager, true);
+        Assert.True(SceneTransition.Instance.IsLoading);
     }
 
     DressUpManager AtChapter2(int ownFinish = 0)
