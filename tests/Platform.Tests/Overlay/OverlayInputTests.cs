@@ -1,7 +1,7 @@
+using System.Linq;
 using Engine;
 using Engine.UI;
 using Platform.Overlay;
-using System.Linq;
 
 namespace Platform.Tests.Overlay;
 
