@@ -77,6 +77,9 @@ public sealed class LaunchPage : UGuiForm
     {
         base.OnOpen(userData);
         if (userData != null) return;
+        // A page kept from the start-up may open again: without data no preload waits for it.
+        m_PreLoadState = null;
+        m_IsLaunching = false;
         ShowContent();
         directSwitchStory = true;
         LaunchUI.ShowLanuchBg();
