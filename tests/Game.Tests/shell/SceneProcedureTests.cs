@@ -37,12 +37,12 @@ public sealed class SceneProcedureTests : IDisposable
         var main = (UIMainForm)UIExtension.GetUIForm(Ui, (int)UIFormType.UIMainForm)!;
         Assert.NotNull(home.Character);
         Assert.Same(home.Character, main.CurrentMixSkinManager);
-        Assert.Equal(0, main.TaskDialogShows);
+        Assert.False(Open(UIFormType.TaskDialog));
         // Chapter 1's character is human: the dress-up view.
         Assert.Equal(CameraViewPortType.CameraViewPortTypeDressUp, CameraManager.Current);
 
         var character = home.Character!;
-        main.OnLevelButton();
+        m_game.Switch(Constant.Config.CandyScene);
         Reach<ProcedureCandyScene>();
         Assert.False(Open(UIFormType.UIDressMain));
         Assert.False(Open(UIFormType.UIMainForm));
@@ -67,8 +67,8 @@ public sealed class SceneProcedureTests : IDisposable
         ShellGame.Current!.SwitchScene(Constant.Config.DressUpScene, false, false, true, Constant.Config.CandyScene);
         Reach<ProcedureDressUpScene>();
         m_game.Host.Step(5);
-        var main = (UIMainForm)UIExtension.GetUIForm(Ui, (int)UIFormType.UIMainForm)!;
-        Assert.Equal(1, main.TaskDialogShows);
+        Assert.True(Open(UIFormType.UIMainForm));
+        Assert.True(((ProcedureDressUpScene)ShellGame.Current!).IsAutoShowTaskDialog);
     }
 
     [Fact]

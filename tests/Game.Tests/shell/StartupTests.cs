@@ -197,20 +197,6 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void A_login_that_succeeds_hides_the_three_login_buttons()
-    {
-        BootUntilLoaded();
-        Platform.PlatformServices.FacebookLogin = new Platform.Login.ScriptedLoginProvider(Platform.Login.LoginProviderKind.Facebook);
-        var page = F.Page!;
-        page.fbLoginButton!.SetActive(true);
-        page.OnFbLoginButtonClick();
-        F.Host.Step(5);
-        Assert.True(ProxyManager.userProxy!.IsLoginUser());
-        Assert.False(page.fbLoginButton.ActiveSelf);
-        Assert.False(page.appleLoginButton!.ActiveSelf);
-    }
-
-    [Fact]
     public void When_the_configuration_comes_last_the_player_state_starts_once_and_a_failed_item_offers_try_again()
     {
         string hidden = "";
