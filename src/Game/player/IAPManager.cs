@@ -1,30 +1,405 @@
+using System.Globalization;
+using Engine;
+using Game.Ads;
+using Game.Analytics;
 using Game.Common;
+using Game.LiveOps.Events;
+using Game.Shop.Offers;
+using Game.UI;
+using Platform;
+using Platform.Purchasing;
+using QXGame;
 
 namespace Game.Player;
 
-/// <summary>The store's start: once per run after start-up, with the daily counter of subscription rewards.
-/// The product list and the store connection come with the shop.</summary>
+/// <summary>
+/// In-app purchases: products registered with a handle code, the store purchase, and the handler of that code that
+/// grants it. A confirmed payment is never dropped: a purchase that cannot be granted stays pending with the store
+/// and is granted when it is delivered again.
+/// </summary>
 public static class IAPManager
 {
     public const string VipRewardCounterKey = "kVipSubscriptRewardCount";
-    public const string PurchasedKey = "kIAPPurchasedUser";
+    public const string PurchasedUserKey = "kIAPPurchasedUser";
+    public const string FailToast = "30023";
+    public const string DefaultGainSource = "store";
+    public const int Cancelled = 4;
 
-    /// <summary>Whether the player has ever paid; kept in the prefs once set.</summary>
-    public static bool IsIAPPurchasedUser
+    /// <summary>A handler grants a confirmed purchase; Pending keeps it with the store to be delivered again.</summary>
+    public delegate PurchaseProcessingResult PurchaseHandler(Product product, ServerIAPOrderModel? order);
+
+    sealed class Registered
     {
-        get => Engine.PlayerPrefs.GetInt(PurchasedKey, 0) == 1;
-        set => Engine.PlayerPrefs.SetInt(PurchasedKey, value ? 1 : 0);
+        public ServerIAPOrderModel Order = new();
+        public IAPPurchaseHandleCode Code;
     }
+
+    sealed class Pending
+    {
+        public Action<string>? Rewarded;
+        public Action<int>? Fail;
+        public Action<string>? DoubleVerify;
+        public int Source;
+        public string GainSource = DefaultGainSource;
+    }
+
+    sealed class Listener : IPurchaseListener
+    {
+        public void OnInitialized(IPurchaseService store) => s_ready = true;
+        public void OnInitializeFailed(InitializationFailureReason reason, string message) => Log.Warning($"the store did not start: {reason} {message}");
+        public PurchaseProcessingResult ProcessPurchase(Product product) => IAPManager.ProcessPurchase(product);
+        public void OnPurchaseFailed(Product? product, PurchaseFailureReason reason) => IAPManager.OnPurchaseFailed(product, reason);
+    }
+
+    static readonly Dictionary<string, Registered> s_products = new(StringComparer.Ordinal);
+    static readonly Listener s_listener = new();
+    static Pending s_pending = new();
+    static bool s_ready;
+
+    public static readonly Dictionary<IAPPurchaseHandleCode, PurchaseHandler> purchaseHandleDict = new();
 
     public static DailyCounter? VipSubscriptRewardCount { get; private set; }
     public static bool IsStarted { get; private set; }
+    public static bool HasRestoreSuccess { get; private set; }
+    public static Action? PurchaseSuccessDialogCloseAction { get; set; }
+    public static bool PurchaseSuccessDialogEnterMutexQueue { get; set; } = true;
 
-    static IAPManager() => Engine.EngineLoop.AddResetHook(() => { IsStarted = false; VipSubscriptRewardCount = null; });
+    /// <summary>The VIP subscription's product id, once the subscription feature is in; none until then.</summary>
+    public static Func<string?> VipSubscriptionProduct { get; set; } = () => null;
+    /// <summary>The coin-spend strategy's report of a payment (kind, cents); nothing until that feature is in.</summary>
+    public static Action<int, int> CoinCastStrategyAction { get; set; } = (_, _) => { };
+    /// <summary>The boot configuration's refresh after a payment; nothing until it is in.</summary>
+    public static Action BootConfigRefresh { get; set; } = () => { };
+    /// <summary>The subscription state taken from the receipt (subscribed, expiry); nothing until that feature is in.</summary>
+    public static Action<bool, DateTime?> SetSubscriptionState { get; set; } = (_, _) => { };
 
+    static IAPManager() => EngineLoop.AddResetHook(Reset);
+
+    static void Reset()
+    {
+        IsStarted = false;
+        s_ready = false;
+        HasRestoreSuccess = false;
+        VipSubscriptRewardCount = null;
+        s_products.Clear();
+        purchaseHandleDict.Clear();
+        s_pending = new Pending();
+        PurchaseSuccessDialogCloseAction = null;
+        PurchaseSuccessDialogEnterMutexQueue = true;
+        VipSubscriptionProduct = () => null;
+        CoinCastStrategyAction = (_, _) => { };
+        BootConfigRefresh = () => { };
+        SetSubscriptionState = (_, _) => { };
+    }
+
+    /// <summary>Starts the store once, with the purchase table's products and the built-in handlers.</summary>
     public static void Initialize()
     {
         if (IsStarted) return;
         IsStarted = true;
         VipSubscriptRewardCount = new DailyCounter(VipRewardCounterKey, false, false);
+        purchaseHandleDict[IAPPurchaseHandleCode.LocalProduct] = LocalProductDelegate;
+        purchaseHandleDict[IAPPurchaseHandleCode.StoreProduct] = StoreProductDelegate;
+        var definitions = new List<ProductDefinition>();
+        foreach (var row in ProxyManager.StoreProxy?.PurchaseArray ?? Array.Empty<DRPurchase>())
+        {
+            if (string.IsNullOrEmpty(row.Product) || s_products.ContainsKey(row.Product)) continue;
+            float.TryParse(row.Price, NumberStyles.Float, CultureInfo.InvariantCulture, out float price);
+            s_products[row.Product] = new Registered { Order = new ServerIAPOrderModel { PurchaseId = row.Product, price = price }, Code = IAPPurchaseHandleCode.StoreProduct };
+            definitions.Add(new ProductDefinition(row.Product, ProductType.Consumable, (decimal)price));
+        }
+        try { PlatformServices.Purchasing.Initialize(definitions, s_listener); }
+        catch (InvalidOperationException e) { Log.Warning($"the store could not start: {e.Message}"); }
+    }
+
+    public static bool IsInitialized => s_ready && Store is { IsInitialized: true };
+
+    static IPurchaseService? Store
+    {
+        get
+        {
+            try { return PlatformServices.Purchasing; }
+            catch (InvalidOperationException) { return null; }
+        }
+    }
+
+    public const string PurchasedKey = PurchasedUserKey;
+
+    /// <summary>Whether the player has ever paid; counted in the prefs once set.</summary>
+    public static bool IsIAPPurchasedUser
+    {
+        get => PlayerPrefs.GetInt(PurchasedUserKey, 0) > 0;
+        set => PlayerPrefs.SetInt(PurchasedUserKey, value ? Math.Max(1, PlayerPrefs.GetInt(PurchasedUserKey, 0)) : 0);
+    }
+
+    /// <summary>A feature's handler for its code; purchases of that code left pending are delivered again to it.</summary>
+    public static void RegisterPurchaseHandler(IAPPurchaseHandleCode code, PurchaseHandler handler)
+    {
+        purchaseHandleDict[code] = handler;
+        RedeliverPending();
+    }
+
+    /// <summary>Hands the store's pending purchases to their handlers again; those granted are completed.</summary>
+    public static void RedeliverPending()
+    {
+        var store = Store;
+        if (store == null || !IsInitialized) return;
+        foreach (var product in store.PendingPurchases.ToList())
+            if (ProcessPurchase(product) == PurchaseProcessingResult.Complete) store.ConfirmPendingPurchase(product);
+    }
+
+    /// <summary>Registers the shop list's products (subscriptions for types 7 and 15) under the store-product code.</summary>
+    public static void AddProducts(IEnumerable<IAPDataItemModel>? items)
+    {
+        if (items == null || !IsInitialized) return;
+        var added = new List<ProductDefinition>();
+        foreach (var item in items)
+        {
+            if (item == null || string.IsNullOrEmpty(item.purchase_id) || s_products.ContainsKey(item.purchase_id)) continue;
+            var type = item.type is IAPDataItemModel.Subscript or IAPDataItemModel.SubscriptV3 ? ProductType.Subscription : ProductType.Consumable;
+            s_products[item.purchase_id] = new Registered { Order = new ServerIAPOrderModel { PurchaseId = item.purchase_id, price = item.price }, Code = IAPPurchaseHandleCode.StoreProduct };
+            added.Add(new ProductDefinition(item.purchase_id, type, (decimal)item.price));
+        }
+        if (added.Count > 0) Store!.AddProducts(added);
+    }
+
+    /// <summary>Registers a feature's products as consumables under its own handle code.</summary>
+    public static void AddProducts(IEnumerable<ServerIAPOrderModel>? orders, IAPPurchaseHandleCode code)
+    {
+        if (orders == null || !IsInitialized) return;
+        var added = new List<ProductDefinition>();
+        foreach (var order in orders)
+        {
+            if (order == null || string.IsNullOrEmpty(order.PurchaseId) || s_products.ContainsKey(order.PurchaseId)) continue;
+            s_products[order.PurchaseId] = new Registered { Order = order, Code = code };
+            added.Add(new ProductDefinition(order.PurchaseId, ProductType.Consumable, (decimal)order.price));
+        }
+        if (added.Count > 0) Store!.AddProducts(added);
+    }
+
+    public static ServerIAPOrderModel? GetServerIAPModel(string? productId) =>
+        productId != null && s_products.TryGetValue(productId, out var r) ? r.Order : null;
+
+    public static IAPPurchaseHandleCode? GetHandleCode(string? productId) =>
+        productId != null && s_products.TryGetValue(productId, out var r) ? r.Code : null;
+
+    public static void BuyProductID(string? productId, Action<string>? rewarded, int sourceType, Action<int>? fail = null,
+        Action? closeAction = null, bool enterMutexQueue = true, Action<string>? doubleVerify = null, string? gainSource = null)
+    {
+        if (string.IsNullOrEmpty(productId)) return;
+        PurchaseSuccessDialogCloseAction = null;
+        PurchaseSuccessDialogEnterMutexQueue = true;
+        var product = IsInitialized ? Store!.GetProduct(productId) : null;
+        if (product == null || !product.AvailableToPurchase || !s_products.ContainsKey(productId))
+        {
+            AccountUi.ToastText(FailToast);
+            fail?.Invoke(-1);
+            return;
+        }
+        s_pending = new Pending
+        {
+            Rewarded = rewarded,
+            Fail = fail,
+            DoubleVerify = doubleVerify,
+            Source = sourceType,
+            GainSource = string.IsNullOrEmpty(gainSource) ? DefaultGainSource : gainSource,
+        };
+        PurchaseSuccessDialogCloseAction = closeAction;
+        PurchaseSuccessDialogEnterMutexQueue = enterMutexQueue;
+        ShowLoading();
+        Store!.Purchase(productId);
+    }
+
+    static void ShowLoading()
+    {
+        try { if (Game.Shell.GameEntry.UI != null) UIManager.ShowLoading(); }
+        catch (InvalidOperationException e) { Log.Info($"loading overlay not shown: {e.Message}"); }
+    }
+
+    static void CloseLoading()
+    {
+        try { if (Game.Shell.GameEntry.UI != null) UIManager.CloseLoading(); }
+        catch (InvalidOperationException e) { Log.Info($"loading overlay not closed: {e.Message}"); }
+    }
+
+    static void OnPurchaseFailed(Product? product, PurchaseFailureReason reason)
+    {
+        CloseLoading();
+        Log.Info($"purchase of {product?.Id} did not go through: {reason}");
+        AnalyticsEventReporter.TrackStorePayment(product?.Id, 0, s_pending.Source, PriceText(product?.Id), product?.IsoCurrencyCode ?? "", reason.ToString(), product?.TransactionId ?? "");
+        AccountUi.ToastText(FailToast);
+        var fail = s_pending.Fail;
+        s_pending = new Pending();
+        fail?.Invoke((int)reason == Cancelled || reason == PurchaseFailureReason.UserCancelled ? Cancelled : (int)reason);
+    }
+
+    static string PriceText(string? id) => (GetServerIAPModel(id)?.price ?? 0f).ToString(CultureInfo.InvariantCulture);
+
+    static string RecordName(string id) => "purchase_" + id;
+
+    static PurchaseProcessingResult ProcessPurchase(Product product)
+    {
+        string id = product.Id;
+        UnfinishedOperation.Begin(RecordName(id), id);
+        CloseLoading();
+        string? vip = VipSubscriptionProduct();
+        if (vip != null && vip == id)
+        {
+            var counter = VipSubscriptRewardCount ??= new DailyCounter(VipRewardCounterKey, false, false);
+            counter.Increment();
+            if (counter.GetCount() > 2)
+            {
+                // The daily cap: nothing more is granted, but the subscription still follows the receipt.
+                Log.Info($"subscription report {counter.GetCount()} of today for {id}: capped, nothing granted");
+                CheckVipSubscript("capped");
+                UnfinishedOperation.End(RecordName(id));
+                return PurchaseProcessingResult.Complete;
+            }
+        }
+        var code = GetHandleCode(id);
+        if (code == null || !purchaseHandleDict.TryGetValue(code.Value, out var handler))
+        {
+            AnalyticsEventReporter.Record("purchaseHandleDictNofound", new Dictionary<string, string> { ["product_id"] = id, ["code"] = code?.ToString() ?? "" });
+            return CannotGrant(id, "no handler for its handle code");
+        }
+        PurchaseProcessingResult result;
+        try { result = handler(product, GetServerIAPModel(id)); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Exception(e, "purchase handler of " + id);
+            return CannotGrant(id, "its handler failed");
+        }
+        if (result == PurchaseProcessingResult.Complete) UnfinishedOperation.End(RecordName(id));
+        return result;
+    }
+
+    /// <summary>The payment was taken but cannot be granted now: it stays pending (with its record) for the next delivery.</summary>
+    static PurchaseProcessingResult CannotGrant(string id, string why)
+    {
+        Log.Error($"purchase of {id} confirmed but not granted ({why}); kept pending");
+        AccountUi.ToastText(FailToast);
+        var fail = s_pending.Fail;
+        s_pending = new Pending();
+        fail?.Invoke(-1);
+        return PurchaseProcessingResult.Pending;
+    }
+
+    /// <summary>Local products complete at once and grant nothing.</summary>
+    public static PurchaseProcessingResult LocalProductDelegate(Product product, ServerIAPOrderModel? order) => PurchaseProcessingResult.Complete;
+
+    /// <summary>Grants the purchase-table row's awards (twice on the first purchase of a first-bonus row).</summary>
+    public static PurchaseProcessingResult StoreProductDelegate(Product product, ServerIAPOrderModel? order)
+    {
+        var store = ProxyManager.StoreProxy;
+        var row = store?.FindItemByPurchaseId(product.Id);
+        if (store == null || row == null) return CannotGrant(product.Id, "no purchase-table row");
+        var pending = s_pending;
+        s_pending = new Pending();
+        int rate = store.IsNeedDoubleBonus(product.Id) ? 2 : 1;
+        RecordStorePaymentWhenSucceed(product, pending);
+        var granted = ItemRewardGranter.GrantItems(ParseAward(row.Award, rate), pending.GainSource, true);
+        store.OnPurchaseSucceed(product.Id);
+        AnalyticsEventReporter.TrackStoreReward(product.Id, product.TransactionId ?? "", 1,
+            string.Join(",", granted.Select(g => g.Id.ToString(CultureInfo.InvariantCulture) + ":" + g.Count.ToString(CultureInfo.InvariantCulture))));
+        var procedure = Game.Shell.GameEntry.Procedure?.CurrentProcedure;
+        if (procedure is not ProcedurePreload)
+        {
+            var info = new PurchaseSuccessInfo
+            {
+                purchaseRow = row,
+                CloseAction = PurchaseSuccessDialogCloseAction,
+                showMode = product.Id == VipSubscriptionProduct() ? PurchaseSuccessInfo.Congratulation : PurchaseSuccessInfo.PurchassSuccess,
+                bonusRate = rate,
+                playFlyAnim = procedure is not ProcedureStory,
+            };
+            AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialogExp, info);
+        }
+        pending.Rewarded?.Invoke(product.Id);
+        return PurchaseProcessingResult.Complete;
+    }
+
+    /// <summary>"id:count,id:count" with each count times <paramref name="rate"/>; bad entries are logged and skipped.</summary>
+    public static List<ServerItemData> ParseAward(string? award, int rate)
+    {
+        var list = new List<ServerItemData>();
+        foreach (var part in (award ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var kv = part.Split(':');
+            if (kv.Length == 2 && int.TryParse(kv[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+                && int.TryParse(kv[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0)
+                list.Add(new ServerItemData { id = id, num = checked(n * rate) });
+            else Log.Error($"purchase award entry \"{part}\" is not id:count; skipped");
+        }
+        return list;
+    }
+
+    /// <summary>A confirmed payment: the paying-player flag, the double-verify call, the server's record and the seams.</summary>
+    static void RecordStorePaymentWhenSucceed(Product product, Pending pending)
+    {
+        PlayerPrefs.SetInt(PurchasedUserKey, PlayerPrefs.GetInt(PurchasedUserKey, 0) + 1);
+        PlayerPrefs.Save();
+        pending.DoubleVerify?.Invoke(product.Id);
+        float price = GetServerIAPModel(product.Id)?.price ?? 0f;
+        AnalyticsEventReporter.TrackStorePayment(product.Id, 1, pending.Source, price.ToString(CultureInfo.InvariantCulture), product.IsoCurrencyCode, "", product.TransactionId ?? "");
+        NetManager.Post<object>(NetConstant.ShopPurchase, new ShopPurchaseRequest { purchase_id = product.Id, order_id = product.TransactionId ?? "", price = price }, 2, 2f)
+            .Then(r => { if (r?.IsSuccess != true) Log.Info($"payment record refused: code {r?.error_code}"); }, e => Log.Info($"payment record not sent: {e.Message}"));
+        CoinCastStrategyAction(2, (int)(price * 100));
+        BootConfigRefresh();
+    }
+
+    /// <summary>Public form for the feature handlers that record their payments themselves.</summary>
+    public static void RecordStorePaymentWhenSucceed(Product product) => RecordStorePaymentWhenSucceed(product, s_pending);
+
+    /// <summary>The desktop store restores like the Android one: owned products are delivered again.</summary>
+    public static void RestorePurchases(Action<bool>? done = null)
+    {
+        var store = Store;
+        if (store == null || !IsInitialized)
+        {
+            done?.Invoke(false);
+            return;
+        }
+        store.RestorePurchases(ok =>
+        {
+            HasRestoreSuccess = ok;
+            done?.Invoke(ok);
+        });
+    }
+
+    public static LocalPriceData GetLocalPriceInfo(string? productId, double price, double originalPrice)
+    {
+        var fallback = new LocalPriceData { isoCurrencyCode = "$", price = price, original_price = originalPrice };
+        if (!IsInitialized || productId == null) return fallback;
+        if (ABExperimentManager.Instance.GetLocalPriceGroup() != ABExperimentManager.Exp1) return fallback;
+        var product = Store!.GetProduct(productId);
+        if (product == null || product.LocalizedPrice == 0m) return fallback;
+        double local = (double)product.LocalizedPrice;
+        // A free item has no ratio to scale by: its original price stays as given.
+        double original = price == 0 ? originalPrice : originalPrice * local / price;
+        return new LocalPriceData { isoCurrencyCode = product.IsoCurrencyCode, price = local, original_price = original };
+    }
+
+    /// <summary>Sets the subscription state from the subscription product's receipt once the store is ready.</summary>
+    public static void CheckVipSubscript(string source)
+    {
+        string? id = VipSubscriptionProduct();
+        if (id == null)
+        {
+            Log.Info($"subscription check ({source}): no subscription product");
+            return;
+        }
+        if (!IsInitialized)
+        {
+            Timer.Once(0.5f, () => CheckVipSubscript(source), realTime: true);
+            return;
+        }
+        var product = Store!.GetProduct(id);
+        bool subscribed = product is { HasReceipt: true } && product.IsSubscribedAt(GameClock.UtcNow);
+        SetSubscriptionState(subscribed, product?.SubscriptionExpiresUtc);
+    }
+
+    /// <summary>The subscription's daily reward comes with the subscription feature; nothing here.</summary>
+    public static void GetVipDailyReward(IAPDataItemModel? item, bool enterMutexQueue, Action? done)
+    {
     }
 }

@@ -4,25 +4,44 @@ using Game.Shop.Offers;
 
 namespace Game.LiveOps.Events;
 
-/// <summary>Grants reward items: 1 coins, 2 lives, 3 lucky clovers; other items wait for the inventory and are logged.</summary>
+/// <summary>Pays out server rewards: coins, lives and lucky clovers to the player, other items to the inventory.</summary>
 public static class ItemRewardGranter
 {
-    public const int Coin = 1, Live = 2, Clover = 3;
+    public const int Coin = 1;
+    public const int Life = 2;
+    public const int LuckyClover = 3;
+    public const int Live = Life, Clover = LuckyClover;
 
-    public static void GrantItems(List<ServerItemData>? items, string source, bool notify = true)
+    /// <summary>Grants every item of the list; an entry that cannot be paid (a random pick with nothing to pick from,
+    /// a count below 1) is logged and skipped. Returns what was granted, as (id, count).</summary>
+    public static List<(int Id, int Count)> GrantItems(IEnumerable<ServerItemData>? items, string? source, bool notify)
     {
+        var granted = new List<(int, int)>();
+        if (items == null) return granted;
         var user = ProxyManager.userProxy;
-        if (items == null || user == null) return;
         foreach (var item in items)
         {
-            if (item.num <= 0) continue;
-            switch (item.RealId)
+            if (item == null) continue;
+            if (item.id == ServerItemData.RandomItemId && item.random_ids is not { Count: > 0 })
             {
-                case Coin: user.AddCoin(item.num, notify, source); break;
-                case Live: user.AddLive(item.num); break;
-                case Clover: user.AddLuckyClover(item.num, notify, source); break;
-                default: Log.Warning($"reward item {item.RealId} x{item.num} from '{source}' has nowhere to go yet"); break;
+                Log.Error($"reward from \"{source}\": a random item with no ids to pick from; nothing granted for it");
+                continue;
             }
+            if (item.num <= 0)
+            {
+                Log.Warning($"reward from \"{source}\": item {item.id} with count {item.num}; skipped");
+                continue;
+            }
+            int id = item.RealId;
+            switch (id)
+            {
+                case Coin: user?.AddCoin(item.num, notify, source); break;
+                case Life: user?.AddLive(item.num); break;
+                case LuckyClover: user?.AddLuckyClover(item.num, notify, source); break;
+                default: ProxyManager.ItemProxy?.AddItem(id, item.num); break;
+            }
+            granted.Add((id, item.num));
         }
+        return granted;
     }
 }

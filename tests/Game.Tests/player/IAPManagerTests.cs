@@ -1,0 +1,197 @@
+using Engine;
+using Framework;
+using Game.Ads;
+using Game.Common;
+using Game.Player;
+using Game.Shell;
+using Game.Shop.Offers;
+using Game.LiveOps.Events;
+using Game.Tests.Ads;
+using Game.UI;
+using Platform;
+using Platform.Purchasing;
+using QXGame;
+
+namespace Game.Tests.Player;
+
+public class IAPManagerTests : NetFixture
+{
+    readonly UserProxy m_user;
+    readonly List<string> m_rewarded = new();
+    readonly List<int> m_failed = new();
+    readonly List<string> m_verified = new();
+
+    public IAPManagerTests()
+    {
+        FrameworkHost.Install();
+        var tables = FrameworkHost.Get<DataTableComponent>();
+        tables.LoadDataTable("Purchase", true);
+        StepUntil(() => tables.HasDataTable<DRPurchase>());
+        m_user = InitPlayer();
+        IAPManager.Initialize();
+        StepUntil(() => IAPManager.IsInitialized);
+    }
+
+    static ScriptedPurchaseService Store => (ScriptedPurchaseService)PlatformServices.Purchasing;
+
+    void Buy(string id)
+    {
+        IAPManager.BuyProductID(id, m_rewarded.Add, 3, m_failed.Add, null, true, m_verified.Add, "shop");
+        Host.Step(3);
+    }
+
+    [Fact]
+    public void An_empty_id_does_nothing()
+    {
+        Buy("");
+        Assert.Empty(Forms);
+        Assert.Empty(m_failed);
+    }
+
+    [Fact]
+    public void An_unknown_product_fails_with_the_toast_and_no_sheet()
+    {
+        Buy("no_such_product");
+        Assert.Equal(new[] { "30023" }, Toasts);
+        Assert.Equal(new[] { -1 }, m_failed);
+        Assert.False(Store.IsPurchaseInProgress);
+    }
+
+    [Fact]
+    public void A_cancelled_purchase_grants_nothing()
+    {
+        int coins = m_user.Model.CoinCount;
+        Store.Enqueue(BuyerAnswer.Cancel);
+        Buy("coin_pack_small");
+        Assert.Equal(new[] { IAPManager.Cancelled }, m_failed);
+        Assert.Contains("30023", Toasts);
+        Assert.Empty(m_rewarded);
+        Assert.Empty(m_verified);
+        Assert.Equal(coins, m_user.Model.CoinCount);
+    }
+
+    [Fact]
+    public void A_first_bonus_product_pays_twice_the_first_time_then_once()
+    {
+        int coins = m_user.Model.CoinCount;
+        Buy("coin_pack_small");
+        Assert.Equal(new[] { "coin_pack_small" }, m_verified);
+        Assert.Equal(new[] { "coin_pack_small" }, m_rewarded);
+        Assert.Equal(coins + 2400, m_user.Model.CoinCount);
+        var (_, data) = Forms.Single(f => f.Id == (int)UIFormType.PurchaseSuccessDialogExp);
+        Assert.Equal(2, Assert.IsType<PurchaseSuccessInfo>(data).bonusRate);
+        Assert.True(IAPManager.IsIAPPurchasedUser);
+        Assert.False(FailedRecordStore.Has("purchase_coin_pack_small"));
+        Assert.True(ProxyManager.StoreProxy!.HasPurchasedOnce("coin_pack_small"));
+        Assert.Empty(Store.PendingPurchases);
+        Assert.Equal("1", Analytics("store_payment").Single().Fields["payment_status"]);
+        Assert.Single(Analytics("store_reward"));
+
+        Buy("coin_pack_small");
+        Assert.Equal(coins + 3600, m_user.Model.CoinCount);
+    }
+
+    [Fact]
+    public void A_purchase_with_no_handler_stays_pending_and_is_granted_once_its_handler_registers()
+    {
+        IAPManager.AddProducts(new[] { new ServerIAPOrderModel { PurchaseId = "gift_1", price = 2.99f } }, IAPPurchaseHandleCode.SpecialGift);
+        Host.Step(2);
+        Buy("gift_1");
+        Assert.Equal(new[] { -1 }, m_failed);
+        Assert.Contains("30023", Toasts);
+        Assert.Single(Analytics("purchaseHandleDictNofound"));
+        Assert.Single(Store.PendingPurchases);
+        Assert.True(FailedRecordStore.Has("purchase_gift_1"));
+
+        int granted = 0;
+        IAPManager.RegisterPurchaseHandler(IAPPurchaseHandleCode.SpecialGift, (p, o) => { granted++; return PurchaseProcessingResult.Complete; });
+        Assert.Equal(1, granted);
+        Assert.Empty(Store.PendingPurchases);
+        Assert.False(FailedRecordStore.Has("purchase_gift_1"));
+        IAPManager.RedeliverPending();
+        Assert.Equal(1, granted);
+    }
+
+    [Fact]
+    public void Shop_list_items_register_by_type_and_a_known_id_keeps_its_first_registration()
+    {
+        IAPManager.AddProducts(new[]
+        {
+            new IAPDataItemModel { purchase_id = "vip", type = 7, price = 9.99f },
+            new IAPDataItemModel { purchase_id = "vip3", type = 15, price = 4.99f },
+            new IAPDataItemModel { purchase_id = "gems", type = 3, price = 1.99f },
+            new IAPDataItemModel { purchase_id = "gems", type = 7, price = 5f },
+        });
+        Host.Step(2);
+        Assert.Equal(ProductType.Subscription, Store.GetProduct("vip")!.Type);
+        Assert.Equal(ProductType.Subscription, Store.GetProduct("vip3")!.Type);
+        Assert.Equal(ProductType.Consumable, Store.GetProduct("gems")!.Type);
+        Assert.Equal(1.99f, IAPManager.GetServerIAPModel("gems")!.price);
+        Assert.Equal(IAPPurchaseHandleCode.StoreProduct, IAPManager.GetHandleCode("gems"));
+    }
+
+    [Fact]
+    public void From_the_third_subscription_report_of_a_day_nothing_more_is_granted_but_the_state_is_checked()
+    {
+        IAPManager.AddProducts(new[] { new IAPDataItemModel { purchase_id = "coin_pack_large", type = 3 } });
+        IAPManager.VipSubscriptionProduct = () => "coin_pack_large";
+        int checks = 0;
+        IAPManager.SetSubscriptionState = (_, _) => checks++;
+        int coins = m_user.Model.CoinCount;
+        for (int i = 0; i < 3; i++) Buy("coin_pack_large");
+        Assert.Equal(coins + 2 * 2600, m_user.Model.CoinCount);
+        Assert.Equal(1, checks);
+        Assert.Empty(Store.PendingPurchases);
+    }
+
+    [Theory]
+    [InlineData(1, 30.0, 9.99, 30.0, 9.99 * 30 / 4.99)]
+    [InlineData(0, 30.0, 9.99, 4.99, 9.99)]
+    [InlineData(1, 0.0, 9.99, 4.99, 9.99)]
+    public void The_local_price_applies_only_in_the_experiment_group(int group, double storePrice, double original, double price, double expectedOriginal)
+    {
+        var ab = new ScriptedAbTests();
+        ab.Groups[ABExperimentManager.LocalPriceExperiment] = group.ToString();
+        ABExperimentManager.Instance.Service = ab;
+        try
+        {
+            Store.AddProducts(new[] { new ProductDefinition("local_item", ProductType.Consumable, (decimal)storePrice, "INR") });
+            Host.Step(2);
+            var info = IAPManager.GetLocalPriceInfo("local_item", 4.99, original);
+            Assert.Equal(price, info.price, 6);
+            Assert.Equal(expectedOriginal, info.original_price, 6);
+            Assert.Equal(group == 1 && storePrice > 0 ? "INR" : "$", info.isoCurrencyCode);
+            var unknown = IAPManager.GetLocalPriceInfo("nothing", 4.99, 9.99);
+            Assert.Equal("$", unknown.isoCurrencyCode);
+        }
+        finally { ABExperimentManager.Instance.UsePlatformService(); }
+    }
+
+    [Fact]
+    public void A_free_item_keeps_its_original_price()
+    {
+        var ab = new ScriptedAbTests();
+        ab.Groups[ABExperimentManager.LocalPriceExperiment] = "1";
+        ABExperimentManager.Instance.Service = ab;
+        try
+        {
+            Store.AddProducts(new[] { new ProductDefinition("free_item", ProductType.Consumable, 30m, "INR") });
+            Host.Step(2);
+            var info = IAPManager.GetLocalPriceInfo("free_item", 0, 9.99);
+            Assert.Equal(9.99, info.original_price, 6);
+            Assert.False(double.IsInfinity(info.original_price));
+        }
+        finally { ABExperimentManager.Instance.UsePlatformService(); }
+    }
+
+    [Fact]
+    public void A_random_item_grants_one_of_its_ids_and_an_empty_list_grants_nothing()
+    {
+        var granted = ItemRewardGranter.GrantItems(new[] { new ServerItemData { id = 999, num = 4, random_ids = new List<int> { 5, 7 } } }, "test", false);
+        var (id, count) = Assert.Single(granted);
+        Assert.Contains(id, new[] { 5, 7 });
+        Assert.Equal(4, ProxyManager.ItemProxy!.GetCount(id));
+        Assert.Empty(ItemRewardGranter.GrantItems(new[] { new ServerItemData { id = 999, num = 4, random_ids = new List<int>() } }, "test", false));
+        Assert.Empty(ItemRewardGranter.GrantItems(new[] { new ServerItemData { id = 999, num = 4 } }, "test", false));
+    }
+}
