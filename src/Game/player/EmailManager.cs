@@ -7,7 +7,7 @@ namespace Game.Player;
 /// <summary>Tells the game server the player's game and device languages.</summary>
 public static class EmailManager
 {
-    public const string UpdatePath = "/a/qx/open/player/updata";
+    public const string UpdatePath = NetConstant.PlayerUpdate;
 
     public sealed class ClientInfoRequest : NetRequest
     {
@@ -15,10 +15,21 @@ public static class EmailManager
         public string device_language { get; set; } = "";
     }
 
+    /// <summary>True once the server has taken the client info this run.</summary>
+    public static bool IsSubmit { get; private set; }
+
+    static EmailManager() => EngineLoop.AddResetHook(() => IsSubmit = false);
+
     public static void RequestAsyncClientInfo(Action? callback)
     {
-        var localization = GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>();
-        var body = new ClientInfoRequest { language = localization.Language.ToString(), device_language = Application.SystemLanguage };
-        NetManager.Post<object>(UpdatePath, body, 2, 2f).Then(_ => callback?.Invoke(), e => Log.Info($"client info not sent: {e.Message}"));
+        string language = "";
+        try { language = (GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>()).Language.ToString(); }
+        catch (InvalidOperationException) { }
+        var body = new ClientInfoRequest { language = language, device_language = Application.SystemLanguage };
+        NetManager.Post<object>(UpdatePath, body, 2, 2f, r => r != null && r.IsSuccess).Then(r =>
+        {
+            IsSubmit = r?.IsSuccess == true;
+            callback?.Invoke();
+        }, e => Log.Info($"client info not sent: {e.Message}"));
     }
 }

@@ -6,8 +6,6 @@ namespace Game.Player;
 /// <summary>Asks the game server once where the player came from (the install's media source).</summary>
 public static class MediaSourceManager
 {
-    public const string UserInfoPath = "/a/qx/open/player/user-info";
-
     public sealed class UserInfo
     {
         public string? media_source { get; set; }
@@ -20,10 +18,21 @@ public static class MediaSourceManager
     /// <summary>A routine: sends the request and waits for the reply without holding a frame.</summary>
     public static IEnumerator CheckRequestUserInfo()
     {
-        var promise = NetManager.Post<UserInfo>(UserInfoPath, new NetRequest());
+        if (NetConstant.MediaSourceUserInfo.Length == 0)
+        {
+            LoginEngine.LogMissingPath("the media-source user info");
+            yield break;
+        }
+        var promise = NetManager.Post<UserInfo>(NetConstant.MediaSourceUserInfo, new NetRequest());
         while (promise.IsPending) yield return null;
         if (promise.State == Platform.Promises.PromiseState.Resolved && promise.Value is { HasData: true } reply)
             MediaSource = reply.data!.media_source;
         else Log.Info("the player's media source is not known");
     }
+
+    public static bool IsFacebookSource() =>
+        !string.IsNullOrEmpty(MediaSource) && MediaSource.Contains("facebook", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Debug tools: sets the media source as if the server had said it.</summary>
+    public static void TestSetMediaSource(string? source) => MediaSource = source;
 }
