@@ -59,7 +59,7 @@ public static class ATTManager
         RewardDialogOpened?.Invoke(CoinCount, RewardSource);
         var reward = new List<ServerItemData> { new() { id = ItemRewardGranter.Coin, num = CoinCount } };
         ItemRewardGranter.GrantItems(reward, RewardSource, true);
-        try { if (Game.Shell.GameEntry.UI != null) UIManager.PopRewards("", reward); }
+        try { if (Game.Shell.GameEntry.UI != null) QXGame.UIManager.PopRewards("", reward); }
         catch (InvalidOperationException e) { Log.Info($"consent reward dialog not shown: {e.Message}"); }
     }
 }

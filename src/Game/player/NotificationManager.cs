@@ -21,7 +21,7 @@ public static class NotificationManager
         string? data = LandingData;
         if (string.IsNullOrEmpty(data))
         {
-            try { data = PlatformServices.Notifications.LastOpened?.Data; }
+            try { data = PlatformServices.Notifications.LastOpened?.IntentData; }
             catch (InvalidOperationException) { data = null; }
         }
         if (string.IsNullOrEmpty(data)) return;
