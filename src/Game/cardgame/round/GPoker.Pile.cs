@@ -12,7 +12,7 @@ namespace Solitaire;
 public partial class GPoker
 {
     public const int DesIceTip = 208;
-    public const int SharkEatEffect = 6, SeaWaveEffect = 11;
+    public const int SharkEatEffect = (int)EffectType.SharkEat, SeaWaveEffect = (int)EffectType.SeaWave;
 
     /// <summary>Sends the stock card to the pile (from a touch, or from a special card with an empty pile and the place to fly to).</summary>
     public void TouchDrawAreaPokerProcess(bool isNoPokerInCollect, Vector3 movePos)

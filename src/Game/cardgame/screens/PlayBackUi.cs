@@ -82,6 +82,8 @@ public sealed class PlayBackUi : MonoBehaviour
         if (costText != null)
             costText.Value = price == 0 ? LanguageTable.GetText(FreeTextKey.ToString(CultureInfo.InvariantCulture)) : price.ToString(CultureInfo.InvariantCulture);
         costCoinImg?.GameObject.SetActive(price != 0);
+        // Without the coin the label takes the middle of the pill.
+        if (costText?.Transform is RectTransform label) label.Stretch(price == 0 ? 8 : 44, 0, 8, 0);
     }
 
     void OnCoinsChanged(CoinsChangedEvent? _) => OnCoinsChanged();

@@ -5,7 +5,7 @@ using Solitaire;
 namespace Game.Tests.Cardgame.Round;
 
 /// <summary>Cards flying onto the pile and back: the arc, its timing, the tilt and the undo flight.</summary>
-public class PileFlightTests : RoundFixture
+public class PileFlightTests : CardMoveFixture
 {
     /// <summary>Plays a level until its cards lie still, and makes the pile's top card fit an uncovered card.</summary>
     protected (MgrGame mg, GPoker fit) PlayWithAFit(int level = 5)
@@ -16,10 +16,6 @@ public class PileFlightTests : RoundFixture
         mg.CollectTop!.pokerNum = fit.pokerNum % 13 + 1;
         return (mg, fit);
     }
-
-    /// <summary>Positions go through the card's parents, so an exact end point comes back within a rounding step.</summary>
-    protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
     public void A_collected_card_flies_an_arc_to_the_pile_in_half_a_second_and_lands_exactly_on_it()
