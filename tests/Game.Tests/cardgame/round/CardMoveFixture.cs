@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Player;
 using Solitaire;
 
 namespace Game.Tests.Cardgame.Round;
@@ -13,6 +14,8 @@ public abstract class CardMoveFixture : RoundFixture
     /// <summary>Plays a level until its cards lie still and starts recording the undo and streak events.</summary>
     protected MgrGame Play(int level = 5, int stars = 1)
     {
+        // The shared coins live in the shell's player state.
+        if (ProxyManager.userProxy == null) ProxyManager.InitProxy();
         var mg = EnterAndPlay(level, stars);
         Host.StepSeconds(0.6f);
         var bus = EventManager.Instance!;
