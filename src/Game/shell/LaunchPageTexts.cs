@@ -9,9 +9,17 @@ public static class LaunchPageTexts
 
     static Dictionary<Language, string> Row(string en, string de, string es, string fr, string id, string ja, string ko, string pt, string ru, string th, string vi) => new()
     {
-        [Language.English] = en, [Language.German] = de, [Language.Spanish] = es, [Language.French] = fr,
-        [Language.Indonesian] = id, [Language.Japanese] = ja, [Language.Korean] = ko, [Language.PortuguesePortugal] = pt,
-        [Language.Russian] = ru, [Language.Thai] = th, [Language.Vietnamese] = vi,
+        [Language.English] = en,
+        [Language.German] = de,
+        [Language.Spanish] = es,
+        [Language.French] = fr,
+        [Language.Indonesian] = id,
+        [Language.Japanese] = ja,
+        [Language.Korean] = ko,
+        [Language.PortuguesePortugal] = pt,
+        [Language.Russian] = ru,
+        [Language.Thai] = th,
+        [Language.Vietnamese] = vi,
     };
 
     static string Link(string text) => $" <color={Hi}>{text}</color> ";

@@ -16,7 +16,11 @@ public static class ResourceConfig
 
     public static readonly IReadOnlyDictionary<string, int> ReadOnlyBundleVersion = new Dictionary<string, int>(StringComparer.Ordinal)
     {
-        ["Scenes.dat"] = 1, ["DataTables.dat"] = 1, ["AssetsRelation.dat"] = 1, ["Common.dat"] = 1, ["DirSystem.dat"] = 1,
+        ["Scenes.dat"] = 1,
+        ["DataTables.dat"] = 1,
+        ["AssetsRelation.dat"] = 1,
+        ["Common.dat"] = 1,
+        ["DirSystem.dat"] = 1,
     };
 
     public static class Utils

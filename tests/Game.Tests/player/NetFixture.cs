@@ -2,9 +2,9 @@ using System.Text.Json;
 using Engine;
 using Framework;
 using Game.Player;
-using Platform.Sdk;
 using Platform;
 using Platform.Promises;
+using Platform.Sdk;
 
 namespace Game.Tests.Player;
 

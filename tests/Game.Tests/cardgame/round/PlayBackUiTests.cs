@@ -35,12 +35,14 @@ public class PlayBackUiTests : CardMoveFixture
         Assert.Equal("Free", ui.costText!.Value);
         Assert.False(ui.costCoinImg!.GameObject.ActiveSelf);
         var card = CollectOne(mg);
-        Host.StepSeconds(0.5f);
+        // The streak pop pays its coins when its clip ends; the undo's own price is measured after that.
+        Host.StepSeconds(3f);
+        int coins = MgrUser.Instance.GetCoinNum();
         int back = GameSession.LevelRecord["back"];
         var button = ui.BackButton!;
         Host.Click(ScreenOfUi(button.Transform as RectTransform));
         Assert.Contains(card, mg.m_FlopAreaPokerList);
-        Assert.Equal(100, MgrUser.Instance.GetCoinNum());
+        Assert.Equal(coins, MgrUser.Instance.GetCoinNum());
         Assert.Equal(1, CommonTools.GetPrefsInt(PlayBackUi.FreePressedSetting, 0));
         Assert.Equal(0, ui.useCount);
         Assert.Equal(mg.m_LevelData!.UndoPrice, ui.price);
@@ -90,12 +92,14 @@ public class PlayBackUiTests : CardMoveFixture
         ui.OnCoinsChanged();
         CollectOne(mg);
         CollectOne(mg);
+        int coins = MgrUser.Instance.GetCoinNum();
         ui.onClickPlayBackBtn();
-        Assert.Equal(80, MgrUser.Instance.GetCoinNum());
+        Assert.Equal(coins - 20, MgrUser.Instance.GetCoinNum());
         Assert.Equal(30, ui.price);
         Host.StepSeconds(0.6f);
+        coins = MgrUser.Instance.GetCoinNum();
         ui.onClickPlayBackBtn();
-        Assert.Equal(50, MgrUser.Instance.GetCoinNum());
+        Assert.Equal(coins - 30, MgrUser.Instance.GetCoinNum());
         Assert.Equal(40, ui.price);
         Assert.Equal(0, mg.m_FlopPorkerTimes);
     }
@@ -112,10 +116,12 @@ public class PlayBackUiTests : CardMoveFixture
         ui.OnCoinsChanged();
         Assert.False(ui.BackButton!.Interactable);
         var card = CollectOne(mg);
+        int coins = MgrUser.Instance.GetCoinNum();
+        Assert.True(coins < 20);
         ui.onClickPlayBackBtn();
         Assert.Equal(PlayBackUi.CoinSource, GetCoinDialogOpener.LastSourceType);
         Assert.Same(card, mg.CollectTop);
-        Assert.Equal(5, MgrUser.Instance.GetCoinNum());
+        Assert.Equal(coins, MgrUser.Instance.GetCoinNum());
         Assert.Equal(30, ui.GetCurPrice());
     }
 
@@ -135,9 +141,10 @@ public class PlayBackUiTests : CardMoveFixture
         if (why == "gate closed") mg.m_CanTouchCard = false;
         if (why == "game over") mg.m_GameState = 6;
         int back = GameSession.LevelRecord["back"];
+        int coins = MgrUser.Instance.GetCoinNum();
         ui.onClickPlayBackBtn();
         Assert.Same(card, mg.CollectTop);
-        Assert.Equal(100, MgrUser.Instance.GetCoinNum());
+        Assert.Equal(coins, MgrUser.Instance.GetCoinNum());
         Assert.Equal(back, GameSession.LevelRecord["back"]);
         Assert.Equal(1, ui.useCount);
     }
