@@ -164,6 +164,8 @@ public sealed partial class UIMainForm : UGuiForm
         SpecialGiftManager.hasAutoShowDialog = false;
         SetActive(btnTaskContentOld, true);
         SetActive(btnTaskContentNew, false);
+        // The task button shows the chapter's progress from the start, not only after the next change.
+        RefreshTaskProgress();
 
         HandleDialogShow();
 

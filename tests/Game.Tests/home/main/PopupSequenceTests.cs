@@ -1,0 +1,134 @@
+using Game.Home.Main;
+using Game.LiveOps.Events;
+using Game.Shop.Offers;
+using Game.UI;
+using static Game.Tests.Home.Main.HomeFixture;
+
+namespace Game.Tests.Home.Main;
+
+public sealed class PopupSequenceTests : IDisposable
+{
+    readonly HomeFixture f = new();
+    readonly List<string> guide = new();
+
+    public PopupSequenceTests() => NewUserGuideUI.StepRequested += guide.Add;
+
+    public void Dispose() => f.Dispose();
+
+    [Theory]
+    [InlineData(NewUserGuideUI.Task1, 0, "show TaskGuide1")]
+    [InlineData(NewUserGuideUI.Task2, 99, null)]
+    [InlineData(NewUserGuideUI.Task2, 100, "show TaskGuide2")]
+    [InlineData(NewUserGuideUI.ThreeMatchGame1, 500, null)]
+    public void The_first_task_guides_follow_the_guide_status_and_the_coin_balance(int fieldA, int coins, string? expected)
+    {
+        Me.Model.newUserGuideStatus = fieldA;
+        Me.Model.CoinCount = coins;
+        f.OpenHome();
+        var shown = guide.Where(g => g.StartsWith("show", StringComparison.Ordinal)).ToList();
+        if (expected == null) Assert.Empty(shown);
+        else Assert.Equal(new[] { expected }, shown);
+    }
+
+    [Fact]
+    public void The_weak_guide_check_runs_one_frame_after_the_sequence_and_again_on_every_resume()
+    {
+        UIExtension.OpenUIForm(Ui, (int)UIFormType.UIMainForm);
+        f.Host.Step(1);
+        var home = (UIMainForm)Form((int)UIFormType.UIMainForm)!;
+        int atOpen = GuideManager.Instance.WeakGuideChecks;
+        f.Host.Step(2);
+        Assert.Equal(atOpen + 1, GuideManager.Instance.WeakGuideChecks);
+
+        guide.Clear();
+        Engine.EngineLoop.SetPaused(true);
+        Engine.EngineLoop.SetPaused(false);
+        f.Host.Step(2);
+        Assert.Contains("show TaskGuide1", guide);
+        Assert.True(GuideManager.Instance.WeakGuideChecks >= atOpen + 3);
+        _ = home;
+    }
+
+    [Fact]
+    public void Back_from_a_round_the_entrance_reopens_only_once_even_when_the_app_resumes()
+    {
+        var bridge = Solitaire.LazySingleton<Solitaire.GameBridge>.Instance;
+        bridge.needAutoPopLevelEntrance = true;
+        bridge.resultExitType = 2;
+        f.OpenHome();
+        f.Close((int)UIFormType.LevelGoalDialog);
+        Engine.EngineLoop.SetPaused(true);
+        Engine.EngineLoop.SetPaused(false);
+        f.Host.Step(3);
+        Assert.Null(Form((int)UIFormType.LevelGoalDialog));
+    }
+
+    static BackGiftManager Gift(bool claims)
+    {
+        var gifts = BackGiftManager.Instance;
+        gifts.BackGift_ = new BackGiftManager.BackGift
+        {
+            enable = true,
+            prizes = new List<ServerItemData> { new() { id = 1, num = 300 }, new() { id = 3, num = 5 } },
+        };
+        gifts.Claim = done => done(claims);
+        return gifts;
+    }
+
+    [Fact]
+    public void A_claimed_comeback_gift_is_granted_at_once_so_quitting_during_its_popup_keeps_it()
+    {
+        var gifts = Gift(claims: true);
+        var home = f.OpenHome();
+        int coins = Me.Model.CoinCount, clovers = Me.Model.LuckyClover;
+
+        Game.Shell.Constant.Event.GetCommonBootServerData.Notify();
+        f.Host.Step(3);
+
+        Assert.True(gifts.HasShowDialog);
+        Assert.Equal(coins + 300, Me.Model.CoinCount);
+        Assert.Equal(clovers + 5, Me.Model.LuckyClover);
+        var popup = Form((int)UIFormType.CommonRewardsDialog);
+        Assert.NotNull(popup);
+        // The popup only shows the prizes: closing it grants nothing more.
+        f.Close((int)UIFormType.CommonRewardsDialog);
+        Assert.Equal(coins + 300, Me.Model.CoinCount);
+        _ = home;
+    }
+
+    [Fact]
+    public void A_failed_claim_grants_nothing_and_the_next_boot_data_tries_again()
+    {
+        var gifts = Gift(claims: false);
+        f.OpenHome();
+        int coins = Me.Model.CoinCount;
+        Game.Shell.Constant.Event.GetCommonBootServerData.Notify();
+        f.Host.Step(3);
+        Assert.False(gifts.HasShowDialog);
+        Assert.Equal(coins, Me.Model.CoinCount);
+        Assert.Null(Form((int)UIFormType.CommonRewardsDialog));
+
+        gifts.Claim = done => done(true);
+        Game.Shell.Constant.Event.GetCommonBootServerData.Notify();
+        f.Host.Step(3);
+        Assert.True(gifts.HasShowDialog);
+        Assert.Equal(coins + 300, Me.Model.CoinCount);
+    }
+
+    [Fact]
+    public void A_shown_gift_is_not_shown_again()
+    {
+        var gifts = Gift(claims: true);
+        gifts.HasShowDialog = true;
+        f.OpenHome();
+        int coins = Me.Model.CoinCount;
+        Game.Shell.Constant.Event.GetCommonBootServerData.Notify();
+        f.Host.Step(3);
+        Assert.Equal(coins, Me.Model.CoinCount);
+    }
+}
+
+static class EventIdExtensions
+{
+    public static void Notify(this int eventId) => QXGame.EventManager.Instance.NotifyEvent(eventId, null);
+}

@@ -1,0 +1,204 @@
+using Engine;
+using Engine.UI;
+using Game.Home.Main;
+using Game.LiveOps.Events;
+using Game.Shell;
+using Game.Shop.Offers;
+using Game.UI;
+using static Game.Tests.Home.Main.HomeFixture;
+using ShellEvents = QXGame.EventManager;
+
+namespace Game.Tests.Home.Main;
+
+public sealed class UIMainFormTests : IDisposable
+{
+    readonly HomeFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    static Vector2Like Pos(GameObject? go) => new(go!.GetComponent<RectTransform>()!.AnchoredPosition);
+
+    public readonly record struct Vector2Like(float X, float Y)
+    {
+        public Vector2Like(System.Numerics.Vector2 v) : this(v.X, v.Y) { }
+    }
+
+    [Fact]
+    public void The_template_has_the_paths_other_screens_look_up_and_the_home_shows_coins_and_clovers_with_their_balances()
+    {
+        Me.Model.CoinCount = 1250;
+        Me.Model.LuckyClover = 12;
+        var home = f.OpenHome();
+        foreach (var path in new[] { "BottomMainArea", "BottomMainArea/TaskBtn", "BottomMainArea/3MatchBtn", "NotePad", "TestButton",
+            "ValueArea/CloverCurrentCell/Clover", "ValueArea/CoinCurrentCell/Coin", "ValueArea/DiamondCurrentCell/Diamond" })
+            Assert.True(home.Transform.Find(path) != null, path);
+
+        Assert.True(home.CoinCurrentCell!.ActiveSelf);
+        Assert.True(home.CloverCurrentCell!.ActiveSelf);
+        Assert.False(home.LiveCurrentCell!.ActiveSelf);
+        Assert.False(home.DiamondCurrentCell!.ActiveSelf);
+        Assert.False(home.Transform.Find("TestButton")!.GameObject.ActiveSelf);
+        Assert.Equal("1,250", home.CoinCurrentCell.Transform.Find("Count")!.GetComponent<Text>()!.Value);
+
+        Me.AddLuckyClover(3);
+        Assert.Equal("15", home.CloverCurrentCell.Transform.Find("Count")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Level 1", home.ThreeMatchBtn!.levelText!.Value);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_highlighted_top_bar_cell_gets_its_own_canvas_above_the_dialogs_and_loses_it_again(int index)
+    {
+        var home = f.OpenHome();
+        var cell = new[] { home.LiveCurrentCell, home.DiamondCurrentCell, home.CoinCurrentCell, home.CloverCurrentCell }[index]!;
+        home.HighlightTopBarItem(25000, index);
+        var canvas = cell.GetComponent<Canvas>()!;
+        Assert.True(canvas.OverrideSorting);
+        Assert.Equal(25000, canvas.SortingOrder);
+
+        home.RemoveHighlightTopBarItem(index);
+        Assert.Null(cell.GetComponent<Canvas>());
+        home.RemoveHighlightTopBarItem(index);   // never set now: nothing happens
+    }
+
+    [Fact]
+    public void A_highlight_outside_the_four_cells_does_nothing()
+    {
+        var home = f.OpenHome();
+        home.HighlightTopBarItem(100, 4);
+        home.RemoveHighlightTopBarItem(-1);
+        foreach (var cell in new[] { home.LiveCurrentCell, home.DiamondCurrentCell, home.CoinCurrentCell, home.CloverCurrentCell })
+            Assert.Null(cell!.GetComponent<Canvas>());
+    }
+
+    [Fact]
+    public void Hiding_the_main_panels_slides_each_out_by_its_distance_then_puts_it_back_hidden_and_showing_slides_it_in()
+    {
+        var home = f.OpenHome();
+        var widgets = new[] { (home.BottomMainPanel, 0f, -110f), (home.IAPArea, -75f, 0f), (home.ValueArea, 0f, 65f), (home.SettingBtn, 60f, 0f), (home.RightArea, 70f, 0f) };
+        var starts = widgets.Select(w => Pos(w.Item1)).ToArray();
+        bool done = false;
+        home.ShowMainUI(false, true, () => done = true);
+        f.Host.StepSeconds(UIMainForm.PanelSeconds / 2);
+        for (int i = 0; i < widgets.Length; i++)
+        {
+            var now = Pos(widgets[i].Item1);
+            // Mid-way each one has moved toward its out position along its own axis only.
+            Assert.True(Math.Abs(now.X - starts[i].X) + Math.Abs(now.Y - starts[i].Y) > 1f, $"widget {i} did not move");
+        }
+        f.Host.StepSeconds(UIMainForm.PanelSeconds);
+        Assert.True(done);
+        for (int i = 0; i < widgets.Length; i++)
+        {
+            Assert.False(widgets[i].Item1!.ActiveSelf);
+            Assert.Equal(starts[i], Pos(widgets[i].Item1));
+        }
+
+        home.ShowMainUI(true, true);
+        f.Host.Step(1);
+        var bottom = Pos(home.BottomMainPanel);
+        Assert.True(home.BottomMainPanel!.ActiveSelf);
+        Assert.True(bottom.Y < starts[0].Y - 50, "the bottom panel starts below its place");
+        f.Host.StepSeconds(UIMainForm.PanelSeconds + 0.1f);
+        Assert.Equal(starts[0], Pos(home.BottomMainPanel));
+        Assert.False(home.DressUpBtn!.ActiveSelf);   // no finished skin task to pick again
+    }
+
+    [Fact]
+    public void A_new_panel_animation_kills_the_running_one()
+    {
+        var home = f.OpenHome();
+        home.ShowMainUI(false, true);
+        var first = home.uiSequence;
+        f.Host.Step(2);
+        home.ShowDressUpUI(true, true);
+        Assert.NotSame(first, home.uiSequence);
+        Assert.False(first!.IsActive());
+    }
+
+    [Fact]
+    public void Opening_twice_without_a_close_keeps_one_listener_per_event()
+    {
+        var home = f.OpenHome();
+        var bus = ShellEvents.Instance;
+        var before = UIMainForm.GlobalEvents.Concat(new[] { Constant.Event.RefreshTask, Constant.Event.UpdateHomeTaskProgress })
+            .ToDictionary(id => id, bus.ListenerCount);
+        // The framework may open a kept instance again without closing it first.
+        typeof(UIMainForm).GetMethod("OnOpen", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(home, new object?[] { null });
+        foreach (var (id, count) in before) Assert.Equal(count, bus.ListenerCount(id));
+
+        f.Close((int)UIFormType.UIMainForm);
+        foreach (var id in UIMainForm.GlobalEvents) Assert.Equal(before[id] - 1, bus.ListenerCount(id));
+    }
+
+    [Fact]
+    public void The_store_entrance_clears_its_red_point_for_good_and_opens_the_directory_from_source_1()
+    {
+        var home = f.OpenHome();
+        Assert.True(home.storeEntrancePoint!.ActiveSelf);
+        home.OpenStoreDialog();
+        f.Host.Step(3);
+        Assert.False(home.storeEntrancePoint.ActiveSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt(UIMainForm.StoriesRedPointKey, 0));
+        var open = f.Opened.Single(o => o.Id == (int)UIFormType.StoryCharacterDirSystemUI);
+        Assert.Equal(1, ((UIMainForm.EntranceOpen)open.Data!).Source);
+
+        home.ShowMainUI(true, false);
+        Assert.False(home.storeEntrancePoint.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("50%\\nOFF", "50%\nOFF", true)]
+    [InlineData("SALE", "SALE", true)]
+    [InlineData("", "kept", false)]
+    public void The_sales_mark_turns_written_line_breaks_into_real_ones_and_an_empty_mark_hides_it(string mark, string shown, bool visible)
+    {
+        var home = f.OpenHome();
+        home.OffText!.Value = "kept";
+        IAPShopListDataManager.DiscountItemSource = () => new IAPShopListDataManager.DiscountItem { icon_right_mark_localization = mark };
+        ShellEvents.Instance.NotifyEvent(Constant.Event.SalesDialogPurchased, null);
+        Assert.Equal(visible, home.OffTextContainer!.ActiveSelf);
+        Assert.Equal(shown, home.OffText.Value);
+    }
+
+    [Fact]
+    public void The_task_button_shows_the_chapters_progress_and_its_red_point_follows_the_clover_balance()
+    {
+        var home = f.OpenHome();
+        home.txtTaskProgress!.Value = "";
+        ShellEvents.Instance.NotifyEvent(Constant.Event.UpdateHomeTaskProgress, null);
+        Assert.Equal("0%", home.txtTaskProgress.Value);
+        Assert.Equal("0", home.txtTaskCount!.Value);
+
+        home.taskRedPoint!.SetActive(true);
+        ShellEvents.Instance.NotifyEvent(Constant.Event.RefreshTask, null);
+        Assert.False(home.taskRedPoint.ActiveSelf);   // no task list, nothing to afford
+    }
+
+    [Fact]
+    public void The_task_button_closes_the_task_guides_and_opens_the_task_list_with_the_entrance_source()
+    {
+        Me.Model.CoinCount = 100;
+        var home = f.OpenHome();
+        var guide = new List<string>();
+        NewUserGuideUI.StepRequested += guide.Add;
+        home.mode = MainFormMode.DressUp;
+        home.ClickTaskBtn();
+        f.Host.Step(3);
+        Assert.Equal(new[] { "close 0 1 100", "close 4 1 100", "close 7 1 100" }, guide);
+        var open = f.Opened.Single(o => o.Id == (int)UIFormType.TaskDialog);
+        Assert.Equal("task_dialog", ((UIMainForm.TaskDialogData)open.Data!).source);
+    }
+
+    [Fact]
+    public void The_locked_right_bar_says_so()
+    {
+        var home = f.OpenHome();
+        home.ClickRightLockedPanel();
+        f.Host.Step(3);
+        Assert.Equal("30125", ((UIToast)Form((int)UIFormType.GlobalToast)!).m_Text!.Value);
+    }
+}
