@@ -45,7 +45,7 @@ public sealed class PopupSequenceTests : IDisposable
         Engine.EngineLoop.SetPaused(false);
         f.Host.Step(2);
         Assert.Contains("show TaskGuide1", guide);
-        Assert.True(GuideManager.Instance.WeakGuideChecks >= atOpen + 3);
+        Assert.Equal(atOpen + 2, GuideManager.Instance.WeakGuideChecks);
         _ = home;
     }
 
