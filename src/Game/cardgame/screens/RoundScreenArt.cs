@@ -58,31 +58,33 @@ public static class RoundScreenArt
     static PixelPainter Dial(bool paid)
     {
         var p = new PixelPainter(620, 330);
-        var c = new Vector2(310, 20);
+        var c = new Vector2(310, 8);
         // Three bands, widest (lowest rate) outside: each band is a pie wedge drawn over the one below.
         (float half, Color col, string label)[] bands = paid
             ? new[] { (30f, ArtPalette.Info, "x1.1"), (19f, ArtPalette.Secondary, "x1.2"), (6.6f, ArtPalette.Primary, "x1.5") }
             : new[] { (30f, ArtPalette.Info, "x1.2"), (19f, ArtPalette.Secondary, "x1.5"), (6.6f, ArtPalette.Primary, "x2") };
-        p.FillCircle(c, 300, Color.Hex("#FDF3E1"));
-        p.StrokeCircle(c, 300, 6, ArtPalette.PanelOutline);
-        foreach (var (half, col, _) in bands)
-        {
-            float a0 = (90 - half) * MathF.PI / 180f, a1 = (90 + half) * MathF.PI / 180f;
-            var pts = new List<Vector2> { c };
-            for (int i = 0; i <= 16; i++)
-            {
-                float a = a0 + (a1 - a0) * i / 16f;
-                pts.Add(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 290);
-            }
-            p.FillPolygon(pts.ToArray(), col);
-        }
-        // Each band's rate along the middle of its wedge.
-        foreach (var (deg, band, size) in new[] { (0f, 2, 44), (12.8f, 1, 36), (-12.8f, 1, 36), (24.5f, 0, 30), (-24.5f, 0, 30) })
+        // A fan a little wider than the arrow's swing, the bands inside it and each rate just outside its band.
+        p.FillPolygon(Fan(c, 38f, 318f), ArtPalette.PanelOutline);
+        p.FillPolygon(Fan(c, 36f, 310f), Color.Hex("#FDF3E1"));
+        foreach (var (half, col, _) in bands) p.FillPolygon(Fan(c, half, 255f), col);
+        p.StrokeCircle(c, 14, 4, ArtPalette.PanelOutline);
+        foreach (var (deg, band, size) in new[] { (0f, 2, 34), (12.8f, 1, 26), (-12.8f, 1, 26), (24.5f, 0, 24), (-24.5f, 0, 24) })
         {
             float a = (90 + deg) * MathF.PI / 180f;
-            p.DrawTextCentered(bands[band].label, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 235, size, Color.White);
+            p.DrawTextCentered(bands[band].label, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 283, size, ArtPalette.TextOnLight);
         }
         return p;
+    }
+
+    static Vector2[] Fan(Vector2 c, float half, float radius)
+    {
+        var pts = new List<Vector2> { c };
+        for (int i = 0; i <= 24; i++)
+        {
+            float a = (90 - half + 2 * half * i / 24f) * MathF.PI / 180f;
+            pts.Add(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+        }
+        return pts.ToArray();
     }
 
     static PixelPainter SpinArrow()

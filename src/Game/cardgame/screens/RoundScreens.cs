@@ -166,8 +166,8 @@ public static class RoundScreens
         spinRoot.Place(new Vector2(700, 520), new Vector2(0, 0));
         var dial = Icon(spinRoot, "Dial", RoundScreenArt.NormalDial, new Vector2(620, 330), new Vector2(0, 60));
         var arrowPivot = Add<RectTransform>(spinRoot, "ArrowPivot");
-        arrowPivot.Place(new Vector2(10, 10), new Vector2(0, -90));
-        var arrow = Icon(arrowPivot, "Arrow", RoundScreenArt.Arrow, new Vector2(60, 280), new Vector2(0, 140));
+        arrowPivot.Place(new Vector2(10, 10), new Vector2(0, -97));
+        var arrow = Icon(arrowPivot, "Arrow", RoundScreenArt.Arrow, new Vector2(52, 240), new Vector2(0, 120));
         var arrowImg = arrowPivot.GameObject.AddComponent<Image>();
         arrowImg.Color = new Color(0, 0, 0, 0);
         arrowImg.RaycastTarget = false;

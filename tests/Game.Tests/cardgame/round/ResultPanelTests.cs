@@ -1,0 +1,168 @@
+using Game.Shop;
+using Quilvane.Game.Common;
+using Solitaire;
+
+namespace Game.Tests.Cardgame.Round;
+
+public sealed class ResultPanelTests : RoundEndFixture
+{
+    PokerGameResultUi Show(GameResultData r)
+    {
+        GameUiMgr.Instance!.ShowResultPanel(r);
+        Host.Step(2);
+        return ResultPanel;
+    }
+
+    [Fact]
+    public void A_win_advances_the_counter_stores_the_stars_and_pays_clovers()
+    {
+        PuzzleMatchManager.CurrentLevel = 7;
+        Play(7);
+        int clovers = Game.Player.ProxyManager.userProxy!.Model.LuckyClover;
+        Show(new GameResultData { IsPassLevel = true, Stars = 3, CompleteReward = 20 });
+        Assert.Equal(8, PuzzleMatchManager.CurrentLevel);
+        Assert.Equal(8, MgrUser.Instance.GetSelectedLevel());
+        Assert.Equal(3, MgrUser.Instance.GetStarOfLevel(7));
+        Assert.Equal(clovers + 3, Game.Player.ProxyManager.userProxy!.Model.LuckyClover);
+        Assert.Contains(Reports("level_success"), u => u.Fields.GetValueOrDefault("action") == "show" && u.Fields.GetValueOrDefault("current_level") == "7");
+    }
+
+    [Fact]
+    public void A_replay_of_an_older_level_keeps_the_progress()
+    {
+        PuzzleMatchManager.CurrentLevel = 8;
+        Play(3);
+        MgrUser.Instance.SetSelectedLevel(8);
+        Show(new GameResultData { IsPassLevel = true, Stars = 1 });
+        Assert.Equal(8, PuzzleMatchManager.CurrentLevel);
+        Assert.Equal(8, MgrUser.Instance.GetSelectedLevel());
+    }
+
+    [Fact]
+    public void A_loss_counts_a_failure_and_leaves_the_counter()
+    {
+        PuzzleMatchManager.CurrentLevel = 5;
+        Play(5);
+        var panel = Show(new GameResultData { IsPassLevel = false, FailedEndSourceType = 1, SteaksReward = 12 });
+        Assert.Equal(5, PuzzleMatchManager.CurrentLevel);
+        Assert.Equal(1, MgrUser.Instance.GetLevelFailedTimes(5));
+        Assert.True(panel.panelFail!.GameObject.ActiveSelf);
+        Assert.Equal("12", panel.txtFailCoin!.Value);
+        Assert.True(MgrFixedTimeActivity.IsFiled);
+    }
+
+    [Theory]
+    [InlineData(25, 10f, "+37", 12)]
+    [InlineData(27, 10f, "+40", 13)]
+    [InlineData(30, 3f, "+60", 30)]
+    public void The_multiplier_credits_what_it_shows(int sum, float angle, string shown, int extra)
+    {
+        Play(6);
+        var panel = Show(new GameResultData { IsPassLevel = true, Stars = 1, CompleteReward = sum });
+        panel.spinArea!.SetAngle(angle);
+        int coins = MgrUser.Instance.GetCoinNum();
+        panel.OnMultiplyAdReward("rewarded", "", 1);
+        Assert.Equal(shown, panel.txtCoin!.Value);
+        Assert.Equal(extra, MgrUser.Instance.GetCoinNum() - coins);
+        Assert.Equal(extra.ToString(), Reports("coin_gain").Last(u => u.Fields["source_type"] == "level_success_ad").Fields["num"]);
+    }
+
+    [Theory]
+    [InlineData(3, 3, true)]
+    [InlineData(5, 5, false)]
+    public void No_spin_at_or_below_the_multiplier_level(int parameter, int level, bool finger)
+    {
+        PlatformAb(("victory_multiple_level", parameter.ToString()));
+        Play(level);
+        var panel = Show(new GameResultData { IsPassLevel = true, Stars = 1 });
+        Assert.Equal(ResultPanelState.BackHome, panel.panelState);
+        Assert.False(panel.IsFingerShown);
+        Host.StepSeconds(0.6f);
+        Assert.Equal(finger, panel.IsFingerShown);
+    }
+
+    [Fact]
+    public void The_spin_shows_above_the_multiplier_level_and_no_thanks_moves_on()
+    {
+        Play(6);
+        var panel = Show(new GameResultData { IsPassLevel = true, Stars = 1, CompleteReward = 10 });
+        Assert.Equal(ResultPanelState.Spin, panel.panelState);
+        Assert.True(panel.spinArea!.GameObject.ActiveSelf);
+        panel.OnNoThanksClick();
+        Assert.NotEqual(ResultPanelState.Spin, panel.panelState);
+    }
+
+    [Fact]
+    public void Next_and_retry_ask_the_home_for_the_level_entrance_and_leave()
+    {
+        var shell = UseTestShell();
+        Play(6);
+        var panel = Show(new GameResultData { IsPassLevel = true, Stars = 1 });
+        panel.OnNextBtnClick();
+        var bridge = LazySingleton<GameBridge>.Instance;
+        Assert.Equal(2, bridge.mainFormMode);
+        Assert.True(bridge.needAutoPopLevelEntrance);
+        Host.Step(3);
+        Assert.Equal(shell, Engine.SceneManager.GetActiveScene().Name);
+    }
+
+    [Fact]
+    public void Retry_sets_its_mode_and_home_from_a_loss_reports_only_the_cancel()
+    {
+        UseTestShell();
+        Play(6);
+        var panel = Show(new GameResultData { IsPassLevel = false, FailedEndSourceType = 2 });
+        int successes = Reports("level_success").Count;
+        panel.OnFailBackHome();
+        Assert.Equal(successes, Reports("level_success").Count);
+        Assert.Contains(Reports("level_failed"), u => u.Fields.GetValueOrDefault("click_record") == "cancel");
+        Assert.False(LazySingleton<GameBridge>.Instance.needAutoPopLevelEntrance);
+    }
+
+    [Fact]
+    public void Retry_asks_for_the_entrance_in_retry_mode()
+    {
+        UseTestShell();
+        Play(6);
+        var panel = Show(new GameResultData { IsPassLevel = false });
+        panel.OnRetryClick();
+        Assert.Equal(3, LazySingleton<GameBridge>.Instance.mainFormMode);
+        Assert.True(LazySingleton<GameBridge>.Instance.needAutoPopLevelEntrance);
+    }
+
+    [Fact]
+    public void A_round_result_closes_the_level_record()
+    {
+        var mg = Play(2);
+        GameSession.LevelRecord["current_level"] = 2;
+        mg.GameOverProcess(false);
+        RunToResult(mg);
+        Assert.Single(Reports("level_record"));
+        var rec = Reports("level_record")[0].Fields;
+        Assert.Equal("2", rec["status"]);
+        Assert.True(int.Parse(rec["fail_times"]) >= 1);
+        Assert.Equal(0, GameSession.LevelRecord["status"]);
+    }
+
+    static void PlatformAb(params (string key, string value)[] pairs)
+    {
+        var ab = new FixedAb(pairs.ToDictionary(p => p.key, p => p.value));
+        Game.Ads.ABExperimentManager.Instance.Service = ab;
+    }
+
+    sealed class FixedAb : Platform.Sdk.IAbTestService
+    {
+        readonly Dictionary<string, string> m_values;
+        public FixedAb(Dictionary<string, string> values) => m_values = values;
+        public string GetParamStringValue(string paramName, string defaultValue) => m_values.GetValueOrDefault(paramName, defaultValue);
+        public string? GetGroup(string experiment) => null;
+        public void TriggerDiversion(string diversion) { }
+        public IReadOnlyCollection<string> Diversions => Array.Empty<string>();
+    }
+
+    public override void Dispose()
+    {
+        Game.Ads.ABExperimentManager.Instance.UsePlatformService();
+        base.Dispose();
+    }
+}
