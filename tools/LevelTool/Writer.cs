@@ -80,9 +80,9 @@ public static class Writer
         c[14] = Num(plain ? 0 : 30);
         c[15] = Num(20);
         c[16] = Num(p.IsFixed || n <= 20 ? 0 : Math.Min(15, 5 + n / 40));
-        c[17] = p.IsFixed || n <= 20 ? "" : "103,30;104,30;105,20;106,20";
+        c[17] = p.IsFixed || n <= 20 ? "" : "103,20;104,20;105,20;106,15;302,15;303,10";
         c[18] = Num(100); c[19] = "50"; c[20] = Num(20); c[21] = "10";
-        c[22] = "0";
+        c[22] = Num(plain ? 0 : 4);
         c[23] = Num(200 + 20 * band); c[24] = Num(5);
         c[26] = islandEnd ? "1" : "";
         c[27] = islandEnd ? "1," + Num(100 * island) : "";
