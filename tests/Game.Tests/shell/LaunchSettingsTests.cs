@@ -95,4 +95,12 @@ public sealed class LaunchSettingsTests : IDisposable
         Assert.Equal(swapped ? 3 : -1, ResBundleManager.Instance.GetBundleVersion(name));
         Assert.False(File.Exists(ProcedureUpdateResources.GetTempDownloadPath(bundle)));
     }
+
+    // A supported language without its dictionary would hold start-up on the error panel for good.
+    [Fact]
+    public void Every_supported_language_ships_its_dictionary()
+    {
+        foreach (var language in ProcedureLaunch.supportLanguage)
+            Assert.NotNull(Resources.ContentFile(AssetUtility.GetDictionaryAsset("uiText_" + language, false)));
+    }
 }
