@@ -30,7 +30,8 @@ public static class RoundScreens
             var rt = (RectTransform)t;
             var home = rt.AnchoredPosition;
             var anim = t.GameObject.AddComponent<GameUIElementAnimation>();
-            anim.uiType = 0;
+            // Slid out but kept active: the clock still settles the time star after the HUD has left.
+            anim.uiType = 1;
             anim.OutPosition = home + new Vector2(0, 260);
             anim.AnimTime = 0.45f;
             rt.AnchoredPosition = anim.OutPosition;
@@ -77,7 +78,7 @@ public static class RoundScreens
 
     static void BuildLeaveButton(Transform top, GameUiMgr mgr)
     {
-        var b = Button(top, "LeaveButton", "secondary", "II", new Vector2(110, 110), Vector2.Zero, () => mgr.OpenExitLevelTip());
+        var b = Button(top, "LeaveButton", "secondary", "X", new Vector2(110, 110), Vector2.Zero, () => mgr.OpenExitLevelTip());
         b.GetComponent<RectTransform>()!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(110, 110), new Vector2(-440, -50));
     }
 
