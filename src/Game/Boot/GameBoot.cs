@@ -39,6 +39,7 @@ public static class GameBoot
         if (sample != null) Log.Error($"no sample '{sample}'; known: {string.Join(", ", Samples.Keys)}");
         FrameworkHost.Install();
         Solitaire.LocalCardServer.StartForGame();
+        Game.Player.GameServerStandIn.StartForGame();
         LauncherScene.Register();
         SceneManager.LoadScene(LauncherScene.Name);
     }

@@ -69,6 +69,48 @@ public sealed class GameServerStandIn : IDisposable
         _ = System.Threading.Tasks.Task.Run(Loop);
     }
 
+    public const string ModeVariable = "SOLITAIRE_HOME_GAME_SERVER_MODE";
+
+    static GameServerStandIn? s_running;
+
+    /// <summary>The App's start: runs the stand-in unless an https game server is configured. The mode variable
+    /// "offline" refuses every connection, "slow" answers after 3 s.</summary>
+    public static void StartForGame()
+    {
+        if (s_running != null) return;
+        string configured;
+        try { configured = Platform.PlatformServices.Sdk.Locator.GetBaseUrl(NetConstant.DefaultServer); }
+        catch (InvalidOperationException) { configured = ""; }
+        if (NetConstant.IsHttps(configured)) return;
+        try
+        {
+            var server = StartForClient();
+            var mode = Environment.GetEnvironmentVariable(ModeVariable)?.Trim().ToLowerInvariant();
+            if (mode == "slow") server.SlowSeconds = 3f;
+            if (mode == "offline")
+            {
+                server.Offline = true;
+                WebViewController.IsOnline = () => false;
+            }
+            s_running = server;
+            Application.Quitting += StopForGame;
+            EngineLoop.AddResetHook(StopForGame);
+            Log.Info($"game server stand-in listening on {server.BaseUrl}" + (mode is { Length: > 0 } ? " (" + mode + ")" : ""));
+        }
+        catch (Exception e) when (e is HttpListenerException or SocketException or IOException)
+        {
+            Log.Error("game server stand-in could not start: " + e.Message + "; game-server requests will fail");
+        }
+    }
+
+    static void StopForGame()
+    {
+        var server = s_running;
+        s_running = null;
+        Application.Quitting -= StopForGame;
+        server?.Dispose();
+    }
+
     /// <summary>Starts the stand-in and points the client at it.</summary>
     public static GameServerStandIn StartForClient()
     {
