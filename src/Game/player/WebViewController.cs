@@ -15,7 +15,11 @@ public static class WebViewController
     /// <summary>Whether the network is reachable; the platform's answer unless a test or the offline switch says otherwise.</summary>
     public static Func<bool> IsOnline { get; set; } = () => Application.InternetReachability != NetworkReachability.NotReachable;
 
-    static WebViewController() => EngineLoop.AddResetHook(() => IsOnline = () => Application.InternetReachability != NetworkReachability.NotReachable);
+    static WebViewController() => EngineLoop.AddResetHook(() =>
+    {
+        LastSource = null;
+        IsOnline = () => Application.InternetReachability != NetworkReachability.NotReachable;
+    });
 
     /// <summary>Without internet shows the no-connection toast and opens nothing.</summary>
     public static bool openWebView(string url, string source)
