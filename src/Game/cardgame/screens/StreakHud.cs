@@ -14,7 +14,7 @@ public static class StreakHud
     public const string PopTemplate = "Prefebs/UI/StreakPop";
     public const int Segments = 5;
     public const float PopClipSeconds = 1.1f;
-    static readonly Vector2 StageSize = new(420, 64);
+    static readonly Vector2 StageSize = new(400, 52);
 
     /// <summary>The counter as a child of the first HUD element, and the pop-up template in HUD pool 0.</summary>
     public static StreakUI Build(RectTransform element, ObjectPools uiPools)
@@ -23,7 +23,7 @@ public static class StreakHud
         uiPools.templates = new List<GameObject?> { Templates.Prototype(PopTemplate) };
 
         var root = Add<RectTransform>(element, "StreakUI");
-        root.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), StageSize, new Vector2(0, -14));
+        root.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), StageSize, new Vector2(0, -4));
         var counter = root.GameObject.AddComponent<StreakUI>();
         for (int i = 0; i < 3; i++) counter.progressObj[i] = Stage(root, i).GameObject;
         return counter;
@@ -38,9 +38,9 @@ public static class StreakHud
         var back = Add<Image>(flip, "Back");
         back.Sprite = ArtRegistry.Get("Art/UI/cell");
         back.ImageType = Image.Type.Sliced;
-        back.Color = ArtPalette.FeltEdge.WithAlpha(0.85f);
+        back.Color = Color.Hex("#0B2E18").WithAlpha(0.9f);
         back.RaycastTarget = false;
-        back.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(340, 40), new Vector2(0, 0));
+        back.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(352, 44), new Vector2(0, 0));
         var bar = back.GameObject.AddComponent<PnlStreakProgress>();
         var segs = new Image?[Segments];
         for (int s = 0; s < Segments; s++)
@@ -51,27 +51,17 @@ public static class StreakHud
             seg.Method = Image.FillMethod.Horizontal;
             seg.Color = idx == 2 ? ArtPalette.Clover : ArtPalette.Coin;
             seg.RaycastTarget = false;
-            seg.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60, 28), new Vector2(8 + s * 66, 0));
+            seg.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(58, 28), new Vector2(10 + s * 64, 0));
             segs[s] = seg;
         }
         bar.arrProgress = segs;
-        var stageText = Add<Text>(flip, "StageText");
-        stageText.Value = "COMBO";
-        stageText.FontSize = 28;
-        stageText.FontStyle = FontStyle.Bold;
-        stageText.Alignment = TextAnchor.MiddleCenter;
-        stageText.Color = ArtPalette.TextOnColour;
-        stageText.RaycastTarget = false;
-        stageText.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(200, 36), new Vector2(170, 36));
-        stageText.GameObject.AddComponent<Outline>().EffectColor = ArtPalette.TextShadow;
-
         if (idx == 2)
         {
             var vfx = Add<Image>(flip, "Vfx");
             vfx.Sprite = ArtRegistry.Get("Art/Particles/star");
             vfx.Color = ArtPalette.Star;
             vfx.RaycastTarget = false;
-            vfx.RectTransform.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(-40, 0));
+            vfx.RectTransform.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(-24, 0));
             vfx.GameObject.SetActive(false);
             bar.objVfx = vfx.GameObject;
         }
@@ -89,7 +79,7 @@ public static class StreakHud
         icon.RaycastTarget = false;
         // Its own material carries the grey value the bar animates.
         icon.Material = new Material("UI/StreakIcon");
-        icon.RectTransform.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(-40, 0));
+        icon.RectTransform.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(-24, 0));
         return icon;
     }
 
@@ -118,7 +108,7 @@ public static class StreakHud
         words.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0, -6);
 
         var award = Add<RectTransform>(streak, "Award");
-        award.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(300, 64), new Vector2(0, -6));
+        award.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(300, 64), new Vector2(0, 14));
         var row = award.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.Spacing = 10f;
