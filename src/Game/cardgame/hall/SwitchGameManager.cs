@@ -208,6 +208,7 @@ public sealed class SwitchGameManager : MonoBehaviour
 
     static void CreateStoreAdsAndNetwork()
     {
+        HallTemplates.Register();
         if (!FindObjectOfType<PurchaseManager>()) Kept(PurchaseManager.ObjectName).AddComponent<PurchaseManager>();
         if (!FindObjectOfType<ADManager>()) Kept(ADManager.ObjectName).AddComponent<ADManager>();
         NetworkManagerTemplate.Register();

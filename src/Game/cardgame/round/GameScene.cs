@@ -115,11 +115,30 @@ public static class GameScene
 
         StreakHud.Build(bar.RectTransform, canvasGo.AddComponent<ObjectPools>());
         var mgr = canvasGo.AddComponent<GameUiMgr>();
+        HallWidgets(mgr, top, canvasRt, props, ids);
         mgr.StartUiElement = new[] { bar.GameObject, props.GameObject };
         mgr.m_GuidePraent = mid;
         RoundScreenArt.EnsureRegistered();
         RoundScreens.Build(canvasRt, mgr);
         return marker;
+    }
+
+    // The settings panel, the card toast and the prop bar's buttons (the flight targets of received props).
+    static void HallWidgets(GameUiMgr mgr, RectTransform top, RectTransform canvas, Image props, List<int> ids)
+    {
+        BtnSetTemplate.Build(top);
+        ToastTemplate.Build(canvas);
+        var bar = props.GameObject.AddComponent<GameInPropsUI>();
+        for (int i = 0; i < ids.Count && i < 3; i++)
+        {
+            var cell = props.Transform.Find("Prop" + i.ToString(CultureInfo.InvariantCulture));
+            if (cell == null) continue;
+            var button = cell.GameObject.AddComponent<ItemButton>();
+            button.IconImage = cell.Find("Icon")?.GetComponent<Image>();
+            button.ItemData = LazySingleton<GameBridge>.Instance.GetGItemDataById(ids[i]);
+            bar.m_itemBtns.Add(button);
+        }
+        mgr.gameInPropsUI = bar;
     }
 
     static T Add<T>(RectTransform parent, string name) where T : Component

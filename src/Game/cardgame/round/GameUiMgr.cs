@@ -21,6 +21,8 @@ public sealed partial class GameUiMgr : MonoBehaviour
     public Transform? m_GuideRewardTrans;
     /// <summary>HUD elements that slide in and out (each has a <see cref="GameUIElementAnimation"/> in its children).</summary>
     public GameObject[] StartUiElement = Array.Empty<GameObject>();
+    /// <summary>The prop bar: the prop buttons props fly into.</summary>
+    public GameInPropsUI? gameInPropsUI;
     public int m_VolcanoCollectCount;
     public bool m_IsNeedResetMagicEyeAfterGuide;
     public bool m_IsNeedUpMagicLayer;
