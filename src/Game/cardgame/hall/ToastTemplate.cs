@@ -7,19 +7,20 @@ namespace Solitaire;
 /// <summary>The card toast built in code: a pill with its text under its own canvas, and the two-second fade clip.</summary>
 public static class ToastTemplate
 {
-    public const float ClipSeconds = 2f;
+    public const float ClipSeconds = 1f;
     static AnimatorController? s_controller;
 
     static ToastTemplate() => EngineLoop.AddResetHook(() => s_controller = null);
 
-    /// <summary>In at 0.25, held, out from 1.75; at speed 1/(2·duration) the whole clip lasts the asked duration.</summary>
+    /// <summary>In over the first eighth, held, out over the last; at speed 1/(2·duration) it shows for twice the asked duration.</summary>
     public static AnimatorController Controller => s_controller ??= BuildController();
 
     static AnimatorController BuildController()
     {
         var c = new AnimatorController("CardToast");
         var clip = new AnimationClip(Toast.FadeState);
-        clip.AddAlpha("", 0f, 0f).AddAlpha("", 0.25f, 1f).AddAlpha("", 1.75f, 1f).AddAlpha("", ClipSeconds, 0f);
+        clip.AddAlpha("", 0f, 0f).AddAlpha("", 0.125f, 1f).AddAlpha("", 0.875f, 1f).AddAlpha("", ClipSeconds, 0f);
+        clip.AddAlpha("Text", 0f, 0f).AddAlpha("Text", 0.125f, 1f).AddAlpha("Text", 0.875f, 1f).AddAlpha("Text", ClipSeconds, 0f);
         clip.AddEvent(ClipSeconds, nameof(Toast.ShowToastAnimationEnd));
         c.AddState(Toast.FadeState, clip);
         return c;
