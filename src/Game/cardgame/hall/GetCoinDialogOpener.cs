@@ -1,15 +1,29 @@
-using Framework;
+using Engine;
 using Game.Shell;
 using Game.UI;
+using QXGame;
 
 namespace Solitaire;
 
-/// <summary>Opens the card game's get-coins dialog when coins are short; the source type says who asked.</summary>
+/// <summary>Opens the get-coins dialog (form 20003) from the card game; the source tells it who asked (4 end-of-stock panel, 5 undo button).</summary>
 public static class GetCoinDialogOpener
 {
+    public const int FormId = 20003;
+
+    /// <summary>The source of the last request, 0 before any.</summary>
+    public static int LastSourceType { get; private set; }
+
+    static GetCoinDialogOpener() => EngineLoop.AddResetHook(() => LastSourceType = 0);
+
     public static void Open(int sourceType)
     {
-        var ui = GameEntry.UI ?? FrameworkHost.Get<UIComponent>();
-        ui.OpenUIForm((int)UIFormType.GetCoinDialog, sourceType);
+        LastSourceType = sourceType;
+        var ui = GameEntry.UI;
+        if (ui == null || GameEntry.DataTable?.GetDataTable<DRUIForm>()?.GetDataRow(FormId) == null)
+        {
+            Log.Warning($"get-coins dialog asked for (source {sourceType}) but the dialog is not available");
+            return;
+        }
+        ui.OpenUIForm(FormId, sourceType);
     }
 }
