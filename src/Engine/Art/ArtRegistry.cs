@@ -33,6 +33,8 @@ public static class ArtRegistry
     static readonly object s_lock = new();
     static readonly Dictionary<string, Func<Sprite>> s_drawings = new(StringComparer.OrdinalIgnoreCase);
     static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.OrdinalIgnoreCase);
+    // What a painter drawing was registered with, so registering the same one again is a no-op.
+    static readonly Dictionary<string, (Func<PixelPainter> paint, float ppu, Vector4 border, Vector2? pivot)> s_sources = new(StringComparer.OrdinalIgnoreCase);
     static readonly Dictionary<int, string> s_ids = new();
     static readonly HashSet<string> s_warned = new(StringComparer.OrdinalIgnoreCase);
 
@@ -71,7 +73,10 @@ public static class ArtRegistry
         var key = Normalize(path);
         lock (s_lock)
         {
+            // Screens register their drawings each time they are built; the same drawing again keeps what it drew.
+            if (s_drawings.TryGetValue(key, out var known) && known.Equals(draw)) return;
             s_drawings[key] = draw;
+            s_sources.Remove(key);
             s_cache.Remove(key);
         }
     }
@@ -80,11 +85,15 @@ public static class ArtRegistry
     public static void Register(string path, Func<PixelPainter> paint, float pixelsPerUnit = 100f, Vector4 border = default, Vector2? pivot = null)
     {
         var name = Normalize(path);
+        var source = (paint, pixelsPerUnit, border, pivot);
+        lock (s_lock)
+            if (s_sources.TryGetValue(name, out var known) && known.Equals(source)) return;
         Register(path, () =>
         {
             var tex = paint().ToTexture(name);
             return Sprite.Create(tex, new Rect(0, 0, tex.Width, tex.Height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, 0, SpriteMeshType.FullRect, border);
         });
+        lock (s_lock) s_sources[name] = source;
     }
 
     /// <summary>Names an asset id as another name for a path.</summary>

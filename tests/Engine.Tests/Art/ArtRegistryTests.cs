@@ -47,6 +47,38 @@ public class ArtRegistryTests : IDisposable
         Assert.Equal(255, s.Texture.GetPixel32(4, 4).R);
     }
 
+    static PixelPainter RedDot()
+    {
+        var p = new PixelPainter(8, 8);
+        p.FillCircle(p.Center, 3, Color.Red);
+        return p;
+    }
+
+    static PixelPainter BlueDot()
+    {
+        var p = new PixelPainter(8, 8);
+        p.FillCircle(p.Center, 3, Color.Blue);
+        return p;
+    }
+
+    [Fact]
+    public void Registering_the_same_drawing_again_keeps_the_sprite_and_a_new_drawing_replaces_it()
+    {
+        ArtRegistry.Register("Game/Test/again", RedDot);
+        var first = ArtRegistry.Get("Game/Test/again");
+        ArtRegistry.Register("Game/Test/again", RedDot);
+        Assert.Same(first, ArtRegistry.Get("Game/Test/again"));
+
+        // Same painter, other slicing: drawn anew.
+        ArtRegistry.Register("Game/Test/again", RedDot, 50f);
+        var resized = ArtRegistry.Get("Game/Test/again");
+        Assert.NotSame(first, resized);
+        Assert.Equal(50f, resized.PixelsPerUnit);
+
+        ArtRegistry.Register("Game/Test/again", BlueDot, 50f);
+        Assert.Equal(255, ArtRegistry.Get("Game/Test/again").Texture.GetPixel32(4, 4).B);
+    }
+
     [Fact]
     public void Unknown_name_gives_a_labelled_placeholder_and_one_warning()
     {
