@@ -38,6 +38,7 @@ public static class WindowHost
         }
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
+        FitToMonitor();
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Application.IsHeadless = false;
         EngineLoop.Reset();
@@ -85,6 +86,19 @@ public static class WindowHost
             IsOpen = false;
         }
         return exit;
+    }
+
+    /// <summary>Shrinks and centres a window that does not fit its monitor, keeping its shape.</summary>
+    static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int sw = Raylib.GetMonitorWidth(monitor), sh = Raylib.GetMonitorHeight(monitor);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var (fw, fh) = WindowFit.Fit(w, h, sw, sh);
+        if (fw == w && fh == h) return;
+        Raylib.SetWindowSize(fw, fh);
+        Raylib.SetWindowPosition((sw - fw) / 2, (sh - fh) / 2);
+        Log.Info($"the window is {fw} x {fh}: {w} x {h} does not fit the {sw} x {sh} screen");
     }
 
     static void SaveScreenshot(string path)
