@@ -14,6 +14,7 @@ public static class Program
           --width W --height H  window size in pixels (default 540 x 960)
           --sample NAME       show a sample scene instead of the game (tween, ui, ui-controls, forms)
           --level N           enter card level N directly through the game switch (debug)
+          --candy-level N|FILE  print a match-3 level (shipped level N or a level file) and quit (debug)
           --round-end KIND    end the card round once play starts: win, stock, fail, exit, ask (debug)
           --help              show this text
         """;
@@ -35,6 +36,7 @@ public static class Program
                     case "--screenshot": options.ScreenshotPath = Next(); break;
                     case "--data": data = Next(); break;
                     case "--sample": sample = Next(); break;
+                    case "--candy-level": return Game.Tools.CandyLevelPrinter.Print(Next(), Console.Out);
                     case "--round-end": Solitaire.RoundDebug.Ending = Next(); break;
                     case "--level": level = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--width": options.Width = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;

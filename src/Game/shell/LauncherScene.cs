@@ -63,6 +63,7 @@ public static class LauncherScene
         var pools = new GameObject(nameof(PrefabPoolManager));
         pools.Transform.SetParent(root.Transform, false);
         pools.AddComponent<PrefabPoolManager>();
+        Quilvane.Game.Common.PuzzleMatchManager.Ensure();
     }
 
     /// <summary>The shell's sound groups: two voices of music (one fades while the next starts), a few of sounds and of UI sounds.</summary>

@@ -11,6 +11,9 @@ public class CandyGameScene : MonoBehaviour
     /// <summary>Set for test runs: forms asked to close only hide.</summary>
     public bool TestMode;
 
+    /// <summary>Whether a curtain covers the cell; the board with curtains answers it.</summary>
+    public virtual bool IsTileCoverCurtain(int index) => false;
+
     static CandyGameScene() => EngineLoop.AddResetHook(() => Instance = null);
 
     protected override void Awake() => Instance = this;

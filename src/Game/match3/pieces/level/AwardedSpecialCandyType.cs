@@ -1,0 +1,7 @@
+namespace Quilvane.Game.Common;
+
+public enum AwardedSpecialCandyType
+{
+    Striped = 0,
+    Wrapped = 1,
+}

@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Quilvane.Game.Common;
+
+/// <summary>
+/// Reads a level document into a <see cref="CandyLevel"/>. Level files also arrive in downloaded packs, so the
+/// "$type" of a record only picks one of the record classes allowed in its own list; no name from the file ever
+/// reaches a type loader. Any error fails the whole document: no partial level is used.
+/// </summary>
+public static class CandyLevelFile
+{
+    public const string TypePrefix = "Quilvane.Game.Common.";
+    const string TypeKey = "$type";
+
+    /// <summary>The record classes a list may hold, by their "$type" name, and how to create each.</summary>
+    sealed class TypeMap
+    {
+        public readonly string ListName;
+        public readonly Func<object>? Declared;
+        public readonly Dictionary<string, Func<object>> Named = new(StringComparer.Ordinal);
+
+        public TypeMap(string listName, Func<object>? declared)
+        {
+            ListName = listName;
+            Declared = declared;
+        }
+
+        public TypeMap Add<T>(Func<T> create) where T : class
+        {
+            Named[TypePrefix + typeof(T).Name] = create;
+            return this;
+        }
+    }
+
+    static readonly TypeMap s_root = new TypeMap("level", () => new CandyLevel()).Add(() => new CandyLevel());
+
+    static readonly TypeMap s_tiles = new TypeMap("tiles", () => new CandyLevelTile(null))
+        .Add(() => new CandyLevelTile(null)).Add(() => new CandyTile(null)).Add(() => new SpecialCandyTile(null))
+        .Add(() => new SpecialBlockTile(null)).Add(() => new MovableBlockTile(null)).Add(() => new CollectableTile(null))
+        .Add(() => new DroppableBlockTile(null)).Add(() => new EmptyTile());
+
+    // A goal names its class: the declared one is abstract.
+    static readonly TypeMap s_goals = new TypeMap("goals", null)
+        .Add(() => new CollectCandyGoal()).Add(() => new CollectObstacleGoal()).Add(() => new CollectElementGoal())
+        .Add(() => new CollectCoverGoal()).Add(() => new CollectSpecialBlockGoal()).Add(() => new CollectCollectableGoal())
+        .Add(() => new DestroyAllCloudGoal()).Add(() => new CollectMovableBlockGoal()).Add(() => new CollectCoinGoal())
+        .Add(() => new CollectExtraCoinGoal());
+
+    static readonly TypeMap s_bigObjects = new TypeMap("bigObjects", () => new MultiTileObject())
+        .Add(() => new MultiTileObject()).Add(() => new GarlandData()).Add(() => new IcePillarData())
+        .Add(() => new WineCoolerData()).Add(() => new BushData()).Add(() => new CupboardData()).Add(() => new SafeBoxData());
+
+    static readonly TypeMap s_curtains = new TypeMap("curtainDatas", () => new CurtainData()).Add(() => new CurtainData());
+
+    static TypeMap? MapOfList(Type declaredElement) =>
+        declaredElement == typeof(CandyLevelTile) ? s_tiles
+        : declaredElement == typeof(CandyGoal) ? s_goals
+        : declaredElement == typeof(MultiTileObject) ? s_bigObjects
+        : declaredElement == typeof(CurtainData) ? s_curtains
+        : null;
+
+    /// <summary>The level of the document; throws <see cref="CandyLevelFormatException"/> with the reason.</summary>
+    public static CandyLevel Parse(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Disallow });
+        }
+        catch (JsonException e)
+        {
+            throw new CandyLevelFormatException("malformed JSON: " + e.Message, e);
+        }
+        using (doc)
+        {
+            var level = (CandyLevel)ReadRecord(doc.RootElement, s_root, "level");
+            Validate(level);
+            return level;
+        }
+    }
+
+    /// <summary>The level of the document, or null with the reason.</summary>
+    public static CandyLevel? TryParse(string json, out string error)
+    {
+        try
+        {
+            error = "";
+            return Parse(json);
+        }
+        catch (CandyLevelFormatException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    static object ReadRecord(JsonElement element, TypeMap map, string where)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            throw new CandyLevelFormatException($"{where}: expected an object, found {element.ValueKind}");
+        Func<object>? create = map.Declared;
+        if (element.TryGetProperty(TypeKey, out var typeName))
+        {
+            string? name = typeName.ValueKind == JsonValueKind.String ? typeName.GetString() : null;
+            if (name == null || !map.Named.TryGetValue(name, out create))
+                throw new CandyLevelFormatException($"{where}: type '{typeName}' is not allowed in {map.ListName}");
+        }
+        else if (create == null)
+        {
+            throw new CandyLevelFormatException($"{where}: a record of {map.ListName} needs its {TypeKey}");
+        }
+        object record = create();
+        var type = record.GetType();
+        foreach (var property in element.EnumerateObject())
+        {
+            if (property.Name == TypeKey) continue;
+            var field = type.GetField(property.Name, BindingFlags.Public | BindingFlags.Instance);
+            // Keys that name no field are skipped, as are run-time fields the file never holds.
+            if (field == null || field.IsInitOnly || field.IsDefined(typeof(LevelFileIgnoreAttribute))) continue;
+            field.SetValue(record, ReadValue(property.Value, field.FieldType, where + "." + property.Name));
+        }
+        return record;
+    }
+
+    static object ReadValue(JsonElement value, Type type, string where)
+    {
+        if (type == typeof(int))
+        {
+            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i)) return i;
+            throw new CandyLevelFormatException($"{where}: expected a whole number, found {Describe(value)}");
+        }
+        if (type == typeof(bool))
+        {
+            if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
+            throw new CandyLevelFormatException($"{where}: expected true or false, found {Describe(value)}");
+        }
+        if (type == typeof(float))
+        {
+            if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double d) && float.IsFinite((float)d)) return (float)d;
+            throw new CandyLevelFormatException($"{where}: expected a number, found {Describe(value)}");
+        }
+        if (type.IsEnum) return ReadEnum(value, type, where);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(value, type, where);
+        throw new CandyLevelFormatException($"{where}: no reader for {type.Name}");
+    }
+
+    static object ReadList(JsonElement value, Type listType, string where)
+    {
+        var list = (System.Collections.IList)Activator.CreateInstance(listType)!;
+        if (value.ValueKind == JsonValueKind.Null) return list;
+        if (value.ValueKind != JsonValueKind.Array)
+            throw new CandyLevelFormatException($"{where}: expected a list, found {Describe(value)}");
+        var elementType = listType.GetGenericArguments()[0];
+        var map = MapOfList(elementType);
+        int n = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            string at = where + "[" + n.ToString(CultureInfo.InvariantCulture) + "]";
+            list.Add(map != null ? ReadRecord(item, map, at) : ReadValue(item, elementType, at));
+            n++;
+        }
+        return list;
+    }
+
+    /// <summary>A member name, several names joined by commas (OR-ed), or the plain number.</summary>
+    static object ReadEnum(JsonElement value, Type enumType, string where)
+    {
+        if (value.ValueKind == JsonValueKind.Number)
+        {
+            if (value.TryGetInt32(out int n)) return Enum.ToObject(enumType, n);
+            throw new CandyLevelFormatException($"{where}: {value.GetRawText()} is not a value of {enumType.Name}");
+        }
+        if (value.ValueKind != JsonValueKind.String)
+            throw new CandyLevelFormatException("EnumConverter encountered an unknown JSON data type");
+        long bits = 0;
+        foreach (string part in value.GetString()!.Split(','))
+        {
+            string name = part.Trim();
+            var field = enumType.GetField(name, BindingFlags.Public | BindingFlags.Static);
+            if (field == null) throw new CandyLevelFormatException("Cannot find enum name " + name + " on type " + enumType.Name);
+            bits |= Convert.ToInt64(field.GetValue(null), CultureInfo.InvariantCulture);
+        }
+        return Enum.ToObject(enumType, bits);
+    }
+
+    static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => "\"" + value.GetString() + "\"",
+        JsonValueKind.Number => value.GetRawText(),
+        _ => value.ValueKind.ToString(),
+    };
+
+    /// <summary>Every later reader takes cell (x, y) at x + width * y, so indices must lie on the board.</summary>
+    static void Validate(CandyLevel level)
+    {
+        if (level.width < 1 || level.height < 1)
+            throw new CandyLevelFormatException($"board {level.width} x {level.height}: width and height must be at least 1");
+        long cells = (long)level.width * level.height;
+        if (level.tiles.Count != cells)
+            throw new CandyLevelFormatException($"{level.tiles.Count} tiles on a {level.width} x {level.height} board (needs {cells})");
+        bool OnBoard(int index) => index >= 0 && index < cells;
+        for (int i = 0; i < level.curtainDatas.Count; i++)
+        {
+            var curtain = level.curtainDatas[i];
+            if (curtain.width < 1 || curtain.height < 1)
+                throw new CandyLevelFormatException($"curtain {i}: width and height must be at least 1");
+            foreach (int index in curtain.curtainIndex)
+                if (!OnBoard(index)) throw new CandyLevelFormatException($"curtain {i}: cell {index} is outside the board");
+        }
+        for (int i = 0; i < level.bigObjects.Count; i++)
+            foreach (int index in level.bigObjects[i].tiles)
+                if (!OnBoard(index)) throw new CandyLevelFormatException($"big object {i}: cell {index} is outside the board");
+        for (int i = 0; i < level.tiles.Count; i++)
+        {
+            var tile = level.tiles[i];
+            if (tile.teleportType == TeleportType.None) continue;
+            if (!OnBoard(tile.teleportIndex))
+                throw new CandyLevelFormatException($"tile {i}: teleport partner {tile.teleportIndex} is outside the board");
+            if (tile.teleportType == TeleportType.TeleportFromAndTo && !OnBoard(tile.teleport2Index))
+                throw new CandyLevelFormatException($"tile {i}: second teleport partner {tile.teleport2Index} is outside the board");
+        }
+    }
+}

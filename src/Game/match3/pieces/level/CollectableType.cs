@@ -1,0 +1,6 @@
+namespace Quilvane.Game.Common;
+
+public enum CollectableType
+{
+    Gold = 0,
+}

@@ -1,0 +1,6 @@
+namespace Quilvane.Game.Common;
+
+public enum DroppableBlockType
+{
+    Coin = 0,
+}

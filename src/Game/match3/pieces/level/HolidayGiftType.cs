@@ -1,0 +1,7 @@
+namespace Quilvane.Game.Common;
+
+public enum HolidayGiftType
+{
+    None = 0,
+    Frenzy = 1,
+}

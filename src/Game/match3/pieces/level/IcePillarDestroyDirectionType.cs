@@ -1,0 +1,9 @@
+namespace Quilvane.Game.Common;
+
+public enum IcePillarDestroyDirectionType
+{
+    FromTop = 0,
+    FromBottom = 1,
+    FromLeft = 2,
+    FromRight = 3,
+}

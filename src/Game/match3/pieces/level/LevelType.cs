@@ -1,0 +1,7 @@
+namespace Quilvane.Game.Common;
+
+public enum LevelType
+{
+    Normal = 0,
+    Bonus = 1,
+}

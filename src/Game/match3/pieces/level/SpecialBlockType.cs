@@ -1,0 +1,32 @@
+namespace Quilvane.Game.Common;
+
+public enum SpecialBlockType
+{
+    Snow = 0,
+    Snow2 = 1,
+    Snow3 = 2,
+    Cloud = 3,
+    Unbreakable = 4,
+    UnbreakableHole = 5,
+    ShoesBox1 = 6,
+    ShoesBox2 = 7,
+    ShoesBox3 = 8,
+    CloudCreater = 9,
+    Camera = 10,
+    PerfumeCloset = 11,
+    Statue = 12,
+    Statue2 = 13,
+    Statue3 = 14,
+    BoneCans = 15,
+    Cupboard = 16,
+    IcePillar = 17,
+    ColorBox = 18,
+    ColorBox2 = 19,
+    ColorBox3 = 20,
+    Bush = 21,
+    Phonograph = 22,
+    SafeBox = 23,
+    Garland = 24,
+    ToteBag = 25,
+    WineCooler = 26,
+}

@@ -1,0 +1,7 @@
+namespace Quilvane.Game.Common;
+
+public enum StripeDirection
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

@@ -1,0 +1,7 @@
+namespace Quilvane.Game.Common;
+
+public enum TopCoverType
+{
+    None = 0,
+    Curtain = 1,
+}

@@ -1,0 +1,7 @@
+namespace Quilvane.Game.Common;
+
+public enum VineType
+{
+    Vine = 0,
+    Belt = 1,
+}

@@ -1,0 +1,134 @@
+using Quilvane.Game.Common;
+
+namespace Game.Tests.Match3.Pieces.Level;
+
+public sealed class CandyLevelFileTests
+{
+    const string P = "Quilvane.Game.Common.";
+
+    /// <summary>A 1 x 1 board holding the given cell and goals.</summary>
+    static string OneCell(string cell, string goals = "", string extra = "") =>
+        "{\"width\":1,\"height\":1,\"tiles\":[" + cell + "],\"goals\":[" + goals + "]" + extra + "}";
+
+    static CandyLevelTile Cell(string cell) => CandyLevelFile.Parse(OneCell(cell)).tiles[0];
+
+    static string Fails(string json)
+    {
+        var level = CandyLevelFile.TryParse(json, out string error);
+        Assert.Null(level);
+        Assert.NotEqual("", error);
+        return error;
+    }
+
+    [Theory]
+    [InlineData("\"type\":\"Snow3\",\"elementType\":\"Ice2\"", SpecialBlockType.Snow3, ElementType.Ice2)]
+    [InlineData("\"type\":2,\"elementType\":\"Ice2\"", SpecialBlockType.Snow3, ElementType.Ice2)]
+    [InlineData("\"type\":\"Snow\",\"elementType\":\"Ice, Ice2\"", SpecialBlockType.Snow, ElementType.Ice3)]
+    [InlineData("\"type\":\"Bush\",\"elementType\":7", SpecialBlockType.Bush, ElementType.Floor)]
+    public void Special_block_cells_read_names_lists_and_numbers(string fields, SpecialBlockType type, ElementType element)
+    {
+        var cell = Assert.IsType<SpecialBlockTile>(Cell("{\"$type\":\"" + P + "SpecialBlockTile\"," + fields + "}"));
+        Assert.Equal(type, cell.type);
+        Assert.Equal(element, cell.elementType);
+    }
+
+    [Fact]
+    public void Cloud_creator_direction_5_means_up_and_left()
+    {
+        var cell = (SpecialBlockTile)Cell("{\"$type\":\"" + P + "SpecialBlockTile\",\"type\":\"CloudCreater\",\"CloudCreaterDirection\":5}");
+        Assert.Equal(CloudCreaterDirectionType.Up | CloudCreaterDirectionType.Left, (CloudCreaterDirectionType)cell.CloudCreaterDirection);
+    }
+
+    [Theory]
+    [InlineData("\"elementType\":\"Bogus\"", "Cannot find enum name Bogus on type ElementType")]
+    [InlineData("\"elementType\":true", "EnumConverter encountered an unknown JSON data type")]
+    [InlineData("\"elementType\":\"Ice, Bogus\"", "Cannot find enum name Bogus on type ElementType")]
+    public void Bad_enumeration_values_fail_with_the_readers_message(string field, string message)
+    {
+        Assert.Equal(message, Fails(OneCell("{\"$type\":\"" + P + "CandyTile\"," + field + "}")));
+    }
+
+    [Fact]
+    public void Missing_keys_keep_the_record_defaults_and_unknown_keys_are_skipped()
+    {
+        var level = CandyLevelFile.Parse(OneCell("{\"$type\":\"" + P + "CandyTile\",\"colour\":\"pink\"}", "",
+            ",\"bigObjects\":[{\"$type\":\"" + P + "CupboardData\",\"tiles\":[0]},{\"$type\":\"" + P + "SafeBoxData\"},"
+            + "{\"$type\":\"" + P + "GarlandData\"},{\"tiles\":[0]}],\"designer\":\"somebody\""));
+        Assert.True(level.globalGenerateCollectable);
+        Assert.True(level.awardSpecialCandies);
+        Assert.Equal(LimitType.Moves, level.limitType);
+        Assert.Equal(AwardedSpecialCandyType.Striped, level.awardedSpecialCandyType);
+        Assert.Equal(10, ((CupboardData)level.bigObjects[0]).plateNum);
+        Assert.Equal(5, ((SafeBoxData)level.bigObjects[1]).safeLayer);
+        Assert.Equal(MultiTileObject.Layer.Middle, level.bigObjects[2].layer);
+        Assert.Equal(MultiTileObject.Layer.Bottom, level.bigObjects[3].layer);
+        Assert.Equal(typeof(MultiTileObject), level.bigObjects[3].GetType());
+        var cell = Assert.IsType<CandyTile>(level.tiles[0]);
+        Assert.Equal(0, cell.teleportIndex);
+        Assert.False(cell.isGenerator);
+        Assert.Empty(cell.availableGeneratorTypes);
+        Assert.Empty(cell.availableGeneratorTypesWeightingSpecial);
+    }
+
+    [Fact]
+    public void A_plain_cell_and_every_goal_class_are_read_into_their_own_records()
+    {
+        string[] goals =
+        {
+            "CollectCandyGoal\",\"candyType\":\"Red\",\"amount\":10", "CollectObstacleGoal\",\"obstacleType\":\"Plate\",\"amount\":2",
+            "CollectElementGoal\",\"elementType\":\"Lawn\",\"amount\":3", "CollectCoverGoal\",\"coverType\":\"Vine\",\"amount\":4",
+            "CollectSpecialBlockGoal\",\"specialBlockType\":\"Snow\",\"amount\":5", "CollectCollectableGoal\",\"collectableType\":\"Gold\",\"amount\":6",
+            "DestroyAllCloudGoal\",\"completed\":true", "CollectMovableBlockGoal\",\"blockType\":\"Vase\",\"amount\":2",
+            "CollectCoinGoal\"", "CollectExtraCoinGoal\"",
+        };
+        var level = CandyLevelFile.Parse(OneCell("{\"isGenerator\":true,\"coverBreaking\":true}",
+            string.Join(",", goals.Select(g => "{\"$type\":\"" + P + g + "}"))));
+        Assert.Equal(typeof(CandyLevelTile), level.tiles[0].GetType());
+        Assert.True(level.tiles[0].isGenerator);
+        Assert.False(level.tiles[0].coverBreaking);
+        Assert.Equal(new[] { "\"Red\":10", "\"Plate\":2", "\"Lawn\":3", "\"Vine\":4", "\"Snow\":5", "\"Gold\":6", "\"cloud\":1", "\"Vase\":2", "\"coin\":0", "\"coin\":0" },
+            level.goals.Select(g => g.ToString()));
+        Assert.IsType<CollectExtraCoinGoal>(level.goals[9]);
+        Assert.True(((DestroyAllCloudGoal)level.goals[6]).completed);
+    }
+
+    public static TheoryData<string, string> BadDocuments => new()
+    {
+        { "goal without $type", OneCell("{}", "{\"candyType\":\"Red\",\"amount\":10}") },
+        { "a .NET type", OneCell("{}", "{\"$type\":\"System.IO.FileInfo\"}") },
+        { "assembly-qualified .NET type", OneCell("{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\"}") },
+        { "unknown game class", OneCell("{}", "{\"$type\":\"" + P + "Nope\"}") },
+        { "goal class among the tiles", OneCell("{\"$type\":\"" + P + "CollectCandyGoal\"}") },
+        { "cell class among the goals", OneCell("{}", "{\"$type\":\"" + P + "CandyTile\"}") },
+        { "goal class among the big objects", OneCell("{}", "", ",\"bigObjects\":[{\"$type\":\"" + P + "CollectCoinGoal\"}]") },
+        { "$type that is not text", OneCell("{\"$type\":5}") },
+        { "80 tiles on 9 x 9", "{\"width\":9,\"height\":9,\"tiles\":[" + string.Join(",", Enumerable.Repeat("{}", 80)) + "]}" },
+        { "width 0", "{\"width\":0,\"height\":1,\"tiles\":[]}" },
+        { "curtain index 81 on 9 x 9", "{\"width\":9,\"height\":9,\"tiles\":[" + string.Join(",", Enumerable.Repeat("{}", 81)) + "],\"curtainDatas\":[{\"curtainIndex\":[81],\"width\":1,\"height\":1}]}" },
+        { "curtain of height 0", OneCell("{}", "", ",\"curtainDatas\":[{\"curtainIndex\":[0],\"width\":1,\"height\":0}]") },
+        { "big object off the board", OneCell("{}", "", ",\"bigObjects\":[{\"tiles\":[-1]}]") },
+        { "teleport partner off the board", OneCell("{\"teleportType\":\"TeleportFrom\",\"teleportIndex\":1}") },
+        { "second teleport partner off the board", OneCell("{\"teleportType\":\"TeleportFromAndTo\",\"teleportIndex\":0,\"teleport2Index\":4}") },
+        { "string for a number", OneCell("{\"teleportIndex\":\"3\"}") },
+        { "fraction for a whole number", "{\"width\":1.5,\"height\":1,\"tiles\":[{}]}" },
+        { "null cell", OneCell("null") },
+        { "malformed JSON", "{\"width\":9," },
+        { "not an object", "[1,2]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadDocuments))]
+    public void Each_bad_document_fails_whole(string why, string json)
+    {
+        _ = why;
+        Assert.Throws<CandyLevelFormatException>(() => CandyLevelFile.Parse(json));
+        Fails(json);
+    }
+
+    [Fact]
+    public void A_teleport_partner_is_checked_only_on_teleport_cells()
+    {
+        var level = CandyLevelFile.Parse(OneCell("{\"teleportIndex\":40}"));
+        Assert.Equal(40, level.tiles[0].teleportIndex);
+    }
+}

@@ -1,0 +1,82 @@
+using Engine;
+using Game.Match3.Blocks;
+using Game.Tests.Shell;
+using Game.Tools;
+using Quilvane.Game.Common;
+
+namespace Game.Tests.Match3.Pieces.Level;
+
+public sealed class ShippedLevelTests
+{
+    [Fact]
+    public void Level_1_is_a_9_by_9_board_of_random_candies_with_20_moves_for_10_reds()
+    {
+        var level = LevelConfigManager.LoadCandyLevelConfig(1)!;
+        Assert.Equal((9, 9, 81, LimitType.Moves, 20), (level.width, level.height, level.tiles.Count, level.limitType, level.limit));
+        Assert.All(level.tiles, t => Assert.Equal(CandyType.Random, Assert.IsType<CandyTile>(t).type));
+        Assert.Equal("\"Red\":10", Assert.Single(level.goals).ToString());
+        Assert.Equal(Enum.GetValues<CandyColor>(), level.availableColors);
+        Assert.All(level.availableColorsWeighting, w => Assert.Equal(1f, w));
+    }
+
+    [Fact]
+    public void Level_2_holds_snow_on_ice_vases_a_bush_and_a_curtain()
+    {
+        var level = LevelConfigManager.LoadCandyLevelConfig(2)!;
+        Assert.Single(level.tiles, t => t is SpecialBlockTile { type: SpecialBlockType.Snow3, elementType: ElementType.Ice2 });
+        Assert.Equal(2, level.tiles.Count(t => t is MovableBlockTile { type: MovableBlockType.Vase }));
+        var bush = Assert.IsType<BushData>(Assert.Single(level.bigObjects));
+        Assert.All(bush.tiles, i => Assert.Equal(SpecialBlockType.Bush, ((SpecialBlockTile)level.tiles[i]).type));
+        var curtain = Assert.Single(level.curtainDatas);
+        Assert.Equal((CandyColor.Blue, 4, 2, 2, 4), (curtain.curtainColor, curtain.curtainCollectCount, curtain.width, curtain.height, curtain.curtainIndex.Count));
+        Assert.Equal(new[] { "\"Snow\":3", "\"Vase\":2" }, level.goals.Select(g => g.ToString()));
+    }
+
+    [Fact]
+    public void Every_shipped_level_file_reads()
+    {
+        string root = Path.Combine(Application.ContentPath, "CandyLevels");
+        var files = Directory.GetFiles(root, "*.json", SearchOption.AllDirectories);
+        Assert.NotEmpty(files);
+        foreach (string file in files)
+        {
+            var level = CandyLevelFile.TryParse(File.ReadAllText(file), out string error);
+            Assert.True(level != null, file + ": " + error);
+            Assert.NotEmpty(level!.goals);
+        }
+    }
+
+    [Fact]
+    public void A_missing_level_file_gives_none_and_a_log_line()
+    {
+        using var log = new LogCapture();
+        Assert.Null(LevelConfigManager.LoadCandyLevelConfig(99999));
+        Assert.Contains(log.Warnings, w => w.Contains("CandyLevels/Normal/99999"));
+    }
+
+    [Fact]
+    public void The_printer_shows_the_grid_limit_and_goals_or_the_reason_it_loaded_nothing()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, CandyLevelPrinter.Print("1", output));
+        string text = output.ToString();
+        Assert.Contains("9 x 9", text);
+        Assert.Contains(string.Join(" ", Enumerable.Repeat("A", 9)), text);
+        Assert.Contains("limit 20 Moves", text);
+        Assert.Contains("goals \"Red\":10", text);
+
+        string bad = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(bad, "{\"width\":1,\"height\":1,\"tiles\":[{\"$type\":\"Quilvane.Game.Common.Nope\"}]}");
+            output = new StringWriter();
+            Assert.Equal(1, CandyLevelPrinter.Print(bad, output));
+            Assert.Contains("not loaded:", output.ToString());
+            Assert.DoesNotContain("limit", output.ToString());
+        }
+        finally
+        {
+            File.Delete(bad);
+        }
+    }
+}
