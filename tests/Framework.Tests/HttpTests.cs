@@ -1,3 +1,4 @@
+using Tests.Support;
 using System.Net;
 using System.Text;
 

@@ -2,6 +2,7 @@ using Engine;
 using Platform.Http;
 using Platform.Promises;
 using Platform.Tests.Support;
+using Tests.Support;
 
 namespace Platform.Tests.Http;
 

@@ -1,3 +1,4 @@
+using Tests.Support;
 using System.Text;
 using System.Text.Json;
 using Engine;
@@ -30,14 +31,14 @@ public sealed class NetworkBaseTests : IDisposable
         m_host.Dispose();
     }
 
-    TestHttpServer Serve(Func<TestHttpServer.Seen, TestHttpServer.Answer> handler)
+    LocalHttpServer Serve(Func<LocalHttpServer.Seen, LocalHttpServer.Answer> handler)
     {
-        var server = new TestHttpServer(handler);
+        var server = new LocalHttpServer(handler);
         ServerConfig.LocalBaseUrl = server.BaseUrl;
         return server;
     }
 
-    static TestHttpServer.Answer Json(object body, int status = 200) => new(status, JsonSerializer.Serialize(body));
+    static LocalHttpServer.Answer Json(object body, int status = 200) => new(status, JsonSerializer.Serialize(body));
 
     void Settle() => Assert.True(m_host.StepUntilReal(() => m_calls > 0), "the request never ended");
 
@@ -67,7 +68,7 @@ public sealed class NetworkBaseTests : IDisposable
     [Fact]
     public void A_server_that_does_not_answer_in_time_fails_with_a_time_out()
     {
-        using var server = Serve(_ => new TestHttpServer.Answer(200, "{\"status\":0}", DelayMs: 3000));
+        using var server = Serve(_ => new LocalHttpServer.Answer(200, "{\"status\":0}", DelayMs: 3000));
         PlatformServices.Http.DefaultTimeout = TimeSpan.FromMilliseconds(200);
         m_client.GetRequest("/api/v1.0/user/info");
         Settle();
