@@ -51,5 +51,9 @@ public static class GameBoot
         ["ui"] = () => { UiSampleScene.Register(); return UiSampleScene.Name; },
         ["forms"] = () => { FormsSample.Register(); return FormsSample.Name; },
         ["ui-controls"] = () => { UiSampleScene.Register(controls: true); return UiSampleScene.Name; },
+        ["shell-quit"] = () => ShellSample.Register("quit"),
+        ["shell-newversion"] = () => ShellSample.Register("newversion"),
+        ["shell-neterror"] = () => ShellSample.Register("neterror"),
+        ["shell-download"] = () => ShellSample.Register("download"),
     };
 }

@@ -18,7 +18,11 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     ABExperimentManager() { }
 
-    static ABExperimentManager() => EngineLoop.AddResetHook(() => InLevelScene = false);
+    static ABExperimentManager() => EngineLoop.AddResetHook(() =>
+    {
+        InLevelScene = false;
+        NewVersionDialogGroupOverride = null;
+    });
 
     /// <summary>Set by the transition into the level scene, cleared when the match-3 board goes; while set, the
     /// match-3 mode takes its big-UI choice from the stored setting.</summary>
@@ -59,6 +63,12 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     }
 
     public int GetHalloweenStyleGroup() => GetGroup(HalloweenStyleExperiment);
+
+    /// <summary>Stands in for the new-version experiment in tests; null gives the build's answer.</summary>
+    public static Func<int>? NewVersionDialogGroupOverride { get; set; }
+
+    /// <summary>The player's group in the new-version experiment; this build keeps everyone in the reference group 0.</summary>
+    public int GetNewVersionDialogGroup() => NewVersionDialogGroupOverride?.Invoke() ?? 0;
 
     public const string NetUrlTestExperiment = "net_url_for_test";
     public const string LocalPriceExperiment = "div_local_price_1102";

@@ -1,10 +1,13 @@
 using Engine;
+using Platform;
 
 namespace Game.Ads;
 
 /// <summary>The remote configuration, one per run, created on first access.</summary>
 public sealed class RemoteConfigManager
 {
+    public const string NewVersionDialogKey = "kNewVersionDialogShouldShow";
+
     static RemoteConfigManager? s_instance;
 
     static RemoteConfigManager() => EngineLoop.AddResetHook(() => s_instance = null);
@@ -14,7 +17,23 @@ public sealed class RemoteConfigManager
     /// <summary>"kNewVersionDialogShouldShow" once a fetch gave a value; empty before.</summary>
     public string newVersionDialogShouldShow = "";
 
+    /// <summary>Fetches the remote values once; what arrives fills the fields above.</summary>
     public void Init()
     {
+        try
+        {
+            var service = PlatformServices.RemoteConfig;
+            service.Fetch(TimeSpan.Zero)
+                .Then(() => service.Activate().Then(_ => ReadValues()))
+                .Catch(e => Log.Info($"remote configuration not fetched: {e.Message}"));
+        }
+        catch (InvalidOperationException e) { Log.Info($"remote configuration unavailable: {e.Message}"); }
+    }
+
+    /// <summary>Takes the fetched values; a value the fetch did not give leaves the field as it was.</summary>
+    public void ReadValues()
+    {
+        var text = PlatformServices.RemoteConfig.GetStringValue(NewVersionDialogKey);
+        if (!string.IsNullOrEmpty(text)) newVersionDialogShouldShow = text;
     }
 }

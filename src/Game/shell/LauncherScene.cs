@@ -53,6 +53,7 @@ public static class LauncherScene
         Game.Story.StoryPart.RegisterLoader();
 
         UIFormSetup.Install(FrameworkHost.Get<UIComponent>());
+        ShellPanels.Place();
 
         var procedure = FrameworkHost.Get<ProcedureComponent>();
         if (procedure.EntranceProcedureType == null)

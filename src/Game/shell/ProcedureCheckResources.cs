@@ -86,7 +86,7 @@ public sealed class ProcedureCheckResources : ProcedureBase
         if (UIHelper.GetAppVersionCode() < data.recommended_app_version)
         {
             // The prompt alone would hold start-up here for good: go on once it is hidden.
-            NewVersionDialog.Instance.Show(() => OnCheckResourceCompleted(false));
+            NewVersionDialog.ShowPrompt(() => OnCheckResourceCompleted(false));
             return;
         }
         OnCheckResourceCompleted(false);

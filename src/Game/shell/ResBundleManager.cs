@@ -11,13 +11,20 @@ public sealed class ResBundleManager : PrivateCtorSingleton<ResBundleManager>
 
     public List<ResBundleInfo>? BundleList { get; private set; }
 
-    ResBundleManager()
+    ResBundleManager() => Reload();
+
+    /// <summary>Reads the record again from player prefs (the manager lives for the whole run).</summary>
+    internal void Reload()
     {
+        BundleList = null;
         var json = PlayerPrefs.GetString(PrefsKey, "");
         if (json.Length == 0) return;
         // A damaged record counts as no downloads: the shipped copies are used and the next download rewrites it.
         try { BundleList = JsonArrayHelper.FromJson<ResBundleInfo>(json); }
-        catch (JsonException e) { Log.Error($"the bundle record is not valid JSON, treating it as empty: {e.Message}"); }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Error($"the bundle record is not valid JSON, treating it as empty: {e.Message}");
+        }
     }
 
     public void EnsureList() => BundleList ??= new List<ResBundleInfo>();
@@ -32,8 +39,23 @@ public sealed class ResBundleManager : PrivateCtorSingleton<ResBundleManager>
         return recorded.version < bundle.version ? 1 : 0;
     }
 
-    public List<ResBundleInfo> GetUpdatableList(List<ResBundleInfo> server) =>
-        server.Where(b => CompareVersion(b) is 1 or 2).ToList();
+    /// <summary>The server's bundles, in its order, that are newer than recorded or not recorded. A bundle the
+    /// device must not fetch (a name that is not one of ours, an address that is not https) is logged and left out.</summary>
+    public List<ResBundleInfo> GetUpdatableList(List<ResBundleInfo> server)
+    {
+        var list = new List<ResBundleInfo>();
+        foreach (var bundle in server)
+        {
+            if (bundle == null) continue;
+            if (!bundle.IsDownloadable)
+            {
+                Log.Error($"bundle {bundle.resource_id} '{bundle.resource_filename}' from '{bundle.resource_url}' is not one we download; skipped");
+                continue;
+            }
+            if (CompareVersion(bundle) is 1 or 2) list.Add(bundle);
+        }
+        return list;
+    }
 
     public void RecordBundle(ResBundleInfo? bundle)
     {

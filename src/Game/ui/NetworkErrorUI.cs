@@ -3,19 +3,21 @@ using Engine;
 namespace Game.UI;
 
 /// <summary>
-/// The network error panel: shows and hides its child objects. Its two buttons hide it and then run what the
-/// caller handed to <see cref="Show(Action?, Action?)"/>: try-again and close.
+/// The network error panel: shows and hides its child objects. Its two buttons only hide it; the caller that
+/// showed it is told which one was pressed, and decides itself whether to try again or go on.
 /// </summary>
 public sealed class NetworkErrorUI : MonoBehaviour
 {
+    /// <summary>The button that hid the panel.</summary>
+    public enum PanelButton { Close, Again }
+
     public const string TemplatePath = "Prefabs/UI/NetworkErrorUI";
 
     public static NetworkErrorUI? Instance { get; private set; }
 
     static NetworkErrorUI() => EngineLoop.AddResetHook(() => Instance = null);
 
-    Action? m_onAgain;
-    Action? m_onClose;
+    Action<PanelButton>? m_onHidden;
 
     public bool IsShown { get; private set; }
 
@@ -45,27 +47,31 @@ public sealed class NetworkErrorUI : MonoBehaviour
         return Instance!;
     }
 
-    public void Show() => Show(null, null);
+    public void Show() => Show((Action<PanelButton>?)null);
 
-    public void Show(Action? onAgain, Action? onClose)
+    /// <summary>Shows the panel; <paramref name="onHidden"/> hears which button hid it.</summary>
+    public void Show(Action<PanelButton>? onHidden)
     {
-        m_onAgain = onAgain;
-        m_onClose = onClose;
+        m_onHidden = onHidden;
         SetChildren(true);
     }
 
+    /// <summary>Shows the panel with one action per button.</summary>
+    public void Show(Action? onAgain, Action? onClose) =>
+        Show(button => (button == PanelButton.Again ? onAgain : onClose)?.Invoke());
+
     public void Hide() => SetChildren(false);
 
-    public void OnClickCloseBtn() => Finish(m_onClose);
+    public void OnClickCloseBtn() => Finish(PanelButton.Close);
 
-    public void OnClickAgainBtn() => Finish(m_onAgain);
+    public void OnClickAgainBtn() => Finish(PanelButton.Again);
 
-    void Finish(Action? then)
+    void Finish(PanelButton button)
     {
         Hide();
-        m_onAgain = null;
-        m_onClose = null;
-        try { then?.Invoke(); }
+        var then = m_onHidden;
+        m_onHidden = null;
+        try { then?.Invoke(button); }
         catch (Exception e) { Log.Exception(e, "network error panel"); }
     }
 

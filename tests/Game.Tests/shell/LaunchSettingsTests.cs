@@ -71,12 +71,23 @@ public sealed class LaunchSettingsTests : IDisposable
     [Fact]
     public void A_newer_recommended_version_with_nothing_to_download_completes_the_check_once_the_prompt_hides()
     {
+        ShellPanels.BuildNewVersion();
+        m_host.Step(2);
         var check = new ProcedureCheckResources();
-        int shows = NewVersionDialog.Instance.ShowCount;
         check.CheckIfResourceNeedUpdate(new ResBundleListData { data = new List<ResBundleInfo>(), recommended_app_version = int.MaxValue });
-        Assert.Equal(shows + 1, NewVersionDialog.Instance.ShowCount);
+        Assert.True(NewVersionDialog.Instance!.IsShown);
+        Assert.False(check.CheckResourceCompleted);
+        NewVersionDialog.Instance.OnClickCloseBtn();
         Assert.True(check.CheckResourceCompleted);
         Assert.False(check.ResourceNeedUpdate);
+    }
+
+    [Fact]
+    public void Without_a_prompt_in_the_interface_a_newer_recommended_version_completes_the_check_at_once()
+    {
+        var check = new ProcedureCheckResources();
+        check.CheckIfResourceNeedUpdate(new ResBundleListData { data = new List<ResBundleInfo>(), recommended_app_version = int.MaxValue });
+        Assert.True(check.CheckResourceCompleted);
     }
 
     [Theory]

@@ -24,7 +24,9 @@ public sealed class FormFixture : IDisposable
         "|904|N|Default|0|false|false|false\n|905|P|Default|0|false|true|false\n|906|T|Dialog|0|false|false|false\n" +
         "|907|D|Dialog|0|false|false|false\n|908|E|Dialog|0|false|false|false\n|10012|ScoreGuideUI|Default|0|false|false|false\n" +
         "|10009|GlobalToast|Dialog|0|false|false|false\n|10013|LoadingUI|Dialog|0|false|false|false\n" +
-        "|10084|CommonRewardsDialog|Dialog|0|false|false|true\n|10110|VantrelPassRewardDialog|Dialog|0|false|false|true\n";
+        "|10084|CommonRewardsDialog|Dialog|0|false|false|true\n|10110|VantrelPassRewardDialog|Dialog|0|false|false|true\n" +
+        "|10003|QuitGameDialog|Dialog|0|false|false|true\n|10001|SettingUI|Dialog|0|false|false|true\n" +
+        "|10132|CloseAccountTipDialog|Dialog|0|false|false|true\n";
 
     readonly string m_content;
     readonly string m_oldContent;
@@ -79,9 +81,12 @@ public sealed class FormFixture : IDisposable
     }
 
     /// <summary>Points the shell's shared popups at their real templates.</summary>
-    public void UseShellTemplates()
+    public void UseShellTemplates() =>
+        UseShellTemplates(UIFormType.GlobalToast, UIFormType.LoadingUI, UIFormType.CommonRewardsDialog, UIFormType.VantrelPassRewardDialog);
+
+    public void UseShellTemplates(params UIFormType[] forms)
     {
-        foreach (var form in new[] { UIFormType.GlobalToast, UIFormType.LoadingUI, UIFormType.CommonRewardsDialog, UIFormType.VantrelPassRewardDialog })
+        foreach (var form in forms)
             Assets.Entries[(int)form] = new AssetInfo((int)form, null, $"{form}#{(int)form}", "ui/forms", TemplateDir, AssetExtension.prefab);
     }
 

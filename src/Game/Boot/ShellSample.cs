@@ -1,0 +1,90 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Framework;
+using Game.Shell;
+using Game.UI;
+using QXGame;
+
+namespace Game.Boot;
+
+/// <summary>
+/// One of the shell's prompts shown over a plain home background, for looking at it in the window:
+/// "shell-quit" (the quit-level dialog), "shell-newversion", "shell-neterror", "shell-download" (the bar at 45 %).
+/// </summary>
+public static class ShellSample
+{
+    public const string Name = "ShellSample";
+
+    public static readonly string[] Kinds = { "quit", "newversion", "neterror", "download" };
+
+    static string s_kind = "quit";
+
+    public static string Register(string kind)
+    {
+        s_kind = kind;
+        SceneManager.RegisterScene(Name, _ => Build());
+        return Name;
+    }
+
+    static void Build()
+    {
+        FrameworkHost.Install();
+        GameEntry.UI = FrameworkHost.Get<UIComponent>();
+        GameEntry.DataTable = FrameworkHost.Get<DataTableComponent>();
+        GameEntry.Resource = FrameworkHost.Get<ResourceComponent>();
+        GameEntry.Sound = FrameworkHost.Get<SoundComponent>();
+        GameEntry.Event = FrameworkHost.Get<EventComponent>();
+        GameEntry.Procedure = FrameworkHost.Get<ProcedureComponent>();
+        GameEntry.Setting = FrameworkHost.Get<SettingComponent>();
+        GameEntry.Localization = FrameworkHost.Get<LocalizationComponent>();
+        GameEntry.Sound.AddSoundGroup("UISound", soundAgentCount: 2);
+        GameEntry.Sound.AddSoundGroup("Sound", soundAgentCount: 2);
+        GameEntry.Sound.AddSoundGroup("Music", soundAgentCount: 2);
+        GameEntry.DataTable.LoadDataTable("UIForm", true);
+        GameEntry.DataTable.LoadDataTable("Sound", true);
+        GameEntry.Localization.SetLocalizationHelper(new CsvLocalizationHelper());
+        var language = GameEntry.Setting.GetString(Constant.Setting.Language, "English");
+        GameEntry.Localization.Language = Enum.TryParse<Language>(language, out var l) ? l : Language.English;
+        GameEntry.Localization.LoadDictionary(string.Format(System.Globalization.CultureInfo.InvariantCulture, "uiText_{0}", GameEntry.Localization.Language), false);
+        var table = Resources.Load<TextAsset>(AssetUtility.GetAssetTable("AssetTable"));
+        if (table != null) AssetTableXMLProvider.Initialize(table.Text);
+        UIFormSetup.Install(GameEntry.UI);
+        ShellPanels.Place();
+        LaunchPageTemplate.RegisterAll();
+
+        var backdrop = new GameObject("Backdrop", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var bg = FormBuilder.Image(backdrop.Transform, "Background", "Art/Backgrounds/home", Vector2.Zero, Vector2.Zero);
+        bg.RectTransform.Stretch();
+        new GameObject("ShellSampleDriver").AddComponent<Driver>();
+    }
+
+    sealed class Driver : MonoBehaviour
+    {
+        protected override void Start() => StartCoroutine(Run());
+
+        static IEnumerator Run()
+        {
+            var ui = GameEntry.UI!;
+            yield return new WaitUntil(() => GameEntry.DataTable!.HasDataTable<DRUIForm>() && GameEntry.DataTable.HasDataTable<DRSound>());
+            yield return null;
+            switch (s_kind)
+            {
+                case "quit":
+                    UIExtension.OpenUIForm(ui, (int)UIFormType.QuitGameDialog, new QuitGameDialogData { levelNum = 12, levelType = 0 });
+                    break;
+                case "newversion":
+                    NewVersionDialog.ShowPrompt(null);
+                    break;
+                case "neterror":
+                    NetworkErrorUI.Ensure().Show();
+                    break;
+                case "download":
+                    DownloadBundleUI.Show();
+                    DownloadBundleUI.UpdateProgress(0.456f);
+                    break;
+            }
+        }
+    }
+}
