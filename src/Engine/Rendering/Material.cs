@@ -7,7 +7,8 @@ namespace Engine;
 /// change the picture: "_Color" (tint), "_AllAlpha" (alpha), "_GrayRate" (grey), "_OverlayColor" (colour laid over,
 /// its alpha the strength), "_Outline"/"_OutlineColor"/"_OutlineSize", "_MainTex_ST" and "_ScrollSpeed" (texture
 /// offset and scroll), "_ClipRect" (world min x, min y, max x, max y), "_Angle" (only the sector swept clockwise from
-/// twelve o'clock around the object's origin, in degrees, is drawn). Others are kept for game code to read back.
+/// twelve o'clock around the object's origin, in degrees, is drawn), "_Channel1Tex" (on a UI graphic: triangles whose
+/// vertices carry texture channel 1 are drawn from it). Others are kept for game code to read back.
 /// </summary>
 public sealed class Material : EngineObject
 {

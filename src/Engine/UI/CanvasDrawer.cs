@@ -9,6 +9,8 @@ internal sealed class CanvasDrawer
     readonly List<Graphic> m_drawn = new();
     DrawVertex[] m_vertices = new DrawVertex[256];
     int[] m_indices = new int[384];
+    DrawVertex[] m_second = Array.Empty<DrawVertex>();
+    int[] m_secondIndices = Array.Empty<int>();
 
     public CanvasDrawer(Canvas canvas) => m_canvas = canvas;
 
@@ -173,10 +175,50 @@ internal sealed class CanvasDrawer
         m_drawn.Add(g);
         if (!show || n == 0 || indices.Count < 3) return;
         if (tint.A <= 0f) return;
-        for (int i = 0; i < indices.Count; i++) m_indices[i] = indices[i];
         device.SetScissor(clip.Rect);
-        device.DrawTriangles(g.MainTexture, m_vertices.AsSpan(0, n), m_indices.AsSpan(0, indices.Count), BlendFor(material));
+        var texture = g.MainTexture;
+        // Grey reaches the picture too, not only the vertex colours.
+        if (grey > 0f && texture != null) texture = TextureVariants.Gray(texture, grey);
+        if (material.GetTexture("_Channel1Tex") is Texture2D second)
+        {
+            DrawWithSecondTexture(device, texture, verts, indices, n, second, BlendFor(material));
+            return;
+        }
+        for (int i = 0; i < indices.Count; i++) m_indices[i] = indices[i];
+        device.DrawTriangles(texture, m_vertices.AsSpan(0, n), m_indices.AsSpan(0, indices.Count), BlendFor(material));
     }
+
+    /// <summary>A material with "_Channel1Tex" draws the triangles whose vertices carry coordinates in texture
+    /// channel 1 from that texture (untinted, alpha kept), and the rest from the main texture as usual.</summary>
+    void DrawWithSecondTexture(IGraphicsDevice device, Texture2D? texture, List<UIVertex> verts, List<int> indices, int n, Texture2D second, BlendMode blend)
+    {
+        if (m_second.Length < n) m_second = new DrawVertex[m_vertices.Length];
+        if (m_secondIndices.Length < indices.Count) m_secondIndices = new int[m_indices.Length];
+        int main = 0, other = 0;
+        for (int t = 0; t + 2 < indices.Count; t += 3)
+        {
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            if (OnChannel1(verts[a]) && OnChannel1(verts[b]) && OnChannel1(verts[c]))
+            {
+                m_secondIndices[other++] = a; m_secondIndices[other++] = b; m_secondIndices[other++] = c;
+            }
+            else
+            {
+                m_indices[main++] = a; m_indices[main++] = b; m_indices[main++] = c;
+            }
+        }
+        if (main > 0) device.DrawTriangles(texture, m_vertices.AsSpan(0, n), m_indices.AsSpan(0, main), blend);
+        if (other == 0) return;
+        for (int i = 0; i < n; i++)
+        {
+            var d = m_vertices[i];
+            var uv1 = verts[i].UV1;
+            m_second[i] = new DrawVertex(d.Position, new Vector2(uv1.X, uv1.Y), new Color32(255, 255, 255, d.Color.A));
+        }
+        device.DrawTriangles(second, m_second.AsSpan(0, n), m_secondIndices.AsSpan(0, other), blend);
+    }
+
+    static bool OnChannel1(UIVertex v) => v.UV1.X != 0f || v.UV1.Y != 0f;
 
     static BlendMode BlendFor(Material m)
     {

@@ -55,5 +55,6 @@ public static class GameBoot
         ["shell-newversion"] = () => ShellSample.Register("newversion"),
         ["shell-neterror"] = () => ShellSample.Register("neterror"),
         ["shell-download"] = () => ShellSample.Register("download"),
+        ["widgets"] = () => { WidgetSample.Register(); return WidgetSample.Name; },
     };
 }
