@@ -22,7 +22,23 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     {
         InLevelScene = false;
         NewVersionDialogGroupOverride = null;
+        PeriodLevelGroup = 0;
+        LevelGoalDialogExp = 1;
+        ShopListExperiment = null;
+        LevelTopBarGroup = 0;
     });
+
+    /// <summary>The level-pack experiment's answer: 0 keeps every level on the shipped files.</summary>
+    public static int PeriodLevelGroup { get; set; }
+
+    /// <summary>The level-start dialog experiment's answer: odd opens the newer dialog.</summary>
+    public static int LevelGoalDialogExp { get; set; } = 1;
+
+    /// <summary>Set to answer the shop-list experiment without a shop list (debug override, tests).</summary>
+    public static int? ShopListExperiment { get; set; }
+
+    /// <summary>The level top bar's group: 0 keeps the dialogs' template look.</summary>
+    public static int LevelTopBarGroup { get; set; }
 
     /// <summary>Set by the transition into the level scene, cleared when the match-3 board goes; while set, the
     /// match-3 mode takes its big-UI choice from the stored setting.</summary>
@@ -126,6 +142,26 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     /// <summary>The player's group in the tracking-prompt experiment; outside every group here.</summary>
     public int GetAttPromptGroup() => -1;
+
+    public int GetPeriodLevelGroup() => PeriodLevelGroup;
+
+    public int UseLevelGoalDialogExp() => LevelGoalDialogExp;
+
+    public int GetLevelTopBarGroup() => LevelTopBarGroup;
+
+    /// <summary>The shop list's experiment number; 0 without a shop list.</summary>
+    public int GetShopListExperiment()
+    {
+        if (ShopListExperiment is int forced) return forced;
+        return Game.Player.ProxyManager.IAPShopListProxy?.Model.ServerData?.exp ?? 0;
+    }
+
+    public int GetRetryAdWhenNoCache() => 1;
+
+    public int GetDiamondExchangeGroup() => 0;
+
+    /// <summary>The first card level whose entry may be paid with an advert.</summary>
+    public int GetAdEnterLevel() => GetParamInt("ad_enter_level", 5);
 
     /// <summary>The group read at story end; the reference group here.</summary>
     public int GetStoryEndGroup() => 0;

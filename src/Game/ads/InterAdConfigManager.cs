@@ -13,6 +13,12 @@ public static class InterAdConfigManager
 
     public static bool Requested => s_requested;
 
+    public const string AfterLevelPlacement = "mirra_finish_next_new_F";
+
+    /// <summary>The interstitial after a won level; this build shows none, so it only notes the chance.</summary>
+    public static void ShowInterstitialAfterLevel(int level, int chapter) =>
+        Log.Info($"interstitial '{AfterLevelPlacement}' not shown after level {level} (chapter {chapter})");
+
     public static void CheckInterAdConfig(int currentLevel, int chapter)
     {
         var s = CoinCastStrategyManager.Current;

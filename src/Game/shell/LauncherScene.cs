@@ -50,6 +50,7 @@ public static class LauncherScene
         ShellContent.RegisterAll();
         LaunchPageTemplate.RegisterAll();
         Game.Home.Main.HomeFormTemplates.RegisterAll();
+        Game.Match3.Flow.LevelFlowForms.Register();
         Game.Story.StoryPart.RegisterLoader();
 
         UIFormSetup.Install(FrameworkHost.Get<UIComponent>());
@@ -65,6 +66,7 @@ public static class LauncherScene
         pools.Transform.SetParent(root.Transform, false);
         pools.AddComponent<PrefabPoolManager>();
         Quilvane.Game.Common.PuzzleMatchManager.Ensure();
+        Game.Match3.Blocks.LevelConfigManager.Ensure();
     }
 
     /// <summary>The shell's sound groups: two voices of music (one fades while the next starts), a few of sounds and of UI sounds.</summary>

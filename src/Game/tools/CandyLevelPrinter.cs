@@ -7,7 +7,8 @@ namespace Game.Tools;
 
 /// <summary>
 /// Prints a match-3 level for a tester: the grid of cell kinds (one letter per kind, explained below the grid),
-/// the limit and the goals. A level number reads the shipped file; a path reads that file.
+/// the limit and the goals. A player level number shows its file number and mode and reads the shipped file; a path
+/// reads that file.
 /// </summary>
 public static class CandyLevelPrinter
 {
@@ -17,8 +18,9 @@ public static class CandyLevelPrinter
         CandyLevel? level;
         if (int.TryParse(levelOrPath, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number))
         {
-            string path = LevelConfigManager.NormalFolder + number.ToString(CultureInfo.InvariantCulture);
-            output.WriteLine($"level {number}: {path}");
+            var (map, mode) = LevelConfigManager.ResolveLevel(number);
+            string path = LevelConfigManager.BuiltInPathOf(number);
+            output.WriteLine($"level {number}: file {map}, mode {mode}, {path}");
             string? file = Engine.Resources.ContentFile(path);
             if (file == null)
             {
@@ -76,7 +78,7 @@ public static class CandyLevelPrinter
         foreach (var big in level.bigObjects)
             sb.Append(CultureInfo.InvariantCulture, $"{big.GetType().Name} over cells {string.Join(",", big.tiles)}\n");
         sb.Append(CultureInfo.InvariantCulture, $"limit {level.limit} {level.limitType}\n");
-        sb.Append("goals ").Append(string.Join(", ", level.goals.Select(g => g.ToString()))).Append('\n');
+        sb.Append(CultureInfo.InvariantCulture, $"{level.goals.Count} goals ").Append(string.Join(", ", level.goals.Select(g => g.ToString()))).Append('\n');
         return sb.ToString();
     }
 

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Match3.Board;
 
-/// <summary>The match-3 board scene. Only its single instance and the test-run flag exist so far.</summary>
+/// <summary>The match-3 board scene. Only its single instance, the test-run state and the curtain query exist so far.</summary>
 public class CandyGameScene : MonoBehaviour
 {
     /// <summary>The loaded board scene, or null when none is loaded.</summary>
@@ -10,6 +10,20 @@ public class CandyGameScene : MonoBehaviour
 
     /// <summary>Set for test runs: forms asked to close only hide.</summary>
     public bool TestMode;
+
+    /// <summary>The level a test run plays (debug).</summary>
+    public static int TestLevel
+    {
+        get => PlayerPrefs.GetInt("TestLevel", 1);
+        set => PlayerPrefs.SetInt("TestLevel", value);
+    }
+
+    /// <summary>The mode a test run reads its level file in: 0 normal, 1 hard, 2 bonus (debug).</summary>
+    public static int TestLevelMode
+    {
+        get => PlayerPrefs.GetInt("TestLevelMode", 0);
+        set => PlayerPrefs.SetInt("TestLevelMode", value);
+    }
 
     /// <summary>Whether a curtain covers the cell; the board with curtains answers it.</summary>
     public virtual bool IsTileCoverCurtain(int index) => false;

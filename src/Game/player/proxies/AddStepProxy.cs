@@ -6,4 +6,13 @@ public sealed class AddStepProxy : ModelProxy<AddStepModel>
     public AddStepProxy() : base(nameof(AddStepProxy))
     {
     }
+
+    /// <summary>Replaces the offer with the boot configuration's block and saves it.</summary>
+    public void SetModel(AddStepModel model)
+    {
+        ReplaceModel(model);
+        Save();
+    }
+
+    public void SaveData() => Save();
 }

@@ -69,6 +69,8 @@ public sealed class HomeFixture : IDisposable
             });
         }
         MainFormTemplate.Register();
+        // The classic level-start dialog (10002), whose stand-in these tests open.
+        Game.Ads.ABExperimentManager.LevelGoalDialogExp = 0;
         UIFormSetup.Install(Ui);
         ProxyManager.InitProxy();
     }

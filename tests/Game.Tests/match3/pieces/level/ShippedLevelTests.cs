@@ -50,8 +50,8 @@ public sealed class ShippedLevelTests
     public void A_missing_level_file_gives_none_and_a_log_line()
     {
         using var log = new LogCapture();
-        Assert.Null(LevelConfigManager.LoadCandyLevelConfig(99999));
-        Assert.Contains(log.Warnings, w => w.Contains("CandyLevels/Normal/99999"));
+        Assert.Null(LevelConfigManager.LoadCandyLevelConfig(999));
+        Assert.Contains(log.Warnings, w => w.Contains("CandyLevels/Normal/999"));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class ShippedLevelTests
         Assert.Contains("9 x 9", text);
         Assert.Contains(string.Join(" ", Enumerable.Repeat("A", 9)), text);
         Assert.Contains("limit 20 Moves", text);
-        Assert.Contains("goals \"Red\":10", text);
+        Assert.Contains("1 goals \"Red\":10", text);
 
         string bad = Path.GetTempFileName();
         try

@@ -1,0 +1,15 @@
+using Engine;
+using Game.UI;
+
+namespace Game.Match3.Flow;
+
+/// <summary>The level flow's forms built in code, registered under their form ids' template paths.</summary>
+public static class LevelFlowForms
+{
+    public static void Register()
+    {
+        // The level-start dialogs of bonus and ordinary levels show the stand-in goal dialog until they are built.
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.BonusLevelDialog), LevelGoalDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.LevelGoalDialogExp), LevelGoalDialog.BuildTemplate);
+    }
+}
