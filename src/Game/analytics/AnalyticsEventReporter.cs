@@ -138,5 +138,9 @@ public static partial class AnalyticsEventReporter
     public static void TrackLanguageRecord(string sourceType) =>
         Record("language_record", new Dictionary<string, string> { ["device_lan"] = Engine.Application.SystemLanguage, ["source_type"] = sourceType });
 
-    public static void TrackAdTrackingImpression() => Record("ad_tracking_imp");
+    public static void TrackAdTrackingImpression()
+    {
+        Record("ad_tracking_imp");
+        Game.Tools.DebugCommandLog.AppendCommand("ad_tracking_imp");
+    }
 }

@@ -150,7 +150,7 @@ public sealed class LaunchPage : UGuiForm
             switch (ABExperimentManager.Instance.GetAttPromptGroup())
             {
                 case 0:
-                    if (NativeBridge.CompareAppVersion(ATTManager.limitiOSSystemVersion)) NativeBridge.ReportLaunch();
+                    if (NativeBridge.Instance.CompareAppVersion(ATTManager.limitiOSSystemVersion) != 0) NativeBridge.Instance.ShowTrackingPrompt();
                     break;
                 case 2:
                     if (PlayerPrefs.GetInt(ATTManager.HasShowATTDialogKey, 0) == 0) Log.Info("the tracking guide is not shown on this platform");

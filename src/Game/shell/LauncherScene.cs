@@ -62,6 +62,8 @@ public static class LauncherScene
 
         var root = new GameObject(RootName);
         root.AddComponent<GameEntry>();
+        root.AddComponent<Game.Common.ExceptionLogger>();
+        root.AddComponent<Game.Common.GameOfflineManager>();
         var pools = new GameObject(nameof(PrefabPoolManager));
         pools.Transform.SetParent(root.Transform, false);
         pools.AddComponent<PrefabPoolManager>();

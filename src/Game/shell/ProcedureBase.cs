@@ -48,14 +48,15 @@ public abstract class ProcedureBase : Framework.ProcedureBase
     {
         base.OnEnter(fsm);
         ownerState = fsm;
-        InputManager.escapeClick += Escape;
+        InputManager.Instance.escapeClick += Escape;
     }
 
     protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
     {
         base.OnLeave(fsm, isShutdown);
         if (this is not ProcedureChangeScene) LastProcedure = this;
-        InputManager.escapeClick -= Escape;
+        var input = InputManager.Existing;
+        if (input != null) input.escapeClick -= Escape;
     }
 
     /// <summary>

@@ -44,7 +44,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         InitCurrentVariant();
         InitQualitySettings();
         InitSoundSettings();
-        InputManager.Init();
+        InputManager.Instance.Init();
         GameSettingManager.Instance.InitSetting();
 
         var baseComponent = Base;

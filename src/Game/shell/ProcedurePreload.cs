@@ -117,7 +117,7 @@ public sealed class ProcedurePreload : ProcedureBase
     public void LaunchFinish()
     {
         m_Agree = true;
-        NativeBridge.OnLaunchFinish();
+        NativeBridge.Instance.OnLaunchFinish();
     }
 
     void PreloadResources()

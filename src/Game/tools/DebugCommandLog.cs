@@ -18,6 +18,9 @@ public static class DebugCommandLog
         PlayerPrefs.SetString(PrefsKey, old.Length == 0 ? entry : old + Separator + entry);
     }
 
+    /// <summary>Notes a command or event name the debug console shows among its entries.</summary>
+    public static void AppendCommand(string command) => AppendMessage(command);
+
     /// <summary>The saved entries, oldest first.</summary>
     public static string[] Entries()
     {

@@ -180,7 +180,7 @@ public class SceneChangeTests : IDisposable
         var home = ShellGame.Current!;
         Game.ChangeTo(Constant.Config.StoryScene, typeof(ProcedureStory));
         int calls = 0;
-        global::Game.UI.InputManager.escapeClick += () => calls++;
+        global::Game.UI.InputManager.Instance.escapeClick += () => calls++;
         Game.Host.Input.KeyDown(KeyCode.Escape);
         Game.Host.Step(1);
         Game.Host.Input.KeyUp(KeyCode.Escape);

@@ -39,7 +39,7 @@ public sealed partial class GameUiMgr
         InitPoroInfo();
         var bus = EventManager.Instance;
         bus?.AddListener<ShowItemInfoEvent>(OnShowItemInfo);
-        btnTestTool?.GameObject.SetActive(GameUtility.IsEnableTestBtn);
+        btnTestTool?.GameObject.SetActive(GameUtility.IsEnableTestBtn());
     }
 
     void StopRoundEnd()

@@ -1,11 +1,12 @@
 using System.Collections;
 using Engine;
 using Framework;
+using Game.Tools;
 using QXGame;
 
 namespace Game.Common;
 
-/// <summary>Shared game helpers; here the routines a caller starts on its own component.</summary>
+/// <summary>Small game-wide answers: tuning values, the test button, textures by path, object paths, the game clock; and the routines a caller starts on its own component.</summary>
 public static class GameUtility
 {
     /// <summary>Test features (the home's test button) are on; off unless a test build or the debug console turns them on.</summary>
@@ -18,12 +19,6 @@ public static class GameUtility
         action?.Invoke();
     }
 
-    /// <summary>Set by test builds; the card HUD then shows its test tool button.</summary>
-    public static bool TestSwitch { get; set; }
-    /// <summary>Set when the server puts this player on its whitelist.</summary>
-    public static bool ServerWhitelisted { get; set; }
-    public static bool IsEnableTestBtn => TestSwitch || ServerWhitelisted;
-
     /// <summary>Waits one frame, then runs the action if set.</summary>
     public static IEnumerator NextFrameActionRoutine(Action? action)
     {
@@ -31,11 +26,40 @@ public static class GameUtility
         action?.Invoke();
     }
 
-    /// <summary>The integer value of a shell "GameConfig" row, or <paramref name="defaultValue"/> when the table or row is missing.</summary>
+    /// <summary>The integer value of a shell "GameConfig" row (even 0), or <paramref name="defaultValue"/> when the table or row is missing.</summary>
     public static int GetGameConfigIntValue(int id, int defaultValue)
     {
         var tables = Game.Shell.GameEntry.DataTable ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<DataTableComponent>() : null);
         var row = tables?.GetDataTable<DRGameConfig>()?.GetDataRow(id);
-        return row?.IntValue ?? defaultValue;
+        if (row == null) return defaultValue;
+        Log.Info($"GetGameConfigIntValue() id: {id}, defaultValue: {defaultValue}, IntValue: {row.IntValue}");
+        return row.IntValue;
     }
+
+    /// <summary>The test button and tools show in a test build of the activity or for a whitelisted player.</summary>
+    public static bool IsEnableTestBtn()
+    {
+        bool showTestButton = TestSwitches.UseTestConfig();
+        bool switchOpen = WhitelistSwitch.Enabled;
+        bool isOpen = showTestButton || switchOpen;
+        Log.Info($"IsEnableTestBtn isOpen: {isOpen}, ShowTestButton: {showTestButton}, SwitchOpen: {switchOpen}");
+        return isOpen;
+    }
+
+    /// <summary>A texture of the built-in resources at <paramref name="path"/> followed directly by <paramref name="name"/>; none when absent.</summary>
+    public static Texture2D? LoadTexture(string path, string name) => Resources.Load<Texture2D>(path + name);
+
+    /// <summary>"Root/Parent/Child" for a scene object; "" for none.</summary>
+    public static string GetHierarchyPath(Transform? transform)
+    {
+        if (transform == null || !transform) return "";
+        var path = transform.GameObject.Name;
+        for (var parent = transform.Parent; parent != null; parent = parent.Parent)
+            path = parent.GameObject.Name + "/" + path;
+        return path;
+    }
+
+    public static bool IsTimeStarted() => Time.Now > 0f;
+
+    public static bool IsTimeAtZero() => !(Time.Now > 0f);
 }

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Engine;
+
+namespace Game.Analytics;
+
+public static partial class AnalyticsEventReporter
+{
+    public const string ErrorLogPath = "error_log";
+    public const string ExceptionLogPath = "exception_log";
+
+    /// <summary>A logged error with its stack; the log sink sends it as it stands, without the player's fields.</summary>
+    public static void TrackErrorLog(string? condition, string? stackTrace) =>
+        RecordWithoutCommonFields(ErrorLogPath, LogFields(condition, stackTrace));
+
+    public static void TrackExceptionLog(string? condition, string? stackTrace) =>
+        RecordWithoutCommonFields(ExceptionLogPath, LogFields(condition, stackTrace));
+
+    static Dictionary<string, string> LogFields(string? condition, string? stackTrace) => new()
+    {
+        ["condition"] = condition ?? "",
+        ["stack_trace"] = stackTrace ?? "",
+    };
+
+    public static void TrackRecordMatchJank(int jank, int bigJank, float recordTime, int level)
+    {
+        Record("record_match_jank", JankFields(jank, bigJank, recordTime, "level", level));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "record_match_jank, jank={0}, bigJank={1}, recordTime={2}, level={3}", jank, bigJank, recordTime, level));
+    }
+
+    public static void TrackRecordStoryJank(int jank, int bigJank, float recordTime, int part)
+    {
+        Record("record_story_jank", JankFields(jank, bigJank, recordTime, "part", part));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "record_story_jank, jank={0}, bigJank={1}, recordTime={2}, part={3}", jank, bigJank, recordTime, part));
+    }
+
+    static Dictionary<string, string> JankFields(int jank, int bigJank, float recordTime, string key, int value) => new()
+    {
+        ["jank"] = Text(jank),
+        ["big_jank"] = Text(bigJank),
+        ["record_time"] = recordTime.ToString(CultureInfo.InvariantCulture),
+        [key] = Text(value),
+    };
+}
