@@ -8,7 +8,7 @@ namespace Game.Shell;
 /// <summary>
 /// Stand-in builders of the game's four scenes, registered under their scene asset names so that the scene
 /// change loads and unloads them like the real ones: the level scene (the card table), home, story and the
-/// chapter finish. Each shows its scene key so a change is visible.
+/// chapter finish. Story and chapter finish carry a heading of their own so the player knows where they are.
 /// </summary>
 public static class ShellScenes
 {
@@ -60,14 +60,14 @@ public static class ShellScenes
         // A root object of the scene, where the story procedure looks for the story player.
         new GameObject(StoryManagerName).AddComponent<Game.Story.StoryManager>();
         Badge(canvas, "Art/Icons/star", new Vector2(0, 420));
-        Caption(canvas, Constant.Config.StoryScene, "A story chapter", top: false);
+        Caption(canvas, "Our Story", "A new chapter begins", top: false);
     }
 
     static void BuildChapterFinish()
     {
         var canvas = CanvasWithBackground("ChapterFinish", Color.Hex("#FDF3E1"), "Art/Backgrounds/home");
         for (int i = -1; i <= 1; i++) Badge(canvas, "Art/Icons/star", new Vector2(i * 260, 480 + (i == 0 ? 60 : 0)));
-        Caption(canvas, Constant.Config.ChapterFinishScene, "Chapter complete", top: false);
+        Caption(canvas, "Chapter Complete", "The rooms are ready for the next story", top: false);
     }
 
     static RectTransform CanvasWithBackground(string name, Color colour, string? sprite)
@@ -89,7 +89,7 @@ public static class ShellScenes
         img.RectTransform.AnchoredPosition = at;
     }
 
-    static RectTransform Caption(RectTransform? canvas, string key, string subtitle, bool top)
+    static RectTransform Caption(RectTransform? canvas, string heading, string subtitle, bool top)
     {
         if (canvas == null)
         {
@@ -101,7 +101,7 @@ public static class ShellScenes
         panel.ImageType = Image.Type.Sliced;
         panel.RectTransform.SizeDelta = new Vector2(900, 330);
         panel.RectTransform.AnchoredPosition = new Vector2(0, top ? 560 : 0);
-        Label(panel.RectTransform, "Key", key, 64, new Vector2(0, 70), TextOnLight, bold: true);
+        Label(panel.RectTransform, "Heading", heading, 64, new Vector2(0, 70), TextOnLight, bold: true);
         Label(panel.RectTransform, "Subtitle", subtitle, 48, new Vector2(0, -10), TextSecondary, bold: false);
         return canvas;
     }
