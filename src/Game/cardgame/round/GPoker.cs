@@ -164,7 +164,7 @@ public partial class GPoker : MonoBehaviour
     /// <summary>The round's touch on this card.</summary>
     public virtual void TouchPokerProcess()
     {
-        if (coverPokers.Count > 0) return;
+        if (coverPokers.Count > 0 || IsSpecialActionUnderWay) return;
         var mg = MgrGame.Instance;
         if (mg == null) return;
         if (pArea == PokerArea.FlopArea) TouchFlopAreaPokerProcess();
@@ -361,9 +361,6 @@ public partial class GPoker : MonoBehaviour
             if (bonus != null && bonus.Length > 0 && bonus[0] != null) pokerBgRender.Sprite = bonus[0];
         }
     }
-
-    /// <summary>The card's own effect when it reaches the pile; plain and tableau kinds have none.</summary>
-    public virtual void SpecialPokerByRadomCreatedCollectProcess() { }
 
     void InovkChangeValueByChangeType() => MgrGame.Instance?.ChangeValueByChangeType(false);
 

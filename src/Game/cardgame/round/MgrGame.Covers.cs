@@ -111,10 +111,13 @@ public sealed partial class MgrGame
         }
     }
 
-    /// <summary>Steps the uncovered ChangeValue cards once (their own rule comes with the card).</summary>
+    /// <summary>Steps every open ChangeValue card once: after a draw, or back at an undo.</summary>
     public void ChangeValueByChangeType(bool isUndo)
     {
         if (!m_HasChangePoker) return;
+        foreach (var card in m_FlopAreaPokerList.ToList())
+            if (card.coverPokers.Count == 0 && card.pType == PokerType.ChangeValue && card is GChangePoker change)
+                change.ChangePokerValueByType(isUndo);
     }
 
     /// <summary>Lets the Defoliation cards drop a leaf (their own rule comes with the card).</summary>

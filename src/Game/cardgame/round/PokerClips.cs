@@ -30,6 +30,7 @@ public static partial class PokerClips
         c.AddState("Upin", upin);
         c.AddState("DrawIn", Squash("DrawIn", 0.2f, 0.9f));
         AddFlightStates(c);
+        AddChangeStates(c);
         return c;
     }
 

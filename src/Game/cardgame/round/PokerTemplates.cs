@@ -29,6 +29,7 @@ public static class PokerTemplates
         ("PokerTorch", g => g.AddComponent<GTorchPoker>()),
         ("PokerSpider", g => g.AddComponent<GSpiderPoker>()),
         ("PokerHomer", g => g.AddComponent<GHomerPoker>()),
+        ("PokerPetrifaction", g => g.AddComponent<GPetrifactionPoker>()),
     };
 
     /// <summary>Registers every card template (again after the registry was cleared).</summary>
@@ -57,6 +58,7 @@ public static class PokerTemplates
         10 => "PokerSeaWave",
         304 => chang == 1 ? "PokerChangeIncrease" : "PokerChangeDecrease",
         305 => "PokerDefoliation",
+        306 => "PokerPetrifaction",
         307 => "PokerTorch",
         308 => "PokerSpider",
         309 => "PokerHomer",
@@ -116,6 +118,7 @@ public static class PokerTemplates
         card.AddComponent<PokerAnimationCtrl>();
         var poker = addCard(card);
         poker.rootTransForm = root.Transform;
+        PokerOverlays.Attach(name, card, poker);
         return root;
     }
 

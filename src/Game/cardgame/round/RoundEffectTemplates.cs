@@ -67,7 +67,13 @@ public static class RoundEffectTemplates
             case EffectType.OpenLock: Burst(root, 14, 0.4f, 2.0f, 0.22f, ArtPalette.Coin, Color.White, "Art/Particles/spark"); break;
             case EffectType.SharkEat:
             case EffectType.SeaWave: Burst(root, 20, 0.5f, 2.4f, 0.25f, Color.Hex("#3FA9F5"), Color.White, "Art/Particles/dot"); break;
-            case EffectType.Bombing: Burst(root, 30, 0.5f, 3.6f, 0.3f, Color.Hex("#FB8C00"), Color.Hex("#E53935"), "Art/Particles/dot"); break;
+            case EffectType.Bombing:
+                Burst(root, 30, 0.5f, 3.6f, 0.3f, Color.Hex("#FB8C00"), Color.Hex("#E53935"), "Art/Particles/dot");
+                SpecialEffectTemplates.AddBombCover(root);
+                break;
+            case EffectType.DestoryIce:
+                SpecialEffectTemplates.BuildIceBreak(root);
+                return root;
             case EffectType.GoodUI:
             case EffectType.GreatUI:
             case EffectType.AmazingUI:
