@@ -1,10 +1,8 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using Engine;
 using Framework;
 using Game.Common;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Common.Util;
 
@@ -12,46 +10,22 @@ public sealed class WebDownloadTaskTests : IDisposable
 {
     readonly HeadlessHost m_host;
     readonly string m_dir;
-    readonly HttpListener m_listener = new();
+    readonly LocalHttpServer m_server;
     readonly string m_base;
 
     public WebDownloadTaskTests()
     {
         m_host = HeadlessHost.WithTempData(out m_dir);
         FrameworkHost.Install();
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        m_base = $"http://127.0.0.1:{port}/";
-        m_listener.Prefixes.Add(m_base);
-        m_listener.Start();
-        _ = Task.Run(Serve);
-    }
-
-    async Task Serve()
-    {
-        while (m_listener.IsListening)
-        {
-            HttpListenerContext ctx;
-            try { ctx = await m_listener.GetContextAsync(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
-            try
-            {
-                bool missing = ctx.Request.Url!.AbsolutePath.Contains("missing");
-                ctx.Response.StatusCode = missing ? 404 : 200;
-                var body = Encoding.UTF8.GetBytes(missing ? "<html>not found</html>" : "pack body " + ctx.Request.Url.AbsolutePath);
-                await ctx.Response.OutputStream.WriteAsync(body);
-            }
-            catch (Exception e) when (e is HttpListenerException or IOException) { }
-            finally { ctx.Response.Close(); }
-        }
+        m_server = new LocalHttpServer(seen => seen.Path.Contains("missing")
+            ? new LocalHttpServer.Answer(404, "<html>not found</html>")
+            : new LocalHttpServer.Answer(200, "pack body " + seen.Path));
+        m_base = m_server.BaseUri;
     }
 
     public void Dispose()
     {
-        m_listener.Stop();
-        m_listener.Close();
+        m_server.Dispose();
         m_host.Dispose();
     }
 
