@@ -24,6 +24,7 @@ public static class GameScene
     {
         RoundArt.EnsureRegistered();
         PokerTemplates.EnsureRegistered();
+        WildPokerTemplate.EnsureRegistered();
         var camGo = new GameObject("Main Camera");
         var cam = camGo.AddComponent<Camera>();
         cam.Orthographic = true;
@@ -83,26 +84,10 @@ public static class GameScene
         topAnim.OutPosition = new Vector2(0, 220);
         topAnim.AnimTime = 0.45f;
 
-        // The prop bar: the level's props; it hides when it slides out.
-        var props = Add<Image>(mid, "PropBar");
-        props.Sprite = ArtRegistry.Get("Art/UI/panel");
-        props.ImageType = Image.Type.Sliced;
-        props.RaycastTarget = false;
-        props.RectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(620, 190), new Vector2(0, 40));
+        // The prop bar: the special props and the level's props; it hides when it slides out.
         var ids = GameDataMgr.Instance.CopyDataList.ElementAtOrDefault(GameBridge.GetRealLevel(GameSession.levelId) - 1)?.PropList ?? new List<int>();
-        for (int i = 0; i < 3; i++)
-        {
-            var cell = Add<Image>(props.RectTransform, "Prop" + i.ToString(CultureInfo.InvariantCulture));
-            cell.Sprite = ArtRegistry.Get("Art/UI/cell");
-            cell.ImageType = Image.Type.Sliced;
-            cell.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2((i - 1) * 190, 0));
-            if (i >= ids.Count) continue;
-            var icon = Add<Image>(cell.RectTransform, "Icon");
-            icon.Sprite = ArtRegistry.Get("Art/Icons/prop_" + ids[i].ToString(CultureInfo.InvariantCulture));
-            icon.PreserveAspect = true;
-            icon.RaycastTarget = false;
-            icon.RectTransform.Stretch(16, 16, 16, 16);
-        }
+        var mgr = canvasGo.AddComponent<GameUiMgr>();
+        var props = PropBarScreens.Build(mid, mgr, ids);
         var propAnim = props.GameObject.AddComponent<GameUIElementAnimation>();
         propAnim.uiType = 0;
         propAnim.OutPosition = new Vector2(0, -260);
@@ -114,8 +99,7 @@ public static class GameScene
         marker.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(10, 10), new Vector2(0, StockMarkerY));
 
         StreakHud.Build(bar.RectTransform, canvasGo.AddComponent<ObjectPools>());
-        var mgr = canvasGo.AddComponent<GameUiMgr>();
-        HallWidgets(mgr, top, canvasRt, props, ids);
+        HallWidgets(top, canvasRt);
         mgr.StartUiElement = new[] { bar.GameObject, props.GameObject };
         mgr.m_GuidePraent = mid;
         RoundScreenArt.EnsureRegistered();
@@ -123,22 +107,11 @@ public static class GameScene
         return marker;
     }
 
-    // The settings panel, the card toast and the prop bar's buttons (the flight targets of received props).
-    static void HallWidgets(GameUiMgr mgr, RectTransform top, RectTransform canvas, Image props, List<int> ids)
+    // The settings panel and the card toast.
+    static void HallWidgets(RectTransform top, RectTransform canvas)
     {
         BtnSetTemplate.Build(top);
         ToastTemplate.Build(canvas);
-        var bar = props.GameObject.AddComponent<GameInPropsUI>();
-        for (int i = 0; i < ids.Count && i < 3; i++)
-        {
-            var cell = props.Transform.Find("Prop" + i.ToString(CultureInfo.InvariantCulture));
-            if (cell == null) continue;
-            var button = cell.GameObject.AddComponent<ItemButton>();
-            button.IconImage = cell.Find("Icon")?.GetComponent<Image>();
-            button.ItemData = LazySingleton<GameBridge>.Instance.GetGItemDataById(ids[i]);
-            bar.m_itemBtns.Add(button);
-        }
-        mgr.gameInPropsUI = bar;
     }
 
     static T Add<T>(RectTransform parent, string name) where T : Component

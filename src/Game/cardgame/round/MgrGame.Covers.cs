@@ -136,6 +136,10 @@ public sealed partial class MgrGame
     {
         CreateInkoveTime = -1;
         m_CanTouchCard = true;
+        if (!m_MagicEyePending) return;
+        // The markers prop acted while a move was under way.
+        m_MagicEyePending = false;
+        if (m_GameState == 5 && !m_IsInNewGuide) MagicEyeBaseInitProcess();
     }
 
     public void SendCollectedLastCard() => EventManager.Instance?.TriggerEvent(new CollectedLastCardEvent());

@@ -171,9 +171,6 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
     void OnUseProp(UsePropEvent e) => UsedPropProcess(e.itemId, true, e.position);
     void OnAutoUseProp(AutoUsePropEvent e) => GameUiMgr.Instance?.PropAddTimeProcess();
 
-    // Props in play come with their own issue.
-    public void UsedPropProcess(int itemId, bool inGame, Vector3 position) { }
-
     public void ChangeStateToShowPokerIn()
     {
         m_StepTimer = 0f;
@@ -278,9 +275,6 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
         GameUiMgr.Instance?.GameUiInScenceProcess();
     }
 
-    // The pre-level props come with the props in play.
-    void PropSelectedBeforeInGameSceneProcess() { }
-
     void GuideRewardStateProcess()
     {
         if (m_IsShowGameGuide) return;
@@ -322,8 +316,7 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
         ShowExitGuide();
     }
 
-    // The free prop for an advert and the exit guide come with their own issues.
-    void GetWatchAdFreeData() { }
+    // The exit guide comes with the guides.
     void ShowExitGuide() { }
 
     public void SetPause(bool pause)

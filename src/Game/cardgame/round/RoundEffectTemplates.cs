@@ -49,6 +49,8 @@ public static class RoundEffectTemplates
 
     static GameObject Build(EffectType kind)
     {
+        // The eruption plays on the HUD, so its template is a HUD image.
+        if (kind == EffectType.Volcano) return VolcanoEruptionEffect.Build();
         var root = new GameObject(kind.ToString());
         switch (kind)
         {

@@ -50,7 +50,8 @@ public sealed class RoundPanelsTests : RoundEndFixture
         var panel = EndPanel;
         int limit = Game.Ads.ABExperimentManager.Instance.GetAdAddCardLimit();
         panel.OnAdAddCardsReward("rewarded", "", 1);
-        Assert.NotEmpty(mg.m_DrawAreaPokerList);
+        // The configured three cards, one per slot the advert's cards are laid out in.
+        Assert.Equal(3, mg.m_DrawAreaPokerList.Count);
         Assert.Equal(1, mg.AdAddCardTimes);
         mg.m_GameState = 7;
         int cards = mg.m_DrawAreaPokerList.Count;
