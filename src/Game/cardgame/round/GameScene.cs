@@ -103,6 +103,7 @@ public static class GameScene
         mgr.StartUiElement = new[] { bar.GameObject, props.GameObject };
         mgr.m_GuidePraent = mid;
         RoundScreenArt.EnsureRegistered();
+        PropScreens.Build(canvasRt, mgr);
         RoundScreens.Build(canvasRt, mgr);
         return marker;
     }

@@ -62,8 +62,14 @@ public sealed partial class GameUiMgr
         }
     }
 
-    /// <summary>The prop detail popup comes with the prop buttons; here the request is only noted.</summary>
-    public void OnShowItemInfo(ShowItemInfoEvent e) => Log.Info("prop detail asked for");
+    /// <summary>Opens the prop detail popup on the item, selling it or only informing.</summary>
+    public void OnShowItemInfo(ShowItemInfoEvent e)
+    {
+        if (ItemDetailLayer == null) return;
+        ItemDetailLayer.ItemData = e.item;
+        ItemDetailLayer.IsCanPurchase = e.canPurchase;
+        ItemDetailLayer.GameObject.SetActive(true);
+    }
 
     public void PropAddTimeProcess()
     {

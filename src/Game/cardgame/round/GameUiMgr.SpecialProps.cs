@@ -19,6 +19,10 @@ public sealed partial class GameUiMgr
     public WatchAdFreeProp?[] freeAdProps = new WatchAdFreeProp?[5];
     /// <summary>The button of the last special-prop press.</summary>
     public GameObject? m_ClickObj;
+    /// <summary>The prop detail popup.</summary>
+    public ItemInfoLayer? ItemDetailLayer;
+    /// <summary>The tips of props and special cards.</summary>
+    public PropAchieveTipsUi? PropTips;
 
     /// <summary>
     /// The start both presses share: only in play with the gate open, a piece to spend or a free use, and (for the wild

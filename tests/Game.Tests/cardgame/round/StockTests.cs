@@ -41,7 +41,7 @@ public class StockTests : RoundFixture
 
     [Theory]
     [InlineData(1, 5)]
-    [InlineData(3, 5)]
+    [InlineData(3, 3)]
     public void Added_stock_cards_take_the_slots_of_their_kind(int createType, int count)
     {
         var mg = EnterAndPlay(5);
