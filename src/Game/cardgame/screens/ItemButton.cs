@@ -47,6 +47,9 @@ public sealed class ItemButton : MonoBehaviour
         }
     }
 
+    /// <summary>Where the tile is, as a point of the card table (the used prop's icon starts there).</summary>
+    Vector3 WorldPosition => CommonTools.UiToWorldPosition(Transform.Position);
+
     public Vector3 GetGuideVector => IconImage != null ? IconImage.Transform.Position : Vector3.Zero;
 
     SelectableUIButtonByGleam? Gleam => CheckButton?.GetComponent<SelectableUIButtonByGleam>();
@@ -193,7 +196,7 @@ public sealed class ItemButton : MonoBehaviour
             ShowCount(n);
             GameSession.LevelRecord["self_booster"] += 1;
         }
-        EventManager.Instance?.TriggerEvent(new UsePropEvent(m_itemData.Id, Transform.Position));
+        EventManager.Instance?.TriggerEvent(new UsePropEvent(m_itemData.Id, WorldPosition));
         var gleam = Gleam;
         if (gleam != null)
         {
@@ -221,7 +224,7 @@ public sealed class ItemButton : MonoBehaviour
         int n = Count - 1;
         MgrUser.Instance.SetItemNum(m_itemData.Id, n);
         ShowCount(n);
-        EventManager.Instance?.TriggerEvent(new UsePropEvent(m_itemData.Id, Transform.Position));
+        EventManager.Instance?.TriggerEvent(new UsePropEvent(m_itemData.Id, WorldPosition));
     }
 
     void OnPropGuideSelected(PropGuideSelectedEvent e)
