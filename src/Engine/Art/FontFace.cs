@@ -159,9 +159,25 @@ public sealed class FontFace
             Alpha = flipped,
             BearingX = raw.OffsetX,
             BearingY = (int)MathF.Round(ascent) - raw.OffsetY,
-            Advance = raw.AdvanceX,
+            Advance = raw.AdvanceX == 0 && space ? TypographicSpace(raw.Codepoint) * pixelSize : raw.AdvanceX,
         };
 
         static bool IsSpace(int cp) => cp < 0x10000 && char.IsWhiteSpace((char)cp);
+
+        // Faces that leave out the quads and typographic spaces (U+2000..U+200A) still give them their usual
+        // share of the em, so a placeholder blank keeps its width.
+        static float TypographicSpace(int cp) => cp switch
+        {
+            0x2000 or 0x2002 => 0.5f,
+            0x2001 or 0x2003 => 1f,
+            0x2004 => 1f / 3f,
+            0x2005 => 0.25f,
+            0x2006 => 1f / 6f,
+            0x2007 => 0.55f,
+            0x2008 => 0.25f,
+            0x2009 => 0.2f,
+            0x200A => 0.1f,
+            _ => 0f,
+        };
     }
 }

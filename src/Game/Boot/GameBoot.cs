@@ -56,5 +56,6 @@ public static class GameBoot
         ["shell-neterror"] = () => ShellSample.Register("neterror"),
         ["shell-download"] = () => ShellSample.Register("download"),
         ["widgets"] = () => { WidgetSample.Register(); return WidgetSample.Name; },
+        ["texts"] = () => { TextSample.Register(); return TextSample.Name; },
     };
 }

@@ -25,6 +25,19 @@ public class FontFaceTests
         Assert.DoesNotContain(space.Alpha, x => x > 0);
     }
 
+    [Theory]
+    [InlineData(0x2001, 1f)]
+    [InlineData(0x2003, 1f)]
+    [InlineData(0x2002, 0.5f)]
+    public void Quads_and_typographic_spaces_keep_their_share_of_the_em(int codepoint, float ems)
+    {
+        var face = FontFace.Default;
+        if (face.IsBuiltIn) return;
+        var g = face.GetGlyph(codepoint, 40);
+        Assert.DoesNotContain(g.Alpha, x => x > 0);
+        Assert.InRange(g.Advance, 40f * ems * 0.8f, 40f * ems * 1.2f);
+    }
+
     [Fact]
     public void System_face_draws_descenders_below_the_baseline_and_scales_with_size()
     {
