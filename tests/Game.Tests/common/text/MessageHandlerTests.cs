@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Common;
-using Platform;
+using global::Platform;
 
 namespace Game.Tests.Common;
 
@@ -143,7 +143,7 @@ public sealed class MessageHandlerTests : IDisposable
         var go = GameObject.Find(PolicyWebView.WebViewObjectName);
         Assert.NotNull(go);
         Assert.Equal("https://example.com/privacy", PlatformServices.WebView.CurrentUrl);
-        var margins = ((Platform.Web.DesktopWebView)PlatformServices.WebView).Margins;
+        var margins = ((global::Platform.Web.DesktopWebView)PlatformServices.WebView).Margins;
         Assert.Equal((0, PolicyWebView.TopMargin(Screen.Height), 0, 0), margins);
 
         policy.OnCloseBtnClick();
