@@ -16,6 +16,8 @@ public static class Program
           --level N           enter card level N directly through the game switch (debug)
           --candy-level N|FILE  print a match-3 level (shipped level N or a level file) and quit (debug)
           --round-end KIND    end the card round once play starts: win, stock, fail, exit, ask (debug)
+          --lives-debug CMDS  when the home opens: show its lives cell, set lives, start unlimited lives,
+                              set the time scale, e.g. "show,lives=0,unlimited=5400,timescale=0" (debug)
           --help              show this text
         """;
 
@@ -41,6 +43,11 @@ public static class Program
                     case "--level": level = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--width": options.Width = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--height": options.Height = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+                    case "--lives-debug":
+                        string commands = Next();
+                        if (Game.Tools.LivesDebug.Check(commands) is { } problem) throw new ArgumentException(problem);
+                        Game.Tools.LivesDebug.RunAtHome(commands);
+                        break;
                     case "--help" or "-h": Console.WriteLine(Usage); return 0;
                     default: Console.Error.WriteLine($"unknown option {args[i]}\n{Usage}"); return 64;
                 }

@@ -42,7 +42,7 @@ public static class MainFormTemplate
         f.ValueArea = value.GameObject;
         f.CoinCurrentCell = Cell(value, "CoinCurrentCell", "Coin", "Art/Icons/coin", CurrencyCell.Kind.Coin, new Vector2(-300, 0));
         f.CloverCurrentCell = Cell(value, "CloverCurrentCell", "Clover", "Art/Icons/clover", CurrencyCell.Kind.Clover, new Vector2(60, 0));
-        f.LiveCurrentCell = Cell(value, "LiveCurrentCell", "Live", "Art/Icons/life", CurrencyCell.Kind.Live, new Vector2(-300, -130));
+        f.LiveCurrentCell = LiveCurrentCellTemplate.Build(value, new Vector2(-300, -130)).GameObject;
         f.DiamondCurrentCell = Cell(value, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(60, -130));
 
         var setting = IconButton(t, "SettingBtn", HomeArt.Settings, new Vector2(120, 120), new Vector2(440, Top), f.ClickSettingDialog);

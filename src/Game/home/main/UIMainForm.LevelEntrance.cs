@@ -112,8 +112,14 @@ public sealed partial class UIMainForm
     public void OnGoalDialogPlayClick()
     {
         var procedure = GameEntry.Procedure?.CurrentProcedure as ProcedureBase;
+        // Without a shell procedure nothing could change the scene, and the transition's overlay would never lift.
+        if (procedure == null)
+        {
+            Log.Error($"home: the current procedure ({GameEntry.Procedure?.CurrentProcedure?.GetType().Name ?? "none"}) cannot change the scene; the level is not entered");
+            return;
+        }
         void Go() => SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, LevelMiddleDelay,
-            key => procedure?.SwitchScene(key, true, false, false, Constant.Config.DressUpScene));
+            key => procedure.SwitchScene(key, true, false, false, Constant.Config.DressUpScene));
         if (HasLife()) Go();
         else OpenRefillLiveDialog(Go);
     }

@@ -176,6 +176,7 @@ public sealed partial class UIMainForm : UGuiForm
         RefreshPasses();
         VeviviDirarManager.CheckShouldAutoShow();
         WeekendBonusManager.CheckShouldAutoShow();
+        Game.Tools.LivesDebug.OnHomeOpened(this);
     }
 
     protected override void OnApplicationPause(bool paused)

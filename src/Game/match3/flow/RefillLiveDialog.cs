@@ -36,6 +36,9 @@ public sealed class RefillLiveDialog : UGuiForm
         var root = FormBuilder.Root("RefillLiveDialog");
         var form = root.AddComponent<RefillLiveDialog>();
         FormBuilder.Dim(root.Transform, 0.55f);
+        // The dialog's own currency bar: flying lives land on its heart.
+        var bar = FormBuilder.Rect(root.Transform, "ValueArea", new Vector2(1080, 140), new Vector2(0, 860));
+        Game.Shop.Dialogs.LiveCurrentCellTemplate.Build(bar, new Vector2(-300, 0));
         var panel = FormBuilder.Panel(root.Transform, new Vector2(820, 620), Vector2.Zero);
         FormBuilder.Label(panel.Transform, "Title", "No lives left", 64, FormBuilder.TextOnLight, new Vector2(760, 90), new Vector2(0, 210), bold: true);
         FormBuilder.Image(panel.Transform, "Heart", "Art/Icons/life", new Vector2(160, 160), new Vector2(0, 50));

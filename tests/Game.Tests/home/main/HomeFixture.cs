@@ -100,6 +100,17 @@ public sealed class HomeFixture : IDisposable
 
     public static UGuiForm? Form(int id) => UIExtension.GetUIForm(Ui, id);
 
+    /// <summary>A shell procedure of no scene of its own, standing for the home's.</summary>
+    public sealed class ShellProcedure : QXGame.ProcedureBase { }
+
+    /// <summary>Makes <paramref name="procedure"/> the current (and only) procedure.</summary>
+    public static void Run(Framework.ProcedureBase procedure)
+    {
+        var c = FrameworkHost.Get<ProcedureComponent>();
+        c.Initialize(procedure.GetType(), procedure);
+        c.StartProcedure();
+    }
+
     public void Close(int id)
     {
         UIExtension.CloseUIForm(Ui, id);

@@ -117,6 +117,7 @@ public sealed class LevelEntranceTests : IDisposable
     [Fact]
     public void Play_on_the_goal_dialog_checks_lives_again_before_the_level_scene()
     {
+        Run(new ShellProcedure());
         var home = f.OpenHome();
         home.ClickThreeMatchBtn();
         f.Host.Step(3);
@@ -131,6 +132,7 @@ public sealed class LevelEntranceTests : IDisposable
     [Fact]
     public void Play_with_a_life_starts_the_transition_into_the_level_scene()
     {
+        Run(new ShellProcedure());
         var home = f.OpenHome();
         home.ClickThreeMatchBtn();
         f.Host.Step(3);
@@ -138,6 +140,22 @@ public sealed class LevelEntranceTests : IDisposable
         f.Host.Step(1);
         Assert.True(SceneTransition.Instance.IsLoading);
         Assert.Null(Goal);
+    }
+
+    sealed class PlainProcedure : Framework.ProcedureBase { }
+
+    [Fact]
+    public void Play_outside_the_shell_procedures_logs_and_starts_no_transition_that_could_never_end()
+    {
+        Run(new PlainProcedure());
+        using var log = new Game.Tests.Shell.LogCapture();
+        var home = f.OpenHome();
+        home.ClickThreeMatchBtn();
+        f.Host.Step(3);
+        Goal!.OnPlayButton();
+        f.Host.Step(3);
+        Assert.False(SceneTransition.Instance.IsLoading);
+        Assert.Contains(log.Errors, e => e.Contains("cannot change the scene", StringComparison.Ordinal));
     }
 
     [Theory]
