@@ -27,6 +27,9 @@ public static partial class AnalyticsEventReporter
         Record("store_payment", p);
     }
 
+    /// <summary>A purchase reached the reward path while the start-up preload ran (a purchase finished across a restart).</summary>
+    public static void TrackPurchaseThenRestart() => RecordWithoutCommonFields("purchase_then_restart");
+
     public static void TrackStoreReward(string? productId, string orderId, int rewardType, string reward)
     {
         var p = new Dictionary<string, string>

@@ -297,12 +297,14 @@ public static class IAPManager
         s_pending = new Pending();
         int rate = store.IsNeedDoubleBonus(product.Id) ? 2 : 1;
         RecordStorePaymentWhenSucceed(product, pending);
-        var granted = ItemRewardGranter.GrantItems(ParseAward(row.Award, rate), pending.GainSource, true);
+        ItemRewardGranter.GrantItems(ParseAward(row.Award, rate), pending.GainSource, true);
         store.OnPurchaseSucceed(product.Id);
-        AnalyticsEventReporter.TrackStoreReward(product.Id, product.TransactionId ?? "", 1,
-            string.Join(",", granted.Select(g => g.Id.ToString(CultureInfo.InvariantCulture) + ":" + g.Count.ToString(CultureInfo.InvariantCulture))));
         var procedure = Game.Shell.GameEntry.Procedure?.CurrentProcedure;
-        if (procedure is not ProcedurePreload)
+        // During the start-up preload there is no screen to thank the player on: the grant is all.
+        bool atStartUp = procedure is ProcedurePreload;
+        if (atStartUp) AnalyticsEventReporter.TrackPurchaseThenRestart();
+        AnalyticsEventReporter.TrackStoreReward(product.Id, product.TransactionId ?? "", atStartUp ? 1 : 0, row.Award ?? "");
+        if (!atStartUp)
         {
             var info = new PurchaseSuccessInfo
             {

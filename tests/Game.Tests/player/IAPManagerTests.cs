@@ -85,10 +85,35 @@ public class IAPManagerTests : NetFixture
         Assert.True(ProxyManager.StoreProxy!.HasPurchasedOnce("coin_pack_small"));
         Assert.Empty(Store.PendingPurchases);
         Assert.Equal("1", Analytics("store_payment").Single().Fields["payment_status"]);
-        Assert.Single(Analytics("store_reward"));
+        Assert.Equal("0", Analytics("store_reward").Single().Fields["reward_type"]);
+        Assert.Empty(Analytics("purchase_then_restart"));
 
         Buy("coin_pack_small");
         Assert.Equal(coins + 3600, m_user.Model.CoinCount);
+    }
+
+    [Fact]
+    public void A_purchase_finished_during_the_start_up_preload_is_granted_without_the_success_dialog()
+    {
+        var component = FrameworkHost.Get<ProcedureComponent>();
+        component.Initialize(typeof(ProcedurePreload), new ProcedurePreload());
+        component.StartProcedure();
+        GameEntry.Procedure = component;
+        int coins = m_user.Model.CoinCount;
+
+        Buy("coin_pack_small");
+
+        Assert.Equal(coins + 2400, m_user.Model.CoinCount);
+        Assert.Equal(new[] { "coin_pack_small" }, m_rewarded);
+        Assert.DoesNotContain(Forms, f => f.Id == (int)UIFormType.PurchaseSuccessDialogExp);
+        Assert.False(FailedRecordStore.Has("purchase_coin_pack_small"));
+        var paths = Analytics().Select(u => u.Path).Where(p => p is "purchase_then_restart" or "store_reward").ToList();
+        Assert.Equal(new[] { "purchase_then_restart", "store_reward" }, paths);
+        var reward = Analytics("store_reward").Single().Fields;
+        Assert.Equal("1", reward["reward_type"]);
+        Assert.Equal(nameof(ProcedurePreload), reward["scene"]);
+        Assert.Equal(ProxyManager.StoreProxy!.FindItemByPurchaseId("coin_pack_small")!.Award, reward["reward"]);
+        Assert.False(Analytics("purchase_then_restart").Single().Fields.ContainsKey("user_level"));
     }
 
     [Fact]
