@@ -38,6 +38,8 @@ public static class GameBoot
         }
         if (sample != null) Log.Error($"no sample '{sample}'; known: {string.Join(", ", Samples.Keys)}");
         FrameworkHost.Install();
+        // The server choice is stored before the card server stand-in looks at it.
+        Solitaire.VersionController.Place();
         Solitaire.LocalCardServer.StartForGame();
         Game.Player.GameServerStandIn.StartForGame();
         LauncherScene.Register();

@@ -113,7 +113,11 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     {
         string text;
         try { text = Service.GetParamStringValue(name, defaultValue.ToString(CultureInfo.InvariantCulture)); }
-        catch (InvalidOperationException) { return defaultValue; }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"A/B parameter '{name}' could not be read: {e.Message}");
+            return defaultValue;
+        }
         return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : defaultValue;
     }
 

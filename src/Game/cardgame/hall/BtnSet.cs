@@ -24,7 +24,7 @@ public sealed class BtnSet : MonoBehaviour
 
     Tween? m_tween;
 
-    /// <summary>The level screen's end-game operation; until the round's game-over screens exist, the level is left for home.</summary>
+    /// <summary>Replaces the level screen's end-game operation (tests); unset, the round's HUD ends the level.</summary>
     public static Action<int>? EndGame { get; set; }
 
     static BtnSet() => EngineLoop.AddResetHook(() => EndGame = null);
@@ -50,9 +50,32 @@ public sealed class BtnSet : MonoBehaviour
         GetComponent<Button>()?.OnClick.AddListener(OnOpenOrClose);
         m_btnExitOut?.GameObject.SetActive(false);
         if (m_expandArea != null) m_expandArea.SizeDelta = new Vector2(FoldWidth, m_unexpandHeight);
+        var bus = EventManager.Instance;
+        bus?.AddListener<GuideOpenEvent>(OnGuideOpen);
+        bus?.AddListener<CollectedLastCardEvent>(OnCollectedLastCard);
     }
 
-    protected override void OnDestroy() => m_tween?.Kill();
+    protected override void OnDestroy()
+    {
+        m_tween?.Kill();
+        EventManager.RemoveListenerIfAlive<GuideOpenEvent>(OnGuideOpen);
+        EventManager.RemoveListenerIfAlive<CollectedLastCardEvent>(OnCollectedLastCard);
+    }
+
+    // A guide must not sit under the open column, and once the last card is in, the round's end screens take over.
+    void OnGuideOpen(GuideOpenEvent e) => FoldShut();
+
+    void OnCollectedLastCard(CollectedLastCardEvent e) => FoldShut();
+
+    /// <summary>Folds the area shut from wherever it is, stopping a fold under way.</summary>
+    public void FoldShut()
+    {
+        if (m_expandArea == null) return;
+        m_tween?.Kill();
+        m_tween = null;
+        if (MathF.Abs(m_expandArea.SizeDelta.Y - m_unexpandHeight) < 0.01f) return;
+        m_tween = m_expandArea.DOSizeDelta(new Vector2(FoldWidth, m_unexpandHeight), m_foldDuration).OnComplete(() => m_tween = null);
+    }
 
     /// <summary>Folds the area open when it is shut and shut when it is open; nothing while it is folding.</summary>
     public void OnOpenOrClose() => OpenOrClose(!IsOpen);
@@ -68,7 +91,9 @@ public sealed class BtnSet : MonoBehaviour
     void OnExit()
     {
         if (SoundMgr.Exists) SoundMgr.Instance.PlaySound(SelectableUIButton.PressSound);
-        if (EndGame != null) EndGame(0);
+        if (EndGame != null) EndGame(LevelFailedSourceType.SettingOut);
+        else if (GameUiMgr.Instance) GameUiMgr.Instance!.onClickEndGame(LevelFailedSourceType.SettingOut);
+        // No round on screen (a placeholder scene): straight home.
         else SceneLoading.LoadStart(1);
     }
 }

@@ -201,17 +201,8 @@ public sealed class GameBridge
 
     // ---- A/B
 
-    public int GetABIntParam(string key, int defaultValue)
-    {
-        string text;
-        try { text = Platform.PlatformServices.Sdk.ABTest.GetParamStringValue(key, defaultValue.ToString(CultureInfo.InvariantCulture)); }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Log.Warning($"A/B parameter '{key}' could not be read: {e.Message}");
-            return defaultValue;
-        }
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : defaultValue;
-    }
+    /// <summary>An integer A/B parameter, read as the experiments read theirs.</summary>
+    public int GetABIntParam(string key, int defaultValue) => Game.Ads.ABExperimentManager.Instance.GetParamInt(key, defaultValue);
 
     // ---- items
 

@@ -12,6 +12,7 @@ using Game.Shell;
 using Game.Shop.Dialogs;
 using Game.Shop.Offers;
 using Game.UI;
+using Game.UI.Widgets;
 using Quilvane.Game.Common;
 using QXGame;
 using ShellEvents = QXGame.EventManager;
@@ -107,6 +108,10 @@ public sealed partial class UIMainForm : UGuiForm
     public List<UIDepth> particleList = new();
 
     // ---- runtime
+    /// <summary>The finished skin tasks of the right bar, one cell each.</summary>
+    public readonly UIItemList<HomeTaskCell> taskCellPool = new();
+    /// <summary>The skin options of the skin view, one cell each.</summary>
+    public readonly UIItemList<HomeTaskSkinCell> skinCellPool = new();
     public MainFormMode mode = MainFormMode.Home;
     public DressUpTaskEntry? currentTask;
     public HomeTaskSkinCell? selectedSkinCell;
@@ -135,7 +140,9 @@ public sealed partial class UIMainForm : UGuiForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        // The task and skin pools and the task button's place for the task particles come with dress-up mode.
+        if (HomeTaskCell && RightBarView) taskCellPool.Init(HomeTaskCell!, RightBarView!);
+        if (TaskSkinCell && TaskSkinCellParent) skinCellPool.Init(TaskSkinCell!, TaskSkinCellParent!);
+        // The task button's place for the task particles comes with the dress-up scene's particle player.
         if (firstRechargeBtn) firstRechargeBtn!.OnClick.AddListener(ClickFirstRechargeBtn);
         if (coinTreasureChestBtn) coinTreasureChestBtn!.OnClick.AddListener(ClickCoinTreasureChestBtn);
         if (dailyBonusBtn) dailyBonusBtn!.OnClick.AddListener(ClickDailyBonus);

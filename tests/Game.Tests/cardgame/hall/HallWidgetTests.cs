@@ -182,6 +182,36 @@ public sealed class HallWidgetTests : CardDataFixture
         Assert.Equal(2, PlayerPrefs.GetInt(VersionController.ServerKey, -1));
     }
 
+    [Theory]
+    [InlineData("googleplay", ChannelType.GooglePaly)]
+    [InlineData("iOS", ChannelType.Apple)]
+    [InlineData("8", ChannelType.HuaWei)]
+    [InlineData("nonsense", ChannelType.Apple)]
+    public void Start_up_places_one_controller_with_the_configured_server_and_channel(string configured, ChannelType expected)
+    {
+        string before = Application.ContentPath;
+        string dir = Path.Combine(Path.GetTempPath(), "version-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "GameMain", "Configs"));
+        File.WriteAllText(Path.Combine(dir, "GameMain", "Configs", "CardServer.json"), "{ \"ServerType\": 2, \"Channel\": \"" + configured + "\" }");
+        try
+        {
+            Application.ContentPath = dir;
+            ServerConfig.Reset();
+            var version = VersionController.Place();
+            Assert.Equal(2, PlayerPrefs.GetInt(VersionController.ServerKey, -1));
+            Host.Step(1);
+            Assert.Equal(expected, version.SelectedChannel);
+            Assert.Equal(version.channel, ServerConfig.Channel);
+            Assert.Same(version, VersionController.Place());
+        }
+        finally
+        {
+            Application.ContentPath = before;
+            ServerConfig.Reset();
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void The_safe_area_is_the_whole_window()
     {

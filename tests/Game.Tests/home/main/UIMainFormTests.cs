@@ -194,6 +194,25 @@ public sealed class UIMainFormTests : IDisposable
     }
 
     [Fact]
+    public void The_task_and_skin_pools_make_their_cells_from_the_templates_under_their_parents()
+    {
+        var home = f.OpenHome();
+        Assert.Same(home.HomeTaskCell, home.taskCellPool.Template);
+        Assert.Same(home.TaskSkinCell, home.skinCellPool.Template);
+
+        home.taskCellPool.Show(3);
+        home.skinCellPool.Show(2);
+        static int Shown<T>(IEnumerable<T?> cells) where T : Component => cells.Count(c => c != null && c.GameObject.ActiveSelf);
+        Assert.Equal(3, Shown(home.taskCellPool.Items));
+        Assert.All(home.taskCellPool.Items, c => Assert.Same(home.RightBarView, c!.Transform.Parent));
+        Assert.Equal(2, Shown(home.skinCellPool.Items));
+        Assert.All(home.skinCellPool.Items, c => Assert.Same(home.TaskSkinCellParent, c!.Transform.Parent));
+        home.taskCellPool.Show(1);
+        Assert.Equal(1, Shown(home.taskCellPool.Items));
+        Assert.Equal(3, home.taskCellPool.Items.Count);
+    }
+
+    [Fact]
     public void The_locked_right_bar_says_so()
     {
         var home = f.OpenHome();

@@ -30,6 +30,7 @@ public static class ServerConfig
         public string? DataSyncPath { get; set; }
         public string? SignInCheckPath { get; set; }
         public string? Channel { get; set; }
+        public int? ServerType { get; set; }
     }
 
     static List<CardServerSet>? s_sets;
@@ -37,6 +38,7 @@ public static class ServerConfig
     static string s_dataSyncPath = DefaultDataSyncPath;
     static string s_signInCheckPath = DefaultSignInCheckPath;
     static string s_channel = DefaultChannel;
+    static int s_serverType = DefaultServer;
 
     static ServerConfig() => EngineLoop.AddResetHook(Reset);
 
@@ -48,6 +50,7 @@ public static class ServerConfig
         s_dataSyncPath = DefaultDataSyncPath;
         s_signInCheckPath = DefaultSignInCheckPath;
         s_channel = DefaultChannel;
+        s_serverType = DefaultServer;
         LocalBaseUrl = null;
     }
 
@@ -104,6 +107,9 @@ public static class ServerConfig
     /// <summary>The "channel" header; the configured one until a version controller in the scene names its own.</summary>
     public static string Channel { get { Load(); return s_channel; } set => s_channel = string.IsNullOrEmpty(value) ? DefaultChannel : value; }
 
+    /// <summary>The server set this build uses, which the version controller stores as "cur_server".</summary>
+    public static int ServerType { get { Load(); return s_serverType; } }
+
     static void Load()
     {
         if (s_sets != null) return;
@@ -123,6 +129,7 @@ public static class ServerConfig
             if (IsPath(form.DataSyncPath)) s_dataSyncPath = form.DataSyncPath!;
             if (IsPath(form.SignInCheckPath)) s_signInCheckPath = form.SignInCheckPath!;
             if (!string.IsNullOrWhiteSpace(form.Channel)) s_channel = form.Channel;
+            if (form.ServerType is int type) s_serverType = type;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
