@@ -140,6 +140,7 @@ public sealed partial class UIMainForm : UGuiForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+        DressUpPictures.RegisterLoaded();
         if (HomeTaskCell && RightBarView) taskCellPool.Init(HomeTaskCell!, RightBarView!);
         if (TaskSkinCell && TaskSkinCellParent) skinCellPool.Init(TaskSkinCell!, TaskSkinCellParent!);
         // The task button's place for the task particles comes with the dress-up scene's particle player.

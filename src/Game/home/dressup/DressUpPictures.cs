@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+using Game.Shell;
+using QXGame;
+
+namespace Game.Home.DressUp;
+
+/// <summary>
+/// Pictures of the tasks (the right bar's icons) and of the skins (the skin view's options), drawn for every row
+/// of the loaded task and skin tables: a cream disc with a simple drawing of what the row is about.
+/// </summary>
+public static class DressUpPictures
+{
+    static readonly Color Cream = Color.Hex("#FDF3E1");
+    static readonly Color Outline = Color.Hex("#8A5A2B");
+    static readonly Color[] Tints =
+    {
+        Color.Hex("#E8434F"), Color.Hex("#3D8BFD"), Color.Hex("#5CC44A"), Color.Hex("#FF9F1C"), Color.Hex("#8E24AA"), Color.Hex("#3CB371"),
+    };
+
+    /// <summary>Registers the pictures of every task and skin row loaded now; rows already drawn keep their drawing.</summary>
+    public static void RegisterLoaded()
+    {
+        var tables = GameEntry.DataTable;
+        if (tables == null) return;
+        foreach (var task in tables.GetDataTable<DRTaskList>()?.GetAllDataRows() ?? Array.Empty<DRTaskList>())
+            Add(HomeTaskCell.IconFolder + task.SpriteName, task.SpriteName);
+        foreach (var skin in tables.GetDataTable<DRSkinList>()?.GetAllDataRows() ?? Array.Empty<DRSkinList>())
+            foreach (var name in new[] { skin.SpriteName, skin.SpriteName1, skin.SpriteName2 })
+                Add(HomeTaskSkinCell.PictureFolder + name, skin.SkinPath + " " + name);
+    }
+
+    static void Add(string path, string about)
+    {
+        if (path.EndsWith('/') || ArtRegistry.Has(path)) return;
+        ArtRegistry.Register(path, () => Draw(about));
+    }
+
+    /// <summary>The drawing for a row, chosen by the words of its name or skin path.</summary>
+    static PixelPainter Draw(string about)
+    {
+        var p = new PixelPainter(128, 128);
+        var c = p.Center;
+        string a = about.ToLowerInvariant();
+        var tint = Tints[(int)((uint)StableHash(about) % Tints.Length)];
+        p.FillCircle(c + new Vector2(0, -3), 58, new Color(0f, 0f, 0f, 0.25f));
+        p.FillCircle(c, 58, Outline);
+        p.FillCircle(c, 54, Cream);
+        if (a.Contains("hair")) DrawHair(p, c, tint);
+        else if (a.Contains("dress")) p.FillPolygon(new[] { c + new Vector2(-14, 30), c + new Vector2(14, 30), c + new Vector2(34, -32), c + new Vector2(-34, -32) }, tint);
+        else if (a.Contains("shoe") || a.Contains("sandal") || a.Contains("sneaker"))
+        {
+            p.FillRoundedRect(new Rect(c.X - 36, c.Y - 20, 72, 22), 10, tint);
+            p.FillRoundedRect(new Rect(c.X - 36, c.Y - 4, 30, 30), 8, tint);
+        }
+        else if (a.Contains("neck") || a.Contains("pearl"))
+            for (int i = 0; i < 9; i++)
+            {
+                float t = MathF.PI * (1.1f + 0.8f * i / 8f);
+                p.FillCircle(c + new Vector2(MathF.Cos(t), MathF.Sin(t)) * 34 + new Vector2(0, 14), 7, tint);
+            }
+        else if (a.Contains("sofa"))
+        {
+            p.FillRoundedRect(new Rect(c.X - 40, c.Y - 22, 80, 30), 8, tint);
+            p.FillRoundedRect(new Rect(c.X - 32, c.Y + 4, 64, 22), 8, ArtPalette.Lighter(tint, 0.3f));
+        }
+        else if (a.Contains("curtain"))
+        {
+            p.FillRoundedRect(new Rect(c.X - 38, c.Y - 34, 30, 68), 6, tint);
+            p.FillRoundedRect(new Rect(c.X + 8, c.Y - 34, 30, 68), 6, tint);
+            p.FillRoundedRect(new Rect(c.X - 42, c.Y + 30, 84, 6), 3, Outline);
+        }
+        else if (a.Contains("heart")) p.FillHeart(c, 70, tint);
+        else p.FillPolygon(Sdf.StarPoints(c, 36, 16), tint);
+        return p;
+    }
+
+    static void DrawHair(PixelPainter p, Vector2 c, Color tint)
+    {
+        p.FillCircle(c + new Vector2(0, 6), 34, Color.Hex("#8A5A2B"));
+        p.FillCircle(c + new Vector2(0, -2), 24, Color.Hex("#F6D7BE"));
+        p.FillCircle(c + new Vector2(22, 24), 9, tint);
+    }
+
+    // The same name draws the same tint in every run (string.GetHashCode is seeded per process).
+    static int StableHash(string s)
+    {
+        unchecked
+        {
+            int h = 17;
+            foreach (char ch in s) h = h * 31 + ch;
+            return h;
+        }
+    }
+}
