@@ -20,14 +20,14 @@ public sealed class SpecialPropSetting : MonoBehaviour
 
     bool m_listening;
 
-    public int ItemId { get; private set; }
+    /// <summary>301, or 302 for the volcano.</summary>
+    public int ItemId => IsVolcano ? MgrGame.VolcanoProp : MgrGame.WildProp;
     public Image? Icon => m_icon;
     public bool IsLocked { get; private set; }
     public Vector3 GetGuideVector => m_GuideTransform != null ? m_GuideTransform.Position : Vector3.Zero;
 
     protected override void Start()
     {
-        ItemId = IsVolcano ? MgrGame.VolcanoProp : MgrGame.WildProp;
         if (GameSession.gameMode == GameMode.NORMAL)
         {
             int unlock = GameDataMgr.Instance.ConfigTable.GetInt(IsVolcano ? "VolcanoOpenCopy" : "WildOpenCopy");

@@ -33,7 +33,7 @@ public sealed class PropRewardDialogTests : IDisposable
         GameUiMgr.Instance!.gameInPropsUI = props;
         var special = FormBuilder.Image(bar, "Special", "Art/Icons/prop_301", new Vector2(120, 120), new Vector2(300, 0));
         var setting = special.GameObject.AddComponent<SpecialPropSetting>();
-        setting.m_itemId = specialId;
+        setting.IsVolcano = specialId == MgrGame.VolcanoProp;
         setting.m_icon = special;
         var plain = FormBuilder.Image(bar, "Plain", "Art/Icons/prop_201", new Vector2(120, 120), new Vector2(-300, 0));
         var button = plain.GameObject.AddComponent<ItemButton>();
