@@ -18,6 +18,7 @@ public static class Program
           --round-end KIND    end the card round once play starts: win, stock, fail, exit, ask (debug)
           --lives-debug CMDS  when the home opens: show its lives cell, set lives, start unlimited lives,
                               set the time scale, e.g. "show,lives=0,unlimited=5400,timescale=0" (debug)
+          --safe-top PX       treat the top PX pixels of the window as a notch outside the safe area
           --help              show this text
         """;
 
@@ -27,6 +28,7 @@ public static class Program
         string? data = null;
         string? sample = null;
         int? level = null;
+        int safeTop = 0;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -48,6 +50,7 @@ public static class Program
                         if (Game.Tools.LivesDebug.Check(commands) is { } problem) throw new ArgumentException(problem);
                         Game.Tools.LivesDebug.RunAtHome(commands);
                         break;
+                    case "--safe-top": safeTop = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--help" or "-h": Console.WriteLine(Usage); return 0;
                     default: Console.Error.WriteLine($"unknown option {args[i]}\n{Usage}"); return 64;
                 }
@@ -60,6 +63,10 @@ public static class Program
         }
         Log.CatchUnhandledExceptions();
         Application.SetPersistentDataPath(data);
-        return WindowHost.Run(options, () => Game.Boot.GameBoot.Start(sample, level));
+        return WindowHost.Run(options, () =>
+        {
+            Screen.SafeAreaTopInset = safeTop;
+            Game.Boot.GameBoot.Start(sample, level);
+        });
     }
 }

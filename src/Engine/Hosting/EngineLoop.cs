@@ -78,6 +78,7 @@ public static class EngineLoop
         SceneManager.Reset();
         RenderPipeline.Reset();
         Input.Reset();
+        Screen.ResetSafeArea();
         Time.Reset();
         MainThread.Reset();
         PlayerPrefs.Reset();

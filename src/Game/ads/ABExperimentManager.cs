@@ -169,4 +169,17 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     /// <summary>The group read at story end; the reference group here.</summary>
     public int GetStoryEndGroup() => 0;
+
+    /// <summary>The big-UI match-3 board: the preference overrides first ("NewThreeMatch", then "IsThreeMatchBigUI"); off until the level configuration says otherwise.</summary>
+    public static bool IsBigUIForBoard()
+    {
+        if (Engine.PlayerPrefs.HasKey(Game.Shell.Constant.Setting.NewThreeMatch)) return Engine.PlayerPrefs.GetInt(Game.Shell.Constant.Setting.NewThreeMatch, 0) != 0;
+        if (Engine.PlayerPrefs.HasKey(IsThreeMatchBigUIKey)) return Engine.PlayerPrefs.GetInt(IsThreeMatchBigUIKey, 0) != 0;
+        return false;
+    }
+
+    public const string IsThreeMatchBigUIKey = "IsThreeMatchBigUI";
+
+    /// <summary>The big-UI variant of the match-3 screens, by the same overrides.</summary>
+    public static bool IsThreeMatchBigUI() => IsBigUIForBoard();
 }

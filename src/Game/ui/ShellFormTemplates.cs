@@ -16,5 +16,6 @@ public static class ShellFormTemplates
         Templates.Register(PathOf(UIFormType.CommonRewardsDialog), () => UIRewardsStandIn.BuildTemplate("CommonRewardsDialog", false));
         Templates.Register(PathOf(UIFormType.VantrelPassRewardDialog), () => UIRewardsStandIn.BuildTemplate("VantrelPassRewardDialog", true));
         Templates.Register(PathOf(UIFormType.QuitGameDialog), QuitGameDialog.BuildTemplate);
+        Templates.Register(PathOf(UIFormType.ATTGuideDialog), Dialogs.ATTGuideDialog.BuildTemplate);
     }
 }

@@ -25,17 +25,17 @@ public sealed class EasyInput : MonoSingleton<EasyInput>
 
     public void UnRegister(IEasyInputListener listener) => m_listeners.Remove(listener);
 
-    public void AddIgnoreUI(GameObject click)
+    public void AddIgnoreUI(GameObject? click)
     {
         if (click != null) m_ignoreUI.TryAdd(click, true);
     }
 
-    public void RemoveIgnoreUI(GameObject click)
+    public void RemoveIgnoreUI(GameObject? click)
     {
         if (click != null) m_ignoreUI.Remove(click);
     }
 
-    public bool IsIgnoredUI(GameObject click) => click != null && m_ignoreUI.ContainsKey(click);
+    public bool IsIgnored(GameObject? click) => click != null && m_ignoreUI.ContainsKey(click);
 
     protected override void Update()
     {

@@ -1,0 +1,40 @@
+using Engine;
+using Game.Player;
+using Game.Tools;
+
+namespace Game.Analytics;
+
+public static partial class AnalyticsEventReporter
+{
+    public static void TrackAdTrackingGuideImpression() => Record("ad_tracking_guide_imp");
+
+    public static void TrackIdfaShow()
+    {
+        string source = ATTManager.ShowTypeStr;
+        Record("Idfa_show", new Dictionary<string, string> { ["source_type"] = source });
+        DebugCommandLog.AppendMessage("Idfa_show");
+        Log.Info("Idfa_show, source_type=" + source);
+    }
+
+    public static void TrackDiamondGain(string? sourceType, int num, int currentLevel, int currentChapter)
+    {
+        if (num == 0 || string.IsNullOrEmpty(sourceType)) return;
+        Record("diamond_gain", new Dictionary<string, string>
+        {
+            ["source_type"] = sourceType,
+            ["num"] = Text(num),
+            ["current_level"] = Text(currentLevel),
+            ["current_chapter"] = Text(currentChapter),
+        });
+    }
+
+    public static void TrackBoosterGain(int type, int currentLevel, string? source, int num, int diamondCost = 0) =>
+        Record("booster_gain", new Dictionary<string, string>
+        {
+            ["type"] = Text(type),
+            ["current_level"] = Text(currentLevel),
+            ["source"] = source ?? "",
+            ["num"] = Text(num),
+            ["diamond_cost"] = Text(diamondCost),
+        });
+}

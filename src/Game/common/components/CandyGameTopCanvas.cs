@@ -1,0 +1,44 @@
+using Engine;
+using Framework;
+using Game.Ads;
+using Game.Shell;
+
+namespace Game.Common;
+
+/// <summary>The match-3 level's top canvas: the big-UI layout's setting button, and sound and music switches whose crossed-out icons follow the stored mutes.</summary>
+public sealed class CandyGameTopCanvas : MonoBehaviour
+{
+    public GameObject? valueArea;
+    public GameObject? backBtn;
+    public GameObject? settingBtn;
+    public GameObject? settingPage;
+    public GameObject? soundClose;
+    public GameObject? musicClose;
+
+    static SettingComponent? Settings => GameEntry.Setting ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<SettingComponent>() : null);
+
+    static SoundComponent? Sound => GameEntry.Sound ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<SoundComponent>() : null);
+
+    protected override void Start()
+    {
+        bool big = ABExperimentManager.IsThreeMatchBigUI();
+        valueArea?.SetActive(!big);
+        backBtn?.SetActive(!big);
+        settingBtn?.SetActive(big);
+        soundClose?.SetActive(Settings?.GetBool(Constant.Setting.SoundMuted, true) ?? true);
+        musicClose?.SetActive(Settings?.GetBool(Constant.Setting.MusicMuted, true) ?? true);
+    }
+
+    public void OnSettingBtnClick() => settingPage?.SetActive(!settingPage.ActiveSelf);
+
+    public void OnSoundClick() => Toggle(soundClose, "Sound");
+
+    public void OnMusicClick() => Toggle(musicClose, "Music");
+
+    static void Toggle(GameObject? crossed, string group)
+    {
+        if (crossed == null) return;
+        crossed.SetActive(!crossed.ActiveSelf);
+        Sound?.Mute(group, crossed.ActiveSelf, false);
+    }
+}
