@@ -28,9 +28,13 @@ public class GPetrifactionPoker : GPoker
         downTimeRender = Transform.Find("DownTime")?.GetComponent<SpriteRenderer>();
     }
 
+    /// <summary>Placement (also of a removed stone that is thrown again): the count starts afresh from the config.</summary>
     public override void InitPoker(PokerArea area)
     {
         base.InitPoker(area);
+        m_IsRemoved = false;
+        if (m_CountDown != null) StopCoroutine(m_CountDown);
+        m_CountDown = null;
         stoneTime = GameDataMgr.Instance.ConfigTable.GetInt("CardStoneTime");
     }
 
