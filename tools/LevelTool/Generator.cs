@@ -43,13 +43,17 @@ public sealed class Generator
         foreach (var (shape, layers, cards) in ShapeOptions(level, rng))
         {
             for (int i = 0; i < cards.Count; i++) cards[i].id = i + 1;
-            var solver = new Solver(Covers.Compute(cards));
+            var covers = Covers.Compute(cards);
+            var mix = Specials.Of(level);
+            if (!Specials.Apply(mix, cards, covers, new Rng(Rng.Mix(Seed, level, 31_337)))) continue;
+            var solver = new Solver(covers);
+            var special = mix.Any ? new SpecialSolver(covers, cards) : null;
             int stock = Math.Max(level <= 4 ? 8 : 6, cards.Count / 4);
             int maxStock = level <= 10 ? cards.Count + 12 : Math.Max(14, cards.Count + 4);
             double share = 0;
             bool reached = false;
             for (; stock <= maxStock && !reached; stock++)
-                share = WinShare(level, solver, cards.Count, stock, target, out reached);
+                share = WinShare(level, solver, special, cards.Count, stock, target, out reached);
             stock--;
             int library = LibraryFor(cards.Count, stock);
             List<LevelCardRecord>? fixedValues = null;
@@ -124,14 +128,17 @@ public sealed class Generator
     /// <summary>The library covers the whole deal, so ranks come out evenly.</summary>
     public static int LibraryFor(int cards, int stock) => 13 * Math.Max(1, (cards + stock + 12) / 13);
 
-    double WinShare(int level, Solver solver, int cards, int stock, double target, out bool reached)
+    double WinShare(int level, Solver solver, SpecialSolver? special, int cards, int stock, double target, out bool reached)
     {
         int library = LibraryFor(cards, stock);
         int need = (int)Math.Ceiling(target * Deals), wins = 0;
         for (int k = 0; k < Deals; k++)
         {
             var (t, s, _, _) = Dealer.Deal(cards, stock, library, new Rng(Rng.Mix(Seed, level, stock, k)));
-            if (solver.Solve(t, s)) wins++;
+            bool won = special != null
+                ? special.Solve(t, s, special.HasIce ? Specials.ThawIndex(stock, new Rng(Rng.Mix(Seed, level, stock, k, 303))) : -1)
+                : solver.Solve(t, s);
+            if (won) wins++;
             if (wins + (Deals - k - 1) < need) { reached = false; return wins / (double)(k + 1); }
         }
         reached = wins >= need;

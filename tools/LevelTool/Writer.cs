@@ -89,7 +89,8 @@ public static class Writer
         c[28] = islandEnd ? "3" : "0";
         c[29] = Num(n <= 3 ? 1 : 0); c[30] = Num(n <= 3 ? 1 : 0);
         c[31] = Num(p.LibrarySize);
-        c[33] = "0"; c[37] = "0";
+        // A level with ice cards deals a thaw card into its stock.
+        c[33] = p.Cards.Any(card => card.type == (int)PokerType.Ice) ? "1" : "0"; c[37] = "0";
         c[38] = Num(n >= 5 ? 20 : 0); c[39] = n >= 5 ? "201,202" : "";
         c[40] = Num(3); c[41] = Num(1); c[42] = Num(n == 1 ? 1 : 0);
         return c;
