@@ -31,6 +31,11 @@ public static class GameBoot
     /// <summary>Starts the game, or the named sample scene (the App's --sample option).</summary>
     public static void Start(string? sample)
     {
+        if (sample != null && Array.IndexOf(LevelFlowSample.Kinds, sample) >= 0)
+        {
+            SceneManager.LoadScene(LevelFlowSample.Register(sample));
+            return;
+        }
         if (sample != null && Samples.TryGetValue(sample, out var register))
         {
             SceneManager.LoadScene(register());

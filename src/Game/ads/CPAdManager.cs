@@ -50,6 +50,9 @@ public static class CPAdManager
 
     public static bool IsRewardedReady => Hook().IsRewardedAdReady(RewardedUnit);
 
+    /// <summary>Whether an advert of the kind is loaded (1 rewarded; there are no others here).</summary>
+    public static bool hasCachedAds(int adType) => adType == 1 && IsRewardedReady;
+
     /// <summary>Shows a rewarded advert; reward arguments are (ad unit, reward label, amount).</summary>
     public static void ShowRewardedAD(string placement, Action? shown, Action? click, Action? close,
         Action<string, string, int>? reward, Action? fail, Action? tooSoon, bool retryWhenNoCache, bool checkTooSoon,

@@ -127,4 +127,5 @@ public enum UIFormType
     DailyBonusDialog = 20004,
     LimitedTimeSaleDialog = 20005,
     ExitLevelTipDialog = 20006,
+    PokerLevelGoalDialog = 20007,
 }

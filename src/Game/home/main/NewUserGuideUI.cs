@@ -30,6 +30,7 @@ public sealed class NewUserGuideUI : UGuiForm
     public static void ShowTaskGuide2() => Ask("show TaskGuide2");
     public static void ShowDailyTask() => Ask("show DailyTask");
     public static void ShowThreeMatchGuide1() => Ask("show ThreeMatchGuide1");
+    public static void ShowThreeMatchGuide2() => Ask("show ThreeMatchGuide2");
 
     public static void CloseGuide(int status, int currentDimen, int nextDimen, bool tapAnywhere) =>
         Ask($"close {status} {currentDimen} {nextDimen}");

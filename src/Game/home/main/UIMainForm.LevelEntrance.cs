@@ -105,7 +105,8 @@ public sealed partial class UIMainForm
             playAction = OnGoalDialogPlayClick,
             closeAction = () => { },
         };
-        LevelFlowHelper.OpenLevelGoalDialog(PuzzleMatchManager.CurrentLevel, data);
+        // The home's level button plays card levels: their start dialog is the card-level one.
+        if (GameEntry.UI != null) UIExtension.OpenUIForm(GameEntry.UI, (int)UIFormType.PokerLevelGoalDialog, data);
     }
 
     /// <summary>The goal dialog's Play: lives are checked again (they may have run out while it showed), then the level scene.</summary>

@@ -15,7 +15,7 @@ public sealed class LevelEntranceTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    static LevelGoalDialog? Goal => Form((int)UIFormType.LevelGoalDialog) as LevelGoalDialog;
+    static PokerLevelGoalDialog? Goal => Form((int)UIFormType.PokerLevelGoalDialog) as PokerLevelGoalDialog;
     static RefillLiveDialog? Refill => Form((int)UIFormType.RefillLiveDialog) as RefillLiveDialog;
 
     [Theory]
@@ -122,7 +122,7 @@ public sealed class LevelEntranceTests : IDisposable
         home.ClickThreeMatchBtn();
         f.Host.Step(3);
         Me.Model.LiveCount = 0;   // lost while the goal dialog showed
-        Goal!.OnPlayButton();
+        Goal!.OnPlayButtonPressed();
         f.Host.Step(3);
 
         Assert.NotNull(Refill);
@@ -136,7 +136,7 @@ public sealed class LevelEntranceTests : IDisposable
         var home = f.OpenHome();
         home.ClickThreeMatchBtn();
         f.Host.Step(3);
-        Goal!.OnPlayButton();
+        Goal!.OnPlayButtonPressed();
         f.Host.Step(1);
         Assert.True(SceneTransition.Instance.IsLoading);
         Assert.Null(Goal);

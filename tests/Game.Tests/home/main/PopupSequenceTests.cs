@@ -56,11 +56,11 @@ public sealed class PopupSequenceTests : IDisposable
         bridge.needAutoPopLevelEntrance = true;
         bridge.resultExitType = 2;
         f.OpenHome();
-        f.Close((int)UIFormType.LevelGoalDialog);
+        f.Close((int)UIFormType.PokerLevelGoalDialog);
         Engine.EngineLoop.SetPaused(true);
         Engine.EngineLoop.SetPaused(false);
         f.Host.Step(3);
-        Assert.Null(Form((int)UIFormType.LevelGoalDialog));
+        Assert.Null(Form((int)UIFormType.PokerLevelGoalDialog));
     }
 
     static BackGiftManager Gift(bool claims)

@@ -1,0 +1,74 @@
+using System.Collections;
+using Engine;
+using Game.Match3.Flow;
+using Game.Player;
+using Game.Shell;
+using Game.UI;
+using QXGame;
+using Quilvane.Game.Common;
+
+namespace Game.Boot;
+
+/// <summary>
+/// The real game started to its home, then one level-flow dialog opened over it, for looking at it in the window:
+/// "m3-booster" (advert mode), "m3-booster-exp" (the experiment packs), "m3-cardgoal", "m3-refill", "m3-fail",
+/// "m3-exit", "m3-offer".
+/// </summary>
+public static class LevelFlowSample
+{
+    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer" };
+
+    /// <summary>Starts the game as usual and leaves a driver that opens the dialog once home is up.</summary>
+    public static string Register(string kind)
+    {
+        var driver = new GameObject("LevelFlowSampleDriver").AddComponent<Driver>();
+        driver.Kind = kind;
+        EngineObject.DontDestroyOnLoad(driver.GameObject);
+        Framework.FrameworkHost.Install();
+        Solitaire.LocalCardServer.StartForGame();
+        GameServerStandIn.StartForGame();
+        LauncherScene.Register();
+        return LauncherScene.Name;
+    }
+
+    sealed class Driver : MonoBehaviour
+    {
+        public string Kind = "";
+
+        protected override void Start() => StartCoroutine(Run());
+
+        IEnumerator Run()
+        {
+            yield return new WaitUntil(() => GameEntry.Procedure?.GetProcedure<ProcedurePreload>() is { AllLoaded: true, IsInitProxy: true });
+            ProxyManager.userProxy!.SetSceneStatus(UserModel.Status.DressUp);
+            GameEntry.Procedure!.GetProcedure<ProcedurePreload>()!.LaunchFinish();
+            yield return new WaitUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureDressUpScene);
+            yield return new WaitForSeconds(1.5f);
+            Open(Kind);
+        }
+    }
+
+    public static void Open(string kind)
+    {
+        var ui = GameEntry.UI!;
+        switch (kind)
+        {
+            case "m3-booster":
+            case "m3-booster-exp":
+                if (kind == "m3-booster-exp")
+                {
+                    Game.Ads.ABExperimentManager.ShopListExperiment = 2;
+                    IAPManager.IsIAPPurchasedUser = true;
+                }
+                UIExtension.OpenUIForm(ui, (int)UIFormType.BuyBoosterDialog,
+                    new BuyBoosterDialogData { boosterType = CandyBoosterType.BoardRoundBomb, OpenFrom = OpenBuyBoosterDialogSource.LevelGoal });
+                break;
+            case "m3-cardgoal":
+                UIExtension.OpenUIForm(ui, (int)UIFormType.PokerLevelGoalDialog, new LevelGoalDialogData { levelNum = 5, source = "home_page" });
+                break;
+            default:
+                Log.Error($"no level-flow sample '{kind}'");
+                break;
+        }
+    }
+}

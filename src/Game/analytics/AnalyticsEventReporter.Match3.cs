@@ -1,0 +1,80 @@
+using Quilvane.Game.Common;
+
+namespace Game.Analytics;
+
+/// <summary>The reports of the level-start, booster, lives and diamond dialogs.</summary>
+public static partial class AnalyticsEventReporter
+{
+    /// <summary>The booster codes reported in booster events.</summary>
+    public static readonly int[] BoosterCodes = { 1, 2, 4, 6, 7, 5, 9, 19, 10, 11, 12, 13, 14, 15, 16 };
+
+    static void PutText(Dictionary<string, string> p, string key, string? value)
+    {
+        if (!string.IsNullOrEmpty(value)) p[key] = value;
+    }
+
+    public static void TrackBoosterGain(int type, int currentLevel, string? source, int num, int diamondCost) =>
+        Record("booster_gain", new Dictionary<string, string>
+        {
+            ["type"] = Text(type),
+            ["current_level"] = Text(currentLevel),
+            ["source"] = source ?? "",
+            ["num"] = Text(num),
+            ["diamond_cost"] = Text(diamondCost),
+        });
+
+    public static void TrackBoosterShow(int type, string? action, int clickRecord, int level, string? levelType, int sourceType = 0)
+    {
+        var p = new Dictionary<string, string> { ["type"] = Text(type) };
+        PutText(p, "action", action);
+        p["click_record"] = Text(clickRecord);
+        p["current_level"] = Text(level);
+        p["level_type"] = levelType ?? "";
+        if (sourceType > 0) p["source_type"] = Text(sourceType);
+        Record("booster_show", p);
+    }
+
+    public static void TrackDiamondCost(string? sourceType, int num) => Record("diamond_cost", DiamondFields(sourceType, num, true));
+
+    public static void TrackDiamondUse(string? sourceType, int num) => Record("diamond_use", DiamondFields(sourceType, num, false));
+
+    static Dictionary<string, string> DiamondFields(string? sourceType, int num, bool alwaysSource)
+    {
+        var p = new Dictionary<string, string>();
+        if (alwaysSource) p["source_type"] = sourceType ?? "";
+        else PutText(p, "source_type", sourceType);
+        p["num"] = Text(num);
+        p["current_level"] = Text(PuzzleMatchManager.CurrentLevel);
+        p["current_chapter"] = Text(CurrentChapter);
+        return p;
+    }
+
+    public static void TrackGameEntrance(string? sourceType, string? action, string? currentLevel, int currentChapter, string? playType = null, string? taskId = null)
+    {
+        var p = new Dictionary<string, string>();
+        PutText(p, "source_type", sourceType);
+        PutText(p, "action", action);
+        PutText(p, "current_level", currentLevel);
+        if (currentChapter > 0) p["current_chapter"] = Text(currentChapter);
+        PutText(p, "play_type", playType);
+        PutText(p, "task_id", taskId);
+        Record("game_entrance", p);
+    }
+
+    public static void TrackHpShow(string? sourceType, string? action, int diamondCost) =>
+        Record("hp_show", new Dictionary<string, string>
+        {
+            ["source_type"] = sourceType ?? "",
+            ["action"] = action ?? "",
+            ["diamond_cost"] = Text(diamondCost),
+        });
+
+    public static void TrackInitialGiftPopup(string? action, string? clickRecord, int diamondCost)
+    {
+        var p = new Dictionary<string, string>();
+        PutText(p, "action", action);
+        PutText(p, "click_record", clickRecord);
+        p["diamond_cost"] = Text(diamondCost);
+        Record("initial_gift_popup", p);
+    }
+}

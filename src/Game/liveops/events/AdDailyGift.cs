@@ -1,0 +1,25 @@
+using Engine;
+using Engine.UI;
+using Game.Shop.Offers;
+
+namespace Game.LiveOps.Events;
+
+/// <summary>The daily gift for watching adverts shown in a purchase dialog: its item and today's watched count.</summary>
+public sealed class AdDailyGift : MonoBehaviour
+{
+    public const string WatchedKey = "kAdDailyGiftWatched";
+
+    public Text? progressText;
+
+    /// <summary>Adverts watched today towards the gift.</summary>
+    public static int curTime => new Game.Common.DailyCounter(WatchedKey, false, false).GetCount();
+
+    public AdDailyGiftModel? Model { get; private set; }
+
+    public void SetData(AdDailyGiftModel item, int style)
+    {
+        _ = style;
+        Model = item;
+        if (progressText) progressText!.Value = curTime + "/" + item.rewards;
+    }
+}

@@ -1,0 +1,31 @@
+using Engine;
+using Engine.UI;
+using Solitaire;
+
+namespace Game.Match3.Flow;
+
+/// <summary>Debug builds: starts the card-game simulator on a level with a loop count, interval and props.</summary>
+public sealed class SimulatorPanel : MonoBehaviour
+{
+    public InputField? mapInput, loopCountInput, intervalTimeInput, propInput;
+
+    public void OnClickStart()
+    {
+#if DEBUG
+        string map = Read(mapInput), loops = Read(loopCountInput), interval = Read(intervalTimeInput), props = Read(propInput);
+        if (map.Length == 0)
+        {
+            QXGame.UIManager.Toast("请输入关卡ID");
+            return;
+        }
+        if (loops.Length == 0)
+        {
+            QXGame.UIManager.Toast("请输入模拟次数");
+            return;
+        }
+        LazySingleton<GameBridge>.Instance.SetSimulatorData(map, loops, interval, props);
+#endif
+    }
+
+    static string Read(InputField? input) => input ? input!.Text.Trim() : "";
+}
