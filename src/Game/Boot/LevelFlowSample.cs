@@ -66,6 +66,19 @@ public static class LevelFlowSample
             case "m3-cardgoal":
                 UIExtension.OpenUIForm(ui, (int)UIFormType.PokerLevelGoalDialog, new LevelGoalDialogData { levelNum = 5, source = "home_page" });
                 break;
+            case "m3-refill":
+                ProxyManager.userProxy!.AddLive(-3);
+                UIExtension.OpenUIForm(ui, (int)UIFormType.RefillLiveDialog, new RefillLiveDialog.Data { source_type = 3 });
+                break;
+            case "m3-fail":
+                UIExtension.OpenUIForm(ui, (int)UIFormType.LevelFailDialog, new LevelFailDialogData { levelNum = PuzzleMatchManager.CurrentLevel });
+                break;
+            case "m3-exit":
+                UIExtension.OpenUIForm(ui, (int)UIFormType.ExitLevelTipDialog, new ExitLevelTipDialog.Arg { coinNum = 300, cloverNum = 2 });
+                break;
+            case "m3-offer":
+                UIExtension.OpenUIForm(ui, (int)UIFormType.ConsecutiveFailPropDialog, new ConsecutiveFailPropDialogData());
+                break;
             default:
                 Log.Error($"no level-flow sample '{kind}'");
                 break;

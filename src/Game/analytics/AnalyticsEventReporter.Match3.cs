@@ -13,16 +13,6 @@ public static partial class AnalyticsEventReporter
         if (!string.IsNullOrEmpty(value)) p[key] = value;
     }
 
-    public static void TrackBoosterGain(int type, int currentLevel, string? source, int num, int diamondCost) =>
-        Record("booster_gain", new Dictionary<string, string>
-        {
-            ["type"] = Text(type),
-            ["current_level"] = Text(currentLevel),
-            ["source"] = source ?? "",
-            ["num"] = Text(num),
-            ["diamond_cost"] = Text(diamondCost),
-        });
-
     public static void TrackBoosterShow(int type, string? action, int clickRecord, int level, string? levelType, int sourceType = 0)
     {
         var p = new Dictionary<string, string> { ["type"] = Text(type) };

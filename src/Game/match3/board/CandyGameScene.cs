@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Match3.Board;
 
 /// <summary>The match-3 board scene. Only its single instance, the test-run state and the curtain query exist so far.</summary>
-public class CandyGameScene : MonoBehaviour
+public class CandyGameScene : Quilvane.Core.BaseScene
 {
     /// <summary>The loaded board scene, or null when none is loaded.</summary>
     public static CandyGameScene? Instance { get; set; }
@@ -27,6 +27,17 @@ public class CandyGameScene : MonoBehaviour
 
     /// <summary>Whether a curtain covers the cell; the board with curtains answers it.</summary>
     public virtual bool IsTileCoverCurtain(int index) => false;
+
+    /// <summary>Each show (true) or hide (false) of the board and its HUD, for the level flow's dialogs and tests.</summary>
+    public event Action<bool>? SceneTransitioned;
+
+    /// <summary>Shows the board and its HUD again (true: the game starts after a short delay, so a failed level
+    /// restarts) or hides them (false). The board with its game loop does the showing.</summary>
+    public virtual void OnSceneTransition(bool active)
+    {
+        Log.Info(active ? "board: shown again" : "board: hidden");
+        SceneTransitioned?.Invoke(active);
+    }
 
     static CandyGameScene() => EngineLoop.AddResetHook(() => Instance = null);
 

@@ -161,8 +161,6 @@ public sealed class BuyBoosterDialog : BaseDialog
         _ => boardColorBombSprite,
     };
 
-    static string Loc(string id) => GameEntry.Localization?.GetString(id) ?? id;
-
     /// <summary>Shows the booster, chooses diamond or advert mode and sets the price.</summary>
     public void SetCandyBooster(CandyBoosterType boosterType)
     {
@@ -170,7 +168,7 @@ public sealed class BuyBoosterDialog : BaseDialog
         if (m_row is BoosterRow row)
         {
             if (boosterImage) boosterImage!.Sprite = SpriteOf(row.Sprite);
-            if (descText) descText!.Value = Loc(row.TextId);
+            if (descText) descText!.Value = LevelFlowTexts.Get(row.TextId, "");
             type = row.Code;
             adTuKey = row.Placement;
         }

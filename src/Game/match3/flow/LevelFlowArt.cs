@@ -195,8 +195,7 @@ public static class LevelFlowArt
         }
         p.FillHeart(c, 120, Paint.Radial(c + new Vector2(-20, 20), 90, Color.Lerp(Heart, Color.White, 0.35f), Heart));
         if (unlimited) p.DrawTextCentered("∞", c + new Vector2(0, 2), 64, Color.White);
-        else if (!full) p.FillRoundedRect(new Rect(c.X - 24, c.Y - 6, 48, 12), 6, Color.White);
-        else p.DrawTextCentered("5", c + new Vector2(0, 2), 56, Color.White);
+        else if (full) p.DrawTextCentered("5", c + new Vector2(0, 2), 56, Color.White);
         return p;
     }
 

@@ -17,6 +17,10 @@ public static class LevelFlowForms
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.LevelGoalDialogExp), LevelGoalDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.BuyBoosterDialog), BuyBoosterDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.PokerLevelGoalDialog), PokerLevelGoalDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.RefillLiveDialog), RefillLiveDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.LevelFailDialog), LevelFailDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.ConsecutiveFailPropDialog), ConsecutiveFailPropDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.ExitLevelTipDialog), ExitLevelTipDialog.BuildTemplate);
     }
 
     /// <summary>A balance pill of the palette with its icon and count.</summary>

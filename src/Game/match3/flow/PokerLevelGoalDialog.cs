@@ -66,14 +66,12 @@ public sealed class PokerLevelGoalDialog : BaseLevelGoalDialog
 
     static int Chapter => ProxyManager.userProxy?.Model.ChapterID ?? 0;
 
-    static string Loc(string id) => GameEntry.Localization?.GetString(id) ?? id;
-
     void LoadLevel(int level)
     {
         _currentLevel = level;
         var bridge = LazySingleton<GameBridge>.Instance;
         var row = bridge.GetPokerLevelConfig(level);
-        if (levelText) levelText!.Value = Loc("20217") + " " + Text(level);
+        if (levelText) levelText!.Value = LevelFlowTexts.Get("20217", "Level") + " " + Text(level);
         _levelCost = row?.CoinCost ?? 0;
         if (levelCost) levelCost!.Value = Text(_levelCost);
         var items = new List<ItemRow>();

@@ -1,49 +1,250 @@
+using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Ads;
+using Game.Analytics;
+using Game.Home.Main;
+using Game.Player;
+using Game.Shell;
+using Game.Shop.Dialogs;
+using Game.Shop.Offers;
 using Game.UI;
 
 namespace Game.Match3.Flow;
 
-/// <summary>Out of lives: says so and waits for the lives to come back. Close runs the caller's close action.</summary>
-public sealed class RefillLiveDialog : UGuiForm
+/// <summary>
+/// The player's lives: refill them all for 900 diamonds, gain one for an advert, or with full lives go on to play.
+/// Close runs the opener's close action, Play its play action.
+/// </summary>
+public sealed class RefillLiveDialog : BaseDialog
 {
     public sealed class Data
     {
+        /// <summary>Analytics source: 3 when a level's Play found no life.</summary>
         public int source_type;
+        /// <summary>After an advert's reward, close and run <see cref="PlayAction"/>.</summary>
         public bool playAfterWatchAd;
         public Action? PlayAction;
         public Action? CloseAction;
     }
 
+    public const int Price = 900;
+    public const string AdPlacement = "mirra_refill_live_R";
+    public const float CountdownRefreshSeconds = 0.3f;
+
+    public RectTransform? panel;
+    public Image? liveImg;
+    public Sprite? notFullLiveSprite, fullLiveSprite, NoConsumeSprite;
+    public Text? liveText, cdText, descText, DiamondText;
+    public GameObject? cdObj;
+    public Button? refillButton, adButton, playButton;
+    public LayoutElement? refillLayout;
+    public RectTransform? DiamondIcon;
+    public GameObject? valueArea, DiamondCurrentCell, adHintAdd1Life, adHint15Min;
+
     public Data? data { get; private set; }
+    public bool ShowingAnimation { get; private set; }
+    public int DiamondNeedAmount { get; private set; } = Price;
+    float updateCDTime;
+    bool m_raisedHomeCells;
+
+    static UserProxy? User => ProxyManager.userProxy;
+    static UIMainForm? Home => GameEntry.UI != null ? UIExtension.GetUIForm(GameEntry.UI, (int)UIFormType.UIMainForm) as UIMainForm : null;
 
     protected override void OnOpen(object? userData)
     {
+        data = userData as Data ?? new Data();
         base.OnOpen(userData);
-        data = userData as Data;
+        AddEventListener(Constant.Event.UserDataLiveChangeNotify, _ => UpdateContent());
+        AddEventListener(Constant.Event.LiveCountDownTypeChangeNotify, _ => UpdateContent());
+        DiamondNeedAmount = Price;
+        ShowingAnimation = false;
+        if (valueArea) valueArea!.SetActive(false);
+        UpdateContent();
+        StartCoroutine(RaiseCellsAtFrameEnd());
+        AnalyticsEventReporter.TrackHpShow(Source, "0", 0);
     }
 
-    public void OnCloseButton()
+    string Source => (data?.source_type ?? 0).ToString(CultureInfo.InvariantCulture);
+
+    IEnumerator RaiseCellsAtFrameEnd()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var home = Home;
+        if (home != null)
+        {
+            home.HighlightLiveAndDiamondBar(Depth + 1);
+            m_raisedHomeCells = true;
+        }
+        else if (valueArea) valueArea!.SetActive(true);
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        if (m_raisedHomeCells) Home?.RemoveHighlightOfLiveAndDiamondBar();
+        m_raisedHomeCells = false;
+        RemoveEventListener(Constant.Event.UserDataLiveChangeNotify);
+        RemoveEventListener(Constant.Event.LiveCountDownTypeChangeNotify);
+        base.OnClose(isShutdown, userData);
+    }
+
+    public enum State { Unlimited, NotFull, Full }
+
+    public State CurrentState { get; private set; }
+
+    /// <summary>Shows the unlimited, not-full or full state of the lives.</summary>
+    public void UpdateContent()
+    {
+        if (DiamondText) DiamondText!.Value = DiamondNeedAmount.ToString(CultureInfo.InvariantCulture);
+        var model = User?.Model;
+        int lives = model?.LiveCount ?? 0;
+        bool unlimited = LiveCDManager.Instance.IsInNoConsumeStatus;
+        if (unlimited) CurrentState = State.Unlimited;
+        else if (model != null && lives < model.MAX_LIVE_POINT) CurrentState = State.NotFull;
+        else CurrentState = State.Full;
+
+        switch (CurrentState)
+        {
+            case State.Unlimited:
+                Layout(344, new Vector2(124, 124), -70, NoConsumeSprite, "30090");
+                Show(cdObj, true);
+                Show(liveText?.GameObject, false);
+                Buttons(refill: false, ad: false, play: true);
+                break;
+            case State.NotFull:
+                Layout(344, new Vector2(124, 124), -70, notFullLiveSprite, "30034");
+                Show(cdObj, true);
+                Show(liveText?.GameObject, true);
+                Buttons(refill: true, ad: true, play: false);
+                if (refillLayout) refillLayout!.PreferredWidth = 134;
+                Show(adHintAdd1Life, true);
+                Show(adHint15Min, false);
+                break;
+            default:
+                Layout(324, new Vector2(180, 124), -75, fullLiveSprite, "30033");
+                Show(cdObj, false);
+                Show(liveText?.GameObject, true);
+                Buttons(refill: false, ad: false, play: true);
+                break;
+        }
+        if (liveText) liveText!.Value = lives.ToString(CultureInfo.InvariantCulture);
+        RefreshCountdown();
+    }
+
+    void Layout(float height, Vector2 picture, float pictureY, Sprite? sprite, string textId)
+    {
+        // Only the panel's height and the picture's y move; widths and x stay as laid out.
+        if (panel) panel!.SizeDelta = new Vector2(panel.SizeDelta.X, height);
+        if (liveImg)
+        {
+            var rt = liveImg!.RectTransform;
+            rt.SizeDelta = picture;
+            rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, pictureY);
+            liveImg.Sprite = sprite;
+        }
+        if (descText) descText!.Value = LevelFlowTexts.Get(textId, textId);
+    }
+
+    static void Show(GameObject? go, bool show)
+    {
+        if (go) go!.SetActive(show);
+    }
+
+    void Buttons(bool refill, bool ad, bool play)
+    {
+        Show(refillButton?.GameObject, refill);
+        Show(adButton?.GameObject, ad);
+        Show(playButton?.GameObject, play);
+    }
+
+    protected override void Update()
+    {
+        updateCDTime += Time.UnscaledDeltaTime;
+        if (updateCDTime < CountdownRefreshSeconds) return;
+        updateCDTime = 0;
+        RefreshCountdown();
+    }
+
+    void RefreshCountdown()
+    {
+        if (cdObj && cdObj!.ActiveSelf && cdText) cdText!.Value = LiveCDManager.Instance.CountDown;
+    }
+
+    public void OnRefillClick()
+    {
+        var user = User;
+        if (user == null) return;
+        if (user.Model.DiamondCount < DiamondNeedAmount)
+        {
+            if (GameEntry.UI != null)
+                UIExtension.OpenUIForm(GameEntry.UI, IAPShopListDataManager.GetIAPDialog(), new StoreDialog.Data { source = 2 });
+            AnalyticsEventReporter.TrackHpShow(Source, "2", 0);
+            return;
+        }
+        if (ShowingAnimation) return;
+        ShowingAnimation = true;
+        var home = Home;
+        var from = home != null ? home.Transform.Find("ValueArea/DiamondCurrentCell/Diamond")
+            : DiamondCurrentCell ? DiamondCurrentCell!.Transform.Find("Diamond") : null;
+        AnalyticsEventReporter.TrackHpShow(Source, "2", DiamondNeedAmount);
+        TrailEffectUI.ShowDiamond(from, DiamondIcon, OnRefillLanded);
+    }
+
+    // The diamonds are taken when the flight lands: a balance spent meanwhile must not refill for less.
+    void OnRefillLanded()
+    {
+        ShowingAnimation = false;
+        var user = User;
+        int price = DiamondNeedAmount;
+        if (user == null || user.Model.DiamondCount < price)
+        {
+            Log.Info("lives refill: the diamonds were spent before the payment landed; nothing taken");
+            return;
+        }
+        AnalyticsEventReporter.TrackDiamondCost("hp_show", price);
+        user.AddDiamond(-price, true);
+        AnalyticsEventReporter.TrackDiamondUse("free_lives_gain", price);
+        int missing = user.Model.MAX_LIVE_POINT - user.Model.LiveCount;
+        if (missing > 0) user.AddLive(missing);
+        else UpdateContent();
+    }
+
+    public void OnAdClick()
+    {
+        CPAdManager.ShowRewardedAD(AdPlacement, null, null, null, (_, _, _) => OnAdRewarded(), null, null, true, false, false, "hp_show");
+        AnalyticsEventReporter.TrackHpShow(Source, "1", 0);
+    }
+
+    void OnAdRewarded()
+    {
+        User?.AddLive(1);
+        LiveCDManager.Instance.ResetNoFullCountDown();
+        if (data?.playAfterWatchAd != true) return;
+        var play = data.PlayAction;
+        Close();
+        play?.Invoke();
+    }
+
+    public void OnPlayClick()
+    {
+        var play = data?.PlayAction;
+        Close();
+        play?.Invoke();
+        AnalyticsEventReporter.TrackHpShow(Source, "3", 0);
+    }
+
+    public void OnCloseClick()
     {
         var close = data?.CloseAction;
         Close();
         close?.Invoke();
+        AnalyticsEventReporter.TrackHpShow(Source, "4", 0);
     }
 
-    public static GameObject BuildTemplate()
-    {
-        var root = FormBuilder.Root("RefillLiveDialog");
-        var form = root.AddComponent<RefillLiveDialog>();
-        FormBuilder.Dim(root.Transform, 0.55f);
-        // The dialog's own currency bar: flying lives land on its heart.
-        var bar = FormBuilder.Rect(root.Transform, "ValueArea", new Vector2(1080, 140), new Vector2(0, 860));
-        Game.Shop.Dialogs.LiveCurrentCellTemplate.Build(bar, new Vector2(-300, 0));
-        var panel = FormBuilder.Panel(root.Transform, new Vector2(820, 620), Vector2.Zero);
-        FormBuilder.Label(panel.Transform, "Title", "No lives left", 64, FormBuilder.TextOnLight, new Vector2(760, 90), new Vector2(0, 210), bold: true);
-        FormBuilder.Image(panel.Transform, "Heart", "Art/Icons/life", new Vector2(160, 160), new Vector2(0, 50));
-        FormBuilder.Label(panel.Transform, "Text", "Lives refill over time", 48, FormBuilder.TextSecondary, new Vector2(760, 70), new Vector2(0, -90));
-        FormBuilder.Button(panel.Transform, "CloseButton", "secondary", "OK", new Vector2(380, 140), new Vector2(0, -220), form.OnCloseButton);
-        return root;
-    }
+    /// <summary>The name the home's stand-in used for Close.</summary>
+    public void OnCloseButton() => OnCloseClick();
+
+    public static GameObject BuildTemplate() => RefillLiveTemplate.Build();
 }

@@ -4,10 +4,23 @@ using Engine.UI;
 
 namespace Game.Match3.Flow;
 
-/// <summary>The home's level button: shows the level the player plays next.</summary>
+/// <summary>The home's level button: "Level N" of the level played next, always in the normal look.</summary>
 public sealed class ThreeMatchButton : MonoBehaviour
 {
-    public Text? levelText;
+    public Text? Title;
+    public GameObject? hardTips;
+    public Image? Background;
+    public GameObject? HolidayGift;
+    public Sprite? NormalBg, HardBg, SuperHardBg;
+    public GameObject? m_Weekend;
+    public GameObject? NormalPartical, HardPartical, SuperHardPartical;
+
+    /// <summary>The title under the name the home's template uses.</summary>
+    public Text? levelText
+    {
+        get => Title;
+        set => Title = value;
+    }
 
     public int ShownLevel { get; private set; }
 
@@ -15,6 +28,11 @@ public sealed class ThreeMatchButton : MonoBehaviour
     {
         _ = levelType;
         ShownLevel = level;
-        if (levelText) levelText!.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        foreach (var effect in new[] { NormalPartical, HardPartical, SuperHardPartical })
+            if (effect) effect!.SetActive(false);
+        if (Title) Title!.Value = string.Format(CultureInfo.InvariantCulture, "{0} {1}", LevelFlowTexts.Get("20051", "Level"), level);
+        if (Background && NormalBg) Background!.Sprite = NormalBg;
+        foreach (var hidden in new[] { hardTips, HolidayGift, m_Weekend })
+            if (hidden) hidden!.SetActive(false);
     }
 }

@@ -41,7 +41,7 @@ public sealed class HomeFixture : IDisposable
         var table = "#\tforms\n#|Id|AssetName|UIGroupName|UIResolution|AllowMultiInstance|PauseCoveredUIForm|Mutex\n#|int|string|string|int|bool|bool|bool\n"
             + Row(10000, "UIMainForm", "Default", false) + Row(10014, "RefillLiveDialog", "Dialog", true)
             + Row(10089, "MutexEmptyUI", "Dialog", true) + Row(10128, "SimpleValueAreaUI", "Dialog", false)
-            + Row(20007, "PokerLevelGoalDialog", "Dialog", true) + Row(10009, "GlobalToast", "Dialog", false) + Row(10084, "CommonRewardsDialog", "Dialog", true)
+            + Row(10002, "LevelGoalDialog", "Dialog", true) + Row(20007, "PokerLevelGoalDialog", "Dialog", true) + Row(10009, "GlobalToast", "Dialog", false) + Row(10084, "CommonRewardsDialog", "Dialog", true)
             + Row(20000, "PokerPropRewardDialog", "Dialog", false);
         foreach (int id in Recorded) table += Row(id, "Form" + id, "Dialog", id != (int)UIFormType.StoryCharacterDirSystemUI);
         File.WriteAllText(Path.Combine(m_content, "GameMain/ArtResources/DataTables/UIForm.txt"), table);
@@ -55,7 +55,7 @@ public sealed class HomeFixture : IDisposable
         GameEntry.DataTable.LoadDataTable<DRUIForm>("", "Assets/GameMain/ArtResources/DataTables/UIForm.txt");
         Assert.True(Host.StepUntil(() => GameEntry.DataTable.HasDataTable<DRUIForm>(), 60), "form table did not load");
         AssetTableRegistry.RegisterProvider(Assets);
-        foreach (var (id, name) in new[] { (10000, "UIMainForm"), (20007, "PokerLevelGoalDialog"), (10014, "RefillLiveDialog"), (10089, "MutexEmptyUI"), (10128, "SimpleValueAreaUI"), (10009, "GlobalToast"), (10084, "CommonRewardsDialog"), (20000, "PokerPropRewardDialog") })
+        foreach (var (id, name) in new[] { (10000, "UIMainForm"), (10002, "LevelGoalDialog"), (20007, "PokerLevelGoalDialog"), (10014, "RefillLiveDialog"), (10089, "MutexEmptyUI"), (10128, "SimpleValueAreaUI"), (10009, "GlobalToast"), (10084, "CommonRewardsDialog"), (20000, "PokerPropRewardDialog") })
             Assets.Entries[id] = new AssetInfo(id, null, $"{name}#{id}", "ui/forms", TemplateDir, AssetExtension.prefab);
         foreach (int id in Recorded)
         {
@@ -72,6 +72,8 @@ public sealed class HomeFixture : IDisposable
         MainFormTemplate.Register();
         Solitaire.HallTemplates.Register();
         Game.Match3.Flow.LevelFlowForms.Register();
+        // The match-3 start dialog the lives cell's road opens: the classic one (10002), whose stand-in these tests read.
+        Game.Ads.ABExperimentManager.LevelGoalDialogExp = 0;
         UIFormSetup.Install(Ui);
         ProxyManager.InitProxy();
     }

@@ -152,7 +152,7 @@ public sealed class LevelEntranceTests : IDisposable
         var home = f.OpenHome();
         home.ClickThreeMatchBtn();
         f.Host.Step(3);
-        Goal!.OnPlayButton();
+        Goal!.OnPlayButtonPressed();
         f.Host.Step(3);
         Assert.False(SceneTransition.Instance.IsLoading);
         Assert.Contains(log.Errors, e => e.Contains("cannot change the scene", StringComparison.Ordinal));

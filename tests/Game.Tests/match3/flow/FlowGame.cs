@@ -23,6 +23,7 @@ sealed class FlowGame : IDisposable
     {
         PlatformServices.Ads = Ads;
         Ads.InitializeSdk();
+        Assert.True(Host.StepUntil(() => IsOpen(UIFormType.UIMainForm), 300), "the home form did not open");
         Host.Step(2);
         UISound.Requested += Sounds.Add;
     }
