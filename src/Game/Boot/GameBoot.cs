@@ -64,5 +64,6 @@ public static class GameBoot
         ["shell-download"] = () => ShellSample.Register("download"),
         ["widgets"] = () => { WidgetSample.Register(); return WidgetSample.Name; },
         ["texts"] = () => { TextSample.Register(); return TextSample.Name; },
+        ["pages"] = PagesSample.Register,
     };
 }
