@@ -135,6 +135,8 @@ public static class MainFormTemplate
         var label = level.Transform.Find("Label")!.GetComponent<Text>()!;
         label.FontSize = 64;
         var three = level.GameObject.AddComponent<ThreeMatchButton>();
+        // Booster icons bought elsewhere fly to this button.
+        level.GameObject.Tag = EffectMoveManager.ThreeMatchEntranceTag;
         three.levelText = label;
         f.ThreeMatchBtn = three;
     }
