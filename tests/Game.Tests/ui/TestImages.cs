@@ -1,0 +1,138 @@
+using System.IO.Compression;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Game.Tests.UI;
+
+/// <summary>Small encoded pictures for the web image tests.</summary>
+static class TestImages
+{
+    /// <summary>A PNG of one colour (8-bit RGBA, no filtering).</summary>
+    public static byte[] Png(int width, int height, byte r, byte g, byte b)
+    {
+        var raw = new MemoryStream();
+        for (int y = 0; y < height; y++)
+        {
+            raw.WriteByte(0);
+            for (int x = 0; x < width; x++) raw.Write(new[] { r, g, b, (byte)255 });
+        }
+        var z = new MemoryStream();
+        using (var zs = new ZLibStream(z, CompressionLevel.Fastest, leaveOpen: true)) zs.Write(raw.ToArray());
+        var png = new MemoryStream();
+        png.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
+        var ihdr = new byte[13];
+        BE(ihdr, 0, width); BE(ihdr, 4, height);
+        ihdr[8] = 8; ihdr[9] = 6;
+        Chunk(png, "IHDR", ihdr);
+        Chunk(png, "IDAT", z.ToArray());
+        Chunk(png, "IEND", Array.Empty<byte>());
+        return png.ToArray();
+    }
+
+    static void BE(byte[] a, int at, int v) { a[at] = (byte)(v >> 24); a[at + 1] = (byte)(v >> 16); a[at + 2] = (byte)(v >> 8); a[at + 3] = (byte)v; }
+
+    static void Chunk(Stream s, string type, byte[] data)
+    {
+        var head = new byte[4];
+        BE(head, 0, data.Length);
+        s.Write(head);
+        var body = System.Text.Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        s.Write(body);
+        BE(head, 0, (int)Crc32(body));
+        s.Write(head);
+    }
+
+    static uint Crc32(byte[] data)
+    {
+        uint c = 0xFFFFFFFF;
+        foreach (var b in data)
+        {
+            c ^= b;
+            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+        }
+        return ~c;
+    }
+
+    /// <summary>A baseline 8 x 8 one-channel JPEG of one grey level above mid-grey: one block holding only its DC term.</summary>
+    public static byte[] GreyJpeg(byte grey)
+    {
+        int dc = (grey - 128) * 8, category = 32 - System.Numerics.BitOperations.LeadingZeroCount((uint)dc);
+        var o = new List<byte> { 0xFF, 0xD8 };
+        void Seg(byte marker, params byte[] payload) { o.AddRange(new byte[] { 0xFF, marker, (byte)((payload.Length + 2) >> 8), (byte)(payload.Length + 2) }); o.AddRange(payload); }
+        Seg(0xDB, new byte[] { 0 }.Concat(Enumerable.Repeat((byte)1, 64)).ToArray());
+        Seg(0xC0, 8, 0, 8, 0, 8, 1, 1, 0x11, 0);
+        var oneCode = new byte[16]; oneCode[0] = 1;
+        Seg(0xC4, new byte[] { 0x00 }.Concat(oneCode).Append((byte)category).ToArray());
+        Seg(0xC4, new byte[] { 0x10 }.Concat(oneCode).Append((byte)0).ToArray());
+        Seg(0xDA, 1, 1, 0x00, 0, 63, 0);
+        var bits = "0" + Convert.ToString(dc, 2).PadLeft(category, '0') + "0";
+        bits = bits.PadRight((bits.Length + 7) / 8 * 8, '1');
+        for (int i = 0; i < bits.Length; i += 8)
+        {
+            byte b = Convert.ToByte(bits.Substring(i, 8), 2);
+            o.Add(b);
+            if (b == 0xFF) o.Add(0);
+        }
+        o.AddRange(new byte[] { 0xFF, 0xD9 });
+        return o.ToArray();
+    }
+
+    public static readonly byte[] Gif = "GIF89a\u0001\u0000\u0001\u0000"u8.ToArray();
+}
+
+/// <summary>An HTTP server on 127.0.0.1 serving fixed bodies by path; counts the requests per path.</summary>
+sealed class ImageServer : IDisposable
+{
+    public sealed record Reply(int Status, byte[] Body, int DelayMs = 0);
+
+    readonly HttpListener m_listener = new();
+    readonly Dictionary<string, Reply> m_replies;
+    readonly Dictionary<string, int> m_hits = new();
+
+    public string BaseUrl { get; }
+
+    public ImageServer(Dictionary<string, Reply> replies)
+    {
+        m_replies = replies;
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        BaseUrl = $"http://127.0.0.1:{port}";
+        m_listener.Prefixes.Add(BaseUrl + "/");
+        m_listener.Start();
+        _ = Task.Run(Loop);
+    }
+
+    public int Hits(string path) { lock (m_hits) return m_hits.GetValueOrDefault(path); }
+
+    async Task Loop()
+    {
+        while (m_listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try { ctx = await m_listener.GetContextAsync(); }
+            catch (Exception) { return; }
+            _ = Task.Run(async () =>
+            {
+                try
+                {
+                    var path = ctx.Request.Url!.AbsolutePath;
+                    lock (m_hits) m_hits[path] = m_hits.GetValueOrDefault(path) + 1;
+                    var reply = m_replies.GetValueOrDefault(path) ?? new Reply(404, Array.Empty<byte>());
+                    if (reply.DelayMs > 0) await Task.Delay(reply.DelayMs);
+                    ctx.Response.StatusCode = reply.Status;
+                    ctx.Response.ContentLength64 = reply.Body.Length;
+                    await ctx.Response.OutputStream.WriteAsync(reply.Body);
+                    ctx.Response.Close();
+                }
+                catch (Exception) { /* the client went away */ }
+            });
+        }
+    }
+
+    public void Dispose()
+    {
+        try { m_listener.Stop(); m_listener.Close(); } catch (ObjectDisposedException) { }
+    }
+}
