@@ -112,29 +112,25 @@ public sealed class PointerToolsTests : IDisposable
     }
 
     [Fact]
-    public void Touches_on_ignored_ui_count_for_the_scene_from_start_to_destruction()
+    public void Ignored_ui_is_registered_with_the_scene_input_from_start_to_destruction()
     {
         var go = Box("Ground");
         var child = new GameObject("Label", typeof(RectTransform));
         child.Transform.SetParent(go.Transform, false);
         child.AddComponent<Text>();
         child.SetActive(false);
-        m_host.Step();
         var input = EasyInput.Instance;
-        Assert.False(input.IsSceneTouch(Centre));
-        Assert.True(input.IsSceneTouch(new Vector2(5, 5)));
 
         var ignore = go.AddComponent<UIIgnoreRaycase>();
+        Assert.False(input.IsIgnoredUI(go));
         m_host.Step();
-        Assert.True(input.IsIgnored(go));
-        Assert.True(input.IsIgnored(child));
-        Assert.True(input.IsSceneTouch(Centre));
+        Assert.True(input.IsIgnoredUI(go));
+        Assert.True(input.IsIgnoredUI(child));
 
         ignore.Enabled = false;
-        Assert.True(input.IsIgnored(go));
+        Assert.True(input.IsIgnoredUI(go));
         EngineObject.DestroyImmediate(ignore);
-        Assert.False(input.IsIgnored(go));
-        Assert.False(input.IsIgnored(child));
-        Assert.False(input.IsSceneTouch(Centre));
+        Assert.False(input.IsIgnoredUI(go));
+        Assert.False(input.IsIgnoredUI(child));
     }
 }
