@@ -122,15 +122,15 @@ public sealed class PointerToolsTests : IDisposable
         var input = EasyInput.Instance;
 
         var ignore = go.AddComponent<UIIgnoreRaycase>();
-        Assert.False(input.IsIgnoredUI(go));
+        Assert.False(input.IsIgnored(go));
         m_host.Step();
-        Assert.True(input.IsIgnoredUI(go));
-        Assert.True(input.IsIgnoredUI(child));
+        Assert.True(input.IsIgnored(go));
+        Assert.True(input.IsIgnored(child));
 
         ignore.Enabled = false;
-        Assert.True(input.IsIgnoredUI(go));
+        Assert.True(input.IsIgnored(go));
         EngineObject.DestroyImmediate(ignore);
-        Assert.False(input.IsIgnoredUI(go));
-        Assert.False(input.IsIgnoredUI(child));
+        Assert.False(input.IsIgnored(go));
+        Assert.False(input.IsIgnored(child));
     }
 }
