@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Common;
 
-namespace Game.Tests.Common.View;
+namespace Game.Tests.Common.Components;
 
 public sealed class ScaleOrAlphaCurveTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Common;
 
-namespace Game.Tests.Common.View;
+namespace Game.Tests.Common.Components;
 
 public sealed class TweenComponentTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Common;
 
-namespace Game.Tests.Common.View;
+namespace Game.Tests.Common.Components;
 
 public sealed class CurvesAndEasingTests
 {
