@@ -67,6 +67,8 @@ public sealed class ExitLevelTipDialog : BaseDialog
     {
         var leave = s_arg?.onLeave;
         if (GameEntry.UI != null) UIExtension.CloseUIForm(GameEntry.UI, FormId);
+        // The round was paused when the tip opened; it ends unpaused, as the HUD's own leave does.
+        MgrGame.Instance?.SetPause(false);
         if (leave != null) leave();
         else MgrGame.Instance?.ExitGameImme(LevelFailedSourceType.SettingOut);
     }

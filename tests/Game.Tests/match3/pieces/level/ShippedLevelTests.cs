@@ -46,6 +46,16 @@ public sealed class ShippedLevelTests
         }
     }
 
+    [Theory]
+    [InlineData("12", "level 12: file 12, mode Normal, CandyLevels/Normal/12")]
+    [InlineData("1101", "level 1101: file 320, mode Normal, CandyLevels/Normal/320")]
+    public void The_printer_names_the_file_a_player_level_reads(string level, string line)
+    {
+        var output = new StringWriter();
+        Assert.Equal(1, CandyLevelPrinter.Print(level, output));
+        Assert.StartsWith(line + Environment.NewLine + "not loaded: the file is missing", output.ToString());
+    }
+
     [Fact]
     public void A_missing_level_file_gives_none_and_a_log_line()
     {
