@@ -12,11 +12,11 @@ namespace Game.Boot;
 /// <summary>
 /// The real game started to its home, then one level-flow dialog opened over it, for looking at it in the window:
 /// "m3-booster" (advert mode), "m3-booster-exp" (the experiment packs), "m3-cardgoal", "m3-refill", "m3-fail",
-/// "m3-exit", "m3-offer".
+/// "m3-exit", "m3-offer", and "m3-home-level" (the home's level button pressed).
 /// </summary>
 public static class LevelFlowSample
 {
-    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer" };
+    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level" };
 
     /// <summary>Starts the game as usual and leaves a driver that opens the dialog once home is up.</summary>
     public static string Register(string kind)
@@ -78,6 +78,9 @@ public static class LevelFlowSample
                 break;
             case "m3-offer":
                 UIExtension.OpenUIForm(ui, (int)UIFormType.ConsecutiveFailPropDialog, new ConsecutiveFailPropDialogData());
+                break;
+            case "m3-home-level":
+                (UIExtension.GetUIForm(ui, (int)UIFormType.UIMainForm) as Game.Home.Main.UIMainForm)?.ClickThreeMatchBtn();
                 break;
             default:
                 Log.Error($"no level-flow sample '{kind}'");

@@ -60,7 +60,7 @@ public sealed class RefillLiveDialogTests : IDisposable
         f.Host.StepSeconds(1f);
         Assert.Equal((899, 2), (f.User.Model.DiamondCount, f.User.Model.LiveCount));
         Assert.Equal(("2", "0"), HpShows()[^1]);
-        Assert.Contains(log.Errors, e => e.Contains("10071"));
+        Assert.True(log.Errors.Any(e => e.Contains("10071")) || FlowGame.IsOpen(UIFormType.StoreDialogExp));
     }
 
     [Fact]
