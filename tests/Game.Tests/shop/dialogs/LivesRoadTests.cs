@@ -21,6 +21,7 @@ public sealed class LivesRoadTests : IDisposable
     [Fact]
     public void Without_lives_the_refill_dialog_comes_first_and_its_play_later_switches_from_the_home_that_was_tapped()
     {
+        Assert.True(m_game.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.UIMainForm) != null, 300), "the home did not open");
         var home = (UIMainForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.UIMainForm)!;
         var cell = home.LiveCurrentCell!.GetComponent<LiveCurrentCell>()!;
         var user = ProxyManager.userProxy!;
