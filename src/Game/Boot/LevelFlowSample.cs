@@ -4,8 +4,8 @@ using Game.Match3.Flow;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using QXGame;
 using Quilvane.Game.Common;
+using QXGame;
 
 namespace Game.Boot;
 

@@ -33,8 +33,13 @@ public sealed class ThreeMatchProxyTests : IDisposable
 
         Proxy.SetBonusConfig(new BonusConfig { enable = true, md5 = "ab", max_support_level = 50 });
         Proxy.GotFreeExtraStep(4);
-        ProxyManager.AddStepProxy!.SetModel(new AddStepModel { enable = true, countdown = 60, show_times = new List<int> { 1, 3 },
-            gift_goods = new AddStepGoodModel { name = "moves", real_price = 1.99, prizes = new() { new Game.Shop.Offers.ServerItemData { id = 1, num = 5 } } } });
+        ProxyManager.AddStepProxy!.SetModel(new AddStepModel
+        {
+            enable = true,
+            countdown = 60,
+            show_times = new List<int> { 1, 3 },
+            gift_goods = new AddStepGoodModel { name = "moves", real_price = 1.99, prizes = new() { new Game.Shop.Offers.ServerItemData { id = 1, num = 5 } } }
+        });
         m_fx.Restart();
         m_fx.InitUser();
 

@@ -19,7 +19,10 @@ public sealed class RefillLiveDialogTests : IDisposable
 
     RefillLiveDialog Open(bool playAfterAd = true) => f.Open<RefillLiveDialog>(UIFormType.RefillLiveDialog, new RefillLiveDialog.Data
     {
-        source_type = 3, playAfterWatchAd = playAfterAd, PlayAction = () => m_plays++, CloseAction = () => m_closes++,
+        source_type = 3,
+        playAfterWatchAd = playAfterAd,
+        PlayAction = () => m_plays++,
+        CloseAction = () => m_closes++,
     });
 
     void LivesTo(int lives) => f.User.AddLive(lives - f.User.Model.LiveCount);

@@ -35,8 +35,15 @@ public sealed class CandyLevelModelTests
     {
         var source = new SpecialBlockTile(null, SpecialBlockType.ShoesBox2)
         {
-            elementType = ElementType.Lawn, teleportType = TeleportType.PassTo, teleportIndex = 4, teleport2Index = 5,
-            isGenerator = true, leftBorder = true, coverBreaking = true, ShoeBoxCountMin = 2, ShoeBoxCountMax = 6,
+            elementType = ElementType.Lawn,
+            teleportType = TeleportType.PassTo,
+            teleportIndex = 4,
+            teleport2Index = 5,
+            isGenerator = true,
+            leftBorder = true,
+            coverBreaking = true,
+            ShoeBoxCountMin = 2,
+            ShoeBoxCountMax = 6,
         };
         source.availableGeneratorTypes.Add(GeneratorType.Vase);
         source.availableGeneratorTypesWeighting.Add(0.5f);
