@@ -101,9 +101,9 @@ public static class GameScene
         StreakHud.Build(bar.RectTransform, canvasGo.AddComponent<ObjectPools>());
         HallWidgets(top, canvasRt);
         mgr.StartUiElement = new[] { bar.GameObject, props.GameObject };
-        mgr.m_GuidePraent = mid;
         RoundScreenArt.EnsureRegistered();
         PropScreens.Build(canvasRt, mgr);
+        GuideScreens.Build(canvasRt, mgr);
         RoundScreens.Build(canvasRt, mgr);
         return marker;
     }

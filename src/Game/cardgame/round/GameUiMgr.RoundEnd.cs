@@ -23,7 +23,6 @@ public sealed partial class GameUiMgr
     public GameObject? EndlessResultObj;
     public GiftArea? BallonView;
     public Button? btnTestTool;
-    public GameObject? m_NewGuideObj;
     /// <summary>The HUD's own leave panel, shown when the shell has no exit-level form.</summary>
     public GameObject? ExitTipPanel;
     public Text? ExitTipCoins, ExitTipClovers;
@@ -31,8 +30,8 @@ public sealed partial class GameUiMgr
     public List<ItemRow?> m_itemBtnData = new();
     public int PropButtonCount = 3;
 
-    /// <summary>Whether the home-screen guide pointer is up; none exists in the round yet.</summary>
-    public bool IsHallGuideShowing => false;
+    /// <summary>Whether a step of the guide overlay is up.</summary>
+    public bool IsHallGuideShowing => HallGuideUi.IsShowGuide;
 
     void StartRoundEnd()
     {
@@ -82,18 +81,6 @@ public sealed partial class GameUiMgr
     public int GetCurrentTime() => NormalTimeUi != null ? NormalTimeUi.TimeNum : 0;
 
     public void SkillReduceTimeProcess(int reduceTime) => NormalTimeUi?.PropReduceTime(reduceTime);
-
-    // The in-level guides, the guide overlay and the prop guide come with the guides; until then these do nothing.
-    public void ShowNewGuideProcess(int gType) { }
-    public void ShowHallGuide(GuideRow row, Vector3 worldPosition, bool isActive) => CloseNewGuide();
-    public void ShowHallGuide(IReadOnlyList<object> guides) { }
-    public void CloseNewGuide() { }
-    public void CloseHallGuide() { }
-    public void CloseGuideView()
-    {
-        CloseNewGuide();
-        CloseHallGuide();
-    }
 
     /// <summary>Closes the level's record, offers the hard-level reward on a won hard level, then the result panel.</summary>
     public void CreateGameResult(GameResultData resultData)

@@ -18,7 +18,6 @@ public sealed partial class GameUiMgr : MonoBehaviour
     public RectTransform? m_TopUiRect;
     public ObjectPools? m_UiPools;
     public Transform? m_GuidePraent;
-    public Transform? m_GuideRewardTrans;
     /// <summary>HUD elements that slide in and out (each has a <see cref="GameUIElementAnimation"/> in its children).</summary>
     public GameObject[] StartUiElement = Array.Empty<GameObject>();
     /// <summary>The prop bar: the prop buttons props fly into.</summary>
@@ -69,39 +68,6 @@ public sealed partial class GameUiMgr : MonoBehaviour
     /// <summary>A template name from a table row may only be a plain name (letters, digits, underscore), never a path.</summary>
     public static bool IsPlainName(string? name) =>
         !string.IsNullOrEmpty(name) && name.All(c => c is (>= 'a' and <= 'z') or (>= 'A' and <= 'Z') or (>= '0' and <= '9') or '_');
-
-    /// <summary>Opens the guide popup of the session's guide row from "Guide/" + its template name, when such a template exists.</summary>
-    public void ShowGuideProcess()
-    {
-        var row = GameSession.guideRow;
-        if (row == null) return;
-        if (!IsPlainName(row.templateName))
-        {
-            Log.Error($"guide {row.id}: template name '{row.templateName}' is not a plain name");
-            return;
-        }
-        var path = "Guide/" + row.templateName;
-        if (!Templates.Has(path))
-        {
-            Log.Warning($"guide {row.id}: no guide template '{path}'");
-            return;
-        }
-        var go = Templates.Instantiate(path, m_GuidePraent);
-        if (go != null && go.Transform is RectTransform rt && m_GuidePraent != null) rt.SetParent(m_GuidePraent, false);
-    }
-
-    /// <summary>Shows the guide reward; with no reward panel in the HUD the round goes on.</summary>
-    public void ShowTypeOneGuideRewardProcess()
-    {
-        if (m_GuideRewardTrans == null)
-        {
-            MgrGame.Instance?.PetSkillStatusProcess();
-            return;
-        }
-        m_GuideRewardTrans.GameObject.SetActive(true);
-        if (m_GuideRewardTrans is RectTransform rt) rt.AnchoredPosition = Vector2.Zero;
-    }
-
 
     /// <summary>A world position as a position on the HUD canvas, relative to its centre.</summary>
     public Vector2 GetUiPos(Vector3 world)

@@ -61,14 +61,11 @@ public sealed partial class MgrGame
             if (card is GDefoliationPoker leaves && leaves.DefoliationCount > 0) return found;
             if (!GPoker.IsRankNeighbour(card.pokerNum, num)) continue;
             card.pAnimationCtrl?.PlayAnimation("WrongRotate");
-            if (addAimMarker) MagicEyeAimCreateProcess(card);
+            if (addAimMarker) MagicEyeAimCreateProcess(card, false);
             found = true;
         }
         return found;
     }
-
-    // Hint markers come with their own issue.
-    void MagicEyeAimCreateProcess(GPoker card) { }
 
     /// <summary>Spent special cards (Black, Red, GoldenTiki, Flower, Wild, Volcano, DesIce) leave the pile top before the next card lands.</summary>
     public void SpecialCardInDrawAreaDisappearProcess()
@@ -78,6 +75,7 @@ public sealed partial class MgrGame
         if (top.pType is not (PokerType.Black or PokerType.Red or PokerType.GoldenTiki or PokerType.Flower
             or PokerType.Wild or PokerType.Volcano or PokerType.DesIce)) return;
         m_CollectPokerList.RemoveAt(m_CollectPokerList.Count - 1);
+        PutAwayEyeBase();
         top.SpecialCardMoveDowmAfterOperation();
     }
 

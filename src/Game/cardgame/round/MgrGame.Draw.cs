@@ -9,7 +9,7 @@ public sealed partial class MgrGame
     public int m_DrawPokerTimes;
     public bool m_RemindDraw;
     /// <summary>The aim hint markers on the table.</summary>
-    public List<GameObject> m_MagicEyeAimList = new();
+    public List<GMagicEye> m_MagicEyeAimList = new();
 
     public void SendScrollTipsMessage(int tipKind) => EventManager.Instance?.TriggerEvent(new ScrollTipsEvent(tipKind));
 

@@ -135,9 +135,6 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
         m_StartTime = TimeUtil.GetUnixTimestamp(false);
     }
 
-    // The level guide's own settings come with the in-round guides.
-    void InitGuideSettings() { }
-
     void PlayIslandMusic()
     {
         int island = MgrUser.Instance.GetSelectedIsland();
@@ -316,8 +313,6 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
         ShowExitGuide();
     }
 
-    // The exit guide comes with the guides.
-    void ShowExitGuide() { }
 
     public void SetPause(bool pause)
     {
@@ -329,9 +324,8 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
 
     public void SendPetSkillReleaseMessage(PetSkillRow skill) => EventManager.Instance?.TriggerEvent(new PetSkillReleaseEvent(skill));
 
-    // The simulator and the idle hint come with their own issues.
+    // The simulator comes with its own issue.
     void SimulateProcessInGame() { }
-    void DelayTimeNotOperationProcess() { }
 
     /// <summary>A press on a card: the up and down casts from the point must meet the same collider tagged "Poker".</summary>
     void TouchInputProcess()
@@ -371,11 +365,4 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
         if (!down.Collider.GameObject.CompareTag("Poker")) return null;
         return down.Collider.GameObject.GetComponentInChildren<GPoker>();
     }
-
-    // ----- small hooks other parts of the round fill in -----
-
-    public bool GetInDelayGuide() => false;
-    public void MagicEyeDisappearProcess() { }
-    public void MagicEyeBaseInitProcess() { }
-    public void NewGuideProcess() { }
 }

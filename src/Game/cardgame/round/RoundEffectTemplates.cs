@@ -51,6 +51,8 @@ public static class RoundEffectTemplates
     {
         // The eruption plays on the HUD, so its template is a HUD image.
         if (kind == EffectType.Volcano) return VolcanoEruptionEffect.Build();
+        if (kind == EffectType.MagicEyeBase) return MagicEyeTemplates.Build(MagicEyeType.Base);
+        if (kind == EffectType.MagicEyeAim) return MagicEyeTemplates.Build(MagicEyeType.Aim);
         var root = new GameObject(kind.ToString());
         switch (kind)
         {

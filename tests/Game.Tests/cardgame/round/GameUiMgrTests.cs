@@ -29,6 +29,8 @@ public class GameUiMgrTests : RoundFixture
     [Fact]
     public void The_first_level_guide_without_a_popup_does_not_hold_the_round()
     {
+        CardGameStartup.InitOnce();
+        GameDataMgr.Instance.GuideList.First(r => r.id == 1).templateName = "NoSuchGuide";
         var mg = Enter(1, 0);
         Assert.True(Host.StepUntil(() => mg.m_GameState == 5, 900));
         Assert.NotNull(GameSession.guideRow);

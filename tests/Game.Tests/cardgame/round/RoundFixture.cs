@@ -29,7 +29,13 @@ public abstract class RoundFixture : IDisposable
     protected MgrGame Enter(int level, int stars = 1)
     {
         CardGameStartup.InitOnce();
-        if (stars > 0) MgrUser.Instance.GameLevelCleanSuccess(stars, level);
+        if (stars > 0)
+        {
+            MgrUser.Instance.GameLevelCleanSuccess(stars, level);
+            // A player with stars on a level has seen its level guide.
+            var guide = GameDataMgr.Instance.GuideList.FirstOrDefault(r => r.kind == 1 && r.trigger == level);
+            if (guide != null) MgrUser.Instance.SetGuideStatus(guide.id, true);
+        }
         SwitchGameManager.Ensure().EnterCardGame(level);
         return Mg;
     }

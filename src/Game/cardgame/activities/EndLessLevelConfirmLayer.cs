@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Solitaire;
+
+/// <summary>The endless mode's entry panel as its guide uses it; the endless mode comes with the card activities.</summary>
+public sealed class EndLessLevelConfirmLayer : MonoBehaviour
+{
+    public void onClickChallenge() { }
+}
