@@ -34,6 +34,9 @@ public class RoundStateTests : RoundFixture
     [Fact]
     public void The_very_first_game_starts_without_the_ready_signal()
     {
+        // Its level guide seen already, so the deal follows at once.
+        CardGameStartup.InitOnce();
+        MgrUser.Instance.SetGuideStatus(1, true);
         var mg = Build(1, 0);
         Assert.Equal(1, mg.m_GameState);
         Host.Step();
