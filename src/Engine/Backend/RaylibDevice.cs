@@ -135,6 +135,38 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         // Off-screen targets are drawn on the CPU side by the effects that need them; the screen is the only GPU target.
     }
 
+    public bool ReadPixels(Rect area, Engine.Texture2D into)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
+        if (img.Data == null) return false;
+        try
+        {
+            if (img.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(&img, PixelFormat.UncompressedR8G8B8A8);
+            // The framebuffer may hold more pixels than the window reports (high-density screens).
+            float sx = img.Width / (float)Math.Max(1, Width), sy = img.Height / (float)Math.Max(1, Height);
+            int x0 = Math.Clamp((int)MathF.Floor(area.X), 0, Width), y0 = Math.Clamp((int)MathF.Floor(area.Y), 0, Height);
+            int w = Math.Clamp((int)MathF.Ceiling(area.Width), 1, Math.Max(1, Width - x0)), h = Math.Clamp((int)MathF.Ceiling(area.Height), 1, Math.Max(1, Height - y0));
+            if (into.Width != w || into.Height != h) into.Resize(w, h);
+            var src = (byte*)img.Data;
+            var dst = into.Pixels;
+            for (int y = 0; y < h; y++)
+            {
+                // Texture rows count from the bottom, the screen image's from the top.
+                int iy = Math.Clamp((int)((Height - 1 - (y0 + y)) * sy), 0, img.Height - 1);
+                for (int x = 0; x < w; x++)
+                {
+                    int ix = Math.Clamp((int)((x0 + x) * sx), 0, img.Width - 1);
+                    byte* p = src + (iy * img.Width + ix) * 4;
+                    dst[y * w + x] = new Color32(p[0], p[1], p[2], 255);
+                }
+            }
+            into.Apply();
+            return true;
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+
     public void EndFrame()
     {
         Rlgl.DrawRenderBatchActive();

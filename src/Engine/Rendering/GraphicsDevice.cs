@@ -30,10 +30,13 @@ public interface IGraphicsDevice
     /// <summary>Draws later calls into a render texture of the given size, or the screen again with null.</summary>
     void SetRenderTarget(RenderTexture? target);
     int DrawCalls { get; }
+    /// <summary>Copies what has been drawn so far in a screen area into <paramref name="into"/> (resized to it);
+    /// false where the device keeps no pixels (the headless one).</summary>
+    bool ReadPixels(Rect area, Texture2D into) => false;
 }
 
 /// <summary>An off-screen colour buffer that drawing can target and read back as a texture.</summary>
-public sealed class RenderTexture : Texture2D
+public sealed partial class RenderTexture : Texture2D
 {
     public RenderTexture(int width, int height) : base(width, height) { Name = "RenderTexture"; }
 }

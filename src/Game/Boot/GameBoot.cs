@@ -65,5 +65,7 @@ public static class GameBoot
         ["widgets"] = () => { WidgetSample.Register(); return WidgetSample.Name; },
         ["texts"] = () => { TextSample.Register(); return TextSample.Name; },
         ["pages"] = PagesSample.Register,
+        ["toolkit"] = () => { ToolkitSample.Register(); return ToolkitSample.Name; },
+        ["decorations"] = () => { DecorationsSample.Register(); return DecorationsSample.Name; },
     };
 }
