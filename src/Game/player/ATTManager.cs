@@ -57,9 +57,7 @@ public static class ATTManager
     static void OpenReward()
     {
         RewardDialogOpened?.Invoke(CoinCount, RewardSource);
-        var reward = new List<ServerItemData> { new() { id = ItemRewardGranter.Coin, num = CoinCount } };
-        ItemRewardGranter.GrantItems(reward, RewardSource, true);
-        try { if (Game.Shell.GameEntry.UI != null) QXGame.UIManager.PopRewards("", reward); }
-        catch (InvalidOperationException e) { Log.Info($"consent reward dialog not shown: {e.Message}"); }
+        // The common reward popup credits the coins as it is asked for, shown or not.
+        Game.UI.Dialogs.CommonRewardDialog.ShowDialog(0, CoinCount, RewardSource, null);
     }
 }

@@ -13,9 +13,9 @@ public static class ShellFormTemplates
         StandInArt.Register();
         Templates.Register(PathOf(UIFormType.GlobalToast), UIToast.BuildTemplate);
         Templates.Register(PathOf(UIFormType.LoadingUI), UILoadingStandIn.BuildTemplate);
-        Templates.Register(PathOf(UIFormType.CommonRewardsDialog), () => UIRewardsStandIn.BuildTemplate("CommonRewardsDialog", false));
         Templates.Register(PathOf(UIFormType.VantrelPassRewardDialog), () => UIRewardsStandIn.BuildTemplate("VantrelPassRewardDialog", true));
         Templates.Register(PathOf(UIFormType.QuitGameDialog), QuitGameDialog.BuildTemplate);
         Templates.Register(PathOf(UIFormType.ATTGuideDialog), Dialogs.ATTGuideDialog.BuildTemplate);
+        Dialogs.RewardPopupTemplates.Register();
     }
 }

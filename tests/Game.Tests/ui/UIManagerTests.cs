@@ -89,10 +89,10 @@ public sealed class UIManagerTests : IDisposable
         int closed = 0;
         UIManager.PopRewards("Well done", new List<ServerItemData> { new() { id = 1, num = 200 }, new() { id = 2, num = 5 } }, () => closed++, "Keep going");
         f.Host.Step(3);
-        var popup = (UIRewardsStandIn)Form(UIFormType.CommonRewardsDialog)!;
-        Assert.Equal("Well done", popup.m_Title!.Value);
-        Assert.Equal(2, popup.m_Items!.ChildCount);
-        popup.OnClaim();
+        var popup = (Game.UI.Dialogs.CommonRewardsDialog)Form(UIFormType.CommonRewardsDialog)!;
+        Assert.Equal("Well done", popup.title!.Value);
+        Assert.Equal(2, popup.itemCells!.rows.GetItem(0)!.SlotRewards.ShownCount);
+        popup.OnGetClick();
         f.Host.StepSeconds(0.5f);
         Assert.Null(Form(UIFormType.CommonRewardsDialog));
         Assert.Equal(1, closed);
@@ -108,8 +108,9 @@ public sealed class UIManagerTests : IDisposable
         f.Host.Step(3);
         Assert.Null(UIManager.PopRewards("second", Coins(2), () => refused++, isEnQueue: false));
         Assert.Equal((0, 1), (first, refused));
+        // Closed another way than by its button, the popup leaves its callback alone.
         f.Close((int)UIFormType.CommonRewardsDialog);
-        Assert.Equal(1, first);
+        Assert.Equal(0, first);
 
         UIManager.PopVantrelPassRewards(1, "pass", Coins(1), "vip", Coins(1));
         f.Host.Step(3);
@@ -124,9 +125,9 @@ public sealed class UIManagerTests : IDisposable
         int closed = 0;
         Assert.Equal(-1, UIManager.PopRewards("queued", 5, 1, () => closed++));
         f.Close(A);
-        var popup = (UIRewardsStandIn)Form(UIFormType.CommonRewardsDialog)!;
+        var popup = (Game.UI.Dialogs.CommonRewardsDialog)Form(UIFormType.CommonRewardsDialog)!;
         Assert.Equal(0, closed);
-        popup.Close();
+        popup.OnGetClick();
         Assert.Equal(1, closed);
     }
 

@@ -20,6 +20,8 @@ public sealed class TrailEffectUI : MonoBehaviour
     public const string CoinIcon = "Art/Icons/coin";
     public const string DiamondIcon = "Art/Icons/diamond";
     public const string LifeIcon = "Art/Icons/life";
+    public const string CloverIcon = "Art/Icons/clover";
+    public const int CloverCount = 5;
 
     /// <summary>Seconds of the spread around the source before the icons head for the target.</summary>
     public const float SpreadTime = 0.25f;
@@ -62,6 +64,36 @@ public sealed class TrailEffectUI : MonoBehaviour
 
     public void ShowDiamond(Transform from, Transform to, bool consume, Action? completion, bool sound) =>
         Burst(DiamondIcon, DiamondCount, from, to, consume, completion);
+
+    /// <summary>Lucky clovers fly straight to the target (0.5 s; 0.7 s when paying); <paramref name="cloverCount"/> icons, the usual burst for 0.</summary>
+    public void ShowClover(Transform from, Transform to, bool consume, Action? completion, bool sound, int cloverCount)
+    {
+        _ = sound;
+        int count = cloverCount > 0 ? Math.Min(cloverCount, CloverCount) : CloverCount;
+        var start = LocalOf(from);
+        int left = count;
+        for (int i = 0; i < count; i++)
+        {
+            var icon = Icon(ArtRegistry.Get(CloverIcon), start);
+            Fly(icon, to, i * Stagger, consume ? 0.7f : 0.5f, consume ? 0.5f : 0.8f, () => { if (--left == 0) completion?.Invoke(); });
+        }
+    }
+
+    Quilvane.Core.ObjectPool? m_itemBgPool;
+
+    /// <summary>Particle backgrounds for reward items, kept under the overlay while unused.</summary>
+    public Quilvane.Core.ObjectPool ItemBgPool
+    {
+        get
+        {
+            if (m_itemBgPool != null && m_itemBgPool) return m_itemBgPool;
+            var go = new GameObject("ItemBgPool", typeof(RectTransform));
+            go.Transform.SetParent(Transform, false);
+            m_itemBgPool = go.AddComponent<Quilvane.Core.ObjectPool>();
+            m_itemBgPool.factory = Game.UI.Dialogs.RewardPopupTemplates.BuildItemBgEffect;
+            return m_itemBgPool;
+        }
+    }
 
     public void ShowLife(Transform from, Transform to, float duration, Action? completion)
     {

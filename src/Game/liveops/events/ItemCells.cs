@@ -1,0 +1,46 @@
+using Engine;
+using Game.LiveOps.Pass;
+using Game.Shop.Offers;
+using Game.UI.Widgets;
+
+namespace Game.LiveOps.Events;
+
+/// <summary>A grid of reward items in rows of at most five.</summary>
+public sealed class ItemCells : MonoBehaviour
+{
+    public const int PerRow = 5;
+
+    public HorizontalCell? rowTemplate;
+    public Transform? rowRoot;
+    public readonly UIItemList<HorizontalCell> rows = new();
+    bool m_ready;
+
+    /// <summary>Prepares the row container and hides the style template.</summary>
+    public void Init()
+    {
+        if (m_ready || rowTemplate == null) return;
+        m_ready = true;
+        rowTemplate.GameObject.SetActive(false);
+        rows.Init(rowTemplate, rowRoot ?? Transform);
+    }
+
+    public void SetData(List<ServerItemData>? items, bool hasaGlow)
+    {
+        Init();
+        items ??= new List<ServerItemData>();
+        int count = (items.Count + PerRow - 1) / PerRow;
+        rows.Show(count);
+        for (int r = 0; r < count; r++)
+            rows.GetItem(r)?.SetData(items.Skip(r * PerRow).Take(PerRow).ToList(), hasaGlow);
+    }
+
+    /// <summary>Releases the cells of every row.</summary>
+    public void Clear()
+    {
+        foreach (var row in rows.Items) row?.Clear();
+        rows.Show(0);
+    }
+
+    /// <summary>The rows now shown, in order.</summary>
+    public IEnumerable<HorizontalCell> ShownRows => rows.Items.Take(rows.ShownCount).OfType<HorizontalCell>();
+}

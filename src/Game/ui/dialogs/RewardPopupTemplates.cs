@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Game.UI.Dialogs;
+
+/// <summary>Templates of the shared reward popups and of the particle glow shown behind reward items.</summary>
+public static class RewardPopupTemplates
+{
+    /// <summary>Asset id of the reward items' particle glow.</summary>
+    public const int ItemBgEffectAssetId = 50001;
+    public const string ItemBgEffectPath = "Assets/GameMain/Resources/Prefabs/Effect/ItemBgEffect.prefab";
+
+    public static void Register()
+    {
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.CommonRewardDialog), CommonRewardDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.CommonRewardsDialog), CommonRewardsDialog.BuildTemplate);
+        Templates.Register(ItemBgEffectAssetId, ItemBgEffectPath, BuildItemBgEffect);
+    }
+
+    /// <summary>Gold sparkles turning slowly around a soft glow, drawn by the canvas it sits in.</summary>
+    public static GameObject BuildItemBgEffect()
+    {
+        var go = new GameObject("ItemBgEffect", typeof(RectTransform));
+        ((RectTransform)go.Transform).SizeDelta = Vector2.Zero;
+        go.AddComponent<UIParticle>();
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Sprite = ArtRegistry.Get("Art/Particles/dot");
+        var main = ps.Main;
+        main.StartLifetime = new MinMaxCurve(0.9f, 1.6f);
+        main.StartSpeed = new MinMaxCurve(20f, 60f);
+        main.StartSize = new MinMaxCurve(18f, 40f);
+        main.StartColor = ArtPalette.Star;
+        var shape = ps.Shape;
+        shape.ShapeType = ParticleSystemShapeType.Circle;
+        shape.Radius = 150f;
+        ps.Emission.RateOverTime = 26f;
+        ps.SizeOverLifetime.Enabled = true;
+        ps.Play();
+        return go;
+    }
+}

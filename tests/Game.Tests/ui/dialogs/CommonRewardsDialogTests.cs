@@ -1,0 +1,116 @@
+using Engine;
+using Game.Shell;
+using Game.Shop.Offers;
+using Game.Tests.Shell;
+using Game.UI;
+using Game.UI.Dialogs;
+
+namespace Game.Tests.UI.Dialogs;
+
+public sealed class CommonRewardsDialogTests : IDisposable
+{
+    readonly RewardPopupFixture m_fx = new();
+
+    public void Dispose() => m_fx.Dispose();
+
+    CommonRewardsDialog Dialog => m_fx.Form<CommonRewardsDialog>(UIFormType.CommonRewardsDialog);
+
+    static List<ServerItemData> Items(params int[] ids) => ids.Select(id => new ServerItemData { id = id, num = 10 }).ToList();
+
+    int m_closes;
+
+    void Open(CommonRewardsOptions options, params int[] ids) =>
+        m_fx.Forms.Open((int)UIFormType.CommonRewardsDialog,
+            new CommonRewardsData { Title = "Well done", SubText = "Rewards", ItemDatas = Items(ids), Options = options, CloseAction = () => m_closes++ });
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(3, 0)]
+    public void Particle_backgrounds_sit_behind_a_short_list_one_per_frame_under_the_panel(int count, int backgrounds)
+    {
+        Open(CommonRewardsOptions.GlowEffect | CommonRewardsOptions.ParticalBg, Enumerable.Range(101, count).ToArray());
+        var d = Dialog;
+        Assert.Equal(250f / 255f, d.bg!.Color.A, 3);
+        Assert.Equal(("Well done", "Rewards"), (d.title!.Value, d.subTitle!.Value));
+        Assert.Empty(d.ItemEffects);
+        m_fx.Host.StepUntil(() => d.AnimationFinish, 60);
+        var counts = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            counts.Add(d.ItemEffects.Count);
+            m_fx.Host.Step(1);
+        }
+        // One background per frame, never two at once.
+        Assert.All(counts.Zip(counts.Skip(1)), p => Assert.InRange(p.Second - p.First, 0, 1));
+        Assert.Equal(backgrounds, d.ItemEffects.Count);
+        Assert.All(d.ItemEffects, e => Assert.Equal(0.5f, e.Transform.LocalScale.X));
+        Assert.True(d.PanelCanvas!.SortingOrder >= 1);
+        if (backgrounds > 0)
+            Assert.True(d.PanelCanvas.SortingOrder > d.ItemEffects[^1].GetComponentInChildren<ParticleSystem>()!.SortingOrder);
+    }
+
+    [Fact]
+    public void The_exit_flight_raises_the_coin_event_on_arrival_and_closes_after_its_delay()
+    {
+        m_fx.OpenMainForm();
+        Open(CommonRewardsOptions.TrailAnimation, Constant.Item.Coin, 104);
+        var d = Dialog;
+        m_fx.Host.StepSeconds(0.4f);
+        d.OnGetClick();
+        Assert.False(d.panel!.ActiveSelf);
+        Assert.Empty(m_fx.Events);
+        m_fx.Host.StepSeconds(1.1f);
+        Assert.Equal(0f, d.bg!.Color.A, 3);
+        Assert.True(m_fx.IsOpen(UIFormType.CommonRewardsDialog));
+        m_fx.Host.StepSeconds(0.4f);
+        Assert.Contains(Constant.Event.UserDataCoinChangeNotify, m_fx.Events);
+        Assert.False(m_fx.IsOpen(UIFormType.CommonRewardsDialog));
+        Assert.Equal(1, m_closes);
+    }
+
+    [Theory]
+    [InlineData(CommonRewardsOptions.TrailAnimation)]
+    [InlineData(CommonRewardsOptions.GlowEffect)]
+    public void Without_a_flight_the_popup_closes_at_once(CommonRewardsOptions options)
+    {
+        Open(options, 104);
+        m_fx.Host.StepSeconds(0.4f);
+        Dialog.OnGetClick();
+        m_fx.Host.Step(2);
+        Assert.False(m_fx.IsOpen(UIFormType.CommonRewardsDialog));
+        Assert.Equal(1, m_closes);
+    }
+
+    [Fact]
+    public void A_coin_without_its_target_raises_its_event_at_once()
+    {
+        Open(CommonRewardsOptions.TrailAnimation, Constant.Item.Coin);
+        var d = Dialog;
+        d.coinCellIcon = null;
+        d.OnGetClick();
+        Assert.Equal(new[] { Constant.Event.UserDataCoinChangeNotify }, m_fx.Events);
+    }
+
+    [Fact]
+    public void Closing_another_way_returns_the_backgrounds_and_clears_the_grid_without_the_close_action()
+    {
+        Open(CommonRewardsOptions.ParticalBg, 104);
+        var d = Dialog;
+        m_fx.Host.StepSeconds(0.6f);
+        var effect = Assert.Single(d.ItemEffects);
+        m_fx.Forms.Close((int)UIFormType.CommonRewardsDialog);
+        Assert.Empty(d.ItemEffects);
+        Assert.False(effect.ActiveSelf);
+        Assert.Equal(0, d.itemCells!.rows.ShownCount);
+        Assert.Equal(0, m_closes);
+    }
+
+    [Fact]
+    public void Open_data_of_another_kind_is_logged_and_the_popup_closes()
+    {
+        using var log = new LogCapture();
+        m_fx.Forms.Open((int)UIFormType.CommonRewardsDialog, "not rewards");
+        Assert.Single(log.Errors);
+        Assert.False(m_fx.IsOpen(UIFormType.CommonRewardsDialog));
+    }
+}
