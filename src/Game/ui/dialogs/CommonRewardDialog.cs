@@ -7,8 +7,8 @@ using Game.Analytics;
 using Game.Home.Main;
 using Game.Player;
 using Game.Shell;
-using QXGame;
 using Quilvane.Game.Common;
+using QXGame;
 using Solitaire;
 
 namespace Game.UI.Dialogs;
