@@ -13,6 +13,17 @@ public sealed class BackToMainTests : IDisposable
 
     public void Dispose() => m_game.Dispose();
 
+    [Fact]
+    public void The_started_game_keeps_the_progress_store_the_level_supply_and_the_match3_records()
+    {
+        Assert.True(Quilvane.Game.Common.PuzzleMatchManager.instance);
+        Assert.True(Game.Match3.Blocks.LevelConfigManager.Instance);
+        Assert.True(Engine.PlayerPrefs.HasKey("app_first_open_date"));
+        Assert.Equal(1, Engine.PlayerPrefs.GetInt("sound_enabled"));
+        var store = Framework.FrameworkHost.Get<Framework.SettingComponent>();
+        Assert.True(store.HasSetting("ThreeMatchProxy") && store.HasSetting("AddStepProxy"));
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
