@@ -123,11 +123,12 @@ public sealed partial class GameUiMgr
         if (panel != null) panel.ResultData = resultData;
     }
 
-    /// <summary>The endless challenge's reward panel comes with the endless mode.</summary>
+    /// <summary>The endless run's reward panel.</summary>
     public void EndlessModeRewardShow()
     {
-        EndlessResultObj?.SetActive(true);
-        Log.Info($"endless run over: {GameSession.endlessRewardCoin} coins");
+        if (EndlessResultObj == null) return;
+        EndlessResultObj.SetActive(true);
+        EndlessResultObj.GetComponent<EndlessResult>()?.InitEndlessReward();
     }
 
     /// <summary>The exit tip with what leaving would lose; the HUD's own panel when the shell has no form for it.</summary>

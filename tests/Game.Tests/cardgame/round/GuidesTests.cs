@@ -333,4 +333,29 @@ public sealed class GuidesTests : RoundEndFixture
         Host.StepSeconds(1.6f);
         Assert.False(mg.m_IsUsedAddTime);
     }
+    [Theory]
+    [InlineData(103, true)]
+    [InlineData(105, false)]
+    public void A_marker_message_lifts_the_pile_top_and_its_confirm_puts_everything_back(int trigger, bool lifted)
+    {
+        var mg = PlayWithRanks(5, 1, 2);
+        var pauses = new List<bool>();
+        EventManager.Instance!.AddListener<TimeCounterPauseEvent>(e => pauses.Add(e.pause));
+        var top = mg.CollectTop!;
+        GameSession.guideRow = GameDataMgr.Instance.GuideList.First(r => r.trigger == trigger);
+        Hud.ShowGuideProcess();
+        var popup = Hud.m_GuidePraent!.GetComponentInChildren<GuideUi>()!;
+        Assert.True(mg.m_IsUsedMagicEyes);
+        Assert.True(Hud.m_IsNeedUpMagicLayer);
+        Assert.Equal(new[] { true }, pauses);
+        Assert.Equal(lifted, top.pokerBgRender!.SortingLayerName == "UI");
+        if (lifted) Assert.True(top.pokerBgRender.SortingOrder >= 9);
+
+        popup.onClickConfirmType2();
+        Assert.Equal("collect", top.pokerBgRender.SortingLayerName);
+        Assert.False(mg.m_IsUsedMagicEyes);
+        Assert.False(Hud.m_IsNeedUpMagicLayer);
+        Assert.Equal(new[] { true, false }, pauses);
+        Assert.True(MgrUser.Instance.IsGuideShown(GameSession.guideRow.id));
+    }
 }

@@ -174,4 +174,22 @@ public sealed class RoundPanelsTests : RoundEndFixture
         MessageBoxUI.ShowConfirm("NoSuchTextKey", "", "UITextTips", null, null, "UIButtonOK", -1);
         Assert.Equal("NoSuchTextKey", box.ThinMessage!.Value);
     }
+    [Fact]
+    public void An_endless_run_that_ends_shows_its_totals_and_home_leaves_for_the_shell()
+    {
+        string shell = UseTestShell();
+        var mg = Play(2);
+        GameSession.gameMode = GameMode.ENDLESS;
+        GameSession.endlessTimeLeft = 0;
+        GameSession.endlessRound = 3;
+        GameSession.endlessRewardCoin = 40;
+        ClearTableau(mg);
+        RunToResult(mg);
+        var panel = GameUiMgr.Instance!.EndlessResultObj!.GetComponent<EndlessResult>()!;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal("3", panel.roundsText!.Value);
+        Assert.Equal((40 + mg.m_StreakRewardCoin).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.coinsText!.Value);
+        panel.OnClickClose();
+        Assert.True(Host.StepUntil(() => Engine.SceneManager.GetActiveScene().Name == shell, 600));
+    }
 }
