@@ -65,6 +65,8 @@ public static class GameBoot
         ["widgets"] = () => { WidgetSample.Register(); return WidgetSample.Name; },
         ["texts"] = () => { TextSample.Register(); return TextSample.Name; },
         ["pages"] = PagesSample.Register,
+        ["reward"] = () => RewardsSample.Register("reward"),
+        ["rewards"] = () => RewardsSample.Register("rewards"),
         ["toolkit"] = () => { ToolkitSample.Register(); return ToolkitSample.Name; },
         ["decorations"] = () => { DecorationsSample.Register(); return DecorationsSample.Name; },
     };

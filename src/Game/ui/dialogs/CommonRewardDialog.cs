@@ -310,6 +310,7 @@ public sealed class CommonRewardDialog : BaseDialog
         layout.Spacing = 30;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         dialog.rewardNode = items;
         var template = FormBuilder.Image(root.Transform, "propItemObj", "Art/UI/cell", new Vector2(170, 170), Vector2.Zero);
         var propIcon = FormBuilder.Image(template.Transform, "PropIcon", null, new Vector2(130, 130), new Vector2(0, 10));

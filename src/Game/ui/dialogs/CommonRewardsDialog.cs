@@ -181,6 +181,7 @@ public sealed class CommonRewardsDialog : BaseDialog
         rowsLayout.Spacing = 24;
         rowsLayout.ChildAlignment = TextAnchor.MiddleCenter;
         rowsLayout.ChildControlWidth = rowsLayout.ChildControlHeight = false;
+        rowsLayout.ChildForceExpandWidth = rowsLayout.ChildForceExpandHeight = false;
         cells.rowRoot = rowsRoot;
 
         var rowGo = FormBuilder.Rect(grid, "RowTemplate", new Vector2(1000, 230), Vector2.Zero);
@@ -189,6 +190,7 @@ public sealed class CommonRewardsDialog : BaseDialog
         rowLayout.Spacing = 20;
         rowLayout.ChildAlignment = TextAnchor.MiddleCenter;
         rowLayout.ChildControlWidth = rowLayout.ChildControlHeight = false;
+        rowLayout.ChildForceExpandWidth = rowLayout.ChildForceExpandHeight = false;
         var cellImage = FormBuilder.Image(grid, "CellTemplate", "Art/UI/cell", new Vector2(176, 210), Vector2.Zero);
         var cell = cellImage.GameObject.AddComponent<ServerItemCell>();
         var glow = FormBuilder.Image(cellImage.Transform, "Glow", "Art/Icons/star", new Vector2(170, 170), new Vector2(0, 24), new Color(1f, 0.82f, 0.25f, 0.45f));

@@ -29,11 +29,11 @@ public static class RewardPopupTemplates
         var main = ps.Main;
         main.StartLifetime = new MinMaxCurve(0.9f, 1.6f);
         main.StartSpeed = new MinMaxCurve(20f, 60f);
-        main.StartSize = new MinMaxCurve(18f, 40f);
+        main.StartSize = new MinMaxCurve(50f, 90f);
         main.StartColor = ArtPalette.Star;
         var shape = ps.Shape;
         shape.ShapeType = ParticleSystemShapeType.Circle;
-        shape.Radius = 150f;
+        shape.Radius = 170f;
         ps.Emission.RateOverTime = 26f;
         ps.SizeOverLifetime.Enabled = true;
         ps.Play();

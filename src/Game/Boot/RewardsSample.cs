@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Framework;
+using Game.Player;
+using Game.Shell;
+using Game.Shop.Offers;
+using Game.UI;
+using Game.UI.Dialogs;
+using QXGame;
+
+namespace Game.Boot;
+
+/// <summary>
+/// The shared reward popups over the home background, for looking at them in the window: "reward" (the common
+/// reward popup with diamonds, coins and clovers; a tap flies them) and "rewards" (a granted list with its glow
+/// and particle backgrounds).
+/// </summary>
+public static class RewardsSample
+{
+    public const string Name = "RewardsSample";
+
+    static string s_kind = "reward";
+
+    public static string Register(string kind)
+    {
+        s_kind = kind;
+        SceneManager.RegisterScene(Name, _ => Build());
+        return Name;
+    }
+
+    static void Build()
+    {
+        FrameworkHost.Install();
+        GameEntry.UI = FrameworkHost.Get<UIComponent>();
+        GameEntry.DataTable = FrameworkHost.Get<DataTableComponent>();
+        GameEntry.Resource = FrameworkHost.Get<ResourceComponent>();
+        GameEntry.Sound = FrameworkHost.Get<SoundComponent>();
+        GameEntry.Event = FrameworkHost.Get<EventComponent>();
+        GameEntry.Procedure = FrameworkHost.Get<ProcedureComponent>();
+        GameEntry.Setting = FrameworkHost.Get<SettingComponent>();
+        GameEntry.Localization = FrameworkHost.Get<LocalizationComponent>();
+        GameEntry.Sound.AddSoundGroup("UISound", soundAgentCount: 2);
+        GameEntry.DataTable.LoadDataTable("UIForm", true);
+        GameEntry.DataTable.LoadDataTable("Sound", true);
+        var table = Resources.Load<TextAsset>(AssetUtility.GetAssetTable("AssetTable"));
+        if (table != null) AssetTableXMLProvider.Initialize(table.Text);
+        UIFormSetup.Install(GameEntry.UI);
+        ProxyManager.InitProxy();
+
+        var backdrop = new GameObject("Backdrop", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var bg = FormBuilder.Image(backdrop.Transform, "Background", "Art/Backgrounds/home", Vector2.Zero, Vector2.Zero);
+        bg.RectTransform.Stretch();
+        new GameObject("RewardsSampleDriver").AddComponent<Driver>();
+    }
+
+    sealed class Driver : MonoBehaviour
+    {
+        protected override void Start() => StartCoroutine(Run());
+
+        static IEnumerator Run()
+        {
+            yield return new WaitUntil(() => GameEntry.DataTable!.HasDataTable<DRUIForm>() && GameEntry.DataTable.HasDataTable<DRSound>());
+            yield return null;
+            if (s_kind == "rewards")
+            {
+                var items = new List<ServerItemData> { new() { id = Constant.Item.Coin, num = 500 }, new() { id = Constant.Item.Diamond, num = 20 } };
+                UIManager.PopRewards("Well done!", items, null, "Your rewards are in", CommonRewardsOptions.GlowEffect | CommonRewardsOptions.ParticalBg | CommonRewardsOptions.TrailAnimation);
+            }
+            else CommonRewardDialog.ShowDialog(5, 100, "sample", null, clover: 3);
+        }
+    }
+}
