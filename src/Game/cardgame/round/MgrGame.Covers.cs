@@ -118,16 +118,22 @@ public sealed partial class MgrGame
                 change.ChangePokerValueByType(isUndo);
     }
 
-    /// <summary>Lets the Defoliation cards drop a leaf (their own rule comes with the card).</summary>
+    /// <summary>A tableau collect (false) takes a leaf from every Defoliation card, a draw (true) none; the counts are then kept for undo.</summary>
     public void AddDefoliationPoker(bool isAdd)
     {
         if (!m_HasDefoloationPoker) return;
+        defoloationStatus ??= new Dictionary<int, int>();
+        foreach (var card in m_FlopAreaPokerList)
+            if (card is GDefoliationPoker leaves && card.pType == PokerType.Defoliation) defoloationStatus[card.index] = leaves.AddDefoliationPoker(isAdd);
         SetCurrentDefoliationCount();
     }
 
+    /// <summary>A sweep took <paramref name="count"/> counting cards: as many leaves fall from every Defoliation card.</summary>
     public void SetPlayerDefoliationCount(int count)
     {
         if (!m_HasDefoloationPoker) return;
+        foreach (var card in m_FlopAreaPokerList)
+            if (card is GDefoliationPoker leaves && card.pType == PokerType.Defoliation) leaves.SetDefoliationPoker(count);
     }
 
     public void ResetCanTouchCard()

@@ -347,6 +347,8 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
         if (!m_IsShowGameGuide && EventSystem.Current != null && EventSystem.Current.IsPointerOverGameObject()) return;
         var card = PokerAtScreenPoint(screen);
         if (card == null) return;
+        // A card on its way out of the tableau (an eaten fish, a flying homer) keeps its collider for a while: it takes no touch.
+        if (card.pArea == PokerArea.FlopArea && !m_FlopAreaPokerList.Contains(card)) return;
         card.TouchPokerProcess();
         m_GuideDelayCounter = 0f;
     }

@@ -45,6 +45,38 @@ public static class PokerOverlays
                 Sprite(mark, "arrow_1", arrow, new Vector3(0.36f, 0.28f, -0.0001f), Vector3.One, true);
                 Sprite(mark, "arrow_2", arrow, new Vector3(-0.36f, -0.28f, -0.0001f), Vector3.One, true);
                 break;
+            case "PokerSeaWave":
+                Sprite(card, "wave", "Art/Cards/Overlay/wave", Vector3.Zero, CardFit, false);
+                break;
+            case "PokerShark":
+            case "PokerFish":
+                // Rankless cards that show their own face.
+                var set = card.GetComponent<PokerSet>();
+                if (set != null) set.faceImgs[1] = ArtRegistry.Get(template == "PokerShark" ? SpecialCardArt.SharkFace : SpecialCardArt.FishFace);
+                break;
+            case "PokerSpider":
+                Sprite(card, "spider", "Art/Cards/Overlay/web", Vector3.Zero, CardFit, false);
+                break;
+            case "PokerTorch":
+                Sprite(card, "torch", "Art/Cards/Overlay/torch", Vector3.Zero, CardFit, false);
+                break;
+            case "PokerHomer":
+                // A homer never turns up: the pigeon shows on its back.
+                Sprite(card, "pigeon", SpecialCardArt.Pigeon, new Vector3(0f, 0.05f, 0f), Vector3.One, true);
+                break;
+            case "PokerDefoliation":
+                var holder = new GameObject("defoliation");
+                holder.Transform.SetParent(card.Transform, false);
+                holder.Transform.LocalPosition = new Vector3(0f, 0f, Z);
+                holder.SetActive(false);
+                var spots = new[] { new Vector3(-0.28f, -0.5f, 0f), new Vector3(0.3f, -0.36f, 0f), new Vector3(-0.22f, 0.02f, 0f), new Vector3(0.26f, 0.3f, 0f), new Vector3(-0.1f, 0.52f, 0f) };
+                for (int i = 0; i < spots.Length; i++)
+                {
+                    var leaf = Sprite(holder, "defoliation" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), SpecialCardArt.Leaf,
+                        spots[i] with { Z = -0.00002f * i }, Vector3.One, true);
+                    leaf.Transform.LocalRotation = Rotation.Euler(0f, 0f, -35f + i * 23f);
+                }
+                break;
             case "PokerPetrifaction":
                 // The stone lies over the whole face; its digits count down in the middle.
                 Sprite(card, "stone", "Art/Cards/Overlay/stone", Vector3.Zero, CardFit, true);

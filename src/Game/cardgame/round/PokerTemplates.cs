@@ -18,7 +18,7 @@ public static class PokerTemplates
         ("PokerNormal", g => g.AddComponent<GPoker>()),
         ("PokerLock", g => g.AddComponent<GLockPoker>()),
         ("PokerShark", g => g.AddComponent<GSharkPoker>()),
-        ("PokerFish", g => g.AddComponent<GPoker>()),
+        ("PokerFish", g => g.AddComponent<GSharkPoker>()),
         ("PokerBomb", g => g.AddComponent<GBombPoker>()),
         ("PokerIce", g => g.AddComponent<GIcePoker>()),
         ("PokerBonus", g => g.AddComponent<GBounsPoker>()),
