@@ -9,9 +9,11 @@ namespace LevelTool;
 /// </summary>
 public static class Specials
 {
-    public readonly record struct Mix(int Locks, int Ice, int Increase, int Decrease, int Bombs)
+    /// <summary>How many of each kind a level holds; sharks come with one fish each, spiders with one torch.</summary>
+    public readonly record struct Mix(int Locks, int Ice, int Increase, int Decrease, int Bombs,
+        int Waves = 0, int Sharks = 0, int Spiders = 0, int Homers = 0, int Leaves = 0)
     {
-        public bool Any => Locks + Ice + Increase + Decrease + Bombs > 0;
+        public bool Any => Locks + Ice + Increase + Decrease + Bombs + Waves + Sharks + Spiders + Homers + Leaves > 0;
     }
 
     static readonly Dictionary<int, Mix> s_levels = new()
@@ -28,12 +30,21 @@ public static class Specials
         [20] = new(1, 1, 1, 0, 1),
     };
 
-    /// <summary>The mix of a level: the table up to 20, then every other level up to 40 in a cycle of the mixes.</summary>
+    /// <summary>The second family, on the even levels from 22 to 40: waves, sharks and fish, webs with a torch, homers and leaves.</summary>
+    static readonly Mix[] s_seaAndForest =
+    {
+        new(0, 0, 0, 0, 0, Waves: 1), new(0, 0, 0, 0, 0, Sharks: 1), new(0, 0, 0, 0, 0, Spiders: 2), new(0, 0, 0, 0, 0, Homers: 1),
+        new(0, 0, 0, 0, 0, Leaves: 1), new(1, 0, 0, 0, 0, Waves: 1, Leaves: 1), new(0, 0, 1, 0, 0, Sharks: 1, Homers: 1),
+        new(0, 0, 0, 0, 0, Spiders: 2, Leaves: 1), new(0, 1, 0, 0, 0, Waves: 1, Homers: 1), new(0, 0, 0, 0, 1, Sharks: 1, Spiders: 1),
+    };
+
+    /// <summary>The mix of a level: the table up to 20, then every level up to 40 in a cycle of the mixes.</summary>
     public static Mix Of(int level)
     {
         if (Generator.IsFixedLevel(level)) return default;
         if (s_levels.TryGetValue(level, out var m)) return m;
-        if (level < 21 || level > 40 || level % 2 == 0) return default;
+        if (level < 21 || level > 40) return default;
+        if (level % 2 == 0) return s_seaAndForest[(level - 22) / 2 % s_seaAndForest.Length];
         var cycle = new[] { new Mix(2, 0, 1, 0, 0), new Mix(0, 2, 0, 1, 0), new Mix(1, 0, 0, 0, 1), new Mix(1, 2, 1, 0, 0), new Mix(0, 0, 1, 1, 1) };
         return cycle[(level - 21) / 2 % cycle.Length];
     }
@@ -57,9 +68,18 @@ public static class Specials
             }
             return true;
         }
-        // Ice takes open cards first; an open card left plain keeps the level playable from its first move.
-        if (open.Count - mix.Ice < 2) return false;
+        // Ice, waves and sharks take open cards first; two open cards left plain keep the level playable from its first move.
+        if (open.Count - mix.Ice - mix.Waves - mix.Sharks < 2) return false;
+        var covered = bottom.Count > 0 ? bottom : free;
         return Take(open, mix.Ice, (int)PokerType.Ice, 0)
+            && Take(open, mix.Waves, (int)PokerType.SeaWave, 0)
+            && Take(open, mix.Sharks, (int)PokerType.Shark, 0)
+            && Take(free, mix.Sharks, (int)PokerType.Fish, 0)
+            // Webs and their torch lie on the lowest layer, so no web can ever lie on the torch.
+            && Take(covered, mix.Spiders > 0 ? 1 : 0, (int)PokerType.Torch, 0)
+            && Take(covered, mix.Spiders, (int)PokerType.Spider, 0)
+            && Take(covered, mix.Homers, (int)PokerType.Homer, 0)
+            && Take(covered, mix.Leaves, (int)PokerType.Defoliation, 0)
             && Take(bottom.Count >= mix.Bombs ? bottom : free, mix.Bombs, (int)PokerType.Bomb, 0)
             && Take(free, mix.Locks, (int)PokerType.Lock, 0)
             && Take(free, mix.Increase, (int)PokerType.ChangeValue, 1)
