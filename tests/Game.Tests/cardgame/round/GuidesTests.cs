@@ -358,4 +358,18 @@ public sealed class GuidesTests : RoundEndFixture
         Assert.Equal(new[] { true, false }, pauses);
         Assert.True(MgrUser.Instance.IsGuideShown(GameSession.guideRow.id));
     }
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    public void The_forced_guide_follows_moves_only_on_the_first_game_of_level_one_without_markers(int level, bool markers, bool shown)
+    {
+        CardGameStartup.InitOnce();
+        GameDataMgr.Instance.GuideList.First(r => r.id == 1).templateName = "NoSuchGuide";
+        var mg = Build(level, 0);
+        Host.Step();
+        mg.m_IsUsedMagicEyes = markers;
+        mg.NewGuideProcess();
+        Assert.Equal(shown ? GuideBaseType.PokerForceGuide : GuideBaseType.None, Hud.CurrGuideType);
+    }
 }

@@ -301,4 +301,30 @@ public sealed class PropViewsTests : RoundEndFixture
             row.iconName = icon;
         }
     }
+    [Fact]
+    public void Without_the_card_camera_a_tile_press_opens_the_buy_dialog()
+    {
+        PlayLevel12();
+        MgrUser.Instance.SetItemNum(201, 2);
+        var cam = MainCamera.main!.GetComponent<MainCamera>()!;
+        EngineObject.DestroyImmediate(cam);
+        Assert.Null(MainCamera.main);
+        Tile(0).OnItemClick();
+        Assert.Equal(201, BuyGameItemDialog.LastRequest!.itemId);
+        Assert.Equal(2, MgrUser.Instance.GetItemNum(201));
+    }
+
+    [Fact]
+    public void Past_todays_free_prop_limit_the_advert_is_not_asked_for()
+    {
+        var (mg, marker) = Offer(202, 1);
+        MgrUser.Instance.NonoADTimes = 0;
+        marker.todayCount = 101;
+        marker.onClickViewAd();
+        Assert.False(marker.isAdPending);
+        Assert.False(mg.m_UsePropFree);
+        Assert.True(MessageBoxUI.Self!.IsShowing);
+        Assert.Equal(LanguageTable.GetText("UIAdNoneHint"), MessageBoxUI.Self.Message!.Value);
+        Assert.True(marker.IsOffered);
+    }
 }
