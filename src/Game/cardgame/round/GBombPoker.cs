@@ -12,7 +12,7 @@ public class GBombPoker : GPoker
 {
     public const int TickSound = 501, BlastSound = 502, DefuseSound = 503;
     public const float LeaveDelay = 0.3f, DefuserDelay = 0.5f;
-    public const int DefuserTip = 206, QuestCode = 4;
+    public const int DefuserTip = 206, QuestCode = 4, PetSkillState = 14;
 
     public GameObject? progressTrans;
     public SpriteRenderer? progressBgRender;
@@ -58,6 +58,7 @@ public class GBombPoker : GPoker
         bus.AddListener<TimeCounterPauseEvent>(TimeCounterPauseOrResurme);
         bus.AddListener<TriggerVolcanoEffectEvent>(OnTriggerVolcanoEvent);
         bus.AddListener<CollectedLastCardEvent>(OnCollectedLastCardEvent);
+        bus.AddListener<GameStateChangedEvent>(OnGameStateChanged);
         m_ListenersAdded = true;
     }
 
@@ -71,6 +72,7 @@ public class GBombPoker : GPoker
             bus.RemoveListener<TimeCounterPauseEvent>(TimeCounterPauseOrResurme);
             bus.RemoveListener<TriggerVolcanoEffectEvent>(OnTriggerVolcanoEvent);
             bus.RemoveListener<CollectedLastCardEvent>(OnCollectedLastCardEvent);
+            bus.RemoveListener<GameStateChangedEvent>(OnGameStateChanged);
         }
         countDownTimer?.Cancel();
         countDownTimer = null;
@@ -115,6 +117,12 @@ public class GBombPoker : GPoker
     public void BombCountDown()
     {
         var mg = MgrGame.Instance;
+        // The pet's skill (state 14) holds the count; entering play resumes it.
+        if (mg != null && mg.m_GameState == PetSkillState && isCounting)
+        {
+            countDownTimer?.Pause();
+            return;
+        }
         if (mg == null || mg.m_GameState > 5 || mg.IsPause)
         {
             isCounting = false;
@@ -238,6 +246,12 @@ public class GBombPoker : GPoker
     }
 
     void OnTriggerVolcanoEvent(TriggerVolcanoEffectEvent e) => countDownTimer?.Pause();
+
+    /// <summary>Play has begun (after the pet's skill): a count held meanwhile goes on.</summary>
+    void OnGameStateChanged(GameStateChangedEvent e)
+    {
+        if (e.state == 5 && isCounting && !m_IsDefused && MgrGame.Instance?.IsPause != true) countDownTimer?.Resume();
+    }
 
     /// <summary>The volcano's last card has landed; a round still paused (an advert, a panel) keeps the count paused.</summary>
     void OnCollectedLastCardEvent(CollectedLastCardEvent e)

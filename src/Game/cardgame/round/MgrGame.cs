@@ -297,9 +297,13 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
     {
         if (m_IsHavePetInScene)
         {
-            m_GameState = 14;
-            if (m_PetScript == null) CommonTools.Log("Pet do not Exist");
-            return;
+            if (m_PetScript != null)
+            {
+                m_GameState = 14;
+                return;
+            }
+            // No pet in the scene to release a skill and hand play back: the round would wait for ever.
+            CommonTools.Log("Pet do not Exist");
         }
         m_GameState = 5;
         GameStateChangeSendMessage();

@@ -120,4 +120,31 @@ public class BombCardTests : SpecialCardFixture
         Assert.Equal(0f, bomb.countTime);
         Assert.Equal(GBombPoker.DefuserTip, tip);
     }
+
+    [Fact]
+    public void The_pet_s_turn_holds_the_count_and_play_resumes_it()
+    {
+        var mg = Table(Card(-1.2f, 3f, 0, 4, Heart, 7), Card(1.2f, 3f, 0, 0, Spade, 6));
+        var bomb = OpenBomb(mg);
+        Host.StepSeconds(1f);
+        mg.m_GameState = GBombPoker.PetSkillState;
+        float held = bomb.countTime;
+        Host.StepSeconds(2f);
+        Assert.Equal(held, bomb.countTime);
+        Assert.True(bomb.isCounting);
+        mg.m_GameState = 5;
+        mg.GameStateChangeSendMessage();
+        Host.StepSeconds(1.1f);
+        Assert.True(bomb.countTime >= held + 1f);
+    }
+
+    [Fact]
+    public void A_round_with_a_pet_but_none_in_the_scene_goes_on_to_play()
+    {
+        UseLayout(9, Card(-1.2f, 3f, 0, 0, Heart, 7), Card(1.2f, 3f, 0, 0, Spade, 6));
+        var mg = Build(9);
+        mg.m_IsHavePetInScene = true;
+        EventManager.Instance!.TriggerEvent(new CardGameReadyEvent());
+        Assert.True(Host.StepUntil(() => mg.m_GameState == 5, 900), $"state {mg.m_GameState}");
+    }
 }
