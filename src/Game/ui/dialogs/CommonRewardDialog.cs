@@ -286,6 +286,11 @@ public sealed class CommonRewardDialog : BaseDialog
 
         var panel = FormBuilder.Rect(root.Transform, "Panel", new Vector2(1000, 1200), new Vector2(0, 60));
         dialog.Panel = panel.GameObject;
+        // The glow behind the title, loaded into its slot above the popup's canvas.
+        var glow = FormBuilder.Rect(panel, "TitleGlow", new Vector2(10, 10), new Vector2(0, 420));
+        var loader = glow.GameObject.AddComponent<Game.UI.Widgets.UIEffectLoader>();
+        loader.m_EffectAssetId = RewardPopupTemplates.ItemBgEffectAssetId;
+        loader.m_Order = 1;
         var title = FormBuilder.Image(panel, "TitleImg", "Art/UI/button_secondary", new Vector2(720, 150), new Vector2(0, 420));
         FormBuilder.Label(title.Transform, "Label", "Congratulations!", 64, Color.White, new Vector2(700, 130), new Vector2(0, 6), bold: true, shadow: true);
         dialog.TitleImg = title.GameObject;
@@ -332,6 +337,7 @@ public sealed class CommonRewardDialog : BaseDialog
         (dialog.diamondCell, dialog.diamondCellIcon) = Cell("diamondCell", "Art/Icons/diamond", -320);
         (dialog.coinCell, dialog.coinCellIcon) = Cell("coinCell", "Art/Icons/coin", 0);
         (dialog.cloverCell, dialog.cloverCellIcon) = Cell("cloverCell", "Art/Icons/clover", 320);
+        RewardPopupTemplates.AddRatioScales(root);
         return root;
     }
 }

@@ -216,6 +216,7 @@ public sealed class CommonRewardsDialog : BaseDialog
         dialog.coinCellIcon = Target("coinCellIcon", "Art/Icons/coin", -250);
         dialog.diamondCellIcon = Target("diamondCellIcon", "Art/Icons/diamond", 0);
         dialog.liveCellIcon = Target("liveCellIcon", "Art/Icons/life", 250);
+        RewardPopupTemplates.AddRatioScales(root);
         return root;
     }
 }

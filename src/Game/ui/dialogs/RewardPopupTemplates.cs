@@ -18,6 +18,16 @@ public static class RewardPopupTemplates
         Templates.Register(ItemBgEffectAssetId, ItemBgEffectPath, BuildItemBgEffect);
     }
 
+    /// <summary>Wider screens than a phone's show the popups a little smaller, so they keep their margins.</summary>
+    public static void AddRatioScales(GameObject root)
+    {
+        root.AddComponent<Game.Common.DialogScaleAdapter>().dataList = new[]
+        {
+            new Game.Common.DialogScaleAdaptData { ratio = 0.62f, scale = 0.9f, priority = 1 },
+            new Game.Common.DialogScaleAdaptData { ratio = 0.7f, scale = 0.8f, priority = 2 },
+        };
+    }
+
     /// <summary>Gold sparkles turning slowly around a soft glow, drawn by the canvas it sits in.</summary>
     public static GameObject BuildItemBgEffect()
     {
