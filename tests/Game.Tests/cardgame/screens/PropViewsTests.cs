@@ -327,4 +327,12 @@ public sealed class PropViewsTests : RoundEndFixture
         Assert.Equal(LanguageTable.GetText("UIAdNoneHint"), MessageBoxUI.Self.Message!.Value);
         Assert.True(marker.IsOffered);
     }
+    [Fact]
+    public void The_coins_hint_shows_in_the_rounds_message_box()
+    {
+        PlayLevel12();
+        MessageParent.TipUserBuyCoin();
+        Assert.True(MessageBoxUI.Self!.IsShowing);
+        Assert.Equal(LanguageTable.GetText("GetGoldTips1"), MessageBoxUI.Self.Message!.Value);
+    }
 }

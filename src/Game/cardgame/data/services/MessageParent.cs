@@ -16,6 +16,7 @@ public static class MessageParent
         var title = LanguageTable.GetText(TipsTitleKey);
         var message = LanguageTable.GetText(NotEnoughCoinsKey);
         if (ShowMessageBox != null) ShowMessageBox(title, message);
+        else if (MessageBoxUI.Self != null) MessageBoxUI.ShowConfirm(NotEnoughCoinsKey, "", TipsTitleKey, null, null, "UIButtonOK", -1);
         else Log.Info($"[card message] {title}: {message}");
     }
 }
