@@ -26,6 +26,8 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
         LevelGoalDialogExp = 1;
         ShopListExperiment = null;
         LevelTopBarGroup = 0;
+        // A replaced service (a test's, a debug tool's) ends with the engine run that set it.
+        Instance.UsePlatformService();
     });
 
     /// <summary>The level-pack experiment's answer: 0 keeps every level on the shipped files.</summary>
