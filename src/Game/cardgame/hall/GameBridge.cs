@@ -323,33 +323,16 @@ public sealed class GameBridge
         return value;
     }
 
-    /// <summary>Debug: a simulator run from the simulator panel's texts; any text that is not a number stops it before anything is stored.</summary>
+    /// <summary>Debug: a simulator run from the simulator panel's texts; a text that is not a fitting number is reported and nothing is stored.</summary>
     public void SetSimulatorData(string mapInput, string loopCountInput, string intervalTimeInput, string propInput)
     {
-        if (!TryInt(mapInput, out int level) || !TryInt(loopCountInput, out int loops))
+        var error = SimulatorSettings.TryCreate(mapInput, loopCountInput, intervalTimeInput, propInput, out var settings);
+        if (settings == null)
         {
-            Log.Error($"simulator: level '{mapInput}' or loop count '{loopCountInput}' is not a number");
+            Log.Error("simulator: " + error);
+            Toast.ShowToast(error ?? "", 2f);
             return;
         }
-        var props = new List<int>();
-        if (!string.IsNullOrEmpty(propInput))
-            foreach (var item in propInput.Split(','))
-            {
-                if (!TryInt(item, out int id))
-                {
-                    Log.Error($"simulator: prop '{item}' is not a number");
-                    return;
-                }
-                props.Add(id);
-            }
-        int interval = 1;
-        if (!string.IsNullOrEmpty(intervalTimeInput) && !TryInt(intervalTimeInput, out interval))
-        {
-            Log.Error($"simulator: interval '{intervalTimeInput}' is not a number");
-            return;
-        }
-        var settings = new SimulatorSettings { currentLevel = level, endLevel = level, rounds = loops, interval = interval };
-        if (props.Count > 0) settings.SetProps(props);
         simulatorData = settings;
         StartSimulatorRun();
     }
@@ -359,13 +342,10 @@ public sealed class GameBridge
     {
         var settings = new SimulatorSettings();
         settings.SetLevelRange(PuzzleMatchManager.CurrentLevel, endAutoLv);
-        settings.interval = 1;
+        settings.pickInterval = 1;
         simulatorData = settings;
         StartSimulatorRun();
     }
-
-    static bool TryInt(string text, out int value) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     static void StartSimulatorRun()
     {

@@ -132,6 +132,7 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
         m_BossMask = Transform.Find("BossMask")?.GameObject;
         m_BossMask?.SetActive(false);
         m_IsSimulator = GameSession.simulatorSettings != null;
+        if (m_IsSimulator) InitSimulator();
         m_StartTime = TimeUtil.GetUnixTimestamp(false);
     }
 
@@ -297,9 +298,12 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
     {
         if (m_IsHavePetInScene)
         {
-            if (m_PetScript != null)
+            var pet = m_PetScript as PetClass ?? FindObjectOfType<PetClass>();
+            if (pet != null)
             {
+                m_PetScript = pet;
                 m_GameState = 14;
+                pet.PetSkillActiveProcess();
                 return;
             }
             // No pet in the scene to release a skill and hand play back: the round would wait for ever.
@@ -328,8 +332,6 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
 
     public void SendPetSkillReleaseMessage(PetSkillRow skill) => EventManager.Instance?.TriggerEvent(new PetSkillReleaseEvent(skill));
 
-    // The simulator comes with its own issue.
-    void SimulateProcessInGame() { }
 
     /// <summary>A press on a card: the up and down casts from the point must meet the same collider tagged "Poker".</summary>
     void TouchInputProcess()

@@ -104,6 +104,7 @@ public sealed class PokerGameResultUi : MonoBehaviour
             panelSuccess?.GameObject.SetActive(false);
             AnalyticsEventReporter.TrackLevelFailed(level, "show", null, r.FailedEndSourceType);
         }
+        if (IsSimulator) SimulatorStatistics.AddRound(r, MgrGame.Instance);
         CPAdManager.Preload();
     }
 
@@ -145,11 +146,20 @@ public sealed class PokerGameResultUi : MonoBehaviour
             if (txtFailCoin != null) txtFailCoin.Value = sum.ToString(CultureInfo.InvariantCulture);
             AnalyticsEventReporter.TrackCoinGain("level_fail", sum, PuzzleMatchManager.CurrentLevel, CurrentChapter);
         }
-        if (!IsSimulator && r.IsPassLevel)
+        if (IsSimulator) Invoke(nameof(SimulatorProessAndRrocess), SimulatorStatistics.StepDelay);
+        else if (r.IsPassLevel)
         {
             DailyQuestManager.Instance.AddQuestProgress(QuestConditionType.Win, 1, -1);
             DailyQuestManager.Instance.AddQuestProgress(QuestConditionType.ChapterWin, 1, -1);
         }
+    }
+
+    /// <summary>The simulator's step after the result: the next round, or the statistics file and home.</summary>
+    public void SimulatorProessAndRrocess()
+    {
+        if (HasLeft) return;
+        HasLeft = true;
+        SimulatorStatistics.ProcessAfterResult(m_Result?.IsPassLevel ?? false);
     }
 
     static int CurrentChapter => ProxyManager.userProxy?.Model.ChapterID ?? 0;

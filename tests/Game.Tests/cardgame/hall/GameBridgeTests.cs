@@ -220,14 +220,28 @@ public sealed class GameBridgeTests : CardDataFixture
         Assert.Null(Bridge.GetGItemDataById(-7));
     }
 
-    [Fact]
-    public void Simulator_texts_that_are_not_numbers_store_nothing()
+    [Theory]
+    [InlineData("5", "x", "", "")]
+    [InlineData("five", "2", "", "")]
+    [InlineData("99999", "2", "", "")]
+    [InlineData("5", "-1", "", "")]
+    [InlineData("5", "2", "0", "")]
+    [InlineData("5", "2", "1.5", "")]
+    [InlineData("5", "2", "", "301,x")]
+    public void Simulator_texts_that_are_not_fitting_numbers_store_nothing_and_say_why(string level, string rounds, string interval, string props)
     {
-        Bridge.SetSimulatorData("5", "x", "", "");
+        Bridge.SetSimulatorData(level, rounds, interval, props);
         Assert.Null(Bridge.simulatorData);
+        Assert.Contains(Errors, e => e.StartsWith("simulator:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Simulator_texts_make_settings_with_interval_1_when_empty()
+    {
         Bridge.SetSimulatorData("5", "2", "", "301,302");
         var s = Bridge.simulatorData!;
-        Assert.Equal((5, 2, 1f), (s.currentLevel, s.rounds, s.interval));
+        Assert.Equal((5, 2, 1, 0), (s.currentLevel, s.runTimes, s.pickInterval, s.endLevel));
+        Assert.False(s.HasEndLevel);
         Assert.Equal(new[] { 301, 302 }, s.props);
     }
 
@@ -237,6 +251,6 @@ public sealed class GameBridgeTests : CardDataFixture
         Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = 4;
         Bridge.SetSimulatorData(9);
         var s = Bridge.simulatorData!;
-        Assert.Equal((4, 9, 1f), (s.currentLevel, s.endLevel, s.interval));
+        Assert.Equal((4, 9, 1, 4), (s.currentLevel, s.endLevel, s.pickInterval, s.levelCounter));
     }
 }
