@@ -22,6 +22,11 @@ public sealed class ADManager : MonoBehaviour
     public static event Action<object?>? OnADRewardsFailureEvent;
     public static event Action<object?>? OnADRewardsLoadFailureEvent;
     public static event Action<object?>? OnADRewardsLoadSuccessEvent;
+    /// <summary>The player clicked through the rewarded advert.</summary>
+    public static event Action<object?>? OnADRewardsClickedEvent;
+
+    /// <summary>The ad unit of the card game's interstitials.</summary>
+    public const string InterstitialUnit = "interstitial";
 
     static bool s_pausedForAd;
 
@@ -30,7 +35,7 @@ public sealed class ADManager : MonoBehaviour
         adPlayType = 0;
         levelPlayCount = 0;
         s_pausedForAd = false;
-        OnADRewardsSuccessEvent = OnADRewardsFailureEvent = OnADRewardsLoadFailureEvent = OnADRewardsLoadSuccessEvent = null;
+        OnADRewardsSuccessEvent = OnADRewardsFailureEvent = OnADRewardsLoadFailureEvent = OnADRewardsLoadSuccessEvent = OnADRewardsClickedEvent = null;
     });
 
     /// <summary>Shows a rewarded advert for the placement; with ad-free rewards left the reward comes at once.</summary>
@@ -44,7 +49,7 @@ public sealed class ADManager : MonoBehaviour
         }
         if (CPAdManager.IsRewardedReady) OnADRewardsLoadSuccessEvent?.Invoke(null);
         bool answered = false;
-        CPAdManager.ShowRewardedAD(placement, null, null,
+        CPAdManager.ShowRewardedAD(placement, null, () => OnADRewardsClickedEvent?.Invoke(null),
             () =>
             {
                 if (answered) return;
@@ -70,6 +75,14 @@ public sealed class ADManager : MonoBehaviour
                 OnADRewardsFailureEvent?.Invoke(null);
             },
             false, false, false, placement);
+    }
+
+    /// <summary>Shows an interstitial for the placement when one is loaded, else starts loading one for next time.</summary>
+    public static void ShowInterstialAD(string placement)
+    {
+        var ads = Platform.PlatformServices.Ads;
+        if (ads.IsInterstitialReady(InterstitialUnit)) ads.ShowInterstitial(InterstitialUnit, placement);
+        else ads.LoadInterstitial(InterstitialUnit);
     }
 
     /// <summary>Pauses or resumes the round's clocks around an advert; only in the round, and a resume only after such a pause.</summary>

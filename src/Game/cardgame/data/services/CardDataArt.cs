@@ -12,5 +12,6 @@ public static class CardDataArt
             return Sprite.Create(coin.Texture, coin.Rect, coin.NormalizedPivot, coin.PixelsPerUnit);
         });
 
-    public static void EnsureRegistered() { }
+    /// <summary>Also the icons of the reward popup, which it asks for by item id.</summary>
+    public static void EnsureRegistered() => RewardPopupArt.EnsureRegistered();
 }
