@@ -25,6 +25,7 @@ public sealed class PetSkillShow : MonoBehaviour
 
     public void SetPetShowInfo(PetRow pet, PetSkillRow skill)
     {
+        PetPieceArt.EnsureRegistered();
         var renderer = petSpriteObj?.GetComponent<SpriteRenderer>();
         if (renderer != null && PetPictures.TryGetValue(pet.id, out var path))
         {
