@@ -24,6 +24,6 @@ public static class CardSimulatorSample
         var root = new GameObject("SimulatorCanvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         var bg = root.AddComponent<Image>();
         bg.Sprite = ArtRegistry.Get("Art/Backgrounds/home");
-        var ui = Solitaire.SimulatorPanelBuilder.Build(root.Transform); Engine.Timer.Once(0.2f, () => { ui.mapInput!.Text = "5"; ui.simulatorTimes!.Text = "2"; ui.MapInputEnde("5"); ui.petDropDown!.Value = 3; ui.OnClickBeginBT(); }, null);
+        Solitaire.SimulatorPanelBuilder.Build(root.Transform);
     }
 }

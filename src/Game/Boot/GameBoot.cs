@@ -65,6 +65,7 @@ public static class GameBoot
         ["widgets"] = () => { WidgetSample.Register(); return WidgetSample.Name; },
         ["texts"] = () => { TextSample.Register(); return TextSample.Name; },
         ["pages"] = PagesSample.Register,
+        ["card-simulator"] = CardSimulatorSample.Register,
         ["reward"] = () => RewardsSample.Register("reward"),
         ["rewards"] = () => RewardsSample.Register("rewards"),
         ["toolkit"] = () => { ToolkitSample.Register(); return ToolkitSample.Name; },

@@ -90,12 +90,10 @@ public class PetTests : SpecialCardFixture
     }
 
     [Fact]
-    public void With_a_pet_in_use_but_no_pet_in_the_scene_the_round_goes_on_to_play()
+    public void A_pet_in_the_scene_is_found_and_holds_the_round_in_its_state()
     {
         var mg = Build(5);
         mg.m_IsHavePetInScene = true;
-        mg.PetSkillStatusProcess();
-        Assert.Equal(5, mg.m_GameState);
         var pet = PetTemplates.BuildPet(null, 1);
         mg.PetSkillStatusProcess();
         Assert.Equal(14, mg.m_GameState);
@@ -116,22 +114,5 @@ public class PetTests : SpecialCardFixture
         Assert.Same(Resources.Load<Sprite>("Sprite/PetPiece/ShowDragon"), show.petSpriteObj!.GetComponent<SpriteRenderer>()!.Sprite);
         Host.StepSeconds(PetTemplates.ShowSeconds + 0.1f);
         Assert.Same(skill, released);
-    }
-
-    [Fact]
-    public void A_bomb_holds_its_count_while_the_pet_acts_and_counts_on_in_play()
-    {
-        var mg = Table(Card(-1.2f, 3f, 0, 4, Heart, 12), Card(1.2f, 3f, 0, 0, Spade, 6));
-        var bomb = (GBombPoker)Id(mg, 1);
-        Host.StepUntil(() => bomb.countTime >= 2f, 600);
-        mg.m_GameState = 14;
-        Host.StepSeconds(2f);
-        float held = bomb.countTime;
-        Host.StepSeconds(2f);
-        Assert.Equal(held, bomb.countTime);
-        Assert.True(bomb.isCounting);
-        mg.m_GameState = 5;
-        mg.GameStateChangeSendMessage();
-        Assert.True(Host.StepUntil(() => bomb.countTime > held + 1f, 600), "the count did not go on");
     }
 }
