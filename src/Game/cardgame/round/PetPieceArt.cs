@@ -13,6 +13,27 @@ public static class PetPieceArt
         Face("ShowCinderella", "#FFD23F", wink: false);
         Face("ShowPig", "#F8A5B8", wink: true);
         Face("ShowDragon", "#43A047", wink: false);
+        ArtRegistry.Register(Folder + "Boss", Boss);
+    }
+
+    // The boss: a big purple figure with a gold crown.
+    static PixelPainter Boss()
+    {
+        var p = new PixelPainter(192, 192);
+        var c = p.Center + new Vector2(0f, -14f);
+        p.FillCircle(c, 74f, Paint.Solid(Color.Hex("#5B1A73")));
+        p.FillCircle(c, 68f, Paint.Radial(c + new Vector2(-18f, 20f), 90f, Color.Hex("#B05CD0"), Color.Hex("#8E24AA")));
+        var crown = new[] { new Vector2(56, 128), new Vector2(66, 176), new Vector2(82, 146), new Vector2(96, 184),
+            new Vector2(110, 146), new Vector2(126, 176), new Vector2(136, 128) };
+        p.FillPolygon(crown, Paint.Solid(Color.Hex("#F5B800")));
+        p.StrokePolygon(crown, 3f, Color.Hex("#C98A00"));
+        var ink = Color.Hex("#2B1036");
+        p.FillCircle(c + new Vector2(-24f, 12f), 10f, Paint.Solid(Color.White));
+        p.FillCircle(c + new Vector2(24f, 12f), 10f, Paint.Solid(Color.White));
+        p.FillCircle(c + new Vector2(-22f, 10f), 5f, Paint.Solid(ink));
+        p.FillCircle(c + new Vector2(26f, 10f), 5f, Paint.Solid(ink));
+        p.Line(c + new Vector2(-24f, -26f), c + new Vector2(24f, -26f), 6f, ink);
+        return p;
     }
 
     public static void EnsureRegistered() { }
