@@ -66,6 +66,8 @@ public static class GameBoot
         ["texts"] = () => { TextSample.Register(); return TextSample.Name; },
         ["pages"] = PagesSample.Register,
         ["card-simulator"] = CardSimulatorSample.Register,
+        ["card-result"] = CardResultSample.RegisterResult,
+        ["card-rewards"] = CardResultSample.RegisterRewards,
         ["reward"] = () => RewardsSample.Register("reward"),
         ["rewards"] = () => RewardsSample.Register("rewards"),
         ["toolkit"] = () => { ToolkitSample.Register(); return ToolkitSample.Name; },

@@ -154,4 +154,21 @@ public sealed class ResultWidgetsTests : IDisposable
         Assert.Equal(rewardType == 1, layer.GameObject.ActiveSelf);
         Assert.Equal(host == "fixed", bg.ActiveSelf);
     }
+
+    [Fact]
+    public void The_built_popup_finds_its_cell_parent_and_the_result_screen_has_every_part()
+    {
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas));
+        var popup = ClassicResultBuilder.BuildRewardPopup(canvas.Transform);
+        m_host.Step();
+        popup.dataList = new List<RewardEntry> { new(1, 5), new(1, 6) };
+        popup.SetLayout();
+        Assert.Equal(2, popup.content!.Transform.ChildCount);
+        Assert.Same(popup.Transform.Find(CongratulationLayer.ContentPath)!.GameObject, popup.content);
+        var result = ClassicResultBuilder.BuildResult(canvas.Transform);
+        Assert.All(new object?[] { result.StarGroup, result.LevelTitle, result.ResultCompletion, result.ResultSpeed, result.ResultStreaks,
+            result.ResultWin, result.ReplayButton, result.ReplayButtonCenter, result.NextButton, result.ShareButton, result.RewardDoubleFlag,
+            result.SkipButton, result.m_CoinFlyP, result.m_AimCoinTrans, result.m_RewardTime, result.ShareCoverBg }, Assert.NotNull);
+        Assert.NotNull(result.m_CoinFlyP!.GetComponent<CoinFlyUi>());
+    }
 }
