@@ -82,6 +82,7 @@ public sealed class GameResultUi : MonoBehaviour
     {
         if (m_Started) return;
         m_Started = true;
+        VersionCheckNetworkManage.Instance?.GetServerTime();
         shownLevel = GameSession.levelId;
         GameSession.preLevelId = shownLevel;
         var title = LevelTitle?.GetComponentInChildren<Text>(true);
