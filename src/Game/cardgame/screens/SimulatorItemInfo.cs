@@ -16,6 +16,7 @@ public sealed class SimulatorItemInfo : MonoBehaviour
     public void RreshImage(ItemRow item)
     {
         itemData = item;
+        PropArt.EnsureRegistered();
         if (imag != null) imag.Sprite = CommonTools.LoadUiSprite(item.iconName);
         toggle?.SetIsOnWithoutNotify(false);
     }
