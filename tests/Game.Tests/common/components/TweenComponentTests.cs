@@ -121,24 +121,16 @@ public sealed class TweenComponentTests : IDisposable
         var anchor = a.AddComponent<TweenAnchorPos>();
         anchor.startValue = new Vector3(10, 20, 99);
         anchor.endValue = new Vector3(30, 60, 99);
-        anchor.enabled_again();
+        anchor.Enabled = false;
+        anchor.Enabled = true;
         var p = new GameObject("P");
         var pos = p.AddComponent<TweenPosition>();
         pos.startValue = new Vector3(1, 1, 1);
         pos.endValue = new Vector3(3, 1, 5);
-        pos.enabled_again();
+        pos.Enabled = false;
+        pos.Enabled = true;
         m_host.Step(16);
         Assert.Equal(new Vector2(20, 40), ((RectTransform)a.Transform).AnchoredPosition);
         Assert.True(Vector3.Distance(new Vector3(2, 1, 3), p.Transform.LocalPosition) < 1e-3f);
-    }
-}
-
-static class Reenable
-{
-    // Fields are set after AddComponent ran OnEnable, as the scene data would have set them first.
-    public static void enabled_again(this Behaviour b)
-    {
-        b.Enabled = false;
-        b.Enabled = true;
     }
 }
