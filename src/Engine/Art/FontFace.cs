@@ -81,6 +81,15 @@ public sealed class FontFace
         }
     }
 
+    /// <summary>The installed face fontconfig picks for a pattern (for example "sans-serif:lang=ko"), or null.</summary>
+    public static FontFace? FindSystem(string pattern)
+    {
+        var path = FontLoader.FindSystemFont(pattern);
+        if (path == null) return null;
+        var ext = System.IO.Path.GetExtension(path).ToLowerInvariant();
+        return ext is ".ttf" or ".otf" ? Load(path) : null;
+    }
+
     static FontFace FromSystem(bool bold)
     {
         // Families with the widest coverage first; fontconfig answers with its best match for each.

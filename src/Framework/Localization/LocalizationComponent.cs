@@ -22,6 +22,9 @@ public class LocalizationComponent : FrameworkComponent
 
     public Language Language { get; set; }
 
+    /// <summary>A language chosen but not applied yet (the game's language list keeps its pending choice here).</summary>
+    public Language LanguageTemp { get; set; }
+
     /// <summary>The operating system's language (English when it is not one we name).</summary>
     public Language SystemLanguage =>
         Enum.TryParse<Language>(Application.SystemLanguage, out var l) && l != Language.Unspecified ? l : Language.English;

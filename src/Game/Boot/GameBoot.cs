@@ -72,5 +72,7 @@ public static class GameBoot
         ["rewards"] = () => RewardsSample.Register("rewards"),
         ["toolkit"] = () => { ToolkitSample.Register(); return ToolkitSample.Name; },
         ["decorations"] = () => { DecorationsSample.Register(); return DecorationsSample.Name; },
+        ["shell-settings"] = () => ShellSample.Register("settings"),
+        ["shell-language"] = () => ShellSample.Register("language"),
     };
 }

@@ -11,13 +11,14 @@ namespace Game.Boot;
 
 /// <summary>
 /// One of the shell's prompts shown over a plain home background, for looking at it in the window:
-/// "shell-quit" (the quit-level dialog), "shell-newversion", "shell-neterror", "shell-download" (the bar at 45 %).
+/// "shell-quit" (the quit-level dialog), "shell-newversion", "shell-neterror", "shell-download" (the bar at 45 %),
+/// "shell-settings" and "shell-language" (the settings dialog on its two panels).
 /// </summary>
 public static class ShellSample
 {
     public const string Name = "ShellSample";
 
-    public static readonly string[] Kinds = { "quit", "newversion", "neterror", "download" };
+    public static readonly string[] Kinds = { "quit", "newversion", "neterror", "download", "settings", "language" };
 
     static string s_kind = "quit";
 
@@ -83,6 +84,16 @@ public static class ShellSample
                 case "download":
                     DownloadBundleUI.Show();
                     DownloadBundleUI.UpdateProgress(0.456f);
+                    break;
+                case "settings":
+                case "language":
+                    GameSettingManager.Instance.InitSetting();
+                    UIExtension.OpenUIForm(ui, (int)UIFormType.SettingUI);
+                    if (s_kind == "language")
+                    {
+                        yield return new WaitForSeconds(0.5f);
+                        (UIExtension.GetUIForm(ui, (int)UIFormType.SettingUI) as SettingDialog)?.OpenLanguagePanel();
+                    }
                     break;
             }
         }

@@ -2,12 +2,37 @@ using Engine;
 
 namespace Game.Tools;
 
-/// <summary>The debug console. So far only its switch that keeps a few busy forms from opening during UI tests.</summary>
+/// <summary>The debug console: its UI-testing switch and the account query behind the settings' version line.</summary>
 public class DebugDialog
 {
     /// <summary>Switched by the console; while on, the task feedback, daily reward, score guide and character
     /// forms are not opened.</summary>
     public static bool UITesting;
 
-    static DebugDialog() => EngineLoop.AddResetHook(() => UITesting = false);
+    /// <summary>Whether this is a debug build; only a debug build answers the account query. Off by default.</summary>
+    public static bool IsDebugBuild;
+
+    /// <summary>How many account queries ran in this run.</summary>
+    public static int AccountQueries { get; private set; }
+
+    static DebugDialog() => EngineLoop.AddResetHook(() =>
+    {
+        UITesting = false;
+        IsDebugBuild = false;
+        AccountQueries = 0;
+    });
+
+    /// <summary>The account query of a debug build. The account's token is a secret: it is never logged or
+    /// written to the command log, so the query notes only that it was asked.</summary>
+    public static void GainMessage_Static()
+    {
+        if (!IsDebugBuild)
+        {
+            Log.Info("the account query is only answered in a debug build");
+            return;
+        }
+        AccountQueries++;
+        Log.Info("account query asked");
+        DebugCommandLog.AppendMessage("account query asked");
+    }
 }

@@ -17,5 +17,7 @@ public static class ShellFormTemplates
         Templates.Register(PathOf(UIFormType.QuitGameDialog), QuitGameDialog.BuildTemplate);
         Templates.Register(PathOf(UIFormType.ATTGuideDialog), Dialogs.ATTGuideDialog.BuildTemplate);
         Dialogs.RewardPopupTemplates.Register();
+        Templates.Register(PathOf(UIFormType.SettingUI), SettingFormTemplate.Build);
+        Templates.Register(PathOf(UIFormType.CloseAccountTipDialog), Game.Account.CloseAccountTipDialog.BuildTemplate);
     }
 }
