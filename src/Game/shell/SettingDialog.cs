@@ -122,7 +122,7 @@ public sealed class SettingDialog : PauseGameBaseDialog
     {
         if (!ATTManager.GetAttCacheRewardState()) return;
         PlayerPrefs.SetInt(ATTManager.CacheStateKey, 0);
-        ATTManager.HandleATTRequestAuthorization(NativeBridge.GetTrackingStatus());
+        ATTManager.HandleATTRequestAuthorization(NativeBridge.Instance.GetTrackingStatus());
     }
 
     public void OpenLanguagePanel()
@@ -159,7 +159,7 @@ public sealed class SettingDialog : PauseGameBaseDialog
     {
         AnalyticsEventReporter.TrackIdfaClick();
         PlayerPrefs.SetInt(ATTManager.CacheStateKey, 1);
-        NativeBridge.RequestTracking();
+        NativeBridge.Instance.RequestTracking();
     }
 
     /// <summary>Five quick taps on the version line ask the debug console's account query.</summary>
