@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.UI;
@@ -34,6 +35,18 @@ public sealed class DownloadBundleUI : MonoBehaviour
     {
         BottomProgress?.SetActive(shown);
         BgView?.SetActive(shown);
+    }
+
+    /// <summary>Lays the bar's texts out again at the end of the frame (after a language change).</summary>
+    public void setUpLocalization() => StartCoroutine(RebuildLayout());
+
+    IEnumerator RebuildLayout()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var root = BottomProgress ? BottomProgress!.Transform : Transform;
+        foreach (var fitter in root.GetComponentsInChildren<ContentSizeFitter>(true))
+            if (fitter.Transform is RectTransform rt) LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
+        Canvas.ForceUpdateCanvases();
     }
 
     /// <summary>The bar takes the progress (at most 1) and the caption its whole percent.</summary>
