@@ -107,6 +107,9 @@ internal static class ObjectCloner
                     f.SetValue(c, mapped);
                     break;
                 case EngineObject: break;
+                case ICopiedWithClone own:
+                    f.SetValue(c, own.CopyForClone());
+                    break;
                 // Arrays and lists get their own copy, so that filling the clone's list leaves the source's alone.
                 case Array arr:
                     var na = (Array)arr.Clone();

@@ -33,6 +33,30 @@ public class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void A_copied_button_and_toggle_keep_their_own_listeners()
+    {
+        var canvas = MakeCanvas();
+        var button = Add<Image>(canvas.Transform, "button").GameObject.AddComponent<Button>();
+        var toggle = MakeToggle(canvas.Transform, "toggle", new Vector2(0, 200), null);
+        int source = 0, copy = 0, sourceToggle = 0, copyToggle = 0;
+        button.OnClick.AddListener(() => source++);
+        toggle.OnValueChanged.AddListener(_ => sourceToggle++);
+
+        var buttonCopy = EngineObject.Instantiate(button.GameObject, canvas.Transform).GetComponent<Button>()!;
+        var toggleCopy = EngineObject.Instantiate(toggle.GameObject, canvas.Transform).GetComponent<Toggle>()!;
+        buttonCopy.OnClick.AddListener(() => copy++);
+        toggleCopy.OnValueChanged.AddListener(_ => copyToggle++);
+        m_host.Step();
+
+        button.Press();
+        Assert.Equal((1, 0), (source, copy));
+        buttonCopy.Press();
+        Assert.Equal((2, 1), (source, copy));
+        toggle.IsOn = !toggle.IsOn;
+        Assert.Equal((1, 0), (sourceToggle, copyToggle));
+    }
+
+    [Fact]
     public void Toggle_group_keeps_exactly_one_on_unless_it_may_be_switched_off()
     {
         var canvas = MakeCanvas();

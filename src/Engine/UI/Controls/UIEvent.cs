@@ -2,9 +2,9 @@ namespace Engine.UI;
 
 /// <summary>A list of callbacks a control raises (a button's click). Listeners run in the order added; one that
 /// throws is logged and the rest still run.</summary>
-public class UIEvent
+public class UIEvent : ICopiedWithClone
 {
-    readonly List<Action> m_listeners = new();
+    List<Action> m_listeners = new();
 
     public int ListenerCount => m_listeners.Count;
 
@@ -13,6 +13,14 @@ public class UIEvent
     public void RemoveListener(Action call) => m_listeners.Remove(call);
 
     public void RemoveAllListeners() => m_listeners.Clear();
+
+    // A copied control starts with the same listeners but keeps its own list from then on.
+    object ICopiedWithClone.CopyForClone()
+    {
+        var copy = (UIEvent)MemberwiseClone();
+        copy.m_listeners = new(m_listeners);
+        return copy;
+    }
 
     public void Invoke()
     {

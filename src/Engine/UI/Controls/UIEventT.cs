@@ -1,9 +1,9 @@
 namespace Engine.UI;
 
 /// <summary>A list of callbacks that receive a value (a toggle's state, a slider's value).</summary>
-public class UIEvent<T>
+public class UIEvent<T> : ICopiedWithClone
 {
-    readonly List<Action<T>> m_listeners = new();
+    List<Action<T>> m_listeners = new();
 
     public int ListenerCount => m_listeners.Count;
 
@@ -12,6 +12,14 @@ public class UIEvent<T>
     public void RemoveListener(Action<T> call) => m_listeners.Remove(call);
 
     public void RemoveAllListeners() => m_listeners.Clear();
+
+    // A copied control starts with the same listeners but keeps its own list from then on.
+    object ICopiedWithClone.CopyForClone()
+    {
+        var copy = (UIEvent<T>)MemberwiseClone();
+        copy.m_listeners = new(m_listeners);
+        return copy;
+    }
 
     public void Invoke(T value)
     {
