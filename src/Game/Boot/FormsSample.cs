@@ -26,20 +26,9 @@ public static class FormsSample
 
     static void Build()
     {
-        FrameworkHost.Install();
-        GameEntry.UI = FrameworkHost.Get<UIComponent>();
-        GameEntry.DataTable = FrameworkHost.Get<DataTableComponent>();
-        GameEntry.Resource = FrameworkHost.Get<ResourceComponent>();
-        GameEntry.Sound = FrameworkHost.Get<SoundComponent>();
-        GameEntry.Event = FrameworkHost.Get<EventComponent>();
-        GameEntry.Procedure = FrameworkHost.Get<ProcedureComponent>();
-        GameEntry.Sound.AddSoundGroup("UISound", soundAgentCount: 2);
-        GameEntry.DataTable.LoadDataTable("UIForm", true);
-        GameEntry.DataTable.LoadDataTable("Sound", true);
-        var table = Resources.Load<TextAsset>(AssetUtility.GetAssetTable("AssetTable"));
-        if (table != null) AssetTableXMLProvider.Initialize(table.Text);
+        SampleShell.Install();
 
-        UIFormSetup.Install(GameEntry.UI);
+        UIFormSetup.Install(GameEntry.UI!);
         Templates.Register(AssetUtility.GetUIPrefab($"SampleFormsHome#{Home}"), SampleHome.BuildTemplate);
         Templates.Register(AssetUtility.GetUIPrefab($"SampleDialogA#{DialogA}"), () => SampleDialog.BuildTemplate("A", new Vector2(0, 400)));
         Templates.Register(AssetUtility.GetUIPrefab($"SampleDialogB#{DialogB}"), () => SampleDialog.BuildTemplate("B", new Vector2(0, 400)));

@@ -32,21 +32,8 @@ public static class RewardsSample
 
     static void Build()
     {
-        FrameworkHost.Install();
-        GameEntry.UI = FrameworkHost.Get<UIComponent>();
-        GameEntry.DataTable = FrameworkHost.Get<DataTableComponent>();
-        GameEntry.Resource = FrameworkHost.Get<ResourceComponent>();
-        GameEntry.Sound = FrameworkHost.Get<SoundComponent>();
-        GameEntry.Event = FrameworkHost.Get<EventComponent>();
-        GameEntry.Procedure = FrameworkHost.Get<ProcedureComponent>();
-        GameEntry.Setting = FrameworkHost.Get<SettingComponent>();
-        GameEntry.Localization = FrameworkHost.Get<LocalizationComponent>();
-        GameEntry.Sound.AddSoundGroup("UISound", soundAgentCount: 2);
-        GameEntry.DataTable.LoadDataTable("UIForm", true);
-        GameEntry.DataTable.LoadDataTable("Sound", true);
-        var table = Resources.Load<TextAsset>(AssetUtility.GetAssetTable("AssetTable"));
-        if (table != null) AssetTableXMLProvider.Initialize(table.Text);
-        UIFormSetup.Install(GameEntry.UI);
+        SampleShell.Install();
+        UIFormSetup.Install(GameEntry.UI!);
         ProxyManager.InitProxy();
 
         var backdrop = new GameObject("Backdrop", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));

@@ -31,27 +31,14 @@ public static class ShellSample
 
     static void Build()
     {
-        FrameworkHost.Install();
-        GameEntry.UI = FrameworkHost.Get<UIComponent>();
-        GameEntry.DataTable = FrameworkHost.Get<DataTableComponent>();
-        GameEntry.Resource = FrameworkHost.Get<ResourceComponent>();
-        GameEntry.Sound = FrameworkHost.Get<SoundComponent>();
-        GameEntry.Event = FrameworkHost.Get<EventComponent>();
-        GameEntry.Procedure = FrameworkHost.Get<ProcedureComponent>();
-        GameEntry.Setting = FrameworkHost.Get<SettingComponent>();
-        GameEntry.Localization = FrameworkHost.Get<LocalizationComponent>();
-        GameEntry.Sound.AddSoundGroup("UISound", soundAgentCount: 2);
-        GameEntry.Sound.AddSoundGroup("Sound", soundAgentCount: 2);
+        SampleShell.Install();
+        GameEntry.Sound!.AddSoundGroup("Sound", soundAgentCount: 2);
         GameEntry.Sound.AddSoundGroup("Music", soundAgentCount: 2);
-        GameEntry.DataTable.LoadDataTable("UIForm", true);
-        GameEntry.DataTable.LoadDataTable("Sound", true);
-        GameEntry.Localization.SetLocalizationHelper(new CsvLocalizationHelper());
-        var language = GameEntry.Setting.GetString(Constant.Setting.Language, "English");
+        GameEntry.Localization!.SetLocalizationHelper(new CsvLocalizationHelper());
+        var language = GameEntry.Setting!.GetString(Constant.Setting.Language, "English");
         GameEntry.Localization.Language = Enum.TryParse<Language>(language, out var l) ? l : Language.English;
         GameEntry.Localization.LoadDictionary(string.Format(System.Globalization.CultureInfo.InvariantCulture, "uiText_{0}", GameEntry.Localization.Language), false);
-        var table = Resources.Load<TextAsset>(AssetUtility.GetAssetTable("AssetTable"));
-        if (table != null) AssetTableXMLProvider.Initialize(table.Text);
-        UIFormSetup.Install(GameEntry.UI);
+        UIFormSetup.Install(GameEntry.UI!);
         ShellPanels.Place();
         LaunchPageTemplate.RegisterAll();
 
