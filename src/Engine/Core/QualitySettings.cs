@@ -4,9 +4,10 @@ namespace Engine;
 /// the level is kept so settings screens and start-up agree on it.</summary>
 public static class QualitySettings
 {
-    static int s_level = 5;
+    const int DefaultLevel = 5;
+    static int s_level = DefaultLevel;
 
-    static QualitySettings() => EngineLoop.AddResetHook(() => s_level = 5);
+    static QualitySettings() => EngineLoop.AddResetHook(() => s_level = DefaultLevel);
 
     public static int GetQualityLevel() => s_level;
 

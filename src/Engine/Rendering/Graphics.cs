@@ -37,7 +37,17 @@ public static class Graphics
         else
         {
             passes[0](source, destination, material);
-            for (int i = 1; i < passes.Length; i++) passes[i](destination.Clone(), destination, material);
+            if (passes.Length > 1)
+            {
+                // Each later pass reads the previous result from a pooled copy.
+                var previous = RenderTexture.GetTemporary(destination.Width, destination.Height);
+                for (int i = 1; i < passes.Length; i++)
+                {
+                    destination.Pixels.CopyTo(previous.Pixels);
+                    passes[i](previous, destination, material);
+                }
+                RenderTexture.ReleaseTemporary(previous);
+            }
         }
         destination.Apply();
         Blitted?.Invoke(source, destination, material, pass);
@@ -47,12 +57,5 @@ public static class Graphics
     {
         if (ReferenceEquals(source, destination)) return;
         source.Pixels.CopyTo(destination.Pixels);
-    }
-
-    static RenderTexture Clone(this RenderTexture t)
-    {
-        var copy = new RenderTexture(t.Width, t.Height);
-        t.Pixels.CopyTo(copy.Pixels);
-        return copy;
     }
 }

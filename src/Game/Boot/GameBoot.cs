@@ -42,13 +42,19 @@ public static class GameBoot
             return;
         }
         if (sample != null) Log.Error($"no sample '{sample}'; known: {string.Join(", ", Samples.Keys)}");
+        SceneManager.LoadScene(PrepareLauncher());
+    }
+
+    /// <summary>The game's own start up to its first scene: framework, server choice, server stand-ins, launcher scene.</summary>
+    public static string PrepareLauncher()
+    {
         FrameworkHost.Install();
         // The server choice is stored before the card server stand-in looks at it.
         Solitaire.VersionController.Place();
         Solitaire.LocalCardServer.StartForGame();
         Game.Player.GameServerStandIn.StartForGame();
         LauncherScene.Register();
-        SceneManager.LoadScene(LauncherScene.Name);
+        return LauncherScene.Name;
     }
 
     /// <summary>Sample scenes by name: each registers its scene and returns the scene's name.</summary>

@@ -24,11 +24,7 @@ public static class LevelFlowSample
         var driver = new GameObject("LevelFlowSampleDriver").AddComponent<Driver>();
         driver.Kind = kind;
         EngineObject.DontDestroyOnLoad(driver.GameObject);
-        Framework.FrameworkHost.Install();
-        Solitaire.LocalCardServer.StartForGame();
-        GameServerStandIn.StartForGame();
-        LauncherScene.Register();
-        return LauncherScene.Name;
+        return GameBoot.PrepareLauncher();
     }
 
     sealed class Driver : MonoBehaviour

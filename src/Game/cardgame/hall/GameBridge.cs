@@ -189,14 +189,7 @@ public sealed class GameBridge
         if (configTable != null) return configTable;
         var lines = ResourceLoader.LoadTableLines("config");
         if (lines.Count == 0) return null;
-        var table = new GameConfigTable();
-        for (int i = CardTable.HeaderLines; i < lines.Count; i++)
-        {
-            if (string.IsNullOrWhiteSpace(lines[i])) continue;
-            try { table.ParseDataRow(lines[i]); }
-            catch (FormatException e) { Log.Error($"card table 'config' line {i + 1} skipped: {e.Message}"); }
-        }
-        return configTable = table;
+        return configTable = GameDataMgr.ParseConfig(lines);
     }
 
     // ---- A/B
@@ -283,8 +276,7 @@ public sealed class GameBridge
 
     static void RefreshCardAudio()
     {
-        var sound = EngineObject.FindObjectOfType<SoundMgr>();
-        if (sound) sound!.RefreshAudioInfo();
+        if (SoundMgr.Exists) SoundMgr.Instance.RefreshAudioInfo();
     }
 
     // ---- prop ad cool-downs

@@ -12,7 +12,7 @@ namespace Solitaire;
 /// </summary>
 public sealed class SwitchGameManager : MonoBehaviour
 {
-    public const string GameSceneName = "GameScene";
+    public const string GameSceneName = GameScene.Name;
 
     public static SwitchGameManager? Instance { get; private set; }
 
@@ -83,7 +83,6 @@ public sealed class SwitchGameManager : MonoBehaviour
     protected override void Start()
     {
         if (!m_enterOnStart) return;
-        isInitFinished = false;
         StartCoroutine(CoEnterGameScene());
     }
 
@@ -233,8 +232,6 @@ public sealed class SwitchGameManager : MonoBehaviour
     }
 
     /// <summary>Loads "GameScene" on top of the level scene; the round's objects made later belong to it too.</summary>
-    public IEnumerator CoLoadGameScene() => CoLoadGameScene(null);
-
     IEnumerator CoLoadGameScene(Action<bool>? done)
     {
         GameScene.Register();

@@ -10,7 +10,7 @@ namespace Solitaire;
 public class GChangePoker : GPoker
 {
     public const int RevealSound = 507, OpenSound = 508, ChangeTorchTip = 209;
-    public const float ArrowDelay = 0.5f, TorchDelay = 0.5f, VolcanoMarkTime = 1f;
+    public const float ArrowDelay = 0.5f, TorchDelay = 0.5f;
 
     public Transform? changeTrans;
     public Transform?[] changeNumTrans = new Transform?[2];

@@ -12,7 +12,7 @@ namespace Solitaire;
 public class GDefoliationPoker : GPoker
 {
     public const int Leaves = 5, OpenSound = 508, PropTip = 210;
-    public const float LeafTick = 0.1f, FadeTick = 0.01f, FadeStep = 0.08f, PropDelay = 0.5f, VolcanoMarkTime = 1f;
+    public const float LeafTick = 0.1f, FadeTick = 0.01f, FadeStep = 0.08f, PropDelay = 0.5f;
 
     public Transform? leafRoot;
     public SpriteRenderer?[] leaves = new SpriteRenderer?[Leaves];

@@ -8,7 +8,7 @@ namespace Solitaire;
 /// </summary>
 public class GHomerPoker : GPoker
 {
-    public const float TouchBack = 0.5f, VolcanoMarkTime = 1f;
+    public const float TouchBack = 0.5f;
     public const int HomerTip = 212;
 
     public bool IsHomer => pType == PokerType.Homer;

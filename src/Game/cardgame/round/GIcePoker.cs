@@ -9,7 +9,7 @@ namespace Solitaire;
 public class GIcePoker : GPoker
 {
     public const int RevealSound = 517, KnockSound = 518, IceTorchTip = 208;
-    public const float TorchDelay = 0.5f, VolcanoMarkTime = 1f;
+    public const float TorchDelay = 0.5f;
 
     public Transform? iceTrans;
 

@@ -11,7 +11,7 @@ namespace Solitaire;
 public class GLockPoker : GPoker
 {
     public const int RevealSound = 507, OpenSound = 508, TrapTorchTip = 204, QuestCode = 1;
-    public const float TorchDelay = 0.5f, VolcanoMarkTime = 1f;
+    public const float TorchDelay = 0.5f;
 
     public Transform? lockTrans;
     public Vector3 keyPokerPosition;

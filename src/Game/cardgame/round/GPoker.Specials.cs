@@ -13,6 +13,8 @@ public partial class GPoker
     public const float SweepStep = 0.3f;
     public const float VolcanoFirstWait = 0.05f, VolcanoNextWait = 0.3f;
     public const int VolcanoMaxPicks = 7;
+    /// <summary>How long a special card picked by a volcano keeps its mark before it can be picked again.</summary>
+    public const float VolcanoMarkTime = 1f;
     public const int BonusTip = 107;
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace Solitaire;
 /// </summary>
 public class GSpiderPoker : GPoker
 {
-    public const float TorchDelay = 0.5f, VolcanoMarkTime = 1f, FadeStep = 0.06f, FadeTick = 0.1f;
+    public const float TorchDelay = 0.5f, FadeStep = 0.06f, FadeTick = 0.1f;
     public const int TorchTip = 211;
 
     public Transform? spiderTrans;

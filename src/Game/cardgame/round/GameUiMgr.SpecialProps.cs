@@ -9,9 +9,10 @@ namespace Solitaire;
 /// <summary>The two props that act the moment they are pressed: the wild card onto the pile, and the volcano that takes up to seven open cards.</summary>
 public sealed partial class GameUiMgr
 {
-    public const int VolcanoRunSize = 7;
+    // The prop's run picks as many cards, as fast, as a volcano card's.
+    public const int VolcanoRunSize = GPoker.VolcanoMaxPicks;
     public const float VolcanoStartDelay = 1.0f, VolcanoEffectSeconds = 2.5f;
-    public const float VolcanoFirstPick = 0.05f, VolcanoNextPick = 0.3f;
+    public const float VolcanoFirstPick = GPoker.VolcanoFirstWait, VolcanoNextPick = GPoker.VolcanoNextWait;
 
     /// <summary>The wild card's template.</summary>
     public GameObject? wildPokerP;

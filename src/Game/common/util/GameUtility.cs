@@ -61,5 +61,5 @@ public static class GameUtility
 
     public static bool IsTimeStarted() => Time.Now > 0f;
 
-    public static bool IsTimeAtZero() => !(Time.Now > 0f);
+    public static bool IsTimeAtZero() => !IsTimeStarted();
 }

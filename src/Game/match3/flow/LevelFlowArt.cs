@@ -147,17 +147,7 @@ public static class LevelFlowArt
         return p;
     }
 
-    static void Star(PixelPainter p, Vector2 c, float r, Color color)
-    {
-        var pts = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = MathF.PI / 2 + i * MathF.PI / 5;
-            float d = i % 2 == 0 ? r : r * 0.45f;
-            pts[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d;
-        }
-        p.FillPolygon(pts, color);
-    }
+    static void Star(PixelPainter p, Vector2 c, float r, Color color) => p.FillPolygon(Sdf.StarPoints(c, r, r * 0.45f), color);
 
     // A pack: the booster's picture three times, with its count in a ribbon.
     static PixelPainter DrawPack(int type, int count)

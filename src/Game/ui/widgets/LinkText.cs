@@ -38,14 +38,11 @@ public class LinkText : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
     {
         if (targetText == null) return;
         var gen = targetText.CachedTextGenerator;
-        if (gen.LineCount >= 1 && !built)
+        // Built once the text is laid out, and again whenever its laid-out character count changes.
+        bool first = !built && gen.LineCount >= 1;
+        if (first || (built && gen.CharacterCount != lastCharacterCount))
         {
             built = true;
-            lastCharacterCount = gen.CharacterCount;
-            Build(CollectSpans(gen));
-        }
-        if (built && gen.CharacterCount != lastCharacterCount)
-        {
             lastCharacterCount = gen.CharacterCount;
             Build(CollectSpans(gen));
         }

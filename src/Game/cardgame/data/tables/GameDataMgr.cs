@@ -87,10 +87,12 @@ public sealed partial class GameDataMgr : MonoBehaviour
         LanguageTable.Load(LanguageDataList);
     }
 
-    static GameConfigTable LoadConfig()
+    static GameConfigTable LoadConfig() => ParseConfig(ResourceLoader.LoadTableLines("config"));
+
+    /// <summary>The card config table from its file's lines; a broken line is logged and skipped.</summary>
+    internal static GameConfigTable ParseConfig(List<string> lines)
     {
         var table = new GameConfigTable();
-        var lines = ResourceLoader.LoadTableLines("config");
         for (int i = CardTable.HeaderLines; i < lines.Count; i++)
         {
             if (string.IsNullOrWhiteSpace(lines[i])) continue;
