@@ -56,4 +56,30 @@ public sealed class EventTests : IDisposable
         Assert.Same(first, again);                            // delivered args went back to the pool
         Assert.Equal("c", again.ConfigAssetName);
     }
+
+    /// <summary>Args whose fields live in a shared base keep their own ids and come back from the pool clean.</summary>
+    [Fact]
+    public void Download_and_unload_args_keep_their_own_ids_and_are_reused_clean()
+    {
+        var ids = new[] { DownloadStartEventArgs.EventId, DownloadUpdateEventArgs.EventId, DownloadSuccessEventArgs.EventId,
+            DownloadFailureEventArgs.EventId, UnloadSceneSuccessEventArgs.EventId, UnloadSceneFailureEventArgs.EventId };
+        Assert.Equal(ids.Length, ids.Distinct().Count());
+        Assert.Equal(DownloadUpdateEventArgs.EventId, DownloadUpdateEventArgs.Create(1, "p", "u", 0, null).Id);
+        Assert.Equal(UnloadSceneFailureEventArgs.EventId, UnloadSceneFailureEventArgs.Create("s", null).Id);
+
+        var success = DownloadSuccessEventArgs.Create(7, "a/b.bin", "http://x/b", 10, "mine");
+        ReferencePool.Release(success);
+        Assert.Equal("0|||0|", $"{success.SerialId}|{success.DownloadPath}|{success.DownloadUri}|{success.CurrentLength}|{success.UserData}");
+        var again = DownloadSuccessEventArgs.Create(8, "c.bin", "http://x/c", 3, null);
+        Assert.Same(success, again);
+        Assert.Equal("8|c.bin|http://x/c|3", $"{again.SerialId}|{again.DownloadPath}|{again.DownloadUri}|{again.CurrentLength}");
+
+        var failure = DownloadFailureEventArgs.Create(7, "a/b.bin", "http://x/b", "boom", "mine");
+        ReferencePool.Release(failure);
+        Assert.Equal("0||||", $"{failure.SerialId}|{failure.DownloadPath}|{failure.DownloadUri}|{failure.ErrorMessage}|{failure.UserData}");
+
+        var unloaded = UnloadSceneSuccessEventArgs.Create("Main", "mine");
+        ReferencePool.Release(unloaded);
+        Assert.Equal("|", $"{unloaded.SceneAssetName}|{unloaded.UserData}");
+    }
 }

@@ -48,7 +48,7 @@ public sealed class AnimatorController
     /// <summary>All clips used by the controller's states.</summary>
     public AnimationClip[] AnimationClips => m_layers.SelectMany(l => l.States).Select(s => s.Clip).OfType<AnimationClip>().Distinct().ToArray();
 
-    public static void Register(string name, Func<AnimatorController> builder) { s_builders[name] = builder; s_built.Remove(name); }
+    public static void Register(string name, Func<AnimatorController> builder) { if (BuilderRegistry.Set(s_builders, name, builder)) s_built.Remove(name); }
 
     /// <summary>The registered controller of that name (built once), or null with an error.</summary>
     public static AnimatorController? Get(string name)

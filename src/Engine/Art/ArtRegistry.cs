@@ -74,8 +74,7 @@ public static class ArtRegistry
         lock (s_lock)
         {
             // Screens register their drawings each time they are built; the same drawing again keeps what it drew.
-            if (s_drawings.TryGetValue(key, out var known) && known.Equals(draw)) return;
-            s_drawings[key] = draw;
+            if (!BuilderRegistry.Set(s_drawings, key, draw)) return;
             s_sources.Remove(key);
             s_cache.Remove(key);
         }

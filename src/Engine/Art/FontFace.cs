@@ -72,7 +72,9 @@ public sealed class FontFace
         {
             var bytes = File.ReadAllBytes(path);
             if (!TrueTypeTables.LooksLikeFont(bytes)) { Log.Error($"'{path}' is not a TrueType or OpenType font"); return null; }
-            return new FontFace(System.IO.Path.GetFileNameWithoutExtension(path), path, bytes);
+            var face = TrueTypeTables.FirstFace(bytes);
+            if (face == null) { Log.Error($"font collection '{path}' is damaged"); return null; }
+            return new FontFace(System.IO.Path.GetFileNameWithoutExtension(path), path, face);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -84,10 +86,15 @@ public sealed class FontFace
     /// <summary>The installed face fontconfig picks for a pattern (for example "sans-serif:lang=ko"), or null.</summary>
     public static FontFace? FindSystem(string pattern)
     {
-        var path = FontLoader.FindSystemFont(pattern);
+        return LoadSystemFile(FontLoader.FindSystemFont(pattern));
+    }
+
+    /// <summary>A font file fontconfig named, when it is one this engine reads (single faces and collections).</summary>
+    internal static FontFace? LoadSystemFile(string? path)
+    {
         if (path == null) return null;
         var ext = System.IO.Path.GetExtension(path).ToLowerInvariant();
-        return ext is ".ttf" or ".otf" ? Load(path) : null;
+        return ext is ".ttf" or ".otf" or ".ttc" ? Load(path) : null;
     }
 
     static FontFace FromSystem(bool bold)
@@ -96,11 +103,7 @@ public sealed class FontFace
         string style = bold ? ":bold" : "";
         foreach (var family in new[] { "DejaVu Sans", "Noto Sans", "sans-serif" })
         {
-            var path = FontLoader.FindSystemFont(family + style);
-            if (path == null) continue;
-            var ext = System.IO.Path.GetExtension(path).ToLowerInvariant();
-            if (ext is not (".ttf" or ".otf" or ".ttc")) continue;
-            var face = Load(path);
+            var face = LoadSystemFile(FontLoader.FindSystemFont(family + style));
             if (face != null) return face;
         }
         if (bold) return Default;

@@ -12,6 +12,41 @@ internal static class TrueTypeTables
         return tag is 0x00010000 or 0x4F54544F /* OTTO */ or 0x74727565 /* true */ or 0x74746366 /* ttcf */;
     }
 
+    /// <summary>
+    /// The file itself, or for a collection its first face copied out as a file of its own: the rasteriser reads
+    /// only single faces. Null when the collection's directory points outside the file.
+    /// </summary>
+    public static byte[]? FirstFace(byte[] f)
+    {
+        if (f.Length < 16 || BinaryPrimitives.ReadUInt32BigEndian(f) != 0x74746366 /* ttcf */) return f;
+        long offset = BinaryPrimitives.ReadUInt32BigEndian(f.AsSpan(12));
+        if (offset + 12 > f.Length) return null;
+        int numTables = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan((int)offset + 4));
+        int directory = 12 + numTables * 16;
+        if (offset + directory > f.Length) return null;
+        long size = directory;
+        for (int i = 0; i < numTables; i++)
+        {
+            var rec = f.AsSpan((int)offset + 12 + i * 16);
+            long at = BinaryPrimitives.ReadUInt32BigEndian(rec[8..]), length = BinaryPrimitives.ReadUInt32BigEndian(rec[12..]);
+            if (at + length > f.Length) return null;
+            size += (length + 3) & ~3L;
+        }
+        if (size > int.MaxValue) return null;
+        var face = new byte[size];
+        f.AsSpan((int)offset, directory).CopyTo(face);
+        int pos = directory;
+        for (int i = 0; i < numTables; i++)
+        {
+            var rec = face.AsSpan(12 + i * 16);
+            int at = (int)BinaryPrimitives.ReadUInt32BigEndian(rec[8..]), length = (int)BinaryPrimitives.ReadUInt32BigEndian(rec[12..]);
+            f.AsSpan(at, length).CopyTo(face.AsSpan(pos));
+            BinaryPrimitives.WriteUInt32BigEndian(rec[8..], (uint)pos);
+            pos += (length + 3) & ~3;
+        }
+        return face;
+    }
+
     /// <summary>hhea ascender, -descender and line gap in font units (first font of a collection).</summary>
     public static bool TryReadVerticalMetrics(ReadOnlySpan<byte> f, out float ascent, out float descent, out float lineGap)
     {

@@ -37,7 +37,7 @@ public static class AudioLibrary
     static void Synth(string name, Func<float[]> make, bool stream = false) =>
         s_builders[name] = () => AudioClip.FromSamples(name, make(), AudioSynth.Rate, stream);
 
-    public static void Register(string name, Func<AudioClip> builder) { var k = Key(name); s_builders[k] = builder; s_clips.Remove(k); }
+    public static void Register(string name, Func<AudioClip> builder) { var k = Key(name); if (BuilderRegistry.Set(s_builders, k, builder)) s_clips.Remove(k); }
 
     /// <summary>Another name for a registered sound.</summary>
     public static void Alias(string name, string target) { var t = Key(target); Register(name, () => Get(t)); }

@@ -21,11 +21,11 @@ public static class Templates
     static readonly Dictionary<string, GameObject> s_prototypes = new(StringComparer.OrdinalIgnoreCase);
     static GameObject? s_holder;
 
-    /// <summary>Registers (or replaces) a template; a prototype built from an earlier builder is dropped.</summary>
+    /// <summary>Registers (or replaces) a template; a prototype built from a different builder is dropped.</summary>
     public static void Register(string path, Func<GameObject> builder)
     {
         var key = Normalize(path);
-        s_builders[key] = builder;
+        if (!BuilderRegistry.Set(s_builders, key, builder)) return;
         if (s_prototypes.Remove(key, out var old) && old) EngineObject.Destroy(old);
     }
     public static void Register(int assetId, string path, Func<GameObject> builder) { s_ids[assetId] = Normalize(path); Register(path, builder); }

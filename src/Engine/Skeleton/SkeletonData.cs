@@ -83,7 +83,7 @@ public sealed class SkeletonData
     public SkeletonClip? FindAnimation(string name) => m_animations.FirstOrDefault(a => a.Name == name);
     public EventData? FindEvent(string name) => m_events.FirstOrDefault(e => e.Name == name);
 
-    public static void Register(string name, Func<SkeletonData> builder) { s_builders[name] = builder; s_built.Remove(name); }
+    public static void Register(string name, Func<SkeletonData> builder) { if (BuilderRegistry.Set(s_builders, name, builder)) s_built.Remove(name); }
     public static bool Has(string name) => s_builders.ContainsKey(name);
 
     /// <summary>The registered skeleton of that name, or null (logged once per name).</summary>

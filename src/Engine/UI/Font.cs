@@ -60,9 +60,7 @@ public sealed class Font : EngineObject
         {
             var path = Backend.FontLoader.FindSystemFont(family);
             if (path == null || !seen.Add(path)) continue;
-            var ext = System.IO.Path.GetExtension(path).ToLowerInvariant();
-            if (ext is not (".ttf" or ".otf")) continue;
-            var face = FontFace.Load(path);
+            var face = FontFace.LoadSystemFile(path);
             if (face != null) yield return face;
         }
     }
