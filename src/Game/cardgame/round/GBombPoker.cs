@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Game.Common;
 
@@ -20,14 +19,12 @@ public class GBombPoker : GPoker
     public float bombTime;
     public float countTime;
     public float lastTickTime;
-    public Vector3 keyPokerPosition;
     public bool isCounting;
     public Timer? countDownTimer;
     public float tickInterval;
 
-    // A defused bomb lies 0.3 s in the tableau before it leaves; a key in flight has closed the touch gate.
+    // A defused bomb lies 0.3 s in the tableau before it leaves.
     bool m_IsDefused;
-    bool m_KeyFlying;
     bool m_ListenersAdded;
 
     public GBombPoker()
@@ -38,7 +35,7 @@ public class GBombPoker : GPoker
     public bool IsDefused => m_IsDefused;
     public float DialAngle => progressRender?.Material.GetFloat("_Angle") ?? 0f;
 
-    public override bool IsSpecialActionUnderWay => m_IsDefused || m_KeyFlying || base.IsSpecialActionUnderWay;
+    public override bool IsSpecialActionUnderWay => m_IsDefused || base.IsSpecialActionUnderWay;
 
     protected override void Awake()
     {
@@ -172,14 +169,8 @@ public class GBombPoker : GPoker
         var mg = MgrGame.Instance;
         var top = mg?.CollectTop;
         if (mg == null || top == null) return;
-        if (top.pType is PokerType.GoldenTiki or PokerType.Wild || m_IsCollectByVolcano)
+        if (TakeByFreeRule(mg, top))
         {
-            mg.SpecialCardInDrawAreaDisappearProcess();
-            if (!m_IsCollectByVolcano)
-            {
-                m_IsCollectByVolcano = true;
-                mg.MagicEyeDisappearProcess();
-            }
             PokerProcessByVolcano();
             return;
         }
@@ -188,14 +179,7 @@ public class GBombPoker : GPoker
             pAnimationCtrl?.PlayAnimation("WrongRotate");
             return;
         }
-        keyPokerPosition = top.rootTransForm.Position;
-        mg.m_CollectPokerList.RemoveAt(mg.m_CollectPokerList.Count - 1);
-        mg.ResetFlopPokerTimes();
-        // While the key flies the pile may be empty and the bomb is not yet defused: no touch may act meanwhile.
-        mg.m_CanTouchCard = false;
-        m_KeyFlying = true;
-        top.pAnimationCtrl?.InitPokerToOpenLockBezierCurve(this);
-        mg.MagicEyeDisappearProcess();
+        SendKeyFlight(mg, top);
         isCounting = false;
     }
 
@@ -216,16 +200,13 @@ public class GBombPoker : GPoker
         isCounting = false;
         // A volcano run skips a card it has marked, so a defused bomb is never picked while it waits to leave.
         m_IsCollectByVolcano = true;
-        bool keyLanded = m_KeyFlying;
-        m_KeyFlying = false;
+        bool keyLanded = EndKeyFlight();
         progressTrans?.SetActive(false);
         var fx = CommonTools.SpawnEffect((int)EffectType.Bombing, rootPostion);
         fx?.GetComponent<BombEffectCtrl>()?.SetCoverVisable(false);
         mg.StreakChangeGameEvent(MgrGame.StreakCollect, rootTransForm.Position);
         SoundMgr.Instance.PlaySound(DefuseSound);
-        if (mg.m_CollectPokerList.Count == 0 && mg.m_DrawAreaPokerList.Count > 0)
-            mg.m_DrawAreaPokerList[^1].TouchDrawAreaPokerProcess(true, keyPokerPosition);
-        if (m_IsLastCollect || keyLanded) mg.ResetCanTouchCard();
+        RefillPileAndReopenAfterKey(mg, keyLanded);
         Invoke(nameof(AfterDemolitionBombProcess), LeaveDelay);
         mg.AddDefoliationPoker(false);
         DailyQuestManager.Instance.AddQuestProgress(QuestConditionType.Special, 1, QuestCode);

@@ -38,15 +38,9 @@ public class GChangePoker : GPoker
     public override void InitPoker(PokerArea area)
     {
         base.InitPoker(area);
-        SetOrder(changeTrans, sortingOrder);
-        foreach (var t in changeNumTrans) SetOrder(t, sortingOrder);
-        foreach (var t in arrowTrans) SetOrder(t, sortingOrder + 1);
-    }
-
-    static void SetOrder(Transform? t, int order)
-    {
-        var r = t?.GetComponent<SpriteRenderer>();
-        if (r != null) r.SortingOrder = order;
+        SetOverlayOrder(changeTrans, sortingOrder);
+        foreach (var t in changeNumTrans) SetOverlayOrder(t, sortingOrder);
+        foreach (var t in arrowTrans) SetOverlayOrder(t, sortingOrder + 1);
     }
 
     public override void PokerFlopChangeFaceProcess(bool isShowCloor)
@@ -101,21 +95,13 @@ public class GChangePoker : GPoker
         var mg = MgrGame.Instance;
         var top = mg?.CollectTop;
         if (mg == null || top == null) return;
-        if (top.pType is PokerType.GoldenTiki or PokerType.Wild || m_IsCollectByVolcano)
+        if (TakeByFreeRule(mg, top))
         {
-            mg.SpecialCardInDrawAreaDisappearProcess();
-            if (!m_IsCollectByVolcano)
-            {
-                m_IsCollectByVolcano = true;
-                mg.MagicEyeDisappearProcess();
-            }
-            SpecialPokerAnimationEndProcess();
-            Invoke(nameof(ChangeVolcanoVarible), VolcanoMarkTime);
+            OpenSpecialAndClearMarkLater();
             return;
         }
         if (pokerNum == 0 || top.pokerNum == 0) return;
-        int d = Math.Abs(pokerNum - top.pokerNum);
-        if (d == 1 || d == 12)
+        if (IsRankNeighbour(pokerNum, top.pokerNum))
         {
             SpecialPokerAnimationEndProcess();
             mg.ResetFlopPokerTimes();
@@ -149,22 +135,9 @@ public class GChangePoker : GPoker
         else base.FlopAreaCollectByBlackOrRedCard(idx, delayTime);
     }
 
-    public void OpenChangeByBlackOrRedCardAction()
-    {
-        MgrGame.Instance?.ResetFlopPokerTimes();
-        SpecialPokerAnimationEndProcess();
-    }
+    public void OpenChangeByBlackOrRedCardAction() => OpenSpecialBySweep();
 
-    protected override void PokerProcessByVolcano()
-    {
-        if (!IsChangeCard)
-        {
-            base.PokerProcessByVolcano();
-            return;
-        }
-        SpecialPokerAnimationEndProcess();
-        Invoke(nameof(ChangeVolcanoVarible), VolcanoMarkTime);
-    }
+    protected override bool IsStillSpecial => IsChangeCard;
 
     /// <summary>The opening: the card turns Normal and goes onto the pile at once with its current rank.</summary>
     public override void SpecialPokerAnimationEndProcess()
@@ -174,10 +147,7 @@ public class GChangePoker : GPoker
         pType = PokerType.Normal;
         changeTrans?.GameObject.SetActive(false);
         SoundMgr.Instance.PlaySound(OpenSound);
-        var top = mg.CollectTop;
-        int idx = top?.pokerBgRender != null ? top.pokerBgRender.SortingOrder : 0;
-        SetCollectPokerProcesss(idx);
-        m_IsCollected = true;
+        BookOpenedCardOntoPile(mg);
         if (m_IsLastCollect) mg.ResetCanTouchCard();
     }
 }

@@ -71,11 +71,7 @@ public class GDefoliationPoker : GPoker
         else base.FlopAreaCollectByBlackOrRedCard(idx, delayTime);
     }
 
-    public void OpenDefoliationByBlackOrRedCardAction()
-    {
-        MgrGame.Instance?.ResetFlopPokerTimes();
-        SpecialPokerAnimationEndProcess();
-    }
+    public void OpenDefoliationByBlackOrRedCardAction() => OpenSpecialBySweep();
 
     public override void TouchPokerProcess()
     {
@@ -90,16 +86,9 @@ public class GDefoliationPoker : GPoker
         var mg = MgrGame.Instance;
         if (mg == null) return;
         var top = mg.CollectTop;
-        if ((top != null && top.pType is PokerType.GoldenTiki or PokerType.Wild) || m_IsCollectByVolcano)
+        if (TakeByFreeRule(mg, top))
         {
-            mg.SpecialCardInDrawAreaDisappearProcess();
-            if (!m_IsCollectByVolcano)
-            {
-                m_IsCollectByVolcano = true;
-                mg.MagicEyeDisappearProcess();
-            }
-            SpecialPokerAnimationEndProcess();
-            Invoke(nameof(ChangeVolcanoVarible), VolcanoMarkTime);
+            OpenSpecialAndClearMarkLater();
             return;
         }
         if (DefoliationCount <= 0)
@@ -115,16 +104,7 @@ public class GDefoliationPoker : GPoker
         pAnimationCtrl?.PlayAnimation("WrongRotate");
     }
 
-    protected override void PokerProcessByVolcano()
-    {
-        if (!HasLeavesKind)
-        {
-            base.PokerProcessByVolcano();
-            return;
-        }
-        SpecialPokerAnimationEndProcess();
-        Invoke(nameof(ChangeVolcanoVarible), VolcanoMarkTime);
-    }
+    protected override bool IsStillSpecial => HasLeavesKind;
 
     /// <summary>The collection: the leaves fade and the card goes onto the pile with the plain booking.</summary>
     public override void SpecialPokerAnimationEndProcess()
@@ -135,10 +115,7 @@ public class GDefoliationPoker : GPoker
         SetDefoliationPokerByPlayBack(0);
         leafRoot?.GameObject.SetActive(false);
         SoundMgr.Instance.PlaySound(OpenSound);
-        var top = mg.CollectTop;
-        int idx = top?.pokerBgRender != null ? top.pokerBgRender.SortingOrder : 0;
-        SetCollectPokerProcesss(idx);
-        m_IsCollected = true;
+        BookOpenedCardOntoPile(mg);
         if (m_IsLastCollect) mg.ResetCanTouchCard();
     }
 

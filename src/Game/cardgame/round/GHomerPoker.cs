@@ -39,16 +39,7 @@ public class GHomerPoker : GPoker
         SpecialPokerAnimationEndProcess();
     }
 
-    protected override void PokerProcessByVolcano()
-    {
-        if (!IsHomer)
-        {
-            base.PokerProcessByVolcano();
-            return;
-        }
-        SpecialPokerAnimationEndProcess();
-        Invoke(nameof(ChangeVolcanoVarible), VolcanoMarkTime);
-    }
+    protected override bool IsStillSpecial => IsHomer;
 
     /// <summary>The homer's action: off the table, the cards beneath uncovered, new cards under the stock, touch back half a second later.</summary>
     public override void SpecialPokerAnimationEndProcess()

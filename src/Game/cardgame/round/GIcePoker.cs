@@ -34,8 +34,7 @@ public class GIcePoker : GPoker
     public override void InitPoker(PokerArea area)
     {
         base.InitPoker(area);
-        var r = iceTrans?.GetComponent<SpriteRenderer>();
-        if (r != null) r.SortingOrder = sortingOrder;
+        SetOverlayOrder(iceTrans, sortingOrder);
     }
 
     public override void PokerFlopChangeFaceProcess(bool isShowCloor)
@@ -73,18 +72,11 @@ public class GIcePoker : GPoker
         var mg = MgrGame.Instance;
         var top = mg?.CollectTop;
         if (mg == null || top == null) return;
-        if (top.pType is not (PokerType.GoldenTiki or PokerType.Wild) && !m_IsCollectByVolcano) return;
-        mg.SpecialCardInDrawAreaDisappearProcess();
-        if (!m_IsCollectByVolcano)
-        {
-            m_IsCollectByVolcano = true;
-            mg.MagicEyeDisappearProcess();
-        }
+        if (!TakeByFreeRule(mg, top)) return;
         // The break takes 0.6 s with the card still in the tableau; touches wait for its booking.
         mg.m_CanTouchCard = false;
         m_FreeRuleBreak = true;
-        SpecialPokerAnimationEndProcess();
-        Invoke(nameof(ChangeVolcanoVarible), VolcanoMarkTime);
+        OpenSpecialAndClearMarkLater();
     }
 
     public override void FlopAreaCollectByBlackOrRedCard(int idx, float delayTime)
@@ -93,22 +85,9 @@ public class GIcePoker : GPoker
         else base.FlopAreaCollectByBlackOrRedCard(idx, delayTime);
     }
 
-    public void OpenIceByBlackOrRedCardAction()
-    {
-        MgrGame.Instance?.ResetFlopPokerTimes();
-        SpecialPokerAnimationEndProcess();
-    }
+    public void OpenIceByBlackOrRedCardAction() => OpenSpecialBySweep();
 
-    protected override void PokerProcessByVolcano()
-    {
-        if (!IsFrozen)
-        {
-            base.PokerProcessByVolcano();
-            return;
-        }
-        SpecialPokerAnimationEndProcess();
-        Invoke(nameof(ChangeVolcanoVarible), VolcanoMarkTime);
-    }
+    protected override bool IsStillSpecial => IsFrozen;
 
     /// <summary>The break: the axe effect over the card; its strike clears the overlay, its end books the card.</summary>
     public override void SpecialPokerAnimationEndProcess()

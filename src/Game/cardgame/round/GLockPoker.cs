@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 namespace Solitaire;
@@ -14,16 +13,12 @@ public class GLockPoker : GPoker
     public const float TorchDelay = 0.5f;
 
     public Transform? lockTrans;
-    public Vector3 keyPokerPosition;
     public bool isLastPileCardKey;
-
-    // A key in flight has closed the touch gate; the opening opens it again.
-    bool m_KeyFlying;
 
     public bool IsLocked => pType != PokerType.Normal;
 
     public override bool IsSpecialActionUnderWay =>
-        m_KeyFlying || IsInvoking(nameof(OpenLockByBlackOrRedCardAction)) || base.IsSpecialActionUnderWay;
+        IsInvoking(nameof(OpenLockByBlackOrRedCardAction)) || base.IsSpecialActionUnderWay;
 
     protected override void Awake()
     {
@@ -34,8 +29,7 @@ public class GLockPoker : GPoker
     public override void InitPoker(PokerArea area)
     {
         base.InitPoker(area);
-        var r = lockTrans?.GetComponent<SpriteRenderer>();
-        if (r != null) r.SortingOrder = sortingOrder;
+        SetOverlayOrder(lockTrans, sortingOrder);
     }
 
     public override void PokerFlopChangeFaceProcess(bool isShowCloor)
@@ -72,16 +66,9 @@ public class GLockPoker : GPoker
         if (n <= 1) isLastPileCardKey = true;
         if (n == 0) return;
         var top = mg.m_CollectPokerList[^1];
-        if (top.pType is PokerType.Wild or PokerType.GoldenTiki || m_IsCollectByVolcano)
+        if (TakeByFreeRule(mg, top))
         {
-            mg.SpecialCardInDrawAreaDisappearProcess();
-            if (!m_IsCollectByVolcano)
-            {
-                m_IsCollectByVolcano = true;
-                mg.MagicEyeDisappearProcess();
-            }
-            SpecialPokerAnimationEndProcess();
-            Invoke(nameof(ChangeVolcanoVarible), VolcanoMarkTime);
+            OpenSpecialAndClearMarkLater();
             return;
         }
         if (pokerNum == 0 || top.pokerNum == 0) return;
@@ -90,14 +77,7 @@ public class GLockPoker : GPoker
             pAnimationCtrl?.PlayAnimation("WrongRotate");
             return;
         }
-        keyPokerPosition = top.rootTransForm.Position;
-        mg.m_CollectPokerList.RemoveAt(n - 1);
-        mg.ResetFlopPokerTimes();
-        // While the key flies the pile may be empty and the lock still shut: no touch may act meanwhile.
-        mg.m_CanTouchCard = false;
-        m_KeyFlying = true;
-        top.pAnimationCtrl?.InitPokerToOpenLockBezierCurve(this);
-        mg.MagicEyeDisappearProcess();
+        SendKeyFlight(mg, top);
     }
 
     public override void FlopAreaCollectByBlackOrRedCard(int idx, float delayTime)
@@ -106,38 +86,22 @@ public class GLockPoker : GPoker
         else base.FlopAreaCollectByBlackOrRedCard(idx, delayTime);
     }
 
-    public void OpenLockByBlackOrRedCardAction()
-    {
-        MgrGame.Instance?.ResetFlopPokerTimes();
-        SpecialPokerAnimationEndProcess();
-    }
+    public void OpenLockByBlackOrRedCardAction() => OpenSpecialBySweep();
 
-    protected override void PokerProcessByVolcano()
-    {
-        if (!IsLocked)
-        {
-            base.PokerProcessByVolcano();
-            return;
-        }
-        SpecialPokerAnimationEndProcess();
-        Invoke(nameof(ChangeVolcanoVarible), VolcanoMarkTime);
-    }
+    protected override bool IsStillSpecial => IsLocked;
 
     /// <summary>The opening: the padlock goes, the card turns Normal and stays where it lies.</summary>
     public override void SpecialPokerAnimationEndProcess()
     {
         var mg = MgrGame.Instance;
         if (mg == null || !IsLocked) return;
-        bool keyLanded = m_KeyFlying;
-        m_KeyFlying = false;
+        bool keyLanded = EndKeyFlight();
         pType = PokerType.Normal;
         lockTrans?.GameObject.SetActive(false);
         CommonTools.SpawnEffect((int)EffectType.OpenLock, rootPostion);
         mg.StreakChangeGameEvent(MgrGame.StreakCollect, rootTransForm.Position);
         SoundMgr.Instance.PlaySound(OpenSound);
-        if (mg.m_CollectPokerList.Count == 0 && mg.m_DrawAreaPokerList.Count > 0)
-            mg.m_DrawAreaPokerList[^1].TouchDrawAreaPokerProcess(true, keyPokerPosition);
-        if (m_IsLastCollect || keyLanded) mg.ResetCanTouchCard();
+        RefillPileAndReopenAfterKey(mg, keyLanded);
         DailyQuestManager.Instance.AddQuestProgress(QuestConditionType.Special, 1, QuestCode);
     }
 

@@ -87,7 +87,7 @@ public class GPetrifactionPoker : GPoker
         if (coverPokers.Count > 0 || IsSpecialActionUnderWay) return;
         var mg = MgrGame.Instance;
         var top = mg?.CollectTop;
-        if (mg == null || top == null || top.pType is not (PokerType.Wild or PokerType.GoldenTiki)) return;
+        if (mg == null || !IsFreeRuleTop(top)) return;
         mg.SpecialCardInDrawAreaDisappearProcess();
         m_IsCollectByVolcano = true;
         mg.MagicEyeDisappearProcess();

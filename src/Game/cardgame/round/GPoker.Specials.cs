@@ -21,7 +21,7 @@ public partial class GPoker
     /// True while something already acts on this card (a volcano pick waiting to run, a break, a defusal): the card
     /// then ignores touches, sweeps, DesIce cards and volcano picks, so it is never taken twice.
     /// </summary>
-    public virtual bool IsSpecialActionUnderWay => IsInvoking(nameof(PokerProcessByVolcano));
+    public virtual bool IsSpecialActionUnderWay => m_KeyFlying || IsInvoking(nameof(PokerProcessByVolcano));
 
     /// <summary>The card's own effect on the pile, keyed by its kind; plain and tableau kinds have none.</summary>
     public virtual void SpecialPokerByRadomCreatedCollectProcess()
@@ -157,25 +157,16 @@ public partial class GPoker
     }
 
     /// <summary>
-    /// One step of a Volcano card's run: waits, picks the first open card not yet picked, and starts the next step;
-    /// seven picks or the end of play end it. The seventh pick reopens touch when it lands.
+    /// One step of a Volcano card's run: waits, picks the first open card not yet picked (see <see cref="VolcanoPickStep"/>),
+    /// and starts the next step; seven picks or the end of play end it. The seventh pick reopens touch when it lands.
     /// </summary>
     public IEnumerator VolcanoCollectRoutine()
     {
         var mg = MgrGame.Instance;
         if (mg == null || mg.m_GameState != 5) volcanoCollectCount = VolcanoMaxPicks;
         if (volcanoCollectCount == VolcanoMaxPicks) yield break;
-        yield return new WaitForSeconds(volcanoCollectCount == 0 ? VolcanoFirstWait : VolcanoNextWait);
-        mg = MgrGame.Instance;
-        var pick = mg?.m_FlopAreaPokerList.FirstOrDefault(c => c.coverPokers.Count == 0 && !c.m_IsCollectByVolcano && !c.IsSpecialActionUnderWay);
-        if (pick != null)
-        {
-            bool seventh = volcanoCollectCount == VolcanoMaxPicks - 1;
-            pick.PokerCollectByVolcano();
-            volcanoCollectCount++;
-            pick.m_IsCollectByVolcano = true;
-            pick.m_IsLastCollect = seventh;
-        }
+        yield return new WaitForSeconds(VolcanoPickWait(volcanoCollectCount));
+        volcanoCollectCount = VolcanoPickStep(volcanoCollectCount);
         StartCoroutine(VolcanoCollectRoutine());
     }
 

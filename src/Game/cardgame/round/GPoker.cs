@@ -195,8 +195,18 @@ public partial class GPoker : MonoBehaviour
         m_IsCollecting = true;
     }
 
-    /// <summary>A Volcano run picked this card: it goes to the pile whatever its rank.</summary>
-    protected virtual void PokerProcessByVolcano() => TouchFlopAreaPokerProcess();
+    /// <summary>
+    /// A Volcano run picked this card: it goes to the pile whatever its rank. A card that still carries its special
+    /// kind only opens (and keeps its volcano mark for a second), staying in the tableau.
+    /// </summary>
+    protected virtual void PokerProcessByVolcano()
+    {
+        if (IsStillSpecial) OpenSpecialAndClearMarkLater();
+        else TouchFlopAreaPokerProcess();
+    }
+
+    /// <summary>True while the card still carries a special kind that a volcano pick opens rather than collects.</summary>
+    protected virtual bool IsStillSpecial => false;
 
     // ----- value -----
 
@@ -323,18 +333,7 @@ public partial class GPoker : MonoBehaviour
         var mg = MgrGame.Instance;
         if (mg == null) return;
         var top = mg.CollectTop;
-        bool allowed;
-        if ((top != null && top.pType is PokerType.GoldenTiki or PokerType.Wild) || m_IsCollectByVolcano)
-        {
-            mg.SpecialCardInDrawAreaDisappearProcess();
-            if (!m_IsCollectByVolcano)
-            {
-                m_IsCollectByVolcano = true;
-                mg.MagicEyeDisappearProcess();
-            }
-            allowed = true;
-        }
-        else allowed = top != null && IsRankNeighbour(pokerNum, top.pokerNum);
+        bool allowed = TakeByFreeRule(mg, top) || (top != null && IsRankNeighbour(pokerNum, top.pokerNum));
         // With no top card (the pile can be empty while a key card flies) a free collect books as the first pile card.
         int idx = top?.pokerBgRender != null ? top.pokerBgRender.SortingOrder : -1;
         if (!allowed)

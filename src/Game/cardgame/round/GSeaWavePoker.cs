@@ -18,12 +18,7 @@ public class GSeaWavePoker : GPoker
     public GameObject? seaWaveEffectObjP;
     public Coroutine? rushRoutine;
 
-    // A key in flight has closed the touch gate; the collect's landing opens it again.
-    bool m_KeyFlying;
-
     public Transform? waveTrans;
-
-    public override bool IsSpecialActionUnderWay => m_KeyFlying || base.IsSpecialActionUnderWay;
 
     protected override void Awake()
     {
@@ -34,8 +29,7 @@ public class GSeaWavePoker : GPoker
     public override void InitPoker(PokerArea area)
     {
         base.InitPoker(area);
-        var r = waveTrans?.GetComponent<SpriteRenderer>();
-        if (r != null) r.SortingOrder = sortingOrder;
+        SetOverlayOrder(waveTrans, sortingOrder);
     }
 
     public override void PokerFlopChangeFaceProcess(bool isShowCloor)
@@ -109,14 +103,8 @@ public class GSeaWavePoker : GPoker
         var mg = MgrGame.Instance;
         var top = mg?.CollectTop;
         if (mg == null || top == null) return;
-        if (top.pType is PokerType.Wild or PokerType.GoldenTiki || m_IsCollectByVolcano)
+        if (TakeByFreeRule(mg, top))
         {
-            mg.SpecialCardInDrawAreaDisappearProcess();
-            if (!m_IsCollectByVolcano)
-            {
-                m_IsCollectByVolcano = true;
-                mg.MagicEyeDisappearProcess();
-            }
             PokerProcessByVolcano();
             return;
         }
@@ -125,13 +113,7 @@ public class GSeaWavePoker : GPoker
             pAnimationCtrl?.PlayAnimation("WrongRotate");
             return;
         }
-        mg.m_CollectPokerList.RemoveAt(mg.m_CollectPokerList.Count - 1);
-        mg.ResetFlopPokerTimes();
-        // While the key flies the pile may be empty: no touch may act until the card has landed in its place.
-        mg.m_CanTouchCard = false;
-        m_KeyFlying = true;
-        top.pAnimationCtrl?.InitPokerToOpenLockBezierCurve(this);
-        mg.MagicEyeDisappearProcess();
+        SendKeyFlight(mg, top);
         StopCoRush();
     }
 
@@ -142,18 +124,12 @@ public class GSeaWavePoker : GPoker
     {
         var mg = MgrGame.Instance;
         if (mg == null || m_IsCollected) return;
-        if (m_KeyFlying)
-        {
-            m_KeyFlying = false;
-            m_IsLastCollect = true;
-        }
+        // The card booked after a key's landing is the one that gives touch back.
+        if (EndKeyFlight()) m_IsLastCollect = true;
         CommonTools.SpawnEffect((int)EffectType.SharkEat, rootPostion);
         StopCoRush();
         waveTrans?.GameObject.SetActive(false);
-        var top = mg.CollectTop;
-        int idx = top?.pokerBgRender != null ? top.pokerBgRender.SortingOrder : 0;
-        SetCollectPokerProcesss(idx);
-        m_IsCollected = true;
+        BookOpenedCardOntoPile(mg);
         SoundMgr.Instance.PlaySound(CollectSound);
         DailyQuestManager.Instance.AddQuestProgress(QuestConditionType.Special, 1, QuestCode);
     }

@@ -83,14 +83,8 @@ public class GSharkPoker : GPoker
         var mg = MgrGame.Instance;
         var top = mg?.CollectTop;
         if (mg == null || top == null) return;
-        if (top.pType is PokerType.Wild or PokerType.GoldenTiki || m_IsCollectByVolcano)
+        if (TakeByFreeRule(mg, top))
         {
-            mg.SpecialCardInDrawAreaDisappearProcess();
-            if (!m_IsCollectByVolcano)
-            {
-                m_IsCollectByVolcano = true;
-                mg.MagicEyeDisappearProcess();
-            }
             CollectByFreeRuleProcess();
             return;
         }

@@ -63,8 +63,7 @@ public class GSpiderPoker : GPoker
         var mg = MgrGame.Instance;
         if (mg?.CollectTop?.pType != PokerType.Wild) return;
         mg.SpecialCardInDrawAreaDisappearProcess();
-        SpecialPokerAnimationEndProcess();
-        Invoke(nameof(ChangeVolcanoVarible), VolcanoMarkTime);
+        OpenSpecialAndClearMarkLater();
     }
 
     public override void FlopAreaCollectByBlackOrRedCard(int idx, float delayTime)
@@ -73,22 +72,9 @@ public class GSpiderPoker : GPoker
         else base.FlopAreaCollectByBlackOrRedCard(idx, delayTime);
     }
 
-    public void OpenChangeByBlackOrRedCardAction()
-    {
-        MgrGame.Instance?.ResetFlopPokerTimes();
-        SpecialPokerAnimationEndProcess();
-    }
+    public void OpenChangeByBlackOrRedCardAction() => OpenSpecialBySweep();
 
-    protected override void PokerProcessByVolcano()
-    {
-        if (!IsWebbed)
-        {
-            base.PokerProcessByVolcano();
-            return;
-        }
-        SpecialPokerAnimationEndProcess();
-        Invoke(nameof(ChangeVolcanoVarible), VolcanoMarkTime);
-    }
+    protected override bool IsStillSpecial => IsWebbed;
 
     /// <summary>The clearing: the card is Normal at once and the web fades out.</summary>
     public override void SpecialPokerAnimationEndProcess()

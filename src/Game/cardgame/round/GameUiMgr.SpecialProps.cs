@@ -12,7 +12,6 @@ public sealed partial class GameUiMgr
     // The prop's run picks as many cards, as fast, as a volcano card's.
     public const int VolcanoRunSize = GPoker.VolcanoMaxPicks;
     public const float VolcanoStartDelay = 1.0f, VolcanoEffectSeconds = 2.5f;
-    public const float VolcanoFirstPick = GPoker.VolcanoFirstWait, VolcanoNextPick = GPoker.VolcanoNextWait;
 
     /// <summary>The wild card's template.</summary>
     public GameObject? wildPokerP;
@@ -118,7 +117,7 @@ public sealed partial class GameUiMgr
         StartCoroutine(VolcanoCollectRoutine());
     }
 
-    /// <summary>One pick per step: the first open card not yet picked, 0.05 s into the run and then every 0.3 s, seven in all.</summary>
+    /// <summary>One pick per step (<see cref="GPoker.VolcanoPickStep"/>), 0.05 s into the run and then every 0.3 s, seven in all; the count goes back to 0 at the end.</summary>
     public IEnumerator VolcanoCollectRoutine()
     {
         var mg = MgrGame.Instance;
@@ -128,16 +127,9 @@ public sealed partial class GameUiMgr
             m_VolcanoCollectCount = 0;
             yield break;
         }
-        yield return new WaitForSeconds(m_VolcanoCollectCount == 0 ? VolcanoFirstPick : VolcanoNextPick);
-        mg = MgrGame.Instance;
-        var card = mg?.m_FlopAreaPokerList.FirstOrDefault(c => c.coverPokers.Count == 0 && !c.m_IsCollectByVolcano);
-        if (card != null && mg!.m_GameState == 5)
-        {
-            card.PokerCollectByVolcano();
-            m_VolcanoCollectCount++;
-            card.m_IsCollectByVolcano = true;
-            card.m_IsLastCollect = m_VolcanoCollectCount == VolcanoRunSize;
-        }
+        yield return new WaitForSeconds(GPoker.VolcanoPickWait(m_VolcanoCollectCount));
+        // The same pick as a Volcano card's run, with the prop's own count.
+        m_VolcanoCollectCount = GPoker.VolcanoPickStep(m_VolcanoCollectCount);
         StartCoroutine(VolcanoCollectRoutine());
     }
 

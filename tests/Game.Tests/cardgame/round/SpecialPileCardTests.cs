@@ -148,4 +148,48 @@ public class SpecialPileCardTests : SpecialCardFixture
         Assert.Single(taken, c => c.m_IsLastCollect);
         Assert.True(mg.m_CanTouchCard);
     }
+
+    /// <summary>Starts a volcano run: a Volcano card touched on the pile, or the prop's run on the HUD.</summary>
+    void StartVolcanoRun(MgrGame mg, bool prop)
+    {
+        if (!prop)
+        {
+            DrawSpecial(mg, PokerType.Volcano).TouchPokerProcess();
+            return;
+        }
+        var hud = GameUiMgr.Instance!;
+        hud.StartCoroutine(hud.VolcanoCollectRoutine());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_volcano_run_passes_over_a_card_something_already_acts_on(bool prop)
+    {
+        var mg = Table(Card(-1.2f, 3f, 0, 1, Club, 5), Card(1.2f, 3f, 0, 0, Spade, 9));
+        var lockCard = (GLockPoker)Id(mg, 1);
+        var plain = Id(mg, 2);
+        // A sweep's opening of the lock is on its way; the lock is open and unmarked meanwhile.
+        lockCard.FlopAreaCollectByBlackOrRedCard(0, 3f);
+        Assert.True(lockCard.IsSpecialActionUnderWay);
+        StartVolcanoRun(mg, prop);
+        Host.StepSeconds(0.1f);
+        Assert.False(lockCard.m_IsCollectByVolcano);
+        Assert.True(plain.m_IsCollectByVolcano);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_volcano_run_takes_nothing_once_the_round_has_left_play_during_its_wait(bool prop)
+    {
+        var mg = Table(Card(-1.2f, 3f, 0, 0, Heart, 5), Card(1.2f, 3f, 0, 0, Spade, 9));
+        StartVolcanoRun(mg, prop);
+        Host.Step();
+        // The bomb went off (or the round ended otherwise) before the first pick.
+        mg.m_GameState = 7;
+        Host.StepSeconds(1f);
+        Assert.All(mg.m_FlopAreaPokerList, c => Assert.False(c.m_IsCollectByVolcano));
+        Assert.Equal(2, mg.m_FlopAreaPokerList.Count);
+    }
 }
