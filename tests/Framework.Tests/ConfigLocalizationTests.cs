@@ -118,4 +118,44 @@ public sealed class ConfigLocalizationTests : IDisposable
         Assert.Equal(language, Enum.Parse<Language>(name));
         Assert.Equal(name, language.ToString());
     }
+
+    sealed class RecordingConfigHelper : ConfigHelperBase
+    {
+        public string Seen = "";
+        public override bool ParseConfig(string configString, object? userData) { Seen = $"text {configString} {userData}"; return true; }
+        public override bool ParseConfig(byte[] configBytes, object? userData) { Seen = $"bytes {configBytes.Length} {userData}"; return true; }
+    }
+
+    sealed class RecordingDictionaryHelper : LocalizationHelperBase
+    {
+        public string Seen = "";
+        public override bool ParseDictionary(string dictionaryString, object? userData) { Seen = $"text {dictionaryString} {userData}"; return true; }
+        public override bool ParseDictionary(byte[] dictionaryBytes, object? userData) { Seen = $"bytes {dictionaryBytes.Length} {userData}"; return true; }
+    }
+
+    [Theory]
+    [InlineData("config", "Config/Global.txt", "asset", "text hi u")]
+    [InlineData("config", "Config/Global.bytes", "asset", "bytes 2 u")]
+    [InlineData("config", "Config/Global.txt", "raw", "text hi u")]
+    [InlineData("config", "Config/Global.bytes", "raw", "bytes 2 u")]
+    [InlineData("config", "Config/Global.txt", "other", "refused")]
+    [InlineData("dictionary", "Localization/English.xml", "asset", "text hi u")]
+    [InlineData("dictionary", "Localization/English.bytes", "asset", "bytes 2 u")]
+    [InlineData("dictionary", "Localization/English.xml", "raw", "text hi u")]
+    [InlineData("dictionary", "Localization/English.bytes", "raw", "bytes 2 u")]
+    [InlineData("dictionary", "Localization/English.bytes", "other", "refused")]
+    public void Parsers_get_bytes_for_a_bytes_asset_and_text_for_any_other(string kind, string name, string form, string expected)
+    {
+        object asset = form switch
+        {
+            "asset" => new Engine.TextAsset("a", "hi"),
+            "raw" => "hi"u8.ToArray(),
+            _ => 42,
+        };
+        var config = new RecordingConfigHelper();
+        var dictionary = new RecordingDictionaryHelper();
+        bool ok = kind == "config" ? config.LoadConfig(name, asset, "u") : dictionary.LoadDictionary(name, asset, "u");
+        string seen = kind == "config" ? config.Seen : dictionary.Seen;
+        Assert.Equal(expected, ok ? seen : "refused");
+    }
 }

@@ -132,4 +132,55 @@ public sealed class HttpTests : IDisposable
         Assert.True(WaitFor("fail w"));
         Assert.Contains(m_log, l => l.StartsWith("fail w") && l.Contains(reason));
     }
+
+    [Theory]
+    [InlineData("download")]
+    [InlineData("web")]
+    public void One_agent_takes_the_highest_priority_first_then_the_oldest_and_removed_ones_never_start(string kind)
+    {
+        var downloads = FrameworkFixture.Get<DownloadComponent>();
+        var web = FrameworkFixture.Get<WebRequestComponent>();
+        var events = FrameworkFixture.Get<EventComponent>();
+        events.Subscribe(WebRequestStartEventArgs.EventId, (s, e) => m_log.Add($"start {((WebRequestStartEventArgs)e).UserData}"));
+        downloads.TotalAgentCount = web.TotalAgentCount = 1;
+        int Add(string name, int priority) => kind == "download"
+            ? downloads.AddDownload(name + ".bin", m_server.BaseUri + "bundle.bin", priority, name)
+            : web.AddWebRequest(m_server.BaseUri + "echo", null, null, priority, name);
+        int Waiting() => kind == "download" ? downloads.WaitingTaskCount : web.WaitingTaskCount;
+        int Working() => kind == "download" ? downloads.WorkingAgentCount : web.WorkingAgentCount;
+        bool Remove(int serial) => kind == "download" ? downloads.RemoveDownload(serial) : web.RemoveWebRequest(serial);
+
+        Add("low", 0);
+        Add("high", 5);
+        Add("mid", 1);
+        Add("later", 1);
+        int dropped = Add("dropped", 9);
+        Assert.True(Remove(dropped));
+        Assert.False(Remove(dropped));
+        Assert.Equal(4, Waiting());
+        Assert.Equal(0, Working());
+
+        int most = 0;
+        bool AllEnded()
+        {
+            most = Math.Max(most, Working());
+            return m_log.Count(l => l.StartsWith("done") || l.StartsWith("ok")) == 4;
+        }
+        Assert.True(m_fx.StepUntilReal(AllEnded));
+        Assert.Equal(1, most);
+        Assert.Equal(new[] { "start high", "start mid", "start later", "start low" }, m_log.Where(l => l.StartsWith("start")));
+        Assert.Equal(0, Waiting() + Working());
+    }
+
+    [Fact]
+    public void A_web_request_to_anything_but_http_fails_at_once()
+    {
+        var web = FrameworkFixture.Get<WebRequestComponent>();
+        web.AddWebRequest("file:///etc/passwd", "local");
+        web.AddWebRequest("not an address", "junk");
+        m_fx.Host.Step();
+        Assert.Contains(m_log, l => l.StartsWith("fail local") && l.Contains("http"));
+        Assert.Contains(m_log, l => l.StartsWith("fail junk"));
+        Assert.Equal(0, web.WaitingTaskCount);
+    }
 }

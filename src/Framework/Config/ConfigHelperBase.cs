@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework;
 
 /// <summary>The game's parser of configuration files, plugged into <see cref="ConfigComponent"/>.</summary>
@@ -7,16 +5,8 @@ public abstract class ConfigHelperBase
 {
     /// <summary>Parses a loaded asset (a text asset or raw bytes); false fails the load. By default a name
     /// ending ".bytes" passes the bytes, anything else the text.</summary>
-    public virtual bool LoadConfig(string configAssetName, object configAsset, object? userData)
-    {
-        bool binary = configAssetName.EndsWith(DataTableComponent.BytesAssetExtension, StringComparison.Ordinal);
-        return configAsset switch
-        {
-            TextAsset t => binary ? ParseConfig(t.Bytes, userData) : ParseConfig(t.Text, userData),
-            byte[] b => binary ? ParseConfig(b, userData) : ParseConfig(System.Text.Encoding.UTF8.GetString(b), userData),
-            _ => false,
-        };
-    }
+    public virtual bool LoadConfig(string configAssetName, object configAsset, object? userData) =>
+        LoadedText.Parse(configAssetName, configAsset, s => ParseConfig(s, userData), b => ParseConfig(b, userData));
 
     public abstract bool ParseConfig(string configString, object? userData);
 

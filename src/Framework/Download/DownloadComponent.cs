@@ -14,22 +14,16 @@ public class DownloadComponent : FrameworkComponent
 
     static readonly HttpClient s_client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
-    sealed class Job
+    sealed class Job : HttpJob
     {
-        public int SerialId;
         public required string DownloadPath;
         public required string FullPath;
         public required string DownloadUri;
-        public int Priority;
-        public object? UserData;
-        public CancellationTokenSource? Cancel;
         public int Length;
         public int UpdatePosted;
     }
 
-    readonly List<Job> m_waiting = new();
-    readonly Dictionary<int, Job> m_running = new();
-    int m_serial;
+    readonly HttpJobQueue<Job> m_jobs = new();
 
     /// <summary>Downloads running at once.</summary>
     public int TotalAgentCount { get; set; } = 3;
@@ -37,14 +31,14 @@ public class DownloadComponent : FrameworkComponent
     /// <summary>Seconds without data after which a download fails.</summary>
     public float Timeout { get; set; } = 30f;
 
-    public int WaitingTaskCount => m_waiting.Count;
-    public int WorkingAgentCount => m_running.Count;
+    public int WaitingTaskCount => m_jobs.WaitingCount;
+    public int WorkingAgentCount => m_jobs.RunningCount;
 
     /// <summary>Queues a download of <paramref name="downloadUri"/> to <paramref name="downloadPath"/> (relative to, and
     /// never outside, the read-write folder). Returns its serial id.</summary>
     public int AddDownload(string downloadPath, string downloadUri, int priority = 0, object? userData = null)
     {
-        int serial = ++m_serial;
+        int serial = m_jobs.NextSerial();
         string? error = null;
         string full = "";
         var root = Path.GetFullPath(FrameworkHost.Get<ResourceComponent>().ReadWritePath);
@@ -55,7 +49,7 @@ public class DownloadComponent : FrameworkComponent
             if (!full.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
                 error = $"Download path '{downloadPath}' is outside the read-write folder.";
         }
-        if (error == null && !(Uri.TryCreate(downloadUri, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)))
+        if (error == null && !UriText.IsHttp(downloadUri))
             error = $"Download uri '{downloadUri}' is not an http or https address.";
         if (error != null)
         {
@@ -63,41 +57,21 @@ public class DownloadComponent : FrameworkComponent
             FrameworkHost.Get<EventComponent>().Fire(this, DownloadFailureEventArgs.Create(serial, downloadPath ?? "", downloadUri ?? "", error, userData));
             return serial;
         }
-        m_waiting.Add(new Job { SerialId = serial, DownloadPath = downloadPath, FullPath = full, DownloadUri = downloadUri, Priority = priority, UserData = userData });
+        m_jobs.Add(new Job { SerialId = serial, DownloadPath = downloadPath, FullPath = full, DownloadUri = downloadUri, Priority = priority, UserData = userData });
         return serial;
     }
 
-    public bool RemoveDownload(int serialId)
-    {
-        if (m_waiting.RemoveAll(j => j.SerialId == serialId) > 0) return true;
-        if (!m_running.Remove(serialId, out var job)) return false;
-        job.Cancel?.Cancel();
-        return true;
-    }
+    public bool RemoveDownload(int serialId) => m_jobs.Remove(serialId);
 
     /// <summary>Abandons every waiting and running download; none of them reports anything afterwards.</summary>
-    public int RemoveAllDownloads()
-    {
-        int n = m_waiting.Count + m_running.Count;
-        m_waiting.Clear();
-        foreach (var j in m_running.Values) j.Cancel?.Cancel();
-        m_running.Clear();
-        return n;
-    }
+    public int RemoveAllDownloads() => m_jobs.RemoveAll();
 
-    public override void Update(float elapseSeconds, float realElapseSeconds)
+    public override void Update(float elapseSeconds, float realElapseSeconds) => m_jobs.StartDue(TotalAgentCount, job =>
     {
-        while (m_running.Count < Math.Max(1, TotalAgentCount) && m_waiting.Count > 0)
-        {
-            var job = m_waiting.OrderByDescending(j => j.Priority).ThenBy(j => j.SerialId).First();
-            m_waiting.Remove(job);
-            m_running[job.SerialId] = job;
-            job.Cancel = new CancellationTokenSource();
-            FrameworkHost.Get<EventComponent>().Fire(this, DownloadStartEventArgs.Create(job.SerialId, job.DownloadPath, job.DownloadUri, 0, job.UserData));
-            var timeout = TimeSpan.FromSeconds(Math.Max(0.01f, Timeout));
-            _ = System.Threading.Tasks.Task.Run(() => Run(job, timeout));
-        }
-    }
+        FrameworkHost.Get<EventComponent>().Fire(this, DownloadStartEventArgs.Create(job.SerialId, job.DownloadPath, job.DownloadUri, 0, job.UserData));
+        var timeout = TimeSpan.FromSeconds(Math.Max(0.01f, Timeout));
+        _ = System.Threading.Tasks.Task.Run(() => Run(job, timeout));
+    });
 
     async System.Threading.Tasks.Task Run(Job job, TimeSpan timeout)
     {
@@ -158,15 +132,13 @@ public class DownloadComponent : FrameworkComponent
     void Progress(Job job)
     {
         Interlocked.Exchange(ref job.UpdatePosted, 0);
-        if (!m_running.ContainsKey(job.SerialId)) return;
+        if (!m_jobs.IsRunning(job.SerialId)) return;
         FrameworkHost.Get<EventComponent>().Fire(this, DownloadUpdateEventArgs.Create(job.SerialId, job.DownloadPath, job.DownloadUri, Volatile.Read(ref job.Length), job.UserData));
     }
 
     void Finish(Job job, string? error) => MainThread.Post(() =>
     {
-        if (!m_running.Remove(job.SerialId)) return;
-        job.Cancel?.Dispose();
-        if (!FrameworkHost.IsInstalled) return;
+        if (!m_jobs.Finish(job) || !FrameworkHost.IsInstalled) return;
         var events = FrameworkHost.Get<EventComponent>();
         if (error == null)
             events.Fire(this, DownloadSuccessEventArgs.Create(job.SerialId, job.DownloadPath, job.DownloadUri, Volatile.Read(ref job.Length), job.UserData));

@@ -12,28 +12,22 @@ public class WebRequestComponent : FrameworkComponent
 {
     static readonly HttpClient s_client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
-    sealed class Job
+    sealed class Job : HttpJob
     {
-        public int SerialId;
         public required string Uri;
         public byte[]? PostData;
         public IReadOnlyDictionary<string, string>? Headers;
-        public int Priority;
-        public object? UserData;
-        public CancellationTokenSource? Cancel;
     }
 
-    readonly List<Job> m_waiting = new();
-    readonly Dictionary<int, Job> m_running = new();
-    int m_serial;
+    readonly HttpJobQueue<Job> m_jobs = new();
 
     public int TotalAgentCount { get; set; } = 4;
 
     /// <summary>Seconds a request may take in all.</summary>
     public float Timeout { get; set; } = 30f;
 
-    public int WaitingTaskCount => m_waiting.Count;
-    public int WorkingAgentCount => m_running.Count;
+    public int WaitingTaskCount => m_jobs.WaitingCount;
+    public int WorkingAgentCount => m_jobs.RunningCount;
 
     public int AddWebRequest(string webRequestUri, object? userData = null) => AddWebRequest(webRequestUri, null, null, 0, userData);
 
@@ -42,48 +36,29 @@ public class WebRequestComponent : FrameworkComponent
     /// <summary>Queues a request: GET without <paramref name="postData"/>, POST with it. Returns its serial id.</summary>
     public int AddWebRequest(string webRequestUri, byte[]? postData, IReadOnlyDictionary<string, string>? headers, int priority = 0, object? userData = null)
     {
-        int serial = ++m_serial;
-        if (!(System.Uri.TryCreate(webRequestUri, UriKind.Absolute, out var uri) && (uri.Scheme == System.Uri.UriSchemeHttp || uri.Scheme == System.Uri.UriSchemeHttps)))
+        int serial = m_jobs.NextSerial();
+        if (!UriText.IsHttp(webRequestUri))
         {
             var error = "Web request uri is not an http or https address.";
             Log.Error(error);
             FrameworkHost.Get<EventComponent>().Fire(this, WebRequestFailureEventArgs.Create(serial, webRequestUri ?? "", error, userData));
             return serial;
         }
-        m_waiting.Add(new Job { SerialId = serial, Uri = webRequestUri, PostData = postData, Headers = headers, Priority = priority, UserData = userData });
+        m_jobs.Add(new Job { SerialId = serial, Uri = webRequestUri, PostData = postData, Headers = headers, Priority = priority, UserData = userData });
         return serial;
     }
 
-    public bool RemoveWebRequest(int serialId)
-    {
-        if (m_waiting.RemoveAll(j => j.SerialId == serialId) > 0) return true;
-        if (!m_running.Remove(serialId, out var job)) return false;
-        job.Cancel?.Cancel();
-        return true;
-    }
+    public bool RemoveWebRequest(int serialId) => m_jobs.Remove(serialId);
 
-    public int RemoveAllWebRequests()
-    {
-        int n = m_waiting.Count + m_running.Count;
-        m_waiting.Clear();
-        foreach (var j in m_running.Values) j.Cancel?.Cancel();
-        m_running.Clear();
-        return n;
-    }
+    /// <summary>Abandons every waiting and running request; none of them reports anything afterwards.</summary>
+    public int RemoveAllWebRequests() => m_jobs.RemoveAll();
 
-    public override void Update(float elapseSeconds, float realElapseSeconds)
+    public override void Update(float elapseSeconds, float realElapseSeconds) => m_jobs.StartDue(TotalAgentCount, job =>
     {
-        while (m_running.Count < Math.Max(1, TotalAgentCount) && m_waiting.Count > 0)
-        {
-            var job = m_waiting.OrderByDescending(j => j.Priority).ThenBy(j => j.SerialId).First();
-            m_waiting.Remove(job);
-            m_running[job.SerialId] = job;
-            job.Cancel = new CancellationTokenSource();
-            FrameworkHost.Get<EventComponent>().Fire(this, WebRequestStartEventArgs.Create(job.SerialId, job.Uri, job.UserData));
-            var timeout = TimeSpan.FromSeconds(Math.Max(0.01f, Timeout));
-            _ = System.Threading.Tasks.Task.Run(() => Run(job, timeout));
-        }
-    }
+        FrameworkHost.Get<EventComponent>().Fire(this, WebRequestStartEventArgs.Create(job.SerialId, job.Uri, job.UserData));
+        var timeout = TimeSpan.FromSeconds(Math.Max(0.01f, Timeout));
+        _ = System.Threading.Tasks.Task.Run(() => Run(job, timeout));
+    });
 
     async System.Threading.Tasks.Task Run(Job job, TimeSpan timeout)
     {
@@ -118,9 +93,7 @@ public class WebRequestComponent : FrameworkComponent
 
     void Finish(Job job, byte[]? bytes, string? error) => MainThread.Post(() =>
     {
-        if (!m_running.Remove(job.SerialId)) return;
-        job.Cancel?.Dispose();
-        if (!FrameworkHost.IsInstalled) return;
+        if (!m_jobs.Finish(job) || !FrameworkHost.IsInstalled) return;
         var events = FrameworkHost.Get<EventComponent>();
         if (error == null)
             events.Fire(this, WebRequestSuccessEventArgs.Create(job.SerialId, job.Uri, bytes!, job.UserData));
