@@ -12,10 +12,7 @@ namespace Engine;
 /// </summary>
 public sealed class Material : EngineObject
 {
-    readonly Dictionary<string, float> m_floats = new();
-    readonly Dictionary<string, Color> m_colors = new();
-    readonly Dictionary<string, Vector4> m_vectors = new();
-    readonly Dictionary<string, Texture2D?> m_textures = new();
+    readonly MaterialValues m_values = new();
     readonly HashSet<string> m_keywords = new();
     bool m_keywordsUsed;
 
@@ -29,10 +26,7 @@ public sealed class Material : EngineObject
         ShaderName = source.ShaderName;
         Name = source.Name;
         RenderQueue = source.RenderQueue;
-        foreach (var kv in source.m_floats) m_floats[kv.Key] = kv.Value;
-        foreach (var kv in source.m_colors) m_colors[kv.Key] = kv.Value;
-        foreach (var kv in source.m_vectors) m_vectors[kv.Key] = kv.Value;
-        foreach (var kv in source.m_textures) m_textures[kv.Key] = kv.Value;
+        m_values.CopyFrom(source.m_values);
         foreach (var k in source.m_keywords) m_keywords.Add(k);
         m_keywordsUsed = source.m_keywordsUsed;
     }
@@ -52,25 +46,23 @@ public sealed class Material : EngineObject
         set { var st = GetVector("_MainTex_ST", new Vector4(1, 1, 0, 0)); SetVector("_MainTex_ST", new Vector4(value.X, value.Y, st.Z, st.W)); }
     }
 
-    public void SetFloat(string name, float value) => m_floats[name] = value;
-    public void SetInt(string name, int value) => m_floats[name] = value;
-    public void SetColor(string name, Color value) => m_colors[name] = value;
-    public void SetVector(string name, Vector4 value) => m_vectors[name] = value;
-    public void SetTexture(string name, Texture2D? value) => m_textures[name] = value;
+    public void SetFloat(string name, float value) => m_values.SetFloat(name, value);
+    public void SetInt(string name, int value) => m_values.SetFloat(name, value);
+    public void SetColor(string name, Color value) => m_values.SetColor(name, value);
+    public void SetVector(string name, Vector4 value) => m_values.SetVector(name, value);
+    public void SetTexture(string name, Texture2D? value) => m_values.SetTexture(name, value);
 
-    public float GetFloat(string name) => m_floats.GetValueOrDefault(name);
-    public int GetInt(string name) => (int)m_floats.GetValueOrDefault(name);
-    public Color GetColor(string name) => m_colors.TryGetValue(name, out var c) ? c : Color.White;
-    public Vector4 GetVector(string name) => m_vectors.GetValueOrDefault(name);
-    public Texture2D? GetTexture(string name) => m_textures.GetValueOrDefault(name);
+    public float GetFloat(string name) => m_values.GetFloat(name);
+    public int GetInt(string name) => (int)m_values.GetFloat(name);
+    /// <summary>An unset colour reads white, so an untouched material leaves what it tints as it is.</summary>
+    public Color GetColor(string name) => m_values.GetColor(name, Color.White);
+    public Vector4 GetVector(string name) => m_values.GetVector(name);
+    public Texture2D? GetTexture(string name) => m_values.GetTexture(name);
 
-    internal Vector4 GetVector(string name, Vector4 fallback) => m_vectors.TryGetValue(name, out var v) ? v : fallback;
-    internal bool TryGetFloat(string name, out float v) => m_floats.TryGetValue(name, out v);
-    internal bool TryGetColor(string name, out Color v) => m_colors.TryGetValue(name, out v);
-    internal bool TryGetVector(string name, out Vector4 v) => m_vectors.TryGetValue(name, out v);
+    internal Vector4 GetVector(string name, Vector4 fallback) => m_values.GetVector(name, fallback);
+    internal MaterialValues Values => m_values;
 
-    public bool HasProperty(string name) =>
-        m_floats.ContainsKey(name) || m_colors.ContainsKey(name) || m_vectors.ContainsKey(name) || m_textures.ContainsKey(name);
+    public bool HasProperty(string name) => m_values.Has(name);
 
     public void EnableKeyword(string keyword) { m_keywords.Add(keyword); m_keywordsUsed = true; }
     public void DisableKeyword(string keyword) { m_keywords.Remove(keyword); m_keywordsUsed = true; }

@@ -5,36 +5,26 @@ namespace Engine;
 /// <summary>Per-object material values laid over a renderer's material without copying it.</summary>
 public sealed class MaterialPropertyBlock
 {
-    readonly Dictionary<string, float> m_floats = new();
-    readonly Dictionary<string, Color> m_colors = new();
-    readonly Dictionary<string, Vector4> m_vectors = new();
-    readonly Dictionary<string, Texture2D?> m_textures = new();
+    readonly MaterialValues m_values = new();
 
-    public bool IsEmpty => m_floats.Count == 0 && m_colors.Count == 0 && m_vectors.Count == 0 && m_textures.Count == 0;
+    public bool IsEmpty => m_values.IsEmpty;
 
-    public void SetFloat(string name, float value) => m_floats[name] = value;
-    public void SetInt(string name, int value) => m_floats[name] = value;
-    public void SetColor(string name, Color value) => m_colors[name] = value;
-    public void SetVector(string name, Vector4 value) => m_vectors[name] = value;
-    public void SetTexture(string name, Texture2D? value) => m_textures[name] = value;
+    public void SetFloat(string name, float value) => m_values.SetFloat(name, value);
+    public void SetInt(string name, int value) => m_values.SetFloat(name, value);
+    public void SetColor(string name, Color value) => m_values.SetColor(name, value);
+    public void SetVector(string name, Vector4 value) => m_values.SetVector(name, value);
+    public void SetTexture(string name, Texture2D? value) => m_values.SetTexture(name, value);
 
-    public float GetFloat(string name) => m_floats.GetValueOrDefault(name);
-    public int GetInt(string name) => (int)m_floats.GetValueOrDefault(name);
-    public Color GetColor(string name) => m_colors.TryGetValue(name, out var c) ? c : Color.Clear;
-    public Vector4 GetVector(string name) => m_vectors.GetValueOrDefault(name);
-    public Texture2D? GetTexture(string name) => m_textures.GetValueOrDefault(name);
+    public float GetFloat(string name) => m_values.GetFloat(name);
+    public int GetInt(string name) => (int)m_values.GetFloat(name);
+    /// <summary>An unset colour reads clear: a block only speaks for the values put in it.</summary>
+    public Color GetColor(string name) => m_values.GetColor(name, Color.Clear);
+    public Vector4 GetVector(string name) => m_values.GetVector(name);
+    public Texture2D? GetTexture(string name) => m_values.GetTexture(name);
 
-    internal bool TryGetFloat(string name, out float v) => m_floats.TryGetValue(name, out v);
-    internal bool TryGetColor(string name, out Color v) => m_colors.TryGetValue(name, out v);
-    internal bool TryGetVector(string name, out Vector4 v) => m_vectors.TryGetValue(name, out v);
+    internal MaterialValues Values => m_values;
 
-    public void Clear() { m_floats.Clear(); m_colors.Clear(); m_vectors.Clear(); m_textures.Clear(); }
+    public void Clear() => m_values.Clear();
 
-    public void CopyFrom(MaterialPropertyBlock other)
-    {
-        foreach (var kv in other.m_floats) m_floats[kv.Key] = kv.Value;
-        foreach (var kv in other.m_colors) m_colors[kv.Key] = kv.Value;
-        foreach (var kv in other.m_vectors) m_vectors[kv.Key] = kv.Value;
-        foreach (var kv in other.m_textures) m_textures[kv.Key] = kv.Value;
-    }
+    public void CopyFrom(MaterialPropertyBlock other) => m_values.CopyFrom(other.m_values);
 }

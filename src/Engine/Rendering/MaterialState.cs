@@ -11,13 +11,14 @@ public readonly record struct MaterialState(
 
     public static MaterialState Read(Renderer r)
     {
-        var block = r.PropertyBlock;
+        var block = r.PropertyBlock?.Values;
         var mat = r.SharedMaterial;
-        if (block == null && mat == null) return Plain;
+        var own = mat?.Values;
+        if (block == null && own == null) return Plain;
 
-        bool F(string n, out float v) { v = 0; return (block != null && block.TryGetFloat(n, out v)) || (mat != null && mat.TryGetFloat(n, out v)); }
-        bool C(string n, out Color v) { v = default; return (block != null && block.TryGetColor(n, out v)) || (mat != null && mat.TryGetColor(n, out v)); }
-        bool V(string n, out Vector4 v) { v = default; return (block != null && block.TryGetVector(n, out v)) || (mat != null && mat.TryGetVector(n, out v)); }
+        bool F(string n, out float v) { v = 0; return (block != null && block.TryGetFloat(n, out v)) || (own != null && own.TryGetFloat(n, out v)); }
+        bool C(string n, out Color v) { v = default; return (block != null && block.TryGetColor(n, out v)) || (own != null && own.TryGetColor(n, out v)); }
+        bool V(string n, out Vector4 v) { v = default; return (block != null && block.TryGetVector(n, out v)) || (own != null && own.TryGetVector(n, out v)); }
 
         var s = Plain;
         if (C("_Color", out var tint)) s = s with { Tint = tint };

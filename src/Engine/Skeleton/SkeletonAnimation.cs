@@ -9,13 +9,12 @@ namespace Engine;
 /// </summary>
 public sealed class SkeletonAnimation : Renderer, IColorTarget
 {
-    string? m_dataName;
-    SkeletonData? m_data;
+    SkeletonPlayer m_player = new();
     SkeletonMesh m_mesh = new();
     bool m_meshDirty = true;
 
-    public Skeleton? Skeleton { get; private set; }
-    public AnimationState? AnimationState { get; private set; }
+    public Skeleton? Skeleton => m_player.Skeleton;
+    public AnimationState? AnimationState => m_player.AnimationState;
     /// <summary>Short name used by older scripts.</summary>
     public AnimationState? State => AnimationState;
     public bool Valid => Skeleton != null;
@@ -23,14 +22,14 @@ public sealed class SkeletonAnimation : Renderer, IColorTarget
     /// <summary>The registered skeleton to show; setting it (re)builds the instance.</summary>
     public string? SkeletonDataName
     {
-        get => m_dataName;
-        set { m_dataName = value; m_data = null; Initialize(true); }
+        get => m_player.DataName;
+        set { m_player.DataName = value; Initialize(true); }
     }
 
     public SkeletonData? SkeletonData
     {
-        get => m_data;
-        set { m_data = value; m_dataName = value?.Name; Initialize(true); }
+        get => m_player.Data;
+        set { m_player.Data = value; Initialize(true); }
     }
 
     public string? InitialSkinName { get; set; }
@@ -64,26 +63,14 @@ public sealed class SkeletonAnimation : Renderer, IColorTarget
     /// <summary>Builds the skeleton and its animation state; with <paramref name="overwrite"/> an existing one is replaced.</summary>
     public void Initialize(bool overwrite = false)
     {
-        if (Skeleton != null && !overwrite) return;
-        var data = m_data ?? (m_dataName == null ? null : SkeletonData.Get(m_dataName));
-        m_data = data;
-        if (data == null) { Skeleton = null; AnimationState = null; return; }
-        Skeleton = new Skeleton(data);
-        if (!string.IsNullOrEmpty(InitialSkinName)) Skeleton.SetSkin(InitialSkinName);
-        Skeleton.SetSlotsToSetupPose();
-        AnimationState = new AnimationState(data);
-        m_meshDirty = true;
+        if (m_player.Build(overwrite, InitialSkinName)) m_meshDirty = true;
     }
 
     protected override void Awake() => Initialize();
 
     protected override void Update()
     {
-        if (AnimationState == null || Skeleton == null) return;
-        float dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        AnimationState.Update(dt * TimeScale);
-        AnimationState.Apply(Skeleton);
-        m_meshDirty = true;
+        if (m_player.Step(UnscaledTime, TimeScale)) m_meshDirty = true;
     }
 
     SkeletonMesh Mesh()
@@ -137,8 +124,6 @@ public sealed class SkeletonAnimation : Renderer, IColorTarget
     protected override void OnRendererCloned(Component source)
     {
         m_mesh = new SkeletonMesh();
-        Skeleton = null;
-        AnimationState = null;
         Initialize(true);
     }
 }

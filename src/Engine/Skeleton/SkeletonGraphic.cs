@@ -10,12 +10,11 @@ namespace Engine;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic
 {
-    string? m_dataName;
-    SkeletonData? m_data;
+    SkeletonPlayer m_player = new();
     SkeletonMesh m_mesh = new();
 
-    public Skeleton? Skeleton { get; private set; }
-    public AnimationState? AnimationState { get; private set; }
+    public Skeleton? Skeleton => m_player.Skeleton;
+    public AnimationState? AnimationState => m_player.AnimationState;
     public bool Valid => Skeleton != null;
     public float MeshScale { get; set; } = 100f;
     public string? InitialSkinName { get; set; }
@@ -27,14 +26,14 @@ public sealed class SkeletonGraphic : Graphic
 
     public string? SkeletonDataName
     {
-        get => m_dataName;
-        set { m_dataName = value; m_data = null; Initialize(true); }
+        get => m_player.DataName;
+        set { m_player.DataName = value; Initialize(true); }
     }
 
     public SkeletonData? SkeletonData
     {
-        get => m_data;
-        set { m_data = value; m_dataName = value?.Name; Initialize(true); }
+        get => m_player.Data;
+        set { m_player.Data = value; Initialize(true); }
     }
 
     /// <summary>A new UI object under <paramref name="parent"/> showing <paramref name="data"/>.</summary>
@@ -49,15 +48,8 @@ public sealed class SkeletonGraphic : Graphic
 
     public void Initialize(bool overwrite = false)
     {
-        if (Skeleton != null && !overwrite) return;
-        var data = m_data ?? (m_dataName == null ? null : SkeletonData.Get(m_dataName));
-        m_data = data;
-        if (data == null) { Skeleton = null; AnimationState = null; return; }
-        Skeleton = new Skeleton(data);
-        if (!string.IsNullOrEmpty(InitialSkinName)) Skeleton.SetSkin(InitialSkinName);
-        Skeleton.SetSlotsToSetupPose();
-        AnimationState = new AnimationState(data);
-        if (!string.IsNullOrEmpty(StartingAnimation)) AnimationState.SetAnimation(0, StartingAnimation, StartingLoop);
+        if (!m_player.Build(overwrite, InitialSkinName)) return;
+        if (!string.IsNullOrEmpty(StartingAnimation)) m_player.AnimationState!.SetAnimation(0, StartingAnimation, StartingLoop);
         SetVerticesDirty();
     }
 
@@ -69,11 +61,7 @@ public sealed class SkeletonGraphic : Graphic
 
     protected override void Update()
     {
-        if (Freeze || AnimationState == null || Skeleton == null) return;
-        float dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        AnimationState.Update(dt * TimeScale);
-        AnimationState.Apply(Skeleton);
-        SetVerticesDirty();
+        if (!Freeze && m_player.Step(UnscaledTime, TimeScale)) SetVerticesDirty();
     }
 
     protected override void OnPopulateMesh(VertexHelper vh)
@@ -91,8 +79,6 @@ public sealed class SkeletonGraphic : Graphic
     {
         base.OnCloned(source);
         m_mesh = new SkeletonMesh();
-        Skeleton = null;
-        AnimationState = null;
         Initialize(true);
     }
 }

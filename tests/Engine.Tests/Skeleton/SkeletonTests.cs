@@ -180,4 +180,30 @@ public class SkeletonTests : IDisposable
         vh.PopulateUIVertex(ref v, 0);
         Assert.Equal(128, (int)v.Color.A);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copied_skeleton_shows_the_same_data_but_poses_on_its_own(bool graphic)
+    {
+        var data = Doll();
+        Component source = graphic
+            ? SkeletonGraphic.NewSkeletonGraphicGameObject(data, null)
+            : SkeletonAnimation.NewSkeletonAnimationGameObject(data);
+        var copy = EngineObject.Instantiate(source.GameObject).GetComponent(source.GetType())!;
+
+        Engine.Skeleton? Sk(Component c) => c is SkeletonGraphic g ? g.Skeleton : ((SkeletonAnimation)c).Skeleton;
+        AnimationState? St(Component c) => c is SkeletonGraphic g ? g.AnimationState : ((SkeletonAnimation)c).AnimationState;
+        SkeletonData? Data(Component c) => c is SkeletonGraphic g ? g.SkeletonData : ((SkeletonAnimation)c).SkeletonData;
+
+        Assert.Same(data, Data(copy));
+        Assert.NotNull(Sk(copy));
+        Assert.NotSame(Sk(source), Sk(copy));
+        Assert.NotSame(St(source), St(copy));
+
+        St(copy)!.SetAnimation(0, "wave", true);
+        m_host.Step(5);
+        Assert.True(Sk(copy)!.FindBone("body")!.Rotation > 30f);
+        Assert.Equal(0f, Sk(source)!.FindBone("body")!.Rotation);
+    }
 }
