@@ -16,6 +16,8 @@ public static class Program
           --level N           enter card level N directly through the game switch (debug)
           --candy-level N|FILE  print a match-3 level (shipped level N or a level file) and quit (debug)
           --round-end KIND    end the card round once play starts: win, stock, fail, exit, ask (debug)
+          --seed N            seed the game's random source, so a generated level deals the same each run (debug)
+          --round-collects N  play N collects once play starts, drawing when no open card fits (debug)
           --lives-debug CMDS  when the home opens: show its lives cell, set lives, start unlimited lives,
                               set the time scale, e.g. "show,lives=0,unlimited=5400,timescale=0" (debug)
           --safe-top PX       treat the top PX pixels of the window as a notch outside the safe area
@@ -42,6 +44,8 @@ public static class Program
                     case "--sample": sample = Next(); break;
                     case "--candy-level": return Game.Tools.CandyLevelPrinter.Print(Next(), Console.Out);
                     case "--round-end": Solitaire.RoundDebug.Ending = Next(); break;
+                    case "--seed": Rng.Seed(int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture)); break;
+                    case "--round-collects": Solitaire.RoundDebug.Collects = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--level": level = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--width": options.Width = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--height": options.Height = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;

@@ -13,6 +13,8 @@ public static class RoundEffectTemplates
     public const string Folder = "Prefebs/Effects/";
     const string WordArt = "Sprite/Effects/word_";
     const float WordPpu = 200f;
+    /// <summary>The combo word stands this far above its burst, clear of the bonus pop-ups shown at the middle.</summary>
+    public const float WordRise = 1.1f;
 
     static readonly (EffectType kind, string text, Color body, Color rim)[] s_words =
     {
@@ -85,6 +87,7 @@ public static class RoundEffectTemplates
             case EffectType.UnbelievableUI:
                 var w = new GameObject("Word");
                 w.Transform.SetParent(root.Transform, false);
+                w.Transform.LocalPosition = new Vector3(0f, WordRise, 0f);
                 var sr = w.AddComponent<SpriteRenderer>();
                 sr.Sprite = ArtRegistry.Get(WordArt + kind);
                 sr.SortingLayerName = "UIEffect";

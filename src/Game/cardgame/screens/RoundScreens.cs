@@ -44,7 +44,7 @@ public static class RoundScreens
         BuildResult(canvas, mgr);
         BuildEndlessResult(canvas, mgr);
         BuildMessageBox(canvas);
-        if (RoundDebug.Ending != null) canvas.GameObject.AddComponent<RoundDebug>();
+        if (RoundDebug.Wanted) canvas.GameObject.AddComponent<RoundDebug>();
     }
 
     static void BuildTimers(Transform top, GameUiMgr mgr)

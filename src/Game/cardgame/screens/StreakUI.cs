@@ -54,14 +54,17 @@ public sealed class StreakUI : MonoBehaviour
             lastStage.SetActive(true);
             var last = lastStage.Transform.GetChild(0);
             var target = progressObj[idx]!.Transform.GetChild(0);
-            target.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+            var edgeOn = Rotation.Euler(90f, 0f, 0f);
+            target.LocalRotation = edgeOn;
+            // Turned as rotations, not angles: 90° about x reads back as (90, 180, 180), and an angle tween from
+            // there would twist the bar about its other axes on the way back.
             var seq = DOTween.Sequence();
-            seq.Append(last.DOLocalRotate(new Vector3(90f, 0f, 0f), FlipHalfSeconds).OnComplete(() =>
+            seq.Append(last.DOLocalRotateQuaternion(edgeOn, FlipHalfSeconds).OnComplete(() =>
             {
                 last.LocalRotation = Quaternion.Identity;
                 if (lastStage) lastStage.SetActive(false);
             }));
-            seq.Append(target.DOLocalRotate(Vector3.Zero, FlipHalfSeconds));
+            seq.Append(target.DOLocalRotateQuaternion(Quaternion.Identity, FlipHalfSeconds));
         }
         curIdx = idx;
     }

@@ -9,20 +9,22 @@ public sealed class PooledEffectTests : IDisposable
 {
     readonly HeadlessHost m_host = HeadlessHost.WithTempData(out _);
     readonly ObjectPools m_pools;
+    readonly Round m_round;
 
     sealed class Round : IRoundPools
     {
         public ObjectPools? m_GamePools { get; init; }
-        public Transform? m_BossTransform => null;
+        public Transform? m_BossTransform { get; set; }
         public IReadOnlyList<Component> m_CollectPokerList => Array.Empty<Component>();
         public Camera? uiCamera => null;
-        public Transform? NormalTimerTransform => null;
+        public Transform? NormalTimerTransform { get; set; }
     }
 
     public PooledEffectTests()
     {
         m_pools = new GameObject("Pools").AddComponent<ObjectPools>();
-        RoundContext.Current = new Round { m_GamePools = m_pools };
+        m_round = new Round { m_GamePools = m_pools };
+        RoundContext.Current = m_round;
     }
 
     public void Dispose() => m_host.Dispose();
@@ -96,6 +98,10 @@ public sealed class PooledEffectTests : IDisposable
         m_host.StepSeconds(0.3f);
         var mid = torch.Transform.Position;
         Assert.True(mid.X > 0.5f && mid.X < 2f, $"{mid}");
+        // Half-way through its flight an ease-out cubic has covered seven eighths of the way.
+        float done = (mid.X - from.X) / (to.X - from.X);
+        float t = (0.75f - 0.5f) / 0.5f;
+        Assert.Equal(1f - MathF.Pow(1f - t, 3f), done, 1);
         m_host.StepSeconds(0.35f);
         Assert.False(torch.GameObject.ActiveSelf);
         Assert.Equal(to, torch.Transform.Position);
@@ -137,5 +143,45 @@ public sealed class PooledEffectTests : IDisposable
         m_host.StepSeconds(2f);
         Assert.False(called);
         Assert.Equal(Vector3.Zero, fx.Transform.Position);
+    }
+
+    [Fact]
+    public void A_burst_goes_back_on_real_seconds_even_while_the_game_is_paused()
+    {
+        var fx = Effect();
+        Time.TimeScale = 0f;
+        fx.InitPlayParticle(4, Vector3.Zero);
+        m_host.StepSeconds(1.6f);
+        Time.TimeScale = 1f;
+        Assert.False(fx.GameObject.ActiveSelf);
+        Assert.Equal(1, m_pools.FreeCount(4));
+    }
+
+    [Theory]
+    [InlineData("lock")]
+    [InlineData("skill3")]
+    [InlineData("skill3-twin")]
+    public void The_boss_flights_wait_fly_to_the_boss_or_the_timer_and_return_to_their_pool(string flight)
+    {
+        var target = new GameObject("Target").Transform;
+        target.Position = new Vector3(3f, 4f, 0f);
+        bool toBoss = flight == "lock";
+        if (toBoss) m_round.m_BossTransform = target;
+        else m_round.NormalTimerTransform = target;
+        var fly = new GameObject("Flight").AddComponent<StreakFlyEffectCtrl>();
+        var start = new Vector3(-2f, 1f, 0f);
+        int pool = toBoss ? (int)EffectType.BossLock : (int)EffectType.StreakFly;
+        switch (flight)
+        {
+            case "lock": fly.InitBossLockFlyEffect(pool, start); break;
+            case "skill3": fly.InitBossSkill3FlyEffect(pool, start); break;
+            default: fly.InitBossSkill3TimesFlyEffect(pool, start); break;
+        }
+        m_host.StepSeconds(0.45f);
+        Assert.Equal(start, fly.Transform.Position);
+        m_host.StepSeconds(0.65f);
+        Assert.Equal(target.Position, fly.Transform.Position);
+        Assert.False(fly.GameObject.ActiveSelf);
+        Assert.Equal(1, m_pools.FreeCount(pool));
     }
 }

@@ -129,6 +129,8 @@ public sealed class StreakEffectsTests : RoundFixture
         };
         Assert.Equal(coins, pop.coinNum);
         Assert.Equal(words, pop.streakText!.Value);
+        Assert.Equal(coins + " !!", pop.coinNumText!.Value);
+        Assert.True(pop.awardUIObj!.ActiveSelf);
         Assert.Equal(sound, SoundMgr.Instance.LastSound.id);
         Assert.Equal(new Vector3(scale), pop.popRect!.LocalScale);
         Assert.Equal(remain + (countsRemain ? coins : 0), mg.m_RemainPokerRewardCoin);
@@ -158,6 +160,9 @@ public sealed class StreakEffectsTests : RoundFixture
         var mg = EnterAndPlay(1);
         mg.m_StreakNum = 2;
         int balance = MgrUser.Instance.GetCoinNum();
+        var gold = new DailyQuest { id = 1, conditionType = QuestConditionType.Gold, conditionParam2 = 1000 };
+        DailyQuestManager.Instance.QuestSource = () => new[] { gold };
+        int quest = DailyQuestManager.Instance.GetCount(QuestConditionType.Gold);
         var pop = Pop(StreakUiType.STREAK);
         int coins = pop.coinNum;
         Assert.True(coins > 0);
@@ -165,6 +170,8 @@ public sealed class StreakEffectsTests : RoundFixture
         Assert.Equal(balance, MgrUser.Instance.GetCoinNum());
         Host.StepSeconds(1f);
         Assert.Equal(balance + coins, MgrUser.Instance.GetCoinNum());
+        Assert.Equal(quest + coins, DailyQuestManager.Instance.GetCount(QuestConditionType.Gold));
+        Assert.Equal(StreakPopUi.IdleClip, pop.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
         Assert.False(pop.popRect!.GameObject.ActiveSelf);
         Assert.Equal(1, GameUiMgr.Instance!.m_UiPools!.FreeCount(0));
         Host.StepSeconds(1.5f);
@@ -232,7 +239,8 @@ public sealed class StreakEffectsTests : RoundFixture
         var mg = EnterAndPlay(1);
         Assert.Equal(21, mg.m_GamePools!.templates.Count);
         Assert.All(mg.m_GamePools.templates, t => Assert.NotNull(t));
-        foreach (var kind in new[] { EffectType.MagicEyeBase, EffectType.Volcano, EffectType.DestoryIce, EffectType.CommonProp })
+        foreach (var kind in new[] { EffectType.MagicEyeBase, EffectType.MagicEyeAim, EffectType.Volcano, EffectType.DestoryIce,
+                     EffectType.BossLock, EffectType.CommonProp })
         {
             var go = CommonTools.SpawnEffect((int)kind, new Vector3(1, 1, 0))!;
             Host.StepSeconds(3f);
@@ -242,5 +250,93 @@ public sealed class StreakEffectsTests : RoundFixture
         Host.StepSeconds(3f);
         Assert.False(burst.ActiveSelf);
         Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(4, EffectType.GOLD_LV1, 1f)]
+    [InlineData(5, EffectType.GOLD_LV2, 1.1f)]
+    public void From_the_fifth_step_a_streak_pop_up_grows_and_bursts_bigger_at_the_card(int streak, EffectType burst, float scale)
+    {
+        var mg = EnterAndPlay(1);
+        mg.m_StreakNum = streak;
+        var card = new Vector3(1.5f, -1f, 0f);
+        var pop = Pop(StreakUiType.STREAK, card);
+        Assert.Equal(new Vector3(scale), pop.popRect!.LocalScale);
+        var fx = EngineObject.FindObjectsOfType<ParticleLifeCtrl>().Where(p => p.GameObject.ActiveSelf).ToList();
+        Assert.Contains(fx, p => p.poolIndex == (int)burst && p.Transform.Position == card);
+        var other = burst == EffectType.GOLD_LV1 ? EffectType.GOLD_LV2 : EffectType.GOLD_LV1;
+        Assert.DoesNotContain(fx, p => p.poolIndex == (int)other);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void A_stage_bonus_counts_toward_the_streak_coins_and_the_last_one_queues_the_star_tip(int flag, bool tip)
+    {
+        var mg = EnterAndPlay(1);
+        var tips = new List<int>();
+        EventManager.Instance!.AddListener<ScrollTipsEvent>(e => tips.Add(e.tipKind));
+        mg.m_StreakFlag = flag;
+        int before = mg.m_StreakRewardCoin;
+        var pop = Pop(StreakUiType.STREAKBONUS);
+        Assert.True(pop.coinNum > 0);
+        Assert.Equal(pop.coinNum + " !!", pop.coinNumText!.Value);
+        Assert.Equal(before + pop.coinNum, mg.m_StreakRewardCoin);
+        Assert.Equal(tip, tips.Contains(StreakPopUi.StreakStarTip));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.75f, 0.25f)]
+    [InlineData(0.1f, 0.9f)]
+    public void A_table_point_maps_onto_the_hud_canvas_from_its_centre(float vx, float vy)
+    {
+        EnterAndPlay(1);
+        var ui = GameUiMgr.Instance!;
+        var cam = MainCamera.main!;
+        var world = cam.ViewportToWorldPoint(new Vector3(vx, vy, 10f));
+        var size = ui.CanvasRect!.Rect.Size;
+        var p = ui.GetUiPos(world);
+        Assert.Equal(vx * size.X - size.X / 2f, p.X, 2);
+        Assert.Equal(vy * size.Y - size.Y / 2f, p.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(2, 0, null)]
+    [InlineData(3, 537, EffectType.GoodUI)]
+    [InlineData(5, 538, EffectType.GreatUI)]
+    [InlineData(7, 539, EffectType.AmazingUI)]
+    [InlineData(10, 540, EffectType.ExcellentUI)]
+    [InlineData(11, 541, EffectType.UnbelievableUI)]
+    [InlineData(30, 541, EffectType.UnbelievableUI)]
+    public void Each_combo_word_has_its_sound_and_its_effect(int streak, int sound, EffectType? word)
+    {
+        var mg = EnterAndPlay(1);
+        SoundMgr.Instance.PlaySound(405);
+        mg.m_StreakNum = streak;
+        GameUiMgr.Instance!.CreateComboEffect();
+        var words = EngineObject.FindObjectsOfType<ParticleLifeCtrl>()
+            .Where(p => p.GameObject.ActiveSelf && p.poolIndex >= (int)EffectType.GoodUI && p.poolIndex <= (int)EffectType.UnbelievableUI)
+            .Select(p => (EffectType)p.poolIndex).ToList();
+        if (word is EffectType w)
+        {
+            Assert.Equal(sound, SoundMgr.Instance.LastSound.id);
+            Assert.Equal(new[] { w }, words);
+        }
+        else
+        {
+            Assert.Equal(405, SoundMgr.Instance.LastSound.id);
+            Assert.Empty(words);
+        }
+    }
+
+    [Fact]
+    public void Every_streak_row_pays_at_least_eleven_steps()
+    {
+        EnterAndPlay(1);
+        var rows = GameDataMgr.Instance.StreakDataList;
+        Assert.NotEmpty(rows);
+        Assert.All(rows, r => Assert.True(r.coins.Count >= 11, $"row {r.id}: {r.coins.Count}"));
     }
 }

@@ -166,4 +166,96 @@ public sealed class StreakCounterTests : RoundFixture
         Host.StepSeconds(0.6f);
         Assert.Equal(1f, bar.objVfx.Transform.LocalScale.X, 3);
     }
+
+    static StreakFlyEffectCtrl? Flight() => EngineObject.FindObjectsOfType<StreakFlyEffectCtrl>()
+        .FirstOrDefault(f => f.GameObject.ActiveSelf && f.poolIndex == (int)EffectType.StreakFly);
+
+    [Fact]
+    public void The_stage_coin_flies_evenly_from_the_pile_to_the_stage_coin_and_the_counter_turns_a_while_later()
+    {
+        var mg = EnterAndPlay(1);
+        mg.m_CollectPostion = new Vector3(-1f, -2.6f, 0f);
+        Collect(mg, 4);
+        mg.StreakChangeGameEvent(MgrGame.StreakCollect, Vector3.Zero);
+        Assert.True(Host.StepUntil(() => Flight() != null, 30));
+        var fly = Flight()!;
+        var from = mg.m_CollectPostion;
+        var to = GameUiMgr.Instance!.UiToWorldPosition(Counter.StageOf(0)!.StreakProgress!.imgCoin!.Transform);
+        Assert.Equal(to, fly.targetPosition);
+        float span = Vector3.Distance(from, to);
+        Assert.True(span > 1f, $"{span}");
+        Assert.True(Vector3.Distance(fly.Transform.Position, from) < span * 0.05f, $"{fly.Transform.Position}");
+        Host.StepSeconds(0.35f);
+        Assert.True(Vector3.Distance(fly.Transform.Position, Vector3.Lerp(from, to, 0.5f)) < span * 0.05f, $"{fly.Transform.Position}");
+        Host.StepSeconds(0.37f);
+        Assert.False(fly.GameObject.ActiveSelf);
+        Assert.Equal(to, fly.Transform.Position);
+        Assert.Contains(EngineObject.FindObjectsOfType<ParticleLifeCtrl>(),
+            p => p.GameObject.ActiveSelf && p.poolIndex == (int)EffectType.GOLD_LV3 && p.Transform.Position == Vector3.Zero);
+        Assert.Contains(EngineObject.FindObjectsOfType<ParticleLifeCtrl>(),
+            p => p.GameObject.ActiveSelf && p.poolIndex == (int)EffectType.StreakComplete && p.Transform.Position == to);
+        // The counter is told again 1.2 s after the stage filled, and only then turns to the next stage.
+        Host.StepSeconds(0.4f);
+        Assert.Equal(0, Counter.curIdx);
+        Host.StepSeconds(0.15f);
+        Assert.Equal(1, Counter.curIdx);
+    }
+
+    [Fact]
+    public void The_turn_to_the_next_stage_tips_it_only_about_its_width()
+    {
+        var mg = EnterAndPlay(1);
+        Collect(mg, 5);
+        var next = Counter.progressObj[1]!.Transform.GetChild(0);
+        var last = Counter.progressObj[0]!.Transform.GetChild(0);
+        Assert.True(Host.StepUntil(() => Counter.curIdx == 1, 120));
+        float tipped = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            foreach (var t in new[] { next, last })
+            {
+                var q = t.LocalRotation;
+                Assert.True(Math.Abs(q.Y) < 1e-3f && Math.Abs(q.Z) < 1e-3f, $"frame {i}: {q}");
+                tipped = Math.Max(tipped, Math.Abs(q.X));
+            }
+            Host.Step();
+        }
+        Assert.True(tipped > 0.5f, $"{tipped}");
+        Assert.Equal(Quaternion.Identity, next.LocalRotation);
+        Assert.Equal(Quaternion.Identity, last.LocalRotation);
+        Assert.False(Counter.progressObj[0]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_full_bars_icon_waits_then_pulses_to_its_peak_and_greys_on_time()
+    {
+        EnterAndPlay(1);
+        var bar = Counter.StageOf(0)!.StreakProgress!;
+        bar.fillAmount = 0.8f;
+        Host.StepSeconds(0.3f);
+        bar.fillAmount = 1f;
+        var icon = bar.imgCoin!;
+        Host.StepSeconds(0.28f);
+        Assert.Equal(0f, icon.Material!.GetFloat(PnlStreakProgress.GrayRate));
+        Assert.Equal(1f, icon.Transform.LocalScale.X);
+        Host.StepSeconds(0.2f);
+        Assert.InRange(icon.Transform.LocalScale.X, 1.085f, PnlStreakProgress.IconPulseScale + 1e-4f);
+        Host.StepSeconds(0.19f);
+        Assert.Equal(1f, icon.Material.GetFloat(PnlStreakProgress.GrayRate), 3);
+    }
+
+    [Fact]
+    public void The_debug_collects_play_open_cards_that_fit_until_their_count_is_reached()
+    {
+        RoundDebug.Collects = 2;
+        try
+        {
+            var mg = EnterAndPlay(1);
+            int tableau = mg.m_FlopAreaPokerList.Count;
+            Host.StepSeconds(6f);
+            Assert.Equal(tableau - 2, mg.m_FlopAreaPokerList.Count);
+            Assert.Empty(Errors);
+        }
+        finally { RoundDebug.Collects = 0; }
+    }
 }
