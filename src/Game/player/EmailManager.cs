@@ -23,7 +23,7 @@ public static class EmailManager
     public static void RequestAsyncClientInfo(Action? callback)
     {
         string language = "";
-        try { language = (GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>()).Language.ToString(); }
+        try { language = GameEntry.Get<LocalizationComponent>().Language.ToString(); }
         catch (InvalidOperationException) { }
         var body = new ClientInfoRequest { language = language, device_language = Application.SystemLanguage };
         NetManager.Post<object>(UpdatePath, body, 2, 2f, r => r != null && r.IsSuccess).Then(r =>

@@ -71,7 +71,7 @@ public sealed class LiveCDManager : MonoSingleton<LiveCDManager>
     {
         get
         {
-            int seconds = (GameEntry.Config ?? FrameworkHost.Get<ConfigComponent>()).GetInt(LifeTimeConfig, DefaultLifeTimeSeconds);
+            int seconds = GameEntry.Get<ConfigComponent>().GetInt(LifeTimeConfig, DefaultLifeTimeSeconds);
             return seconds > 0 ? seconds : DefaultLifeTimeSeconds;
         }
     }
@@ -82,7 +82,7 @@ public sealed class LiveCDManager : MonoSingleton<LiveCDManager>
         get
         {
             if (m_countDownType == CDTYPE_NONE)
-                return (GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>()).GetString(FullLivesTextKey);
+                return GameEntry.Get<LocalizationComponent>().GetString(FullLivesTextKey);
             int seconds = (int)Math.Max(0f, m_leftSeconds);
             return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
         }

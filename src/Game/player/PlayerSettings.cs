@@ -10,5 +10,5 @@ public static class PlayerSettings
     /// <summary>Models are plain records of public fields; their field names are the saved (and server) names.</summary>
     public static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
-    public static SettingComponent Store => GameEntry.Setting ?? FrameworkHost.Get<SettingComponent>();
+    public static SettingComponent Store => GameEntry.Get<SettingComponent>();
 }

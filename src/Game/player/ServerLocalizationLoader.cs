@@ -27,7 +27,7 @@ public static class ServerLocalizationLoader
     public static void RequestLocalization()
     {
         string language = "";
-        try { language = (GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>()).Language.ToString(); }
+        try { language = GameEntry.Get<LocalizationComponent>().Language.ToString(); }
         catch (InvalidOperationException) { }
         NetManager.Post<List<ServerText>>(NetConstant.Localization, new LocalizationRequest { language = language }).Then(reply =>
         {

@@ -32,7 +32,7 @@ public sealed partial class UserProxy
 
     /// <summary>The characters-table row of the current character, or none when the table or the row is missing.</summary>
     public DRCharacters? GetCurrentDRCharacter() =>
-        (GameEntry.DataTable ?? FrameworkHost.Get<DataTableComponent>()).GetDataTable<DRCharacters>()?.GetDataRow(Model.CurrentCharacter.characID);
+        GameEntry.Get<DataTableComponent>().GetDataTable<DRCharacters>()?.GetDataRow(Model.CurrentCharacter.characID);
 
     public CharacterModel? GetCharacter(int characterId) => Model.CharacterModelDic.GetValueOrDefault(IdText(characterId));
 

@@ -39,7 +39,7 @@ public static class AssetUtility
     /// <summary>The art-resources root followed by the short path as it stands (it must not begin with "/").</summary>
     public static string GetAsset(string shortPath) => string.Format("{0}{1}", ArtResourcesRoot, shortPath);
 
-    static ResourceComponent Resource => GameEntry.Resource ?? FrameworkHost.Get<ResourceComponent>();
+    static ResourceComponent Resource => GameEntry.Get<ResourceComponent>();
 
     // Synchronous load behind the short-path loads; tests put an asset of their own in its place.
     internal static Func<string, Type, object?> s_loadSync = (name, type) => Resource.LoadAssetSync(name, type);

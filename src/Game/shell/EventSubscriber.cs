@@ -19,7 +19,7 @@ public sealed class EventSubscriber : IReference
         return subscriber;
     }
 
-    static EventComponent Events => GameEntry.Event ?? FrameworkHost.Get<EventComponent>();
+    static EventComponent Events => GameEntry.Get<EventComponent>();
 
     public void Subscribe(int id, EventHandler<GameEventArgs>? handler)
     {

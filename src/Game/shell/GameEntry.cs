@@ -6,32 +6,48 @@ namespace Game.Shell;
 /// <summary>
 /// The launcher scene's root component. At start it looks every framework component up once and keeps it in
 /// a static handle, so the rest of the shell reaches the framework through <c>GameEntry.X</c>; afterwards it
-/// hands the application's callbacks on to <see cref="MainController"/>.
+/// hands the application's callbacks on to <see cref="MainController"/>. A handle is null until the launcher (or a
+/// sample or test) sets it, and code reads that as "the shell is not up"; code that needs the component regardless
+/// asks <see cref="Get{T}"/> or <see cref="Find{T}"/>.
 /// </summary>
 public sealed class GameEntry : MonoBehaviour
 {
-    public static BaseComponent? Base { get; set; }
-    public static ConfigComponent? Config { get; set; }
-    public static DataNodeComponent? DataNode { get; set; }
-    public static DataTableComponent? DataTable { get; set; }
-    public static DebuggerComponent? Debugger { get; set; }
-    public static DownloadComponent? Download { get; set; }
-    public static EntityComponent? Entity { get; set; }
-    public static EventComponent? Event { get; set; }
-    public static FsmComponent? Fsm { get; set; }
-    public static LocalizationComponent? Localization { get; set; }
-    public static NetworkComponent? Network { get; set; }
-    public static ObjectPoolComponent? ObjectPool { get; set; }
-    public static ProcedureComponent? Procedure { get; set; }
-    public static ResourceComponent? Resource { get; set; }
-    public static SceneComponent? Scene { get; set; }
-    public static SettingComponent? Setting { get; set; }
-    public static SoundComponent? Sound { get; set; }
-    public static UIComponent? UI { get; set; }
-    public static WebRequestComponent? WebRequest { get; set; }
-    public static BuiltinDataComponent? BuiltinData { get; set; }
+    public static BaseComponent? Base { get => Handle<BaseComponent>.Value; set => Handle<BaseComponent>.Value = value; }
+    public static ConfigComponent? Config { get => Handle<ConfigComponent>.Value; set => Handle<ConfigComponent>.Value = value; }
+    public static DataNodeComponent? DataNode { get => Handle<DataNodeComponent>.Value; set => Handle<DataNodeComponent>.Value = value; }
+    public static DataTableComponent? DataTable { get => Handle<DataTableComponent>.Value; set => Handle<DataTableComponent>.Value = value; }
+    public static DebuggerComponent? Debugger { get => Handle<DebuggerComponent>.Value; set => Handle<DebuggerComponent>.Value = value; }
+    public static DownloadComponent? Download { get => Handle<DownloadComponent>.Value; set => Handle<DownloadComponent>.Value = value; }
+    public static EntityComponent? Entity { get => Handle<EntityComponent>.Value; set => Handle<EntityComponent>.Value = value; }
+    public static EventComponent? Event { get => Handle<EventComponent>.Value; set => Handle<EventComponent>.Value = value; }
+    public static FsmComponent? Fsm { get => Handle<FsmComponent>.Value; set => Handle<FsmComponent>.Value = value; }
+    public static LocalizationComponent? Localization { get => Handle<LocalizationComponent>.Value; set => Handle<LocalizationComponent>.Value = value; }
+    public static NetworkComponent? Network { get => Handle<NetworkComponent>.Value; set => Handle<NetworkComponent>.Value = value; }
+    public static ObjectPoolComponent? ObjectPool { get => Handle<ObjectPoolComponent>.Value; set => Handle<ObjectPoolComponent>.Value = value; }
+    public static ProcedureComponent? Procedure { get => Handle<ProcedureComponent>.Value; set => Handle<ProcedureComponent>.Value = value; }
+    public static ResourceComponent? Resource { get => Handle<ResourceComponent>.Value; set => Handle<ResourceComponent>.Value = value; }
+    public static SceneComponent? Scene { get => Handle<SceneComponent>.Value; set => Handle<SceneComponent>.Value = value; }
+    public static SettingComponent? Setting { get => Handle<SettingComponent>.Value; set => Handle<SettingComponent>.Value = value; }
+    public static SoundComponent? Sound { get => Handle<SoundComponent>.Value; set => Handle<SoundComponent>.Value = value; }
+    public static UIComponent? UI { get => Handle<UIComponent>.Value; set => Handle<UIComponent>.Value = value; }
+    public static WebRequestComponent? WebRequest { get => Handle<WebRequestComponent>.Value; set => Handle<WebRequestComponent>.Value = value; }
+    public static BuiltinDataComponent? BuiltinData { get => Handle<BuiltinDataComponent>.Value; set => Handle<BuiltinDataComponent>.Value = value; }
 
     static GameEntry() => EngineLoop.AddResetHook(ClearHandles);
+
+    /// <summary>The component the shell handed out (the launcher, a sample or a test set it), or else the framework's own,
+    /// installing the framework on first use. For code that may run before the launcher has started or without it.</summary>
+    public static T Get<T>() where T : FrameworkComponent => Handle<T>.Value ?? FrameworkHost.Get<T>();
+
+    /// <summary>As <see cref="Get{T}"/>, but null while the framework is not installed, so asking never installs it.</summary>
+    public static T? Find<T>() where T : FrameworkComponent =>
+        Handle<T>.Value ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<T>() : null);
+
+    // One slot per component type, so Get<T> reads the same handle as the property of that type.
+    static class Handle<T> where T : FrameworkComponent
+    {
+        public static T? Value;
+    }
 
     protected override void Start()
     {

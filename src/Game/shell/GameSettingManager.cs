@@ -9,8 +9,8 @@ public sealed class GameSettingManager : Singleton<GameSettingManager>
     public bool MusicMute { get; private set; }
     public bool SoundMute { get; private set; }
 
-    static SettingComponent Setting => GameEntry.Setting ?? FrameworkHost.Get<SettingComponent>();
-    static SoundComponent Sound => GameEntry.Sound ?? FrameworkHost.Get<SoundComponent>();
+    static SettingComponent Setting => GameEntry.Get<SettingComponent>();
+    static SoundComponent Sound => GameEntry.Get<SoundComponent>();
 
     public void InitSetting()
     {

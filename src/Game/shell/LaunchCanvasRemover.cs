@@ -13,7 +13,7 @@ public static class LaunchCanvasRemover
     public static bool RemoveIfPresent()
     {
         bool removed = false;
-        var ui = GameEntry.UI ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<UIComponent>() : null);
+        var ui = GameEntry.Find<UIComponent>();
         if (ui != null)
         {
             removed |= Remove(ui.InstanceRoot.Transform.Find(Name));

@@ -251,7 +251,7 @@ public sealed class LaunchPage : UGuiForm
         {
             Setting.SetBool(Constant.Setting.MusicMuted, false);
             (Procedures?.CurrentProcedure as ProcedureBase)?.SwitchScene(key, false, false, false, Constant.Config.DressUpScene);
-            (GameEntry.Sound ?? FrameworkHost.Get<SoundComponent>()).SetVolume("Music", 1f);
+            GameEntry.Get<SoundComponent>().SetVolume("Music", 1f);
         });
         LaunchUI.HideLanuchBg();
         if (UIForm != null && UI.IsValidUIForm(UIForm)) UI.CloseUIForm(UIForm);
@@ -299,8 +299,8 @@ public sealed class LaunchPage : UGuiForm
         fbLoginButtonForAndroid?.SetActive(false);
     }
 
-    static ProcedureComponent? Procedures => GameEntry.Procedure ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<ProcedureComponent>() : null);
-    static SettingComponent Setting => GameEntry.Setting ?? FrameworkHost.Get<SettingComponent>();
-    static LocalizationComponent Localization => GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>();
-    static UIComponent UI => GameEntry.UI ?? FrameworkHost.Get<UIComponent>();
+    static ProcedureComponent? Procedures => GameEntry.Find<ProcedureComponent>();
+    static SettingComponent Setting => GameEntry.Get<SettingComponent>();
+    static LocalizationComponent Localization => GameEntry.Get<LocalizationComponent>();
+    static UIComponent UI => GameEntry.Get<UIComponent>();
 }

@@ -53,7 +53,7 @@ public sealed class LocalizationForUndeal : MonoBehaviour
 
     public string? GetLocalizedText()
     {
-        var localization = GameEntry.Localization ?? FindLocalization();
+        var localization = GameEntry.Find<LocalizationComponent>();
         if (localization == null) return null;
         string text = localization.GetString(localizationKey);
         if (replaceList != null)
@@ -75,7 +75,4 @@ public sealed class LocalizationForUndeal : MonoBehaviour
             if (text != null) styledTextComponent.Value = text;
         }
     }
-
-    static LocalizationComponent? FindLocalization() =>
-        FrameworkHost.IsInstalled ? FrameworkHost.Components.OfType<LocalizationComponent>().FirstOrDefault() : null;
 }

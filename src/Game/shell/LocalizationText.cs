@@ -16,7 +16,7 @@ public class LocalizationText : Text
         {
             if (Application.IsPlaying && IsOpenLocalize && !string.IsNullOrEmpty(KeyString))
             {
-                var localization = GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>();
+                var localization = GameEntry.Get<LocalizationComponent>();
                 // Stored through the setter, so a changed text is drawn again.
                 base.Value = localization.GetString(KeyString);
             }

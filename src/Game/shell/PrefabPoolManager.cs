@@ -52,7 +52,7 @@ public sealed class PrefabPoolManager : MonoBehaviour
     {
         AddPath(DryMachineId, DryMachinePath);
         AddPath(MaleDryMachineId, MaleDryMachinePath);
-        var tables = GameEntry.DataTable ?? FrameworkHost.Get<DataTableComponent>();
+        var tables = GameEntry.Get<DataTableComponent>();
         var rows = tables.GetDataTable<DRCharacters>();
         if (rows != null)
             foreach (var row in rows) AddPath(row.PrefabID, row.PrefabPath);
@@ -129,7 +129,7 @@ public sealed class PrefabPoolManager : MonoBehaviour
             return;
         }
         if (model == null) return;
-        var tables = GameEntry.DataTable ?? FrameworkHost.Get<DataTableComponent>();
+        var tables = GameEntry.Get<DataTableComponent>();
         var row = tables.GetDataTable<DRCharacters>()?.GetDataRow(r => r.Id == model.characterID);
         if (row == null)
         {
@@ -150,7 +150,7 @@ public sealed class PrefabPoolManager : MonoBehaviour
     {
         var part = StoryLineManager.GetStoryPart(ChapterID);
         if (part == null) return;
-        (GameEntry.Resource ?? FrameworkHost.Get<ResourceComponent>()).LoadAsset(AssetUtility.GetAsset(part.StoryAssetsPath), callbacks);
+        GameEntry.Get<ResourceComponent>().LoadAsset(AssetUtility.GetAsset(part.StoryAssetsPath), callbacks);
     }
 
     /// <summary>Adds a pool of the template; true when the template's id was taken and had to be replaced.</summary>

@@ -31,6 +31,6 @@ public sealed class ProcedureChapterFinishScene : ProcedureBase
         GameEntry.Event?.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
     }
 
-    static EventComponent Events => GameEntry.Event ?? FrameworkHost.Get<EventComponent>();
-    static UIComponent UI => GameEntry.UI ?? FrameworkHost.Get<UIComponent>();
+    static EventComponent Events => GameEntry.Get<EventComponent>();
+    static UIComponent UI => GameEntry.Get<UIComponent>();
 }

@@ -71,6 +71,6 @@ public sealed class ProcedureDressUpScene : ProcedureBase
         character = null;
     }
 
-    static EventComponent Events => GameEntry.Event ?? FrameworkHost.Get<EventComponent>();
-    static UIComponent UI => GameEntry.UI ?? FrameworkHost.Get<UIComponent>();
+    static EventComponent Events => GameEntry.Get<EventComponent>();
+    static UIComponent UI => GameEntry.Get<UIComponent>();
 }

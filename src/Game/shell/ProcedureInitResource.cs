@@ -16,7 +16,7 @@ public sealed class ProcedureInitResource : ProcedureBase
     {
         base.OnEnter(fsm);
         m_InitCompleted = false;
-        var resource = GameEntry.Resource ?? FrameworkHost.Get<ResourceComponent>();
+        var resource = GameEntry.Get<ResourceComponent>();
         string folder = CheckIfUseLocalVersion(RelationList) ? resource.ReadOnlyPath : resource.ReadWritePath;
         string path = ResourceComponent.GetRemotePath(Path.Combine(folder, RelationList));
         resource.InitResources(path, CheckIfUseLocalVersion, () => m_InitCompleted = true);

@@ -139,9 +139,9 @@ public sealed class ProcedureLaunch : ProcedureBase
         setting.Save();
     }
 
-    static BaseComponent Base => GameEntry.Base ?? FrameworkHost.Get<BaseComponent>();
-    static ResourceComponent Resource => GameEntry.Resource ?? FrameworkHost.Get<ResourceComponent>();
-    static LocalizationComponent Localization => GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>();
-    static SettingComponent Setting => GameEntry.Setting ?? FrameworkHost.Get<SettingComponent>();
-    static SoundComponent Sound => GameEntry.Sound ?? FrameworkHost.Get<SoundComponent>();
+    static BaseComponent Base => GameEntry.Get<BaseComponent>();
+    static ResourceComponent Resource => GameEntry.Get<ResourceComponent>();
+    static LocalizationComponent Localization => GameEntry.Get<LocalizationComponent>();
+    static SettingComponent Setting => GameEntry.Get<SettingComponent>();
+    static SoundComponent Sound => GameEntry.Get<SoundComponent>();
 }

@@ -377,12 +377,12 @@ public sealed class ProcedurePreload : ProcedureBase
 
     static string NameOf(string? key) => key == null ? "" : key[(key.IndexOf('.') + 1)..];
 
-    static EventComponent Events => GameEntry.Event ?? FrameworkHost.Get<EventComponent>();
-    static UIComponent UI => GameEntry.UI ?? FrameworkHost.Get<UIComponent>();
-    static ConfigComponent Config => GameEntry.Config ?? FrameworkHost.Get<ConfigComponent>();
-    static DataTableComponent DataTables => GameEntry.DataTable ?? FrameworkHost.Get<DataTableComponent>();
-    static LocalizationComponent Localization => GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>();
-    static ResourceComponent Resource => GameEntry.Resource ?? FrameworkHost.Get<ResourceComponent>();
-    static SettingComponent Setting => GameEntry.Setting ?? FrameworkHost.Get<SettingComponent>();
-    static BaseComponent Base => GameEntry.Base ?? FrameworkHost.Get<BaseComponent>();
+    static EventComponent Events => GameEntry.Get<EventComponent>();
+    static UIComponent UI => GameEntry.Get<UIComponent>();
+    static ConfigComponent Config => GameEntry.Get<ConfigComponent>();
+    static DataTableComponent DataTables => GameEntry.Get<DataTableComponent>();
+    static LocalizationComponent Localization => GameEntry.Get<LocalizationComponent>();
+    static ResourceComponent Resource => GameEntry.Get<ResourceComponent>();
+    static SettingComponent Setting => GameEntry.Get<SettingComponent>();
+    static BaseComponent Base => GameEntry.Get<BaseComponent>();
 }

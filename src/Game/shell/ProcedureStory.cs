@@ -163,8 +163,8 @@ public sealed class ProcedureStory : ProcedureBase
     }
 
     static ProcedureBase? Current => GameEntry.Procedure?.CurrentProcedure as ProcedureBase;
-    static UIComponent UI => GameEntry.UI ?? FrameworkHost.Get<UIComponent>();
-    static SceneComponent Scenes => GameEntry.Scene ?? FrameworkHost.Get<SceneComponent>();
-    static ResourceComponent Resource => GameEntry.Resource ?? FrameworkHost.Get<ResourceComponent>();
-    static BaseComponent Base => GameEntry.Base ?? FrameworkHost.Get<BaseComponent>();
+    static UIComponent UI => GameEntry.Get<UIComponent>();
+    static SceneComponent Scenes => GameEntry.Get<SceneComponent>();
+    static ResourceComponent Resource => GameEntry.Get<ResourceComponent>();
+    static BaseComponent Base => GameEntry.Get<BaseComponent>();
 }

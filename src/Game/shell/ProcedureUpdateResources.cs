@@ -194,6 +194,6 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         DownloadBundleUI.Hide();
     }
 
-    static EventComponent Events => GameEntry.Event ?? FrameworkHost.Get<EventComponent>();
-    static DownloadComponent Download => GameEntry.Download ?? FrameworkHost.Get<DownloadComponent>();
+    static EventComponent Events => GameEntry.Get<EventComponent>();
+    static DownloadComponent Download => GameEntry.Get<DownloadComponent>();
 }

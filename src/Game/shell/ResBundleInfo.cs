@@ -26,7 +26,7 @@ public sealed class ResBundleInfo
         {
             if (!IsPlainFileName(resource_filename))
                 throw new InvalidOperationException($"bundle file name '{resource_filename}' is not a plain file name");
-            var folder = GameEntry.Resource?.ReadWritePath ?? FrameworkHost.Get<ResourceComponent>().ReadWritePath;
+            var folder = GameEntry.Get<ResourceComponent>().ReadWritePath;
             return Path.Combine(folder, resource_filename);
         }
     }

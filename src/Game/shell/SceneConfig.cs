@@ -10,14 +10,14 @@ public static class SceneConfig
     public static int SceneId(string? sceneKey)
     {
         if (string.IsNullOrEmpty(sceneKey)) return 0;
-        var config = GameEntry.Config ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<ConfigComponent>() : null);
+        var config = GameEntry.Find<ConfigComponent>();
         return config?.GetInt(sceneKey, 0) ?? 0;
     }
 
     public static DRScene? GetSceneRow(int sceneId)
     {
         if (sceneId == 0) return null;
-        var tables = GameEntry.DataTable ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<DataTableComponent>() : null);
+        var tables = GameEntry.Find<DataTableComponent>();
         return tables?.GetDataTable<DRScene>()?.GetDataRow(sceneId);
     }
 

@@ -158,7 +158,7 @@ public sealed class SceneTransition : MonoSingleton<SceneTransition>
         catch (Exception e) { Log.Exception(e, $"changing scene to '{sceneConfig}'"); }
     }
 
-    static bool SceneLoaded(string asset) => (GameEntry.Scene ?? FrameworkHost.Get<SceneComponent>()).SceneIsLoaded(asset);
+    static bool SceneLoaded(string asset) => GameEntry.Get<SceneComponent>().SceneIsLoaded(asset);
 
     static IEnumerator WaitForStoryAsset(int chapterId)
     {

@@ -140,7 +140,7 @@ public sealed class SettingDialog : PauseGameBaseDialog
 
     public void OpenFeedback()
     {
-        var language = (GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>()).Language;
+        var language = GameEntry.Get<LocalizationComponent>().Language;
         WebViewController.openWebView(string.Format(CultureInfo.InvariantCulture, "{0}?lang={1}", Constant.Config.URL_Feedback, language), FeedbackSource);
     }
 
@@ -182,5 +182,5 @@ public sealed class SettingDialog : PauseGameBaseDialog
         catch (InvalidOperationException e) { Log.Warning($"page not opened: {e.Message}"); }
     }
 
-    static string Localize(string id) => (GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>()).GetString(id);
+    static string Localize(string id) => GameEntry.Get<LocalizationComponent>().GetString(id);
 }

@@ -46,9 +46,9 @@ public sealed class SettingLanguageDialog : MonoBehaviour
     bool m_Reverting;
     bool m_Subscribed;
 
-    static LocalizationComponent Localization => GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>();
-    static SettingComponent Setting => GameEntry.Setting ?? FrameworkHost.Get<SettingComponent>();
-    static EventComponent Events => GameEntry.Event ?? FrameworkHost.Get<EventComponent>();
+    static LocalizationComponent Localization => GameEntry.Get<LocalizationComponent>();
+    static SettingComponent Setting => GameEntry.Get<SettingComponent>();
+    static EventComponent Events => GameEntry.Get<EventComponent>();
 
     protected override void Start()
     {

@@ -36,7 +36,7 @@ public static class SoundExtension
     public static int? SoundSerialId => s_SoundSerialId;
 
     static DRSound? SoundRow(int id) =>
-        (GameEntry.DataTable ?? FrameworkHost.Get<DataTableComponent>()).GetDataTable<DRSound>()?.GetDataRow(id);
+        GameEntry.Get<DataTableComponent>().GetDataTable<DRSound>()?.GetDataRow(id);
 
     public static int? PlayMusic(this SoundComponent soundComponent, int musicId, object? userData = null)
     {
@@ -156,5 +156,5 @@ public static class SoundExtension
         return soundComponent.GetSoundGroup(soundGroupName)?.Volume ?? 0f;
     }
 
-    static SettingComponent Setting => GameEntry.Setting ?? FrameworkHost.Get<SettingComponent>();
+    static SettingComponent Setting => GameEntry.Get<SettingComponent>();
 }

@@ -30,7 +30,7 @@ public sealed class UIImageLocalization : MonoBehaviour
         {
             var image = GetComponent<Image>();
             if (image == null) return;
-            var language = (GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>()).Language;
+            var language = GameEntry.Get<LocalizationComponent>().Language;
             var path = string.Format(CultureInfo.InvariantCulture, PathFormat, language, localizationKey);
             // The registry draws a placeholder for a name it does not know; a missing picture keeps the old one.
             if (!ArtRegistry.Has(path)) return;

@@ -43,7 +43,7 @@ public sealed class UITTFLocalization : MonoBehaviour
         if (textComponent == null) return;
         try
         {
-            var language = (GameEntry.Localization ?? FrameworkHost.Get<LocalizationComponent>()).Language;
+            var language = GameEntry.Get<LocalizationComponent>().Language;
             var path = FontPathFor(language);
             if (path == null)
             {

@@ -12,7 +12,7 @@ public static class ScoreGuideHelper
     public const string TAG = "ScoreGuideHelper";
     public const string SGH_PREFSKEY_TIMESTAMP = "SGH_PrefsKey-Timestamp";
 
-    static SettingComponent Setting => GameEntry.Setting ?? FrameworkHost.Get<SettingComponent>();
+    static SettingComponent Setting => GameEntry.Get<SettingComponent>();
 
     public static void Show(Action? closeAction)
     {

@@ -251,7 +251,7 @@ public sealed class GameBridge
 
     // ---- music and sound
 
-    static SettingComponent Setting => GameEntry.Setting ?? FrameworkHost.Get<SettingComponent>();
+    static SettingComponent Setting => GameEntry.Get<SettingComponent>();
 
     public bool GetMusicMute() => Setting.GetBool(MusicMutedSetting);
     public bool GetSoundMute() => Setting.GetBool(SoundMutedSetting);

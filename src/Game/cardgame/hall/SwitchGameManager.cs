@@ -125,7 +125,7 @@ public sealed class SwitchGameManager : MonoBehaviour
         isInitFinished = true;
     }
 
-    static SoundComponent? ShellSound => GameEntry.Sound ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<SoundComponent>() : null);
+    static SoundComponent? ShellSound => GameEntry.Find<SoundComponent>();
 
     static void SetShellMusicVolume(float volume) => ShellSound?.SetVolume("Music", volume);
 

@@ -15,9 +15,9 @@ public sealed class CandyGameTopCanvas : MonoBehaviour
     public GameObject? soundClose;
     public GameObject? musicClose;
 
-    static SettingComponent? Settings => GameEntry.Setting ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<SettingComponent>() : null);
+    static SettingComponent? Settings => GameEntry.Find<SettingComponent>();
 
-    static SoundComponent? Sound => GameEntry.Sound ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<SoundComponent>() : null);
+    static SoundComponent? Sound => GameEntry.Find<SoundComponent>();
 
     protected override void Start()
     {

@@ -54,7 +54,7 @@ public sealed class VibrateManager : MonoSingleton<VibrateManager>
     static bool Muted => PlayerSettingsStore?.GetBool(Constant.Setting.VibrationMuted, false) ?? false;
 
     static Framework.SettingComponent? PlayerSettingsStore =>
-        GameEntry.Setting ?? (Framework.FrameworkHost.IsInstalled ? Framework.FrameworkHost.Get<Framework.SettingComponent>() : null);
+        GameEntry.Find<Framework.SettingComponent>();
 
     public void ViberateStronglyOnce()
     {

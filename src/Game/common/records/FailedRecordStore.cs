@@ -20,7 +20,7 @@ public static class FailedRecordStore
 
     static FailedRecordStore() => EngineLoop.AddResetHook(() => s_records = null);
 
-    static SettingComponent Store => GameEntry.Setting ?? FrameworkHost.Get<SettingComponent>();
+    static SettingComponent Store => GameEntry.Get<SettingComponent>();
 
     public static bool Has(string recordName) => s_records != null && s_records.ContainsKey(recordName);
 

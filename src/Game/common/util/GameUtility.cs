@@ -29,7 +29,7 @@ public static class GameUtility
     /// <summary>The integer value of a shell "GameConfig" row (even 0), or <paramref name="defaultValue"/> when the table or row is missing.</summary>
     public static int GetGameConfigIntValue(int id, int defaultValue)
     {
-        var tables = Game.Shell.GameEntry.DataTable ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<DataTableComponent>() : null);
+        var tables = Game.Shell.GameEntry.Find<DataTableComponent>();
         var row = tables?.GetDataTable<DRGameConfig>()?.GetDataRow(id);
         if (row == null) return defaultValue;
         Log.Info($"GetGameConfigIntValue() id: {id}, defaultValue: {defaultValue}, IntValue: {row.IntValue}");

@@ -38,8 +38,8 @@ public sealed class WebDownloadTask : FileDownloadTask
         }
 
         Release();
-        var requests = Shell.GameEntry.WebRequest ?? FrameworkHost.Get<WebRequestComponent>();
-        m_events = Shell.GameEntry.Event ?? FrameworkHost.Get<EventComponent>();
+        var requests = Shell.GameEntry.Get<WebRequestComponent>();
+        m_events = Shell.GameEntry.Get<EventComponent>();
         m_events.Subscribe(WebRequestSuccessEventArgs.EventId, OnSuccess);
         m_events.Subscribe(WebRequestFailureEventArgs.EventId, OnFailure);
         m_finished = false;
@@ -116,7 +116,7 @@ public sealed class WebDownloadTask : FileDownloadTask
     {
         if (m_serial != 0 && downloading)
         {
-            (Shell.GameEntry.WebRequest ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<WebRequestComponent>() : null))?.RemoveWebRequest(m_serial);
+            Shell.GameEntry.Find<WebRequestComponent>()?.RemoveWebRequest(m_serial);
             m_finished = true;
             m_failure = "released";
         }

@@ -246,7 +246,7 @@ public sealed class DressUpManager : MonoSingleton<DressUpManager>
     /// <summary>Warms the cache with the next part's story asset.</summary>
     public void PreloadNextStory()
     {
-        var resource = GameEntry.Resource ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<ResourceComponent>() : null);
+        var resource = GameEntry.Find<ResourceComponent>();
         if (resource == null) return;
         foreach (var part in StoryLineManager.Instance.NextStoryParts)
         {

@@ -8,7 +8,7 @@ namespace Game.Home.DressUp;
 internal static class DressUpTables
 {
     public static DataTableComponent? Tables =>
-        GameEntry.DataTable ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<DataTableComponent>() : null);
+        GameEntry.Find<DataTableComponent>();
 
     public static IDataTable<T>? Get<T>() where T : DataRowBase => Tables?.GetDataTable<T>();
 

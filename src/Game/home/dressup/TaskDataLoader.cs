@@ -30,7 +30,7 @@ public static class TaskDataLoader
 
     static TaskDataLoader() => EngineLoop.AddResetHook(() => { LastFileIndex = 0; SpawnedCharacter = null; });
 
-    static ResourceComponent? Resource => GameEntry.Resource ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<ResourceComponent>() : null);
+    static ResourceComponent? Resource => GameEntry.Find<ResourceComponent>();
 
     static bool HasAsset(string shortPath) => Resource?.HasAsset(AssetUtility.GetAsset(shortPath)) == true;
 

@@ -21,7 +21,7 @@ public static class ChristSpinManager
 
     public static void Init()
     {
-        var tables = GameEntry.DataTable ?? FrameworkHost.Get<DataTableComponent>();
+        var tables = GameEntry.Get<DataTableComponent>();
         var config = tables.GetDataTable<DRGameConfig>();
         EnableLevel = config?.GetDataRow(EnableLevelConfigId)?.IntValue ?? 0;
         AdCooldownSeconds = config?.GetDataRow(AdCooldownConfigId)?.IntValue ?? 0;

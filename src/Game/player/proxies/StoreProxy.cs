@@ -17,7 +17,7 @@ public sealed class StoreProxy : ModelProxy<StoreModel>
     {
         Model.PurchasedIdList ??= new List<string>();
         Model.PurchasedIdList.RemoveAll(id => id == null);
-        var table = (GameEntry.DataTable ?? FrameworkHost.Get<DataTableComponent>()).GetDataTable<DRPurchase>();
+        var table = GameEntry.Get<DataTableComponent>().GetDataTable<DRPurchase>();
         PurchaseArray = table?.GetAllDataRows() ?? Array.Empty<DRPurchase>();
     }
 

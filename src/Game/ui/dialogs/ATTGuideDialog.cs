@@ -35,7 +35,7 @@ public sealed class ATTGuideDialog : BaseDialog
 
     static string Description()
     {
-        var localization = GameEntry.Localization ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<LocalizationComponent>() : null);
+        var localization = GameEntry.Find<LocalizationComponent>();
         string format = localization?.GetString(DescriptionTextId.ToString(CultureInfo.InvariantCulture)) ?? "";
         try { return string.Format(CultureInfo.CurrentCulture, format, ATTManager.CoinCount); }
         catch (FormatException)

@@ -87,7 +87,7 @@ public sealed class EasyInput : MonoSingleton<EasyInput>
 
     static int DefaultGroupFormCount()
     {
-        var ui = Shell.GameEntry.UI ?? (FrameworkHost.IsInstalled ? FrameworkHost.Get<UIComponent>() : null);
+        var ui = Shell.GameEntry.Find<UIComponent>();
         return ui?.GetUIGroup(DefaultGroupName)?.UIFormCount ?? 0;
     }
 

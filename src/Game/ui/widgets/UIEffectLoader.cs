@@ -33,7 +33,7 @@ public sealed class UIEffectLoader : MonoBehaviour
         var template = m_EffectTemp;
         if (template == null)
         {
-            var resource = GameEntry.Resource ?? (Framework.FrameworkHost.IsInstalled ? Framework.FrameworkHost.Get<Framework.ResourceComponent>() : null);
+            var resource = GameEntry.Find<Framework.ResourceComponent>();
             template = resource?.LoadAssetSync<GameObject>(m_EffectAssetId);
         }
         if (template == null)
