@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Common;
 using Game.UI;
 
 namespace Game.Shell;
@@ -25,10 +26,10 @@ public static class SettingFormTemplate
 
     public static void RegisterArt()
     {
-        if (!ArtRegistry.Has(SelectSprite)) ArtRegistry.Register(SelectSprite, () => LanguageCell(true), 100f, new Vector4(24, 24, 24, 24));
-        if (!ArtRegistry.Has(NormalSprite)) ArtRegistry.Register(NormalSprite, () => LanguageCell(false), 100f, new Vector4(24, 24, 24, 24));
-        if (!ArtRegistry.Has(SwitchBack)) ArtRegistry.Register(SwitchBack, () => Switch(false));
-        if (!ArtRegistry.Has(SwitchOn)) ArtRegistry.Register(SwitchOn, () => Switch(true));
+        GameArt.RegisterIfMissing(SelectSprite, () => LanguageCell(true), 100f, new Vector4(24, 24, 24, 24));
+        GameArt.RegisterIfMissing(NormalSprite, () => LanguageCell(false), 100f, new Vector4(24, 24, 24, 24));
+        GameArt.RegisterIfMissing(SwitchBack, () => Switch(false));
+        GameArt.RegisterIfMissing(SwitchOn, () => Switch(true));
     }
 
     static PixelPainter LanguageCell(bool selected)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Common;
 
 namespace Game.UI;
 
@@ -11,8 +12,8 @@ public static class StandInArt
 
     public static void Register()
     {
-        if (!ArtRegistry.Has(Toast)) ArtRegistry.Register(Toast, DrawToast, 100f, new Vector4(40, 40, 40, 40));
-        if (!ArtRegistry.Has(Spinner)) ArtRegistry.Register(Spinner, DrawSpinner);
+        GameArt.RegisterIfMissing(Toast, DrawToast, 100f, new Vector4(40, 40, 40, 40));
+        GameArt.RegisterIfMissing(Spinner, DrawSpinner);
     }
 
     static PixelPainter DrawToast()

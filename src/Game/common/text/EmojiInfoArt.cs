@@ -21,9 +21,9 @@ public static class EmojiInfoArt
     {
         if (s_registered) return;
         s_registered = true;
-        if (!ArtRegistry.Has(SheetPath)) ArtRegistry.Register(SheetPath, DrawSheet);
-        if (!ArtRegistry.Has(WrappedIcon)) ArtRegistry.Register(WrappedIcon, Wrapped);
-        if (!ArtRegistry.Has(StripedIcon)) ArtRegistry.Register(StripedIcon, Striped);
+        GameArt.RegisterIfMissing(SheetPath, DrawSheet);
+        GameArt.RegisterIfMissing(WrappedIcon, Wrapped);
+        GameArt.RegisterIfMissing(StripedIcon, Striped);
         if (!Templates.Has(ShowOffEmoji.RawImagePath))
             Templates.Register(ShowOffEmoji.RawImagePath, () =>
             {

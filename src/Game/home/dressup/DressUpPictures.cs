@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Common;
 using Game.Shell;
 using QXGame;
 
@@ -32,8 +33,7 @@ public static class DressUpPictures
 
     static void Add(string path, string about)
     {
-        if (path.EndsWith('/') || ArtRegistry.Has(path)) return;
-        ArtRegistry.Register(path, () => Draw(about));
+        if (!path.EndsWith('/')) GameArt.RegisterIfMissing(path, () => Draw(about));
     }
 
     /// <summary>The drawing for a row, chosen by the words of its name or skin path.</summary>

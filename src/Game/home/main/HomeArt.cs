@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Common;
 
 namespace Game.Home.Main;
 
@@ -32,25 +33,20 @@ public static class HomeArt
 
     public static void Register()
     {
-        Add(Settings, DrawSettings);
-        Add(RedPoint, DrawRedPoint);
-        Add(Store, DrawStore);
-        Add(Task, DrawTask);
-        Add(Cloth, DrawCloth);
-        Add(Room, DrawRoom);
-        Add(SalesCoin, DrawSalesCoin);
-        Add(RingSelected, () => DrawRing(Green, 10));
-        Add(RingDefault, () => DrawRing(Color.Hex("#D9CBB6"), 6));
-        Add(LockTaskSelect, () => DrawRing(Coin, 10));
-        Add(LockTaskDeselect, () => DrawRing(Color.Hex("#C98A00"), 6));
-        if (!ArtRegistry.Has(Bar)) ArtRegistry.Register(Bar, () => DrawBar(Color.Hex("#E9D9BF"), Color.Hex("#C9B393")), 100f, new Vector4(20, 20, 20, 20));
-        if (!ArtRegistry.Has(BarFill)) ArtRegistry.Register(BarFill, () => DrawBar(Green, Color.Hex("#3E8E31")), 100f, new Vector4(20, 20, 20, 20));
-        if (!ArtRegistry.Has(Bottom)) ArtRegistry.Register(Bottom, DrawBottom, 100f, new Vector4(60, 60, 60, 60));
-    }
-
-    static void Add(string path, Func<PixelPainter> draw)
-    {
-        if (!ArtRegistry.Has(path)) ArtRegistry.Register(path, draw);
+        GameArt.RegisterIfMissing(Settings, DrawSettings);
+        GameArt.RegisterIfMissing(RedPoint, DrawRedPoint);
+        GameArt.RegisterIfMissing(Store, DrawStore);
+        GameArt.RegisterIfMissing(Task, DrawTask);
+        GameArt.RegisterIfMissing(Cloth, DrawCloth);
+        GameArt.RegisterIfMissing(Room, DrawRoom);
+        GameArt.RegisterIfMissing(SalesCoin, DrawSalesCoin);
+        GameArt.RegisterIfMissing(RingSelected, () => DrawRing(Green, 10));
+        GameArt.RegisterIfMissing(RingDefault, () => DrawRing(Color.Hex("#D9CBB6"), 6));
+        GameArt.RegisterIfMissing(LockTaskSelect, () => DrawRing(Coin, 10));
+        GameArt.RegisterIfMissing(LockTaskDeselect, () => DrawRing(Color.Hex("#C98A00"), 6));
+        GameArt.RegisterIfMissing(Bar, () => DrawBar(Color.Hex("#E9D9BF"), Color.Hex("#C9B393")), 100f, new Vector4(20, 20, 20, 20));
+        GameArt.RegisterIfMissing(BarFill, () => DrawBar(Green, Color.Hex("#3E8E31")), 100f, new Vector4(20, 20, 20, 20));
+        GameArt.RegisterIfMissing(Bottom, DrawBottom, 100f, new Vector4(60, 60, 60, 60));
     }
 
     static PixelPainter DrawSettings()

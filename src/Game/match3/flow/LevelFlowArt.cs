@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Common;
 
 namespace Game.Match3.Flow;
 
@@ -38,31 +39,26 @@ public static class LevelFlowArt
         for (int t = 0; t < BoosterNames.Length; t++)
         {
             int type = t;
-            Add(Booster(type), () => DrawBooster(type));
-            Add(Pack3(type), () => DrawPack(type, 3));
-            Add(Pack9(type), () => DrawPack(type, 9));
+            GameArt.RegisterIfMissing(Booster(type), () => DrawBooster(type));
+            GameArt.RegisterIfMissing(Pack3(type), () => DrawPack(type, 3));
+            GameArt.RegisterIfMissing(Pack9(type), () => DrawPack(type, 9));
         }
-        Add(NoAd, DrawNoAd);
-        Add(LifeNotFull, () => DrawLife(false, false));
-        Add(LifeFull, () => DrawLife(true, false));
-        Add(LifeUnlimited, () => DrawLife(true, true));
-        Add(FailIcon, DrawFailIcon);
-        Add(Step5, DrawStep5);
-        Add(Badge, DrawBadge);
-        Add("Sprite/UI/prop_wild", DrawWildProp);
+        GameArt.RegisterIfMissing(NoAd, DrawNoAd);
+        GameArt.RegisterIfMissing(LifeNotFull, () => DrawLife(false, false));
+        GameArt.RegisterIfMissing(LifeFull, () => DrawLife(true, false));
+        GameArt.RegisterIfMissing(LifeUnlimited, () => DrawLife(true, true));
+        GameArt.RegisterIfMissing(FailIcon, DrawFailIcon);
+        GameArt.RegisterIfMissing(Step5, DrawStep5);
+        GameArt.RegisterIfMissing(Badge, DrawBadge);
+        GameArt.RegisterIfMissing("Sprite/UI/prop_wild", DrawWildProp);
         // The card props of the level rows until the card game draws its own.
         var tints = new[] { Blue, Green, Orange };
         for (int i = 0; i < 3; i++)
         {
             var tint = tints[i];
-            Add("Sprite/UI/prop_20" + (i + 1), () => DrawCardProp(tint));
+            GameArt.RegisterIfMissing("Sprite/UI/prop_20" + (i + 1), () => DrawCardProp(tint));
         }
-        Add("Sprite/UI/prop_volcano", DrawVolcanoProp);
-    }
-
-    static void Add(string path, Func<PixelPainter> draw)
-    {
-        if (!ArtRegistry.Has(path)) ArtRegistry.Register(path, draw);
+        GameArt.RegisterIfMissing("Sprite/UI/prop_volcano", DrawVolcanoProp);
     }
 
     static PixelPainter Tile(out Vector2 c)

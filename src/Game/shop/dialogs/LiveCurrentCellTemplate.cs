@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Common;
 using Game.UI;
 
 namespace Game.Shop.Dialogs;
@@ -51,7 +52,7 @@ public static class LiveCurrentCellTemplate
 
     public static void RegisterArt()
     {
-        if (!ArtRegistry.Has(NoConsumeSpritePath)) ArtRegistry.Register(NoConsumeSpritePath, DrawUnlimited);
+        GameArt.RegisterIfMissing(NoConsumeSpritePath, DrawUnlimited);
     }
 
     /// <summary>The heart with a white infinity mark across it.</summary>
