@@ -59,10 +59,11 @@ public sealed class EventTests : IDisposable
 
     /// <summary>Args whose fields live in a shared base keep their own ids and come back from the pool clean.</summary>
     [Fact]
-    public void Download_and_unload_args_keep_their_own_ids_and_are_reused_clean()
+    public void Download_web_and_unload_args_keep_their_own_ids_and_are_reused_clean()
     {
         var ids = new[] { DownloadStartEventArgs.EventId, DownloadUpdateEventArgs.EventId, DownloadSuccessEventArgs.EventId,
-            DownloadFailureEventArgs.EventId, UnloadSceneSuccessEventArgs.EventId, UnloadSceneFailureEventArgs.EventId };
+            DownloadFailureEventArgs.EventId, UnloadSceneSuccessEventArgs.EventId, UnloadSceneFailureEventArgs.EventId,
+            WebRequestStartEventArgs.EventId, WebRequestSuccessEventArgs.EventId, WebRequestFailureEventArgs.EventId };
         Assert.Equal(ids.Length, ids.Distinct().Count());
         Assert.Equal(DownloadUpdateEventArgs.EventId, DownloadUpdateEventArgs.Create(1, "p", "u", 0, null).Id);
         Assert.Equal(UnloadSceneFailureEventArgs.EventId, UnloadSceneFailureEventArgs.Create("s", null).Id);
@@ -77,6 +78,13 @@ public sealed class EventTests : IDisposable
         var failure = DownloadFailureEventArgs.Create(7, "a/b.bin", "http://x/b", "boom", "mine");
         ReferencePool.Release(failure);
         Assert.Equal("0||||", $"{failure.SerialId}|{failure.DownloadPath}|{failure.DownloadUri}|{failure.ErrorMessage}|{failure.UserData}");
+
+        var reply = WebRequestSuccessEventArgs.Create(7, "http://x/b", new byte[] { 1, 2 }, "mine");
+        ReferencePool.Release(reply);
+        Assert.Equal("0||0|", $"{reply.SerialId}|{reply.WebRequestUri}|{reply.GetWebResponseBytes().Length}|{reply.UserData}");
+        var refused = WebRequestFailureEventArgs.Create(7, "http://x/b", "boom", "mine");
+        ReferencePool.Release(refused);
+        Assert.Equal("0|||", $"{refused.SerialId}|{refused.WebRequestUri}|{refused.ErrorMessage}|{refused.UserData}");
 
         var unloaded = UnloadSceneSuccessEventArgs.Create("Main", "mine");
         ReferencePool.Release(unloaded);

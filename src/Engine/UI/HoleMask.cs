@@ -40,14 +40,7 @@ public class HoleMask : MaskableGraphic, ICanvasRaycastFilter
     /// <summary>Adds a hole over another rectangle as it stands now, grown by <paramref name="padding"/> units.</summary>
     public void AddHoleAround(RectTransform target, float padding = 0f, bool round = false)
     {
-        var corners = new Vector3[4];
-        target.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
-        foreach (var w in corners)
-        {
-            var l = RectTransform.InverseTransformPoint(w);
-            min = Vector2.Min(min, new Vector2(l.X, l.Y)); max = Vector2.Max(max, new Vector2(l.X, l.Y));
-        }
+        var (min, max) = RectTransformUtility.CornersIn(target, RectTransform);
         var area = Rect.MinMax(min.X - padding, min.Y - padding, max.X + padding, max.Y + padding);
         if (round)
         {

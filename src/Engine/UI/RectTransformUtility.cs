@@ -5,6 +5,22 @@ namespace Engine.UI;
 /// <summary>Conversions between screen points (pixels, y up) and UI rectangles.</summary>
 public static class RectTransformUtility
 {
+    /// <summary>The smallest and largest corner of <paramref name="rect"/> as seen in <paramref name="space"/>'s local
+    /// space (x and y; a turned rectangle gives its upright bounds there).</summary>
+    internal static (Vector2 Min, Vector2 Max) CornersIn(RectTransform rect, Transform space)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
+        foreach (var w in corners)
+        {
+            var l = space.InverseTransformPoint(w);
+            min = Vector2.Min(min, new Vector2(l.X, l.Y));
+            max = Vector2.Max(max, new Vector2(l.X, l.Y));
+        }
+        return (min, max);
+    }
+
     // An overlay is laid out in screen pixels, so a camera passed for it changes nothing.
     static Camera? CameraFor(Transform t, Camera? cam)
     {

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Framework;
 
 /// <summary>A framework service driven once per frame by <see cref="FrameworkHost"/>.</summary>
@@ -8,4 +10,15 @@ public abstract class FrameworkComponent
 
     /// <summary>Called when the application quits or the host is torn down.</summary>
     public virtual void Shutdown() { }
+
+    /// <summary>The scene object a component keeps its objects under, made on first use and kept across scene loads.</summary>
+    private protected static GameObject KeptRoot(ref GameObject? root, string name)
+    {
+        if (!root)
+        {
+            root = new GameObject(name);
+            EngineObject.DontDestroyOnLoad(root);
+        }
+        return root!;
+    }
 }

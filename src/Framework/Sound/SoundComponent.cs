@@ -34,18 +34,7 @@ public class SoundComponent : FrameworkComponent
     public Type? SoundAssetType { get; set; } = typeof(AudioClip);
 
     /// <summary>Scene object holding the voices (kept across scene loads).</summary>
-    public GameObject Root
-    {
-        get
-        {
-            if (!m_root)
-            {
-                m_root = new GameObject("Sound Agents");
-                EngineObject.DontDestroyOnLoad(m_root);
-            }
-            return m_root!;
-        }
-    }
+    public GameObject Root => KeptRoot(ref m_root, "Sound Agents");
 
     public int SoundGroupCount => m_groups.Count;
 

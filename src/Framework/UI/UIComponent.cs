@@ -38,18 +38,7 @@ public partial class UIComponent : FrameworkComponent
             ?? FrameworkHost.Get<ObjectPoolComponent>().CreateSingleSpawnObjectPool<UIFormInstanceObject>(InstancePoolName, 16, 60f);
 
     /// <summary>Scene object under which every group and form instance lives (kept across scene loads).</summary>
-    public GameObject InstanceRoot
-    {
-        get
-        {
-            if (!m_root)
-            {
-                m_root = new GameObject("UI Form Instances");
-                EngineObject.DontDestroyOnLoad(m_root);
-            }
-            return m_root!;
-        }
-    }
+    public GameObject InstanceRoot => KeptRoot(ref m_root, "UI Form Instances");
 
     public int UIGroupCount => m_groups.Count;
 

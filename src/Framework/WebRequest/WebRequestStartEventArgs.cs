@@ -1,28 +1,16 @@
 namespace Framework;
 
 /// <summary>A web request has been sent.</summary>
-public sealed class WebRequestStartEventArgs : GameEventArgs
+public sealed class WebRequestStartEventArgs : WebRequestEventArgs
 {
     public static readonly int EventId = EventIds.Next();
 
     public override int Id => EventId;
-    public int SerialId { get; private set; }
-    public string WebRequestUri { get; private set; } = "";
-    public object? UserData { get; private set; }
 
     public static WebRequestStartEventArgs Create(int serialId, string webRequestUri, object? userData)
     {
         var e = ReferencePool.Acquire<WebRequestStartEventArgs>();
-        e.SerialId = serialId;
-        e.WebRequestUri = webRequestUri;
-        e.UserData = userData;
+        e.Set(serialId, webRequestUri, userData);
         return e;
-    }
-
-    public override void Clear()
-    {
-        SerialId = 0;
-        WebRequestUri = "";
-        UserData = null;
     }
 }

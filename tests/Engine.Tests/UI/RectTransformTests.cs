@@ -178,4 +178,26 @@ public class RectTransformTests : IDisposable
         rt.SizeDelta = new Vector2(10, 10);
         Assert.Equal(new Vector2(30, 40), rt.AnchoredPosition);
     }
+
+    [Theory]
+    [InlineData(0f, 1f, -50f, -20f, 50f, 20f)]
+    [InlineData(90f, 1f, -20f, -50f, 20f, 50f)]
+    [InlineData(0f, 2f, -100f, -40f, 100f, 40f)]
+    public void Corners_seen_from_another_rectangle_give_upright_bounds_in_its_space(float turn, float scale, float x0, float y0, float x1, float y1)
+    {
+        var canvas = MakeCanvas();
+        var space = Child(canvas.Transform, "space");
+        space.LocalPosition = new Vector3(300f, 200f, 0f);
+        var rect = Child(space, "rect");
+        rect.SizeDelta = new Vector2(100f, 40f);
+        rect.LocalPosition = new Vector3(10f, 5f, 0f);
+        rect.LocalRotation = Rotation.Euler(0f, 0f, turn);
+        rect.LocalScale = new Vector3(scale, scale, 1f);
+
+        var (min, max) = RectTransformUtility.CornersIn(rect, space);
+        Assert.Equal(x0 + 10f, min.X, 2);
+        Assert.Equal(y0 + 5f, min.Y, 2);
+        Assert.Equal(x1 + 10f, max.X, 2);
+        Assert.Equal(y1 + 5f, max.Y, 2);
+    }
 }

@@ -38,24 +38,19 @@ public static class PathTween
     }
 
     public static PathTweenRunner? MoveTo(GameObject target, IDictionary args) => Launch(target, PathTweenKind.Move, args);
-    public static PathTweenRunner? MoveTo(GameObject target, Vector3 position, float time) =>
-        MoveTo(target, Hash("position", position, "time", time));
+    public static PathTweenRunner? MoveTo(GameObject target, Vector3 position, float time) => Launch(target, PathTweenKind.Move, "position", position, time);
 
     public static PathTweenRunner? MoveBy(GameObject target, IDictionary args) => Launch(target, PathTweenKind.MoveBy, args);
-    public static PathTweenRunner? MoveBy(GameObject target, Vector3 amount, float time) =>
-        MoveBy(target, Hash("amount", amount, "time", time));
+    public static PathTweenRunner? MoveBy(GameObject target, Vector3 amount, float time) => Launch(target, PathTweenKind.MoveBy, "amount", amount, time);
 
     public static PathTweenRunner? RotateTo(GameObject target, IDictionary args) => Launch(target, PathTweenKind.Rotate, args);
-    public static PathTweenRunner? RotateTo(GameObject target, Vector3 rotation, float time) =>
-        RotateTo(target, Hash("rotation", rotation, "time", time));
+    public static PathTweenRunner? RotateTo(GameObject target, Vector3 rotation, float time) => Launch(target, PathTweenKind.Rotate, "rotation", rotation, time);
 
     public static PathTweenRunner? ScaleTo(GameObject target, IDictionary args) => Launch(target, PathTweenKind.Scale, args);
-    public static PathTweenRunner? ScaleTo(GameObject target, Vector3 scale, float time) =>
-        ScaleTo(target, Hash("scale", scale, "time", time));
+    public static PathTweenRunner? ScaleTo(GameObject target, Vector3 scale, float time) => Launch(target, PathTweenKind.Scale, "scale", scale, time);
 
     public static PathTweenRunner? FadeTo(GameObject target, IDictionary args) => Launch(target, PathTweenKind.Fade, args);
-    public static PathTweenRunner? FadeTo(GameObject target, float alpha, float time) =>
-        FadeTo(target, Hash("alpha", alpha, "time", time));
+    public static PathTweenRunner? FadeTo(GameObject target, float alpha, float time) => Launch(target, PathTweenKind.Fade, "alpha", alpha, time);
 
     /// <summary>Stops every run on the object, without completion messages.</summary>
     public static void Stop(GameObject target) => Stop(target, null);
@@ -85,6 +80,10 @@ public static class PathTween
 
     /// <summary>Runs still going on the object.</summary>
     public static int Count(GameObject target) => !target ? 0 : target.GetComponents<PathTweenRunner>().Count(r => !r.IsStopped);
+
+    // The short forms: one value and a time.
+    static PathTweenRunner? Launch(GameObject target, PathTweenKind kind, string key, object value, float time) =>
+        Launch(target, kind, Hash(key, value, "time", time));
 
     static PathTweenRunner? Launch(GameObject target, PathTweenKind kind, IDictionary args)
     {

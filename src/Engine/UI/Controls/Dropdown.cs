@@ -122,14 +122,7 @@ public class Dropdown : Selectable, IPointerClickHandler
     /// <summary>Hangs the list under the dropdown, or over it when there is no room below.</summary>
     void Place(RectTransform list, RectTransform root)
     {
-        var corners = new Vector3[4];
-        RectTransform.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
-        foreach (var w in corners)
-        {
-            var l = root.InverseTransformPoint(w);
-            min = Vector2.Min(min, new Vector2(l.X, l.Y)); max = Vector2.Max(max, new Vector2(l.X, l.Y));
-        }
+        var (min, max) = RectTransformUtility.CornersIn(RectTransform, root);
         var rootRect = root.Rect;
         float height = list.Rect.Height;
         bool below = min.Y - height >= rootRect.YMin || max.Y + height > rootRect.YMax;

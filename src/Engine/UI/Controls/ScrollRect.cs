@@ -277,15 +277,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         var view = ViewRect;
         m_viewBounds = view.Rect;
         if (Content == null || !Content) { m_contentBounds = default; return; }
-        var corners = new Vector3[4];
-        Content.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
-        foreach (var w in corners)
-        {
-            var l = view.InverseTransformPoint(w);
-            min = Vector2.Min(min, new Vector2(l.X, l.Y));
-            max = Vector2.Max(max, new Vector2(l.X, l.Y));
-        }
+        var (min, max) = RectTransformUtility.CornersIn(Content, view);
         var size = max - min;
         var centre = (min + max) / 2f;
         var excess = m_viewBounds.Size - size;
