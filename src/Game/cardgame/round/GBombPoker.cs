@@ -165,22 +165,7 @@ public class GBombPoker : GPoker
     /// <summary>The touch: the free rule defuses at once; a pile top one rank away (a rankless top counts as 0) flies onto the bomb as its key.</summary>
     public override void TouchPokerProcess()
     {
-        if (coverPokers.Count > 0 || IsSpecialActionUnderWay) return;
-        var mg = MgrGame.Instance;
-        var top = mg?.CollectTop;
-        if (mg == null || top == null) return;
-        if (TakeByFreeRule(mg, top))
-        {
-            PokerProcessByVolcano();
-            return;
-        }
-        if (!IsKeyFor(pokerNum, top.pokerNum))
-        {
-            pAnimationCtrl?.PlayAnimation("WrongRotate");
-            return;
-        }
-        SendKeyFlight(mg, top);
-        isCounting = false;
+        if (TouchByKeyOrFreeRule(IsKeyFor)) isCounting = false;
     }
 
     public override void FlopAreaCollectByBlackOrRedCard(int idx, float delayTime) => Invoke(nameof(PokerProcessByVolcano), delayTime);

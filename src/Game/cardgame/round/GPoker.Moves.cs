@@ -14,6 +14,7 @@ public partial class GPoker
         var mg = MgrGame.Instance;
         int n = mg?.m_LevelData?.StockSize ?? 0;
         int b = n - 1;
+        float step = mg?.m_DrawAreaSpacing ?? MgrGame.StockSpacing;
         float x = startX;
         int s = order + 20;
         bool opensPile = false;
@@ -25,17 +26,17 @@ public partial class GPoker
                     opensPile = true;
                     x = startX + 1.5f;
                 }
-                else x = startX - 0.2f * (b - order - 1);
+                else x = startX - step * (b - order - 1);
                 break;
             case 1:
-                x = startX - 0.2f * (4 - order);
+                x = startX - step * (4 - order);
                 break;
             case 2:
-                x = startX - 0.2f * order;
+                x = startX - step * order;
                 if (mg != null && mg.m_DrawAreaPokerList.Count > 0) s = mg.m_DrawAreaPokerList[0].sortingOrder - order - 1;
                 break;
             default:
-                x = startX - 0.2f * (2 - order);
+                x = startX - step * (2 - order);
                 break;
         }
         if (opensPile)

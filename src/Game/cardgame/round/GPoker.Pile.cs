@@ -290,8 +290,9 @@ public partial class GPoker
     /// <summary>Shifts a stock card one slot sideways (a card left the stock, or came back by undo).</summary>
     public void PokerInDropAreaMoveBy(bool isback)
     {
+        float step = MgrGame.Instance?.m_DrawAreaSpacing ?? MgrGame.StockSpacing;
         PathTween.MoveBy(rootTransForm.GameObject, PathTween.Hash(
-            "x", isback ? -0.2f : 0.2f, "time", moveTime * 0.25f, "easetype", PathTweenEase.Linear));
+            "x", isback ? -step : step, "time", moveTime * 0.25f, "easetype", PathTweenEase.Linear));
     }
 
     // ----- exits -----

@@ -64,6 +64,31 @@ public partial class GPoker
         mg.MagicEyeDisappearProcess();
     }
 
+    /// <summary>
+    /// The touch on an open card that a key card takes (a bomb, a sea wave): with an empty pile nothing happens; the
+    /// free rule takes it at once through its volcano path; a top card that fits becomes its key; another rank shakes
+    /// it. True when a key was sent.
+    /// </summary>
+    protected bool TouchByKeyOrFreeRule(Func<int, int, bool> keyFits)
+    {
+        if (coverPokers.Count > 0 || IsSpecialActionUnderWay) return false;
+        var mg = MgrGame.Instance;
+        var top = mg?.CollectTop;
+        if (mg == null || top == null) return false;
+        if (TakeByFreeRule(mg, top))
+        {
+            PokerProcessByVolcano();
+            return false;
+        }
+        if (!keyFits(pokerNum, top.pokerNum))
+        {
+            pAnimationCtrl?.PlayAnimation("WrongRotate");
+            return false;
+        }
+        SendKeyFlight(mg, top);
+        return true;
+    }
+
     /// <summary>Whether a key had been flying to this card; the flight is over from now on.</summary>
     protected bool EndKeyFlight()
     {

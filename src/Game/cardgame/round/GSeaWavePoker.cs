@@ -99,22 +99,7 @@ public class GSeaWavePoker : GPoker
     /// <summary>The free rule collects the card at once; a top card one rank away flies onto it as its key.</summary>
     public override void TouchPokerProcess()
     {
-        if (coverPokers.Count > 0 || IsSpecialActionUnderWay) return;
-        var mg = MgrGame.Instance;
-        var top = mg?.CollectTop;
-        if (mg == null || top == null) return;
-        if (TakeByFreeRule(mg, top))
-        {
-            PokerProcessByVolcano();
-            return;
-        }
-        if (!IsRankNeighbour(pokerNum, top.pokerNum))
-        {
-            pAnimationCtrl?.PlayAnimation("WrongRotate");
-            return;
-        }
-        SendKeyFlight(mg, top);
-        StopCoRush();
+        if (TouchByKeyOrFreeRule(IsRankNeighbour)) StopCoRush();
     }
 
     protected override void PokerProcessByVolcano() => SpecialPokerAnimationEndProcess();

@@ -268,6 +268,7 @@ public sealed partial class MgrGame
             float y = m_DrawAreaTrans.LocalPosition.Y;
             if (m_DrawAreaPosFlagTrans != null) y = CommonTools.UiToWorldPosition(m_DrawAreaPosFlagTrans.Position).Y;
             m_DrawAreaTrans.LocalPosition = new Vector3(-0.74f, y, 0f);
+            ChooseStockSpacing(m_LevelData.StockSize);
         }
         GameSession.LevelRecord["step"] = m_LevelData.StockSize;
         int c = createType switch
@@ -285,7 +286,7 @@ public sealed partial class MgrGame
                 var obj = CreateNormalPokerObj();
                 var card = obj?.GetComponentInChildren<GPoker>();
                 if (card == null) continue;
-                card.InitDrawAreaPoker(0.3f, order, m_DrawAreaTrans, PokerArea.DrawArea, createType);
+                card.InitDrawAreaPoker(StockTopX, order, m_DrawAreaTrans, PokerArea.DrawArea, createType);
                 if (createType == 0 && order == c - 1)
                 {
                     m_CollectPokerList.Add(card);

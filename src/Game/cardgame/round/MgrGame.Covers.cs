@@ -91,7 +91,7 @@ public sealed partial class MgrGame
         float wait = CreateInkoveTime * 0.5f;
         if (wait > 0f) yield return new WaitForSeconds(wait);
         if (m_DrawAreaTrans == null) yield break;
-        float x = m_DrawAreaPokerList.Count > 0 ? m_DrawAreaPokerList[0].rootTransForm.LocalPosition.X - 0.2f : 0.3f;
+        float x = m_DrawAreaPokerList.Count > 0 ? m_DrawAreaPokerList[0].rootTransForm.LocalPosition.X - m_DrawAreaSpacing : StockTopX;
         GPoker? below = m_DrawAreaPokerList.Count > 0 ? m_DrawAreaPokerList[0] : null;
         float d = 0f;
         for (int order = 0; order < num; order++)

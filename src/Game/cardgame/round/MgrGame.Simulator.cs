@@ -62,8 +62,8 @@ public sealed partial class MgrGame
             if (c.coverPokers.Count > 0) continue;
             if (c.pType is PokerType.Shark or PokerType.Fish or PokerType.Ice or PokerType.Spider) continue;
             if (c is GDefoliationPoker leaves && c.pType == PokerType.Defoliation && leaves.DefoliationCount > 0) continue;
-            int d = Math.Abs(c.pokerNum - t.pokerNum);
-            if (d == 1 || d == 12 || c.pType == PokerType.Homer) return c;
+            // The player's rank rule: a rankless card never fits (a torch next to an Ace would waste the pick).
+            if (c.pType == PokerType.Homer || GPoker.IsRankNeighbour(c.pokerNum, t.pokerNum)) return c;
         }
         return null;
     }

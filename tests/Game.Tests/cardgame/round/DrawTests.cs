@@ -10,6 +10,8 @@ public class DrawTests : CardMoveFixture
     [Fact]
     public void A_drawn_card_slides_to_the_pile_in_a_third_of_a_second_while_the_stock_closes_up()
     {
+        // A stock that fits the view closes up by the usual 0.2 step.
+        Row(5).StockSize = 8;
         var mg = Play();
         var card = mg.m_DrawAreaPokerList[^1];
         var rest = mg.m_DrawAreaPokerList.Take(mg.m_DrawAreaPokerList.Count - 1).ToList();

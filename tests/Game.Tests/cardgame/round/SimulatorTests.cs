@@ -41,7 +41,7 @@ public class SimulatorTests : RoundFixture
         var mg = SimulateToPlay(5);
         mg.m_IsSimulator = false;
         var top = mg.CollectTop!;
-        var fit = Uncovered(mg).FirstOrDefault(c => c.pType == PokerType.Normal && Math.Abs(c.pokerNum - top.pokerNum) is 1 or 12);
+        var fit = Uncovered(mg).FirstOrDefault(c => c.pType == PokerType.Normal && GPoker.IsRankNeighbour(c.pokerNum, top.pokerNum));
         var stockTop = mg.m_DrawAreaPokerList[^1];
         mg.SimulatePickPoker(top);
         if (fit != null) Assert.DoesNotContain(fit, mg.m_FlopAreaPokerList);
@@ -53,6 +53,31 @@ public class SimulatorTests : RoundFixture
         none.pokerNum = 100;
         mg.SimulatePickPoker(none);
         Assert.DoesNotContain(stockTop, mg.m_DrawAreaPokerList);
+    }
+
+    [Theory]
+    [InlineData(1, 13, true)]   // King on an Ace
+    [InlineData(13, 1, true)]   // Ace on a King
+    [InlineData(7, 6, true)]
+    [InlineData(7, 8, true)]
+    [InlineData(7, 9, false)]
+    [InlineData(1, 12, false)]
+    [InlineData(1, 0, false)]   // a rankless card never fits, not even one above nothing
+    [InlineData(12, 0, false)]
+    public void A_pick_takes_an_open_card_one_rank_away_with_King_and_Ace_wrapping_else_draws(int topRank, int cardRank, bool taken)
+    {
+        var mg = SimulateToPlay(5);
+        mg.m_IsSimulator = false;
+        var open = Uncovered(mg);
+        var top = mg.CollectTop!;
+        top.pokerNum = topRank;
+        open[0].pType = PokerType.Normal;
+        open[0].pokerNum = cardRank;
+        foreach (var c in open.Skip(1)) c.pokerNum = 100;
+        var stockTop = mg.m_DrawAreaPokerList[^1];
+        mg.SimulatePickPoker(top);
+        Assert.Equal(taken, !mg.m_FlopAreaPokerList.Contains(open[0]));
+        Assert.Equal(taken, mg.m_DrawAreaPokerList.Contains(stockTop));
     }
 
     [Fact]

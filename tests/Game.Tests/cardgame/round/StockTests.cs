@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Solitaire;
 
@@ -44,6 +45,8 @@ public class StockTests : RoundFixture
     [InlineData(3, 3)]
     public void Added_stock_cards_take_the_slots_of_their_kind(int createType, int count)
     {
+        // A stock that fits the view keeps the usual 0.2 step (a bigger one closes up, below).
+        Row(5).StockSize = 8;
         var mg = EnterAndPlay(5);
         int before = mg.m_DrawAreaPokerList.Count;
         mg.DrawAreaPokerPreProcess(createType);
@@ -93,6 +96,7 @@ public class StockTests : RoundFixture
     [Fact]
     public void Drawn_cards_land_on_the_pile_and_the_rest_shift_one_slot()
     {
+        Row(5).StockSize = 8;
         var mg = EnterAndPlay(5);
         var rest = mg.m_DrawAreaPokerList.Take(mg.m_DrawAreaPokerList.Count - 1).ToList();
         var xs = rest.Select(c => c.rootTransForm.Position.X).ToList();
@@ -103,5 +107,40 @@ public class StockTests : RoundFixture
         Assert.Equal(new Vector2(pile.X, pile.Y), new Vector2(drawn.rootTransForm.Position.X, drawn.rootTransForm.Position.Y));
         for (int i = 0; i < rest.Count; i++) Assert.Equal(xs[i] + 0.2f, rest[i].rootTransForm.Position.X, 3);
         Assert.Empty(rest[^1].coverPokers);
+    }
+
+    [Theory]
+    [InlineData(6, -0.44f, -2.8f, 0.55f, 0.2f)]     // a small stock keeps the usual step
+    [InlineData(18, -0.44f, -2.8f, 0.55f, 0.10056f)] // twenty cards: just enough less to keep the far card in view
+    [InlineData(9, -0.44f, -2.8f, 0.55f, 0.2f)]      // nine steps of 0.2 still fit
+    [InlineData(18, -2.5f, -2.8f, 0.55f, 0f)]        // no room at all: the cards lie on one another
+    [InlineData(0, -0.44f, -2.8f, 0.55f, 0.2f)]      // a fan of one card has no step
+    public void The_stock_fan_keeps_its_step_while_it_fits_and_shrinks_only_as_far_as_needed(
+        int gaps, float topSlotX, float viewLeft, float halfCard, float expected)
+    {
+        Assert.Equal(expected, MgrGame.FitStockSpacing(gaps, topSlotX, viewLeft, halfCard), 4);
+    }
+
+    [Fact]
+    public void A_big_stock_stays_inside_the_view_and_a_draw_shifts_it_by_its_own_step()
+    {
+        Row(5).StockSize = 22;
+        var mg = EnterAndPlay(5);
+        float step = mg.m_DrawAreaSpacing;
+        Assert.InRange(step, 0.01f, MgrGame.StockSpacing - 0.01f);
+        var stock = mg.m_DrawAreaPokerList;
+        for (int i = 1; i < stock.Count; i++) Assert.Equal(step, stock[i].rootPostion.X - stock[i - 1].rootPostion.X, 4);
+        var cam = MainCamera.main ?? Camera.Main!;
+        float viewLeft = cam.ScreenToWorldPoint(Vector3.Zero).X;
+        float halfCard = GPoker.BodySize.X * 0.5f * stock[0].rootTransForm.LossyScale.X;
+        Assert.True(stock[0].rootPostion.X - halfCard >= viewLeft - 1e-3f, $"far card's edge {stock[0].rootPostion.X - halfCard} left of the view at {viewLeft}");
+
+        // The fan closes up by the same step, so the next top card takes the drawn one's place.
+        var drawn = stock[^1];
+        var next = stock[^2];
+        float topX = drawn.rootTransForm.Position.X;
+        Click(drawn);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(topX, next.rootTransForm.Position.X, 3);
     }
 }
