@@ -18,6 +18,7 @@ public static class Program
           --round-end KIND    end the card round once play starts: win, stock, fail, exit, ask (debug)
           --seed N            seed the game's random source, so a generated level deals the same each run (debug)
           --round-collects N  play N collects once play starts, drawing when no open card fits (debug)
+          --round-quit-after S  quit S seconds of play after the last debug collect, so the screenshot shows that moment (debug)
           --lives-debug CMDS  when the home opens: show its lives cell, set lives, start unlimited lives,
                               set the time scale, e.g. "show,lives=0,unlimited=5400,timescale=0" (debug)
           --safe-top PX       treat the top PX pixels of the window as a notch outside the safe area
@@ -46,6 +47,7 @@ public static class Program
                     case "--round-end": Solitaire.RoundDebug.Ending = Next(); break;
                     case "--seed": Rng.Seed(int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture)); break;
                     case "--round-collects": Solitaire.RoundDebug.Collects = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+                    case "--round-quit-after": Solitaire.RoundDebug.QuitAfter = float.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--level": level = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--width": options.Width = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--height": options.Height = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;

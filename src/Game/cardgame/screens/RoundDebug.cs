@@ -18,10 +18,13 @@ public sealed class RoundDebug : MonoBehaviour
     /// <summary>Seconds between two debug picks: a card's flight to the pile is over by then.</summary>
     public const float PickInterval = 0.8f;
 
+    /// <summary>Seconds of play after the last debug pick at which the game quits (the window's screenshot is then taken); none: it plays on.</summary>
+    public static float? QuitAfter { get; set; }
+
     /// <summary>The debug component is wanted when either debug way is asked for.</summary>
     public static bool Wanted => Ending != null || Collects > 0;
 
-    float m_Played, m_NextPick;
+    float m_Played, m_NextPick, m_LastPick;
     int m_Picked;
     bool m_Done;
 
@@ -35,6 +38,11 @@ public sealed class RoundDebug : MonoBehaviour
         {
             if (m_Played >= m_NextPick) Pick(mg);
             return;
+        }
+        if (QuitAfter is float after && m_Played >= m_LastPick + after && !Application.QuitRequested)
+        {
+            Log.Info($"debug: quitting {after} s after the last pick");
+            Application.Quit();
         }
         if (Ending == null) return;
         m_Done = true;
@@ -61,6 +69,7 @@ public sealed class RoundDebug : MonoBehaviour
     void Pick(MgrGame mg)
     {
         m_NextPick = m_Played + PickInterval;
+        m_LastPick = m_Played;
         var top = mg.CollectTop;
         var fit = top == null ? null : mg.m_FlopAreaPokerList.FirstOrDefault(c =>
             c.coverPokers.Count == 0 && c.pType == PokerType.Normal && GPoker.IsRankNeighbour(c.pokerNum, top.pokerNum));

@@ -94,8 +94,9 @@ public static class StreakHud
 
         var streak = Add<RectTransform>(pop, "Streak");
         streak.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(640, 140), new Vector2(0, 40));
+        // Sized so that a pop-up held at the edge of its range still fits on the screen.
         var words = Add<Text>(streak, "StreakText");
-        words.FontSize = 64;
+        words.FontSize = 48;
         words.FontStyle = FontStyle.Bold;
         words.Alignment = TextAnchor.MiddleCenter;
         words.HorizontalOverflow = HorizontalWrapMode.Overflow;
@@ -104,11 +105,11 @@ public static class StreakHud
         words.RectTransform.Stretch();
         var rim = words.GameObject.AddComponent<Outline>();
         rim.EffectColor = Color.Hex("#8A4B00");
-        rim.EffectDistance = new Vector2(4, -4);
-        words.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0, -6);
+        rim.EffectDistance = new Vector2(3, -3);
+        words.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0, -5);
 
         var award = Add<RectTransform>(streak, "Award");
-        award.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(300, 64), new Vector2(0, 14));
+        award.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(300, 56), new Vector2(0, 26));
         var row = award.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.Spacing = 10f;
@@ -118,16 +119,20 @@ public static class StreakHud
         coin.Sprite = ArtRegistry.Get("Art/Icons/coin");
         coin.PreserveAspect = true;
         coin.RaycastTarget = false;
-        coin.RectTransform.SizeDelta = new Vector2(56, 56);
+        coin.RectTransform.SizeDelta = new Vector2(48, 48);
         var num = Add<Text>(award, "CoinNumText");
-        num.FontSize = 48;
+        num.FontSize = 36;
         num.FontStyle = FontStyle.Bold;
         num.Alignment = TextAnchor.MiddleLeft;
         num.HorizontalOverflow = HorizontalWrapMode.Overflow;
         num.Color = ArtPalette.TextOnColour;
         num.RaycastTarget = false;
         num.RectTransform.SizeDelta = new Vector2(180, 60);
-        num.GameObject.AddComponent<Outline>().EffectColor = ArtPalette.CoinRim;
+        // The same dark rim as the words, so the number reads over a white card as well as over the felt.
+        var numRim = num.GameObject.AddComponent<Outline>();
+        numRim.EffectColor = Color.Hex("#8A4B00");
+        numRim.EffectDistance = new Vector2(2, -2);
+        num.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0, -3);
 
         var anim = pop.GameObject.AddComponent<Animator>();
         anim.RuntimeAnimatorController = PopController();
