@@ -48,7 +48,15 @@ public struct Color : IEquatable<Color>
     {
         color = White;
         if (string.IsNullOrWhiteSpace(text)) return false;
-        var s = text.Trim().TrimStart('#');
+        if (!TryParseHexDigits(text.Trim().TrimStart('#'), out var c)) return false;
+        color = c;
+        return true;
+    }
+
+    /// <summary>"RRGGBB" (opaque) or "RRGGBBAA", without the #.</summary>
+    internal static bool TryParseHexDigits(string s, out Color32 color)
+    {
+        color = default;
         if (s.Length != 6 && s.Length != 8) return false;
         if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v)) return false;
         if (s.Length == 6) v = (v << 8) | 0xFF;

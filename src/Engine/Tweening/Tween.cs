@@ -104,11 +104,7 @@ public abstract class Tween
     /// <summary>Back to the start (with the delay again when <paramref name="includeDelay"/>) and playing.</summary>
     public void Restart(bool includeDelay = true)
     {
-        if (!CanControl()) return;
-        if (m_started) GotoSilently(0f);
-        m_complete = false;
-        m_renderedOnce = false;
-        m_delayElapsed = includeDelay ? 0f : m_delay;
+        if (!BackToStart(includeDelay)) return;
         m_playing = true;
         if (!m_inEngine) TweenManager.Add(this);
     }
@@ -116,12 +112,17 @@ public abstract class Tween
     /// <summary>Back to the start, paused.</summary>
     public void Rewind(bool includeDelay = true)
     {
-        if (!CanControl()) return;
+        if (BackToStart(includeDelay)) m_playing = false;
+    }
+
+    bool BackToStart(bool includeDelay)
+    {
+        if (!CanControl()) return false;
         if (m_started) GotoSilently(0f);
         m_complete = false;
         m_renderedOnce = false;
         m_delayElapsed = includeDelay ? 0f : m_delay;
-        m_playing = false;
+        return true;
     }
 
     /// <summary>Jumps to the end and fires OnComplete; an auto-kill tween is then killed. Endless tweens are left alone.</summary>

@@ -51,11 +51,7 @@ internal static class RichTextParser
         if (!value.StartsWith('#')) return false;
         var s = value[1..];
         if (s.Length == 3 || s.Length == 4) s = string.Concat(s.Select(ch => new string(ch, 2)));
-        if (s.Length != 6 && s.Length != 8) return false;
-        if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v)) return false;
-        if (s.Length == 6) v = (v << 8) | 0xFF;
-        color = new Color32((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
-        return true;
+        return Color.TryParseHexDigits(s, out color);
     }
 
     public static Style[] Parse(string text, bool rich)

@@ -116,6 +116,24 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Rewind_goes_back_to_the_start_and_waits_where_restart_plays_on()
+    {
+        float v = 0f;
+        var t = DOTween.To(() => v, x => v = x, 4f, 1f).SetEase(Ease.Linear).SetAutoKill(false);
+        m_host.Step(4);
+        Near(2f, v);
+        t.Rewind();
+        Near(0f, v);
+        Assert.False(t.IsPlaying());
+        m_host.Step(4);
+        Near(0f, v);
+        t.Restart();
+        Assert.True(t.IsPlaying());
+        m_host.Step(2);
+        Near(1f, v);
+    }
+
+    [Fact]
     public void Pause_and_play_hold_the_time()
     {
         float v = 0f;
