@@ -1,29 +1,16 @@
 using System.Numerics;
-using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
 namespace Game.Common;
 
 /// <summary>Loops the anchored position of its rectangle between two points.</summary>
-public sealed class TweenAnchorPos : MonoBehaviour
+public sealed class TweenAnchorPos : LoopingTween<Vector3>
 {
-    public Vector3 startValue;
-    public Vector3 endValue;
-    public float duration = 2f;
-    public Ease ease = Ease.Linear;
-    public LoopType loopType = LoopType.Yoyo;
-    public int loops = -1;
-
-    Tween? m_tween;
-
-    protected override void OnEnable()
+    protected override Tween? Begin()
     {
-        m_tween?.Kill();
-        if (Transform is not RectTransform rect) return;
+        if (Transform is not RectTransform rect) return null;
         rect.AnchoredPosition = new Vector2(startValue.X, startValue.Y);
-        m_tween = rect.DOAnchorPos(new Vector2(endValue.X, endValue.Y), duration).SetLoops(loops, loopType).SetEase(ease);
+        return rect.DOAnchorPos(new Vector2(endValue.X, endValue.Y), duration);
     }
-
-    protected override void OnDisable() => m_tween?.Kill();
 }

@@ -5,24 +5,19 @@ using Engine.Tweening;
 namespace Game.Common;
 
 /// <summary>Loops the local rotation; by default a full turn about z every 2 s.</summary>
-public sealed class TweenRotation : MonoBehaviour
+public sealed class TweenRotation : LoopingTween<Vector3>
 {
-    public Vector3 startValue;
-    public Vector3 endValue = new(0f, 0f, -360f);
-    public float duration = 2f;
     public RotateMode rotateMode = RotateMode.WorldAxisAdd;
-    public Ease ease = Ease.Linear;
-    public LoopType loopType = LoopType.Restart;
-    public int loops = -1;
 
-    Tween? m_tween;
-
-    protected override void OnEnable()
+    public TweenRotation()
     {
-        m_tween?.Kill();
-        Transform.LocalEulerAngles = startValue;
-        m_tween = Transform.DOLocalRotate(endValue, duration, rotateMode).SetLoops(loops, loopType).SetEase(ease);
+        endValue = new Vector3(0f, 0f, -360f);
+        loopType = LoopType.Restart;
     }
 
-    protected override void OnDisable() => m_tween?.Kill();
+    protected override Tween? Begin()
+    {
+        Transform.LocalEulerAngles = startValue;
+        return Transform.DOLocalRotate(endValue, duration, rotateMode);
+    }
 }

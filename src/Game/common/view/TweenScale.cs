@@ -1,27 +1,14 @@
 using System.Numerics;
-using Engine;
 using Engine.Tweening;
 
 namespace Game.Common;
 
 /// <summary>Loops a uniform local scale between two values.</summary>
-public sealed class TweenScale : MonoBehaviour
+public sealed class TweenScale : LoopingTween<float>
 {
-    public float startValue;
-    public float endValue;
-    public float duration = 2f;
-    public Ease ease = Ease.Linear;
-    public LoopType loopType = LoopType.Yoyo;
-    public int loops = -1;
-
-    Tween? m_tween;
-
-    protected override void OnEnable()
+    protected override Tween? Begin()
     {
-        m_tween?.Kill();
         Transform.LocalScale = new Vector3(startValue);
-        m_tween = Transform.DOScale(endValue, duration).SetLoops(loops, loopType).SetEase(ease);
+        return Transform.DOScale(endValue, duration);
     }
-
-    protected override void OnDisable() => m_tween?.Kill();
 }
