@@ -34,35 +34,30 @@ public static class FormsSample
         Templates.Register(AssetUtility.GetUIPrefab($"SampleDialogB#{DialogB}"), () => SampleDialog.BuildTemplate("B", new Vector2(0, 400)));
         Templates.Register(AssetUtility.GetUIPrefab($"SampleConfirmDialog#{Confirm}"), BuildConfirm);
 
-        new GameObject("FormsSampleDriver").AddComponent<Driver>();
+        SampleShell.Run("FormsSampleDriver", Run);
     }
 
-    sealed class Driver : MonoBehaviour
+    static IEnumerator Run()
     {
-        protected override void Start() => StartCoroutine(Run());
-
-        static IEnumerator Run()
-        {
-            var ui = GameEntry.UI!;
-            yield return new WaitUntil(() => GameEntry.DataTable!.HasDataTable<DRUIForm>() && GameEntry.DataTable.HasDataTable<DRSound>());
-            UIExtension.OpenUIForm(ui, Home);
-            yield return new WaitForSeconds(0.3f);
-            UIExtension.OpenUIForm(ui, DialogA);
-            UIExtension.OpenUIForm(ui, DialogB);
-            UIManager.Toast("B is queued behind A");
-            yield return new WaitForSeconds(0.4f);
-            UIExtension.OpenUIForm(ui, Confirm, CommonDialogData.Create("Dialog B waits in the queue until dialog A has closed.", "OK", null, "Later", () => { }));
-            yield return new WaitForSeconds(3.3f);
-            UIExtension.CloseUIForm(ui, Confirm);
-            yield return new WaitForSeconds(1f);
-            UIExtension.GetUIForm(ui, DialogA)?.Close(false);
-            yield return new WaitForSeconds(1.5f);
-            UIExtension.GetUIForm(ui, DialogB)?.Close();
-            var rewards = new List<Game.Shop.Offers.ServerItemData> { new() { id = 1, num = 250 }, new() { id = 2, num = 5 } };
-            UIManager.PopRewards("Level complete!", rewards, () => UIManager.ShowLoading(1.5f, () => UIManager.Toast("Loading gave up")), "Your rewards");
-            yield return new WaitForSeconds(2.5f);
-            (UIExtension.GetUIForm(ui, (int)UIFormType.CommonRewardsDialog) as UIRewardsStandIn)?.OnClaim();
-        }
+        var ui = GameEntry.UI!;
+        yield return SampleShell.FormTablesLoaded();
+        UIExtension.OpenUIForm(ui, Home);
+        yield return new WaitForSeconds(0.3f);
+        UIExtension.OpenUIForm(ui, DialogA);
+        UIExtension.OpenUIForm(ui, DialogB);
+        UIManager.Toast("B is queued behind A");
+        yield return new WaitForSeconds(0.4f);
+        UIExtension.OpenUIForm(ui, Confirm, CommonDialogData.Create("Dialog B waits in the queue until dialog A has closed.", "OK", null, "Later", () => { }));
+        yield return new WaitForSeconds(3.3f);
+        UIExtension.CloseUIForm(ui, Confirm);
+        yield return new WaitForSeconds(1f);
+        UIExtension.GetUIForm(ui, DialogA)?.Close(false);
+        yield return new WaitForSeconds(1.5f);
+        UIExtension.GetUIForm(ui, DialogB)?.Close();
+        var rewards = new List<Game.Shop.Offers.ServerItemData> { new() { id = 1, num = 250 }, new() { id = 2, num = 5 } };
+        UIManager.PopRewards("Level complete!", rewards, () => UIManager.ShowLoading(1.5f, () => UIManager.Toast("Loading gave up")), "Your rewards");
+        yield return new WaitForSeconds(2.5f);
+        (UIExtension.GetUIForm(ui, (int)UIFormType.CommonRewardsDialog) as UIRewardsStandIn)?.OnClaim();
     }
 
     /// <summary>A plain home form that reports the form stack.</summary>

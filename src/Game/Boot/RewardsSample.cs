@@ -36,26 +36,19 @@ public static class RewardsSample
         UIFormSetup.Install(GameEntry.UI!);
         ProxyManager.InitProxy();
 
-        var backdrop = new GameObject("Backdrop", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
-        var bg = FormBuilder.Image(backdrop.Transform, "Background", "Art/Backgrounds/home", Vector2.Zero, Vector2.Zero);
-        bg.RectTransform.Stretch();
-        new GameObject("RewardsSampleDriver").AddComponent<Driver>();
+        SampleShell.Backdrop();
+        SampleShell.Run("RewardsSampleDriver", Run);
     }
 
-    sealed class Driver : MonoBehaviour
+    static IEnumerator Run()
     {
-        protected override void Start() => StartCoroutine(Run());
-
-        static IEnumerator Run()
+        yield return SampleShell.FormTablesLoaded();
+        yield return null;
+        if (s_kind == "rewards")
         {
-            yield return new WaitUntil(() => GameEntry.DataTable!.HasDataTable<DRUIForm>() && GameEntry.DataTable.HasDataTable<DRSound>());
-            yield return null;
-            if (s_kind == "rewards")
-            {
-                var items = new List<ServerItemData> { new() { id = Constant.Item.Coin, num = 500 }, new() { id = Constant.Item.Diamond, num = 20 } };
-                UIManager.PopRewards("Well done!", items, null, "Your rewards are in", CommonRewardsOptions.GlowEffect | CommonRewardsOptions.ParticalBg | CommonRewardsOptions.TrailAnimation);
-            }
-            else CommonRewardDialog.ShowDialog(5, 100, "sample", null, clover: 3);
+            var items = new List<ServerItemData> { new() { id = Constant.Item.Coin, num = 500 }, new() { id = Constant.Item.Diamond, num = 20 } };
+            UIManager.PopRewards("Well done!", items, null, "Your rewards are in", CommonRewardsOptions.GlowEffect | CommonRewardsOptions.ParticalBg | CommonRewardsOptions.TrailAnimation);
         }
+        else CommonRewardDialog.ShowDialog(5, 100, "sample", null, clover: 3);
     }
 }

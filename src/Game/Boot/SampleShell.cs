@@ -1,4 +1,7 @@
+using System.Collections;
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using Framework;
 using Game.Shell;
 using Game.UI;
@@ -26,5 +29,30 @@ public static class SampleShell
         GameEntry.DataTable.LoadDataTable("Sound", true);
         var table = Resources.Load<TextAsset>(AssetUtility.GetAssetTable("AssetTable"));
         if (table != null) AssetTableXMLProvider.Initialize(table.Text);
+    }
+
+    /// <summary>The full-screen home background the form samples open their forms over.</summary>
+    public static void Backdrop()
+    {
+        var backdrop = new GameObject("Backdrop", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var bg = FormBuilder.Image(backdrop.Transform, "Background", "Art/Backgrounds/home", Vector2.Zero, Vector2.Zero);
+        bg.RectTransform.Stretch();
+    }
+
+    /// <summary>Waits until the form and sound tables <see cref="Install"/> asked for are in.</summary>
+    public static WaitUntil FormTablesLoaded() =>
+        new(() => GameEntry.DataTable!.HasDataTable<DRUIForm>() && GameEntry.DataTable.HasDataTable<DRSound>());
+
+    /// <summary>Runs a sample's steps as the routine of a new object named <paramref name="name"/>, from its first frame.</summary>
+    public static void Run(string name, Func<IEnumerator> steps) => new GameObject(name).AddComponent<Steps>().Routine = steps;
+
+    sealed class Steps : MonoBehaviour
+    {
+        public Func<IEnumerator>? Routine;
+
+        protected override void Start()
+        {
+            if (Routine != null) StartCoroutine(Routine());
+        }
     }
 }

@@ -42,47 +42,40 @@ public static class ShellSample
         ShellPanels.Place();
         LaunchPageTemplate.RegisterAll();
 
-        var backdrop = new GameObject("Backdrop", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
-        var bg = FormBuilder.Image(backdrop.Transform, "Background", "Art/Backgrounds/home", Vector2.Zero, Vector2.Zero);
-        bg.RectTransform.Stretch();
-        new GameObject("ShellSampleDriver").AddComponent<Driver>();
+        SampleShell.Backdrop();
+        SampleShell.Run("ShellSampleDriver", Run);
     }
 
-    sealed class Driver : MonoBehaviour
+    static IEnumerator Run()
     {
-        protected override void Start() => StartCoroutine(Run());
-
-        static IEnumerator Run()
+        var ui = GameEntry.UI!;
+        yield return SampleShell.FormTablesLoaded();
+        yield return null;
+        switch (s_kind)
         {
-            var ui = GameEntry.UI!;
-            yield return new WaitUntil(() => GameEntry.DataTable!.HasDataTable<DRUIForm>() && GameEntry.DataTable.HasDataTable<DRSound>());
-            yield return null;
-            switch (s_kind)
-            {
-                case "quit":
-                    UIExtension.OpenUIForm(ui, (int)UIFormType.QuitGameDialog, new QuitGameDialogData { levelNum = 12, levelType = 0 });
-                    break;
-                case "newversion":
-                    NewVersionDialog.ShowPrompt(null);
-                    break;
-                case "neterror":
-                    NetworkErrorUI.Ensure().Show();
-                    break;
-                case "download":
-                    DownloadBundleUI.Show();
-                    DownloadBundleUI.UpdateProgress(0.456f);
-                    break;
-                case "settings":
-                case "language":
-                    GameSettingManager.Instance.InitSetting();
-                    UIExtension.OpenUIForm(ui, (int)UIFormType.SettingUI);
-                    if (s_kind == "language")
-                    {
-                        yield return new WaitForSeconds(0.5f);
-                        (UIExtension.GetUIForm(ui, (int)UIFormType.SettingUI) as SettingDialog)?.OpenLanguagePanel();
-                    }
-                    break;
-            }
+            case "quit":
+                UIExtension.OpenUIForm(ui, (int)UIFormType.QuitGameDialog, new QuitGameDialogData { levelNum = 12, levelType = 0 });
+                break;
+            case "newversion":
+                NewVersionDialog.ShowPrompt(null);
+                break;
+            case "neterror":
+                NetworkErrorUI.Ensure().Show();
+                break;
+            case "download":
+                DownloadBundleUI.Show();
+                DownloadBundleUI.UpdateProgress(0.456f);
+                break;
+            case "settings":
+            case "language":
+                GameSettingManager.Instance.InitSetting();
+                UIExtension.OpenUIForm(ui, (int)UIFormType.SettingUI);
+                if (s_kind == "language")
+                {
+                    yield return new WaitForSeconds(0.5f);
+                    (UIExtension.GetUIForm(ui, (int)UIFormType.SettingUI) as SettingDialog)?.OpenLanguagePanel();
+                }
+                break;
         }
     }
 }

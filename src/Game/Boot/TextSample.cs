@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Common;
 using Game.UI.Widgets;
 using UI.Extension;
+using static Game.Boot.SampleCanvas;
 
 namespace Game.Boot;
 
@@ -19,16 +20,8 @@ public static class TextSample
 
     static void Build()
     {
-        var canvasGo = new GameObject("TextSampleCanvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
-        var canvasRt = (RectTransform)canvasGo.Transform;
-        var bg = Add<Image>(canvasRt, "Background");
-        bg.Sprite = ArtRegistry.Get("Art/Backgrounds/home");
-        bg.RectTransform.Stretch();
-
-        var panel = Add<Image>(canvasRt, "Panel");
-        panel.Sprite = ArtRegistry.Get("Art/UI/panel");
-        panel.ImageType = Image.Type.Sliced;
-        panel.RectTransform.SizeDelta = new Vector2(960, 1760);
+        var panel = Panel("TextSampleCanvas", new Vector2(960, 1760));
+        var canvasRt = CanvasOf(panel);
         var p = panel.RectTransform;
         float y = 780;
         RectTransform Row(string name, float height)
@@ -118,7 +111,7 @@ public static class TextSample
         var close = Label<Text>(bar.RectTransform, "Close", "Close", 48, Color.White);
         close.RectTransform.Stretch();
         policyPanel.GameObject.SetActive(false);
-        var policy = canvasGo.AddComponent<PolicyWebView>();
+        var policy = canvasRt.GameObject.AddComponent<PolicyWebView>();
         policy.policyWebView = policyPanel.GameObject;
 
         var driver = new GameObject("TextSampleDriver").AddComponent<Driver>();
@@ -156,14 +149,6 @@ public static class TextSample
             yield return new WaitForSeconds(2f);
             Policy.OnCloseBtnClick();
         }
-    }
-
-    static T Add<T>(RectTransform parent, string name) where T : Component
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        go.Transform.SetParent(parent, false);
-        if (go.Transform is T own) return own;
-        return go.AddComponent<T>();
     }
 
     static T Label<T>(RectTransform parent, string value, int size, Color color) where T : Text => Label<T>(parent, "Label", value, size, color);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using static Game.Boot.SampleCanvas;
 
 namespace Game.Boot;
 
@@ -231,13 +232,6 @@ public static class UiSampleControls
     }
 
     static void Fixed(Graphic g, float height) => g.GameObject.AddComponent<LayoutElement>().PreferredHeight = height;
-
-    static T Add<T>(RectTransform parent, string name) where T : Component
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        go.Transform.SetParent(parent, false);
-        return go.GetComponent<T>() ?? go.AddComponent<T>();
-    }
 
     static Text Label(RectTransform parent, string name, string value, int size, Color color)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using static Game.Boot.SampleCanvas;
 
 namespace Game.Boot;
 
@@ -24,17 +25,7 @@ public static class UiSampleScene
 
     static void Build()
     {
-        var canvasGo = new GameObject("UiSampleCanvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
-        var canvasRt = (RectTransform)canvasGo.Transform;
-
-        var bg = Add<Image>(canvasRt, "Background");
-        bg.Sprite = ArtRegistry.Get("Art/Backgrounds/home");
-        bg.RectTransform.Stretch();
-
-        var panel = Add<Image>(canvasRt, "Panel");
-        panel.Sprite = ArtRegistry.Get("Art/UI/panel");
-        panel.ImageType = Image.Type.Sliced;
-        panel.RectTransform.SizeDelta = new Vector2(940, 1640);
+        var panel = Panel("UiSampleCanvas", new Vector2(940, 1640));
 
         var column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = new RectOffset(60, 60, 70, 60);
@@ -103,7 +94,7 @@ public static class UiSampleScene
         pct.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(3, -3);
 
         AddMaskedRow(panel.RectTransform);
-        UiSampleControls.Build(canvasRt, panel.GameObject, s_startOnControls);
+        UiSampleControls.Build(CanvasOf(panel), panel.GameObject, s_startOnControls);
     }
 
     static void AddMaskedRow(RectTransform panel)
@@ -139,13 +130,6 @@ public static class UiSampleScene
     }
 
     static RectTransform RectTransformOf(this Component c) => (RectTransform)c.Transform;
-
-    static T Add<T>(RectTransform parent, string name) where T : Component
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        go.Transform.SetParent(parent, false);
-        return go.AddComponent<T>();
-    }
 
     static Text Label(RectTransform parent, string name, string value, int size, TextAnchor alignment, Color color)
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.UI.Widgets;
+using static Game.Boot.SampleCanvas;
 
 namespace Game.Boot;
 
@@ -19,17 +20,7 @@ public static class WidgetSample
 
     static void Build()
     {
-        var canvasGo = new GameObject("WidgetSampleCanvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
-        var canvasRt = (RectTransform)canvasGo.Transform;
-
-        var bg = Add<Image>(canvasRt, "Background");
-        bg.Sprite = ArtRegistry.Get("Art/Backgrounds/home");
-        bg.RectTransform.Stretch();
-
-        var panel = Add<Image>(canvasRt, "Panel");
-        panel.Sprite = ArtRegistry.Get("Art/UI/panel");
-        panel.ImageType = Image.Type.Sliced;
-        panel.RectTransform.SizeDelta = new Vector2(960, 1760);
+        var panel = Panel("WidgetSampleCanvas", new Vector2(960, 1760));
         var column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = new RectOffset(60, 60, 50, 40);
         column.Spacing = 18;
@@ -177,14 +168,6 @@ public static class WidgetSample
     }
 
     static RectTransform RectTransformOf(this Component c) => (RectTransform)c.Transform;
-
-    static T Add<T>(RectTransform parent, string name) where T : Component
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        go.Transform.SetParent(parent, false);
-        if (go.Transform is T own) return own;
-        return go.AddComponent<T>();
-    }
 
     static T Label<T>(RectTransform parent, string name, string value, int size, Color color) where T : Text
     {
