@@ -63,7 +63,7 @@ public sealed class ProcedureDressUpScene : ProcedureBase
     {
         if (GameEntry.UI != null) UIExtension.CloseUIForm(UI, isHomePage ? (int)UIFormType.UIHomePageMain : (int)UIFormType.UIDressMain);
         base.OnLeave(fsm, isShutdown);
-        GameEntry.Event?.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
+        GameEntry.Find<EventComponent>()?.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, OnOpenUIFormSuccess);
         if (character)
         {
             PrefabPoolManager.Instance?.Despawn(character!);
