@@ -57,4 +57,68 @@ public sealed class PostProcessingBlurTests : IDisposable
         foreach (var p in destination.Pixels) total += p.R;
         Assert.InRange(total, 240, 270);
     }
+
+    /// <summary>A device that keeps a picture to read back and notes what is drawn with which texture.</summary>
+    sealed class PictureDevice : IGraphicsDevice
+    {
+        public Color32 Fill = new(200, 40, 40, 255);
+        public readonly List<Texture2D?> Drawn = new();
+        public int Width => Screen.Width;
+        public int Height => Screen.Height;
+        public int DrawCalls => Drawn.Count;
+        public void Clear(Color color) { }
+        public void DrawTriangles(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, BlendMode blend = BlendMode.Alpha) => Drawn.Add(texture);
+        public void SetScissor(Rect? rect) { }
+        public void SetRenderTarget(RenderTexture? target) { }
+
+        public bool ReadPixels(Rect area, Texture2D into)
+        {
+            int w = (int)area.Width, h = (int)area.Height;
+            if (into.Width != w || into.Height != h) into.Resize(w, h);
+            into.Pixels.Fill(Fill);
+            into.SetPixel32(w / 2, h / 2, new Color32(255, 255, 255, 255));
+            into.Apply();
+            return true;
+        }
+    }
+
+    [Fact]
+    public void The_picture_is_blurred_again_only_when_it_or_the_blur_size_changed()
+    {
+        var go = new GameObject("Camera");
+        var camera = go.AddComponent<Camera>();
+        camera.Rect = new Rect(0, 0, 0.1f, 0.1f);
+        var blur = go.AddComponent<PostProcessingBlur>();
+        var material = BlurShader.Create(1f);
+        blur.postprocessMaterial = material;
+        var device = new PictureDevice();
+
+        camera.Render(device);
+        Assert.Equal(2, m_blits.Count);
+        var first = device.Drawn[^1];
+        Assert.NotNull(first);
+        var firstPixels = first!.GetPixels32();
+
+        // The same picture: the same blur is drawn again, with no blur passes run.
+        camera.Render(device);
+        camera.Render(device);
+        Assert.Equal(2, m_blits.Count);
+        Assert.Same(first, device.Drawn[^1]);
+        Assert.Equal(firstPixels, device.Drawn[^1]!.GetPixels32());
+
+        device.Fill = new Color32(40, 40, 200, 255);
+        camera.Render(device);
+        Assert.Equal(4, m_blits.Count);
+        Assert.NotEqual(firstPixels, device.Drawn[^1]!.GetPixels32());
+
+        material.SetFloat(BlurShader.SizeProperty, 2f);
+        camera.Render(device);
+        Assert.Equal(6, m_blits.Count);
+
+        // Switched off and on again, it starts over from the picture.
+        go.SetActive(false);
+        go.SetActive(true);
+        camera.Render(device);
+        Assert.Equal(8, m_blits.Count);
+    }
 }
