@@ -50,10 +50,11 @@ public static class WebImageManager
         {
             try
             {
-                var record = new CachedImage(CachePath, url, System.Threading.ThreadPriority.Lowest, true);
+                var record = new CachedImage(CachePath, url, System.Threading.ThreadPriority.Lowest, false);
                 record.Bytes = FileUtil.ReadAllBytes(record.CacheFilePath);
-                // A file that is no picture would show as a blank texture for good: drop it so the address is fetched again.
-                if (!record.Texture!.LoadImage(record.Bytes))
+                // Decoding waits for the first loader that shows the picture; a file that is plainly no picture
+                // would show as a blank texture for good: drop it now so the address is fetched again.
+                if (!LooksLikePicture(record.Bytes))
                 {
                     Log.Warning($"web image cache: '{record.CacheFilePath}' of {url} is not a picture; deleted");
                     record.DeleteImage();
@@ -95,6 +96,7 @@ public static class WebImageManager
                 record.SetTextureToWebImageLoader(loader);
                 return true;
             }
+            if (record.Www == null && record.Bytes is { Length: > 0 }) ForgetUndecodable(record);
             // The record holds no picture: a fresh one takes its place and is downloaded again.
             var waiting = record.WebImageLoaders.ToList();
             UrlCachedImages.Remove(url);
@@ -108,6 +110,19 @@ public static class WebImageManager
         else created.AddImageLoader(loader);
         if (onError != null) created.AddErrorCallback(onError);
         return false;
+    }
+
+    // The kinds of file the engine decodes start with these bytes (PNG, JPEG).
+    static bool LooksLikePicture(byte[]? b) =>
+        b != null && ((b.Length >= 8 && b[0] == 0x89 && b[1] == 'P' && b[2] == 'N' && b[3] == 'G') || (b.Length >= 3 && b[0] == 0xFF && b[1] == 0xD8 && b[2] == 0xFF));
+
+    // Kept bytes that do not decode after all: their file goes as at start-up, and nothing writes them back.
+    static void ForgetUndecodable(CachedImage record)
+    {
+        Log.Warning($"web image cache: '{record.CacheFilePath}' of {record.Url} is not a picture; deleted");
+        record.DeleteImage();
+        record.Bytes = null;
+        CachedImages.Remove(record);
     }
 
     public static void Remove(WebImageLoader loader)

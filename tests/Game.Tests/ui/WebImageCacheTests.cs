@@ -394,4 +394,43 @@ public sealed class WebImageCacheTests : IDisposable
         Pass();
         Assert.Equal(1, RequestsFor(B));
     }
+
+    [Fact]
+    public void A_restored_picture_is_decoded_only_when_a_loader_first_shows_it()
+    {
+        var good = new CachedImage(WebImageManager.CachePath, A, System.Threading.ThreadPriority.Lowest, false);
+        File.WriteAllBytes(good.CacheFilePath, Red);
+        PlayerPrefsListStore.Save(WebImageManager.UrlsPref, new[] { A });
+
+        Restart();
+        var record = WebImageManager.UrlCachedImages[A];
+        Assert.Null(record.Texture);
+        Assert.Equal(Red, record.Bytes);
+
+        var (loader, image) = NewLoader<Loader>();
+        loader.Load(A);
+        Assert.Equal((4, 2), (image.Texture!.Width, image.Texture.Height));
+        Assert.Same(record.Texture, image.Texture);
+    }
+
+    [Fact]
+    public void A_restored_file_that_only_starts_like_a_picture_is_deleted_when_first_shown_and_fetched_again()
+    {
+        var broken = new CachedImage(WebImageManager.CachePath, A, System.Threading.ThreadPriority.Lowest, false);
+        File.WriteAllBytes(broken.CacheFilePath, Red.Take(12).ToArray());
+        PlayerPrefsListStore.Save(WebImageManager.UrlsPref, new[] { A });
+        Restart();
+        Assert.Equal(new[] { A }, WebImageManager.CachedImages.Select(r => r.Url));
+
+        var (loader, image) = NewLoader<Loader>();
+        loader.Load(A);
+
+        Assert.False(File.Exists(broken.CacheFilePath));
+        Assert.Empty(WebImageManager.CachedImages);
+        Pass();
+        Assert.Equal(1, RequestsFor(A));
+        WebImageManager.SaveCachedImages();
+        Assert.False(File.Exists(broken.CacheFilePath));
+        Assert.Empty(PlayerPrefsListStore.Load(WebImageManager.UrlsPref, new List<string>()));
+    }
 }
