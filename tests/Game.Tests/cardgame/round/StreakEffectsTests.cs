@@ -339,4 +339,21 @@ public sealed class StreakEffectsTests : RoundFixture
         Assert.NotEmpty(rows);
         Assert.All(rows, r => Assert.True(r.coins.Count >= 11, $"row {r.id}: {r.coins.Count}"));
     }
+
+    [Fact]
+    public void A_prop_used_in_play_shows_its_item_icon_and_acts_only_when_the_icon_is_gone()
+    {
+        var mg = EnterAndPlay(1);
+        Assert.Equal(1, mg.m_StreakChangeCount);
+        mg.UsedPropProcess(MgrGame.PropDoubleStreak, true, new Vector3(0f, -4f, 0f));
+        var fx = EngineObject.FindObjectsOfType<CommomPropUsedEffect>().Single(f => f.GameObject.ActiveSelf);
+        var icon = CommonTools.LoadUiSprite(GameDataMgr.Instance.GetItemDataById(MgrGame.PropDoubleStreak)!.iconName);
+        Assert.NotNull(icon);
+        Assert.Same(icon, fx.propSprite!.Sprite);
+        Host.StepSeconds(1.25f);
+        Assert.Equal(1, mg.m_StreakChangeCount);
+        Host.StepSeconds(0.3f);
+        Assert.Equal(2, mg.m_StreakChangeCount);
+        Assert.False(fx.GameObject.ActiveSelf);
+    }
 }
