@@ -84,10 +84,7 @@ public sealed class FontFace
     }
 
     /// <summary>The installed face fontconfig picks for a pattern (for example "sans-serif:lang=ko"), or null.</summary>
-    public static FontFace? FindSystem(string pattern)
-    {
-        return LoadSystemFile(FontLoader.FindSystemFont(pattern));
-    }
+    public static FontFace? FindSystem(string pattern) => LoadSystemFile(FontLoader.FindSystemFont(pattern));
 
     /// <summary>A font file fontconfig named, when it is one this engine reads (single faces and collections).</summary>
     internal static FontFace? LoadSystemFile(string? path)
