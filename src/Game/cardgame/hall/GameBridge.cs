@@ -256,21 +256,17 @@ public sealed class GameBridge
     public bool GetMusicMute() => Setting.GetBool(MusicMutedSetting);
     public bool GetSoundMute() => Setting.GetBool(SoundMutedSetting);
 
-    public void SetMusicMute(bool isOn)
-    {
-        if (isOn == GetMusicMute()) return;
-        var settings = GameSettingManager.Instance;
-        settings.InitSetting();
-        settings.SetMusicMute(isOn);
-        RefreshCardAudio();
-    }
+    public void SetMusicMute(bool isOn) => SetMute(isOn, GetMusicMute(), s => s.SetMusicMute(isOn));
 
-    public void SetSoundMute(bool isOn)
+    public void SetSoundMute(bool isOn) => SetMute(isOn, GetSoundMute(), s => s.SetSoundMute(isOn));
+
+    // A change goes through the shell's settings, and the card game's own volumes follow.
+    static void SetMute(bool isOn, bool current, Action<GameSettingManager> apply)
     {
-        if (isOn == GetSoundMute()) return;
+        if (isOn == current) return;
         var settings = GameSettingManager.Instance;
         settings.InitSetting();
-        settings.SetSoundMute(isOn);
+        apply(settings);
         RefreshCardAudio();
     }
 

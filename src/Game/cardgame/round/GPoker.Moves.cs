@@ -39,6 +39,7 @@ public partial class GPoker
                 x = startX - step * (2 - order);
                 break;
         }
+        if (!opensPile && mg != null) x = mg.KeepStockSlotInView(x);
         if (opensPile)
         {
             sortingOrder = 0;

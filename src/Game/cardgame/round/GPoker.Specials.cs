@@ -98,6 +98,15 @@ public partial class GPoker
         }
         mg.SetPlayerDefoliationCount(k);
         mg.MagicEyeDisappearProcess();
+        EndTakeFromTableau(mg, last);
+    }
+
+    /// <summary>
+    /// The close of a sweep or a thaw: this spent card leaves the pile; the last card taken reopens touch when it lands,
+    /// and with none taken touch reopens now and the base hint comes back.
+    /// </summary>
+    static void EndTakeFromTableau(MgrGame mg, GPoker? last)
+    {
         mg.SpecialCardInDrawAreaDisappearProcess();
         if (last != null) last.m_IsLastCollect = true;
         else
@@ -147,13 +156,7 @@ public partial class GPoker
             last = t;
             k++;
         }
-        mg.SpecialCardInDrawAreaDisappearProcess();
-        if (last != null) last.m_IsLastCollect = true;
-        else
-        {
-            mg.ResetCanTouchCard();
-            mg.MagicEyeBaseInitProcess();
-        }
+        EndTakeFromTableau(mg, last);
     }
 
     /// <summary>

@@ -13,6 +13,8 @@ public sealed partial class MgrGame
 
     /// <summary>The step the round's stock uses: placing cards, closing the gap after a draw, opening it at an undo.</summary>
     public float m_DrawAreaSpacing = StockSpacing;
+    /// <summary>The stock area's local x left of which a card would reach past the view's edge (none without a camera).</summary>
+    public float m_DrawAreaLeftmostX = float.NegativeInfinity;
 
     /// <summary>
     /// The usual step while the fan's far card stays inside the view's left edge; otherwise just as much less as
@@ -32,12 +34,21 @@ public sealed partial class MgrGame
     void ChooseStockSpacing(int stockSize)
     {
         m_DrawAreaSpacing = StockSpacing;
+        m_DrawAreaLeftmostX = float.NegativeInfinity;
         var cam = MainCamera.main ?? Camera.Main;
         if (cam == null || m_DrawAreaTrans == null) return;
         float viewLeft = cam.ScreenToWorldPoint(Vector3.Zero).X;
         float topSlotX = m_DrawAreaTrans.TransformPoint(new Vector3(StockTopX, 0f, 0f)).X;
         float unitsPerStep = m_DrawAreaTrans.LossyScale.X;
+        if (unitsPerStep <= 0f) return;
         float halfCard = GPoker.BodySize.X * 0.5f * m_LevelPokerScale.X * unitsPerStep;
         m_DrawAreaSpacing = FitStockSpacing(stockSize - 2, topSlotX, viewLeft, halfCard, unitsPerStep);
+        m_DrawAreaLeftmostX = StockTopX - (topSlotX - halfCard - viewLeft) / unitsPerStep;
     }
+
+    /// <summary>
+    /// A stock slot's local x, kept inside the view: cards added under a full fan (flower, homer) rest on one another
+    /// at the left edge instead of running off it.
+    /// </summary>
+    public float KeepStockSlotInView(float x) => Math.Max(x, m_DrawAreaLeftmostX);
 }

@@ -143,4 +143,22 @@ public class StockTests : RoundFixture
         Host.StepSeconds(0.5f);
         Assert.Equal(topX, next.rootTransForm.Position.X, 3);
     }
+
+    [Fact]
+    public void Cards_added_under_a_full_fan_rest_at_the_left_edge_of_the_view()
+    {
+        Row(5).StockSize = 22;
+        var mg = EnterAndPlay(5);
+        int before = mg.m_DrawAreaPokerList.Count;
+        mg.TouchFlowerCardCreatePokerProcess(3);
+        Host.StepSeconds(1.5f);
+        Assert.Equal(before + 3, mg.m_DrawAreaPokerList.Count);
+        var cam = MainCamera.main ?? Camera.Main!;
+        float viewLeft = cam.ScreenToWorldPoint(Vector3.Zero).X;
+        foreach (var card in mg.m_DrawAreaPokerList)
+        {
+            float halfCard = GPoker.BodySize.X * 0.5f * card.rootTransForm.LossyScale.X;
+            Assert.True(card.rootTransForm.Position.X - halfCard >= viewLeft - 1e-3f, $"{card.rootTransForm.Name} reaches past the view's left edge");
+        }
+    }
 }
