@@ -20,25 +20,15 @@ public static class RowClassWriter
         _ => "",
     };
 
-    static string TextParse(string type, string cell) => type switch
+    // The column reader's method for a cell type: the same for text and binary rows.
+    static string ColumnRead(string type) => type switch
     {
-        "int" => $"DataTableExtension.ParseInt32({cell})",
-        "float" => $"DataTableExtension.ParseSingle({cell})",
-        "bool" => $"DataTableExtension.ParseBoolean({cell})",
-        "string" => cell,
-        "int[]" => $"DataTableExtension.ParseInt32Array({cell})",
-        "DateTime" => $"DataTableExtension.ParseDateTime({cell})",
-        _ => $"DataTableExtension.Parse{type}({cell})",
-    };
-
-    static string BinaryRead(string type) => type switch
-    {
-        "int" => "binaryReader.Read7BitEncodedInt32()",
-        "float" => "binaryReader.ReadSingle()",
-        "bool" => "binaryReader.ReadBoolean()",
-        "string" => "binaryReader.ReadPooledString(strings)",
-        "int[]" => "binaryReader.ReadInt32Array()",
-        _ => $"binaryReader.Read{type}()",
+        "int" => "ReadInt32",
+        "float" => "ReadSingle",
+        "bool" => "ReadBoolean",
+        "string" => "ReadString",
+        "int[]" => "ReadInt32Array",
+        _ => "Read" + type,
     };
 
     static string Field(ColumnDef c) => c.Name == "Id" ? "m_Id" : c.Name;
@@ -47,9 +37,9 @@ public static class RowClassWriter
     {
         var s = new StringBuilder();
         s.Append(Header);
-        s.Append("using System.Numerics;\nusing System.Text;\nusing Engine;\nusing Framework;\nusing Game.Shell;\n\nnamespace QXGame;\n\n");
+        s.Append("using System.Numerics;\nusing Engine;\nusing Game.Shell;\n\nnamespace QXGame;\n\n");
         s.Append($"/// <summary>A row of the \"{t.Name}\" table.</summary>\n");
-        s.Append($"public sealed class {t.ClassName} : DataRowBase\n{{\n");
+        s.Append($"public sealed class {t.ClassName} : ShellDataRow\n{{\n");
         s.Append($"    public const int ColumnCount = {t.Columns.Count};\n\n");
         s.Append("    static readonly string[] s_ColumnNames =\n    {\n");
         foreach (var chunk in t.Columns.Select(c => $"\"{c.Name}\"").Chunk(6))
@@ -64,32 +54,11 @@ public static class RowClassWriter
         foreach (var f in t.Families)
             s.Append($"    public int {f.Stem}Count => m_{f.Stem}.Length;\n");
 
-        s.Append("\n    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)\n    {\n");
-        s.Append("        int column = 0;\n        try\n        {\n");
-        s.Append("            switch (dataRowSegment.Type)\n            {\n");
-        s.Append("                case DataRowSegmentType.Text:\n                {\n");
-        s.Append("                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);\n");
-        for (int i = 0; i < t.Columns.Count; i++)
-        {
-            var c = t.Columns[i];
-            s.Append($"                    column = {i + 1}; {Field(c)} = {TextParse(c.Type, $"columnStrings[{i + 1}]")};\n");
-        }
-        s.Append("                    break;\n                }\n");
-        s.Append("                case DataRowSegmentType.Bytes:\n                {\n");
-        s.Append("                    string[] strings = DataTableExtension.StringPool(dataTableUserData);\n");
-        s.Append("                    using var memoryStream = dataRowSegment.OpenStream();\n");
-        s.Append("                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);\n");
-        for (int i = 0; i < t.Columns.Count; i++)
-        {
-            var c = t.Columns[i];
-            s.Append($"                    column = {i + 1}; {Field(c)} = {BinaryRead(c.Type)};\n");
-        }
-        s.Append("                    break;\n                }\n");
-        s.Append("                default:\n                    return false;\n            }\n        }\n");
-        s.Append("        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)\n        {\n");
-        s.Append("            // The table fails as a whole; the message names the column that could not be read.\n");
-        s.Append("            throw new InvalidDataException($\"column {column} ({s_ColumnNames[column - 1]}): {e.Message}\", e);\n        }\n\n");
-        s.Append("        GeneratePropertyArray();\n        return true;\n    }\n");
+        s.Append("\n    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;\n");
+        s.Append("\n    protected override void ReadColumns(DataRowColumns columns)\n    {\n");
+        foreach (var c in t.Columns)
+            s.Append($"        {Field(c)} = columns.{ColumnRead(c.Type)}();\n");
+        s.Append("    }\n");
 
         foreach (var f in t.Families)
         {
@@ -103,15 +72,19 @@ public static class RowClassWriter
             s.Append($"        return m_{f.Stem}[index].Value;\n    }}\n");
         }
 
-        s.Append("\n    void GeneratePropertyArray()\n    {\n");
-        foreach (var f in t.Families)
+        if (t.Families.Count > 0)
         {
-            s.Append($"        m_{f.Stem} = new KeyValuePair<int, {CsType(f.Type)}>[]\n        {{\n");
-            foreach (var (key, col) in f.Members)
-                s.Append($"            new({key}, {col}),\n");
-            s.Append("        };\n");
+            s.Append("\n    protected override void GeneratePropertyArray()\n    {\n");
+            foreach (var f in t.Families)
+            {
+                s.Append($"        m_{f.Stem} = new KeyValuePair<int, {CsType(f.Type)}>[]\n        {{\n");
+                foreach (var (key, col) in f.Members)
+                    s.Append($"            new({key}, {col}),\n");
+                s.Append("        };\n");
+            }
+            s.Append("    }\n");
         }
-        s.Append("    }\n}\n");
+        s.Append("}\n");
         return s.ToString();
     }
 

@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "ABExperience" table.</summary>
-public sealed class DRABExperience : DataRowBase
+public sealed class DRABExperience : ShellDataRow
 {
     public const int ColumnCount = 12;
 
@@ -38,61 +36,22 @@ public sealed class DRABExperience : DataRowBase
     public string DivValue4 { get; private set; } = "";
     public int DivValueCount => m_DivValue.Length;
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; Div = columnStrings[2];
-                    column = 3; ExpGroup = DataTableExtension.ParseInt32(columnStrings[3]);
-                    column = 4; Remark = columnStrings[4];
-                    column = 5; Desc = columnStrings[5];
-                    column = 6; OffLineiOS = DataTableExtension.ParseInt32(columnStrings[6]);
-                    column = 7; OffLineAndroid = DataTableExtension.ParseInt32(columnStrings[7]);
-                    column = 8; RealExp = DataTableExtension.ParseInt32(columnStrings[8]);
-                    column = 9; DivValue1 = columnStrings[9];
-                    column = 10; DivValue2 = columnStrings[10];
-                    column = 11; DivValue3 = columnStrings[11];
-                    column = 12; DivValue4 = columnStrings[12];
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; Div = binaryReader.ReadPooledString(strings);
-                    column = 3; ExpGroup = binaryReader.Read7BitEncodedInt32();
-                    column = 4; Remark = binaryReader.ReadPooledString(strings);
-                    column = 5; Desc = binaryReader.ReadPooledString(strings);
-                    column = 6; OffLineiOS = binaryReader.Read7BitEncodedInt32();
-                    column = 7; OffLineAndroid = binaryReader.Read7BitEncodedInt32();
-                    column = 8; RealExp = binaryReader.Read7BitEncodedInt32();
-                    column = 9; DivValue1 = binaryReader.ReadPooledString(strings);
-                    column = 10; DivValue2 = binaryReader.ReadPooledString(strings);
-                    column = 11; DivValue3 = binaryReader.ReadPooledString(strings);
-                    column = 12; DivValue4 = binaryReader.ReadPooledString(strings);
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
+    protected override void ReadColumns(DataRowColumns columns)
+    {
+        m_Id = columns.ReadInt32();
+        Div = columns.ReadString();
+        ExpGroup = columns.ReadInt32();
+        Remark = columns.ReadString();
+        Desc = columns.ReadString();
+        OffLineiOS = columns.ReadInt32();
+        OffLineAndroid = columns.ReadInt32();
+        RealExp = columns.ReadInt32();
+        DivValue1 = columns.ReadString();
+        DivValue2 = columns.ReadString();
+        DivValue3 = columns.ReadString();
+        DivValue4 = columns.ReadString();
     }
 
     public string GetDivValue(int id)
@@ -109,7 +68,7 @@ public sealed class DRABExperience : DataRowBase
         return m_DivValue[index].Value;
     }
 
-    void GeneratePropertyArray()
+    protected override void GeneratePropertyArray()
     {
         m_DivValue = new KeyValuePair<int, string>[]
         {

@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "CharacterDirSys" table.</summary>
-public sealed class DRCharacterDirSys : DataRowBase
+public sealed class DRCharacterDirSys : ShellDataRow
 {
     public const int ColumnCount = 8;
 
@@ -32,56 +30,17 @@ public sealed class DRCharacterDirSys : DataRowBase
     public int ChapterStage { get; private set; }
     public int CharacterSort { get; private set; }
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; CharacterID = DataTableExtension.ParseInt32(columnStrings[2]);
-                    column = 3; CharacterType = DataTableExtension.ParseInt32(columnStrings[3]);
-                    column = 4; ChapterTitle = columnStrings[4];
-                    column = 5; ChapterTitleLocalID = DataTableExtension.ParseInt32(columnStrings[5]);
-                    column = 6; ChapterIcon = columnStrings[6];
-                    column = 7; ChapterStage = DataTableExtension.ParseInt32(columnStrings[7]);
-                    column = 8; CharacterSort = DataTableExtension.ParseInt32(columnStrings[8]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; CharacterID = binaryReader.Read7BitEncodedInt32();
-                    column = 3; CharacterType = binaryReader.Read7BitEncodedInt32();
-                    column = 4; ChapterTitle = binaryReader.ReadPooledString(strings);
-                    column = 5; ChapterTitleLocalID = binaryReader.Read7BitEncodedInt32();
-                    column = 6; ChapterIcon = binaryReader.ReadPooledString(strings);
-                    column = 7; ChapterStage = binaryReader.Read7BitEncodedInt32();
-                    column = 8; CharacterSort = binaryReader.Read7BitEncodedInt32();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        CharacterID = columns.ReadInt32();
+        CharacterType = columns.ReadInt32();
+        ChapterTitle = columns.ReadString();
+        ChapterTitleLocalID = columns.ReadInt32();
+        ChapterIcon = columns.ReadString();
+        ChapterStage = columns.ReadInt32();
+        CharacterSort = columns.ReadInt32();
     }
 }

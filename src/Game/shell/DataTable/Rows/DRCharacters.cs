@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "Characters" table.</summary>
-public sealed class DRCharacters : DataRowBase
+public sealed class DRCharacters : ShellDataRow
 {
     public const int ColumnCount = 22;
 
@@ -48,84 +46,31 @@ public sealed class DRCharacters : DataRowBase
     public Vector3 StarParticlePos { get; private set; }
     public Vector3 EndParticlePos { get; private set; }
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; PrefabID = DataTableExtension.ParseInt32(columnStrings[2]);
-                    column = 3; PrefabPath = columnStrings[3];
-                    column = 4; BasePutUpHandSkin = columnStrings[4];
-                    column = 5; BaseEmptySkin = columnStrings[5];
-                    column = 6; HomeBgSprite = columnStrings[6];
-                    column = 7; IsFemale = DataTableExtension.ParseInt32(columnStrings[7]);
-                    column = 8; SceneType = DataTableExtension.ParseInt32(columnStrings[8]);
-                    column = 9; IsHuman = DataTableExtension.ParseInt32(columnStrings[9]);
-                    column = 10; HasOwnFinishAnimation = DataTableExtension.ParseInt32(columnStrings[10]);
-                    column = 11; CharacDirSysIcon = columnStrings[11];
-                    column = 12; CharacDirSysName = columnStrings[12];
-                    column = 13; PrefabScale = DataTableExtension.ParseVector3(columnStrings[13]);
-                    column = 14; PrefabPos = DataTableExtension.ParseVector3(columnStrings[14]);
-                    column = 15; ChapterFinishPosition = DataTableExtension.ParseVector3(columnStrings[15]);
-                    column = 16; ChapterFinishScale = DataTableExtension.ParseVector3(columnStrings[16]);
-                    column = 17; DressUpCamreraPos = DataTableExtension.ParseVector3(columnStrings[17]);
-                    column = 18; MakeUpCameraPos = DataTableExtension.ParseVector3(columnStrings[18]);
-                    column = 19; DressUpBgScale = DataTableExtension.ParseSingle(columnStrings[19]);
-                    column = 20; MakeUpBgScale = DataTableExtension.ParseSingle(columnStrings[20]);
-                    column = 21; StarParticlePos = DataTableExtension.ParseVector3(columnStrings[21]);
-                    column = 22; EndParticlePos = DataTableExtension.ParseVector3(columnStrings[22]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; PrefabID = binaryReader.Read7BitEncodedInt32();
-                    column = 3; PrefabPath = binaryReader.ReadPooledString(strings);
-                    column = 4; BasePutUpHandSkin = binaryReader.ReadPooledString(strings);
-                    column = 5; BaseEmptySkin = binaryReader.ReadPooledString(strings);
-                    column = 6; HomeBgSprite = binaryReader.ReadPooledString(strings);
-                    column = 7; IsFemale = binaryReader.Read7BitEncodedInt32();
-                    column = 8; SceneType = binaryReader.Read7BitEncodedInt32();
-                    column = 9; IsHuman = binaryReader.Read7BitEncodedInt32();
-                    column = 10; HasOwnFinishAnimation = binaryReader.Read7BitEncodedInt32();
-                    column = 11; CharacDirSysIcon = binaryReader.ReadPooledString(strings);
-                    column = 12; CharacDirSysName = binaryReader.ReadPooledString(strings);
-                    column = 13; PrefabScale = binaryReader.ReadVector3();
-                    column = 14; PrefabPos = binaryReader.ReadVector3();
-                    column = 15; ChapterFinishPosition = binaryReader.ReadVector3();
-                    column = 16; ChapterFinishScale = binaryReader.ReadVector3();
-                    column = 17; DressUpCamreraPos = binaryReader.ReadVector3();
-                    column = 18; MakeUpCameraPos = binaryReader.ReadVector3();
-                    column = 19; DressUpBgScale = binaryReader.ReadSingle();
-                    column = 20; MakeUpBgScale = binaryReader.ReadSingle();
-                    column = 21; StarParticlePos = binaryReader.ReadVector3();
-                    column = 22; EndParticlePos = binaryReader.ReadVector3();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        PrefabID = columns.ReadInt32();
+        PrefabPath = columns.ReadString();
+        BasePutUpHandSkin = columns.ReadString();
+        BaseEmptySkin = columns.ReadString();
+        HomeBgSprite = columns.ReadString();
+        IsFemale = columns.ReadInt32();
+        SceneType = columns.ReadInt32();
+        IsHuman = columns.ReadInt32();
+        HasOwnFinishAnimation = columns.ReadInt32();
+        CharacDirSysIcon = columns.ReadString();
+        CharacDirSysName = columns.ReadString();
+        PrefabScale = columns.ReadVector3();
+        PrefabPos = columns.ReadVector3();
+        ChapterFinishPosition = columns.ReadVector3();
+        ChapterFinishScale = columns.ReadVector3();
+        DressUpCamreraPos = columns.ReadVector3();
+        MakeUpCameraPos = columns.ReadVector3();
+        DressUpBgScale = columns.ReadSingle();
+        MakeUpBgScale = columns.ReadSingle();
+        StarParticlePos = columns.ReadVector3();
+        EndParticlePos = columns.ReadVector3();
     }
 }

@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "CollectItemTask" table.</summary>
-public sealed class DRCollectItemTask : DataRowBase
+public sealed class DRCollectItemTask : ShellDataRow
 {
     public const int ColumnCount = 6;
 
@@ -29,52 +27,15 @@ public sealed class DRCollectItemTask : DataRowBase
     public int GroupSeq { get; private set; }
     public string Version { get; private set; } = "";
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; RequireItemNum = DataTableExtension.ParseInt32(columnStrings[2]);
-                    column = 3; TaskGroup = columnStrings[3];
-                    column = 4; RewardCollectionId = DataTableExtension.ParseInt32(columnStrings[4]);
-                    column = 5; GroupSeq = DataTableExtension.ParseInt32(columnStrings[5]);
-                    column = 6; Version = columnStrings[6];
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; RequireItemNum = binaryReader.Read7BitEncodedInt32();
-                    column = 3; TaskGroup = binaryReader.ReadPooledString(strings);
-                    column = 4; RewardCollectionId = binaryReader.Read7BitEncodedInt32();
-                    column = 5; GroupSeq = binaryReader.Read7BitEncodedInt32();
-                    column = 6; Version = binaryReader.ReadPooledString(strings);
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        RequireItemNum = columns.ReadInt32();
+        TaskGroup = columns.ReadString();
+        RewardCollectionId = columns.ReadInt32();
+        GroupSeq = columns.ReadInt32();
+        Version = columns.ReadString();
     }
 }

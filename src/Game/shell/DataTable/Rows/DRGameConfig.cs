@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "GameConfig" table.</summary>
-public sealed class DRGameConfig : DataRowBase
+public sealed class DRGameConfig : ShellDataRow
 {
     public const int ColumnCount = 4;
 
@@ -27,48 +25,13 @@ public sealed class DRGameConfig : DataRowBase
     public float FloatValue { get; private set; }
     public string StringValue { get; private set; } = "";
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; IntValue = DataTableExtension.ParseInt32(columnStrings[2]);
-                    column = 3; FloatValue = DataTableExtension.ParseSingle(columnStrings[3]);
-                    column = 4; StringValue = columnStrings[4];
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; IntValue = binaryReader.Read7BitEncodedInt32();
-                    column = 3; FloatValue = binaryReader.ReadSingle();
-                    column = 4; StringValue = binaryReader.ReadPooledString(strings);
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        IntValue = columns.ReadInt32();
+        FloatValue = columns.ReadSingle();
+        StringValue = columns.ReadString();
     }
 }

@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "Item" table.</summary>
-public sealed class DRItem : DataRowBase
+public sealed class DRItem : ShellDataRow
 {
     public const int ColumnCount = 7;
 
@@ -31,54 +29,16 @@ public sealed class DRItem : DataRowBase
     public string IconM { get; private set; } = "";
     public int Style { get; private set; }
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; IdServer = columnStrings[2];
-                    column = 3; Type = DataTableExtension.ParseInt32(columnStrings[3]);
-                    column = 4; Priority = DataTableExtension.ParseInt32(columnStrings[4]);
-                    column = 5; Group = DataTableExtension.ParseInt32(columnStrings[5]);
-                    column = 6; IconM = columnStrings[6];
-                    column = 7; Style = DataTableExtension.ParseInt32(columnStrings[7]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; IdServer = binaryReader.ReadPooledString(strings);
-                    column = 3; Type = binaryReader.Read7BitEncodedInt32();
-                    column = 4; Priority = binaryReader.Read7BitEncodedInt32();
-                    column = 5; Group = binaryReader.Read7BitEncodedInt32();
-                    column = 6; IconM = binaryReader.ReadPooledString(strings);
-                    column = 7; Style = binaryReader.Read7BitEncodedInt32();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        IdServer = columns.ReadString();
+        Type = columns.ReadInt32();
+        Priority = columns.ReadInt32();
+        Group = columns.ReadInt32();
+        IconM = columns.ReadString();
+        Style = columns.ReadInt32();
     }
 }

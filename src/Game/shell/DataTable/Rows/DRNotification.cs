@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "Notification" table.</summary>
-public sealed class DRNotification : DataRowBase
+public sealed class DRNotification : ShellDataRow
 {
     public const int ColumnCount = 13;
 
@@ -40,63 +38,23 @@ public sealed class DRNotification : DataRowBase
     public int LimitPerDay { get; private set; }
     public int ScheduleValueCount => m_ScheduleValue.Length;
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; NotificationId = DataTableExtension.ParseInt32(columnStrings[2]);
-                    column = 3; Title = columnStrings[3];
-                    column = 4; Body = columnStrings[4];
-                    column = 5; LtLimit = DataTableExtension.ParseInt32(columnStrings[5]);
-                    column = 6; ScheduleType = DataTableExtension.ParseInt32(columnStrings[6]);
-                    column = 7; ScheduleValue1 = DataTableExtension.ParseInt32(columnStrings[7]);
-                    column = 8; ScheduleValue2 = DataTableExtension.ParseInt32(columnStrings[8]);
-                    column = 9; Land = columnStrings[9];
-                    column = 10; Condition = columnStrings[10];
-                    column = 11; ConditionValue = DataTableExtension.ParseInt32(columnStrings[11]);
-                    column = 12; Loop = DataTableExtension.ParseInt32(columnStrings[12]);
-                    column = 13; LimitPerDay = DataTableExtension.ParseInt32(columnStrings[13]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; NotificationId = binaryReader.Read7BitEncodedInt32();
-                    column = 3; Title = binaryReader.ReadPooledString(strings);
-                    column = 4; Body = binaryReader.ReadPooledString(strings);
-                    column = 5; LtLimit = binaryReader.Read7BitEncodedInt32();
-                    column = 6; ScheduleType = binaryReader.Read7BitEncodedInt32();
-                    column = 7; ScheduleValue1 = binaryReader.Read7BitEncodedInt32();
-                    column = 8; ScheduleValue2 = binaryReader.Read7BitEncodedInt32();
-                    column = 9; Land = binaryReader.ReadPooledString(strings);
-                    column = 10; Condition = binaryReader.ReadPooledString(strings);
-                    column = 11; ConditionValue = binaryReader.Read7BitEncodedInt32();
-                    column = 12; Loop = binaryReader.Read7BitEncodedInt32();
-                    column = 13; LimitPerDay = binaryReader.Read7BitEncodedInt32();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
+    protected override void ReadColumns(DataRowColumns columns)
+    {
+        m_Id = columns.ReadInt32();
+        NotificationId = columns.ReadInt32();
+        Title = columns.ReadString();
+        Body = columns.ReadString();
+        LtLimit = columns.ReadInt32();
+        ScheduleType = columns.ReadInt32();
+        ScheduleValue1 = columns.ReadInt32();
+        ScheduleValue2 = columns.ReadInt32();
+        Land = columns.ReadString();
+        Condition = columns.ReadString();
+        ConditionValue = columns.ReadInt32();
+        Loop = columns.ReadInt32();
+        LimitPerDay = columns.ReadInt32();
     }
 
     public int GetScheduleValue(int id)
@@ -113,7 +71,7 @@ public sealed class DRNotification : DataRowBase
         return m_ScheduleValue[index].Value;
     }
 
-    void GeneratePropertyArray()
+    protected override void GeneratePropertyArray()
     {
         m_ScheduleValue = new KeyValuePair<int, int>[]
         {

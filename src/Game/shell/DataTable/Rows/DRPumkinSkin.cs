@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "PumkinSkin" table.</summary>
-public sealed class DRPumkinSkin : DataRowBase
+public sealed class DRPumkinSkin : ShellDataRow
 {
     public const int ColumnCount = 7;
 
@@ -31,54 +29,16 @@ public sealed class DRPumkinSkin : DataRowBase
     public int RestaurantType { get; private set; }
     public int DinnerProcessType { get; private set; }
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; ChapterID = DataTableExtension.ParseInt32(columnStrings[2]);
-                    column = 3; SkinPath = columnStrings[3];
-                    column = 4; Title = columnStrings[4];
-                    column = 5; SpriteName = columnStrings[5];
-                    column = 6; RestaurantType = DataTableExtension.ParseInt32(columnStrings[6]);
-                    column = 7; DinnerProcessType = DataTableExtension.ParseInt32(columnStrings[7]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; ChapterID = binaryReader.Read7BitEncodedInt32();
-                    column = 3; SkinPath = binaryReader.ReadPooledString(strings);
-                    column = 4; Title = binaryReader.ReadPooledString(strings);
-                    column = 5; SpriteName = binaryReader.ReadPooledString(strings);
-                    column = 6; RestaurantType = binaryReader.Read7BitEncodedInt32();
-                    column = 7; DinnerProcessType = binaryReader.Read7BitEncodedInt32();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        ChapterID = columns.ReadInt32();
+        SkinPath = columns.ReadString();
+        Title = columns.ReadString();
+        SpriteName = columns.ReadString();
+        RestaurantType = columns.ReadInt32();
+        DinnerProcessType = columns.ReadInt32();
     }
 }

@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "Purchase" table.</summary>
-public sealed class DRPurchase : DataRowBase
+public sealed class DRPurchase : ShellDataRow
 {
     public const int ColumnCount = 8;
 
@@ -32,56 +30,17 @@ public sealed class DRPurchase : DataRowBase
     public string Product { get; private set; } = "";
     public int FirstBonus { get; private set; }
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; Type = DataTableExtension.ParseInt32(columnStrings[2]);
-                    column = 3; MaxNum = DataTableExtension.ParseInt32(columnStrings[3]);
-                    column = 4; CD = DataTableExtension.ParseInt32(columnStrings[4]);
-                    column = 5; Price = columnStrings[5];
-                    column = 6; Award = columnStrings[6];
-                    column = 7; Product = columnStrings[7];
-                    column = 8; FirstBonus = DataTableExtension.ParseInt32(columnStrings[8]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; Type = binaryReader.Read7BitEncodedInt32();
-                    column = 3; MaxNum = binaryReader.Read7BitEncodedInt32();
-                    column = 4; CD = binaryReader.Read7BitEncodedInt32();
-                    column = 5; Price = binaryReader.ReadPooledString(strings);
-                    column = 6; Award = binaryReader.ReadPooledString(strings);
-                    column = 7; Product = binaryReader.ReadPooledString(strings);
-                    column = 8; FirstBonus = binaryReader.Read7BitEncodedInt32();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        Type = columns.ReadInt32();
+        MaxNum = columns.ReadInt32();
+        CD = columns.ReadInt32();
+        Price = columns.ReadString();
+        Award = columns.ReadString();
+        Product = columns.ReadString();
+        FirstBonus = columns.ReadInt32();
     }
 }

@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "SkinList" table.</summary>
-public sealed class DRSkinList : DataRowBase
+public sealed class DRSkinList : ShellDataRow
 {
     public const int ColumnCount = 18;
 
@@ -47,73 +45,28 @@ public sealed class DRSkinList : DataRowBase
     public int SpriteNameCount => m_SpriteName.Length;
     public int AssistIdCount => m_AssistId.Length;
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; ChapterID = DataTableExtension.ParseInt32(columnStrings[2]);
-                    column = 3; SkinPath = columnStrings[3];
-                    column = 4; SpriteName = columnStrings[4];
-                    column = 5; SpriteName1 = columnStrings[5];
-                    column = 6; SpriteName2 = columnStrings[6];
-                    column = 7; SceneType = DataTableExtension.ParseInt32(columnStrings[7]);
-                    column = 8; Type = DataTableExtension.ParseInt32(columnStrings[8]);
-                    column = 9; IsMultiSkin = DataTableExtension.ParseBoolean(columnStrings[9]);
-                    column = 10; MultiSkins = DataTableExtension.ParseInt32Array(columnStrings[10]);
-                    column = 11; SkinAnimationName = columnStrings[11];
-                    column = 12; AnimationSkinPath = columnStrings[12];
-                    column = 13; RelySkinPath = columnStrings[13];
-                    column = 14; ConfirmSkinAfterAnimation = DataTableExtension.ParseBoolean(columnStrings[14]);
-                    column = 15; AssistId1 = DataTableExtension.ParseInt32(columnStrings[15]);
-                    column = 16; AssistId2 = DataTableExtension.ParseInt32(columnStrings[16]);
-                    column = 17; AssistId3 = DataTableExtension.ParseInt32(columnStrings[17]);
-                    column = 18; RemoveSkinPath = columnStrings[18];
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; ChapterID = binaryReader.Read7BitEncodedInt32();
-                    column = 3; SkinPath = binaryReader.ReadPooledString(strings);
-                    column = 4; SpriteName = binaryReader.ReadPooledString(strings);
-                    column = 5; SpriteName1 = binaryReader.ReadPooledString(strings);
-                    column = 6; SpriteName2 = binaryReader.ReadPooledString(strings);
-                    column = 7; SceneType = binaryReader.Read7BitEncodedInt32();
-                    column = 8; Type = binaryReader.Read7BitEncodedInt32();
-                    column = 9; IsMultiSkin = binaryReader.ReadBoolean();
-                    column = 10; MultiSkins = binaryReader.ReadInt32Array();
-                    column = 11; SkinAnimationName = binaryReader.ReadPooledString(strings);
-                    column = 12; AnimationSkinPath = binaryReader.ReadPooledString(strings);
-                    column = 13; RelySkinPath = binaryReader.ReadPooledString(strings);
-                    column = 14; ConfirmSkinAfterAnimation = binaryReader.ReadBoolean();
-                    column = 15; AssistId1 = binaryReader.Read7BitEncodedInt32();
-                    column = 16; AssistId2 = binaryReader.Read7BitEncodedInt32();
-                    column = 17; AssistId3 = binaryReader.Read7BitEncodedInt32();
-                    column = 18; RemoveSkinPath = binaryReader.ReadPooledString(strings);
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
+    protected override void ReadColumns(DataRowColumns columns)
+    {
+        m_Id = columns.ReadInt32();
+        ChapterID = columns.ReadInt32();
+        SkinPath = columns.ReadString();
+        SpriteName = columns.ReadString();
+        SpriteName1 = columns.ReadString();
+        SpriteName2 = columns.ReadString();
+        SceneType = columns.ReadInt32();
+        Type = columns.ReadInt32();
+        IsMultiSkin = columns.ReadBoolean();
+        MultiSkins = columns.ReadInt32Array();
+        SkinAnimationName = columns.ReadString();
+        AnimationSkinPath = columns.ReadString();
+        RelySkinPath = columns.ReadString();
+        ConfirmSkinAfterAnimation = columns.ReadBoolean();
+        AssistId1 = columns.ReadInt32();
+        AssistId2 = columns.ReadInt32();
+        AssistId3 = columns.ReadInt32();
+        RemoveSkinPath = columns.ReadString();
     }
 
     public string GetSpriteName(int id)
@@ -144,7 +97,7 @@ public sealed class DRSkinList : DataRowBase
         return m_AssistId[index].Value;
     }
 
-    void GeneratePropertyArray()
+    protected override void GeneratePropertyArray()
     {
         m_SpriteName = new KeyValuePair<int, string>[]
         {

@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "Sound" table.</summary>
-public sealed class DRSound : DataRowBase
+public sealed class DRSound : ShellDataRow
 {
     public const int ColumnCount = 11;
 
@@ -35,62 +33,20 @@ public sealed class DRSound : DataRowBase
     public float Pitch { get; private set; }
     public bool Loop { get; private set; }
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; AssetId = DataTableExtension.ParseInt32(columnStrings[2]);
-                    column = 3; SoundGroup = columnStrings[3];
-                    column = 4; SpatialBlend = DataTableExtension.ParseSingle(columnStrings[4]);
-                    column = 5; Time = DataTableExtension.ParseSingle(columnStrings[5]);
-                    column = 6; Volume = DataTableExtension.ParseSingle(columnStrings[6]);
-                    column = 7; Priority = DataTableExtension.ParseInt32(columnStrings[7]);
-                    column = 8; MaxDistance = DataTableExtension.ParseSingle(columnStrings[8]);
-                    column = 9; DopplerLevel = DataTableExtension.ParseSingle(columnStrings[9]);
-                    column = 10; Pitch = DataTableExtension.ParseSingle(columnStrings[10]);
-                    column = 11; Loop = DataTableExtension.ParseBoolean(columnStrings[11]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; AssetId = binaryReader.Read7BitEncodedInt32();
-                    column = 3; SoundGroup = binaryReader.ReadPooledString(strings);
-                    column = 4; SpatialBlend = binaryReader.ReadSingle();
-                    column = 5; Time = binaryReader.ReadSingle();
-                    column = 6; Volume = binaryReader.ReadSingle();
-                    column = 7; Priority = binaryReader.Read7BitEncodedInt32();
-                    column = 8; MaxDistance = binaryReader.ReadSingle();
-                    column = 9; DopplerLevel = binaryReader.ReadSingle();
-                    column = 10; Pitch = binaryReader.ReadSingle();
-                    column = 11; Loop = binaryReader.ReadBoolean();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        AssetId = columns.ReadInt32();
+        SoundGroup = columns.ReadString();
+        SpatialBlend = columns.ReadSingle();
+        Time = columns.ReadSingle();
+        Volume = columns.ReadSingle();
+        Priority = columns.ReadInt32();
+        MaxDistance = columns.ReadSingle();
+        DopplerLevel = columns.ReadSingle();
+        Pitch = columns.ReadSingle();
+        Loop = columns.ReadBoolean();
     }
 }

@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "SpecialClickTaskSkin" table.</summary>
-public sealed class DRSpecialClickTaskSkin : DataRowBase
+public sealed class DRSpecialClickTaskSkin : ShellDataRow
 {
     public const int ColumnCount = 9;
 
@@ -33,58 +31,18 @@ public sealed class DRSpecialClickTaskSkin : DataRowBase
     public string DialogTitle { get; private set; } = "";
     public int DialogTitleLocalId { get; private set; }
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; TaskSubType = DataTableExtension.ParseInt32(columnStrings[2]);
-                    column = 3; SkinPath = columnStrings[3];
-                    column = 4; SpriteName = columnStrings[4];
-                    column = 5; SpritePosition = DataTableExtension.ParseVector3(columnStrings[5]);
-                    column = 6; SpriteSize = DataTableExtension.ParseVector2(columnStrings[6]);
-                    column = 7; SpriteRotation = DataTableExtension.ParseVector3(columnStrings[7]);
-                    column = 8; DialogTitle = columnStrings[8];
-                    column = 9; DialogTitleLocalId = DataTableExtension.ParseInt32(columnStrings[9]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; TaskSubType = binaryReader.Read7BitEncodedInt32();
-                    column = 3; SkinPath = binaryReader.ReadPooledString(strings);
-                    column = 4; SpriteName = binaryReader.ReadPooledString(strings);
-                    column = 5; SpritePosition = binaryReader.ReadVector3();
-                    column = 6; SpriteSize = binaryReader.ReadVector2();
-                    column = 7; SpriteRotation = binaryReader.ReadVector3();
-                    column = 8; DialogTitle = binaryReader.ReadPooledString(strings);
-                    column = 9; DialogTitleLocalId = binaryReader.Read7BitEncodedInt32();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        TaskSubType = columns.ReadInt32();
+        SkinPath = columns.ReadString();
+        SpriteName = columns.ReadString();
+        SpritePosition = columns.ReadVector3();
+        SpriteSize = columns.ReadVector2();
+        SpriteRotation = columns.ReadVector3();
+        DialogTitle = columns.ReadString();
+        DialogTitleLocalId = columns.ReadInt32();
     }
 }

@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "SpecialTaskSkin" table.</summary>
-public sealed class DRSpecialTaskSkin : DataRowBase
+public sealed class DRSpecialTaskSkin : ShellDataRow
 {
     public const int ColumnCount = 19;
 
@@ -49,75 +47,29 @@ public sealed class DRSpecialTaskSkin : DataRowBase
     public int RelySkinCount => m_RelySkin.Length;
     public int NeedHideSkinCount => m_NeedHideSkin.Length;
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; CharacterD = DataTableExtension.ParseInt32(columnStrings[2]);
-                    column = 3; SkinPath = columnStrings[3];
-                    column = 4; RelySkin1 = columnStrings[4];
-                    column = 5; RelySkin2 = columnStrings[5];
-                    column = 6; RelySkin3 = columnStrings[6];
-                    column = 7; RelySkin4 = columnStrings[7];
-                    column = 8; NeedHideSkin1 = columnStrings[8];
-                    column = 9; NeedHideSkin2 = columnStrings[9];
-                    column = 10; NeedHideSkin3 = columnStrings[10];
-                    column = 11; NeedHideSkin4 = columnStrings[11];
-                    column = 12; SpriteName = columnStrings[12];
-                    column = 13; Title = columnStrings[13];
-                    column = 14; TitleLocalID = DataTableExtension.ParseInt32(columnStrings[14]);
-                    column = 15; SkinAnimationName = columnStrings[15];
-                    column = 16; AnimationSkinPath = columnStrings[16];
-                    column = 17; UndertakeSkin = columnStrings[17];
-                    column = 18; DialogTitle = columnStrings[18];
-                    column = 19; DialogTitleLocalId = DataTableExtension.ParseInt32(columnStrings[19]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; CharacterD = binaryReader.Read7BitEncodedInt32();
-                    column = 3; SkinPath = binaryReader.ReadPooledString(strings);
-                    column = 4; RelySkin1 = binaryReader.ReadPooledString(strings);
-                    column = 5; RelySkin2 = binaryReader.ReadPooledString(strings);
-                    column = 6; RelySkin3 = binaryReader.ReadPooledString(strings);
-                    column = 7; RelySkin4 = binaryReader.ReadPooledString(strings);
-                    column = 8; NeedHideSkin1 = binaryReader.ReadPooledString(strings);
-                    column = 9; NeedHideSkin2 = binaryReader.ReadPooledString(strings);
-                    column = 10; NeedHideSkin3 = binaryReader.ReadPooledString(strings);
-                    column = 11; NeedHideSkin4 = binaryReader.ReadPooledString(strings);
-                    column = 12; SpriteName = binaryReader.ReadPooledString(strings);
-                    column = 13; Title = binaryReader.ReadPooledString(strings);
-                    column = 14; TitleLocalID = binaryReader.Read7BitEncodedInt32();
-                    column = 15; SkinAnimationName = binaryReader.ReadPooledString(strings);
-                    column = 16; AnimationSkinPath = binaryReader.ReadPooledString(strings);
-                    column = 17; UndertakeSkin = binaryReader.ReadPooledString(strings);
-                    column = 18; DialogTitle = binaryReader.ReadPooledString(strings);
-                    column = 19; DialogTitleLocalId = binaryReader.Read7BitEncodedInt32();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
+    protected override void ReadColumns(DataRowColumns columns)
+    {
+        m_Id = columns.ReadInt32();
+        CharacterD = columns.ReadInt32();
+        SkinPath = columns.ReadString();
+        RelySkin1 = columns.ReadString();
+        RelySkin2 = columns.ReadString();
+        RelySkin3 = columns.ReadString();
+        RelySkin4 = columns.ReadString();
+        NeedHideSkin1 = columns.ReadString();
+        NeedHideSkin2 = columns.ReadString();
+        NeedHideSkin3 = columns.ReadString();
+        NeedHideSkin4 = columns.ReadString();
+        SpriteName = columns.ReadString();
+        Title = columns.ReadString();
+        TitleLocalID = columns.ReadInt32();
+        SkinAnimationName = columns.ReadString();
+        AnimationSkinPath = columns.ReadString();
+        UndertakeSkin = columns.ReadString();
+        DialogTitle = columns.ReadString();
+        DialogTitleLocalId = columns.ReadInt32();
     }
 
     public string GetRelySkin(int id)
@@ -148,7 +100,7 @@ public sealed class DRSpecialTaskSkin : DataRowBase
         return m_NeedHideSkin[index].Value;
     }
 
-    void GeneratePropertyArray()
+    protected override void GeneratePropertyArray()
     {
         m_RelySkin = new KeyValuePair<int, string>[]
         {

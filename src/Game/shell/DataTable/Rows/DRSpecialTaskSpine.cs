@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "SpecialTaskSpine" table.</summary>
-public sealed class DRSpecialTaskSpine : DataRowBase
+public sealed class DRSpecialTaskSpine : ShellDataRow
 {
     public const int ColumnCount = 9;
 
@@ -33,58 +31,18 @@ public sealed class DRSpecialTaskSpine : DataRowBase
     public string HomeBg { get; private set; } = "";
     public Color32 HomeBgColor { get; private set; }
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; SpineAssetName = columnStrings[2];
-                    column = 3; DefaultSkin = columnStrings[3];
-                    column = 4; Position = DataTableExtension.ParseVector3(columnStrings[4]);
-                    column = 5; Scale = DataTableExtension.ParseVector3(columnStrings[5]);
-                    column = 6; DefaultAnimation = columnStrings[6];
-                    column = 7; AnimationLoop = DataTableExtension.ParseBoolean(columnStrings[7]);
-                    column = 8; HomeBg = columnStrings[8];
-                    column = 9; HomeBgColor = DataTableExtension.ParseColor32(columnStrings[9]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; SpineAssetName = binaryReader.ReadPooledString(strings);
-                    column = 3; DefaultSkin = binaryReader.ReadPooledString(strings);
-                    column = 4; Position = binaryReader.ReadVector3();
-                    column = 5; Scale = binaryReader.ReadVector3();
-                    column = 6; DefaultAnimation = binaryReader.ReadPooledString(strings);
-                    column = 7; AnimationLoop = binaryReader.ReadBoolean();
-                    column = 8; HomeBg = binaryReader.ReadPooledString(strings);
-                    column = 9; HomeBgColor = binaryReader.ReadColor32();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        SpineAssetName = columns.ReadString();
+        DefaultSkin = columns.ReadString();
+        Position = columns.ReadVector3();
+        Scale = columns.ReadVector3();
+        DefaultAnimation = columns.ReadString();
+        AnimationLoop = columns.ReadBoolean();
+        HomeBg = columns.ReadString();
+        HomeBgColor = columns.ReadColor32();
     }
 }

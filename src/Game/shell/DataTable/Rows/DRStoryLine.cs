@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "StoryLine" table.</summary>
-public sealed class DRStoryLine : DataRowBase
+public sealed class DRStoryLine : ShellDataRow
 {
     public const int ColumnCount = 4;
 
@@ -27,48 +25,13 @@ public sealed class DRStoryLine : DataRowBase
     public string ExpDiv { get; private set; } = "";
     public int KeyValue { get; private set; }
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; StoryLine = columnStrings[2];
-                    column = 3; ExpDiv = columnStrings[3];
-                    column = 4; KeyValue = DataTableExtension.ParseInt32(columnStrings[4]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; StoryLine = binaryReader.ReadPooledString(strings);
-                    column = 3; ExpDiv = binaryReader.ReadPooledString(strings);
-                    column = 4; KeyValue = binaryReader.Read7BitEncodedInt32();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        StoryLine = columns.ReadString();
+        ExpDiv = columns.ReadString();
+        KeyValue = columns.ReadInt32();
     }
 }

@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "StoryTaskDB" table.</summary>
-public sealed class DRStoryTaskDB : DataRowBase
+public sealed class DRStoryTaskDB : ShellDataRow
 {
     public const int ColumnCount = 5;
 
@@ -28,50 +26,14 @@ public sealed class DRStoryTaskDB : DataRowBase
     public int LineID { get; private set; }
     public int LineSequence { get; private set; }
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; ChapterFilePath = columnStrings[2];
-                    column = 3; StoryAssetsPath = columnStrings[3];
-                    column = 4; LineID = DataTableExtension.ParseInt32(columnStrings[4]);
-                    column = 5; LineSequence = DataTableExtension.ParseInt32(columnStrings[5]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; ChapterFilePath = binaryReader.ReadPooledString(strings);
-                    column = 3; StoryAssetsPath = binaryReader.ReadPooledString(strings);
-                    column = 4; LineID = binaryReader.Read7BitEncodedInt32();
-                    column = 5; LineSequence = binaryReader.Read7BitEncodedInt32();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        ChapterFilePath = columns.ReadString();
+        StoryAssetsPath = columns.ReadString();
+        LineID = columns.ReadInt32();
+        LineSequence = columns.ReadInt32();
     }
 }

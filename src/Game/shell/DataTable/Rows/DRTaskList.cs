@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "TaskList" table.</summary>
-public sealed class DRTaskList : DataRowBase
+public sealed class DRTaskList : ShellDataRow
 {
     public const int ColumnCount = 36;
 
@@ -70,109 +68,46 @@ public sealed class DRTaskList : DataRowBase
     public int TaskFeedBackCount => m_TaskFeedBack.Length;
     public int TaskFeedBackLocalIDCount => m_TaskFeedBackLocalID.Length;
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; SkinsArr = DataTableExtension.ParseInt32Array(columnStrings[2]);
-                    column = 3; SceneType = DataTableExtension.ParseInt32(columnStrings[3]);
-                    column = 4; Type = DataTableExtension.ParseInt32(columnStrings[4]);
-                    column = 5; UnlockCost = DataTableExtension.ParseInt32(columnStrings[5]);
-                    column = 6; Name = columnStrings[6];
-                    column = 7; NameLocalID = DataTableExtension.ParseInt32(columnStrings[7]);
-                    column = 8; SpriteName = columnStrings[8];
-                    column = 9; TaskListSprite = columnStrings[9];
-                    column = 10; TaskType = DataTableExtension.ParseInt32(columnStrings[10]);
-                    column = 11; AnimationName = columnStrings[11];
-                    column = 12; AnimationSkinPath = columnStrings[12];
-                    column = 13; IAPLockID = DataTableExtension.ParseInt32(columnStrings[13]);
-                    column = 14; AnimationSkinPath2 = columnStrings[14];
-                    column = 15; AnimationSkinPath3 = columnStrings[15];
-                    column = 16; UnlockTaskDiamondSmall = DataTableExtension.ParseInt32(columnStrings[16]);
-                    column = 17; UnlockTaskDiamondBig = DataTableExtension.ParseInt32(columnStrings[17]);
-                    column = 18; UnlockTaskTitle = columnStrings[18];
-                    column = 19; UnlockTaskContent = columnStrings[19];
-                    column = 20; UnlockTaskSpriteName = columnStrings[20];
-                    column = 21; TaskFeedBack0 = columnStrings[21];
-                    column = 22; TaskFeedBackLocalID0 = DataTableExtension.ParseInt32(columnStrings[22]);
-                    column = 23; TaskFeedBack1 = columnStrings[23];
-                    column = 24; TaskFeedBackLocalID1 = DataTableExtension.ParseInt32(columnStrings[24]);
-                    column = 25; TaskFeedBack2 = columnStrings[25];
-                    column = 26; TaskFeedBackLocalID2 = DataTableExtension.ParseInt32(columnStrings[26]);
-                    column = 27; TaskFeedBack3 = columnStrings[27];
-                    column = 28; TaskFeedBackLocalID3 = DataTableExtension.ParseInt32(columnStrings[28]);
-                    column = 29; FeedBackIcon = columnStrings[29];
-                    column = 30; HideInHomeRightBar = DataTableExtension.ParseBoolean(columnStrings[30]);
-                    column = 31; TaskCameraPos = DataTableExtension.ParseVector3(columnStrings[31]);
-                    column = 32; TaskSound = DataTableExtension.ParseInt32(columnStrings[32]);
-                    column = 33; SpecialSpineId = DataTableExtension.ParseInt32(columnStrings[33]);
-                    column = 34; DryMachinePrefabID = DataTableExtension.ParseInt32(columnStrings[34]);
-                    column = 35; DryMachinePos = DataTableExtension.ParseVector3(columnStrings[35]);
-                    column = 36; DryMachineSkinPath = columnStrings[36];
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; SkinsArr = binaryReader.ReadInt32Array();
-                    column = 3; SceneType = binaryReader.Read7BitEncodedInt32();
-                    column = 4; Type = binaryReader.Read7BitEncodedInt32();
-                    column = 5; UnlockCost = binaryReader.Read7BitEncodedInt32();
-                    column = 6; Name = binaryReader.ReadPooledString(strings);
-                    column = 7; NameLocalID = binaryReader.Read7BitEncodedInt32();
-                    column = 8; SpriteName = binaryReader.ReadPooledString(strings);
-                    column = 9; TaskListSprite = binaryReader.ReadPooledString(strings);
-                    column = 10; TaskType = binaryReader.Read7BitEncodedInt32();
-                    column = 11; AnimationName = binaryReader.ReadPooledString(strings);
-                    column = 12; AnimationSkinPath = binaryReader.ReadPooledString(strings);
-                    column = 13; IAPLockID = binaryReader.Read7BitEncodedInt32();
-                    column = 14; AnimationSkinPath2 = binaryReader.ReadPooledString(strings);
-                    column = 15; AnimationSkinPath3 = binaryReader.ReadPooledString(strings);
-                    column = 16; UnlockTaskDiamondSmall = binaryReader.Read7BitEncodedInt32();
-                    column = 17; UnlockTaskDiamondBig = binaryReader.Read7BitEncodedInt32();
-                    column = 18; UnlockTaskTitle = binaryReader.ReadPooledString(strings);
-                    column = 19; UnlockTaskContent = binaryReader.ReadPooledString(strings);
-                    column = 20; UnlockTaskSpriteName = binaryReader.ReadPooledString(strings);
-                    column = 21; TaskFeedBack0 = binaryReader.ReadPooledString(strings);
-                    column = 22; TaskFeedBackLocalID0 = binaryReader.Read7BitEncodedInt32();
-                    column = 23; TaskFeedBack1 = binaryReader.ReadPooledString(strings);
-                    column = 24; TaskFeedBackLocalID1 = binaryReader.Read7BitEncodedInt32();
-                    column = 25; TaskFeedBack2 = binaryReader.ReadPooledString(strings);
-                    column = 26; TaskFeedBackLocalID2 = binaryReader.Read7BitEncodedInt32();
-                    column = 27; TaskFeedBack3 = binaryReader.ReadPooledString(strings);
-                    column = 28; TaskFeedBackLocalID3 = binaryReader.Read7BitEncodedInt32();
-                    column = 29; FeedBackIcon = binaryReader.ReadPooledString(strings);
-                    column = 30; HideInHomeRightBar = binaryReader.ReadBoolean();
-                    column = 31; TaskCameraPos = binaryReader.ReadVector3();
-                    column = 32; TaskSound = binaryReader.Read7BitEncodedInt32();
-                    column = 33; SpecialSpineId = binaryReader.Read7BitEncodedInt32();
-                    column = 34; DryMachinePrefabID = binaryReader.Read7BitEncodedInt32();
-                    column = 35; DryMachinePos = binaryReader.ReadVector3();
-                    column = 36; DryMachineSkinPath = binaryReader.ReadPooledString(strings);
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
+    protected override void ReadColumns(DataRowColumns columns)
+    {
+        m_Id = columns.ReadInt32();
+        SkinsArr = columns.ReadInt32Array();
+        SceneType = columns.ReadInt32();
+        Type = columns.ReadInt32();
+        UnlockCost = columns.ReadInt32();
+        Name = columns.ReadString();
+        NameLocalID = columns.ReadInt32();
+        SpriteName = columns.ReadString();
+        TaskListSprite = columns.ReadString();
+        TaskType = columns.ReadInt32();
+        AnimationName = columns.ReadString();
+        AnimationSkinPath = columns.ReadString();
+        IAPLockID = columns.ReadInt32();
+        AnimationSkinPath2 = columns.ReadString();
+        AnimationSkinPath3 = columns.ReadString();
+        UnlockTaskDiamondSmall = columns.ReadInt32();
+        UnlockTaskDiamondBig = columns.ReadInt32();
+        UnlockTaskTitle = columns.ReadString();
+        UnlockTaskContent = columns.ReadString();
+        UnlockTaskSpriteName = columns.ReadString();
+        TaskFeedBack0 = columns.ReadString();
+        TaskFeedBackLocalID0 = columns.ReadInt32();
+        TaskFeedBack1 = columns.ReadString();
+        TaskFeedBackLocalID1 = columns.ReadInt32();
+        TaskFeedBack2 = columns.ReadString();
+        TaskFeedBackLocalID2 = columns.ReadInt32();
+        TaskFeedBack3 = columns.ReadString();
+        TaskFeedBackLocalID3 = columns.ReadInt32();
+        FeedBackIcon = columns.ReadString();
+        HideInHomeRightBar = columns.ReadBoolean();
+        TaskCameraPos = columns.ReadVector3();
+        TaskSound = columns.ReadInt32();
+        SpecialSpineId = columns.ReadInt32();
+        DryMachinePrefabID = columns.ReadInt32();
+        DryMachinePos = columns.ReadVector3();
+        DryMachineSkinPath = columns.ReadString();
     }
 
     public string GetAnimationSkinPath(int id)
@@ -217,7 +152,7 @@ public sealed class DRTaskList : DataRowBase
         return m_TaskFeedBackLocalID[index].Value;
     }
 
-    void GeneratePropertyArray()
+    protected override void GeneratePropertyArray()
     {
         m_AnimationSkinPath = new KeyValuePair<int, string>[]
         {

@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "TaskListCoinLevel" table.</summary>
-public sealed class DRTaskListCoinLevel : DataRowBase
+public sealed class DRTaskListCoinLevel : ShellDataRow
 {
     public const int ColumnCount = 8;
 
@@ -34,53 +32,18 @@ public sealed class DRTaskListCoinLevel : DataRowBase
     public int UnlockCost4 { get; private set; }
     public int UnlockCostCount => m_UnlockCost.Length;
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; Name = columnStrings[2];
-                    column = 3; Type = DataTableExtension.ParseInt32(columnStrings[3]);
-                    column = 4; UnlockCost = DataTableExtension.ParseInt32(columnStrings[4]);
-                    column = 5; UnlockCost1 = DataTableExtension.ParseInt32(columnStrings[5]);
-                    column = 6; UnlockCost2 = DataTableExtension.ParseInt32(columnStrings[6]);
-                    column = 7; UnlockCost3 = DataTableExtension.ParseInt32(columnStrings[7]);
-                    column = 8; UnlockCost4 = DataTableExtension.ParseInt32(columnStrings[8]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; Name = binaryReader.ReadPooledString(strings);
-                    column = 3; Type = binaryReader.Read7BitEncodedInt32();
-                    column = 4; UnlockCost = binaryReader.Read7BitEncodedInt32();
-                    column = 5; UnlockCost1 = binaryReader.Read7BitEncodedInt32();
-                    column = 6; UnlockCost2 = binaryReader.Read7BitEncodedInt32();
-                    column = 7; UnlockCost3 = binaryReader.Read7BitEncodedInt32();
-                    column = 8; UnlockCost4 = binaryReader.Read7BitEncodedInt32();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
+    protected override void ReadColumns(DataRowColumns columns)
+    {
+        m_Id = columns.ReadInt32();
+        Name = columns.ReadString();
+        Type = columns.ReadInt32();
+        UnlockCost = columns.ReadInt32();
+        UnlockCost1 = columns.ReadInt32();
+        UnlockCost2 = columns.ReadInt32();
+        UnlockCost3 = columns.ReadInt32();
+        UnlockCost4 = columns.ReadInt32();
     }
 
     public int GetUnlockCost(int id)
@@ -97,7 +60,7 @@ public sealed class DRTaskListCoinLevel : DataRowBase
         return m_UnlockCost[index].Value;
     }
 
-    void GeneratePropertyArray()
+    protected override void GeneratePropertyArray()
     {
         m_UnlockCost = new KeyValuePair<int, int>[]
         {

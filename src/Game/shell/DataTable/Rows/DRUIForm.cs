@@ -3,15 +3,13 @@
 // </auto-generated>
 #nullable enable
 using System.Numerics;
-using System.Text;
 using Engine;
-using Framework;
 using Game.Shell;
 
 namespace QXGame;
 
 /// <summary>A row of the "UIForm" table.</summary>
-public sealed class DRUIForm : DataRowBase
+public sealed class DRUIForm : ShellDataRow
 {
     public const int ColumnCount = 7;
 
@@ -31,54 +29,16 @@ public sealed class DRUIForm : DataRowBase
     public bool PauseCoveredUIForm { get; private set; }
     public bool Mutex { get; private set; }
 
-    public override bool ParseDataRow(DataRowSegment dataRowSegment, object? dataTableUserData)
-    {
-        int column = 0;
-        try
-        {
-            switch (dataRowSegment.Type)
-            {
-                case DataRowSegmentType.Text:
-                {
-                    string[] columnStrings = DataTableExtension.SplitDataRow(dataRowSegment.GetText(), ColumnCount);
-                    column = 1; m_Id = DataTableExtension.ParseInt32(columnStrings[1]);
-                    column = 2; AssetName = columnStrings[2];
-                    column = 3; UIGroupName = columnStrings[3];
-                    column = 4; UIResolution = DataTableExtension.ParseInt32(columnStrings[4]);
-                    column = 5; AllowMultiInstance = DataTableExtension.ParseBoolean(columnStrings[5]);
-                    column = 6; PauseCoveredUIForm = DataTableExtension.ParseBoolean(columnStrings[6]);
-                    column = 7; Mutex = DataTableExtension.ParseBoolean(columnStrings[7]);
-                    break;
-                }
-                case DataRowSegmentType.Bytes:
-                {
-                    string[] strings = DataTableExtension.StringPool(dataTableUserData);
-                    using var memoryStream = dataRowSegment.OpenStream();
-                    using var binaryReader = new BinaryReader(memoryStream, Encoding.UTF8);
-                    column = 1; m_Id = binaryReader.Read7BitEncodedInt32();
-                    column = 2; AssetName = binaryReader.ReadPooledString(strings);
-                    column = 3; UIGroupName = binaryReader.ReadPooledString(strings);
-                    column = 4; UIResolution = binaryReader.Read7BitEncodedInt32();
-                    column = 5; AllowMultiInstance = binaryReader.ReadBoolean();
-                    column = 6; PauseCoveredUIForm = binaryReader.ReadBoolean();
-                    column = 7; Mutex = binaryReader.ReadBoolean();
-                    break;
-                }
-                default:
-                    return false;
-            }
-        }
-        catch (Exception e) when (column > 0 && e is not OutOfMemoryException)
-        {
-            // The table fails as a whole; the message names the column that could not be read.
-            throw new InvalidDataException($"column {column} ({s_ColumnNames[column - 1]}): {e.Message}", e);
-        }
+    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
 
-        GeneratePropertyArray();
-        return true;
-    }
-
-    void GeneratePropertyArray()
+    protected override void ReadColumns(DataRowColumns columns)
     {
+        m_Id = columns.ReadInt32();
+        AssetName = columns.ReadString();
+        UIGroupName = columns.ReadString();
+        UIResolution = columns.ReadInt32();
+        AllowMultiInstance = columns.ReadBoolean();
+        PauseCoveredUIForm = columns.ReadBoolean();
+        Mutex = columns.ReadBoolean();
     }
 }
