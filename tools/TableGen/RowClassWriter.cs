@@ -33,13 +33,45 @@ public static class RowClassWriter
 
     static string Field(ColumnDef c) => c.Name == "Id" ? "m_Id" : c.Name;
 
-    public static string WriteRowClass(TableDef t)
+    /// <summary>The row class of <paramref name="t"/>; with <paramref name="shared"/> (the first table of the same
+    /// columns) it only names the shared columns class.</summary>
+    public static string WriteRowClass(TableDef t, TableDef? shared = null)
+    {
+        var s = new StringBuilder();
+        s.Append(Header);
+        if (shared != null)
+        {
+            s.Append("namespace QXGame;\n\n");
+            s.Append($"/// <summary>A row of the \"{t.Name}\" table.</summary>\n");
+            s.Append($"public sealed class {t.ClassName} : {ColumnsClassName(shared)}\n{{\n}}\n");
+            return s.ToString();
+        }
+        s.Append("using System.Numerics;\nusing Engine;\nusing Game.Shell;\n\nnamespace QXGame;\n\n");
+        s.Append($"/// <summary>A row of the \"{t.Name}\" table.</summary>\n");
+        s.Append($"public sealed class {t.ClassName} : ShellDataRow\n{{\n");
+        WriteMembers(s, t);
+        s.Append("}\n");
+        return s.ToString();
+    }
+
+    /// <summary>The class that holds the columns several tables have alike, named after the first of them.</summary>
+    public static string ColumnsClassName(TableDef first) => first.ClassName + "Columns";
+
+    /// <summary>The columns class of tables that have the same columns as <paramref name="first"/>, which each derive from.</summary>
+    public static string WriteColumnsClass(TableDef first, IReadOnlyList<TableDef> alike)
     {
         var s = new StringBuilder();
         s.Append(Header);
         s.Append("using System.Numerics;\nusing Engine;\nusing Game.Shell;\n\nnamespace QXGame;\n\n");
-        s.Append($"/// <summary>A row of the \"{t.Name}\" table.</summary>\n");
-        s.Append($"public sealed class {t.ClassName} : ShellDataRow\n{{\n");
+        s.Append($"/// <summary>The columns the {string.Join(", ", alike.Select(a => $"\"{a.Name}\""))} tables have alike.</summary>\n");
+        s.Append($"public abstract class {ColumnsClassName(first)} : ShellDataRow\n{{\n");
+        WriteMembers(s, first);
+        s.Append("}\n");
+        return s.ToString();
+    }
+
+    static void WriteMembers(StringBuilder s, TableDef t)
+    {
         s.Append($"    public const int ColumnCount = {t.Columns.Count};\n\n");
         s.Append("    static readonly string[] s_ColumnNames =\n    {\n");
         foreach (var chunk in t.Columns.Select(c => $"\"{c.Name}\"").Chunk(6))
@@ -84,8 +116,6 @@ public static class RowClassWriter
             }
             s.Append("    }\n");
         }
-        s.Append("}\n");
-        return s.ToString();
     }
 
     public static string WriteRegistry(TableSchema schema)

@@ -28,8 +28,19 @@ public sealed class TableGenerator
     /// <summary>Every generated file with the content it should have.</summary>
     public IEnumerable<(string Path, byte[] Content)> ExpectedClassFiles()
     {
-        foreach (var t in Schema.Tables)
-            yield return (Path.Combine(ClassFolder, t.ClassName + ".cs"), Utf8(RowClassWriter.WriteRowClass(t)));
+        // Tables with the same columns, in schema order, share one columns class named after the first.
+        foreach (var alike in Schema.Tables.GroupBy(t => string.Join(" ", t.Columns.Select(c => c.Name + ":" + c.Type))))
+        {
+            var group = alike.ToList();
+            if (group.Count == 1)
+            {
+                yield return (Path.Combine(ClassFolder, group[0].ClassName + ".cs"), Utf8(RowClassWriter.WriteRowClass(group[0])));
+                continue;
+            }
+            yield return (Path.Combine(ClassFolder, RowClassWriter.ColumnsClassName(group[0]) + ".cs"), Utf8(RowClassWriter.WriteColumnsClass(group[0], group)));
+            foreach (var t in group)
+                yield return (Path.Combine(ClassFolder, t.ClassName + ".cs"), Utf8(RowClassWriter.WriteRowClass(t, group[0])));
+        }
         yield return (Path.Combine(ClassFolder, "ShellDataRows.cs"), Utf8(RowClassWriter.WriteRegistry(Schema)));
     }
 

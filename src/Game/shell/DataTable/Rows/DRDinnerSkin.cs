@@ -2,43 +2,9 @@
 // Written by tools/TableGen from ShellTables.schema: change the schema and run the tool, not this file.
 // </auto-generated>
 #nullable enable
-using System.Numerics;
-using Engine;
-using Game.Shell;
-
 namespace QXGame;
 
 /// <summary>A row of the "DinnerSkin" table.</summary>
-public sealed class DRDinnerSkin : ShellDataRow
+public sealed class DRDinnerSkin : DRDinnerSkinColumns
 {
-    public const int ColumnCount = 7;
-
-    static readonly string[] s_ColumnNames =
-    {
-        "Id", "ChapterID", "SkinPath", "Title", "SpriteName", "RestaurantType",
-        "DinnerProcessType",
-    };
-
-    int m_Id;
-
-    public override int Id => m_Id;
-    public int ChapterID { get; private set; }
-    public string SkinPath { get; private set; } = "";
-    public string Title { get; private set; } = "";
-    public string SpriteName { get; private set; } = "";
-    public int RestaurantType { get; private set; }
-    public int DinnerProcessType { get; private set; }
-
-    protected override IReadOnlyList<string> ColumnNames => s_ColumnNames;
-
-    protected override void ReadColumns(DataRowColumns columns)
-    {
-        m_Id = columns.ReadInt32();
-        ChapterID = columns.ReadInt32();
-        SkinPath = columns.ReadString();
-        Title = columns.ReadString();
-        SpriteName = columns.ReadString();
-        RestaurantType = columns.ReadInt32();
-        DinnerProcessType = columns.ReadInt32();
-    }
 }
