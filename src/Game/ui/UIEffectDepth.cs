@@ -9,41 +9,20 @@ namespace Game.UI;
 /// negative orders just below it, the others just above, relative order kept. Orders are always worked out
 /// from the ones the renderers had at start, so refreshing again gives the same values.
 /// </summary>
-public class UIEffectDepth : MonoBehaviour
+public class UIEffectDepth : RendererDepth
 {
-    public int m_ManualDepth;
-    public List<Renderer> renderers = new();
     public int baseDepth;
-    readonly Dictionary<Renderer, int> m_OriginalOrders = new();
 
-    protected override void Start()
-    {
-        renderers.Clear();
-        m_OriginalOrders.Clear();
-        foreach (var r in GetComponentsInChildren<Renderer>(false))
-        {
-            renderers.Add(r);
-            m_OriginalOrders[r] = r.SortingOrder;
-        }
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         var parent = CUtility.Mono.GetParentFirstComponent<Canvas>(GameObject);
         if (parent != null) baseDepth = parent.SortingOrder;
         AutoSorting();
     }
 
-    public void ManualDepth(int manualDepth)
-    {
-        m_ManualDepth = manualDepth;
-        AutoSorting();
-    }
-
     int Shifted(Renderer r) => (m_OriginalOrders.TryGetValue(r, out var o) ? o : r.SortingOrder) - m_ManualDepth;
 
-    public void AutoSorting()
+    public override void AutoSorting()
     {
         foreach (var r in renderers)
             if (!m_OriginalOrders.ContainsKey(r)) m_OriginalOrders[r] = r.SortingOrder;

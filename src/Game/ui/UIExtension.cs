@@ -154,31 +154,25 @@ public static class UIExtension
     }
 
     /// <summary>Fades linearly in frame time to the alpha; a duration of 0 sets it at once.</summary>
-    public static IEnumerator FadeToAlpha(this CanvasGroup canvasGroup, float alpha, float duration)
-    {
-        float start = canvasGroup.Alpha;
-        float elapsed = 0f;
-        while (elapsed < duration)
-        {
-            elapsed += Time.DeltaTime;
-            canvasGroup.Alpha = start + Mathf.Clamp01(elapsed / duration) * (alpha - start);
-            yield return WaitForEndOfFrame.Instance;
-        }
-        canvasGroup.Alpha = alpha;
-    }
+    public static IEnumerator FadeToAlpha(this CanvasGroup canvasGroup, float alpha, float duration) =>
+        Linear(() => canvasGroup.Alpha, alpha, duration, a => canvasGroup.Alpha = a);
 
     /// <summary>Moves the slider linearly in frame time to the value.</summary>
-    public static IEnumerator SmoothValue(this Slider slider, float value, float duration)
+    public static IEnumerator SmoothValue(this Slider slider, float value, float duration) =>
+        Linear(() => slider.Value, value, duration, v => slider.Value = v);
+
+    // From where it stands when the routine starts to end in frame time, a step at the end of each frame, landing exactly on end.
+    static IEnumerator Linear(Func<float> get, float end, float duration, Action<float> set)
     {
-        float start = slider.Value;
+        float start = get();
         float elapsed = 0f;
         while (elapsed < duration)
         {
             elapsed += Time.DeltaTime;
-            slider.Value = start + Mathf.Clamp01(elapsed / duration) * (value - start);
+            set(start + Mathf.Clamp01(elapsed / duration) * (end - start));
             yield return WaitForEndOfFrame.Instance;
         }
-        slider.Value = value;
+        set(end);
     }
 
     /// <summary>Scrolls so that the child sits at the view's origin.</summary>

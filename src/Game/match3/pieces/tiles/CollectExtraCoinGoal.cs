@@ -1,18 +1,7 @@
 namespace Quilvane.Game.Common;
 
-/// <summary>Collect extra coins until the moves run out; complete only once every move is used.</summary>
-public class CollectExtraCoinGoal : CandyGoal
+/// <summary>Collect extra coins until the moves run out; complete only once every move is used. Counted as the
+/// coin goal is; level files name it on its own.</summary>
+public class CollectExtraCoinGoal : CollectCoinGoal
 {
-    public override bool IsComplete(CandyGameState state) => state.consumeAllMoves;
-
-    public override string GetLeftAmountString(CandyGameState state) =>
-        Pair("coin", Count(state.collectedDroppableBlocks, DroppableBlockType.Coin));
-
-    public override void AddAmount(int addCount)
-    {
-    }
-
-    public override string GetTypeString() => "";
-
-    public override string ToString() => Pair("coin", 0);
 }
