@@ -347,7 +347,7 @@ public sealed class ProcedurePreload : ProcedureBase
 
     protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
     {
-        var events = GameEntry.Event;
+        var events = GameEntry.Find<EventComponent>();
         if (events != null)
         {
             events.Unsubscribe(LoadConfigSuccessEventArgs.EventId, OnLoadConfigSuccess);

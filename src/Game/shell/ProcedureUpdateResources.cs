@@ -184,7 +184,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
     protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
     {
         base.OnLeave(fsm, isShutdown);
-        var events = GameEntry.Event;
+        var events = GameEntry.Find<EventComponent>();
         if (events != null)
         {
             events.Unsubscribe(DownloadSuccessEventArgs.EventId, OnDownloadSuccess);

@@ -30,4 +30,21 @@ public sealed class ProcedureAwayFromHomeTests : IDisposable
         procedures.Shutdown();
         Assert.False(events.Check(OpenUIFormSuccessEventArgs.EventId, handler));
     }
+
+    [Theory]
+    [InlineData(typeof(ProcedurePreload))]
+    [InlineData(typeof(ProcedureUpdateResources))]
+    public void Start_up_procedures_leave_no_handler_behind_when_no_shell_handle_is_set(Type type)
+    {
+        var procedures = FrameworkHost.Get<ProcedureComponent>();
+        var events = FrameworkHost.Get<EventComponent>();
+        int before = events.EventHandlerCount;
+
+        procedures.Initialize(type, (QXGame.ProcedureBase)Activator.CreateInstance(type)!);
+        procedures.StartProcedure();
+        Assert.True(events.EventHandlerCount > before);
+
+        procedures.Shutdown();
+        Assert.Equal(before, events.EventHandlerCount);
+    }
 }
