@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.ExceptionServices;
 
 namespace Game.Common;
 
@@ -23,18 +22,9 @@ public abstract class PrivateCtorSingleton<T> where T : class
                 {
                     if (typeof(T).GetConstructors(BindingFlags.Instance | BindingFlags.Public).Length > 0)
                         throw new InvalidOperationException($"{typeof(T).Name} has at least one accesible ctor making it impossible to enforce singleton behaviour");
-                    // The lock is re-entrant, so a constructor reading its own Instance would recurse without end.
-                    if (s_creating)
-                        throw new InvalidOperationException($"{typeof(T).Name} reads its own Instance while it is being created");
                     var ctor = typeof(T).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)
                         ?? throw new InvalidOperationException($"{typeof(T).Name} has no private parameterless constructor");
-                    s_creating = true;
-                    try { s_instance = (T)ctor.Invoke(null); }
-                    catch (TargetInvocationException e) when (e.InnerException != null)
-                    {
-                        ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                    }
-                    finally { s_creating = false; }
+                    s_instance = SingletonConstruction.Construct<T>(ctor, ref s_creating);
                 }
                 return s_instance!;
             }

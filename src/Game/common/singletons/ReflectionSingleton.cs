@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.ExceptionServices;
 
 namespace Game.Common;
 
@@ -22,15 +21,7 @@ public abstract class ReflectionSingleton<T> where T : class
                 {
                     var ctor = typeof(T).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, null, s_noParameters, null)
                         ?? throw new InvalidOperationException("class must contain a private constructor");
-                    if (s_creating)
-                        throw new InvalidOperationException($"{typeof(T).Name} reads its own Instance while it is being created");
-                    s_creating = true;
-                    try { s_instance = (T)ctor.Invoke(null); }
-                    catch (TargetInvocationException e) when (e.InnerException != null)
-                    {
-                        ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                    }
-                    finally { s_creating = false; }
+                    s_instance = SingletonConstruction.Construct<T>(ctor, ref s_creating);
                 }
                 return s_instance!;
             }
