@@ -20,7 +20,6 @@ public static class LaunchPageTemplate
     static readonly Color TextOnLight = Color.Hex("#4A2C12");
     static readonly Color TextSecondary = Color.Hex("#8C6A4F");
     static readonly Color Outline = Color.Hex("#8A5A2B");
-    static readonly Color Shade = Color.Hex("#00000055");
     static readonly Color EmptyBar = Color.Hex("#D9CBB6");
 
     public static string PagePath => AssetUtility.GetUIPrefab(ProcedurePreload.LaunchPageAsset);
@@ -75,7 +74,7 @@ public static class LaunchPageTemplate
         noLogin.GameObject.SetActive(false);
         page.noLoginPart = noLogin.GameObject;
 
-        var play = TextButton(first, "PlayButton", "Art/UI/button_primary", "PLAY", 96, new Vector2(640, 200), new Vector2(0, -300));
+        var play = FormBuilder.TextButton(first, "PlayButton", "Art/UI/button_primary", "PLAY", 96, new Vector2(640, 200), new Vector2(0, -300));
         play.OnClick.AddListener(page.OnPlayButton);
         page.playButton = play;
         page.playText = play.GetComponentInChildren<Text>();
@@ -94,19 +93,19 @@ public static class LaunchPageTemplate
         page.policyText_4 = Piece(page.policyTextContainer, "PolicyText_4", "<color=#ffdd4d> EULA</color>, ", page.OnEULA);
         page.policyText_5 = Piece(page.policyTextContainer, "PolicyText_5", "please click PLAY.", null);
 
-        var fb = TextButton(first, "FbLoginButton", "Art/UI/button_blue", "Facebook", 48, new Vector2(420, 130), new Vector2(-230, -750));
+        var fb = FormBuilder.TextButton(first, "FbLoginButton", "Art/UI/button_blue", "Facebook", 48, new Vector2(420, 130), new Vector2(-230, -750));
         fb.OnClick.AddListener(page.OnFbLoginButtonClick);
         page.fbLoginButton = fb.GameObject;
-        var apple = TextButton(first, "AppleLoginButton", "Art/UI/button_secondary", "Apple", 48, new Vector2(420, 130), new Vector2(230, -750));
+        var apple = FormBuilder.TextButton(first, "AppleLoginButton", "Art/UI/button_secondary", "Apple", 48, new Vector2(420, 130), new Vector2(230, -750));
         apple.OnClick.AddListener(page.OnAppleLoginButtonClick);
         page.appleLoginButton = apple.GameObject;
-        var fbAndroid = TextButton(first, "FbLoginButtonForAndroid", "Art/UI/button_blue", "Facebook", 48, new Vector2(420, 130), new Vector2(0, -750));
+        var fbAndroid = FormBuilder.TextButton(first, "FbLoginButtonForAndroid", "Art/UI/button_blue", "Facebook", 48, new Vector2(420, 130), new Vector2(0, -750));
         fbAndroid.OnClick.AddListener(page.OnFbLoginButtonClick);
         fbAndroid.GameObject.SetActive(false);
         page.fbLoginButtonForAndroid = fbAndroid.GameObject;
         first.GameObject.SetActive(false);
 
-        var feedback = TextButton(rt, "FeedBack", "Art/UI/button_secondary", "Feedback", 36, new Vector2(260, 96), new Vector2(380, 870));
+        var feedback = FormBuilder.TextButton(rt, "FeedBack", "Art/UI/button_secondary", "Feedback", 36, new Vector2(260, 96), new Vector2(380, 870));
         feedback.OnClick.AddListener(page.OnFeedbackClick);
         page.feedBack = feedback.GetComponentInChildren<Text>();
         return root;
@@ -171,24 +170,6 @@ public static class LaunchPageTemplate
         return t;
     }
 
-    static Button TextButton(RectTransform parent, string name, string sprite, string caption, int size, Vector2 box, Vector2 at)
-    {
-        var img = Add<Image>(parent, name);
-        img.Sprite = ArtRegistry.Get(sprite);
-        img.ImageType = Image.Type.Sliced;
-        img.RectTransform.SizeDelta = box;
-        img.RectTransform.AnchoredPosition = at;
-        var button = img.GameObject.AddComponent<Button>();
-        button.TargetGraphic = img;
-        var label = Label(img.RectTransform, "Text", caption, size, Color.White, box.X - 20);
-        label.FontStyle = FontStyle.Bold;
-        label.RectTransform.AnchoredPosition = new Vector2(0, 4);
-        var shadow = label.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = Shade;
-        shadow.EffectDistance = new Vector2(3, -3);
-        return button;
-    }
-
     // The launch background: the cream home wash with the title, without the page's controls.
     static GameObject BuildBackground()
     {
@@ -224,9 +205,9 @@ public static class LaunchPageTemplate
         var body = Label(panel.RectTransform, "Message", "Some game data could not be loaded. Check your connection and try again.", 36, TextSecondary, 720);
         body.RectTransform.SizeDelta = new Vector2(720, 160);
         body.RectTransform.AnchoredPosition = new Vector2(0, 50);
-        var again = TextButton(panel.RectTransform, "AgainBtn", "Art/UI/button_primary", "Try again", 48, new Vector2(440, 140), new Vector2(0, -140));
+        var again = FormBuilder.TextButton(panel.RectTransform, "AgainBtn", "Art/UI/button_primary", "Try again", 48, new Vector2(440, 140), new Vector2(0, -140));
         again.OnClick.AddListener(panelUi.OnClickAgainBtn);
-        var close = TextButton(panel.RectTransform, "CloseBtn", "Art/UI/button_secondary", "X", 48, new Vector2(100, 100), new Vector2(370, 280));
+        var close = FormBuilder.TextButton(panel.RectTransform, "CloseBtn", "Art/UI/button_secondary", "X", 48, new Vector2(100, 100), new Vector2(370, 280));
         close.OnClick.AddListener(panelUi.OnClickCloseBtn);
         _ = Outline;
         dim.GameObject.SetActive(false);

@@ -90,9 +90,11 @@ public sealed class SettingLanguageDialog : MonoBehaviour
     {
         if (!m_Subscribed) return;
         m_Subscribed = false;
-        if (GameEntry.Event == null && !FrameworkHost.IsInstalled) return;
-        Events.Unsubscribe(LoadDictionarySuccessEventArgs.EventId, OnLoadDictionarySuccess);
-        Events.Unsubscribe(LoadDictionaryFailureEventArgs.EventId, OnLoadDictionaryFailure);
+        // Never installs the framework again while the game shuts down.
+        var events = GameEntry.Find<EventComponent>();
+        if (events == null) return;
+        events.Unsubscribe(LoadDictionarySuccessEventArgs.EventId, OnLoadDictionarySuccess);
+        events.Unsubscribe(LoadDictionaryFailureEventArgs.EventId, OnLoadDictionaryFailure);
     }
 
     public static string GetLanguageName(int code) => ((Language)code).ToString();

@@ -82,4 +82,25 @@ public static class FormBuilder
 
     /// <summary>The cream dialog panel with its brown outline.</summary>
     public static Image Panel(Transform parent, Vector2 size, Vector2 position) => Image(parent, "Panel", "Art/UI/panel", size, position);
+
+    /// <summary>A sliced button of any sprite with its caption in a bold white label named "Text" over a soft
+    /// shadow, as the launch page and the home's own forms draw them.</summary>
+    public static Button TextButton(RectTransform parent, string name, string sprite, string caption, int size, Vector2 box, Vector2 at)
+    {
+        var img = Rect(parent, name, box, at).GameObject.AddComponent<Image>();
+        img.Sprite = ArtRegistry.Get(sprite);
+        img.ImageType = Engine.UI.Image.Type.Sliced;
+        var button = img.GameObject.AddComponent<Button>();
+        button.TargetGraphic = img;
+        var label = Rect(img.RectTransform, "Text", new Vector2(box.X - 20, size * 1.4f), new Vector2(0, 4)).GameObject.AddComponent<Text>();
+        label.FontSize = size;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = Color.White;
+        label.Value = caption;
+        label.FontStyle = FontStyle.Bold;
+        var shadow = label.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = TextShadow;
+        shadow.EffectDistance = new Vector2(3, -3);
+        return button;
+    }
 }

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Home.DressUp;
 using Game.Shell;
 using Game.Story;
+using Game.UI;
 
 namespace Game.Home.Main;
 
@@ -15,7 +16,6 @@ public static class HomeFormTemplates
 {
     static readonly Color TextOnLight = Color.Hex("#4A2C12");
     static readonly Color TextSecondary = Color.Hex("#8C6A4F");
-    static readonly Color Shade = Color.Hex("#00000055");
 
     public static void RegisterAll()
     {
@@ -61,7 +61,7 @@ public static class HomeFormTemplates
         icon.RectTransform.SizeDelta = new Vector2(260, 260);
         icon.RectTransform.AnchoredPosition = new Vector2(0, 60);
         Label(panel, "Text", "A new friend joined the story", 48, TextSecondary, 780, new Vector2(0, -170));
-        var ok = TextButton(panel, "CloseButton", "Art/UI/button_primary", "OK", 64, new Vector2(400, 150), new Vector2(0, -330));
+        var ok = FormBuilder.TextButton(panel, "CloseButton", "Art/UI/button_primary", "OK", 64, new Vector2(400, 150), new Vector2(0, -330));
         ok.OnClick.AddListener(form.OnCloseButton);
         return root;
     }
@@ -80,23 +80,6 @@ public static class HomeFormTemplates
         panel.RectTransform.SizeDelta = size;
         panel.RectTransform.AnchoredPosition = at;
         return panel.RectTransform;
-    }
-
-    static Button TextButton(RectTransform parent, string name, string sprite, string caption, int size, Vector2 box, Vector2 at)
-    {
-        var img = Add<Image>(parent, name);
-        img.Sprite = ArtRegistry.Get(sprite);
-        img.ImageType = Image.Type.Sliced;
-        img.RectTransform.SizeDelta = box;
-        img.RectTransform.AnchoredPosition = at;
-        var button = img.GameObject.AddComponent<Button>();
-        button.TargetGraphic = img;
-        var label = Label(img.RectTransform, "Text", caption, size, Color.White, box.X - 20, new Vector2(0, 4));
-        label.FontStyle = FontStyle.Bold;
-        var shadow = label.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = Shade;
-        shadow.EffectDistance = new Vector2(3, -3);
-        return button;
     }
 
     static Text Label(RectTransform parent, string name, string value, int size, Color colour, float width, Vector2 at)
