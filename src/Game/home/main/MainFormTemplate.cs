@@ -40,10 +40,10 @@ public static class MainFormTemplate
         // ---- currency bar: coins and clovers at home; lives and diamonds wait for their highlight.
         var value = FormBuilder.Rect(t, "ValueArea", new Vector2(1080, 140), new Vector2(0, Top));
         f.ValueArea = value.GameObject;
-        f.CoinCurrentCell = Cell(value, "CoinCurrentCell", "Coin", "Art/Icons/coin", CurrencyCell.Kind.Coin, new Vector2(-300, 0));
-        f.CloverCurrentCell = Cell(value, "CloverCurrentCell", "Clover", "Art/Icons/clover", CurrencyCell.Kind.Clover, new Vector2(60, 0));
+        f.CoinCurrentCell = CurrencyCell.Pill(value, "CoinCurrentCell", "Coin", "Art/Icons/coin", CurrencyCell.Kind.Coin, new Vector2(-300, 0));
+        f.CloverCurrentCell = CurrencyCell.Pill(value, "CloverCurrentCell", "Clover", "Art/Icons/clover", CurrencyCell.Kind.Clover, new Vector2(60, 0));
         f.LiveCurrentCell = LiveCurrentCellTemplate.Build(value, new Vector2(-300, -130)).GameObject;
-        f.DiamondCurrentCell = Cell(value, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(60, -130));
+        f.DiamondCurrentCell = CurrencyCell.Pill(value, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(60, -130));
 
         var setting = IconButton(t, "SettingBtn", HomeArt.Settings, new Vector2(120, 120), new Vector2(440, Top), f.ClickSettingDialog);
         f.SettingBtn = setting.GameObject;
@@ -191,17 +191,6 @@ public static class MainFormTemplate
         f.IapAdDiamondConfirmBtn.GameObject.SetActive(false);
     }
 
-    static GameObject Cell(RectTransform parent, string name, string iconName, string icon, CurrencyCell.Kind kind, Vector2 at)
-    {
-        var pill = FormBuilder.Image(parent, name, "Art/UI/cell", new Vector2(320, 104), at);
-        FormBuilder.Image(pill.Transform, iconName, icon, new Vector2(110, 110), new Vector2(-140, 0)).PreserveAspect = true;
-        var count = FormBuilder.Label(pill.Transform, "Count", "0", 48, FormBuilder.TextOnLight, new Vector2(200, 70), new Vector2(30, 0), bold: true);
-        var cell = pill.GameObject.AddComponent<CurrencyCell>();
-        cell.kind = kind;
-        cell.countText = count;
-        return pill.GameObject;
-    }
-
     static Button IconButton(Transform parent, string name, string icon, Vector2 size, Vector2 at, Action onClick)
     {
         var img = FormBuilder.Image(parent, name, icon, size, at);
@@ -258,8 +247,8 @@ public static class MainFormTemplate
         var root = FormBuilder.Root("SimpleValueAreaUI");
         var form = root.AddComponent<SimpleValueAreaUI>();
         var area = FormBuilder.Rect(root.Transform, "ValueArea", new Vector2(1080, 140), new Vector2(0, Top));
-        form.CoinCurrentCell = Cell(area, "CoinCurrentCell", "Coin", "Art/Icons/coin", CurrencyCell.Kind.Coin, new Vector2(-300, 0));
-        form.DiamondCurrentCell = Cell(area, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(-300, 0));
+        form.CoinCurrentCell = CurrencyCell.Pill(area, "CoinCurrentCell", "Coin", "Art/Icons/coin", CurrencyCell.Kind.Coin, new Vector2(-300, 0));
+        form.DiamondCurrentCell = CurrencyCell.Pill(area, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(-300, 0));
         return root;
     }
 }

@@ -29,7 +29,7 @@ static class BuyBoosterTemplate
         f.boardColorBombSprite = ArtRegistry.Get(LevelFlowArt.Booster(8));
 
         // The diamond balance the payment flies from, at the top of the screen.
-        var cell = LevelFlowForms.CurrencyPill(root.Transform, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(0, 840));
+        var cell = CurrencyCell.Pill(root.Transform, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(0, 840));
         f.diamondBar = cell;
 
         var content = FormBuilder.Rect(root.Transform, "Content", new Vector2(900, 1100), Vector2.Zero);

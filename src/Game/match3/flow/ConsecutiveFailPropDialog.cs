@@ -154,7 +154,7 @@ public sealed class ConsecutiveFailPropDialog : BaseDialog
         FormBuilder.Dim(root.Transform, 0.6f);
         foreach (int type in new[] { 5, 7, 6, 8 }) f.boosterSprites.Add(ArtRegistry.Get(LevelFlowArt.Booster(type)));
         f.step5Sprite = ArtRegistry.Get(LevelFlowArt.Step5);
-        var diamonds = LevelFlowForms.CurrencyPill(root.Transform, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(0, 840));
+        var diamonds = CurrencyCell.Pill(root.Transform, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(0, 840));
         f.diamondIcon = (RectTransform)diamonds.Transform.Find("Diamond")!;
         var panel = FormBuilder.Panel(root.Transform, new Vector2(900, 860), Vector2.Zero);
         var t = panel.Transform;

@@ -22,16 +22,4 @@ public static class LevelFlowForms
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.ConsecutiveFailPropDialog), ConsecutiveFailPropDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.ExitLevelTipDialog), ExitLevelTipDialog.BuildTemplate);
     }
-
-    /// <summary>A balance pill of the palette with its icon and count.</summary>
-    public static GameObject CurrencyPill(Transform parent, string name, string iconName, string icon, CurrencyCell.Kind kind, Vector2 at)
-    {
-        var pill = FormBuilder.Image(parent, name, "Art/UI/cell", new Vector2(320, 104), at);
-        FormBuilder.Image(pill.Transform, iconName, icon, new Vector2(110, 110), new Vector2(-140, 0)).PreserveAspect = true;
-        var count = FormBuilder.Label(pill.Transform, "Count", "0", 48, FormBuilder.TextOnLight, new Vector2(200, 70), new Vector2(30, 0), bold: true);
-        var cell = pill.GameObject.AddComponent<CurrencyCell>();
-        cell.kind = kind;
-        cell.countText = count;
-        return pill.GameObject;
-    }
 }

@@ -35,7 +35,7 @@ static class RefillLiveTemplate
         var value = FormBuilder.Rect(root.Transform, "ValueArea", new Vector2(1080, 140), new Vector2(0, 860));
         // Flying lives land on its heart.
         LiveCurrentCellTemplate.Build(value, new Vector2(-200, 0));
-        var diamonds = LevelFlowForms.CurrencyPill(value, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(200, 0));
+        var diamonds = CurrencyCell.Pill(value, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(200, 0));
         f.valueArea = value.GameObject;
         f.DiamondCurrentCell = diamonds;
 

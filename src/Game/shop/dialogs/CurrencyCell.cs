@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Player;
 using Game.Shell;
+using Game.UI;
 using ShellEvents = QXGame.EventManager;
 
 namespace Game.Shop.Dialogs;
@@ -14,6 +16,18 @@ public sealed class CurrencyCell : MonoBehaviour
 
     public Kind kind;
     public Text? countText;
+
+    /// <summary>A balance pill of the palette with its icon and count.</summary>
+    public static GameObject Pill(Transform parent, string name, string iconName, string icon, Kind kind, Vector2 at)
+    {
+        var pill = FormBuilder.Image(parent, name, "Art/UI/cell", new Vector2(320, 104), at);
+        FormBuilder.Image(pill.Transform, iconName, icon, new Vector2(110, 110), new Vector2(-140, 0)).PreserveAspect = true;
+        var count = FormBuilder.Label(pill.Transform, "Count", "0", 48, FormBuilder.TextOnLight, new Vector2(200, 70), new Vector2(30, 0), bold: true);
+        var cell = pill.GameObject.AddComponent<CurrencyCell>();
+        cell.kind = kind;
+        cell.countText = count;
+        return pill.GameObject;
+    }
 
     int m_listened;
 
