@@ -66,12 +66,17 @@ public class DownloadComponent : FrameworkComponent
     /// <summary>Abandons every waiting and running download; none of them reports anything afterwards.</summary>
     public int RemoveAllDownloads() => m_jobs.RemoveAll();
 
-    public override void Update(float elapseSeconds, float realElapseSeconds) => m_jobs.StartDue(TotalAgentCount, job =>
+    public override void Update(float elapseSeconds, float realElapseSeconds)
     {
-        FrameworkHost.Get<EventComponent>().Fire(this, DownloadStartEventArgs.Create(job.SerialId, job.DownloadPath, job.DownloadUri, 0, job.UserData));
-        var timeout = TimeSpan.FromSeconds(Math.Max(0.01f, Timeout));
-        _ = System.Threading.Tasks.Task.Run(() => Run(job, timeout));
-    });
+        // Most frames have nothing waiting: skip building the start callback at all.
+        if (m_jobs.WaitingCount == 0) return;
+        m_jobs.StartDue(TotalAgentCount, job =>
+        {
+            FrameworkHost.Get<EventComponent>().Fire(this, DownloadStartEventArgs.Create(job.SerialId, job.DownloadPath, job.DownloadUri, 0, job.UserData));
+            var timeout = TimeSpan.FromSeconds(Math.Max(0.01f, Timeout));
+            _ = System.Threading.Tasks.Task.Run(() => Run(job, timeout));
+        });
+    }
 
     async System.Threading.Tasks.Task Run(Job job, TimeSpan timeout)
     {

@@ -53,12 +53,17 @@ public class WebRequestComponent : FrameworkComponent
     /// <summary>Abandons every waiting and running request; none of them reports anything afterwards.</summary>
     public int RemoveAllWebRequests() => m_jobs.RemoveAll();
 
-    public override void Update(float elapseSeconds, float realElapseSeconds) => m_jobs.StartDue(TotalAgentCount, job =>
+    public override void Update(float elapseSeconds, float realElapseSeconds)
     {
-        FrameworkHost.Get<EventComponent>().Fire(this, WebRequestStartEventArgs.Create(job.SerialId, job.Uri, job.UserData));
-        var timeout = TimeSpan.FromSeconds(Math.Max(0.01f, Timeout));
-        _ = System.Threading.Tasks.Task.Run(() => Run(job, timeout));
-    });
+        // Most frames have nothing waiting: skip building the start callback at all.
+        if (m_jobs.WaitingCount == 0) return;
+        m_jobs.StartDue(TotalAgentCount, job =>
+        {
+            FrameworkHost.Get<EventComponent>().Fire(this, WebRequestStartEventArgs.Create(job.SerialId, job.Uri, job.UserData));
+            var timeout = TimeSpan.FromSeconds(Math.Max(0.01f, Timeout));
+            _ = System.Threading.Tasks.Task.Run(() => Run(job, timeout));
+        });
+    }
 
     async System.Threading.Tasks.Task Run(Job job, TimeSpan timeout)
     {
