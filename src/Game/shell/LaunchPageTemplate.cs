@@ -56,12 +56,7 @@ public static class LaunchPageTemplate
         fill.Sprite = ArtRegistry.Get("Art/UI/button_primary");
         fill.ImageType = Image.Type.Sliced;
         fill.RectTransform.Stretch();
-        var slider = barBack.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.TransitionMode = Selectable.Transition.None;
-        slider.FillRect = fill.RectTransform;
-        slider.SetValueWithoutNotify(0f);
-        page.m_Process = slider;
+        page.m_Process = FormBuilder.ProgressSlider(barBack.GameObject, fill.RectTransform);
         var loading = Label(barBack.RectTransform, "LoadingText", "Loading...", 48, TextOnLight, 820);
         loading.RectTransform.AnchoredPosition = new Vector2(0, 80);
         page.loadingText = loading;

@@ -57,12 +57,7 @@ public static class ShellPanels
         fillArea.Stretch(8, 8, 8, 8);
         var fill = FormBuilder.Image(fillArea, "Fill", "Art/UI/button_primary", Vector2.Zero, Vector2.Zero);
         fill.RectTransform.Stretch();
-        var slider = back.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.TransitionMode = Selectable.Transition.None;
-        slider.FillRect = fill.RectTransform;
-        slider.SetValueWithoutNotify(0f);
-        ui.m_Process = slider;
+        ui.m_Process = FormBuilder.ProgressSlider(back.GameObject, fill.RectTransform);
         ui.loadingText = FormBuilder.Label(bar, "LoadingText", "Loading...(0%)", 48, FormBuilder.TextOnLight, new Vector2(820, 70), new Vector2(0, 80));
 
         bg.GameObject.SetActive(false);

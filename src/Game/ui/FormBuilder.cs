@@ -103,4 +103,16 @@ public static class FormBuilder
         shadow.EffectDistance = new Vector2(3, -3);
         return button;
     }
+
+    /// <summary>A slider on <paramref name="on"/> that only shows progress: not touchable, no transition, filling
+    /// <paramref name="fill"/>, starting empty.</summary>
+    public static Slider ProgressSlider(GameObject on, RectTransform fill)
+    {
+        var slider = on.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.TransitionMode = Selectable.Transition.None;
+        slider.FillRect = fill;
+        slider.SetValueWithoutNotify(0f);
+        return slider;
+    }
 }
