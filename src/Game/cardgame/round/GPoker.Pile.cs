@@ -287,12 +287,25 @@ public partial class GPoker
         SetSortingLayerAndOrderAfterPlayBack();
     }
 
-    /// <summary>Shifts a stock card one slot sideways (a card left the stock, or came back by undo).</summary>
+    /// <summary>
+    /// Shifts a stock card one slot sideways: a card left the stock (<paramref name="isback"/> false, the list no longer
+    /// holds it) or one comes back on top by undo (true, the list does not hold it yet). The card goes to its slot in
+    /// the fan; one not in the stock list moves by one step.
+    /// </summary>
     public void PokerInDropAreaMoveBy(bool isback)
     {
-        float step = MgrGame.Instance?.m_DrawAreaSpacing ?? MgrGame.StockSpacing;
-        PathTween.MoveBy(rootTransForm.GameObject, PathTween.Hash(
-            "x", isback ? -step : step, "time", moveTime * 0.25f, "easetype", PathTweenEase.Linear));
+        var mg = MgrGame.Instance;
+        float step = mg?.m_DrawAreaSpacing ?? MgrGame.StockSpacing;
+        int index = mg?.m_DrawAreaPokerList.IndexOf(this) ?? -1;
+        if (mg == null || index < 0)
+        {
+            PathTween.MoveBy(rootTransForm.GameObject, PathTween.Hash(
+                "x", isback ? -step : step, "time", moveTime * 0.25f, "easetype", PathTweenEase.Linear));
+            return;
+        }
+        int count = mg.m_DrawAreaPokerList.Count + (isback ? 1 : 0);
+        PathTween.MoveTo(rootTransForm.GameObject, PathTween.Hash(
+            "x", mg.StockSlotX(index, count), "islocal", true, "time", moveTime * 0.25f, "easetype", PathTweenEase.Linear));
     }
 
     // ----- exits -----

@@ -43,7 +43,8 @@ public sealed partial class MgrGame
         if (unitsPerStep <= 0f) return;
         float halfCard = GPoker.BodySize.X * 0.5f * m_LevelPokerScale.X * unitsPerStep;
         m_DrawAreaSpacing = FitStockSpacing(stockSize - 2, topSlotX, viewLeft, halfCard, unitsPerStep);
-        m_DrawAreaLeftmostX = StockTopX - (topSlotX - halfCard - viewLeft) / unitsPerStep;
+        // With no room at all the cards lie on the top slot rather than to the right of it.
+        m_DrawAreaLeftmostX = Math.Min(StockTopX, StockTopX - (topSlotX - halfCard - viewLeft) / unitsPerStep);
     }
 
     /// <summary>
@@ -51,4 +52,11 @@ public sealed partial class MgrGame
     /// at the left edge instead of running off it.
     /// </summary>
     public float KeepStockSlotInView(float x) => Math.Max(x, m_DrawAreaLeftmostX);
+
+    /// <summary>
+    /// Local x of slot <paramref name="index"/> in a fan of <paramref name="count"/> stock cards, the last on top.
+    /// Draws and undos send each card to its slot rather than one step along, so cards that rested on one another at
+    /// the left edge spread out again as the stock shrinks instead of drifting past the top slot together.
+    /// </summary>
+    public float StockSlotX(int index, int count) => KeepStockSlotInView(StockTopX - m_DrawAreaSpacing * (count - 1 - index));
 }

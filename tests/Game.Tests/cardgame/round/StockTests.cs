@@ -161,4 +161,26 @@ public class StockTests : RoundFixture
             Assert.True(card.rootTransForm.Position.X - halfCard >= viewLeft - 1e-3f, $"{card.rootTransForm.Name} reaches past the view's left edge");
         }
     }
+
+    [Fact]
+    public void Cards_added_under_a_full_fan_come_to_the_top_slot_one_by_one_as_the_stock_is_drawn()
+    {
+        Row(5).StockSize = 22;
+        var mg = EnterAndPlay(5);
+        float topX = mg.m_DrawAreaPokerList[^1].rootTransForm.Position.X;
+        mg.TouchFlowerCardCreatePokerProcess(3);
+        Host.StepSeconds(1.5f);
+        while (mg.m_DrawAreaPokerList.Count > 1)
+        {
+            int count = mg.m_DrawAreaPokerList.Count;
+            mg.m_DrawAreaPokerList[^1].TouchPokerProcess();
+            Host.StepSeconds(0.5f);
+            Assert.Equal(count - 1, mg.m_DrawAreaPokerList.Count);
+            var top = mg.m_DrawAreaPokerList[^1];
+            Assert.Equal(topX, top.rootTransForm.Position.X, 3);
+            // Once the fan has room again, the cards that rested on one another lie a full step apart.
+            if (mg.m_DrawAreaPokerList.Count >= 2 && mg.m_DrawAreaPokerList.Count <= 10)
+                Assert.Equal(mg.m_DrawAreaSpacing, top.rootTransForm.LocalPosition.X - mg.m_DrawAreaPokerList[^2].rootTransForm.LocalPosition.X, 3);
+        }
+    }
 }
