@@ -1,3 +1,4 @@
+using Game.Common;
 using System.Numerics;
 using Engine;
 
@@ -19,9 +20,9 @@ public static class MagicEyeTemplates
 
     static void EnsureArt()
     {
-        if (!ArtRegistry.Has(BaseArt)) ArtRegistry.Register(BaseArt, () => Frame(Color.Hex("#FFD23F")), Ppu);
-        if (!ArtRegistry.Has(AimArt)) ArtRegistry.Register(AimArt, () => Frame(Color.Hex("#7CFC6A")), Ppu);
-        if (!ArtRegistry.Has(ArrowArt)) ArtRegistry.Register(ArrowArt, Arrow, Ppu);
+        GameArt.RegisterIfMissing(BaseArt, () => Frame(Color.Hex("#FFD23F")), Ppu);
+        GameArt.RegisterIfMissing(AimArt, () => Frame(Color.Hex("#7CFC6A")), Ppu);
+        GameArt.RegisterIfMissing(ArrowArt, Arrow, Ppu);
     }
 
     public static GameObject Build(MagicEyeType type)

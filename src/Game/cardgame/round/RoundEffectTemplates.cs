@@ -1,3 +1,4 @@
+using Game.Common;
 using System.Numerics;
 using Engine;
 
@@ -32,7 +33,7 @@ public static class RoundEffectTemplates
         foreach (var w in s_words)
         {
             var word = w;
-            if (!ArtRegistry.Has(WordArt + word.kind)) ArtRegistry.Register(WordArt + word.kind, () => Word(word.text, word.body, word.rim), WordPpu);
+            GameArt.RegisterIfMissing(WordArt + word.kind, () => Word(word.text, word.body, word.rim), WordPpu);
         }
         foreach (var kind in Enum.GetValues<EffectType>())
         {

@@ -1,3 +1,4 @@
+using Game.Common;
 using System.Numerics;
 using Engine;
 
@@ -12,7 +13,7 @@ public static class WildPokerTemplate
 
     public static void EnsureRegistered()
     {
-        if (!ArtRegistry.Has(FaceArt)) ArtRegistry.Register(FaceArt, DrawFace, 200f);
+        GameArt.RegisterIfMissing(FaceArt, DrawFace, 200f);
         if (!Templates.Has(PokerTemplates.Folder + Name)) Templates.Register(PokerTemplates.Folder + Name, Build);
     }
 

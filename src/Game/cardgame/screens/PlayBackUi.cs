@@ -1,3 +1,4 @@
+using Game.Common;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -210,8 +211,8 @@ public sealed class PlayBackUi : MonoBehaviour
 
     static void EnsureArt()
     {
-        if (!ArtRegistry.Has(IconPath)) ArtRegistry.Register(IconPath, DrawIcon);
-        if (!ArtRegistry.Has(PricePillPath)) ArtRegistry.Register(PricePillPath, DrawPill, 100f, new Vector4(30, 30, 30, 30));
+        GameArt.RegisterIfMissing(IconPath, DrawIcon);
+        GameArt.RegisterIfMissing(PricePillPath, DrawPill, 100f, new Vector4(30, 30, 30, 30));
     }
 
     /// <summary>A blue round button with a white arrow curling back to the left.</summary>
