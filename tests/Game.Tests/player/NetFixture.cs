@@ -1,10 +1,9 @@
-using System.Text.Json;
 using Engine;
 using Framework;
 using Game.Player;
 using Platform;
 using Platform.Promises;
-using Platform.Sdk;
+using Game.Tests.UI;
 
 namespace Game.Tests.Player;
 
@@ -38,23 +37,8 @@ public class NetFixture : IDisposable
         return ProxyManager.userProxy!;
     }
 
-    public sealed record Usage(string Path, Dictionary<string, string> Fields);
-
     /// <summary>The analytics events recorded so far, oldest first.</summary>
-    public List<Usage> Analytics(string? path = null)
-    {
-        var usage = (DesktopUsageService)PlatformServices.Sdk.Usage;
-        var list = new List<Usage>();
-        foreach (var line in usage.File.ReadLines())
-        {
-            using var doc = JsonDocument.Parse(line);
-            var root = doc.RootElement;
-            var fields = new Dictionary<string, string>();
-            foreach (var p in root.GetProperty("fields").EnumerateObject()) fields[p.Name] = p.Value.ToString();
-            list.Add(new Usage(root.GetProperty("path").GetString()!, fields));
-        }
-        return path == null ? list : list.Where(u => u.Path == path).ToList();
-    }
+    public List<UsageLog.Usage> Analytics(string? path = null) => path == null ? UsageLog.All() : UsageLog.Of(path);
 
     /// <summary>Steps frames (with a short real pause for the server thread) until <paramref name="done"/> holds.</summary>
     public void StepUntil(Func<bool> done, float realSeconds = 10f)

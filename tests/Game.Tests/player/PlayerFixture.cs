@@ -1,10 +1,9 @@
-using System.Text.Json;
 using Engine;
 using Framework;
 using Game.Player;
 using Platform;
-using Platform.Sdk;
 using ShellEvents = QXGame.EventManager;
+using Game.Tests.UI;
 
 namespace Game.Tests.Player;
 
@@ -63,25 +62,10 @@ sealed class PlayerFixture : IDisposable
         return User;
     }
 
-    public sealed record Usage(string Path, Dictionary<string, string> Fields);
-
     /// <summary>The analytics events recorded so far, oldest first.</summary>
-    public List<Usage> Analytics()
-    {
-        var usage = (DesktopUsageService)PlatformServices.Sdk.Usage;
-        var list = new List<Usage>();
-        foreach (var line in usage.File.ReadLines())
-        {
-            using var doc = JsonDocument.Parse(line);
-            var root = doc.RootElement;
-            var fields = new Dictionary<string, string>();
-            foreach (var p in root.GetProperty("fields").EnumerateObject()) fields[p.Name] = p.Value.ToString();
-            list.Add(new Usage(root.GetProperty("path").GetString()!, fields));
-        }
-        return list;
-    }
+    public List<UsageLog.Usage> Analytics() => UsageLog.All();
 
-    public List<Usage> Analytics(string path) => Analytics().Where(u => u.Path == path).ToList();
+    public List<UsageLog.Usage> Analytics(string path) => UsageLog.Of(path);
 
     public void Dispose() => Host.Dispose();
 }

@@ -1,8 +1,7 @@
-using System.Text.Json;
 using Engine;
 using Platform;
-using Platform.Sdk;
 using Solitaire;
+using Game.Tests.UI;
 
 namespace Game.Tests.Cardgame.Round;
 
@@ -48,23 +47,7 @@ public abstract class RoundEndFixture : RoundFixture
     protected static PokerGameResultUi ResultPanel => GameUiMgr.Instance!.gameresult!.GetComponent<PokerGameResultUi>()!;
     protected static EndAndMoreCardsUi EndPanel => GameUiMgr.Instance!.GetComponentInChildren<EndAndMoreCardsUi>(true)!;
 
-    public sealed record Usage(string Path, Dictionary<string, string> Fields);
-
-    protected static List<Usage> Reports(string path)
-    {
-        var usage = (DesktopUsageService)PlatformServices.Sdk.Usage;
-        var list = new List<Usage>();
-        foreach (var line in usage.File.ReadLines())
-        {
-            using var doc = JsonDocument.Parse(line);
-            var root = doc.RootElement;
-            if (root.GetProperty("path").GetString() != path) continue;
-            var fields = new Dictionary<string, string>();
-            foreach (var p in root.GetProperty("fields").EnumerateObject()) fields[p.Name] = p.Value.ToString();
-            list.Add(new Usage(path, fields));
-        }
-        return list;
-    }
+    protected static List<UsageLog.Usage> Reports(string path) => UsageLog.Of(path);
 
     /// <summary>A stand-in shell scene to leave to; returns its name.</summary>
     protected static string UseTestShell()

@@ -1,11 +1,10 @@
-using System.Text.Json;
 using Game.Player;
 using Game.Shell;
 using Game.Tests.Shell;
 using Game.UI;
 using Platform;
 using Platform.Ads;
-using Platform.Sdk;
+using Game.Tests.UI;
 
 namespace Game.Tests.Match3.Flow;
 
@@ -42,23 +41,7 @@ sealed class FlowGame : IDisposable
 
     public static bool IsOpen(UIFormType form) => UIExtension.GetUIForm(GameEntry.UI!, (int)form) != null;
 
-    public sealed record Usage(string Path, Dictionary<string, string> Fields);
-
-    public List<Usage> Analytics(string path)
-    {
-        var usage = (DesktopUsageService)PlatformServices.Sdk.Usage;
-        var list = new List<Usage>();
-        foreach (var line in usage.File.ReadLines())
-        {
-            using var doc = JsonDocument.Parse(line);
-            var root = doc.RootElement;
-            if (root.GetProperty("path").GetString() != path) continue;
-            var fields = new Dictionary<string, string>();
-            foreach (var p in root.GetProperty("fields").EnumerateObject()) fields[p.Name] = p.Value.ToString();
-            list.Add(new Usage(path, fields));
-        }
-        return list;
-    }
+    public List<UsageLog.Usage> Analytics(string path) => UsageLog.Of(path);
 
     public List<string> Field(string path, string field) =>
         Analytics(path).Select(u => u.Fields.GetValueOrDefault(field, "-")).ToList();
