@@ -335,7 +335,7 @@ public sealed class WebImageCacheTests : IDisposable
     {
         var comma = "https://cdn.example/pic?size=2,3";
         Download(A, Red);
-        Download(comma, TestImages.GreyJpeg(200));
+        Download(comma, global::Tests.Support.TestJpeg.Grey(200));
         WebImageManager.Preload(B);
         Pass();
         WebImageManager.SaveCachedImages();

@@ -10,7 +10,7 @@ public sealed class WebImageHttpTests : IDisposable
     readonly ImageServer m_server = new(new()
     {
         ["/a.png"] = new(200, TestImages.Png(6, 3, 0, 128, 255)),
-        ["/b.jpg"] = new(200, TestImages.GreyJpeg(180)),
+        ["/b.jpg"] = new(200, global::Tests.Support.TestJpeg.Grey(180)),
         ["/c.gif"] = new(200, TestImages.Gif),
         ["/broken"] = new(500, "oops"u8.ToArray()),
         ["/slow.png"] = new(200, TestImages.Png(2, 2, 9, 9, 9), DelayMs: 400),
