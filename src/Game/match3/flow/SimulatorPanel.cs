@@ -4,14 +4,13 @@ using Solitaire;
 
 namespace Game.Match3.Flow;
 
-/// <summary>Debug builds: starts the card-game simulator on a level with a loop count, interval and props.</summary>
+/// <summary>Starts the card-game simulator on a level with a loop count, interval and props.</summary>
 public sealed class SimulatorPanel : MonoBehaviour
 {
     public InputField? mapInput, loopCountInput, intervalTimeInput, propInput;
 
     public void OnClickStart()
     {
-#if DEBUG
         string map = Read(mapInput), loops = Read(loopCountInput), interval = Read(intervalTimeInput), props = Read(propInput);
         if (map.Length == 0)
         {
@@ -24,7 +23,6 @@ public sealed class SimulatorPanel : MonoBehaviour
             return;
         }
         LazySingleton<GameBridge>.Instance.SetSimulatorData(map, loops, interval, props);
-#endif
     }
 
     static string Read(InputField? input) => input ? input!.Text.Trim() : "";
