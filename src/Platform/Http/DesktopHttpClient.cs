@@ -11,7 +11,8 @@ namespace Platform.Http;
 /// <summary>
 /// <see cref="IHttpClient"/> over <see cref="HttpClient"/>. Requests run off the main thread; the outcome is handed
 /// back with <see cref="MainThread.Post"/>. Unless <see cref="AllowRemoteHosts"/> is set, only loopback hosts are
-/// reached, so a desktop build never talks to the internet by accident.
+/// reached, so a desktop build never talks to the internet by accident. Redirects are followed here, hop by hop,
+/// each hop checked against the same rule as the first address; answers are read up to <see cref="MaxReplyBytes"/>.
 /// </summary>
 public sealed class DesktopHttpClient : IHttpClient, IDisposable
 {
@@ -24,11 +25,27 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
     public TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(5);
     public bool AllowRemoteHosts { get; set; }
     public JsonSerializerOptions JsonOptions { get; set; } = s_defaultJson;
+    /// <summary>The default limit of an answer's body; a request can raise it (<see cref="HttpCallOptions.MaxReplyBytes"/>).</summary>
+    public long MaxReplyBytes { get; set; } = DefaultMaxReplyBytes;
+
+    public const long DefaultMaxReplyBytes = 4L * 1024 * 1024;
+    /// <summary>How many redirects one request follows before it fails.</summary>
+    public const int MaxRedirects = 5;
 
     public DesktopHttpClient(bool allowRemoteHosts = false, HttpMessageHandler? handler = null)
     {
         AllowRemoteHosts = allowRemoteHosts;
-        m_http = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        // The handler never follows a redirect by itself: every hop has to pass the host check first.
+        if (handler == null) m_http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false });
+        else
+        {
+            for (var h = handler; h != null; h = (h as DelegatingHandler)?.InnerHandler)
+            {
+                if (h is SocketsHttpHandler sockets) sockets.AllowAutoRedirect = false;
+                else if (h is HttpClientHandler client) client.AllowAutoRedirect = false;
+            }
+            m_http = new HttpClient(handler, disposeHandler: false);
+        }
         m_http.Timeout = System.Threading.Timeout.InfiniteTimeSpan; // each request carries its own time-out
     }
 
@@ -71,9 +88,9 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
             Deliver(promise, null, new HttpFailure(HttpFailureKind.InvalidUrl, url, "not an absolute http(s) address"));
             return promise;
         }
-        if (!AllowRemoteHosts && !IsLoopback(uri))
+        if (RefusedHost(uri) is { } refused)
         {
-            Deliver(promise, null, new HttpFailure(HttpFailureKind.Transport, url, "remote hosts are switched off on this build (host " + uri.Host + ")"));
+            Deliver(promise, null, new HttpFailure(HttpFailureKind.Transport, url, refused));
             return promise;
         }
         var headers = new Dictionary<string, string>(DefaultHeaders, StringComparer.OrdinalIgnoreCase);
@@ -81,13 +98,14 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         var timeout = options?.Timeout ?? DefaultTimeout;
         int retries = Math.Max(0, options?.Retries ?? 0);
         var delay = TimeSpan.FromSeconds(Math.Max(0f, options?.RetryDelaySeconds ?? 0f));
+        long limit = Math.Max(0, options?.MaxReplyBytes ?? MaxReplyBytes);
         _ = Task.Run(async () =>
         {
             HttpFailure? failure = null;
             for (int attempt = 0; attempt <= retries; attempt++)
             {
                 if (attempt > 0 && delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
-                var (reply, fail) = await SendOnce(method, uri, json, headers, timeout).ConfigureAwait(false);
+                var (reply, fail) = await SendOnce(method, uri, json, headers, timeout, limit).ConfigureAwait(false);
                 if (reply != null) { Deliver(promise, reply, null); return; }
                 failure = fail;
                 bool worthRetrying = fail!.Kind is HttpFailureKind.Transport or HttpFailureKind.Timeout || fail.StatusCode >= 500;
@@ -98,31 +116,48 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         return promise;
     }
 
-    async Task<(HttpReply?, HttpFailure?)> SendOnce(HttpMethod method, Uri uri, string? json, Dictionary<string, string> headers, TimeSpan timeout)
+    /// <summary>Why the client may not reach that address, or null when it may.</summary>
+    string? RefusedHost(Uri uri) =>
+        AllowRemoteHosts || IsLoopback(uri) ? null : "remote hosts are switched off on this build (host " + uri.Host + ")";
+
+    async Task<(HttpReply?, HttpFailure?)> SendOnce(HttpMethod method, Uri uri, string? json, Dictionary<string, string> headers, TimeSpan timeout, long limit)
     {
         var url = uri.ToString();
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var request = new HttpRequestMessage(method, uri);
-            if (json != null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
-            foreach (var (name, value) in headers)
+            for (int hop = 0; ; hop++)
             {
-                if (request.Headers.TryAddWithoutValidation(name, value)) continue;
-                request.Content ??= new StringContent("", Encoding.UTF8);
-                request.Content.Headers.Remove(name);
-                if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase) && MediaTypeHeaderValue.TryParse(value, out var mt))
-                    request.Content.Headers.ContentType = mt;
-                else request.Content.Headers.TryAddWithoutValidation(name, value);
+                using var request = BuildRequest(method, uri, json, headers);
+                using var response = await m_http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                int status = (int)response.StatusCode;
+                if (status is >= 300 and <= 399 && response.Headers.Location is { } location)
+                {
+                    var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                    if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps)
+                        return (null, new HttpFailure(HttpFailureKind.Transport, url, $"answered {status} to a non-http address", status));
+                    if (RefusedHost(next) is { } refused)
+                        return (null, new HttpFailure(HttpFailureKind.Transport, url, $"answered {status} to another host; not followed: {refused}", status));
+                    if (hop >= MaxRedirects)
+                        return (null, new HttpFailure(HttpFailureKind.Transport, url, $"more than {MaxRedirects} redirects", status));
+                    // 307 and 308 repeat the request as it was; the older codes turn a POST into a GET without a body.
+                    if (status is not (307 or 308) && method != HttpMethod.Head)
+                    {
+                        method = HttpMethod.Get;
+                        json = null;
+                    }
+                    uri = next;
+                    continue;
+                }
+                var (body, tooLarge) = await ReadLimited(response.Content, limit, cts.Token).ConfigureAwait(false);
+                if (tooLarge)
+                    return (null, new HttpFailure(HttpFailureKind.TooLarge, url, $"answer longer than the limit of {limit} bytes; not read", status));
+                if (status is < 200 or > 299)
+                    return (null, new HttpFailure(HttpFailureKind.Status, url, $"answered {status} {response.ReasonPhrase}", status, body));
+                var replyHeaders = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+                foreach (var h in response.Headers.Concat(response.Content.Headers)) replyHeaders[h.Key] = string.Join(", ", h.Value);
+                return (new HttpReply(status, body, replyHeaders), null);
             }
-            using var response = await m_http.SendAsync(request, cts.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-            int status = (int)response.StatusCode;
-            if (status is < 200 or > 299)
-                return (null, new HttpFailure(HttpFailureKind.Status, url, $"answered {status} {response.ReasonPhrase}", status, body));
-            var replyHeaders = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-            foreach (var h in response.Headers.Concat(response.Content.Headers)) replyHeaders[h.Key] = string.Join(", ", h.Value);
-            return (new HttpReply(status, body, replyHeaders), null);
         }
         catch (OperationCanceledException e) when (cts.IsCancellationRequested)
         {
@@ -132,6 +167,48 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         {
             return (null, new HttpFailure(HttpFailureKind.Transport, url, e.Message, inner: e));
         }
+    }
+
+    static HttpRequestMessage BuildRequest(HttpMethod method, Uri uri, string? json, Dictionary<string, string> headers)
+    {
+        var request = new HttpRequestMessage(method, uri);
+        if (json != null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
+        foreach (var (name, value) in headers)
+        {
+            if (request.Headers.TryAddWithoutValidation(name, value)) continue;
+            request.Content ??= new StringContent("", Encoding.UTF8);
+            request.Content.Headers.Remove(name);
+            if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase) && MediaTypeHeaderValue.TryParse(value, out var mt))
+                request.Content.Headers.ContentType = mt;
+            else request.Content.Headers.TryAddWithoutValidation(name, value);
+        }
+        return request;
+    }
+
+    /// <summary>The body as text, read no further than <paramref name="limit"/> bytes (a declared longer length is not read at all).</summary>
+    static async Task<(string Body, bool TooLarge)> ReadLimited(HttpContent content, long limit, System.Threading.CancellationToken token)
+    {
+        if (content.Headers.ContentLength is long declared && declared > limit) return ("", true);
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        while (true)
+        {
+            int n = await stream.ReadAsync(chunk, token).ConfigureAwait(false);
+            if (n == 0) break;
+            if (buffer.Length + n > limit) return ("", true);
+            buffer.Write(chunk, 0, n);
+        }
+        var charset = content.Headers.ContentType?.CharSet?.Trim('"');
+        Encoding encoding = Encoding.UTF8;
+        if (!string.IsNullOrEmpty(charset))
+        {
+            try { encoding = Encoding.GetEncoding(charset); }
+            catch (ArgumentException) { }
+        }
+        buffer.Position = 0;
+        using var reader = new StreamReader(buffer, encoding, detectEncodingFromByteOrderMarks: true);
+        return (await reader.ReadToEndAsync(token).ConfigureAwait(false), false);
     }
 
     static void Deliver(Promise<HttpReply> promise, HttpReply? reply, HttpFailure? failure)

@@ -9,6 +9,8 @@ public sealed class HttpCallOptions
     /// <summary>How many times a request that failed on the way (transport, time-out, status 5xx) is sent again.</summary>
     public int Retries { get; set; }
     public float RetryDelaySeconds { get; set; }
+    /// <summary>The longest answer body this request accepts, in bytes; unset takes the client's limit.</summary>
+    public long? MaxReplyBytes { get; set; }
 
     public HttpCallOptions WithHeader(string name, string value)
     {

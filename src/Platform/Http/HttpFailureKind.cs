@@ -12,4 +12,6 @@ public enum HttpFailureKind
     Parse,
     /// <summary>The address is not an absolute http or https URL.</summary>
     InvalidUrl,
+    /// <summary>An answer longer than the reply limit; it is not read past the limit.</summary>
+    TooLarge,
 }

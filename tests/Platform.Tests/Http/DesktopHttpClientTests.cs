@@ -126,4 +126,130 @@ public sealed class DesktopHttpClientTests : IDisposable
         Assert.Equal(PromiseState.Resolved, p.State);
         Assert.Equal(3, server.Requests.Count);
     }
+
+    /// <summary>Notes every address the client really asked for.</summary>
+    sealed class RecordingHandler : DelegatingHandler
+    {
+        public readonly List<string> Asked = new();
+        public RecordingHandler() : base(new SocketsHttpHandler()) { }
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, System.Threading.CancellationToken token)
+        {
+            lock (Asked) Asked.Add(request.Method + " " + request.RequestUri);
+            return base.SendAsync(request, token);
+        }
+    }
+
+    static LocalHttpServer Redirecting(int status, string location) => new(async ctx =>
+    {
+        using (var reader = new StreamReader(ctx.Request.InputStream)) await reader.ReadToEndAsync();
+        ctx.Response.StatusCode = status;
+        ctx.Response.RedirectLocation = location;
+        ctx.Response.ContentLength64 = 0;
+    });
+
+    [Theory]
+    [InlineData(301, "http://203.0.113.7/a/qx/open/user/login")]
+    [InlineData(302, "https://example.com/steal")]
+    [InlineData(307, "http://10.1.2.3:8080/a")]
+    [InlineData(308, "http://[2001:db8::1]/a")]
+    public void A_redirect_to_another_host_is_not_followed_and_fails(int status, string location)
+    {
+        using var server = Redirecting(status, location);
+        var recorder = new RecordingHandler();
+        using var client = new DesktopHttpClient(handler: recorder);
+        var p = client.Post(server.BaseUrl + "/a/qx/open/user/login", "{\"device_id\":\"d-1\"}");
+        Settle(p);
+
+        var f = Assert.IsType<HttpFailure>(p.Reason);
+        Assert.Equal(HttpFailureKind.Transport, f.Kind);
+        Assert.Contains("not followed", f.Reason);
+        Assert.Equal(new[] { "POST " + server.BaseUrl + "/a/qx/open/user/login" }, recorder.Asked);
+    }
+
+    [Theory]
+    [InlineData(307, "POST", "{\"n\":1}")]
+    [InlineData(308, "POST", "{\"n\":1}")]
+    [InlineData(302, "GET", "")]
+    [InlineData(303, "GET", "")]
+    public void A_redirect_on_the_loopback_host_is_followed_hop_by_hop(int status, string method, string body)
+    {
+        using var target = new LocalHttpServer(_ => new LocalHttpServer.Answer(200, "{\"error_code\":0,\"msg\":\"moved\"}"));
+        using var first = Redirecting(status, target.BaseUrl + "/b");
+        var p = m_client.Post(first.BaseUrl + "/a", "{\"n\":1}");
+        Settle(p);
+
+        Assert.True(p.State == PromiseState.Resolved, (p.Reason as HttpFailure)?.ToString());
+        Assert.Contains("moved", p.Value.Body);
+        var seen = Assert.Single(target.Requests);
+        Assert.Equal(method, seen.Method);
+        Assert.Equal("/b", seen.Path);
+        Assert.Equal(body, seen.Body);
+    }
+
+    [Fact]
+    public void A_redirect_loop_stops_with_a_failure()
+    {
+        LocalHttpServer? server = null;
+        server = new LocalHttpServer(async ctx =>
+        {
+            ctx.Response.StatusCode = 302;
+            ctx.Response.RedirectLocation = "/again";
+            ctx.Response.ContentLength64 = 0;
+            await Task.CompletedTask;
+        });
+        using (server)
+        {
+            var p = m_client.Get(server.BaseUrl + "/a");
+            Settle(p);
+            Assert.Contains("redirects", Assert.IsType<HttpFailure>(p.Reason).Reason);
+        }
+    }
+
+    /// <summary>Writes <paramref name="bytes"/> bytes of JSON-ish text, with or without a declared length.</summary>
+    static LocalHttpServer Sized(long bytes, bool declareLength) => new(async ctx =>
+    {
+        ctx.Response.StatusCode = 200;
+        if (declareLength) ctx.Response.ContentLength64 = bytes;
+        else ctx.Response.SendChunked = true;
+        var chunk = new byte[64 * 1024];
+        Array.Fill(chunk, (byte)'a');
+        for (long sent = 0; sent < bytes;)
+        {
+            int n = (int)Math.Min(chunk.Length, bytes - sent);
+            await ctx.Response.OutputStream.WriteAsync(chunk.AsMemory(0, n));
+            sent += n;
+        }
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_answer_past_the_limit_fails_cleanly_and_one_within_it_is_read(bool declareLength)
+    {
+        using var big = Sized(DesktopHttpClient.DefaultMaxReplyBytes + 1, declareLength);
+        var tooBig = m_client.Get(big.BaseUrl + "/big");
+        Settle(tooBig);
+        var f = Assert.IsType<HttpFailure>(tooBig.Reason);
+        Assert.Equal(HttpFailureKind.TooLarge, f.Kind);
+        Assert.Contains(DesktopHttpClient.DefaultMaxReplyBytes.ToString(), f.Reason);
+
+        using var exact = Sized(DesktopHttpClient.DefaultMaxReplyBytes, declareLength);
+        var fits = m_client.Get(exact.BaseUrl + "/exact");
+        Settle(fits);
+        Assert.Equal(DesktopHttpClient.DefaultMaxReplyBytes, fits.Value.Body.Length);
+    }
+
+    [Fact]
+    public void A_request_can_raise_or_lower_the_limit()
+    {
+        using var server = Sized(6 * 1024 * 1024, declareLength: false);
+        var raised = m_client.Get(server.BaseUrl + "/pack", new HttpCallOptions { MaxReplyBytes = 8 * 1024 * 1024 });
+        Settle(raised);
+        Assert.Equal(6 * 1024 * 1024, raised.Value.Body.Length);
+
+        using var small = Sized(2048, declareLength: true);
+        var lowered = m_client.Get(small.BaseUrl + "/x", new HttpCallOptions { MaxReplyBytes = 1024 });
+        Settle(lowered);
+        Assert.Equal(HttpFailureKind.TooLarge, Assert.IsType<HttpFailure>(lowered.Reason).Kind);
+    }
 }
