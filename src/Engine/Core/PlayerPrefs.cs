@@ -7,11 +7,14 @@ namespace Engine;
 /// <summary>
 /// The engine's key-value preferences: int, float, string and long. Kept in one JSON file in the player-data
 /// folder ("prefs.json"), written atomically at the end of any frame that changed it, on Save and on quit.
-/// A damaged file is logged, set aside and replaced by an empty store.
+/// A damaged file is logged, set aside and replaced by an empty store; a single damaged entry is kept as text under
+/// "KEY.bad" and the other entries load.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
+    /// <summary>An entry that cannot be read is kept, as text, under its key with this suffix.</summary>
+    public const string BadSuffix = ".bad";
 
     enum Kind { Int, Float, String, Long }
     readonly record struct Value(Kind Kind, long L, double D, string? S);
@@ -42,19 +45,21 @@ public static class PlayerPrefs
         try
         {
             var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not an object");
+            var bad = new List<(string Key, string Text, string Problem)>();
             foreach (var (key, node) in root)
             {
-                if (node is not JsonObject o) throw new JsonException($"bad entry '{key}'");
-                var t = (string?)o["t"];
-                var v = o["v"];
-                s_values[key] = t switch
-                {
-                    "i" => new Value(Kind.Int, (long)v!, 0, null),
-                    "l" => new Value(Kind.Long, (long)v!, 0, null),
-                    "f" => new Value(Kind.Float, 0, ReadFloat(v), null),
-                    "s" => new Value(Kind.String, 0, 0, (string?)v ?? ""),
-                    _ => throw new JsonException($"bad type of '{key}'"),
-                };
+                if (ReadEntry(node, out var problem) is { } value) s_values[key] = value;
+                else bad.Add((key, node?.ToJsonString() ?? "null", problem));
+            }
+            // One unreadable entry costs that entry only: it is kept as text under "KEY.bad" and the rest loads.
+            foreach (var (key, text, problem) in bad)
+            {
+                string aside = key + BadSuffix;
+                for (int n = 2; s_values.ContainsKey(aside) || root.ContainsKey(aside); n++)
+                    aside = key + BadSuffix + "." + n.ToString(CultureInfo.InvariantCulture);
+                s_values[aside] = new Value(Kind.String, 0, 0, text);
+                s_dirty = true;
+                Log.Error($"player preference '{key}' in '{path}' could not be read ({problem}); kept as '{aside}', the others load");
             }
         }
         catch (Exception e)
@@ -65,6 +70,40 @@ public static class PlayerPrefs
             catch (Exception ae) when (ae is IOException or UnauthorizedAccessException) { aside = "(could not move: " + ae.Message + ")"; }
             Log.Error($"player preferences '{path}' could not be read ({e.Message}); set aside as '{aside}', starting empty");
             s_values.Clear();
+        }
+    }
+
+    /// <summary>The entry's value, or null with what is wrong with it.</summary>
+    static Value? ReadEntry(JsonNode? node, out string problem)
+    {
+        problem = "";
+        if (node is not JsonObject o) { problem = "not a typed entry"; return null; }
+        var v = o["v"];
+        try
+        {
+            string? t = o["t"] is JsonValue tv && tv.TryGetValue<string>(out var kind) ? kind : null;
+            switch (t)
+            {
+                case "i":
+                case "l":
+                    if (v is not JsonValue lv || !lv.TryGetValue<long>(out long l)) { problem = "its value is not a whole number in range"; return null; }
+                    return new Value(t == "i" ? Kind.Int : Kind.Long, l, 0, null);
+                case "f":
+                    if (v is not JsonValue) { problem = "it has no value"; return null; }
+                    return new Value(Kind.Float, 0, ReadFloat(v), null);
+                case "s":
+                    if (v is null) return new Value(Kind.String, 0, 0, "");
+                    if (v is not JsonValue sv || !sv.TryGetValue<string>(out var text)) { problem = "its value is not a string"; return null; }
+                    return new Value(Kind.String, 0, 0, text);
+                default:
+                    problem = "unknown kind";
+                    return null;
+            }
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException or ArgumentNullException)
+        {
+            problem = "its value does not fit its kind: " + e.Message;
+            return null;
         }
     }
 

@@ -87,9 +87,6 @@ public class PlayerPrefsTests : IDisposable
     [InlineData("{\"coins\": {\"t\": \"i\", \"v\": 12")]  // cut short
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"coins\": {\"t\": \"i\"}}")]         // entry without a value
-    [InlineData("{\"coins\": {\"t\": \"q\", \"v\": 1}}")] // unknown kind
-    [InlineData("{\"coins\": 12}")]
     [InlineData("")]
     public void A_corrupt_store_is_logged_set_aside_and_replaced_by_an_empty_one(string content)
     {
@@ -113,6 +110,45 @@ public class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
         Restart();
         Assert.Equal(1, PlayerPrefs.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData("{\"t\": \"i\"}")]                 // entry without a value
+    [InlineData("{\"t\": \"q\", \"v\": 1}")]      // unknown kind
+    [InlineData("12")]                             // not a typed entry
+    [InlineData("{\"t\": \"i\", \"v\": 1e308}")]  // out of range
+    [InlineData("{\"t\": \"i\", \"v\": 2.5}")]    // not a whole number
+    [InlineData("{\"t\": \"i\", \"v\": \"7\"}")]  // wrong value type
+    [InlineData("{\"t\": \"s\", \"v\": 7}")]
+    [InlineData("{\"t\": \"f\", \"v\": \"fast\"}")]
+    [InlineData("{\"t\": \"f\"}")]
+    [InlineData("{\"t\": 3, \"v\": 1}")]
+    public void A_bad_entry_is_kept_under_a_bad_key_and_the_others_load(string entry)
+    {
+        m_host.Dispose();
+        File.WriteAllText(PrefsFile, "{\"cur_user\": {\"t\": \"s\", \"v\": \"record\"}, \"next_level\": " + entry
+            + ", \"next_level.bad\": {\"t\": \"s\", \"v\": \"older\"}, \"volume\": {\"t\": \"f\", \"v\": 0.5}}");
+        var errors = new List<string>();
+        Log.LogCallback cb = (t, _, type) => { if (type == LogType.Error) errors.Add(t); };
+        Log.MessageReceived += cb;
+        try
+        {
+            m_host = new HeadlessHost(m_dir);
+            Assert.Equal("record", PlayerPrefs.GetString("cur_user"));
+            Assert.Equal(0.5f, PlayerPrefs.GetFloat("volume"));
+            Assert.False(PlayerPrefs.HasKey("next_level"));
+            Assert.Equal("older", PlayerPrefs.GetString("next_level.bad"));
+            Assert.Equal(System.Text.Json.Nodes.JsonNode.Parse(entry)!.ToJsonString(), PlayerPrefs.GetString("next_level.bad.2"));
+            m_host.Step();
+        }
+        finally { Log.MessageReceived -= cb; }
+        var error = Assert.Single(errors);
+        Assert.Contains("'next_level'", error);
+        Assert.Contains("next_level.bad.2", error);
+        Assert.Empty(Directory.GetFiles(m_dir, PlayerPrefs.FileName + ".corrupt-*"));
+        Restart(); // the kept entry is on disk and reads back as it was
+        Assert.Equal("record", PlayerPrefs.GetString("cur_user"));
+        Assert.Equal(System.Text.Json.Nodes.JsonNode.Parse(entry)!.ToJsonString(), PlayerPrefs.GetString("next_level.bad.2"));
     }
 
     [Fact]
