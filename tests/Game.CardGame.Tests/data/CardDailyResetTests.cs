@@ -51,6 +51,32 @@ public sealed class CardDailyResetTests : IDisposable
         Assert.Equal(Text(now), CommonTools.GetPrefsString(CardDailyReset.LastTimeKey, ""));
     }
 
+    [Theory]
+    [InlineData("2027-06-02 13:00", false)] // a year and a day ahead of the device
+    [InlineData("9999-12-30 00:00", false)]
+    [InlineData("2027-05-31 12:00", true)]  // within a year: the stand-in's days-ahead switch still steps days
+    public void A_server_time_more_than_a_year_ahead_of_the_device_is_refused(string now, bool taken)
+    {
+        CommonTools.SetPrefsString(CardDailyReset.LastTimeKey, Text("2026-06-01 10:00"));
+        CommonTools.SetPrefsInt("today_level_pass_count", 3);
+        Assert.Equal(taken, CardDailyReset.Apply(Seconds(now)));
+        Assert.Equal(taken ? 0 : 3, CommonTools.GetPrefsInt("today_level_pass_count", -1));
+        Assert.Equal(taken ? Text(now) : Text("2026-06-01 10:00"), CommonTools.GetPrefsString(CardDailyReset.LastTimeKey, ""));
+        // The next believable day still resets.
+        Assert.Equal(!taken, CardDailyReset.Apply(Seconds("2026-06-02 09:00")));
+    }
+
+    [Fact]
+    public void A_far_future_last_time_kept_before_is_replaced_and_the_resets_come_back()
+    {
+        CommonTools.SetPrefsString(CardDailyReset.LastTimeKey, Text("9000-01-01 00:00"));
+        CommonTools.SetPrefsInt("today_level_pass_count", 3);
+        Assert.True(CardDailyReset.Apply(Seconds("2026-06-01 12:00")));
+        Assert.Equal(0, CommonTools.GetPrefsInt("today_level_pass_count", -1));
+        Assert.Equal(Text("2026-06-01 12:00"), CommonTools.GetPrefsString(CardDailyReset.LastTimeKey, ""));
+        Assert.True(CardDailyReset.Apply(Seconds("2026-06-02 12:00")));
+    }
+
     [Fact]
     public void The_spaced_keys_are_reset_as_they_are_spelled()
     {

@@ -88,6 +88,43 @@ public sealed class LocalCardServerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("1e308", null)]   // past what a date can hold
+    [InlineData("NaN", null)]
+    [InlineData("-Infinity", null)]
+    [InlineData("1e7", null)]     // starts, but every date would be out of range
+    [InlineData("three", null)]
+    [InlineData("36501", null)]
+    [InlineData("2.5", 2.5)]
+    [InlineData("-1", -1.0)]
+    [InlineData(" 400 ", 400.0)]
+    [InlineData("", null)]
+    public void The_clock_switch_takes_only_usable_days_and_logs_the_rest(string text, double? expected)
+    {
+        var errors = new List<string>();
+        Log.LogCallback cb = (t, _, type) => { if (type == LogType.Error) errors.Add(t); };
+        Log.MessageReceived += cb;
+        try { Assert.Equal(expected, LocalCardServer.ReadClockDays(text)); }
+        finally { Log.MessageReceived -= cb; }
+        if (expected == null && text.Length > 0) Assert.Contains(LocalCardServer.ClockDaysVariable, Assert.Single(errors));
+        else Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_fault_inside_the_stand_in_is_answered_at_once_not_left_to_time_out()
+    {
+        m_server.ClockOffset = TimeSpan.FromDays(1e7); // the server's own clock cannot be a date
+        var client = new GameObject("client").AddComponent<NetworkBase>();
+        string? timeError = null;
+        client.RequestCardTime(_ => timeError = "succeeded", e => timeError = e);
+        var started = DateTime.UtcNow;
+        Assert.True(m_host.StepUntilReal(() => timeError != null));
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(2), "the request waited out its time-out");
+        Assert.NotEqual("succeeded", timeError);
+        m_server.ClockOffset = TimeSpan.Zero;
+        Enter(); // and the stand-in still serves
+    }
+
+    [Theory]
     [InlineData("offline")]
     [InlineData("http500")]
     [InlineData("status2")]

@@ -73,8 +73,7 @@ public sealed class LocalCardServer : IDisposable
             server.Offline = mode == "offline";
             server.Http500 = mode == "http500";
             server.Status2 = mode == "status2";
-            if (double.TryParse(Environment.GetEnvironmentVariable(ClockDaysVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var days))
-                server.ClockOffset = TimeSpan.FromDays(days);
+            if (ReadClockDays(Environment.GetEnvironmentVariable(ClockDaysVariable)) is double days) server.ClockOffset = TimeSpan.FromDays(days);
             s_running = server;
             ServerConfig.LocalBaseUrl = server.BaseUrl;
             Application.Quitting += StopForGame;
@@ -85,6 +84,27 @@ public sealed class LocalCardServer : IDisposable
         {
             Log.Error("card server stand-in could not start: " + e.Message + "; card requests will fail");
         }
+    }
+
+    /// <summary>The farthest the clock switch moves the stand-in's clock, either way (a century keeps every date valid).</summary>
+    public const double MaxClockDays = 36500;
+
+    /// <summary>The clock switch's days, or null (logged) for a value that is missing, not a number or too far.</summary>
+    public static double? ReadClockDays(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        string shown = text.Length > 40 ? text[..40] + "…" : text;
+        if (!double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var days) || !double.IsFinite(days))
+        {
+            Log.Error($"{ClockDaysVariable}=\"{shown}\" is not a number of days; the stand-in's clock keeps the real time");
+            return null;
+        }
+        if (Math.Abs(days) > MaxClockDays)
+        {
+            Log.Error($"{ClockDaysVariable}={shown} is more than {MaxClockDays} days away; the stand-in's clock keeps the real time");
+            return null;
+        }
+        return days;
     }
 
     static void StopForGame()
@@ -132,7 +152,7 @@ public sealed class LocalCardServer : IDisposable
             }
             string body;
             using (var reader = new StreamReader(ctx.Request.InputStream, Encoding.UTF8)) body = await reader.ReadToEndAsync().ConfigureAwait(false);
-            var (status, answer) = Http500 ? (500, "{\"status\":1,\"msg\":\"server error\"}") : Answer(ctx.Request.HttpMethod, ctx.Request.Url!.AbsolutePath, body);
+            var (status, answer) = Http500 ? (500, "{\"status\":1,\"msg\":\"server error\"}") : SafeAnswer(ctx.Request.HttpMethod, ctx.Request.Url!.AbsolutePath, body);
             var bytes = Encoding.UTF8.GetBytes(answer);
             ctx.Response.StatusCode = status;
             ctx.Response.ContentType = "application/json";
@@ -143,6 +163,17 @@ public sealed class LocalCardServer : IDisposable
         catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
         {
             // the client went away
+        }
+    }
+
+    /// <summary>Every request gets an answer: a fault of the stand-in itself is logged and answered 500, never left to time out.</summary>
+    (int, string) SafeAnswer(string method, string path, string body)
+    {
+        try { return Answer(method, path, body); }
+        catch (Exception e)
+        {
+            Log.Error($"card server stand-in could not answer {method} {path}: {e.GetType().Name}: {e.Message}");
+            return (500, "{\"status\":1,\"msg\":\"stand-in error\"}");
         }
     }
 
