@@ -60,6 +60,24 @@ public sealed class UserModel
         }
     }
 
+    /// <summary>Counts below 0 (a hand-edited or damaged save) become 0; answers one line per count set right.</summary>
+    internal List<string> ClampCounts()
+    {
+        var fixedCounts = new List<string>();
+        int Clamp(string name, int value)
+        {
+            if (value >= 0) return value;
+            fixedCounts.Add($"{name} {value} read as 0");
+            return 0;
+        }
+        CoinCount = Clamp(nameof(CoinCount), CoinCount);
+        DiamondCount = Clamp(nameof(DiamondCount), DiamondCount);
+        LuckyClover = Clamp(nameof(LuckyClover), LuckyClover);
+        LiveCount = Clamp(nameof(LiveCount), LiveCount);
+        AddStepCount = Clamp(nameof(AddStepCount), AddStepCount);
+        return fixedCounts;
+    }
+
     /// <summary>Members a saved model left out (or saved as null) read as empty; entries that are null are dropped.</summary>
     internal UserModel Normalized()
     {

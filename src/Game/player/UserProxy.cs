@@ -15,6 +15,12 @@ public sealed partial class UserProxy : ModelProxy<UserModel>
     public UserProxy() : base(Constant.ProxyName.PLAYER_PROXY)
     {
         Model.Normalized();
+        var clamped = Model.ClampCounts();
+        if (clamped.Count > 0)
+        {
+            Engine.Log.Warning($"saved player state '{ProxyName}' held counts below 0: {string.Join(", ", clamped)}");
+            Save();
+        }
         RelinkCurrentCharacter();
     }
 

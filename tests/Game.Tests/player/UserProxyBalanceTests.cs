@@ -48,6 +48,46 @@ public sealed class UserProxyBalanceTests : IDisposable
     }
 
     [Fact]
+    public void Saved_counts_below_zero_load_as_zero_with_a_warning_and_the_rest_as_saved()
+    {
+        var user = m_fx.InitUser();
+        user.Model.CoinCount = -500;
+        user.Model.LuckyClover = -7;
+        user.Model.LiveCount = -3;
+        user.Model.DiamondCount = 40;
+        user.Model.ChapterID = 2;
+        user.Save();
+        var warnings = new List<string>();
+        Engine.Log.LogCallback cb = (t, _, type) => { if (type == Engine.LogType.Warning) warnings.Add(t); };
+        Engine.Log.MessageReceived += cb;
+        try
+        {
+            m_fx.Restart();
+            user = m_fx.InitUser();
+        }
+        finally { Engine.Log.MessageReceived -= cb; }
+
+        Assert.Equal((0, 0, 0, 40, 2), (user.Model.CoinCount, user.Model.LuckyClover, user.Model.LiveCount, user.Model.DiamondCount, user.Model.ChapterID));
+        var warning = Assert.Single(warnings, w => w.Contains("below 0"));
+        Assert.Contains("CoinCount -500", warning);
+        Assert.Contains("LiveCount -3", warning);
+        m_fx.Restart(); // set right on disk too
+        Assert.Equal(0, m_fx.InitUser().Model.CoinCount);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1500, "1,500")]
+    [InlineData(999_999, "999,999")]
+    [InlineData(1_000_000, "1.00M")]
+    [InlineData(1_234_567, "1.23M")]
+    [InlineData(int.MaxValue, "2.14B")]
+    public void The_top_bar_shows_every_balance_whole(int balance, string shown)
+    {
+        Assert.Equal(shown, Game.Shop.Dialogs.CurrencyCell.FormatBalance(balance));
+    }
+
+    [Fact]
     public void AddCoin_tells_the_card_game_after_event_400_and_before_the_strategy()
     {
         var order = new List<string>();

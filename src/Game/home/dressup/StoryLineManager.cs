@@ -62,6 +62,7 @@ public sealed class StoryLineManager : Singleton<StoryLineManager>
         var user = User;
         if (user == null || StoryLines.Count == 0) return;
         var model = user.Model;
+        ClampSavedChapter(user);
 
         if (model.StoryLineConfig.Count > 0)
         {
@@ -102,6 +103,18 @@ public sealed class StoryLineManager : Singleton<StoryLineManager>
             user.SetStoryLineId(StoryLines[0].Id);
             BuildLineConfig(model.ChapterID, StoryLines[0].StoryLine);
         }
+    }
+
+    /// <summary>A saved chapter past the last story part (a damaged or hand-edited save) becomes the last part.</summary>
+    static void ClampSavedChapter(UserProxy user)
+    {
+        var parts = DressUpTables.Get<DRStoryTaskDB>();
+        if (parts == null || parts.Count == 0) return;
+        int last = parts.GetAllDataRows().Max(r => r.Id);
+        int saved = user.Model.ChapterID;
+        if (saved <= last) return;
+        Log.Warning($"saved chapter {saved} is past the last chapter {last}; the player continues in chapter {last}");
+        user.SetChapterID(last);
     }
 
     /// <summary>Enters the saved chapter again, or the line's first part for a player who has none.</summary>

@@ -68,6 +68,13 @@ public sealed class CurrencyCell : MonoBehaviour
 
     public void Refresh()
     {
-        if (countText) countText!.Value = Balance.ToString("N0", CultureInfo.InvariantCulture);
+        if (countText) countText!.Value = FormatBalance(Balance);
     }
+
+    /// <summary>The largest balance the pill shows digit by digit; beyond it the count is abbreviated ("2.14B").</summary>
+    public const int LargestInFull = 999_999;
+
+    /// <summary>A balance as the pill shows it: grouped digits up to <see cref="LargestInFull"/>, else three digits and a suffix.</summary>
+    public static string FormatBalance(int balance) =>
+        balance <= LargestInFull ? balance.ToString("N0", CultureInfo.InvariantCulture) : Game.Common.LargeNumberFormat.Abbreviate(balance);
 }

@@ -39,6 +39,21 @@ public sealed class StoryLineManagerTests : IDisposable
         Assert.Empty(DebugCommandLog.Entries());
     }
 
+    [Theory]
+    [InlineData(999999, 7)]
+    [InlineData(8, 7)]
+    [InlineData(7, 7)]
+    [InlineData(3, 3)]
+    public void A_saved_chapter_past_the_last_becomes_the_last(int saved, int expected)
+    {
+        Tables(StoryLine(1, "1-2-3-7"));
+        var user = m_fx.InitUser(m => { m.StoryLineConfig = new() { 1, 2, 3, 7 }; m.StoryLineID = 1; m.ChapterID = saved; });
+        StoryLineManager.Init();
+
+        Assert.Equal(expected, user.Model.ChapterID);
+        Assert.Equal(expected, StoryLineManager.Instance.CurrentStoryPart!.Id);
+    }
+
     [Fact]
     public void A_returning_player_gets_the_rest_of_the_line_appended()
     {
