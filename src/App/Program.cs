@@ -72,7 +72,7 @@ public static class Program
         return WindowHost.Run(options, () =>
         {
             Screen.SafeAreaTopInset = safeTop;
-            Game.Boot.GameBoot.Start(sample, level);
+            Samples.SampleBoot.Start(sample, level);
         });
     }
 }

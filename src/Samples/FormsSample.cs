@@ -9,7 +9,7 @@ using Game.Shell;
 using Game.UI;
 using QXGame;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>
 /// Forms opened by id over a plain home form: mutex dialog A, mutex dialog B asked for meanwhile (it waits),

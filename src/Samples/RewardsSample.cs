@@ -10,7 +10,7 @@ using Game.UI;
 using Game.UI.Dialogs;
 using QXGame;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>
 /// The shared reward popups over the home background, for looking at them in the window: "reward" (the common

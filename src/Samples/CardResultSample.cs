@@ -2,7 +2,7 @@ using Engine;
 using Engine.UI;
 using Solitaire;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>
 /// The card game's classic result screen with a won level counting in ("--sample card-result"), and its

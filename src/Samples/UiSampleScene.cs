@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using static Game.Boot.SampleCanvas;
+using static Samples.SampleCanvas;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>A form that shows the UI pieces together for screenshots: a 9-slice panel, wrapped rich text in three
 /// sizes, fills at 60 %, text changed by a gradient and by a shadow, and a clipped and a faded row of cells.</summary>

@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Common;
 using Game.UI;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>The view components at work: breathing button, stars, spinner, red envelope, grass and vines, mask fade,
 /// looping tweens, ticket burst, progress bars, booster image, fake-bold text, finger guide, an arched flight, and

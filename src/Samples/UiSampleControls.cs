@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using static Game.Boot.SampleCanvas;
+using static Samples.SampleCanvas;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>The controls page of the UI sample: two tabs (a toggle group) switch between the text page and a page
 /// with a tinting button, a sprite-swap button, a three-way toggle group, a slider and a 1,000-row list.</summary>

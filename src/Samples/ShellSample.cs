@@ -7,7 +7,7 @@ using Game.Shell;
 using Game.UI;
 using QXGame;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>
 /// One of the shell's prompts shown over a plain home background, for looking at it in the window:

@@ -3,9 +3,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.UI.Widgets;
-using static Game.Boot.SampleCanvas;
+using static Samples.SampleCanvas;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>The toolkit's widgets on one panel for screenshots: outlined, gradient and underlined labels, a link,
 /// emoji inside a sentence, a glowing icon, a button and a group that grey, come back and grey again, and a

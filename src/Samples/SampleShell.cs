@@ -7,7 +7,7 @@ using Game.Shell;
 using Game.UI;
 using QXGame;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>What every form sample needs before its first form opens: the framework, the shell's entry points to it,
 /// the UI sound group, the form and sound tables and the asset table.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Boot;
 using Game.Match3.Flow;
 using Game.Player;
 using Game.Shell;
@@ -7,7 +8,7 @@ using Game.UI;
 using Quilvane.Game.Common;
 using QXGame;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>
 /// The real game started to its home, then one level-flow dialog opened over it, for looking at it in the window:

@@ -5,9 +5,9 @@ using Engine.UI;
 using Game.Common;
 using Game.UI.Widgets;
 using UI.Extension;
-using static Game.Boot.SampleCanvas;
+using static Samples.SampleCanvas;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>The text components on one panel for screenshots: a chat line with emoji under a soft mask, a task
 /// line with a booster icon, a hyperlink text with a quad, a link-styled label, gradient titles, the on-screen

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>What the screenshot samples build on: a full-screen canvas over the home background with a sliced
 /// panel in its middle, and child objects added by name.</summary>

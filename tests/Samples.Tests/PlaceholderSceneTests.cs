@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using Game.Boot;
+using Samples;
 
-namespace Game.Tests.Boot;
+namespace Samples.Tests;
 
 public class PlaceholderSceneTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Engine;
 using Engine.UI;
 using Game.UI;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>The widget toolkit's pointer, fly and clip tools on one panel: coins fly from a button to a counter every
 /// few seconds, a pass-through overlay above two buttons, a particle effect clipped to a view, a picture loader.</summary>

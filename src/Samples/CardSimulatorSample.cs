@@ -3,7 +3,7 @@ using Engine.UI;
 using Framework;
 using Game.Shell;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>The card game's level simulator panel in the window ("--sample card-simulator"); Begin starts the run and it goes home when done.</summary>
 public static class CardSimulatorSample

@@ -4,7 +4,7 @@ using Engine;
 using Engine.UI;
 using Game.UI;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>
 /// The older page framework in the window ("--sample pages"): a view with a three-page pager and its indicators,

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game.Boot;
+namespace Samples;
 
 /// <summary>
 /// A small card-table scene that shows the engine drawing: felt under an orthographic camera, a fan of cards,

@@ -1,0 +1,66 @@
+using Engine;
+using Game.Boot;
+
+namespace Samples;
+
+/// <summary>
+/// The App's way in: a named sample scene (the --sample option) or the game itself. Samples are the screens'
+/// first users and never ship inside the game's assembly.
+/// </summary>
+public static class SampleBoot
+{
+    /// <summary>Starts the named sample scene, or the game (or its card level) when no sample is named.</summary>
+    public static void Start(string? sample, int? cardLevel)
+    {
+        if (sample == null)
+        {
+            GameBoot.Start(cardLevel);
+            return;
+        }
+        if (TryStart(sample)) return;
+        Log.Error($"no sample '{sample}'; known: {string.Join(", ", Names)}");
+        GameBoot.Start();
+    }
+
+    /// <summary>Registers and loads the named sample's scene; false when there is no such sample.</summary>
+    public static bool TryStart(string sample)
+    {
+        if (Array.IndexOf(LevelFlowSample.Kinds, sample) >= 0)
+        {
+            SceneManager.LoadScene(LevelFlowSample.Register(sample));
+            return true;
+        }
+        if (!Scenes.TryGetValue(sample, out var register)) return false;
+        SceneManager.LoadScene(register());
+        return true;
+    }
+
+    /// <summary>Every sample's name, the level-dialog samples included.</summary>
+    public static IReadOnlyList<string> Names => [.. Scenes.Keys, .. LevelFlowSample.Kinds];
+
+    /// <summary>Sample scenes by name: each registers its scene and returns the scene's name.</summary>
+    static readonly Dictionary<string, Func<string>> Scenes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["tween"] = () => { TweenSample.Register(); return TweenSample.Name; },
+        ["ui"] = () => { UiSampleScene.Register(); return UiSampleScene.Name; },
+        ["forms"] = () => { FormsSample.Register(); return FormsSample.Name; },
+        ["ui-controls"] = () => { UiSampleScene.Register(controls: true); return UiSampleScene.Name; },
+        ["shell-quit"] = () => ShellSample.Register("quit"),
+        ["shell-newversion"] = () => ShellSample.Register("newversion"),
+        ["shell-neterror"] = () => ShellSample.Register("neterror"),
+        ["shell-download"] = () => ShellSample.Register("download"),
+        ["widgets"] = () => { WidgetSample.Register(); return WidgetSample.Name; },
+        ["texts"] = () => { TextSample.Register(); return TextSample.Name; },
+        ["pages"] = PagesSample.Register,
+        ["card-simulator"] = CardSimulatorSample.Register,
+        ["card-result"] = CardResultSample.RegisterResult,
+        ["card-rewards"] = CardResultSample.RegisterRewards,
+        ["reward"] = () => RewardsSample.Register("reward"),
+        ["rewards"] = () => RewardsSample.Register("rewards"),
+        ["toolkit"] = () => { ToolkitSample.Register(); return ToolkitSample.Name; },
+        ["decorations"] = () => { DecorationsSample.Register(); return DecorationsSample.Name; },
+        ["shell-settings"] = () => ShellSample.Register("settings"),
+        ["shell-language"] = () => ShellSample.Register("language"),
+        ["placeholder"] = () => { PlaceholderScene.Register(); return PlaceholderScene.Name; },
+    };
+}

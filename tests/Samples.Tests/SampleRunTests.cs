@@ -1,0 +1,73 @@
+using Engine;
+using Engine.UI;
+
+namespace Samples.Tests;
+
+/// <summary>
+/// Every sample scene is opened in the headless host and run for a few hundred frames, pressing the buttons
+/// of its script along the way; an error logged or an exception thrown fails it. A new screen gets a sample,
+/// and so a run here, the day it is made.
+/// </summary>
+public class SampleRunTests
+{
+    const int Frames = 300;
+
+    /// <summary>Buttons pressed, by object name and in order, once the sample has settled.</summary>
+    static readonly Dictionary<string, string[]> Scripts = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["pages"] = ["DialogABtn", "CloseBtn", "DialogBBtn", "FreeBtn", "AdFailBtn"],
+        ["toolkit"] = ["BackBtn", "FrontBtn", "CollectBtn"],
+        ["ui-controls"] = ["TintButton", "SwapButton"],
+        ["forms"] = ["Close", "Confirm", "Cancel"],
+        ["decorations"] = ["PlayBtn"],
+    };
+
+    public static TheoryData<string> Names()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in SampleBoot.Names) data.Add(name);
+        return data;
+    }
+
+    [Fact]
+    public void Every_script_names_a_sample()
+    {
+        foreach (var name in Scripts.Keys) Assert.Contains(name, SampleBoot.Names, StringComparer.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Sample_runs_without_an_error(string sample)
+    {
+        var problems = new List<string>();
+        void Listen(string text, string stack, LogType type)
+        {
+            if (type is LogType.Error or LogType.Exception or LogType.Assert)
+                lock (problems) problems.Add($"[{type}] {text}\n{stack}");
+        }
+        using var host = HeadlessHost.WithTempData(out var data);
+        Log.MessageReceived += Listen;
+        try
+        {
+            Assert.True(SampleBoot.TryStart(sample), $"no sample '{sample}'");
+            host.Step(Frames / 2);
+            var pressed = new List<string>();
+            foreach (var name in Scripts.GetValueOrDefault(sample, []))
+            {
+                var button = EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name);
+                if (button == null) continue; // an earlier press may have closed its panel
+                button.Press();
+                pressed.Add(name);
+                host.Step(20);
+            }
+            if (Scripts.ContainsKey(sample)) Assert.NotEmpty(pressed);
+            host.Step(Frames / 2);
+        }
+        finally
+        {
+            Log.MessageReceived -= Listen;
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        Assert.True(problems.Count == 0, $"sample '{sample}' logged:\n" + string.Join("\n", problems));
+    }
+}
