@@ -58,6 +58,20 @@ public sealed class Canvas : UIBehaviour, IRenderPass
     }
 
     public float ReferencePixelsPerUnit { get; set; } = 100f;
+
+    float m_pageWidth = float.PositiveInfinity;
+    float m_sideRoom;
+
+    /// <summary>Widest a root overlay canvas is laid out, in screen pixels (its scaler sets it); a wider screen shows
+    /// the canvas centred.</summary>
+    public float PageWidth
+    {
+        get => m_pageWidth;
+        set => m_pageWidth = value > 0f ? value : float.PositiveInfinity;
+    }
+
+    /// <summary>Canvas units of screen left and right of a centred root page (0 when the page is as wide as the screen).</summary>
+    public float SideRoom => IsRootCanvas ? m_sideRoom : RootCanvas.m_sideRoom;
     public bool PixelPerfect { get; set; }
     /// <summary>Distance in front of the camera for a screen-space camera canvas.</summary>
     public float PlaneDistance { get; set; } = 100f;
@@ -130,7 +144,11 @@ public sealed class Canvas : UIBehaviour, IRenderPass
     {
         get
         {
-            if (RenderMode == RenderMode.ScreenSpaceOverlay) return new Rect(0, 0, Screen.Width, Screen.Height);
+            if (RenderMode == RenderMode.ScreenSpaceOverlay)
+            {
+                float w = IsRootCanvas ? MathF.Min(Screen.Width, m_pageWidth) : RootCanvas.PixelRect.Width;
+                return new Rect((Screen.Width - w) / 2f, 0, w, Screen.Height);
+            }
             if (RenderMode == RenderMode.ScreenSpaceCamera) return WorldCamera?.PixelRect ?? new Rect(0, 0, Screen.Width, Screen.Height);
             var corners = new Vector3[4];
             RectTransform.GetWorldCorners(corners);
@@ -239,7 +257,15 @@ public sealed class Canvas : UIBehaviour, IRenderPass
         var cam = RenderMode == RenderMode.ScreenSpaceCamera ? WorldCamera : null;
         if (cam == null)
         {
-            var size = new Vector2(Screen.Width / s, Screen.Height / s);
+            float width = MathF.Min(Screen.Width, m_pageWidth);
+            float side = (Screen.Width - width) / 2f / s;
+            if (MathF.Abs(side - m_sideRoom) > 0.01f)
+            {
+                // The graphics that reach over the sides are rebuilt to the new room.
+                m_sideRoom = side;
+                UIRuntime.MarkAllGraphicsDirty(this);
+            }
+            var size = new Vector2(width / s, Screen.Height / s);
             RectTransform.SetRootLayout(size, new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f), Quaternion.Identity, s);
             return;
         }

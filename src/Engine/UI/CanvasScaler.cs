@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>Sets the scale factor of a root canvas from the screen size.</summary>
+/// <summary>
+/// Sets the scale factor of a root canvas from the screen size. A screen-size-scaled page never grows wider than
+/// <see cref="MaxPageAspect"/>: in a wider window it is laid out as in a window of that shape, fitted by the height
+/// and centred, and the graphics stretched across the whole page (its background, dim layers) fill the sides.
+/// </summary>
 [RequireComponent(typeof(Canvas))]
 public sealed class CanvasScaler : UIBehaviour
 {
@@ -25,6 +29,8 @@ public sealed class CanvasScaler : UIBehaviour
     public Unit PhysicalUnit { get; set; } = Unit.Points;
     public float FallbackScreenDPI { get; set; } = 96f;
     public float DefaultSpriteDPI { get; set; } = 96f;
+    /// <summary>Widest page shape (width over height) of a screen-size-scaled canvas; 0 or less lets it take any width.</summary>
+    public float MaxPageAspect { get; set; } = DefaultReferenceResolution.X / DefaultReferenceResolution.Y;
 
     Canvas? Canvas => GetComponent<Canvas>();
 
@@ -33,7 +39,17 @@ public sealed class CanvasScaler : UIBehaviour
     protected override void OnDisable()
     {
         var c = Canvas;
-        if (c != null) c.ScaleFactor = 1f;
+        if (c == null) return;
+        c.ScaleFactor = 1f;
+        c.PageWidth = float.PositiveInfinity;
+    }
+
+    /// <summary>Size in pixels of the page a screen of the given size shows: the screen, or its centre at
+    /// <see cref="MaxPageAspect"/> when the screen is wider than that.</summary>
+    public Vector2 PageSize(Vector2 screen)
+    {
+        if (UiScaleMode != ScaleMode.ScaleWithScreenSize || MaxPageAspect <= 0f || screen.Y <= 0f) return screen;
+        return screen.X > screen.Y * MaxPageAspect ? new Vector2(screen.Y * MaxPageAspect, screen.Y) : screen;
     }
 
     /// <summary>Scale factor the current mode gives for a screen of the given size.</summary>
@@ -78,7 +94,9 @@ public sealed class CanvasScaler : UIBehaviour
         var c = Canvas;
         if (c == null || !c.IsRootCanvas || !IsActiveAndEnabled) return;
         if (c.RenderMode == RenderMode.WorldSpace) { c.ScaleFactor = DynamicPixelsPerUnit; return; }
-        c.ScaleFactor = ComputeScale(new Vector2(Screen.Width, Screen.Height));
+        var page = PageSize(new Vector2(Screen.Width, Screen.Height));
+        c.ScaleFactor = ComputeScale(page);
+        c.PageWidth = page.X;
         c.ReferencePixelsPerUnit = ReferencePixelsPerUnit;
         c.LayoutRoot();
     }

@@ -200,13 +200,49 @@ public abstract class Graphic : UIBehaviour
         }
     }
 
-    /// <summary>The rectangle, snapped to whole screen pixels when the canvas is pixel perfect.</summary>
+    /// <summary>The rectangle, snapped to whole screen pixels when the canvas is pixel perfect, and reaching over the
+    /// screen's sides when the graphic is a backdrop of a centred page (<see cref="BackdropReach"/>).</summary>
     public Rect GetPixelAdjustedRect()
+    {
+        var r = PageRect();
+        float reach = BackdropReach();
+        return reach > 0f ? Rect.MinMax(r.XMin - reach, r.YMin, r.XMax + reach, r.YMax) : r;
+    }
+
+    /// <summary>The rectangle, snapped to whole screen pixels when the canvas is pixel perfect.</summary>
+    protected Rect PageRect()
     {
         var r = RectTransform.Rect;
         var canvas = Canvas;
         if (canvas == null || !canvas.PixelPerfect || canvas.RenderMode != RenderMode.ScreenSpaceOverlay) return r;
         return RectTransformUtility.PixelAdjustRect(RectTransform, canvas);
+    }
+
+    /// <summary>Whether this kind of graphic may reach over a centred page's sides (text keeps to its rectangle).</summary>
+    protected virtual bool ReachesPastPage => true;
+
+    /// <summary>
+    /// Local units by which the graphic reaches past its rectangle on the left and on the right: a graphic stretched
+    /// across its whole page (it and every rectangle up to the root canvas anchored at both sides with no inset)
+    /// covers the room beside a centred page, so the page's background and its dim layers fill the window.
+    /// </summary>
+    public float BackdropReach()
+    {
+        if (!ReachesPastPage) return 0f;
+        var canvas = Canvas;
+        if (canvas == null) return 0f;
+        var root = canvas.RootCanvas;
+        float side = root.SideRoom;
+        if (side <= 0f) return 0f;
+        float scale = 1f;
+        for (Transform? t = Transform; t != root.Transform; t = t.Parent)
+        {
+            if (t is not RectTransform r || t.Parent == null) return 0f;
+            if (r.AnchorMin.X != 0f || r.AnchorMax.X != 1f || MathF.Abs(r.OffsetMin.X) > 0.5f || MathF.Abs(r.OffsetMax.X) > 0.5f) return 0f;
+            if (r.LocalRotation != System.Numerics.Quaternion.Identity) return 0f;
+            scale *= r.LocalScale.X;
+        }
+        return scale > 0f ? side / scale : 0f;
     }
 
     public Vector2 PixelAdjustPoint(Vector2 point)
@@ -274,8 +310,12 @@ public abstract class Graphic : UIBehaviour
     }
 
     /// <summary>Whether a screen point lies inside this graphic's rectangle shrunk by <see cref="RaycastPadding"/>.</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint, Camera? eventCamera) =>
-        RectTransformUtility.RectangleContainsScreenPoint(RectTransform, screenPoint, eventCamera, RaycastPadding);
+    public bool ContainsScreenPoint(Vector2 screenPoint, Camera? eventCamera)
+    {
+        float reach = BackdropReach();
+        var padding = reach > 0f ? RaycastPadding - new Vector4(reach, 0f, reach, 0f) : RaycastPadding;
+        return RectTransformUtility.RectangleContainsScreenPoint(RectTransform, screenPoint, eventCamera, padding);
+    }
 
     protected override void OnCloned(Component source)
     {

@@ -75,7 +75,7 @@ public class HoleMask : MaskableGraphic, ICanvasRaycastFilter
 
     protected override void OnPopulateMesh(VertexHelper vh)
     {
-        var r = RectTransform.Rect;
+        var r = GetPixelAdjustedRect();
         BakeTexture(r);
         Image.AddQuad(vh, r.Min, r.Max, Color, Vector2.Zero, Vector2.One);
     }

@@ -96,8 +96,30 @@ public class Image : MaskableGraphic, ILayoutElement
 
     void GenerateSimple(VertexHelper vh, Sprite s)
     {
+        float reach = m_preserveAspect ? 0f : BackdropReach();
+        if (reach > 0f) { GenerateMirroredAcross(vh, s, PageRect(), reach); return; }
         var r = DrawingRect(s);
         AddQuad(vh, r.Min, r.Max, Color, s.UvMin, s.UvMax);
+    }
+
+    /// <summary>A backdrop picture beside a centred page: the picture over the page as usual, and mirrored copies
+    /// side by side over the room left and right of it, so the sides continue it without a seam or a stretch.</summary>
+    void GenerateMirroredAcross(VertexHelper vh, Sprite s, Rect page, float reach)
+    {
+        float w = page.Width;
+        if (w <= 0f) return;
+        float left = page.XMin - reach, right = page.XMax + reach;
+        int first = (int)MathF.Floor((left - page.XMin) / w), last = (int)MathF.Ceiling((right - page.XMin) / w) - 1;
+        for (int k = first; k <= last; k++)
+        {
+            float x0 = page.XMin + k * w;
+            float a = MathF.Max(x0, left), b = MathF.Min(x0 + w, right);
+            if (b <= a) continue;
+            float ua = (a - x0) / w, ub = (b - x0) / w;
+            if (k % 2 != 0) { ua = 1f - ua; ub = 1f - ub; }
+            float u0 = s.UvMin.X + (s.UvMax.X - s.UvMin.X) * ua, u1 = s.UvMin.X + (s.UvMax.X - s.UvMin.X) * ub;
+            AddQuad(vh, new Vector2(a, page.YMin), new Vector2(b, page.YMax), Color, new Vector2(u0, s.UvMin.Y), new Vector2(u1, s.UvMax.Y));
+        }
     }
 
     /// <summary>Adds a quad bottom-left, top-left, top-right, bottom-right.</summary>

@@ -126,6 +126,8 @@ public class Text : MaskableGraphic, ILayoutElement
 
     bool m_rebuildAgain;
 
+    protected override bool ReachesPastPage => false;
+
     protected override void OnPopulateMesh(VertexHelper vh)
     {
         if (m_font == null) return;

@@ -6,7 +6,7 @@ using Engine.UI;
 namespace Solitaire;
 
 /// <summary>
-/// The round scene "GameScene", built in code: the card camera (the table is 10 units high), the background, the
+/// The round scene "GameScene", built in code: the card camera (the table is 10 units high and a portrait page wide), the background, the
 /// card layer with the round controller, and the HUD canvas with its sliding top bar and prop bar.
 /// </summary>
 public static class GameScene
@@ -32,6 +32,7 @@ public static class GameScene
         cam.BackgroundColor = ArtPalette.FeltEdge;
         camGo.Transform.Position = new Vector3(0f, 0f, -10f);
         camGo.AddComponent<MainCamera>();
+        camGo.AddComponent<TableCameraFit>();
 
         var bg = new GameObject("GameBg");
         bg.Transform.Position = new Vector3(0f, 0f, 5f);
