@@ -33,6 +33,8 @@ public class RectTransformTests : IDisposable
         m_host.Resize(1080, 1920);
         m_host.Step();
         Assert.Equal(1f, canvas.ScaleFactor, 3);
+        // With no widest page shape the width is matched however wide the window grows.
+        canvas.GetComponent<CanvasScaler>()!.MaxPageAspect = 0f;
         m_host.Resize(1200, 1920);
         m_host.Step();
         Assert.Equal(1200f / 1080f, canvas.ScaleFactor, 3);
