@@ -28,6 +28,32 @@ public sealed class ResultPanelTests : RoundEndFixture
     }
 
     [Fact]
+    public void A_won_rounds_end_coins_are_paid_with_its_stars_in_one_unit_not_before()
+    {
+        PuzzleMatchManager.CurrentLevel = 7;
+        var mg = Play(7);
+        TrimStock(mg, 3); // three stock cards left: three surplus pop-ups at the end
+        var model = Game.Player.ProxyManager.userProxy!.Model;
+        int coins = model.CoinCount, clovers = model.LuckyClover;
+        ClearTableau(mg);
+        // Just before the result: the surplus, completion and time pop-ups have shown their coins and paid none.
+        Assert.True(Host.StepUntil(() => mg.m_GameOverStep == 4, 900));
+        Assert.True(mg.m_UncreditedEndCoins > 0);
+        Assert.Equal(coins, model.CoinCount);
+        Assert.Equal(7, PuzzleMatchManager.CurrentLevel);
+
+        RunToResult(mg);
+        Host.Step(3);
+        var r = mg.LastResult!;
+        Assert.True(r.UncreditedCoins > 0);
+        Assert.Equal(r.CompleteReward + r.SpeedReward, r.UncreditedCoins);
+        Assert.Equal(coins + r.UncreditedCoins, model.CoinCount);
+        Assert.Equal(clovers + r.Stars, model.LuckyClover);
+        Assert.Equal(8, PuzzleMatchManager.CurrentLevel);
+        Assert.Equal(r.Stars, MgrUser.Instance.GetStarOfLevel(7));
+    }
+
+    [Fact]
     public void A_replay_of_an_older_level_keeps_the_progress()
     {
         PuzzleMatchManager.CurrentLevel = 8;

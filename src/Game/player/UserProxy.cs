@@ -76,6 +76,33 @@ public sealed partial class UserProxy : ModelProxy<UserModel>
         else AnalyticsEventReporter.TrackCloverUse(source, -count);
     }
 
+    /// <summary>
+    /// Adds coins and lucky clovers in one write of the settings store, together with whatever <paramref name="alongside"/>
+    /// puts in the store (a level's end writes its record with them), then notifies and reports as
+    /// <see cref="AddCoin(int, bool, string?)"/> and <see cref="AddLuckyClover"/> do.
+    /// </summary>
+    public void AddBalances(int coins, int clovers, string? source, Action<Framework.SettingComponent>? alongside = null)
+    {
+        int coinsBefore = Model.CoinCount, cloversBefore = Model.LuckyClover;
+        Model.CoinCount = Floor(coinsBefore, coins);
+        Model.LuckyClover = Floor(cloversBefore, clovers);
+        alongside?.Invoke(PlayerSettings.Store);
+        Save();
+        if (coins != 0)
+        {
+            Notify(Constant.Event.UserDataCoinChangeNotify);
+            LazySingleton<GameBridge>.Instance.NotifyCoinChanged();
+            PlayerStateHooks.CoinStrategyRefresh?.Invoke();
+            if (coins < 0) AnalyticsEventReporter.TrackCoinUse(source, -coins);
+        }
+        if (clovers != 0)
+        {
+            if (Model.LuckyClover != cloversBefore) Notify(Constant.Event.UserDataLuckyCloverChangeNotify);
+            if (clovers > 0) AnalyticsEventReporter.TrackCloverGain(source, clovers, PuzzleMatchManager.CurrentLevel, Model.ChapterID);
+            else AnalyticsEventReporter.TrackCloverUse(source, -clovers);
+        }
+    }
+
     /// <summary>Adds lives. Never below 0 (a failed level at 0 lives must not leave -1); rewards may go above the cap.</summary>
     public void AddLive(int count)
     {

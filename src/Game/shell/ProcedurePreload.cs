@@ -200,6 +200,8 @@ public sealed class ProcedurePreload : ProcedureBase
         if (m_IsInitProxy) return;
         m_IsInitProxy = true;
         ProxyManager.InitProxy();
+        // A card level won just before the game was killed may have reached only one of its two files.
+        Solitaire.LevelEndLedger.CompleteUnfinished();
         HttpResponseCache.PreRequest();
     }
 

@@ -37,6 +37,12 @@ public sealed partial class MgrGame
     /// <summary>Coins by streak count: the level's streak row, else the first one.</summary>
     public StreakRow? StreakData => m_StreakData ?? GameDataMgr.Instance.StreakDataList.FirstOrDefault();
 
+    /// <summary>Coins of the pop-ups shown after a normal round was won; the result pays them with the level's stars.</summary>
+    public int m_UncreditedEndCoins;
+
+    /// <summary>Whether a pop-up's coins now wait for the level's end (a won normal round, not the simulator).</summary>
+    public bool DefersEndCoins => m_GameState >= 6 && m_IsWinGame && GameSession.gameMode == GameMode.NORMAL && !m_IsSimulator;
+
     /// <summary>The last result record built, kept for the tools and the tests.</summary>
     public GameResultData? LastResult { get; private set; }
 
@@ -250,6 +256,7 @@ public sealed partial class MgrGame
             r.CompleteReward = (m_LevelData?.CompleteCoins ?? 0) + m_RemainPokerRewardCoin;
             if (m_IsGetTimeStar) r.SpeedReward = m_LevelData?.SpeedCoins ?? 0;
             r.Stars = 1 + (m_IsGetTimeStar ? 1 : 0) + (m_StreakFlag == 3 ? 1 : 0);
+            r.UncreditedCoins = m_UncreditedEndCoins;
         }
         LastResult = r;
         GameUiMgr.Instance?.CreateGameResult(r);

@@ -12,7 +12,8 @@ namespace Solitaire;
 /// <summary>
 /// The panel that ends every card level: the success panel (coins, clovers, the advert multiplier, the piggy bank)
 /// or the fail panel, then back to the app shell, asking the home screen to reopen the level entrance on Next or Retry.
-/// The level's coin sum was credited during the game-over steps; this panel credits only the multiplier's extra.
+/// The streak coins were credited during the round; the won level's stars, counter, clovers and end coins are paid
+/// here as one unit, and the multiplier's extra on top.
 /// </summary>
 public sealed class PokerGameResultUi : MonoBehaviour
 {
@@ -85,11 +86,8 @@ public sealed class PokerGameResultUi : MonoBehaviour
             user.RemoveLevelFailedByList(shownLevel);
             if (!IsSimulator)
             {
-                // A replay of an older level never moves the player's progress back.
-                user.SetSelectedLevel(Math.Max(user.GetSelectedLevel(), shownLevel + 1));
-                var bridge = LazySingleton<GameBridge>.Instance;
-                bridge.SetCurrentLevel(Math.Max(PuzzleMatchManager.CurrentLevel, shownLevel + 1));
-                user.GameLevelCleanSuccess(r.Stars, shownLevel);
+                // One unit: stars, selected level and counter (never moved back by a replay), clovers and the end coins.
+                LevelEndLedger.CommitPass(shownLevel, r.Stars, r.UncreditedCoins);
                 if (MoneyBoxManager.IsStartLevel(shownLevel)) MoneyBoxManager.AddRewardToBox(300, 0);
             }
             AnalyticsEventReporter.TrackLevelSuccess(level, "show", null, 0);
@@ -138,7 +136,8 @@ public sealed class PokerGameResultUi : MonoBehaviour
                 AnalyticsEventReporter.TrackCoinGain("level_success_normal", sum, PuzzleMatchManager.CurrentLevel, CurrentChapter);
             }
             else btnNext?.GameObject.SetActive(false);
-            user.AddCloverNum(r.Stars, "level_success");
+            // Outside the simulator the level's end paid the clovers with the stars.
+            if (IsSimulator) user.AddCloverNum(r.Stars, "level_success");
             SwitchStatus(ABExperimentManager.Instance.GetVictoryMultipleLevel() < GameSession.preLevelId ? ResultPanelState.Spin : ResultPanelState.BackHome);
         }
         else

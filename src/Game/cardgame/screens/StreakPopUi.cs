@@ -7,7 +7,8 @@ namespace Solitaire;
 
 /// <summary>
 /// The pooled pop-up of a win in the round (a streak step, a stage bonus, a stock card left, the completion and
-/// time coins, a bonus card): it shows its words and coins and credits the coins when its clip ends.
+/// time coins, a bonus card): it shows its words and coins and credits the coins when its clip ends; the coins of a
+/// pop-up after a won level's end are paid by the result with the level's stars instead.
 /// </summary>
 public sealed class StreakPopUi : MonoBehaviour
 {
@@ -19,6 +20,8 @@ public sealed class StreakPopUi : MonoBehaviour
     public RectTransform? popRect;
     public int coinNum;
     public float popScale = 1f;
+    /// <summary>The pop-up's coins belong to a won level's end, which pays them with the stars; the clip only shows them.</summary>
+    public bool paidByLevelEnd;
     Animator? m_Anim;
 
     protected override void Awake()
@@ -44,6 +47,8 @@ public sealed class StreakPopUi : MonoBehaviour
         streakUIObj?.SetActive(false);
         bool shown = mg != null && SetContent((StreakUiType)popTyoe, mg, position);
         awardUIObj?.SetActive(shown);
+        paidByLevelEnd = shown && coinNum > 0 && mg!.DefersEndCoins;
+        if (paidByLevelEnd) mg!.m_UncreditedEndCoins += coinNum;
 
         var kind = (StreakUiType)popTyoe;
         float offset = kind switch
@@ -141,7 +146,7 @@ public sealed class StreakPopUi : MonoBehaviour
         coinNum = 0;
         if (coins > 0)
         {
-            MgrUser.Instance.AddCoinNum(coins);
+            if (!paidByLevelEnd) MgrUser.Instance.AddCoinNum(coins);
             DailyQuestManager.Instance.AddQuestProgress(QuestConditionType.Gold, coins, -1);
         }
         m_Anim?.Play(IdleClip, 0, 0f);

@@ -11,4 +11,6 @@ public sealed class GameResultData
     public int Stars;
     /// <summary>How a lost round ended.</summary>
     public int FailedEndSourceType;
+    /// <summary>Coins of the won round not credited yet (the end pop-ups'); the result pays them with the stars.</summary>
+    public int UncreditedCoins;
 }

@@ -259,13 +259,32 @@ public sealed class MgrUser : MonoBehaviour
     /// <summary>Records a won level: the best stars stay, the next level unlocks, a level vitality is counted; saved.</summary>
     public void GameLevelCleanSuccess(int stars, int level)
     {
+        ApplyLevelClean(stars, level);
+        SaveGameData();
+    }
+
+    /// <summary>What <see cref="GameLevelCleanSuccess"/> records, in memory only: the caller saves (one write for a level's end).</summary>
+    internal void ApplyLevelClean(int stars, int level)
+    {
         var s = GetOrAddStatus(level);
         s.IsLocked = false;
         s.StarNum = Math.Max(s.StarNum, Math.Clamp(stars, 0, 3));
         GetOrAddStatus(level + 1).IsLocked = false;
         if (GetLastLeve() < level + 1) CommonTools.SetPrefsInt(LastLevelKey, level + 1);
-        AddLevelVitality();
-        SaveGameData();
+        AddVitality(PassLevelCountKey, 5, v => v.levelVitality += 1, save: false);
+    }
+
+    /// <summary>The pass's part of the card record, in memory only: the level leaves the failed list and the selected
+    /// level moves on to <paramref name="selected"/> when that is later.</summary>
+    internal void ApplyLevelPass(int level, int stars, int selected)
+    {
+        user.LevelFailedList.RemoveAll(f => f.level == level);
+        if (selected > user.mSelectedLevel)
+        {
+            user.mSelectedLevel = selected;
+            user.mCurLevel = selected;
+        }
+        ApplyLevelClean(stars, level);
     }
 
     public int GetLevelFailedTimes(int level) => user.LevelFailedList.FirstOrDefault(f => f.level == level)?.times ?? 0;
@@ -534,13 +553,13 @@ public sealed class MgrUser : MonoBehaviour
     /// <summary>Five won levels a day count.</summary>
     public void AddLevelVitality() => AddVitality(PassLevelCountKey, 5, v => v.levelVitality += 1);
 
-    void AddVitality(string counterKey, int perDay, Action<Vitality> gain)
+    void AddVitality(string counterKey, int perDay, Action<Vitality> gain, bool save = true)
     {
         if (!MgrFixedTimeActivity.HoldsActivity) return;
         int done = CommonTools.GetPrefsInt(counterKey, 0);
         if (done >= perDay) return;
         gain(user.Vitality);
-        SaveGameData();
+        if (save) SaveGameData();
         CommonTools.SetPrefsInt(counterKey, done + 1);
         MgrFixedTimeActivity.Instance?.ShowFalg();
     }
