@@ -7,8 +7,13 @@ namespace Game.Player;
 /// Knows the server's time once its request has answered: the server's ticks plus the real time elapsed since
 /// they arrived. Callers asking before then are queued and called when the time arrives.
 /// </summary>
-public sealed class RealTimeManager : MonoSingleton<RealTimeManager>
+public sealed class RealTimeManager : MonoSingleton<RealTimeManager>, IServerClock
 {
+#pragma warning disable CA2255 // utilities below the player's state reach the server clock through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterAsServerClock() => ServerClockSource.Register(() => Instance);
+
     readonly List<Action<long>> m_waiting = new();
     long m_serverTicks;
     float m_arrivedAt;

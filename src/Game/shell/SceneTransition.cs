@@ -6,9 +6,7 @@ using Engine.UI;
 using Framework;
 using Game.Ads;
 using Game.Common;
-using Game.Home.DressUp;
 using QXGame;
-using Solitaire;
 
 namespace Game.Shell;
 
@@ -32,6 +30,13 @@ public sealed class SceneTransition : MonoSingleton<SceneTransition>
     static readonly Dictionary<string, int> s_failedLoads = new(StringComparer.Ordinal);
 
     static SceneTransition() => EngineLoop.AddResetHook(() => s_failedLoads.Clear());
+
+    /// <summary>Whether the level scene is ready to be uncovered; the card game registers it. Unregistered, the
+    /// curtain waits on.</summary>
+    public static Func<bool> IsLevelReady { get; set; } = () => false;
+
+    /// <summary>Whether a chapter has a story part to load; the dress-up mode registers it.</summary>
+    public static Func<int, bool> HasStoryPart { get; set; } = _ => false;
 
     /// <summary>True while any transition routine runs (two may overlap).</summary>
     public bool IsLoading => m_running > 0;
@@ -99,7 +104,7 @@ public sealed class SceneTransition : MonoSingleton<SceneTransition>
         }
 
         if (toLevel && !loadFailed)
-            while (SwitchGameManager.Instance == null || !SwitchGameManager.Instance.IsGameReady) yield return null;
+            while (!IsLevelReady()) yield return null;
         yield return new WaitForSeconds(middleDelay);
 
         if (animation) animation!.TimeScale = 1f;
@@ -163,7 +168,7 @@ public sealed class SceneTransition : MonoSingleton<SceneTransition>
     static IEnumerator WaitForStoryAsset(int chapterId)
     {
         bool done = false;
-        if (StoryLineManager.GetStoryPart(chapterId) == null)
+        if (!HasStoryPart(chapterId))
         {
             Log.Warning($"Chapter {chapterId} has no story part; not waiting for its story asset");
             yield break;

@@ -5,7 +5,6 @@ using Engine.UI;
 using Framework;
 using Game.Analytics;
 using Game.Common;
-using Game.Match3.Board;
 using Game.Shell;
 using QXGame;
 
@@ -79,11 +78,14 @@ public class UGuiForm : UIFormLogic
         showTimeStamp = TimeUtil.GetUnixTimestamp(false);
     }
 
+    /// <summary>Whether closing a form only hides it: true in a match-3 test run, which the board registers.</summary>
+    public static Func<bool> CloseOnlyHides { get; set; } = () => false;
+
     /// <summary>Closes the form, at once by default or after the 0.3 s fade. In a match-3 test run it only hides.</summary>
     public void Close(bool ignoreFade = true)
     {
         StopAllCoroutines();
-        if (CandyGameScene.Instance && CandyGameScene.Instance!.TestMode)
+        if (CloseOnlyHides())
         {
             GameObject.SetActive(false);
             return;

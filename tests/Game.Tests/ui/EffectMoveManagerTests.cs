@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Home.Main;
 using Game.Tests.Home.Main;
 using Game.UI;
 

@@ -21,6 +21,11 @@ public sealed class SwitchGameManager : MonoBehaviour
 
     static bool s_reloadMark;
 
+#pragma warning disable CA2255 // the scene curtain below the modes waits on the level through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterLevelReady() => SceneTransition.IsLevelReady = () => Instance != null && Instance.IsGameReady;
+
     static SwitchGameManager() => EngineLoop.AddResetHook(() =>
     {
         Instance = null;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Game.Player;
 
 namespace Game.Common;
 
@@ -35,10 +34,11 @@ public sealed class DailyCounter
         }
         var stored = StoredDay();
         bool today;
-        if (!m_isServerTime) today = TimeUtil.IsToday(stored);
+        var clock = m_isServerTime ? ServerClockSource.Current : null;
+        if (clock == null) today = TimeUtil.IsToday(stored);
         else
         {
-            long serverNow = RealTimeManager.Instance.GetRealTime(null, false);
+            long serverNow = clock.GetRealTime(null, false);
             // Until the server answers, the device's day is the best judge; reading 0 would restart every limit.
             today = serverNow > 0 ? TimeUtil.IsSameDay(stored, new DateTime(serverNow)) : TimeUtil.IsToday(stored);
         }
@@ -57,12 +57,12 @@ public sealed class DailyCounter
 
     void StampDay()
     {
-        if (!m_isServerTime)
+        var clock = m_isServerTime ? ServerClockSource.Current : null;
+        if (clock == null)
         {
             WriteDate(GameClock.Now.Ticks);
             return;
         }
-        var clock = RealTimeManager.Instance;
         if (!clock.IsServerTimeKnown) WriteDate(GameClock.Now.Ticks);
         clock.GetRealTime(WriteDate, false);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Player;
+using Game.Shell;
 using Game.Story;
 using Game.Tools;
 using QXGame;
@@ -161,6 +162,11 @@ public sealed class StoryLineManager : Singleton<StoryLineManager>
     }
 
     /// <summary>The story-part row of that id, or null.</summary>
+#pragma warning disable CA2255 // the scene curtain below the modes asks for story parts through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterStoryParts() => SceneTransition.HasStoryPart = id => GetStoryPart(id) != null;
+
     public static DRStoryTaskDB? GetStoryPart(int storyPartId) => DressUpTables.Get<DRStoryTaskDB>()?.GetDataRow(storyPartId);
 
     /// <summary>The config entry after the chapter (the first entry for a chapter not in it); -1 at the end.</summary>

@@ -39,7 +39,12 @@ public class CandyGameScene : Quilvane.Core.BaseScene
         SceneTransitioned?.Invoke(active);
     }
 
-    static CandyGameScene() => EngineLoop.AddResetHook(() => Instance = null);
+    static CandyGameScene()
+    {
+        EngineLoop.AddResetHook(() => Instance = null);
+        // A test run is only known once a board exists, and a board exists only after this has run.
+        Game.UI.UGuiForm.CloseOnlyHides = () => Instance && Instance!.TestMode;
+    }
 
     protected override void Awake() => Instance = this;
 

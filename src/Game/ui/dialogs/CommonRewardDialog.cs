@@ -4,12 +4,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Analytics;
-using Game.Home.Main;
 using Game.Player;
 using Game.Shell;
-using Quilvane.Game.Common;
 using QXGame;
-using Solitaire;
 
 namespace Game.UI.Dialogs;
 
@@ -23,6 +20,13 @@ public sealed class CommonRewardDialog : BaseDialog
     public const float CloseDelay = 2.2f;
     public const float BoosterFlightSeconds = 0.8f;
     public const string ItemIconRoot = "Sprite/UI/";
+
+    /// <summary>The card items' keeper, registered by the card game.</summary>
+    public static IRewardItems? Items { get; set; }
+
+    /// <summary>The match-3 level counter and the level last chosen, registered by the match-3 mode (0 without it).</summary>
+    public static Func<int> CurrentLevel { get; set; } = () => 0;
+    public static Func<int> LastSelectedLevel { get; set; } = () => 0;
 
     public sealed class Data
     {
@@ -55,13 +59,11 @@ public sealed class CommonRewardDialog : BaseDialog
         {
             if (obj == null) return;
             obj.SetActive(true);
-            var bridge = LazySingleton<GameBridge>.Instance;
-            var row = bridge.GetGItemDataById(propId);
-            if (row == null) return;
-            bridge.AddItem(propId, num);
-            AnalyticsEventReporter.TrackBoosterGain(propId, PuzzleMatchManager.CurrentLevel, source, num, 0);
+            if (Items?.IconName(propId) is not { } iconName) return;
+            Items.AddItem(propId, num);
+            AnalyticsEventReporter.TrackBoosterGain(propId, CurrentLevel(), source, num, 0);
             if (numTxt) numTxt!.Value = "+" + num.ToString(CultureInfo.InvariantCulture);
-            string path = ItemIconRoot + row.iconName;
+            string path = ItemIconRoot + iconName;
             if (icon && ArtRegistry.Has(path)) icon!.Sprite = ArtRegistry.Get(path);
         }
 
@@ -217,7 +219,7 @@ public sealed class CommonRewardDialog : BaseDialog
         string source = data!.source;
         void Arrived()
         {
-            int level = PuzzleMatchManager.instance?.lastSelectedLevel ?? 0;
+            int level = LastSelectedLevel();
             int chapter = ProxyManager.userProxy?.Model.ChapterID ?? 0;
             switch (currency)
             {

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Home.Main;
 using Game.LiveOps.Events;
 using Game.LiveOps.Pass;
 using Game.Shell;

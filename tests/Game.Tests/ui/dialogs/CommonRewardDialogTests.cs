@@ -31,7 +31,7 @@ public sealed class CommonRewardDialogTests : IDisposable
         d.OnTapToContinue();
         Assert.Equal(0f, d.Background!.Color.A);
         Assert.False(Shown(d.Panel));
-        Assert.True(Game.Home.Main.TrailEffectUI.Instance.FlyingIcons > 0);
+        Assert.True(Game.UI.TrailEffectUI.Instance.FlyingIcons > 0);
         Assert.Empty(UsageLog.Of("coin_gain"));
         d.OnTapToContinue();
         m_fx.Host.StepSeconds(2.0f);
@@ -73,7 +73,7 @@ public sealed class CommonRewardDialogTests : IDisposable
         d.OnTapToContinue();
         m_fx.Host.StepSeconds(2.5f);
         Assert.Empty(UsageLog.Of("coin_gain"));
-        Assert.Equal(0, Game.Home.Main.TrailEffectUI.Instance.FlyingIcons);
+        Assert.Equal(0, Game.UI.TrailEffectUI.Instance.FlyingIcons);
         Assert.False(m_fx.IsOpen(UIFormType.CommonRewardDialog));
     }
 

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Home.Main;
+namespace Game.UI;
 
 /// <summary>
 /// The overlay that flies currency and booster icons from one object to another above every form. It lives for the
