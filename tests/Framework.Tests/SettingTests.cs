@@ -34,6 +34,42 @@ public sealed class SettingTests : IDisposable
     }
 
     [Fact]
+    public void Saves_asked_for_in_a_frame_go_to_disk_once_at_its_end()
+    {
+        var s = FrameworkFixture.Get<SettingComponent>();
+        var path = Path.Combine(m_fx.DataPath, SettingComponent.FileName);
+        s.SetInt("A", 1);
+        s.SaveAtFrameEnd();
+        s.SetInt("B", 2);
+        s.SaveAtFrameEnd();
+        Assert.False(File.Exists(path));
+
+        m_fx.Host.Step();
+        var text = File.ReadAllText(path);
+        Assert.Contains("\"A\": \"1\"", text);
+        Assert.Contains("\"B\": \"2\"", text);
+
+        // Nothing asked for: the next frame writes nothing; a later change is written at that frame's end.
+        File.Delete(path);
+        m_fx.Host.Step();
+        Assert.False(File.Exists(path));
+        s.SetInt("A", 3);
+        s.SaveAtFrameEnd();
+        m_fx.Host.Step();
+        Assert.Contains("\"A\": \"3\"", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_save_still_waiting_for_its_frame_is_written_when_the_game_quits()
+    {
+        var s = FrameworkFixture.Get<SettingComponent>();
+        s.SetString("Setting.Language", "Thai");
+        s.SaveAtFrameEnd();
+        m_fx.Restart();
+        Assert.Equal("Thai", FrameworkFixture.Get<SettingComponent>().GetString("Setting.Language"));
+    }
+
+    [Fact]
     public void Defaults_remove_and_remove_all()
     {
         var s = FrameworkFixture.Get<SettingComponent>();

@@ -1,19 +1,50 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Backend;
 
-/// <summary>Draws the engine's triangles with Raylib's immediate-mode batcher. Textures upload lazily.</summary>
+/// <summary>
+/// Draws the engine's triangles with Raylib's immediate-mode batcher. Textures upload lazily.
+/// A frame's calls are first recorded; <see cref="EndFrame"/> draws them only when they differ from the frame last
+/// drawn, so a screen where nothing moves costs no drawing and no presenting.
+/// </summary>
 internal sealed unsafe class RaylibDevice : IGraphicsDevice
 {
+    /// <summary>One recorded call: a clear, a scissor change or triangles (a range of the frame's vertices and indices).</summary>
+    struct Command
+    {
+        public byte Kind;
+        public Engine.Texture2D? Texture;
+        public int TextureVersion;
+        public BlendMode Blend;
+        public Rect? Scissor;
+        public Color Clear;
+        public int VertexStart, VertexCount, IndexStart, IndexCount;
+    }
+
+    const byte ClearKind = 0, ScissorKind = 1, TrianglesKind = 2;
+
     readonly List<RlTexture> m_toFree = new();
     Rect? m_scissor;
     BlendMode m_blend = BlendMode.Alpha;
 
+    // This frame's calls and the last drawn frame's, swapped after each drawn frame.
+    List<Command> m_commands = new(), m_drawnCommands = new();
+    DrawVertex[] m_vertices = new DrawVertex[4096], m_drawnVertices = new DrawVertex[4096];
+    int[] m_indices = new int[8192], m_drawnIndices = new int[8192];
+    int m_vertexCount, m_indexCount, m_drawnVertexCount, m_drawnIndexCount;
+    int m_replayed;
+    bool m_mustDraw = true;
+    int m_drawnWidth, m_drawnHeight;
+
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
     public int DrawCalls { get; private set; }
+
+    /// <summary>Draw the next frame even when it matches the last (a screenshot, a new window size).</summary>
+    public void ForceDraw() => m_mustDraw = true;
 
     public RaylibDevice()
     {
@@ -24,7 +55,9 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         };
     }
 
-    public void Clear(Color color)
+    public void Clear(Color color) => m_commands.Add(new Command { Kind = ClearKind, Clear = color });
+
+    void DrawClear(Color color)
     {
         FreeReleased();
         // Meshes come in either winding (mirrored sprites, flipped UI), so nothing is culled.
@@ -73,6 +106,31 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
     {
         if (indices.Length < 3) return;
         DrawCalls++;
+        // The vertices up to the highest index are kept; the indices stay as they are.
+        int max = 0;
+        foreach (int i in indices) if (i > max) max = i;
+        int vcount = Math.Min(max + 1, vertices.Length);
+        Grow(ref m_vertices, m_vertexCount + vcount);
+        Grow(ref m_indices, m_indexCount + indices.Length);
+        vertices[..vcount].CopyTo(m_vertices.AsSpan(m_vertexCount));
+        indices.CopyTo(m_indices.AsSpan(m_indexCount));
+        m_commands.Add(new Command
+        {
+            Kind = TrianglesKind, Texture = texture, TextureVersion = texture?.Version ?? 0, Blend = blend,
+            VertexStart = m_vertexCount, VertexCount = vcount, IndexStart = m_indexCount, IndexCount = indices.Length,
+        });
+        m_vertexCount += vcount;
+        m_indexCount += indices.Length;
+    }
+
+    static void Grow<T>(ref T[] array, int size)
+    {
+        if (array.Length >= size) return;
+        Array.Resize(ref array, Math.Max(size, array.Length * 2));
+    }
+
+    void DrawRecorded(Engine.Texture2D? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, BlendMode blend)
+    {
         uint id = TextureId(texture);
         if (blend != m_blend)
         {
@@ -116,7 +174,9 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         }
     }
 
-    public void SetScissor(Rect? rect)
+    public void SetScissor(Rect? rect) => m_commands.Add(new Command { Kind = ScissorKind, Scissor = rect });
+
+    void DrawScissor(Rect? rect)
     {
         if (rect == m_scissor) return;
         Rlgl.DrawRenderBatchActive();
@@ -137,6 +197,9 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
 
     public bool ReadPixels(Rect area, Engine.Texture2D into)
     {
+        // What is read must be on the screen now, and the frame is drawn in full.
+        m_mustDraw = true;
+        Replay();
         Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();
         if (img.Data == null) return false;
@@ -167,11 +230,62 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         finally { Raylib.UnloadImage(img); }
     }
 
-    public void EndFrame()
+    /// <summary>Ends the frame: draws its calls unless they match the last drawn frame's. Returns whether it drew
+    /// (and so must be presented).</summary>
+    public bool EndFrame()
     {
-        Rlgl.DrawRenderBatchActive();
-        if (m_blend != BlendMode.Alpha) { Raylib.EndBlendMode(); m_blend = BlendMode.Alpha; }
-        if (m_scissor != null) { Raylib.EndScissorMode(); m_scissor = null; }
+        int w = Width, h = Height;
+        bool draw = m_mustDraw || w != m_drawnWidth || h != m_drawnHeight || !SameAsDrawn();
+        if (draw)
+        {
+            Replay();
+            Rlgl.DrawRenderBatchActive();
+            if (m_blend != BlendMode.Alpha) { Raylib.EndBlendMode(); m_blend = BlendMode.Alpha; }
+            if (m_scissor != null) { Raylib.EndScissorMode(); m_scissor = null; }
+            (m_drawnCommands, m_commands) = (m_commands, m_drawnCommands);
+            (m_drawnVertices, m_vertices) = (m_vertices, m_drawnVertices);
+            (m_drawnIndices, m_indices) = (m_indices, m_drawnIndices);
+            m_drawnVertexCount = m_vertexCount;
+            m_drawnIndexCount = m_indexCount;
+            m_drawnWidth = w;
+            m_drawnHeight = h;
+            m_mustDraw = false;
+        }
+        m_commands.Clear();
+        m_vertexCount = m_indexCount = 0;
+        m_replayed = 0;
+        return draw;
+    }
+
+    /// <summary>Sends the calls recorded since the last replay to Raylib.</summary>
+    void Replay()
+    {
+        for (; m_replayed < m_commands.Count; m_replayed++)
+        {
+            var c = m_commands[m_replayed];
+            switch (c.Kind)
+            {
+                case ClearKind: DrawClear(c.Clear); break;
+                case ScissorKind: DrawScissor(c.Scissor); break;
+                default: DrawRecorded(c.Texture, m_vertices.AsSpan(c.VertexStart, c.VertexCount), m_indices.AsSpan(c.IndexStart, c.IndexCount), c.Blend); break;
+            }
+        }
+    }
+
+    bool SameAsDrawn()
+    {
+        if (m_commands.Count != m_drawnCommands.Count || m_vertexCount != m_drawnVertexCount || m_indexCount != m_drawnIndexCount) return false;
+        for (int i = 0; i < m_commands.Count; i++)
+        {
+            var a = m_commands[i];
+            var b = m_drawnCommands[i];
+            if (a.Kind != b.Kind || a.Blend != b.Blend || a.Scissor != b.Scissor || a.Clear != b.Clear
+                || a.VertexCount != b.VertexCount || a.IndexCount != b.IndexCount
+                || !ReferenceEquals(a.Texture, b.Texture) || a.TextureVersion != b.TextureVersion) return false;
+            if (a.Texture != null && (a.Texture.IsDestroyed || a.Texture.NativeVersion != a.Texture.Version)) return false;
+        }
+        return MemoryMarshal.AsBytes(m_vertices.AsSpan(0, m_vertexCount)).SequenceEqual(MemoryMarshal.AsBytes(m_drawnVertices.AsSpan(0, m_drawnVertexCount)))
+            && m_indices.AsSpan(0, m_indexCount).SequenceEqual(m_drawnIndices.AsSpan(0, m_drawnIndexCount));
     }
 
     public static Vector2 MousePosition() { var p = Raylib.GetMousePosition(); return new Vector2(p.X, Raylib.GetScreenHeight() - p.Y); }

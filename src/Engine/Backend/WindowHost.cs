@@ -25,17 +25,32 @@ public static class WindowHost
 
     public static bool IsOpen { get; private set; }
 
+    /// <summary>Frames in a row that drew nothing new before the loop steps at the idle rate.</summary>
+    const int IdleAfterFrames = 10;
+    /// <summary>Time between steps while idle (input still read every frame).</summary>
+    const double IdleStepSeconds = 0.1;
+    /// <summary>Longest time an unchanged screen goes without being drawn again.</summary>
+    const double RedrawSeconds = 0.5;
+
+    static void WaitUntil(System.Diagnostics.Stopwatch clock, double seconds)
+    {
+        double left = seconds - clock.Elapsed.TotalSeconds;
+        if (left > 0.0005) System.Threading.Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
+
     public static int Run(WindowOptions options, Action boot)
     {
         Log.CatchUnhandledExceptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        bool multisampled = GlProbe.WantMultisampling();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened (is a display available?)");
             return 2;
         }
+        GlProbe.AfterWindowOpened(multisampled);
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         FitToMonitor();
@@ -46,30 +61,62 @@ public static class WindowHost
         var device = new RaylibDevice();
         EngineLoop.Device = device;
         int exit = 0;
+        using var stats = FrameStats.FromEnvironment();
         try
         {
             WindowCreated?.Invoke();
             boot();
             int frame = 0;
             int fps = Application.TargetFrameRate;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            double lastStep = 0, lastDrawn = 0;
+            int unchanged = 0;
+            bool wasFocused = true;
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
             {
                 if (fps != Application.TargetFrameRate) { fps = Application.TargetFrameRate; Raylib.SetTargetFPS(fps); }
+                double frameSeconds = 1.0 / Math.Max(1, fps);
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                ReadInput(EngineLoop.Feed);
+                bool input = ReadInput(EngineLoop.Feed);
                 // A run of a fixed number of frames (tests, screenshots) has no one to give it focus.
                 bool focused = Raylib.IsWindowFocused() || options.Frames > 0;
+                if (focused != wasFocused) { wasFocused = focused; input = true; device.ForceDraw(); }
+                // A screen where nothing has moved for a while steps at the idle rate until input comes or
+                // something moves; runs of a fixed number of frames keep the full rate so they stay the same.
+                double now = clock.Elapsed.TotalSeconds;
+                bool idle = options.Frames == 0 && unchanged >= IdleAfterFrames && !input;
+                if (idle && now - lastStep < IdleStepSeconds)
+                {
+                    WaitUntil(clock, now + frameSeconds);
+                    Raylib.PollInputEvents();
+                    continue;
+                }
                 EngineLoop.SetFocus(focused);
                 EngineLoop.SetPaused(Raylib.IsWindowMinimized() || !focused);
-                float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
+                float dt = frame == 0 ? 1f / 60f : (float)(now - lastStep);
+                lastStep = now;
                 frame++;
                 Raylib.BeginDrawing();
                 EngineLoop.Step(dt, render: true);
-                device.EndFrame();
                 // The frame count ran out, the game asked to quit, or the player closed the window.
                 bool last = (options.Frames > 0 && frame >= options.Frames) || Application.QuitRequested || Raylib.WindowShouldClose();
-                if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
-                Raylib.EndDrawing();
+                // An unchanged screen is still drawn now and then, so a window uncovered by another shows again.
+                if ((last && options.ScreenshotPath != null) || now - lastDrawn >= RedrawSeconds) device.ForceDraw();
+                bool drawn = device.EndFrame();
+                if (drawn)
+                {
+                    unchanged = 0;
+                    lastDrawn = now;
+                    if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
+                    Raylib.EndDrawing();
+                }
+                else
+                {
+                    unchanged++;
+                    WaitUntil(clock, now + frameSeconds);
+                    Raylib.PollInputEvents();
+                }
+                stats?.Frame(EngineLoop.LastUpdateMilliseconds, EngineLoop.LastRenderMilliseconds, drawn, FrameStage.Name.Length > 0 ? FrameStage.Name : SceneManager.GetActiveScene().Name);
                 if (last) break;
             }
         }
@@ -113,20 +160,32 @@ public static class WindowHost
         else Log.Error($"screenshot could not be saved to {full}");
     }
 
-    static void ReadInput(InputFeed feed)
+    /// <summary>Copies the window's input into the feed; returns whether any of it changed.</summary>
+    static bool ReadInput(InputFeed feed)
     {
-        feed.PointerPosition = RaylibDevice.MousePosition();
-        feed.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        feed.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        feed.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        feed.Scroll += Raylib.GetMouseWheelMove();
+        bool changed = false;
+        var pointer = RaylibDevice.MousePosition();
+        if (pointer != feed.PointerPosition) { feed.PointerPosition = pointer; changed = true; }
+        changed |= SetButton(feed, 0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        changed |= SetButton(feed, 1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        changed |= SetButton(feed, 2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) { feed.Scroll += wheel; changed = true; }
         foreach (var (rl, key) in s_keys)
         {
-            if (Raylib.IsKeyDown(rl)) feed.KeysHeld.Add(key);
-            else feed.KeysHeld.Remove(key);
+            if (Raylib.IsKeyDown(rl)) changed |= feed.KeysHeld.Add(key);
+            else changed |= feed.KeysHeld.Remove(key);
         }
         int ch;
-        while ((ch = Raylib.GetCharPressed()) != 0) feed.TypedChars.AddRange(char.ConvertFromUtf32(ch));
+        while ((ch = Raylib.GetCharPressed()) != 0) { feed.TypedChars.AddRange(char.ConvertFromUtf32(ch)); changed = true; }
+        return changed;
+    }
+
+    static bool SetButton(InputFeed feed, int button, bool down)
+    {
+        if (feed.MouseButtons[button] == down) return false;
+        feed.MouseButtons[button] = down;
+        return true;
     }
 
     static (KeyboardKey, KeyCode)[] BuildKeyMap()

@@ -39,6 +39,9 @@ public static class EngineLoop
     public static InputFeed Feed { get; private set; } = new();
     public static IGraphicsDevice Device { get; internal set; } = new HeadlessGraphicsDevice();
     public static bool IsRunning { get; private set; }
+    /// <summary>Milliseconds the last frame spent before drawing (input, behaviours, routines, layout) and drawing.</summary>
+    public static double LastUpdateMilliseconds { get; private set; }
+    public static double LastRenderMilliseconds { get; private set; }
 
     /// <summary>Adds a per-frame system (replaces one of the same name). Lower orders run first within a phase.</summary>
     public static void AddSystem(string name, FramePhase phase, Action tick, int order = 0)
@@ -92,6 +95,7 @@ public static class EngineLoop
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public static void Step(float realDelta, bool render = true)
     {
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         realDelta = Math.Max(0f, realDelta);
         float unscaled = Math.Min(realDelta, Time.MaximumDeltaTime);
         Time.FrameCount++;
@@ -134,12 +138,17 @@ public static class EngineLoop
         World.RunLateUpdate();
         RunSystems(FramePhase.LateUpdate);
 
+        long drawing = System.Diagnostics.Stopwatch.GetTimestamp();
         if (render) RenderPipeline.RenderFrame(Device);
+        long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
 
         Routines.RunEndOfFrame();
         RunSystems(FramePhase.EndOfFrame);
         World.ProcessDestroyQueue();
         PlayerPrefs.Save();
+        long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawing, drawn).TotalMilliseconds;
+        LastUpdateMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(begun, end).TotalMilliseconds - LastRenderMilliseconds;
     }
 
     /// <summary>Delivers a pause or resume to every behaviour (window minimised, focus lost for long).</summary>

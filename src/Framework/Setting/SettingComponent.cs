@@ -16,6 +16,8 @@ public class SettingComponent : FrameworkComponent
     Dictionary<string, string>? m_values;
     string? m_path;
     bool m_dirty;
+    bool m_savePending;
+    const string FrameEndSave = "settings.save-at-frame-end";
 
     /// <summary>The settings file; by default in the player-data folder.</summary>
     public string FilePath
@@ -57,9 +59,25 @@ public class SettingComponent : FrameworkComponent
         }
     }
 
+    /// <summary>Writes the store to disk at the end of this frame, once however many changes ask for it;
+    /// without a running frame loop it is written now.</summary>
+    public void SaveAtFrameEnd()
+    {
+        if (!EngineLoop.IsRunning) { Save(); return; }
+        if (m_savePending) return;
+        m_savePending = true;
+        var self = this;
+        EngineLoop.AddSystem(FrameEndSave, FramePhase.EndOfFrame, () =>
+        {
+            EngineLoop.RemoveSystem(FrameEndSave);
+            if (self.m_savePending) self.Save();
+        }, order: int.MaxValue);
+    }
+
     /// <summary>Writes the store to disk now (temporary file, then rename).</summary>
     public bool Save()
     {
+        m_savePending = false;
         try
         {
             AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true }));
@@ -132,7 +150,7 @@ public class SettingComponent : FrameworkComponent
     /// <summary>Unsaved changes are kept rather than lost when the game quits.</summary>
     public override void Shutdown()
     {
-        if (m_dirty) Save();
+        if (m_dirty || m_savePending) Save();
         m_values = null;
     }
 }

@@ -26,11 +26,12 @@ public class BaseProxy
     {
     }
 
-    /// <summary>Writes the model (subclasses) and then the settings store to disk.</summary>
+    /// <summary>Writes the model (subclasses) into the settings store, which goes to disk at the end of the frame
+    /// (once, however many proxies changed in it).</summary>
     public virtual void Save()
     {
         WriteModel();
-        PlayerSettings.Store.Save();
+        PlayerSettings.Store.SaveAtFrameEnd();
     }
 
     protected virtual void WriteModel()

@@ -42,7 +42,8 @@ public sealed class ProxyManagerTests : IDisposable
         Assert.Equal(5, root.GetProperty("LiveCount").GetInt32());
         Assert.Equal(0, root.GetProperty("ChapterID").GetInt32());
         Assert.Equal(0, root.GetProperty("DiamondCount").GetInt32());
-        // On disk too, not only in memory.
+        // On disk too, not only in memory, once the frame ends: all 22 proxies' first saves go in one write.
+        m_fx.Host.Step();
         Assert.Contains("player-proxy", File.ReadAllText(PlayerFixture.Settings.FilePath));
     }
 

@@ -152,6 +152,7 @@ public sealed partial class UIMainForm : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        FrameStage.Name = "home";
         if (PuzzleMatchManager.instance == null && GameManager) EngineObject.Instantiate(GameManager!);
         tabTimingStarted = false;
         AddFormListeners();
@@ -196,6 +197,7 @@ public sealed partial class UIMainForm : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
+        if (FrameStage.Name == "home") FrameStage.Name = "";
         uiSequence?.Kill();
         uiSequence = null;
         if (mode == MainFormMode.DressUp) ReportTabTime();

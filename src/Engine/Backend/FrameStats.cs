@@ -1,0 +1,48 @@
+namespace Engine.Backend;
+
+/// <summary>
+/// Frame figures for the bench (tools/Bench): when SOLITAIRE_HOME_BENCH names a file, the window host writes there
+/// the wall-clock moment of the first presented frame and one line per frame (its length, update and draw milliseconds,
+/// whether the frame was presented, the active scene). Lines are flushed a few times a second so the bench can follow.
+/// </summary>
+internal sealed class FrameStats : IDisposable
+{
+    public const string Variable = "SOLITAIRE_HOME_BENCH";
+    readonly StreamWriter m_out;
+    long m_lastFlush;
+    long m_lastFrame = System.Diagnostics.Stopwatch.GetTimestamp();
+    bool m_first = true;
+
+    FrameStats(StreamWriter output) => m_out = output;
+
+    public static FrameStats? FromEnvironment()
+    {
+        string? path = Environment.GetEnvironmentVariable(Variable);
+        if (string.IsNullOrEmpty(path)) return null;
+        try { return new FrameStats(new StreamWriter(path, append: false)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning($"frame figures cannot be written to {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    static long Now => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    public void Frame(double updateMs, double renderMs, bool presented, string scene)
+    {
+        long now = Now;
+        long tick = System.Diagnostics.Stopwatch.GetTimestamp();
+        double frameMs = System.Diagnostics.Stopwatch.GetElapsedTime(m_lastFrame, tick).TotalMilliseconds;
+        m_lastFrame = tick;
+        if (presented && m_first)
+        {
+            m_first = false;
+            m_out.WriteLine(FormattableString.Invariant($"first {now}"));
+        }
+        m_out.WriteLine(FormattableString.Invariant($"f {now} {frameMs:F3} {updateMs:F3} {renderMs:F3} {(presented ? 1 : 0)} {scene}"));
+        if (now - m_lastFlush >= 200) { m_out.Flush(); m_lastFlush = now; }
+    }
+
+    public void Dispose() => m_out.Dispose();
+}

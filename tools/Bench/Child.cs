@@ -1,0 +1,165 @@
+using System.Threading;
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Bench;
+
+/// <summary>One frame line of the figures a window writes.</summary>
+sealed record Frame(long At, double FrameMs, double UpdateMs, double RenderMs, bool Presented, string Scene);
+
+/// <summary>What a window has written so far: the moment of its first presented frame and its frames.</summary>
+sealed class Stats
+{
+    public long? First;
+    public List<Frame> Frames { get; } = new();
+
+    public static Stats Parse(string path)
+    {
+        var s = new Stats();
+        string text;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            text = new StreamReader(stream).ReadToEnd();
+        }
+        catch (IOException) { return s; }
+        var lines = text.Split('\n');
+        // The last piece may be a line still being written.
+        for (int i = 0; i < lines.Length - 1; i++)
+        {
+            var p = lines[i].Split(' ', 7);
+            var c = CultureInfo.InvariantCulture;
+            if (p[0] == "first" && p.Length >= 2) s.First = long.Parse(p[1], c);
+            else if (p[0] == "f" && p.Length >= 6)
+                s.Frames.Add(new Frame(long.Parse(p[1], c), double.Parse(p[2], c), double.Parse(p[3], c), double.Parse(p[4], c), p[5] == "1", p.Length > 6 ? p[6] : ""));
+        }
+        return s;
+    }
+}
+
+/// <summary>A window process under measurement: started with its figures file, read from /proc, killed at the end.</summary>
+sealed class Child : IDisposable
+{
+    readonly Process m_process;
+    readonly string m_stats;
+    public long StartedAt { get; }
+    public Stats Stats { get; private set; } = new();
+
+    Child(Process process, string stats, long startedAt) { m_process = process; m_stats = stats; StartedAt = startedAt; }
+
+    public static Child Start(string program, string[] args, string? workingDirectory)
+    {
+        string stats = Path.Combine(Path.GetTempPath(), $"solitaire-home-bench-{Guid.NewGuid():N}.txt");
+        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
+        foreach (var a in args) psi.ArgumentList.Add(a == "{stats}" ? stats : a);
+        psi.Environment["SOLITAIRE_HOME_BENCH"] = stats;
+        long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        var p = Process.Start(psi)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return new Child(p, stats, at);
+    }
+
+    public bool HasExited => m_process.HasExited;
+
+    public Stats Read() => Stats = Stats.Parse(m_stats);
+
+    public bool WaitFor(Func<Stats, bool> condition, double seconds)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end)
+        {
+            if (condition(Read())) return true;
+            if (m_process.HasExited) return condition(Read());
+            Thread.Sleep(20);
+        }
+        return false;
+    }
+
+    /// <summary>CPU cores used and frames presented per second over the next <paramref name="seconds"/>.</summary>
+    public (double? cores, double? fps) Idle(double seconds)
+    {
+        double? cpu0 = CpuSeconds();
+        var sw = Stopwatch.StartNew();
+        int frames0 = Read().Frames.Count(f => f.Presented);
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        double? cpu1 = CpuSeconds();
+        double wall = sw.Elapsed.TotalSeconds;
+        int frames1 = Read().Frames.Count(f => f.Presented);
+        return (cpu0 is double a && cpu1 is double b ? (b - a) / wall : null, (frames1 - frames0) / wall);
+    }
+
+    double? CpuSeconds()
+    {
+        try
+        {
+            string stat = File.ReadAllText($"/proc/{m_process.Id}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            // utime and stime, the 14th and 15th fields, in clock ticks of 1/100 s.
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
+        }
+        catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException) { return null; }
+    }
+
+    public double? ResidentMiB()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{m_process.Id}/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (Exception e) when (e is IOException or FormatException) { }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        try { if (!m_process.HasExited) { m_process.Kill(true); m_process.WaitForExit(5000); } } catch (InvalidOperationException) { }
+        m_process.Dispose();
+        try { File.Delete(m_stats); } catch (IOException) { }
+    }
+}
+
+/// <summary>Starts Xvfb for the run when no display is set, and stops it afterwards.</summary>
+sealed class VirtualDisplay : IDisposable
+{
+    readonly Process? m_xvfb;
+    VirtualDisplay(Process? xvfb) => m_xvfb = xvfb;
+
+    public static VirtualDisplay Ensure()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new VirtualDisplay(null);
+        for (int n = 90; n < 140; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            Process? p;
+            try
+            {
+                var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+                foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+                p = Process.Start(psi);
+            }
+            catch (System.ComponentModel.Win32Exception) { throw new InvalidOperationException("no DISPLAY and no Xvfb to start one"); }
+            if (p == null) break;
+            for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{n}") && !p.HasExited; i++) Thread.Sleep(100);
+            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+                return new VirtualDisplay(p);
+            }
+            try { p.Kill(); } catch (InvalidOperationException) { }
+        }
+        throw new InvalidOperationException("no display could be started");
+    }
+
+    public void Dispose()
+    {
+        if (m_xvfb == null) return;
+        try { m_xvfb.Kill(); m_xvfb.WaitForExit(2000); } catch (InvalidOperationException) { }
+        m_xvfb.Dispose();
+    }
+}

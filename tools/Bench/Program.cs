@@ -1,0 +1,221 @@
+using System.Threading;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Bench;
+
+/// <summary>
+/// Measures the game against a bare Raylib-cs window of the same size, under the same display, and prints each
+/// figure with the bare window's beside it and the ratio. Medians of paired runs (bare, then game).
+/// </summary>
+public static class Program
+{
+    const string Usage = """
+        usage: dotnet run -c Release --project tools/Bench [-- options]
+          --runs N         paired runs to take the median of (default 3)
+          --level N        card level of the scripted round and of the simulator (default 7)
+          --seed N         seed of the scripted round (default 3)
+          --collects N     collects the scripted round plays (default 10)
+          --sim-rounds N   rounds the level simulator plays (default 200)
+          --width W --height H  window size (default 540 x 960)
+        Without DISPLAY a virtual display (Xvfb) is started for the run.
+        """;
+
+    static int s_width = 540, s_height = 960;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length >= 1 && args[0] == "--bare")
+            return BareWindow.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
+        int runs = 3, level = 7, seed = 3, collects = 10, simRounds = 200;
+        for (int i = 0; i < args.Length; i++)
+        {
+            int Next() => i + 1 < args.Length ? int.Parse(args[++i], CultureInfo.InvariantCulture) : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--runs": runs = Math.Max(1, Next()); break;
+                case "--level": level = Next(); break;
+                case "--seed": seed = Next(); break;
+                case "--collects": collects = Next(); break;
+                case "--sim-rounds": simRounds = Next(); break;
+                case "--width": s_width = Next(); break;
+                case "--height": s_height = Next(); break;
+                case "--help" or "-h": Console.WriteLine(Usage); return 0;
+                default: Console.Error.WriteLine($"unknown option {args[i]}\n{Usage}"); return 64;
+            }
+        }
+
+        string root = RepositoryRoot();
+        string config = typeof(Program).Assembly.Location.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
+        string game = Path.Combine(root, "src", "App", "bin", config, "net10.0", "SolitaireHome.dll");
+        if (!File.Exists(game)) { Console.Error.WriteLine($"the game is not built: {game}"); return 2; }
+        using var display = VirtualDisplay.Ensure();
+        Console.WriteLine($"bench: {config} build, display {Environment.GetEnvironmentVariable("DISPLAY")}, {Environment.ProcessorCount} cores, {runs} paired runs");
+
+        var ours = new Figures();
+        var bare = new Figures();
+        for (int r = 0; r < runs; r++)
+        {
+            Console.Error.WriteLine($"run {r + 1}/{runs}: bare window");
+            MeasureBare(bare);
+            Console.Error.WriteLine($"run {r + 1}/{runs}: game, first and second start, idle at home");
+            MeasureHome(game, ours);
+            Console.Error.WriteLine($"run {r + 1}/{runs}: game, scripted card round");
+            MeasureRound(game, ours, level, seed, collects);
+        }
+        Console.Error.WriteLine("level simulator");
+        double? simulator = MeasureSimulator(game, level, simRounds);
+
+        Console.WriteLine();
+        Console.WriteLine("| measure | ours | bare window | ratio | goal |");
+        Console.WriteLine("|---|---|---|---|---|");
+        Row("first drawn frame after start (ms)", ours["first"], bare["first"], "<= 1.3x");
+        Row("first drawn frame, second start (ms)", ours["first2"], bare["first"], "<= 1.3x");
+        Row("CPU while idle at home (cores)", ours["idleCpu"], bare["idleCpu"], "<= 0.2 core", digits: 2);
+        Row("frames presented per second idle at home", ours["idleFps"], bare["idleFps"], "low");
+        Row("resident memory at home (MiB)", ours["homeRss"], bare["rss"], "<= 1.4x");
+        Row("resident memory in a card round (MiB)", ours["roundRss"], bare["rss"], "<= 1.6x");
+        Row("card round frame, mean (ms)", ours["roundMean"], bare["frameMean"], "", digits: 1);
+        Row("card round frame, p99 (ms)", ours["roundP99"], bare["frameP99"], "", digits: 1);
+        Row("game update per frame in the round, mean (ms)", ours["updMean"], null, "", digits: 2);
+        Row("game update per frame in the round, p99 (ms)", ours["updP99"], null, "<= 2 ms", digits: 2);
+        Row("game update per frame in the round, max (ms)", ours["updMax"], null, "<= 8 ms", digits: 2);
+        Console.WriteLine($"| level simulator, level {level} (rounds/s, one core) | {(simulator is double s ? s.ToString("F1", CultureInfo.InvariantCulture) : "n/a")} | | | >= 50 |");
+        return 0;
+    }
+
+    static void Row(string name, double? ours, double? bare, string goal, int digits = 0)
+    {
+        string F(double? v) => v is double d ? d.ToString("F" + digits, CultureInfo.InvariantCulture) : "n/a";
+        string ratio = ours is double o && bare is double b && b > 0 ? (o / b).ToString("F2", CultureInfo.InvariantCulture) + "x" : "";
+        Console.WriteLine($"| {name} | {F(ours)} | {F(bare)} | {ratio} | {goal} |");
+    }
+
+    /// <summary>Values per figure over the runs; the table shows medians.</summary>
+    sealed class Figures
+    {
+        readonly Dictionary<string, List<double>> m_values = new();
+        public void Add(string key, double? value)
+        {
+            if (value is not double v || double.IsNaN(v)) return;
+            if (!m_values.TryGetValue(key, out var list)) m_values[key] = list = new();
+            list.Add(v);
+        }
+        public double? this[string key] => m_values.TryGetValue(key, out var l) && l.Count > 0 ? Median(l) : null;
+    }
+
+    static double Median(List<double> values)
+    {
+        var s = values.OrderBy(v => v).ToArray();
+        return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2;
+    }
+
+    static double Percentile(IReadOnlyList<double> values, double p)
+    {
+        if (values.Count == 0) return double.NaN;
+        var s = values.OrderBy(v => v).ToArray();
+        return s[Math.Clamp((int)Math.Ceiling(p * s.Length) - 1, 0, s.Length - 1)];
+    }
+
+    static void MeasureBare(Figures f)
+    {
+        using var child = Child.Start("dotnet", [typeof(Program).Assembly.Location, "--bare", "{stats}", s_width.ToString(CultureInfo.InvariantCulture), s_height.ToString(CultureInfo.InvariantCulture)], null);
+        if (!child.WaitFor(s => s.First != null, 20)) { Console.Error.WriteLine("the bare window showed no frame"); return; }
+        f.Add("first", child.Stats.First - child.StartedAt);
+        Thread.Sleep(2000);
+        var (cpu, fps) = child.Idle(5);
+        f.Add("idleCpu", cpu);
+        f.Add("idleFps", fps);
+        f.Add("rss", child.ResidentMiB());
+        var frames = child.Read().Frames.Skip(30).Select(x => x.FrameMs).ToList();
+        f.Add("frameMean", frames.Count > 0 ? frames.Average() : null);
+        f.Add("frameP99", Percentile(frames, 0.99));
+    }
+
+    static bool AtHome(Stats s) => s.Frames.Count > 0 && s.Frames[^1].Scene == "home";
+
+    static void MeasureHome(string game, Figures f)
+    {
+        string data = Directory.CreateTempSubdirectory("solitaire-home-bench-").FullName;
+        // A player who has agreed to the licence already: the game goes through its story opening to the home.
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"EULA\": \"true\"}");
+        try
+        {
+            using (var first = Child.Start("dotnet", [game, "--data", data], null))
+            {
+                if (!first.WaitFor(s => s.First != null, 30)) { Console.Error.WriteLine("the game showed no frame"); return; }
+                f.Add("first", first.Stats.First - first.StartedAt);
+                if (!first.WaitFor(AtHome, 60)) Console.Error.WriteLine($"the game did not reach home (scene {first.Stats.Frames.LastOrDefault()?.Scene})");
+                // Let the home's own start-up (painting, pop-ups) finish before it quits.
+                Thread.Sleep(3000);
+            }
+            using var second = Child.Start("dotnet", [game, "--data", data], null);
+            if (!second.WaitFor(s => s.First != null, 30)) return;
+            f.Add("first2", second.Stats.First - second.StartedAt);
+            if (!second.WaitFor(AtHome, 60)) return;
+            Thread.Sleep(3000);
+            var (cpu, fps) = second.Idle(5);
+            f.Add("idleCpu", cpu);
+            f.Add("idleFps", fps);
+            f.Add("homeRss", second.ResidentMiB());
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    static void MeasureRound(string game, Figures f, int level, int seed, int collects)
+    {
+        string data = Directory.CreateTempSubdirectory("solitaire-home-bench-").FullName;
+        try
+        {
+            using var child = Child.Start("dotnet", [game, "--data", data, "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture),
+                "--round-collects", collects.ToString(CultureInfo.InvariantCulture), "--round-quit-after", "1.5"], null);
+            double rss = 0;
+            var end = DateTime.UtcNow.AddSeconds(90);
+            while (!child.HasExited && DateTime.UtcNow < end)
+            {
+                var s = child.Read();
+                if (s.Frames.Count > 0 && s.Frames[^1].Scene == "GameScene") rss = Math.Max(rss, child.ResidentMiB() ?? 0);
+                Thread.Sleep(100);
+            }
+            var frames = child.Read().Frames.Where(x => x.Scene == "GameScene").Skip(5).ToList();
+            if (frames.Count == 0) { Console.Error.WriteLine("the round showed no frame"); return; }
+            if (rss > 0) f.Add("roundRss", rss);
+            // Frames of motion: presented frames that follow a presented frame (a still screen between collects
+            // is not drawn and would count its whole wait as one frame).
+            var presented = frames.Skip(1).Where((x, i) => x.Presented && frames[i].Presented).Select(x => x.FrameMs).ToList();
+            f.Add("roundMean", presented.Count > 0 ? presented.Average() : null);
+            f.Add("roundP99", Percentile(presented, 0.99));
+            var updates = frames.Select(x => x.UpdateMs).ToList();
+            f.Add("updMean", updates.Average());
+            f.Add("updP99", Percentile(updates, 0.99));
+            f.Add("updMax", updates.Max());
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    static double? MeasureSimulator(string game, int level, int rounds)
+    {
+        string data = Directory.CreateTempSubdirectory("solitaire-home-bench-").FullName;
+        try
+        {
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { game, "--data", data, "--simulate", level.ToString(CultureInfo.InvariantCulture), "--rounds", rounds.ToString(CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            var err = p.StandardError.ReadToEndAsync();
+            string output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(600_000)) { p.Kill(true); return null; }
+            var m = Regex.Match(output, @"([0-9.]+) rounds/s");
+            if (p.ExitCode != 0 || !m.Success) { Console.Error.WriteLine($"the simulator gave no figure (exit {p.ExitCode}): {output.Trim()} {err.Result.Trim()}"); return null; }
+            return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "SolitaireHome.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("run the bench from inside the repository");
+    }
+}
