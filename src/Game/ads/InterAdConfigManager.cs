@@ -19,6 +19,9 @@ public static class InterAdConfigManager
     public static void ShowInterstitialAfterLevel(int level, int chapter) =>
         Log.Info($"interstitial '{AfterLevelPlacement}' not shown after level {level} (chapter {chapter})");
 
+    /// <summary>The interstitial chance after a task's clover payment; this build shows none there.</summary>
+    public static void ShowInterstitialAfterTaskCoin() { }
+
     public static void CheckInterAdConfig(int currentLevel, int chapter)
     {
         var s = CoinCastStrategyManager.Current;

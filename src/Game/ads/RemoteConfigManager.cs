@@ -17,6 +17,9 @@ public sealed class RemoteConfigManager
     /// <summary>"kNewVersionDialogShouldShow" once a fetch gave a value; empty before.</summary>
     public string newVersionDialogShouldShow = "";
 
+    /// <summary>Whether the remote values announce a chapter later than this build's last one; none do yet.</summary>
+    public bool NewChapterHasUpadated => false;
+
     /// <summary>Fetches the remote values once; what arrives fills the fields above.</summary>
     public void Init()
     {

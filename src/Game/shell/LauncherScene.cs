@@ -51,6 +51,7 @@ public static class LauncherScene
         LaunchPageTemplate.RegisterAll();
         Game.Home.Main.HomeFormTemplates.RegisterAll();
         Game.Match3.Flow.LevelFlowForms.Register();
+        HomeTaskWiring.Install();
         Game.Story.StoryPart.RegisterLoader();
 
         UIFormSetup.Install(FrameworkHost.Get<UIComponent>());

@@ -369,6 +369,8 @@ public sealed class ProcedurePreload : ProcedureBase
         StoryLineManager.Init();
         DressUpManager.Init();
         IAPManager.Initialize();
+        // The coin-task products and their purchase handler are there before any pending purchase comes back.
+        Game.Home.DressUp.TaskCoinManager.CreateInstance();
         MoneyBoxManager.Init();
         EmailManager.RequestAsyncClientInfo(null);
         FailedRecordStore.Load();

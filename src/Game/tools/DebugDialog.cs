@@ -9,6 +9,9 @@ public class DebugDialog
     /// forms are not opened.</summary>
     public static bool UITesting;
 
+    /// <summary>The console's test switch: while on, the task dialog puts no task on the purchase-lock list.</summary>
+    public static bool TestSwitch;
+
     /// <summary>Whether this is a debug build; only a debug build answers the account query. Off by default.</summary>
     public static bool IsDebugBuild;
 
@@ -18,6 +21,7 @@ public class DebugDialog
     static DebugDialog() => EngineLoop.AddResetHook(() =>
     {
         UITesting = false;
+        TestSwitch = false;
         IsDebugBuild = false;
         AccountQueries = 0;
     });

@@ -25,7 +25,12 @@ public static class DressUpPictures
         var tables = GameEntry.DataTable;
         if (tables == null) return;
         foreach (var task in tables.GetDataTable<DRTaskList>()?.GetAllDataRows() ?? Array.Empty<DRTaskList>())
+        {
             Add(HomeTaskCell.IconFolder + task.SpriteName, task.SpriteName);
+            Add(TaskCell.IconFolder + task.TaskListSprite, task.TaskListSprite);
+        }
+        GameArt.RegisterIfMissing(TaskCell.IconFolder + TaskCell.AdIcon, DrawAdIcon);
+        GameArt.RegisterIfMissing(TaskCell.IconFolder + TaskCell.IdfaIcon, DrawIdfaIcon);
         foreach (var skin in tables.GetDataTable<DRSkinList>()?.GetAllDataRows() ?? Array.Empty<DRSkinList>())
             foreach (var name in new[] { skin.SpriteName, skin.SpriteName1, skin.SpriteName2 })
                 Add(HomeTaskSkinCell.PictureFolder + name, skin.SkinPath + " " + name);
@@ -72,6 +77,32 @@ public static class DressUpPictures
         }
         else if (a.Contains("heart")) p.FillHeart(c, 70, tint);
         else p.FillPolygon(Sdf.StarPoints(c, 36, 16), tint);
+        return p;
+    }
+
+    /// <summary>The ad row: a blue screen with a white play mark and a small clover.</summary>
+    static PixelPainter DrawAdIcon()
+    {
+        var p = new PixelPainter(128, 128);
+        var c = p.Center;
+        p.FillCircle(c + new Vector2(0, -3), 58, new Color(0f, 0f, 0f, 0.25f));
+        p.FillCircle(c, 58, Outline);
+        p.FillCircle(c, 54, Cream);
+        p.FillRoundedRect(new Rect(c.X - 38, c.Y - 26, 76, 52), 10, Color.Hex("#3D8BFD"));
+        p.FillPolygon(new[] { c + new Vector2(-10, -16), c + new Vector2(-10, 16), c + new Vector2(16, 0) }, Color.White);
+        p.FillCircle(c + new Vector2(30, -30), 16, Color.Hex("#23804F"));
+        p.FillCircle(c + new Vector2(30, -30), 13, Color.Hex("#3CB371"));
+        return p;
+    }
+
+    /// <summary>The tracking-permission row: a shield.</summary>
+    static PixelPainter DrawIdfaIcon()
+    {
+        var p = new PixelPainter(128, 128);
+        var c = p.Center;
+        p.FillCircle(c, 58, Outline);
+        p.FillCircle(c, 54, Cream);
+        p.FillPolygon(new[] { c + new Vector2(-30, 30), c + new Vector2(30, 30), c + new Vector2(26, -10), c + new Vector2(0, -36), c + new Vector2(-26, -10) }, Color.Hex("#3D8BFD"));
         return p;
     }
 

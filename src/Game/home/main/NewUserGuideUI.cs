@@ -31,6 +31,9 @@ public sealed class NewUserGuideUI : UGuiForm
     public static void ShowDailyTask() => Ask("show DailyTask");
     public static void ShowThreeMatchGuide1() => Ask("show ThreeMatchGuide1");
     public static void ShowThreeMatchGuide2() => Ask("show ThreeMatchGuide2");
+    public static void ShowTaskItemGuide1() => Ask("show TaskItemGuide1");
+    public static void ShowTaskItemGuide2() => Ask("show TaskItemGuide2");
+    public static void ShowWileyOfficeTaskItemGuide1() => Ask("show WileyOfficeTaskItemGuide1");
 
     public static void CloseGuide(int status, int currentDimen, int nextDimen, bool tapAnywhere) =>
         Ask($"close {status} {currentDimen} {nextDimen}");

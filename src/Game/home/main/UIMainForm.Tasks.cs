@@ -15,10 +15,31 @@ public sealed partial class UIMainForm
     /// <summary>What the task dialog is opened with.</summary>
     public sealed class TaskDialogData
     {
+        public Action? OnClickStartBtn;
         public string source = "";
+        public bool AutoUnLockNewStory;
     }
 
+    public const string TaskDialogSource = "task_dialog";
+
     public void ClickTaskBtn() => ShowTaskDialog();
+
+    /// <summary>The not-enough dialog's road into a level: the level button's goal dialog, after a refill (without
+    /// play-after-advert) when no life is left.</summary>
+    public void JumpToLevelFromTaskDialog()
+    {
+        if (HasLife())
+        {
+            ShowLevelGoalDialog(TaskDialogSource);
+            return;
+        }
+        OpenForm(UIFormType.RefillLiveDialog, new Game.Match3.Flow.RefillLiveDialog.Data
+        {
+            playAfterWatchAd = false,
+            PlayAction = () => ShowLevelGoalDialog(TaskDialogSource),
+            CloseAction = () => { },
+        });
+    }
 
     /// <summary>Closes the home's task guides and opens the task list.</summary>
     public void ShowTaskDialog()

@@ -4,4 +4,7 @@ namespace Game.LiveOps.Events;
 public static class LimitedTimeSaleModel
 {
     public static bool ShowEntrance => false;
+
+    /// <summary>Whether the sale may pop up over a short purse; never while the sale is off.</summary>
+    public static bool CanPopLimitedTimeSale => false;
 }

@@ -4,4 +4,14 @@ namespace Game.LiveOps.Events;
 public static class NotepadManager
 {
     public static bool ActiveActive => false;
+
+    /// <summary>The daily-task kind that finishing a story task counts for.</summary>
+    public const int FinishStoryTask = 3;
+
+    /// <summary>Counts one step of a daily task of the kind; nothing while the notepad is off.</summary>
+    public static void DoDailyTask(int kind)
+    {
+        if (!ActiveActive) return;
+        Engine.Log.Info($"notepad: daily task {kind} done once");
+    }
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Framework;
+using Game.Shell;
+using Game.UI;
+
+namespace Game.Home.DressUp;
+
+/// <summary>The short text popup after a task (form 10103): it slides up from below, and any press closes it.</summary>
+public sealed class TaskFeedback : UGuiForm
+{
+    public const float StartY = -100f, EndY = 28f, SlideSeconds = 0.2f;
+
+    public Text? ContentLab;
+    public RectTransform? ContainView;
+    public Image? Icon;
+    public Sprite? defalutSprite;
+    public TaskFeedbackData? viewModel;
+
+    Tween? m_slide;
+    bool m_closing;
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        viewModel = userData as TaskFeedbackData;
+        if (viewModel == null) Log.Error($"task feedback opened with {userData?.GetType().Name ?? "nothing"} instead of its data");
+        m_closing = false;
+        if (ContentLab)
+        {
+            if (GameEntry.Localization is { Language: Language.Japanese }) ContentLab!.ResizeTextMinSize = 13;
+            ContentLab!.Value = viewModel?.text ?? "";
+        }
+        if (Icon)
+        {
+            Icon!.Sprite = defalutSprite;
+            var name = viewModel?.SpriteName;
+            if (!string.IsNullOrEmpty(name) && SpriteAtlasManager.Instance.GetSprite(AtlasID.AtlaMain, name!) is { } sprite) Icon.Sprite = sprite;
+        }
+        if (m_slide != null && m_slide.IsActive()) m_slide.Kill();
+        if (ContainView)
+        {
+            ContainView!.AnchoredPosition = new Vector2(0, StartY);
+            m_slide = ContainView.DOAnchorPosY(EndY, SlideSeconds);
+        }
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (m_closing || !(Input.GetMouseButtonDown(0) || Input.TouchCount > 0)) return;
+        m_closing = true;
+        var done = viewModel?.closeBlock;
+        Close();
+        done?.Invoke();
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        if (m_slide != null && m_slide.IsActive()) m_slide.Kill();
+        m_slide = null;
+        base.OnClose(isShutdown, userData);
+    }
+}
