@@ -30,13 +30,18 @@ public static class SampleBoot
             SceneManager.LoadScene(LevelFlowSample.Register(sample));
             return true;
         }
+        if (Array.IndexOf(TaskDialogSample.Kinds, sample) >= 0)
+        {
+            SceneManager.LoadScene(TaskDialogSample.Register(sample));
+            return true;
+        }
         if (!Scenes.TryGetValue(sample, out var register)) return false;
         SceneManager.LoadScene(register());
         return true;
     }
 
     /// <summary>Every sample's name, the level-dialog samples included.</summary>
-    public static IReadOnlyList<string> Names => [.. Scenes.Keys, .. LevelFlowSample.Kinds];
+    public static IReadOnlyList<string> Names => [.. Scenes.Keys, .. LevelFlowSample.Kinds, .. TaskDialogSample.Kinds];
 
     /// <summary>Sample scenes by name: each registers its scene and returns the scene's name.</summary>
     static readonly Dictionary<string, Func<string>> Scenes = new(StringComparer.OrdinalIgnoreCase)
