@@ -216,7 +216,7 @@ public sealed class TaskDialog : BaseDialog
     {
         if (!TitleLab) return;
         var id = config?.taskTitleLocalId ?? "";
-        TitleLab!.Value = string.IsNullOrEmpty(config?.taskTitle) ? "" : TaskCell.Localize(id, config!.taskTitle);
+        TitleLab!.Value = string.IsNullOrEmpty(config?.taskTitle) ? "" : TaskCell.Localize(id, "");
     }
 
     /// <summary>Rebuilds the list with the spawn of the new cells and the bar's slide.</summary>

@@ -33,7 +33,8 @@ public sealed class HomeFixture : IDisposable
     readonly string m_oldContent;
     readonly string m_data;
 
-    public HomeFixture()
+    /// <summary>The home's fixture; <paramref name="moreRecorded"/> adds recording forms (not mutually exclusive).</summary>
+    public HomeFixture(params int[] moreRecorded)
     {
         m_oldContent = Application.ContentPath;
         m_content = Path.Combine(Path.GetTempPath(), "home-" + Guid.NewGuid().ToString("N"));
@@ -44,6 +45,7 @@ public sealed class HomeFixture : IDisposable
             + Row(10002, "LevelGoalDialog", "Dialog", true) + Row(20007, "PokerLevelGoalDialog", "Dialog", true) + Row(10009, "GlobalToast", "Dialog", false) + Row(10084, "CommonRewardsDialog", "Dialog", true)
             + Row(20000, "PokerPropRewardDialog", "Dialog", false);
         foreach (int id in Recorded) table += Row(id, "Form" + id, "Dialog", id != (int)UIFormType.StoryCharacterDirSystemUI);
+        foreach (int id in moreRecorded) table += Row(id, "Form" + id, "Dialog", false);
         File.WriteAllText(Path.Combine(m_content, "GameMain/ArtResources/DataTables/UIForm.txt"), table);
         Application.ContentPath = m_content;
         Host = HeadlessHost.WithTempData(out m_data);
@@ -57,7 +59,7 @@ public sealed class HomeFixture : IDisposable
         AssetTableRegistry.RegisterProvider(Assets);
         foreach (var (id, name) in new[] { (10000, "UIMainForm"), (10002, "LevelGoalDialog"), (20007, "PokerLevelGoalDialog"), (10014, "RefillLiveDialog"), (10089, "MutexEmptyUI"), (10128, "SimpleValueAreaUI"), (10009, "GlobalToast"), (10084, "CommonRewardsDialog"), (20000, "PokerPropRewardDialog") })
             Assets.Entries[id] = new AssetInfo(id, null, $"{name}#{id}", "ui/forms", TemplateDir, AssetExtension.prefab);
-        foreach (int id in Recorded)
+        foreach (int id in Recorded.Concat(moreRecorded))
         {
             Assets.Entries[id] = new AssetInfo(id, null, "Form" + id, "ui/forms", TemplateDir, AssetExtension.prefab);
             int formId = id;
@@ -79,6 +81,8 @@ public sealed class HomeFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    /// <summary>The temporary content folder the fixture's tables are read from.</summary>
+    public string Content => m_content;
     public FormFixture.Provider Assets { get; } = new();
     public static UIComponent Ui => FrameworkHost.Get<UIComponent>();
     public static UserProxy Me => ProxyManager.userProxy!;
