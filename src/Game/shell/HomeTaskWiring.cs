@@ -31,6 +31,7 @@ public static class HomeTaskWiring
         DressUpServices.CanPopLimitedTimeSale = () => LimitedTimeSaleModel.CanPopLimitedTimeSale;
         DressUpServices.DoDailyTask = NotepadManager.DoDailyTask;
         DressUpServices.IsPremiumUser = () => PremiumUserManager.IsPremiumUser;
+        DressUpServices.CurrentLevel = () => Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel;
         DressUpServices.TestSwitch = () => DebugDialog.TestSwitch;
         DressUpServices.ABIntParam = (key, fallback) => Solitaire.LazySingleton<Solitaire.GameBridge>.Instance.GetABIntParam(key, fallback);
         DressUpServices.GrantPrizes = (prizes, source) => ItemRewardGranter.GrantItems(

@@ -24,6 +24,8 @@ public static class DressUpServices
     /// <summary>Counts one step of the notepad's daily task of a kind.</summary>
     public static Action<int> DoDailyTask { get; set; } = _ => { };
     public static Func<bool> IsPremiumUser { get; set; } = () => false;
+    /// <summary>The player's level counter (the next level to play).</summary>
+    public static Func<int> CurrentLevel { get; set; } = () => 1;
     /// <summary>The debug console's test switch.</summary>
     public static Func<bool> TestSwitch { get; set; } = () => false;
     /// <summary>An A/B integer parameter (key, default).</summary>
@@ -47,6 +49,7 @@ public static class DressUpServices
         CanPopLimitedTimeSale = () => false;
         DoDailyTask = _ => { };
         IsPremiumUser = () => false;
+        CurrentLevel = () => 1;
         TestSwitch = () => false;
         ABIntParam = (_, d) => d;
         RequestBootConfig = (_, answered) => answered();

@@ -269,7 +269,7 @@ public sealed class TaskDialog : BaseDialog
                 AnalyticsEventReporter.Record("coin_shortage_popup", new Dictionary<string, string>
                 {
                     ["action"] = "show",
-                    ["level"] = Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel.ToString(CultureInfo.InvariantCulture),
+                    ["level"] = DressUpServices.CurrentLevel().ToString(CultureInfo.InvariantCulture),
                     ["chapter"] = (User?.Model.ChapterID ?? 0).ToString(CultureInfo.InvariantCulture),
                     ["task_id"] = taskId,
                 });
