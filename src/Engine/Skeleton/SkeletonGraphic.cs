@@ -69,8 +69,11 @@ public sealed class SkeletonGraphic : Graphic
         vh.Clear();
         if (Skeleton == null) return;
         m_mesh.Build(Skeleton, Color);
+        // Stretched across a centred page, it is widened to cover the screen's sides as well.
+        float width = RectTransform.Rect.Width, reach = BackdropReach();
+        var scale = new Vector2(MeshScale * (reach > 0f && width > 0f ? (width + 2f * reach) / width : 1f), MeshScale);
         for (int i = 0; i < m_mesh.Positions.Count; i++)
-            vh.AddVert(new Vector3(m_mesh.Positions[i] * MeshScale, 0f), m_mesh.Colors[i], Vector2.Zero);
+            vh.AddVert(new Vector3(m_mesh.Positions[i] * scale, 0f), m_mesh.Colors[i], Vector2.Zero);
         for (int i = 0; i + 2 < m_mesh.Indices.Count; i += 3)
             vh.AddTriangle(m_mesh.Indices[i], m_mesh.Indices[i + 1], m_mesh.Indices[i + 2]);
     }

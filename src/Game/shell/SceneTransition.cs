@@ -87,6 +87,8 @@ public sealed class SceneTransition : MonoSingleton<SceneTransition>
         yield return new WaitForSeconds(AnimatedCoverSeconds);
 
         if (animation) animation!.TimeScale = 0f;
+        var caption = overlay != null ? overlay.GetComponentInChildren<TransitionCaption>() : null;
+        if (caption) caption!.Show(true);
         Run(changeSceneBlock, sceneConfig);
 
         if (storyChapter != -1) yield return WaitForStoryAsset(storyChapter);
@@ -107,6 +109,7 @@ public sealed class SceneTransition : MonoSingleton<SceneTransition>
             while (!IsLevelReady()) yield return null;
         yield return new WaitForSeconds(middleDelay);
 
+        if (caption) caption!.Show(false);
         if (animation) animation!.TimeScale = 1f;
         yield return new WaitForSeconds(AnimatedUncoverSeconds);
         if (overlay) Destroy(overlay!);

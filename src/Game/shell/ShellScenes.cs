@@ -52,6 +52,9 @@ public static class ShellScenes
         // Cover a 9 : 16 view 10 units tall whatever the drawing's size.
         float scale = MathF.Max(10f / MathF.Max(0.01f, size.Y), 5.625f / MathF.Max(0.01f, size.X)) * 1.05f;
         room.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        // Side by side copies fill a wide window's sides; an odd count keeps one copy centred behind the page.
+        sr.DrawMode = SpriteDrawMode.Tiled;
+        sr.Size = new Vector2(size.X * 11f, size.Y);
     }
 
     static void BuildStory()

@@ -2,11 +2,13 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Home.DressUp;
+using Game.UI;
 
 namespace Game.Shell;
 
 /// <summary>
-/// The shell's object templates, drawn by code: the two transition overlays, the two drying machines of the
+/// The shell's object templates, drawn by code: the two transition overlays (the purple one with the game's name
+/// and a moving mark while it covers the screen), the two drying machines of the
 /// dress-up scene and the first chapter's character.
 /// </summary>
 public static class ShellTemplates
@@ -65,6 +67,25 @@ public static class ShellTemplates
         graphic.StartingLoop = false;
         graphic.SkeletonDataName = PurpleTransitionSkeleton;
         graphic.RaycastTarget = true;
+
+        // Over the covered screen: the game's name and a moving mark.
+        var caption = new GameObject("Caption", typeof(RectTransform));
+        caption.Transform.SetParent(root.Transform, false);
+        ((RectTransform)caption.Transform).Stretch();
+        var shown = caption.AddComponent<TransitionCaption>();
+        shown.group = caption.AddComponent<CanvasGroup>();
+        shown.group.BlocksRaycasts = false;
+        var title = FormBuilder.Label(caption.Transform, "Title", "Solitaire Home", 96, Color.White, new Vector2(1000, 140), new Vector2(0, 60), bold: true, shadow: true);
+        title.RaycastTarget = false;
+        var marks = new RectTransform[3];
+        for (int i = 0; i < marks.Length; i++)
+        {
+            var star = FormBuilder.Image(caption.Transform, "Mark" + i, "Art/Icons/star", new Vector2(64, 64), new Vector2((i - 1) * 100, -80));
+            star.RaycastTarget = false;
+            marks[i] = star.RectTransform;
+        }
+        shown.marks = marks;
+        shown.Show(false);
         return root;
     }
 

@@ -8,6 +8,8 @@ namespace Solitaire;
 public static class BtnSetTemplate
 {
     public const string GearIcon = "Art/Icons/settings";
+    /// <summary>The column's label size: 14 pixels in the 540 x 960 window.</summary>
+    public const int LabelSize = 28;
 
     public static void EnsureArt()
     {
@@ -16,6 +18,8 @@ public static class BtnSetTemplate
         {
             var p = new PixelPainter(96, 96);
             var c = p.Center;
+            // A dark blue disc behind the white gear keeps it legible on the light blue button.
+            p.FillCircle(c, 47f, ArtPalette.InfoEdge);
             for (int i = 0; i < 8; i++)
             {
                 float a = i * MathF.PI / 4f;
@@ -46,7 +50,8 @@ public static class BtnSetTemplate
         var music = MakeToggle(area, "MusicToggle", "Music", -255);
         var exit = MakeButton(area, "ExitButton", "Exit", "Art/UI/button_secondary", new Vector2(104, 64), new Vector2(0, -350));
 
-        var gear = root.GameObject.AddComponent<Image>();
+        // The gear's body comes after the fold-out column, so the column's panel never hides it.
+        var gear = Rect(root, "Body", new Vector2(121, 121)).GameObject.AddComponent<Image>();
         gear.Sprite = ArtRegistry.Get("Art/UI/button_blue");
         gear.ImageType = Image.Type.Sliced;
         var gearButton = root.GameObject.AddComponent<Button>();
@@ -91,7 +96,7 @@ public static class BtnSetTemplate
         on.Sprite = ArtRegistry.Get("Art/UI/button_primary");
         on.ImageType = Image.Type.Sliced;
         on.RaycastTarget = false;
-        Label(box, label, 26, ArtPalette.TextOnLight);
+        Label(box, label, LabelSize, ArtPalette.TextOnLight);
         var toggle = box.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = bg;
         toggle.Graphic = on;
@@ -107,7 +112,7 @@ public static class BtnSetTemplate
         var img = rt.GameObject.AddComponent<Image>();
         img.Sprite = ArtRegistry.Get(sprite);
         img.ImageType = Image.Type.Sliced;
-        Label(rt, label, 28, Color.White);
+        Label(rt, label, LabelSize, ArtPalette.TextOnLight);
         var button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = img;
         return button;

@@ -17,6 +17,11 @@ public static class HomeFormTemplates
     static readonly Color TextOnLight = Color.Hex("#4A2C12");
     static readonly Color TextSecondary = Color.Hex("#8C6A4F");
 
+    /// <summary>The chapter banner: between the side columns of the main form (the Stories tile at x −430) and below
+    /// its second row of cells (lives and diamonds, down to y 678).</summary>
+    public static readonly Vector2 BannerSize = new(640, 220);
+    public static readonly Vector2 BannerAt = new(0, 540);
+
     public static void RegisterAll()
     {
         Templates.Register(AssetUtility.GetUIPrefab("UIDressMain#10100"), BuildDressMain);
@@ -28,10 +33,10 @@ public static class HomeFormTemplates
     {
         var (root, rt) = Form("UIDressMain");
         var form = root.AddComponent<UIDressMain>();
-        var banner = Panel(rt, "ChapterBanner", new Vector2(760, 220), new Vector2(0, 640));
-        form.chapterText = Label(banner, "Chapter", "Chapter 1", 64, TextOnLight, 700, new Vector2(0, 36));
+        var banner = Panel(rt, "ChapterBanner", BannerSize, BannerAt);
+        form.chapterText = Label(banner, "Chapter", "Chapter 1", 64, TextOnLight, BannerSize.X - 60, new Vector2(0, 36));
         form.chapterText.FontStyle = FontStyle.Bold;
-        Label(banner, "Hint", "Decorate the room", 36, TextSecondary, 700, new Vector2(0, -46));
+        Label(banner, "Hint", "Decorate the room", 36, TextSecondary, BannerSize.X - 60, new Vector2(0, -46));
         return root;
     }
 
@@ -39,8 +44,8 @@ public static class HomeFormTemplates
     {
         var (root, rt) = Form("UIHomePageMain");
         root.AddComponent<UIHomePageMain>();
-        var banner = Panel(rt, "Banner", new Vector2(760, 200), new Vector2(0, 640));
-        var title = Label(banner, "Title", "Welcome home", 64, TextOnLight, 700, Vector2.Zero);
+        var banner = Panel(rt, "Banner", new Vector2(BannerSize.X, 200), BannerAt);
+        var title = Label(banner, "Title", "Welcome home", 64, TextOnLight, BannerSize.X - 60, Vector2.Zero);
         title.FontStyle = FontStyle.Bold;
         return root;
     }

@@ -121,7 +121,7 @@ public static class MainFormTemplate
         fill.ImageType = Image.Type.Filled;
         fill.FillAmount = 0f;
         f.imgTaskProgress = fill;
-        f.txtTaskProgress = FormBuilder.Label(bar.Transform, "Progress", "0%", 28, Color.White, new Vector2(260, 44), new Vector2(0, 2), bold: true, shadow: true);
+        f.txtTaskProgress = FormBuilder.Label(bar.Transform, "Progress", "0%", 28, FormBuilder.TextOnLight, new Vector2(260, 44), new Vector2(0, 2), bold: true);
         var fresh = FormBuilder.Rect(task.Transform, "btnTaskContentNew", new Vector2(300, 140), new Vector2(60, 0));
         f.btnTaskContentNew = fresh.GameObject;
         FormBuilder.Label(fresh, "Title", "New tasks", 48, FormBuilder.TextOnLight, new Vector2(280, 60), Vector2.Zero, bold: true);
