@@ -105,4 +105,35 @@ public sealed class BtnSetTests : CardDataFixture
         bus.TriggerEvent(new CollectedLastCardEvent());
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void The_gear_shows_over_its_folded_column_and_the_column_labels_are_legible_in_the_540_by_960_window()
+    {
+        Host.Resize(540, 960);
+        var set = NewPanel();
+        set.GetComponent<Button>()!.OnClick.Invoke();
+        Host.StepSeconds(0.5f);
+        Assert.True(set.IsOpen);
+
+        // Drawn after the column's panel, the gear's blue body is not hidden by it.
+        var drawn = set.GetComponentInParent<Canvas>()!.DrawnGraphics.ToList();
+        var body = set.GetComponentsInChildren<Image>().First(i => i.Sprite == ArtRegistry.Get("Art/UI/button_blue"));
+        Assert.True(drawn.IndexOf(body) > drawn.IndexOf(set.m_expandArea!.GetComponent<Image>()!), "the gear's body is drawn over the column");
+        // The white gear against the disc round it.
+        var gear = ArtRegistry.Get(BtnSetTemplate.GearIcon)!;
+        var between = gear.Texture.GetPixel((int)(gear.Rect.Center.X + 44 * MathF.Cos(MathF.PI / 8)), (int)(gear.Rect.Center.Y + 44 * MathF.Sin(MathF.PI / 8)));
+        Assert.True(Game.Tests.UI.Legibility.Contrast(Color.White, between) >= 4.5, $"gear on {between}");
+
+        var cream = Game.UI.FormBuilder.Cream;
+        foreach (var label in set.Transform.Parent!.GetComponentsInChildren<Text>(true))
+        {
+            float px = Game.Tests.UI.Legibility.PixelSize(label);
+            Assert.True(px >= 14f, $"{label.Transform.Parent!.Name} label is {px} px");
+            foreach (var behind in label.Transform.Parent!.GetComponentsInChildren<Image>(true).Where(i => i.Transform == label.Transform.Parent || i.Transform.Parent == label.Transform.Parent))
+            {
+                double ratio = Game.Tests.UI.Legibility.Contrast(label.Color, Game.Tests.UI.Legibility.Middle(behind, cream));
+                Assert.True(ratio >= 4.5, $"\"{label.Value}\" on {behind.Name}: {ratio:0.00} : 1");
+            }
+        }
+    }
 }

@@ -66,6 +66,26 @@ public class SceneTransitionTests : IDisposable
     }
 
     [Fact]
+    public void While_the_purple_overlay_covers_the_screen_it_shows_the_games_name_and_stars_that_keep_moving()
+    {
+        m_transition.PerformTransition("", 2f, Block(switchScene: false), -1);
+        var caption = Overlay("PurpleTransitionCanvas")!.GetComponentInChildren<TransitionCaption>()!;
+        Assert.False(caption.Shown);   // not over the sweep-in
+        m_game.Host.StepSeconds(1.1f);
+        Assert.True(caption.Shown);
+        Assert.Contains(caption.GetComponentsInChildren<Text>(), t => t.Value == "Solitaire Home");
+        var scales = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            m_game.Host.StepSeconds(0.2f);
+            scales.Add(caption.marks[0].LocalScale.X);
+        }
+        Assert.True(scales.Distinct().Count() >= 3, "the stars pulse: " + string.Join(", ", scales));
+        m_game.Host.StepSeconds(1.3f);
+        Assert.False(caption.Shown);   // nor over the sweep-out
+    }
+
+    [Fact]
     public void An_empty_key_still_runs_the_block_and_the_overlay_goes_after_its_fixed_waits()
     {
         m_transition.PerformTransition("", 0f, Block(switchScene: false), -1);

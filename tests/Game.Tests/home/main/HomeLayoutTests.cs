@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Home.Main;
+using Game.Shell;
+using Game.Tests.UI;
+using Game.UI;
+using Solitaire;
+using static Game.Tests.Home.Main.HomeFixture;
+
+namespace Game.Tests.Home.Main;
+
+/// <summary>The home in windows of every shape: the level button on screen and answering a click, nothing over the
+/// chapter banner, the tasks percentage legible.</summary>
+public sealed class HomeLayoutTests : IDisposable
+{
+    readonly HomeFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    static Rect ScreenRect(Transform t)
+    {
+        var c = new Vector3[4];
+        ((RectTransform)t).GetWorldCorners(c);
+        return Rect.MinMax(c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+    }
+
+    static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    static RectTransform Find(Transform root, string name) =>
+        root.GameObject.GetComponentsInChildren<RectTransform>(true).First(t => t.Name == name);
+
+    (UIMainForm home, RectTransform banner) OpenAt(int w, int h)
+    {
+        f.Host.Resize(w, h);
+        var home = f.OpenHome();
+        HomeFormTemplates.RegisterAll();
+        var dress = EngineObject.Instantiate(Resources.Load<GameObject>(AssetUtility.GetUIPrefab("UIDressMain#10100"))!);
+        home.LiveCurrentCell!.SetActive(true);
+        f.Host.Step(2);
+        return (home, Find(dress.Transform, "ChapterBanner"));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 700)]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(400, 992)]
+    public void The_level_button_is_inside_the_window_and_a_click_on_it_opens_the_level_dialog(int w, int h)
+    {
+        var (home, _) = OpenAt(w, h);
+        var button = ScreenRect(Find(home.Transform, "3MatchBtn"));
+        Assert.True(button.XMin >= 0 && button.YMin >= 0 && button.XMax <= w && button.YMax <= h, $"the level button at {button} is inside {w} x {h}");
+        foreach (var name in new[] { "CoinCurrentCell", "SettingBtn", "storeEntrance", "TaskBtn" })
+        {
+            var r = ScreenRect(Find(home.Transform, name));
+            Assert.True(r.XMin >= 0 && r.YMin >= 0 && r.XMax <= w && r.YMax <= h, $"{name} at {r} is inside {w} x {h}");
+        }
+        f.Host.Click(button.Center);
+        f.Host.Step(3);
+        Assert.NotNull(Form((int)UIFormType.PokerLevelGoalDialog) ?? Form((int)UIFormType.LevelGoalDialog));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 700)]
+    [InlineData(400, 992)]
+    public void The_stories_tile_and_the_lives_cell_keep_off_the_chapter_banner(int w, int h)
+    {
+        var (home, banner) = OpenAt(w, h);
+        var bannerRect = ScreenRect(banner);
+        foreach (var name in new[] { "storeEntrance", "LiveCurrentCell", "DiamondCurrentCell", "CoinCurrentCell", "SettingBtn" })
+            Assert.False(Overlap(ScreenRect(Find(home.Transform, name)), bannerRect), $"{name} overlaps the chapter banner");
+    }
+
+    [Fact]
+    public void The_tasks_percentage_is_legible_on_its_bar_and_on_its_fill()
+    {
+        var (home, _) = OpenAt(540, 960);
+        var label = home.txtTaskProgress!;
+        var bar = Find(home.Transform, "ProgressBar").GetComponent<Image>()!;
+        var cream = FormBuilder.Cream;
+        Assert.True(Legibility.PixelSize(label) >= 14f, $"{Legibility.PixelSize(label)} px");
+        foreach (var behind in new[] { bar, home.imgTaskProgress! })
+        {
+            double ratio = Legibility.Contrast(label.Color, Legibility.Middle(behind, cream));
+            Assert.True(ratio >= 4.5, $"\"0%\" against {behind.Name}: {ratio:0.00} : 1");
+        }
+    }
+}
