@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine;
+using Platform.Storage;
 using AutoResetEvent = System.Threading.AutoResetEvent;
 using Thread = System.Threading.Thread;
 
@@ -44,8 +45,7 @@ public sealed class FileLogWriter : ISdkLog, IDisposable
         m_thread.Start();
     }
 
-    public string RotatedPath(int n) =>
-        System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, $"{System.IO.Path.GetFileNameWithoutExtension(Path)}.{n}{System.IO.Path.GetExtension(Path)}");
+    public string RotatedPath(int n) => LogRotation.RotatedPath(Path, n);
 
     public void AddSecret(string secret)
     {
@@ -121,7 +121,7 @@ public sealed class FileLogWriter : ISdkLog, IDisposable
                     {
                         fs?.Dispose();
                         fs = null;
-                        Rotate();
+                        LogRotation.Rotate(Path, KeepFiles);
                         m_size = 0;
                     }
                     fs ??= new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
@@ -137,20 +137,6 @@ public sealed class FileLogWriter : ISdkLog, IDisposable
             // Not through Log.Warning: that may be mirrored back into this writer.
             Console.Error.WriteLine("[Warning] SDK log could not be written: " + e.Message);
         }
-    }
-
-    void Rotate()
-    {
-        int older = KeepFiles - 1;
-        if (older <= 0) { File.Delete(Path); return; }
-        var oldest = RotatedPath(older);
-        if (File.Exists(oldest)) File.Delete(oldest);
-        for (int n = older - 1; n >= 1; n--)
-        {
-            var from = RotatedPath(n);
-            if (File.Exists(from)) File.Move(from, RotatedPath(n + 1));
-        }
-        File.Move(Path, RotatedPath(1));
     }
 
     /// <summary>Copies the engine's warnings and errors into this log (the SDK log keeps failures too).</summary>

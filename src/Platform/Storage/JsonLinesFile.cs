@@ -23,13 +23,7 @@ public sealed class JsonLinesFile
     }
 
     /// <summary>The name of the n-th older copy (1 = the most recent).</summary>
-    public string RotatedPath(int n)
-    {
-        var dir = System.IO.Path.GetDirectoryName(Path)!;
-        var name = System.IO.Path.GetFileNameWithoutExtension(Path);
-        var ext = System.IO.Path.GetExtension(Path);
-        return System.IO.Path.Combine(dir, $"{name}.{n}{ext}");
-    }
+    public string RotatedPath(int n) => LogRotation.RotatedPath(Path, n);
 
     /// <summary>Appends one line (a line break inside is replaced so that one record stays one line).</summary>
     public void Append(string line)
@@ -41,7 +35,7 @@ public sealed class JsonLinesFile
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
                 long size = File.Exists(Path) ? new FileInfo(Path).Length : 0;
-                if (size > 0 && size + bytes.Length > MaxBytes) Rotate();
+                if (size > 0 && size + bytes.Length > MaxBytes) LogRotation.Rotate(Path, KeepFiles);
                 using var fs = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
                 fs.Write(bytes, 0, bytes.Length);
             }
@@ -51,20 +45,6 @@ public sealed class JsonLinesFile
                 Log.Warning($"could not write {System.IO.Path.GetFileName(Path)}: {e.Message}");
             }
         }
-    }
-
-    void Rotate()
-    {
-        int older = KeepFiles - 1;
-        if (older <= 0) { File.Delete(Path); return; }
-        var oldest = RotatedPath(older);
-        if (File.Exists(oldest)) File.Delete(oldest);
-        for (int n = older - 1; n >= 1; n--)
-        {
-            var from = RotatedPath(n);
-            if (File.Exists(from)) File.Move(from, RotatedPath(n + 1));
-        }
-        File.Move(Path, RotatedPath(1));
     }
 
     /// <summary>Lines of the current file (tests and tools).</summary>
