@@ -151,11 +151,7 @@ public class GBombPoker : GPoker
     }
 
     /// <summary>A pile card defuses a bomb one rank away, King and Ace wrapping; a rankless card counts as rank 0 here.</summary>
-    public static bool IsKeyFor(int bombRank, int topRank)
-    {
-        int d = Math.Abs(bombRank - topRank);
-        return d == 1 || d == 12;
-    }
+    public static bool IsKeyFor(int bombRank, int topRank) => RankRule.IsOneApart(bombRank, topRank);
 
     void SetAngle(float degrees)
     {

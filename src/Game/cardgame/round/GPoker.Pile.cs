@@ -107,32 +107,21 @@ public partial class GPoker
                 return false;
             }
         }
-        if (mg.m_DrawPokerTimes == threshold) mg.m_DrawPokerTimes = 0;
-        mg.m_DrawPokerTimes++;
-        if (mg.m_DrawPokerTimes != threshold) return false;
+        if (!mg.StockRules.CountUnhelpfulDraw(threshold)) return false;
         // Nothing uncovered has a rank: no value can fit, the card keeps its own.
         if (ranks.Count == 0) return false;
-        var library = mg.m_LibraryData;
-        for (int i = 0; i < library.Count; i++)
+        int c = mg.Library.TakeFitting(ranks);
+        if (c >= 0)
         {
-            int c = library[i];
-            foreach (int r in ranks)
-            {
-                if (!IsRankNeighbour(RankOfCode(c), r)) continue;
-                pColor = (PokerColor)SuitOfCode(c);
-                pokerNum = RankOfCode(c);
-                SetPokerInfo();
-                library.RemoveAt(i);
-                return true;
-            }
+            pColor = (PokerColor)SuitOfCode(c);
+            pokerNum = RankOfCode(c);
+            SetPokerInfo();
+            return true;
         }
         int v = Rng.Range(0, 10 * ranks.Count - 1);
         int rank = ranks[v / 10];
         int w = Rng.Range(0, 100);
-        int next = w <= 50 ? rank - 1 : rank + 1;
-        if (next == 14) next = 1;
-        if (next == 0) next = 13;
-        pokerNum = next;
+        pokerNum = RankRule.Step(rank, up: w > 50);
         pColor = (PokerColor)Rng.Range(1, 5);
         SetPokerInfo();
         return true;

@@ -58,17 +58,12 @@ public partial class GPoker : MonoBehaviour
     }
 
     /// <summary>Value code of a rank (1..13) and suit (1..4).</summary>
-    public static int ValueCode(int rank, int suit) => 4 * (rank - 1) + (suit - 1);
-    public static int RankOfCode(int code) => code / 4 + 1;
-    public static int SuitOfCode(int code) => code % 4 + 1;
+    public static int ValueCode(int rank, int suit) => ValueLibrary.ValueCode(rank, suit);
+    public static int RankOfCode(int code) => ValueLibrary.RankOfCode(code);
+    public static int SuitOfCode(int code) => ValueLibrary.SuitOfCode(code);
 
     /// <summary>Two ranks follow each other when they differ by 1, or by 12 (King and Ace); a rank of 0 never does.</summary>
-    public static bool IsRankNeighbour(int a, int b)
-    {
-        if (a == 0 || b == 0) return false;
-        int d = Math.Abs(a - b);
-        return d == 1 || d == 12;
-    }
+    public static bool IsRankNeighbour(int a, int b) => RankRule.Fits(a, b);
 
     public static bool IsRed(PokerColor c) => c is PokerColor.Heart or PokerColor.Diamond;
 
@@ -211,11 +206,7 @@ public partial class GPoker : MonoBehaviour
     // ----- value -----
 
     /// <summary>Removes every entry equal to the code, scanning forward; the entry that moves into a removed place is not looked at.</summary>
-    public static void RemoveCodeFromLibrary(List<int> library, int code)
-    {
-        for (int i = 0; i < library.Count; i++)
-            if (library[i] == code) library.RemoveAt(i);
-    }
+    public static void RemoveCodeFromLibrary(List<int> library, int code) => ValueLibrary.Remove(library, code);
 
     /// <summary>Takes the suit and rank of the last fixed value and removes it.</summary>
     public void SetValueFromFixedTable()
@@ -233,15 +224,10 @@ public partial class GPoker : MonoBehaviour
     {
         var mg = MgrGame.Instance;
         if (mg == null) return;
-        if (mg.m_LibraryData.Count == 0) mg.ResetPokerLibrary();
-        int n = mg.m_LibraryData.Count;
-        if (n == 0) return;
-        int r = Rng.Range(0, 10 * n - 1);
-        int i = r / 10;
-        int code = mg.m_LibraryData[i];
+        if (mg.Library.Count == 0) mg.ResetPokerLibrary();
+        if (!mg.Library.TryDraw(out int code)) return;
         pColor = (PokerColor)SuitOfCode(code);
         pokerNum = RankOfCode(code);
-        mg.m_LibraryData.RemoveAt(i);
     }
 
     public void SetPokerInfo() => GetPokerSet()?.SetPokerColorAndNum(this);

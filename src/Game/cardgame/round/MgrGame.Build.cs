@@ -15,7 +15,9 @@ public sealed partial class MgrGame
     public Transform? m_BossAreaTrans;
     public LevelConfigRow? m_LevelData;
     public StreakRow? m_StreakData;
-    public List<int> m_LibraryData = new();
+    /// <summary>The value library new cards are dealt from.</summary>
+    public readonly ValueLibrary Library = new();
+    public List<int> m_LibraryData { get => Library.Codes; set => Library.Codes = value; }
     public LevelLayoutTable? fixedTable;
     public bool IsFristGame;
     public Vector3 m_LevelPokerScale = Vector3.One;
@@ -223,17 +225,14 @@ public sealed partial class MgrGame
     /// </summary>
     public void ResetPokerLibrary()
     {
-        m_LibraryData = new List<int>();
         int rounds = 1;
         if (m_GameState == 0)
         {
             int size = m_LevelData?.LibrarySize ?? 0;
-            if (size < 13) Log.Error($"card level {m_LevelData?.Id ?? 0} has a library size of {size}, below one round of 13; dealing one round");
-            rounds = Math.Max(1, size / 13);
+            if (size < ValueLibrary.RanksPerRound) Log.Error($"card level {m_LevelData?.Id ?? 0} has a library size of {size}, below one round of 13; dealing one round");
+            rounds = ValueLibrary.RoundsFor(size);
         }
-        for (int r = 0; r < rounds; r++)
-            for (int k = 0; k < 13; k++)
-                m_LibraryData.Add(4 * k + Rng.Range(0, 40) / 10);
+        Library.Refill(rounds);
     }
 
     public void InitSpecialColorPokerData()

@@ -6,7 +6,7 @@ namespace Solitaire;
 public sealed partial class MgrGame
 {
     /// <summary>Unhelpful stock draws in a row (for the assisted draw).</summary>
-    public int m_DrawPokerTimes;
+    public int m_DrawPokerTimes { get => StockRules.UnhelpfulDraws; set => StockRules.UnhelpfulDraws = value; }
     public bool m_RemindDraw;
     /// <summary>The aim hint markers on the table.</summary>
     public List<GMagicEye> m_MagicEyeAimList = new();
