@@ -5,6 +5,7 @@ using Game.Ads;
 using Game.Analytics;
 using Game.Player;
 using Game.Shop;
+using Game.Shop.Offers;
 using Quilvane.Game.Common;
 
 namespace Solitaire;
