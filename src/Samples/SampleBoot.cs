@@ -67,5 +67,7 @@ public static class SampleBoot
         ["shell-settings"] = () => ShellSample.Register("settings"),
         ["shell-language"] = () => ShellSample.Register("language"),
         ["placeholder"] = () => { PlaceholderScene.Register(); return PlaceholderScene.Name; },
+        ["m3-pieces"] = () => BoardSandboxSample.Register(bigUI: false),
+        ["m3-pieces-new"] = () => BoardSandboxSample.Register(bigUI: true),
     };
 }

@@ -172,13 +172,30 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     /// <summary>The group read at story end; the reference group here.</summary>
     public int GetStoryEndGroup() => 0;
 
-    /// <summary>The big-UI match-3 board: the preference overrides first ("NewThreeMatch", then "IsThreeMatchBigUI"); off until the level configuration says otherwise.</summary>
+    /// <summary>The big-UI match-3 board: "NewThreeMatch" 1 or more; else a stored "IsThreeMatchBigUI"; else the level
+    /// configuration's new-version flag, which is then stored. Without a level configuration: off, nothing stored.</summary>
     public static bool IsBigUIForBoard()
     {
-        if (Engine.PlayerPrefs.HasKey(Game.Shell.Constant.Setting.NewThreeMatch)) return Engine.PlayerPrefs.GetInt(Game.Shell.Constant.Setting.NewThreeMatch, 0) != 0;
-        if (Engine.PlayerPrefs.HasKey(IsThreeMatchBigUIKey)) return Engine.PlayerPrefs.GetInt(IsThreeMatchBigUIKey, 0) != 0;
-        return false;
+        if (PlayerPrefs.GetInt(Game.Shell.Constant.Setting.NewThreeMatch, 0) >= 1) return true;
+        if (PlayerPrefs.HasKey(IsThreeMatchBigUIKey)) return PlayerPrefs.GetInt(IsThreeMatchBigUIKey, 0) != 0;
+        var config = Game.Match3.Blocks.LevelConfigManager.Instance?.localConfig;
+        if (config == null) return false;
+        PlayerPrefs.SetInt(IsThreeMatchBigUIKey, config.is_new_version ? 1 : 0);
+        return config.is_new_version;
     }
+
+    /// <summary>The newer match-3 rules: the level configuration's experiment 3, or experiment 0 with "NewThreeMatch" set
+    /// above 0. Off without a level configuration.</summary>
+    public static bool IsNewThreeMatch()
+    {
+        var config = Game.Match3.Blocks.LevelConfigManager.Instance?.localConfig;
+        if (config == null) return false;
+        return config.exp == 3 || (config.exp == 0 && PlayerPrefs.GetInt(Game.Shell.Constant.Setting.NewThreeMatch, 0) > 0);
+    }
+
+    /// <summary>Hands both board answers to the match-3 pieces, which sit below this layer and ask through
+    /// <see cref="Quilvane.Game.Common.BoardVariant"/>.</summary>
+    public static void RegisterBoardVariant() => Quilvane.Game.Common.BoardVariant.Register(IsBigUIForBoard, IsNewThreeMatch);
 
     public const string IsThreeMatchBigUIKey = "IsThreeMatchBigUI";
 

@@ -52,6 +52,7 @@ public static class LauncherScene
         Game.Home.Main.HomeFormTemplates.RegisterAll();
         Game.Match3.Flow.LevelFlowForms.Register();
         HomeTaskWiring.Install();
+        Game.Ads.ABExperimentManager.RegisterBoardVariant();
         Game.Story.StoryPart.RegisterLoader();
 
         UIFormSetup.Install(FrameworkHost.Get<UIComponent>());

@@ -1,0 +1,7 @@
+namespace Quilvane.Game.Common;
+
+/// <summary>A garland over its cells.</summary>
+public class GarlandBigBlock : MultiTile
+{
+    public override void CalculateTransform() => PlaceOverCells();
+}

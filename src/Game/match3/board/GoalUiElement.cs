@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Quilvane.Game.Common;
+
+namespace Game.Match3.Board;
+
+/// <summary>One goal of the strip: the goal's picture and the count collected so far against the goal's amount; a
+/// completed goal hides its count behind a tick.</summary>
+public class GoalUiElement : MonoBehaviour
+{
+    public const string TickArt = PieceArt.GoalTick;
+    public static readonly Color CountRed = Color.Hex("#C62828");
+
+    public bool isCompleted;
+    public CandyGoal? goal;
+    public SpriteRenderer? icon;
+    public SpriteRenderer? tick;
+    public Text? amount;
+
+    public static GoalUiElement Create(Transform parent)
+    {
+        var go = new GameObject("GoalUiElement");
+        // Built inactive, so that its canvas and text wake with their sizes and parents set.
+        go.SetActive(false);
+        go.Transform.SetParent(parent, false);
+        var e = go.AddComponent<GoalUiElement>();
+        var iconGo = new GameObject("icon");
+        iconGo.Transform.SetParent(go.Transform, false);
+        iconGo.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        e.icon = iconGo.AddComponent<SpriteRenderer>();
+        e.icon.SortingOrder = 41;
+        var tickGo = new GameObject("tick");
+        tickGo.Transform.SetParent(go.Transform, false);
+        tickGo.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0f);
+        e.tick = tickGo.AddComponent<SpriteRenderer>();
+        e.tick.Sprite = ArtRegistry.Get(TickArt);
+        e.tick.SortingOrder = 43;
+        tickGo.SetActive(false);
+        var labelGo = new GameObject("amount", typeof(RectTransform));
+        labelGo.Transform.SetParent(go.Transform, false);
+        labelGo.Transform.LocalPosition = new Vector3(0f, -0.55f, 0f);
+        labelGo.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var canvas = labelGo.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.SortingOrder = 44;
+        ((RectTransform)labelGo.Transform).SizeDelta = new Vector2(150, 40);
+        var textGo = new GameObject("text", typeof(RectTransform));
+        textGo.Transform.SetParent(labelGo.Transform, false);
+        var rt = (RectTransform)textGo.Transform;
+        rt.SizeDelta = new Vector2(150, 40);
+        e.amount = textGo.AddComponent<Text>();
+        e.amount.FontSize = 30;
+        e.amount.FontStyle = FontStyle.Bold;
+        e.amount.Color = CountRed;
+        e.amount.Alignment = TextAnchor.MiddleCenter;
+        go.SetActive(true);
+        return e;
+    }
+
+    public void SetCurrentCandyGoal(CandyGoal candyGoal)
+    {
+        goal = candyGoal;
+        isCompleted = false;
+        if (icon != null) icon.Sprite = ArtRegistry.Get(IconOf(candyGoal));
+        if (amount != null) amount.GameObject.SetActive(true);
+        tick?.GameObject.SetActive(false);
+        if (amount != null) amount.Value = "0/" + AmountOf(candyGoal);
+    }
+
+    static string IconOf(CandyGoal goal) => goal switch
+    {
+        CollectCandyGoal c => PieceArt.Candy(c.candyType, false),
+        CollectSpecialBlockGoal s => PieceArt.RegisterBlock(s.specialBlockType.ToString()),
+        _ => PieceArt.RegisterBlock(goal.GetTypeString()),
+    };
+
+    static int AmountOf(CandyGoal goal) => goal switch
+    {
+        CollectCandyGoal c => c.amount,
+        CollectSpecialBlockGoal s => s.amount,
+        _ => 0,
+    };
+
+    static int CollectedOf(CandyGoal goal, CandyGameState state) => goal switch
+    {
+        CollectCandyGoal c => state.collectedCandies.GetValueOrDefault(c.candyType),
+        CollectSpecialBlockGoal s => state.collectedSpecialBlocks.GetValueOrDefault(s.specialBlockType),
+        _ => 0,
+    };
+
+    /// <summary>Whether this goal takes pieces of the kind.</summary>
+    public bool Takes(object kind) => goal switch
+    {
+        CollectCandyGoal c => kind is CandyColor color && color == c.candyType,
+        CollectSpecialBlockGoal s => kind is SpecialBlockType type && type == s.specialBlockType,
+        CollectObstacleGoal o => kind is BigObjectKind k && k == o.obstacleType,
+        _ => false,
+    };
+
+    public void Refresh(CandyGameState state)
+    {
+        if (goal == null) return;
+        int collected = CollectedOf(goal, state);
+        if (amount != null) amount.Value = Math.Min(collected, AmountOf(goal)) + "/" + AmountOf(goal);
+        if (!isCompleted && goal.IsComplete(state))
+        {
+            isCompleted = true;
+            HideAmount();
+        }
+    }
+
+    public void Bounce()
+    {
+        Transform.DOKill(true);
+        Transform.LocalScale = Vector3.One;
+        Transform.DOPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.25f, 6);
+    }
+
+    /// <summary>Hides the count behind a tick.</summary>
+    public void HideAmount()
+    {
+        amount?.GameObject.SetActive(false);
+        tick?.GameObject.SetActive(true);
+    }
+}

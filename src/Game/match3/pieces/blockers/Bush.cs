@@ -1,0 +1,7 @@
+namespace Quilvane.Game.Common;
+
+/// <summary>A bush over several bush cells.</summary>
+public class Bush : MultiTile
+{
+    public override void CalculateTransform() => PlaceOverCells();
+}

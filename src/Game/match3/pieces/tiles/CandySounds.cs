@@ -1,0 +1,64 @@
+using Engine;
+
+namespace Quilvane.Game.Common;
+
+/// <summary>The candy mode's clips, made from simple waves on first use and kept.</summary>
+public static class CandySounds
+{
+    const int Rate = 22050;
+    static readonly Dictionary<string, AudioClip> s_clips = new(StringComparer.Ordinal);
+
+    /// <summary>The clip of a name, or none for a name the candy mode has no sound for.</summary>
+    public static AudioClip? Get(string name)
+    {
+        // A clip destroyed with an earlier engine run is made again.
+        if (s_clips.TryGetValue(name, out var clip) && clip) return clip;
+        float[]? samples = name switch
+        {
+            ExplosionData.Constant.Sound_CandyMatch => Chirp(0.12f, 880f, 1320f, 0.5f),
+            WrappedCandy.Sound_CandyWrap => Thump(0.25f, 180f, 60f),
+            StripedCandyExtension.Sound_LineVerticalHorizontal => Chirp(0.3f, 1600f, 400f, 0.45f),
+            "BuyPopButton" => Chirp(0.06f, 1200f, 1400f, 0.4f),
+            _ => null,
+        };
+        if (samples == null) return null;
+        clip = AudioClip.FromSamples(name, samples, Rate);
+        s_clips[name] = clip;
+        return clip;
+    }
+
+    public static bool Has(string name) => Get(name) != null;
+
+    /// <summary>A tone sliding from one pitch to another with a quick fade.</summary>
+    static float[] Chirp(float seconds, float from, float to, float gain)
+    {
+        var buf = new float[(int)(seconds * Rate)];
+        double phase = 0;
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float p = i / (float)buf.Length;
+            phase += 2 * Math.PI * (from + (to - from) * p) / Rate;
+            float envelope = Math.Min(1f, i / (0.004f * Rate)) * (1f - p) * (1f - p);
+            buf[i] = (float)Math.Sin(phase) * gain * envelope;
+        }
+        return buf;
+    }
+
+    /// <summary>A low falling thump with a little noise, for the wrapped candy's blast.</summary>
+    static float[] Thump(float seconds, float from, float to)
+    {
+        var buf = new float[(int)(seconds * Rate)];
+        double phase = 0;
+        uint noise = 0x2545F491u;
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float p = i / (float)buf.Length;
+            phase += 2 * Math.PI * (from + (to - from) * p) / Rate;
+            noise ^= noise << 13; noise ^= noise >> 17; noise ^= noise << 5;
+            float white = noise / (float)uint.MaxValue * 2f - 1f;
+            float envelope = Math.Min(1f, i / (0.003f * Rate)) * MathF.Exp(-p * 6f);
+            buf[i] = ((float)Math.Sin(phase) * 0.7f + white * 0.2f) * envelope;
+        }
+        return buf;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using System.Reflection;
+using Engine;
+using Quilvane.Core;
+
+namespace Quilvane.Game.Common;
+
+/// <summary>
+/// The object templates of the piece and effect pools, built in code: a root with its main art (sprite renderer and
+/// animator, with a sub sprite under it), an effects child and a disabled sprite mask; effects are short particle
+/// bursts in the colour their name says.
+/// </summary>
+public static class PieceTemplates
+{
+    static readonly string[] ColourNames = Enum.GetNames<CandyColor>();
+
+    /// <summary>Gives every pool field left unset a pool of its own under the owner, with the template its name says.</summary>
+    public static void FillMissingPools(MonoBehaviour owner)
+    {
+        PieceArt.Register();
+        bool fx = owner is FxPool;
+        foreach (var field in owner.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (field.FieldType == typeof(ObjectPool))
+            {
+                if (field.GetValue(owner) != null) continue;
+                string name = field.Name;
+                field.SetValue(owner, MakePool(owner.Transform, name, fx ? () => BuildFx(name) : () => BuildPiece(name)));
+            }
+            else if (field.FieldType == typeof(List<ObjectPool?>) && field.GetValue(owner) is List<ObjectPool?> { Count: 0 } list)
+            {
+                // Three drops per wine colour.
+                for (int i = 0; i < 3; i++)
+                {
+                    string name = field.Name + i;
+                    list.Add(MakePool(owner.Transform, name, () => BuildFx(name)));
+                }
+            }
+        }
+    }
+
+    static ObjectPool MakePool(Transform parent, string name, Func<GameObject> factory)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var pool = go.AddComponent<ObjectPool>();
+        pool.factory = factory;
+        return pool;
+    }
+
+    static CandyColor? ColourIn(string name)
+    {
+        for (int i = 0; i < ColourNames.Length; i++)
+            if (name.StartsWith(ColourNames[i], StringComparison.OrdinalIgnoreCase) || name.Contains(ColourNames[i], StringComparison.Ordinal))
+                return (CandyColor)i;
+        return null;
+    }
+
+    /// <summary>The template of one piece pool, by its field name.</summary>
+    public static GameObject BuildPiece(string poolName)
+    {
+        var colour = ColourIn(poolName) ?? CandyColor.Red;
+        bool isNew = poolName.EndsWith("New", StringComparison.Ordinal) || poolName.EndsWith("NewPool", StringComparison.Ordinal);
+        if (poolName.EndsWith("CandyPool", StringComparison.Ordinal) || poolName.EndsWith("CandyNewPool", StringComparison.Ordinal))
+        {
+            if (poolName.Contains("HorizontalStriped", StringComparison.Ordinal))
+                return Piece<StripedCandy>(poolName, PieceArt.Striped(StripeDirection.Horizontal, colour), s => { s.color = colour; s.direction = StripeDirection.Horizontal; });
+            if (poolName.Contains("VerticalStriped", StringComparison.Ordinal))
+                return Piece<StripedCandy>(poolName, PieceArt.Striped(StripeDirection.Vertical, colour), s => { s.color = colour; s.direction = StripeDirection.Vertical; });
+            if (poolName.Contains("Wrapped", StringComparison.Ordinal))
+                return Piece<WrappedCandy>(poolName, PieceArt.Wrapped(colour), s => s.color = colour);
+            if (poolName.Contains("Changeable", StringComparison.Ordinal))
+                return Piece<ChangeableCandy>(poolName, PieceArt.Candy(colour, false), s => s.color = colour);
+            if (poolName == "flyCandyPool")
+                return Piece<FlyCandy>(poolName, PieceArt.Fly, _ => { });
+            return Piece<Candy>(poolName, PieceArt.Candy(colour, isNew), s => s.color = colour);
+        }
+        if (poolName is "colorBombPool" or "bottomColorBombPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, _ => { });
+        if (poolName is "bgTilePool" or "bgOutlinePool" or "borderPool") return Art(poolName, PieceArt.Cell);
+        if (poolName is "bgTileNewPool" or "bgOutlineNewPool") return Art(poolName, PieceArt.CellNew);
+        var multi = MultiTileFactory.ComponentOfPool(poolName);
+        if (multi != null)
+        {
+            var go = Art(poolName, PieceArt.RegisterBlock(poolName));
+            go.AddComponent(multi);
+            return go;
+        }
+        if (SpecialTypeOfPool(poolName) is SpecialBlockType type)
+            return Piece<SpecialBlock>(poolName, PieceArt.RegisterBlock(poolName), b => b.type = type);
+        return Art(poolName, PieceArt.RegisterBlock(poolName));
+    }
+
+    static readonly Dictionary<string, SpecialBlockType> s_specialPools = new(StringComparer.Ordinal)
+    {
+        ["snowPool"] = SpecialBlockType.Snow, ["snow2Pool"] = SpecialBlockType.Snow2, ["snow3Pool"] = SpecialBlockType.Snow3,
+        ["cloudPool"] = SpecialBlockType.Cloud, ["unbreakablePool"] = SpecialBlockType.Unbreakable,
+        ["unbreakableHolePool"] = SpecialBlockType.UnbreakableHole, ["statuePool"] = SpecialBlockType.Statue,
+        ["statue2Pool"] = SpecialBlockType.Statue2, ["statue3Pool"] = SpecialBlockType.Statue3, ["boneCansPool"] = SpecialBlockType.BoneCans,
+        ["colorBoxPool"] = SpecialBlockType.ColorBox, ["colorBox2Pool"] = SpecialBlockType.ColorBox2, ["colorBox3Pool"] = SpecialBlockType.ColorBox3,
+        ["cameraPool"] = SpecialBlockType.Camera, ["phonographPool"] = SpecialBlockType.Phonograph, ["toteBagPool"] = SpecialBlockType.ToteBag,
+    };
+
+    static SpecialBlockType? SpecialTypeOfPool(string poolName) => s_specialPools.TryGetValue(poolName, out var t) ? t : null;
+
+    /// <summary>A root with the art children and no piece component (kinds whose pieces are built elsewhere).</summary>
+    static GameObject Art(string name, string sprite)
+    {
+        var root = new GameObject(name);
+        var main = new GameObject("main");
+        main.Transform.SetParent(root.Transform, false);
+        var renderer = main.AddComponent<SpriteRenderer>();
+        renderer.Sprite = ArtRegistry.Get(sprite);
+        renderer.SortingLayerName = "Default";
+        renderer.SortingOrder = 10;
+        main.AddComponent<Animator>();
+        var sub = new GameObject("sub");
+        sub.Transform.SetParent(main.Transform, false);
+        var subRenderer = sub.AddComponent<SpriteRenderer>();
+        subRenderer.Color = Color.White.WithAlpha(0f);
+        subRenderer.SortingOrder = 11;
+        var fx = new GameObject("fx");
+        fx.Transform.SetParent(root.Transform, false);
+        var maskGo = new GameObject("mask");
+        maskGo.Transform.SetParent(root.Transform, false);
+        var mask = maskGo.AddComponent<SpriteMask>();
+        mask.Sprite = ArtRegistry.Get(PieceArt.Cell);
+        mask.Enabled = false;
+        return root;
+    }
+
+    static GameObject Piece<T>(string name, string sprite, Action<T> setup) where T : Tile
+    {
+        var root = Art(name, sprite);
+        var tile = root.AddComponent<T>();
+        tile.mainTrans = root.Transform.GetChild(0);
+        tile.fxTrans = root.Transform.GetChild(1);
+        setup(tile);
+        tile.Init();
+        return root;
+    }
+
+    /// <summary>The template of one effect pool: a burst of sparks tinted by the colour in its name.</summary>
+    public static GameObject BuildFx(string poolName)
+    {
+        var go = new GameObject(poolName);
+        var colour = ColourIn(poolName);
+        var tint = colour is CandyColor c ? PieceArt.Of(c) : Color.Hex("#FFF3C4");
+        bool line = poolName.Contains("StripedCandyExplosion", StringComparison.Ordinal);
+        var ps = go.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.Duration = 0.3f;
+        main.Loop = false;
+        main.PlayOnAwake = false;
+        main.StartLifetime = new MinMaxCurve(0.25f, 0.5f);
+        main.StartSpeed = new MinMaxCurve(line ? 4f : 1.5f, line ? 8f : 3.5f);
+        main.StartSize = new MinMaxCurve(0.12f, 0.28f);
+        main.StartColor = new MinMaxGradient(tint, Color.White);
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        ps.Emission.RateOverTime = 0f;
+        ps.Emission.SetBursts(new[] { new ParticleBurst(0f, line ? 24 : 14) });
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        ps.Shape.Radius = 0.15f;
+        ps.Sprite = ArtRegistry.Get(PieceArt.Spark);
+        ps.SortingOrder = 30;
+        if (line) go.Transform.LocalScale = poolName.StartsWith("vertical", StringComparison.Ordinal) ? new Vector3(0.3f, 1f, 1f) : new Vector3(1f, 0.3f, 1f);
+        go.AddComponent<PooledFx>();
+        return go;
+    }
+}

@@ -1,0 +1,29 @@
+using Engine;
+using Game.Boot;
+using Game.Match3.Board;
+using Game.Tests.Shell;
+using Quilvane.Game.Common;
+
+namespace Game.Tests.Match3.Board;
+
+public sealed class BoardSandboxTests : IDisposable
+{
+    readonly HeadlessHost m_host = new();
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void The_sandbox_level_places_every_candy_from_the_pools_and_draws_it()
+    {
+        using var log = new LogCapture();
+        SceneManager.LoadScene(BoardSandboxSample.Register(bigUI: false));
+        m_host.Step(3);
+        var scene = CandyGameScene.Instance!;
+        Assert.Equal(81, scene.tiles.Count(t => t != null));
+        var red = scene.tiles.OfType<Candy>().First(c => c.color == CandyColor.Red && c.GetType() == typeof(Candy));
+        Assert.True(red.GameObject.ActiveInHierarchy);
+        Assert.True(red.mainSprite!.Enabled);
+        Assert.Same(ArtRegistry.Get(PieceArt.Candy(CandyColor.Red, false)), red.mainSprite.Sprite);
+        Assert.Empty(log.Errors);
+    }
+}
