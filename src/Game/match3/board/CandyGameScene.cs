@@ -201,6 +201,7 @@ public class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
     /// its goal or pool and leaves its cell.</summary>
     public void ExplodeTiles(ExplosionData data)
     {
+        Exploding?.Invoke(data);
         bool any = false;
         if (data.id != null)
         {
@@ -235,6 +236,9 @@ public class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
         if (index >= 0) tiles[index] = null;
         return true;
     }
+
+    /// <summary>Every explosion record handed to <see cref="ExplodeTiles"/>, before it explodes (tests, diagnostics).</summary>
+    public event Action<ExplosionData>? Exploding;
 
     /// <summary>A destroyed piece flies to its goal marker when one wants it, else goes back to its pool. A piece under a
     /// curtain is the curtain's: the board's curtains take it over; until then it goes back to its pool.</summary>

@@ -1,0 +1,92 @@
+using Game.Match3.Board;
+using Quilvane.Game.Common;
+
+namespace Game.Tests.Match3.Pieces.Tiles;
+
+public sealed class CountingTests
+{
+    [Theory]
+    [InlineData(SpecialBlockType.Snow3, new[] { SpecialBlockType.Snow3, SpecialBlockType.Snow2, SpecialBlockType.Snow })]
+    [InlineData(SpecialBlockType.Snow2, new[] { SpecialBlockType.Snow2, SpecialBlockType.Snow })]
+    [InlineData(SpecialBlockType.Snow, new[] { SpecialBlockType.Snow })]
+    [InlineData(SpecialBlockType.Statue, new[] { SpecialBlockType.Statue })]
+    public void Snow_melts_through_its_stages(SpecialBlockType type, SpecialBlockType[] counted)
+    {
+        using var b = new PieceBoard();
+        b.Special(type, 0, 0).UpdateGameState(b.Scene.gameState!);
+        foreach (var t in Enum.GetValues<SpecialBlockType>())
+            Assert.Equal(counted.Contains(t) ? 1 : 0, b.Scene.gameState!.collectedSpecialBlocks[t]);
+    }
+
+    [Fact]
+    public void A_destroyed_special_block_counts_shows_its_effect_goes_back_and_leaves_its_cell_empty()
+    {
+        using var b = new PieceBoard();
+        var snow = b.Special(SpecialBlockType.Snow2, 2, 2);
+        snow.DestroyBlock(ExplosionType.Match, false, null);
+        Assert.Equal(1, b.Scene.gameState!.collectedSpecialBlocks[SpecialBlockType.Snow]);
+        Assert.Null(b.Scene.tiles[b.Index(2, 2)]);
+        Assert.False(snow.GameObject.ActiveSelf);
+        Assert.Equal(1, b.Pools.snow2Pool!.PooledCount);
+        Assert.True(b.Fx.snowExplosion!.Transform.ChildCount > 0);
+    }
+
+    [Fact]
+    public void Plain_candies_count_their_colour_unless_under_a_curtain_and_specials_count_nothing()
+    {
+        using var b = new PieceBoard(edit: l => l.curtainDatas.Add(new CurtainData { curtainIndex = { 1 } }));
+        var state = b.Scene.gameState!;
+        b.Candy(CandyColor.Red, 0, 0).UpdateGameState(state);
+        b.Candy(CandyColor.Red, 1, 0).UpdateGameState(state);
+        b.Striped(StripeDirection.Horizontal, 2, 0).UpdateGameState(state);
+        b.Wrapped(3, 0).UpdateGameState(state);
+        b.Put<FlyCandy>(b.Pools.flyCandyPool, 4, 0).UpdateGameState(state);
+        b.Put<CandyColorBomb>(b.Pools.colorBombPool, 5, 0).UpdateGameState(state);
+        Assert.Equal(1, state.collectedCandies[CandyColor.Red]);
+        Assert.Equal(1, state.collectedCandies.Values.Sum());
+    }
+
+    [Fact]
+    public void Exploding_a_red_candy_raises_the_red_goal_and_it_flies_to_its_marker()
+    {
+        using var b = new PieceBoard(edit: l => l.goals.Add(new CollectCandyGoal { candyType = CandyColor.Red, amount = 2 }));
+        var ui = new Engine.GameObject("ui").AddComponent<GameUi>();
+        ui.goalUi = new Engine.GameObject("goals").AddComponent<GoalUi>();
+        ui.goalUi.Build(b.Level.goals, 8f);
+        b.Scene.gameUi = ui;
+        var marker = ui.goalUi.GetGoalUiElement(CandyColor.Red)!;
+        Assert.Null(ui.goalUi.GetGoalUiElement(CandyColor.Blue));
+        var candy = b.Candy(CandyColor.Red, 4, 4);
+        b.Scene.ExplodeTiles(new ExplosionData { tiles = { candy } });
+        Assert.Equal("1/2", marker.amount!.Value);
+        Assert.Null(b.Scene.tiles[b.Index(4, 4)]);
+        Assert.True(candy.GameObject.ActiveSelf);
+        b.Host.StepSeconds(CandyGameScene.TargetFlightSeconds + 0.05f);
+        Assert.False(candy.GameObject.ActiveSelf);
+        Assert.Contains(ExplosionData.Constant.Sound_CandyMatch, b.Sounds);
+
+        b.Scene.ExplodeTiles(new ExplosionData { tiles = { b.Candy(CandyColor.Red, 5, 5) } });
+        Assert.True(marker.isCompleted);
+        Assert.False(marker.amount.GameObject.ActiveSelf);
+        // A completed goal takes no more flights: the candy goes straight back.
+        var third = b.Candy(CandyColor.Red, 6, 6);
+        b.Scene.ExplodeTiles(new ExplosionData { tiles = { third } });
+        Assert.False(third.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_gift_candy_hands_its_gift_over_when_counted_and_reports_a_replacement_when_despawned()
+    {
+        using var b = new PieceBoard();
+        b.Scene.holidayGift = new HolidayGift();
+        var candy = b.Candy(CandyColor.Green, 0, 0);
+        candy.holidyRender = candy.mainSprite;
+        candy.InitHolidayGift(HolidayGiftType.Frenzy);
+        candy.UpdateGameState(b.Scene.gameState!);
+        Assert.Equal((1, HolidayGiftType.None), (b.Scene.holidayGift.collected, candy.holidyGift));
+        var other = b.Candy(CandyColor.Green, 1, 0);
+        other.InitHolidayGift(HolidayGiftType.Frenzy);
+        b.Scene.ReturnObject(other);
+        Assert.Equal((1, HolidayGiftType.None), (b.Scene.holidayGift.replaced, other.holidyGift));
+    }
+}
