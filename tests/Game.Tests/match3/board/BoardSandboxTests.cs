@@ -1,5 +1,5 @@
 using Engine;
-using Game.Boot;
+using Game.Match3.Blocks;
 using Game.Match3.Board;
 using Game.Tests.Shell;
 using Quilvane.Game.Common;
@@ -16,7 +16,8 @@ public sealed class BoardSandboxTests : IDisposable
     public void The_sandbox_level_places_every_candy_from_the_pools_and_draws_it()
     {
         using var log = new LogCapture();
-        SceneManager.LoadScene(BoardSandboxSample.Register(bigUI: false));
+        var level = LevelConfigManager.LoadBuiltIn(LevelConfigManager.NormalFolder + "90")!;
+        BoardSandbox.BuildWhenStarted(level, testMode: true);
         m_host.Step(3);
         var scene = CandyGameScene.Instance!;
         Assert.Equal(81, scene.tiles.Count(t => t != null));

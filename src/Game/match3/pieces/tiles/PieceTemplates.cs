@@ -92,12 +92,22 @@ public static class PieceTemplates
 
     static readonly Dictionary<string, SpecialBlockType> s_specialPools = new(StringComparer.Ordinal)
     {
-        ["snowPool"] = SpecialBlockType.Snow, ["snow2Pool"] = SpecialBlockType.Snow2, ["snow3Pool"] = SpecialBlockType.Snow3,
-        ["cloudPool"] = SpecialBlockType.Cloud, ["unbreakablePool"] = SpecialBlockType.Unbreakable,
-        ["unbreakableHolePool"] = SpecialBlockType.UnbreakableHole, ["statuePool"] = SpecialBlockType.Statue,
-        ["statue2Pool"] = SpecialBlockType.Statue2, ["statue3Pool"] = SpecialBlockType.Statue3, ["boneCansPool"] = SpecialBlockType.BoneCans,
-        ["colorBoxPool"] = SpecialBlockType.ColorBox, ["colorBox2Pool"] = SpecialBlockType.ColorBox2, ["colorBox3Pool"] = SpecialBlockType.ColorBox3,
-        ["cameraPool"] = SpecialBlockType.Camera, ["phonographPool"] = SpecialBlockType.Phonograph, ["toteBagPool"] = SpecialBlockType.ToteBag,
+        ["snowPool"] = SpecialBlockType.Snow,
+        ["snow2Pool"] = SpecialBlockType.Snow2,
+        ["snow3Pool"] = SpecialBlockType.Snow3,
+        ["cloudPool"] = SpecialBlockType.Cloud,
+        ["unbreakablePool"] = SpecialBlockType.Unbreakable,
+        ["unbreakableHolePool"] = SpecialBlockType.UnbreakableHole,
+        ["statuePool"] = SpecialBlockType.Statue,
+        ["statue2Pool"] = SpecialBlockType.Statue2,
+        ["statue3Pool"] = SpecialBlockType.Statue3,
+        ["boneCansPool"] = SpecialBlockType.BoneCans,
+        ["colorBoxPool"] = SpecialBlockType.ColorBox,
+        ["colorBox2Pool"] = SpecialBlockType.ColorBox2,
+        ["colorBox3Pool"] = SpecialBlockType.ColorBox3,
+        ["cameraPool"] = SpecialBlockType.Camera,
+        ["phonographPool"] = SpecialBlockType.Phonograph,
+        ["toteBagPool"] = SpecialBlockType.ToteBag,
     };
 
     static SpecialBlockType? SpecialTypeOfPool(string poolName) => s_specialPools.TryGetValue(poolName, out var t) ? t : null;

@@ -74,7 +74,12 @@ sealed class PieceBoard : IDisposable
 
     static readonly Dictionary<char, CandyColor> s_letters = new()
     {
-        ['R'] = CandyColor.Red, ['G'] = CandyColor.Green, ['B'] = CandyColor.Blue, ['O'] = CandyColor.Orange, ['Y'] = CandyColor.Yellow, ['P'] = CandyColor.Purple,
+        ['R'] = CandyColor.Red,
+        ['G'] = CandyColor.Green,
+        ['B'] = CandyColor.Blue,
+        ['O'] = CandyColor.Orange,
+        ['Y'] = CandyColor.Yellow,
+        ['P'] = CandyColor.Purple,
     };
 
     /// <summary>Fills the board from rows of colour letters ("R G ."); a dot leaves the cell empty.</summary>
