@@ -75,6 +75,30 @@ public sealed class SwitchGameManagerTests : CardDataFixture
     }
 
     [Fact]
+    public void Every_entry_plays_the_card_records_current_level_and_a_debug_entry_its_own()
+    {
+        Enter();
+        Assert.Equal(1, GameSession.levelId);
+        // A won round moves the card record on; the next entry from home plays that level, not the last round's.
+        MgrUser.Instance.SetSelectedLevel(2);
+        SceneManager.LoadScene(LauncherScene.Name);
+        Enter();
+        Assert.Equal(2, GameSession.levelId);
+        Assert.Contains("Load Game Scene level: 2", Infos);
+        MgrUser.Instance.SetSelectedLevel(3);
+        SceneManager.LoadScene(LauncherScene.Name);
+        Enter();
+        Assert.Equal(3, GameSession.levelId);
+
+        // The debug way in after a round plays the level it names; the next ordinary entry the record's again.
+        SwitchGameManager.Ensure().EnterCardGame(7);
+        Assert.Equal(7, GameSession.levelId);
+        SceneManager.LoadScene(LauncherScene.Name);
+        Enter();
+        Assert.Equal(3, GameSession.levelId);
+    }
+
+    [Fact]
     public void Simulator_settings_in_the_bridge_go_to_the_run_state_and_leave_the_bridge()
     {
         Bridge.simulatorData = new SimulatorSettings { currentLevel = 3, endLevel = 5 };

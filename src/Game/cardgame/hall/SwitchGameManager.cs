@@ -156,11 +156,9 @@ public sealed class SwitchGameManager : MonoBehaviour
         var bridge = LazySingleton<GameBridge>.Instance;
         var settings = bridge.simulatorData;
         GameSession.ApplySimulatorSettings(settings);
-        if (settings != null)
-        {
-            GameSession.levelId = settings.currentLevel;
-            bridge.simulatorData = null;
-        }
+        bridge.simulatorData = null;
+        // Every entry plays the card record's current level (a win moved it on), not the level of the last round.
+        GameSession.levelId = settings?.currentLevel ?? Math.Max(1, MgrUser.Instance.user.mCurLevel);
 
         bool loaded = false;
         yield return CoLoadGameScene(ok => loaded = ok);
