@@ -16,8 +16,12 @@ public static class CPAdManager
     /// <summary>An ad-free (VIP) player is paid at once.</summary>
     public static bool IsVip { get; set; }
 
+    /// <summary>Seconds a show that found no advert ready waits for one to load.</summary>
+    public const float WaitForLoadSeconds = 12f;
+
     static float s_lastShow = float.NegativeInfinity;
     static Pending? s_pending;
+    static Waiting? s_waiting;
     static IAdMediationService? s_hooked;
 
     sealed class Pending
@@ -27,18 +31,41 @@ public static class CPAdManager
         public Action<string, string, int>? Reward;
     }
 
+    // A show that waits for the rewarded unit to load; it ends once, by the load, its failure or the time-out.
+    sealed class Waiting
+    {
+        public required Action Show;
+        public required Action? Fail;
+        public int? Overlay;
+        public bool Done;
+    }
+
+    /// <summary>The ad service was asked to initialise (once per run).</summary>
+    public static bool isInitAdManager { get; private set; }
+
     static CPAdManager() => EngineLoop.AddResetHook(() =>
     {
         s_lastShow = float.NegativeInfinity;
         s_pending = null;
+        s_waiting = null;
         s_hooked = null;
+        isInitAdManager = false;
         MinIntervalSeconds = 0f;
         IsVip = false;
     });
 
-    /// <summary>Nothing to set up at start: the rewarded unit loads on first use.</summary>
-    public static void Init()
+    /// <summary>Start-up: brings the ad service up, so the first "Watch ad" finds an advert loaded.</summary>
+    public static void Init() => InitAdManager();
+
+    /// <summary>Initialises the ad service once; when it reports back the rewarded unit starts loading.</summary>
+    public static void InitAdManager()
     {
+        if (isInitAdManager) return;
+        var ads = Hook();
+        ads.Initialized += _ => Preload();
+        isInitAdManager = true;
+        if (ads.IsInitialized) Preload();
+        else ads.InitializeSdk();
     }
 
     /// <summary>Starts loading the rewarded unit so a later show finds it ready.</summary>
@@ -70,19 +97,49 @@ public static class CPAdManager
             return;
         }
         var ads = Hook();
-        if (!ads.IsRewardedAdReady(RewardedUnit))
+        s_lastShow = now;
+        if (ads.IsRewardedAdReady(RewardedUnit))
         {
-            ads.LoadRewardedAd(RewardedUnit);
-            if (!retryWhenNoCache)
-            {
-                fail?.Invoke();
-                ShowNoAdNotice();
-            }
+            s_pending = new Pending { Placement = placement, Shown = shown, Click = click, Close = close, Reward = reward, Fail = fail };
+            ads.ShowRewardedAd(RewardedUnit, placement);
             return;
         }
-        s_lastShow = now;
-        s_pending = new Pending { Placement = placement, Shown = shown, Click = click, Close = close, Reward = reward, Fail = fail };
-        ads.ShowRewardedAd(RewardedUnit, placement);
+        if (!retryWhenNoCache)
+        {
+            ads.LoadRewardedAd(RewardedUnit);
+            fail?.Invoke();
+            ShowNoAdNotice();
+            return;
+        }
+        // The caller waits: the advert shows as soon as it has loaded, or the wait ends with the notice.
+        WaitThenShow(ads, () => ShowRewardedAD(placement, shown, click, close, reward, fail, tooSoon, false, false, true, trackPath), fail);
+    }
+
+    static void WaitThenShow(IAdMediationService ads, Action show, Action? fail)
+    {
+        var waiting = new Waiting { Show = show, Fail = fail };
+        s_waiting = waiting;
+        if (Game.Shell.GameEntry.UI != null) waiting.Overlay = QXGame.UIManager.ShowLoading(WaitForLoadSeconds + 1f);
+        Timer.Once(WaitForLoadSeconds, () => EndWait(waiting, false), realTime: true);
+        ads.LoadRewardedAd(RewardedUnit);
+    }
+
+    static void EndWait(Waiting waiting, bool loaded)
+    {
+        if (waiting.Done) return;
+        waiting.Done = true;
+        if (s_waiting == waiting) s_waiting = null;
+        // The overlay may still be loading its template; its serial closes it either way.
+        if (Game.Shell.GameEntry.UI is { } ui && waiting.Overlay is int serial && serial > 0
+            && (ui.IsLoadingUIForm(serial) || ui.GetUIForm(serial) != null)) ui.CloseUIForm(serial);
+        if (loaded)
+        {
+            waiting.Show();
+            return;
+        }
+        Log.Info("rewarded advert: none loaded while the player waited");
+        waiting.Fail?.Invoke();
+        ShowNoAdNotice();
     }
 
     /// <summary>The shell's "no advert now" notice, through its toast form when the UI is up.</summary>
@@ -100,6 +157,8 @@ public static class CPAdManager
         if (ReferenceEquals(ads, s_hooked)) return ads;
         s_hooked = ads;
         var ev = ads.Rewarded;
+        ev.OnAdLoaded += (u, _) => { if (u == RewardedUnit && s_waiting is { } w) EndWait(w, true); };
+        ev.OnAdLoadFailed += (u, _) => { if (u == RewardedUnit && s_waiting is { } w) EndWait(w, false); };
         ev.OnAdDisplayed += (u, _) => { if (u == RewardedUnit) s_pending?.Shown?.Invoke(); };
         ev.OnAdClicked += (u, _) => { if (u == RewardedUnit) s_pending?.Click?.Invoke(); };
         ev.OnAdReceivedReward += (u, r, _) =>

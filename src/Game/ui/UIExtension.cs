@@ -41,6 +41,7 @@ public static class UIExtension
         if (row == null)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Can not load UI form '{0}' from data table.", formId));
+            TellNotAvailable(formId);
             return null;
         }
         if (row.Mutex && isEnQueue && uiComponent.HasMutexUI())
@@ -54,12 +55,35 @@ public static class UIExtension
             return -1;
         }
         var asset = AssetTableRegistry.GetAssetInfo(row.Id);
-        if (asset == null) return null;
+        if (asset == null || GameEntry.Resource is { } resource && !resource.HasAsset(asset.ProjectPath))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "UI form '{0}' has no template yet.", formId));
+            TellNotAvailable(formId);
+            return null;
+        }
         string path = asset.ProjectPath;
         if (!row.AllowMultiInstance && (uiComponent.IsLoadingUIForm(path) || uiComponent.HasUIForm(path))) return null;
         string group = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", row.UIGroupName, row.UIResolution);
         uiComponent.AddUIInfo(asset.AssetID, userData);
         return uiComponent.OpenUIForm(path, group, UIFormLoadPriority, row.PauseCoveredUIForm, userData, asset.AssetID);
+    }
+
+    /// <summary>Whether the form id has its table row and a template, so an open can succeed.</summary>
+    public static bool FormExists(int formId)
+    {
+        var row = FormRow(formId);
+        var asset = row == null ? null : AssetTableRegistry.GetAssetInfo(row.Id);
+        return asset != null && (GameEntry.Resource is not { } resource || resource.HasAsset(asset.ProjectPath));
+    }
+
+    /// <summary>The toast a player sees when a button of theirs asks for a form the game does not have yet.</summary>
+    public const string NotAvailableText = "Not available yet";
+
+    // Only a button press gets the toast: forms that open by themselves (pop-ups, queues) fail quietly in the log.
+    static void TellNotAvailable(int formId)
+    {
+        if (!Button.IsPressing || formId == (int)UIFormType.GlobalToast || GameEntry.UI == null) return;
+        UIManager.Toast(NotAvailableText);
     }
 
     /// <summary>Whether a shown (or loading) form is a mutex form; waiting ones do not count.</summary>

@@ -51,6 +51,27 @@ public sealed class OpenFormTests : IDisposable
     }
 
     [Theory]
+    [InlineData(NoRow)]
+    [InlineData(T)]
+    public void A_button_asking_for_a_form_that_does_not_exist_yet_shows_the_not_available_toast(int id)
+    {
+        f.UseShellTemplates(UIFormType.GlobalToast);
+        // Opened from code (a pop-up on its own) it stays quiet.
+        UIExtension.OpenUIForm(Ui, id);
+        f.Host.Step(3);
+        Assert.Null(UIExtension.GetUIForm(Ui, (int)UIFormType.GlobalToast));
+
+        var go = new GameObject("Plus", typeof(RectTransform));
+        var button = go.AddComponent<Button>();
+        button.OnClick.AddListener(() => UIExtension.OpenUIForm(Ui, id));
+        button.Press();
+        f.Host.Step(3);
+        var toast = Assert.IsType<UIToast>(UIExtension.GetUIForm(Ui, (int)UIFormType.GlobalToast));
+        Assert.Equal(UIExtension.NotAvailableText, toast.m_Text!.Value);
+        Assert.False(Button.IsPressing);
+    }
+
+    [Theory]
     [InlineData(10103)]
     [InlineData(10025)]
     [InlineData(10012)]

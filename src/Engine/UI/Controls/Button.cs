@@ -13,10 +13,17 @@ public class Button : Selectable, IPointerClickHandler
         Press();
     }
 
+    [ThreadStatic] static int t_pressDepth;
+
+    /// <summary>True while a button's click handlers run, so what they start knows the player asked for it.</summary>
+    public static bool IsPressing => t_pressDepth > 0;
+
     /// <summary>Clicks the button from code, as the pointer would.</summary>
     public void Press()
     {
         if (!IsActive() || !IsInteractable()) return;
-        OnClick.Invoke();
+        t_pressDepth++;
+        try { OnClick.Invoke(); }
+        finally { t_pressDepth--; }
     }
 }

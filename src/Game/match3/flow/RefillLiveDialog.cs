@@ -32,6 +32,7 @@ public sealed class RefillLiveDialog : BaseDialog
 
     public const int Price = 900;
     public const string AdPlacement = "mirra_refill_live_R";
+    public const string NotEnoughDiamondsText = "Not enough diamonds";
     public const float CountdownRefreshSeconds = 0.3f;
 
     public RectTransform? panel;
@@ -179,7 +180,12 @@ public sealed class RefillLiveDialog : BaseDialog
         if (user.Model.DiamondCount < DiamondNeedAmount)
         {
             if (GameEntry.UI != null)
-                UIExtension.OpenUIForm(GameEntry.UI, IAPShopListDataManager.GetIAPDialog(), new StoreDialog.Data { source = 2 });
+            {
+                // Short of diamonds: the player is told so, and sent to the shop where there is one.
+                int shop = IAPShopListDataManager.GetIAPDialog();
+                if (UIExtension.FormExists(shop)) UIExtension.OpenUIForm(GameEntry.UI, shop, new StoreDialog.Data { source = 2 });
+                else QXGame.UIManager.Toast(NotEnoughDiamondsText);
+            }
             AnalyticsEventReporter.TrackHpShow(Source, "2", 0);
             return;
         }

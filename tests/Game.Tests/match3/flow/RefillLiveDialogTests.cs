@@ -53,17 +53,18 @@ public sealed class RefillLiveDialogTests : IDisposable
     }
 
     [Fact]
-    public void Too_few_diamonds_open_the_shop_and_take_nothing()
+    public void Too_few_diamonds_say_so_where_there_is_no_shop_and_take_nothing()
     {
         LivesTo(2);
         f.User.AddDiamond(899);
         var dialog = Open();
-        using var log = new LogCapture();
         dialog.OnRefillClick();
-        f.Host.StepSeconds(1f);
+        f.Host.Step(5);
         Assert.Equal((899, 2), (f.User.Model.DiamondCount, f.User.Model.LiveCount));
         Assert.Equal(("2", "0"), HpShows()[^1]);
-        Assert.True(log.Errors.Any(e => e.Contains("10071")) || FlowGame.IsOpen(UIFormType.StoreDialogExp));
+        Assert.False(UIExtension.FormExists((int)UIFormType.StoreDialogExp));
+        var toast = Assert.IsType<UIToast>(UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.GlobalToast));
+        Assert.Equal(RefillLiveDialog.NotEnoughDiamondsText, toast.m_Text!.Value);
     }
 
     [Fact]
