@@ -55,13 +55,14 @@ public static class UIExtension
             return -1;
         }
         var asset = AssetTableRegistry.GetAssetInfo(row.Id);
-        if (asset == null || GameEntry.Resource is { } resource && !resource.HasAsset(asset.ProjectPath))
+        if (asset == null)
         {
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "UI form '{0}' has no template yet.", formId));
             TellNotAvailable(formId);
             return null;
         }
         string path = asset.ProjectPath;
+        // A template that is not there fails its load later, in the log; the player hears of it now.
+        if (GameEntry.Resource is { } resource && !resource.HasAsset(path)) TellNotAvailable(formId);
         if (!row.AllowMultiInstance && (uiComponent.IsLoadingUIForm(path) || uiComponent.HasUIForm(path))) return null;
         string group = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", row.UIGroupName, row.UIResolution);
         uiComponent.AddUIInfo(asset.AssetID, userData);
