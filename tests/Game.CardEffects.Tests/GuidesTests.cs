@@ -369,7 +369,11 @@ public sealed class GuidesTests : RoundEndFixture
         var mg = Build(level, 0);
         Host.Step();
         mg.m_IsUsedMagicEyes = markers;
+        // Asked for during the deal, the pointer waits for play, when taps on the cards count.
         mg.NewGuideProcess();
+        Assert.Equal(GuideBaseType.None, Hud.CurrGuideType);
+        mg.m_GameState = 5;
+        mg.GameStateChangeSendMessage();
         Assert.Equal(shown ? GuideBaseType.PokerForceGuide : GuideBaseType.None, Hud.CurrGuideType);
     }
 }

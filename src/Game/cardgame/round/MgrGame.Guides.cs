@@ -19,6 +19,10 @@ public sealed partial class MgrGame
     public int m_ForceGuideTime = -1;
     public bool m_IsNeedRemindGuide;
     public float m_LevelGuideDelay;
+    /// <summary>The first game of level 1: once its forced steps are over, the idle hint keeps coming for the whole round.</summary>
+    public bool m_IsFirstPlayGuide;
+    // A forced pointer asked for before play starts waits for it, so the hand never points at cards that take no tap.
+    bool m_ForceGuideWaitsForPlay;
 
     bool RaisedMarkers => GameUiMgr.Instance != null && GameUiMgr.Instance.m_IsNeedUpMagicLayer;
 
@@ -147,7 +151,9 @@ public sealed partial class MgrGame
     void InitGuideSettings()
     {
         var cfg = GameDataMgr.Instance.ConfigTable;
-        if (GameSession.levelId == 1 && MgrUser.Instance.GetStarOfLevel(1) < 1)
+        m_IsFirstPlayGuide = GameSession.levelId == 1 && MgrUser.Instance.GetStarOfLevel(1) < 1;
+        m_ForceGuideWaitsForPlay = false;
+        if (m_IsFirstPlayGuide)
         {
             m_DrawAreaGuideTimes = m_FlopAreaGuideTimes = ConfigInt(cfg, "LevelOneFlopTipTimes");
             m_ForceGuideTime = ConfigInt(cfg, "GuideFirstLevelForceSteps");
@@ -163,25 +169,48 @@ public sealed partial class MgrGame
     {
         m_FlopAreaGuideTimes = m_LevelData?.TableauGuideCount ?? 0;
         m_DrawAreaGuideTimes = m_LevelData?.StockGuideCount ?? 0;
-        m_IsNeedRemindGuide = m_FlopAreaGuideTimes > 0;
+        m_IsNeedRemindGuide = m_FlopAreaGuideTimes > 0 || m_IsFirstPlayGuide;
     }
 
     /// <summary>The idle hint: after the set idle seconds without an accepted touch, a guide points at a move.</summary>
     void DelayTimeNotOperationProcess()
     {
         if (!m_IsNeedRemindGuide || m_IsShowGameGuide || m_IsUsedMagicEyes) return;
-        if (m_FlopAreaGuideTimes == 0 && m_DrawAreaGuideTimes == 0) return;
+        if (m_FlopAreaGuideTimes == 0 && m_DrawAreaGuideTimes == 0 && !m_IsFirstPlayGuide) return;
         m_GuideDelayCounter += Time.DeltaTime;
         if (m_GuideDelayCounter < m_LevelGuideDelay) return;
         m_GuideDelayCounter = 0f;
         GameUiMgr.Instance?.ShowNewGuideProcess(GuideBaseType.PokerDelayGuide);
     }
 
-    /// <summary>After moves on the first game of level 1: the forced guide.</summary>
+    /// <summary>
+    /// After moves and draws: the forced guide of the first game of level 1 (from the start of play on). With the idle
+    /// hint on, a spent stock while a card still fits gets the hint at once: the end-of-stock offer is not the only way on.
+    /// </summary>
     public void NewGuideProcess()
     {
-        if (GameSession.levelId != 1 || m_IsUsedMagicEyes || m_IsNeedRemindGuide) return;
+        if (m_IsUsedMagicEyes) return;
+        if (m_IsNeedRemindGuide)
+        {
+            if (m_DrawAreaPokerList.Count == 0 && m_GameState == 5 && GetHaveCanFlippedPoker())
+                GameUiMgr.Instance?.ShowNewGuideProcess(GuideBaseType.PokerDelayGuide);
+            return;
+        }
+        if (GameSession.levelId != 1) return;
+        if (m_GameState != 5)
+        {
+            m_ForceGuideWaitsForPlay = true;
+            return;
+        }
         GameUiMgr.Instance?.ShowNewGuideProcess(GuideBaseType.PokerForceGuide);
+    }
+
+    /// <summary>Play has started: a forced pointer that waited for it shows now.</summary>
+    void ShowWaitingForceGuide()
+    {
+        if (!m_ForceGuideWaitsForPlay) return;
+        m_ForceGuideWaitsForPlay = false;
+        NewGuideProcess();
     }
 
     public bool GetInDelayGuide() => GameUiMgr.Instance != null && GameUiMgr.Instance.CurrGuideType == GuideBaseType.PokerDelayGuide;

@@ -319,6 +319,7 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
         if (m_GameState != 5) return;
         GetWatchAdFreeData();
         ShowExitGuide();
+        ShowWaitingForceGuide();
     }
 
 
@@ -350,7 +351,9 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
             if (touch.Phase != TouchPhase.Began) return;
             screen = new Vector3(touch.Position, 0f);
         }
-        if (!m_IsShowGameGuide && EventSystem.Current != null && EventSystem.Current.IsPointerOverGameObject()) return;
+        // A guide hand on the cards lies over them: the card it points at takes the tap.
+        bool handOnCards = GameUiMgr.Instance?.HallGuideUI is { } overlay && overlay.PointsAtCards;
+        if (!m_IsShowGameGuide && !handOnCards && EventSystem.Current != null && EventSystem.Current.IsPointerOverGameObject()) return;
         var card = PokerAtScreenPoint(screen);
         if (card == null) return;
         // A card on its way out of the tableau (an eaten fish, a flying homer) keeps its collider for a while: it takes no touch.

@@ -196,6 +196,12 @@ public sealed class GuideUi : MonoBehaviour
     {
         var mg = Mg;
         if (mg == null) return;
+        if (mg.m_IsFirstPlayGuide)
+        {
+            // The first game keeps its hint for the whole round.
+            mg.m_FlopAreaGuideTimes = Math.Max(1, mg.m_FlopAreaGuideTimes);
+            mg.m_DrawAreaGuideTimes = Math.Max(1, mg.m_DrawAreaGuideTimes);
+        }
         StartPointers(mg);
         var targets = TableauTargets(mg);
         bool marked = false;

@@ -330,6 +330,10 @@ public sealed class HallGuideUi : MonoBehaviour
         hall.ShowHallGuide(row, Vector3.Zero);
     }
 
+    /// <summary>An in-level pointer guide is up with a hand on a card of the table.</summary>
+    public bool PointsAtCards => IsShowGuide && currentRow == null && GameObject.ActiveInHierarchy
+        && views.Any(v => v.Root && v.Root.ActiveSelf && v.Data is { NeedHandTip: true, GuideType: GuideUi.CardTarget or GuideUi.StockTarget });
+
     /// <summary>Hands on the targets of an in-level pointer guide, and its text box.</summary>
     public void ShowGuide(List<GuideInfoData> list)
     {
