@@ -6,8 +6,8 @@ using Engine.UI;
 namespace Game.Story;
 
 /// <summary>
-/// The story scene's player: shows the script's title and then each line for its time, and runs the end
-/// action once the last line has been up. Until the story chapters are built, this timed reading is the story.
+/// The story scene's player: shows the script's title and then each line long enough to read it (a tap moves on),
+/// and runs the end action once the last line has been up. Until the story chapters are built, this timed reading is the story.
 /// </summary>
 public sealed class StoryManager : MonoBehaviour
 {
@@ -43,12 +43,24 @@ public sealed class StoryManager : MonoBehaviour
         foreach (var line in lines)
         {
             m_line!.Value = line;
-            yield return new WaitForSeconds(Math.Max(0.1f, part.secondsPerLine));
+            float left = LineSeconds(line, part.secondsPerLine);
+            // A tap moves on; the tap that ended the last line is in an earlier frame and does not count here.
+            do
+            {
+                yield return null;
+                left -= Time.DeltaTime;
+            }
+            while (left > 0f && !Tapped());
         }
         IsPlaying = false;
         try { end?.Invoke(); }
         catch (Exception e) { Log.Exception(e, "story end"); }
     }
+
+    /// <summary>Seconds a line stays up: long enough to read it (2.5 s and 0.05 s a character), or the script's time when longer.</summary>
+    public static float LineSeconds(string line, float scripted) => MathF.Max(scripted, 2.5f + 0.05f * (line?.Length ?? 0));
+
+    static bool Tapped() => Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return);
 
     void EnsureView()
     {
