@@ -17,6 +17,7 @@ public sealed class WindowOptions
 public static class WindowHost
 {
     static readonly (KeyboardKey rl, KeyCode key)[] s_keys = BuildKeyMap();
+    static readonly Dictionary<KeyboardKey, KeyCode> s_keyOf = s_keys.GroupBy(k => k.rl).ToDictionary(g => g.Key, g => g.First().key);
 
     /// <summary>Called once after the window exists and before the first frame (audio, fonts).</summary>
     public static event Action? WindowCreated;
@@ -176,6 +177,10 @@ public static class WindowHost
             if (Raylib.IsKeyDown(rl)) changed |= feed.KeysHeld.Add(key);
             else changed |= feed.KeysHeld.Remove(key);
         }
+        // Raylib queues every press of the frame; a quick tap may already be released by now.
+        KeyboardKey pressed;
+        while ((pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
+            if (s_keyOf.TryGetValue(pressed, out var code)) feed.KeysPressed.Add(code);
         int ch;
         while ((ch = Raylib.GetCharPressed()) != 0) { feed.TypedChars.AddRange(char.ConvertFromUtf32(ch)); changed = true; }
         return changed;

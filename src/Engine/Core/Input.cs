@@ -19,6 +19,8 @@ public sealed class InputFeed
     public Vector2 PointerPosition;
     public readonly bool[] MouseButtons = new bool[3];
     public readonly HashSet<KeyCode> KeysHeld = new();
+    /// <summary>Every key press since the last frame, in order: a press released within the frame still counts.</summary>
+    public readonly List<KeyCode> KeysPressed = new();
     public float Scroll;
     public readonly List<char> TypedChars = new();
 
@@ -27,8 +29,10 @@ public sealed class InputFeed
     public void Press(Vector2 p) { PointerPosition = p; MouseButtons[0] = true; }
     public void Release() => MouseButtons[0] = false;
     public void Release(Vector2 p) { PointerPosition = p; MouseButtons[0] = false; }
-    public void KeyDown(KeyCode k) => KeysHeld.Add(k);
+    public void KeyDown(KeyCode k) { if (KeysHeld.Add(k)) KeysPressed.Add(k); }
     public void KeyUp(KeyCode k) => KeysHeld.Remove(k);
+    /// <summary>A press and release between two frames.</summary>
+    public void KeyTap(KeyCode k) => KeysPressed.Add(k);
     public void Wheel(float delta) => Scroll += delta;
     public void Type(string s) => TypedChars.AddRange(s);
 }
@@ -45,6 +49,7 @@ public static class Input
     static readonly HashSet<KeyCode> s_keys = new();
     static readonly HashSet<KeyCode> s_keysDown = new();
     static readonly HashSet<KeyCode> s_keysUp = new();
+    static readonly Dictionary<KeyCode, int> s_pressCounts = new();
     static Vector2 s_pointer, s_lastPointer;
     static float s_scroll;
     static string s_typed = "";
@@ -70,6 +75,8 @@ public static class Input
     public static bool GetKey(KeyCode k) => s_keys.Contains(k) || MouseKey(k, s_mouse);
     public static bool GetKeyDown(KeyCode k) => s_keysDown.Contains(k) || MouseKey(k, s_mouseDown);
     public static bool GetKeyUp(KeyCode k) => s_keysUp.Contains(k) || MouseKey(k, s_mouseUp);
+    /// <summary>How many times the key went down since the last frame (fast taps within one frame each count).</summary>
+    public static int GetKeyDownCount(KeyCode k) => s_pressCounts.GetValueOrDefault(k);
     public static bool AnyKey => s_keys.Count > 0 || s_mouse.Any(x => x);
     public static bool AnyKeyDown => s_keysDown.Count > 0 || s_mouseDown.Any(x => x);
 
@@ -103,7 +110,7 @@ public static class Input
     internal static void Reset()
     {
         Array.Clear(s_mouse); Array.Clear(s_mouseDown); Array.Clear(s_mouseUp);
-        s_keys.Clear(); s_keysDown.Clear(); s_keysUp.Clear();
+        s_keys.Clear(); s_keysDown.Clear(); s_keysUp.Clear(); s_pressCounts.Clear();
         s_pointer = s_lastPointer = default;
         s_scroll = 0; s_typed = "";
         s_touchActive = false;
@@ -124,9 +131,18 @@ public static class Input
             s_mouseUp[i] = !now && s_mouse[i];
             s_mouse[i] = now;
         }
-        s_keysDown.Clear(); s_keysUp.Clear();
-        foreach (var k in feed.KeysHeld) if (!s_keys.Contains(k)) s_keysDown.Add(k);
+        s_keysDown.Clear(); s_keysUp.Clear(); s_pressCounts.Clear();
+        // Presses come from the feed's queue, so a key pressed and let go between two frames is still seen going down (and up).
+        foreach (var k in feed.KeysPressed)
+        {
+            s_keysDown.Add(k);
+            s_pressCounts[k] = s_pressCounts.GetValueOrDefault(k) + 1;
+            if (!feed.KeysHeld.Contains(k)) s_keysUp.Add(k);
+        }
+        foreach (var k in feed.KeysHeld)
+            if (!s_keys.Contains(k) && s_keysDown.Add(k)) s_pressCounts[k] = 1;
         foreach (var k in s_keys) if (!feed.KeysHeld.Contains(k)) s_keysUp.Add(k);
+        feed.KeysPressed.Clear();
         s_keys.Clear();
         foreach (var k in feed.KeysHeld) s_keys.Add(k);
         s_scroll = feed.Scroll;

@@ -286,6 +286,43 @@ public class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void Keys_pressed_and_let_go_between_two_frames_are_not_lost()
+    {
+        var canvas = MakeCanvas();
+        var back = Add<Image>(canvas.Transform, "field", 400, 80);
+        var field = back.GameObject.AddComponent<InputField>();
+        field.TextComponent = Add<Text>(back.Transform, "text", 380, 70);
+        m_host.Step();
+        m_host.Click(Centre);
+        m_host.Input.Type("12345");
+        m_host.Step();
+
+        // Two quick Backspace taps inside one frame take two characters; a Return tap ends the edit.
+        m_host.Input.KeyTap(KeyCode.Backspace);
+        m_host.Input.KeyTap(KeyCode.Backspace);
+        m_host.Step();
+        Assert.Equal("123", field.Text);
+        m_host.Input.KeyTap(KeyCode.Return);
+        m_host.Step();
+        Assert.False(field.IsFocused);
+
+        // The tap is seen going down and up in its frame, and is gone the frame after.
+        m_host.Input.KeyTap(KeyCode.Escape);
+        m_host.Step();
+        Assert.True(Input.GetKeyDown(KeyCode.Escape) && Input.GetKeyUp(KeyCode.Escape) && !Input.GetKey(KeyCode.Escape));
+        m_host.Step();
+        Assert.False(Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyUp(KeyCode.Escape));
+
+        // A held key goes down once, however long it is held.
+        m_host.Input.KeyDown(KeyCode.Space);
+        m_host.Step();
+        Assert.Equal(1, Input.GetKeyDownCount(KeyCode.Space));
+        m_host.Step();
+        Assert.Equal((0, true), (Input.GetKeyDownCount(KeyCode.Space), Input.GetKey(KeyCode.Space)));
+        m_host.Input.KeyUp(KeyCode.Space);
+    }
+
+    [Fact]
     public void Input_field_takes_typed_characters_at_the_caret_and_ends_the_edit_on_return()
     {
         var canvas = MakeCanvas();

@@ -123,7 +123,7 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         if (!m_focused) return;
         if (Input.GetKeyDown(KeyCode.Escape)) { SetText(m_textAtStart, true); EndEdit(eventData); return; }
         if (Input.GetKeyDown(KeyCode.Return)) { EndEdit(eventData); return; }
-        if (Input.GetKeyDown(KeyCode.Backspace)) Backspace();
+        for (int i = Input.GetKeyDownCount(KeyCode.Backspace); i > 0; i--) Backspace();
         if (Input.GetKeyDown(KeyCode.Delete) && m_caret < m_text.Length) SetText(m_text.Remove(m_caret, 1), true);
         if (Input.GetKeyDown(KeyCode.LeftArrow)) CaretPosition = m_caret - 1;
         if (Input.GetKeyDown(KeyCode.RightArrow)) CaretPosition = m_caret + 1;
