@@ -5,14 +5,14 @@ namespace App;
 
 public static class Program
 {
-    public const string Usage = """
+    const string UsageText = """
         Solitaire Home
         usage: SolitaireHome [options]
           --frames N          quit after N frames
           --screenshot PATH   save the last frame as a PNG before quitting (with --frames)
           --data DIR          keep the player's data in DIR (default: $XDG_DATA_HOME/solitaire-home)
           --width W --height H  window size in pixels (default 540 x 960)
-          --sample NAME       show a sample scene instead of the game (tween, ui, ui-controls, forms)
+          --sample NAME       show a sample scene instead of the game (the samples are listed below)
           --level N           enter card level N directly through the game switch (debug)
           --candy-level N|FILE  print a match-3 level (shipped level N or a level file) and quit (debug)
           --round-end KIND    end the card round once play starts: win, stock, fail, exit, ask (debug)
@@ -24,6 +24,9 @@ public static class Program
           --safe-top PX       treat the top PX pixels of the window as a notch outside the safe area
           --help              show this text
         """;
+
+    /// <summary>The options and every sample's name.</summary>
+    public static string Usage => UsageText + "\nsamples: " + string.Join(", ", Samples.SampleBoot.Names.Order(StringComparer.Ordinal));
 
     public static int Main(string[] args)
     {
@@ -58,7 +61,7 @@ public static class Program
                         break;
                     case "--safe-top": safeTop = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--help" or "-h": Console.WriteLine(Usage); return 0;
-                    default: Console.Error.WriteLine($"unknown option {args[i]}\n{Usage}"); return 64;
+                    default: Console.Error.WriteLine($"unknown option {args[i]}\n{Usage}"); return 2;
                 }
             }
             catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
@@ -66,6 +69,11 @@ public static class Program
                 Console.Error.WriteLine(e.Message + "\n" + Usage);
                 return 64;
             }
+        }
+        if (sample != null && !Samples.SampleBoot.Has(sample))
+        {
+            Console.Error.WriteLine($"unknown sample '{sample}'\n{Usage}");
+            return 2;
         }
         Log.CatchUnhandledExceptions();
         Application.SetPersistentDataPath(data);

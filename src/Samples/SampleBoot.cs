@@ -40,6 +40,9 @@ public static class SampleBoot
         return true;
     }
 
+    /// <summary>Whether a sample of that name exists.</summary>
+    public static bool Has(string sample) => Scenes.ContainsKey(sample) || Names.Contains(sample, StringComparer.Ordinal);
+
     /// <summary>Every sample's name, the level-dialog samples included.</summary>
     public static IReadOnlyList<string> Names => [.. Scenes.Keys, .. LevelFlowSample.Kinds, .. TaskDialogSample.Kinds];
 

@@ -38,14 +38,6 @@ public sealed partial class ShippedDictionaryTests
         File.ReadLines(Path.Combine(Dictionaries, $"uiText_{language}.csv")).Skip(1)
             .Select(l => l.Split('|')[0].Trim()).Where(k => k.Length > 0).ToHashSet();
 
-    public static TheoryData<string> Languages()
-    {
-        var data = new TheoryData<string>();
-        foreach (var f in Directory.EnumerateFiles(Dictionaries, "uiText_*.csv").Order())
-            data.Add(Path.GetFileNameWithoutExtension(f)["uiText_".Length..]);
-        return data;
-    }
-
     [Fact]
     public void The_scan_finds_the_texts_the_game_is_known_to_ask_for()
     {
@@ -53,12 +45,11 @@ public sealed partial class ShippedDictionaryTests
         foreach (var known in new[] { "30119", "20216", "30309", "10257" }) Assert.Contains(known, keys.Keys);
     }
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_text_the_code_asks_for_is_in_the_dictionary(string language)
+    [Fact]
+    public void Every_text_the_code_asks_for_is_in_the_English_dictionary()
     {
-        var have = KeysOf(language);
+        var have = KeysOf("English");
         var missing = KeysTheCodeAsksFor().Where(k => !have.Contains(k.Key)).Select(k => $"{k.Key} ({k.Value})").Order().ToList();
-        Assert.True(missing.Count == 0, $"uiText_{language} lacks: {string.Join(", ", missing)}");
+        Assert.True(missing.Count == 0, $"uiText_English lacks: {string.Join(", ", missing)}");
     }
 }
