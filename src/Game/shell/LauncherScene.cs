@@ -53,7 +53,7 @@ public static class LauncherScene
         Game.Match3.Flow.LevelFlowForms.Register();
         HomeTaskWiring.Install();
         Game.Ads.ABExperimentManager.RegisterBoardVariant();
-        Game.Story.StoryPart.RegisterLoader();
+        StoryWiring.Install();
 
         UIFormSetup.Install(FrameworkHost.Get<UIComponent>());
         ShellPanels.Place();

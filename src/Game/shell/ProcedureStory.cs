@@ -7,6 +7,8 @@ using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
 using Game.Story;
+using Game.Story.Player;
+using Game.Story.Script;
 using Game.UI;
 using Quilvane.Game.Common;
 

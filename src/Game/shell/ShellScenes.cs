@@ -8,7 +8,7 @@ namespace Game.Shell;
 /// <summary>
 /// Stand-in builders of the game's four scenes, registered under their scene asset names so that the scene
 /// change loads and unloads them like the real ones: the level scene (the card table), home, story and the
-/// chapter finish. Story and chapter finish carry a heading of their own so the player knows where they are.
+/// chapter finish. The story scene is the story player's screen; the chapter finish carries a heading so the player knows where they are.
 /// </summary>
 public static class ShellScenes
 {
@@ -57,14 +57,7 @@ public static class ShellScenes
         sr.Size = new Vector2(size.X * 11f, size.Y);
     }
 
-    static void BuildStory()
-    {
-        var canvas = CanvasWithBackground("Story", Color.Hex("#2B4C9B"), null);
-        // A root object of the scene, where the story procedure looks for the story player.
-        new GameObject(StoryManagerName).AddComponent<Game.Story.StoryManager>();
-        Badge(canvas, "Art/Icons/star", new Vector2(0, 420));
-        Caption(canvas, "Our Story", "A new chapter begins", top: false);
-    }
+    static void BuildStory() => Game.Story.Player.StoryScreen.Build();
 
     static void BuildChapterFinish()
     {

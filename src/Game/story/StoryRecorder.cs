@@ -14,6 +14,12 @@ public static class StoryRecorder
     public static int LineId;
     public static int LineSequence;
     public static string StoryLineText = "";
+    /// <summary>1-based number of the scene on screen.</summary>
+    public static int SceneOrder;
+    /// <summary>1-based number of the talk within its scene.</summary>
+    public static int TalkOrder;
+    /// <summary>Talks shown since the part started.</summary>
+    public static int StepCount;
 
     /// <summary>Replaces the game-server post of chapter events (path, body fields); tests watch them through it.</summary>
     public static Action<string, Dictionary<string, string>>? PostChapterEvent { get; set; }
@@ -24,6 +30,7 @@ public static class StoryRecorder
     static StoryRecorder() => EngineLoop.AddResetHook(() =>
     {
         ChapterId = 0; ChapterCount = 0; LineId = 0; LineSequence = 0; StoryLineText = "";
+        SceneOrder = 0; TalkOrder = 0; StepCount = 0;
         PostChapterEvent = null;
     });
 

@@ -6,6 +6,7 @@ using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
 using Game.Story;
+using Game.Story.Player;
 using Game.UI;
 using QXGame;
 using Solitaire;
@@ -116,37 +117,39 @@ public sealed class SceneProcedureTests : IDisposable
         Assert.True(m_game.Host.StepUntil(() => manager.IsPlaying, 60));
         Assert.Equal(user.Model.ChapterID, StoryRecorder.ChapterId);
 
-        Reach<ProcedureDressUpScene>(40f);
+        // Each talk waits for a tap in the story area.
+        for (int i = 0; i < 40 && !(ShellGame.Current is ProcedureDressUpScene && !SceneTransition.Instance.IsLoading); i++)
+        {
+            m_game.Host.StepUntil(() => !manager.IsPlaying || manager.storyPartUI?.sceneUI?.talkUI?.WaitingTalk != null, 120);
+            if (manager && manager.IsPlaying) m_game.Host.Click(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+            else m_game.Host.Step();
+        }
+        Reach<ProcedureDressUpScene>(15f);
         Assert.Equal((int)UserModel.Status.DressUp, user.Model.status);
         Assert.Equal(gifts + 1, StoryGiftManager.CheckCount);
         Assert.False(Open(UIFormType.StoryCharacterDirSystemUI));
         Assert.Equal(user.Model.IsReachAllStroyEnd ? 1 : 0, allEnd);
     }
 
-    [Theory]
-    [InlineData("", 1.5f, 2.5f)]
-    [InlineData("Dust everywhere... but the rooms could be lovely again.", 1.5f, 5.25f)]
-    [InlineData("Hi", 9f, 9f)]
-    public void A_story_line_stays_long_enough_to_read(string line, float scripted, float seconds) =>
-        Assert.Equal(seconds, StoryManager.LineSeconds(line, scripted), 3);
-
     [Fact]
-    public void A_story_line_stays_up_its_reading_time_and_a_tap_moves_on_to_the_next()
+    public void A_story_line_stays_up_until_a_tap_and_a_tap_moves_on_one_line()
     {
         m_game.Switch(Constant.Config.StoryScene);
         Reach<ProcedureStory>();
         var manager = Assert.Single(UnityRoots(), g => g.Name == StoryManager.RootName).GetComponent<StoryManager>()!;
-        Assert.True(m_game.Host.StepUntil(() => manager.IsPlaying, 60));
-        var first = manager.ShownLine!;
-        m_game.Host.StepSeconds(StoryManager.LineSeconds(first, 1.5f) - 0.5f);
-        Assert.Equal(first, manager.ShownLine);
+        var talkUI = manager.storyPartUI!.sceneUI!.talkUI!;
+        Assert.True(m_game.Host.StepUntil(() => talkUI.WaitingTalk != null, 120));
+        var first = talkUI.WaitingTalk!;
+        m_game.Host.StepSeconds(10f);
+        Assert.Same(first, talkUI.WaitingTalk);
+        Assert.Equal(first.dialog.LocalizationText, talkUI.dialogText!.Value);
         m_game.Host.Click(new System.Numerics.Vector2(270, 480));
         m_game.Host.Step(2);
-        var second = manager.ShownLine!;
-        Assert.NotEqual(first, second);
+        var second = talkUI.WaitingTalk!;
+        Assert.NotSame(first, second);
         // One tap moves one line on.
-        m_game.Host.StepSeconds(1f);
-        Assert.Equal(second, manager.ShownLine);
+        m_game.Host.StepSeconds(3f);
+        Assert.Same(second, talkUI.WaitingTalk);
     }
 
     static IEnumerable<GameObject> UnityRoots()

@@ -1,0 +1,13 @@
+namespace Game.Shell;
+
+/// <summary>What the story player gets from the shell at start-up: its script loader, the player's line and the test gate.</summary>
+public static class StoryWiring
+{
+    public static void Install()
+    {
+        Game.Story.Script.StoryScriptLoader.RegisterLoader();
+        Game.Tools.DebugFormStandIn.Register();
+        Game.Story.Player.StoryManager.StoryLine = new StoryLineQueries();
+        Game.Story.Player.StoryManager.IsTestToolsOn = () => Game.Tools.DebugDialog.IsDebugBuild;
+    }
+}
