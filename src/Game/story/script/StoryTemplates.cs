@@ -14,6 +14,10 @@ public static class StoryTemplates
 
     public const string AutoKillSuffix = ".AutoKill";
 
+    /// <summary>The plain decorations.</summary>
+    public static readonly IReadOnlyList<string> Decorations = new[] { "Sparkles", "Hearts", "Petals", "Raindrops" };
+
+    // After the decorations: static fields start in the order they are written.
     static readonly Dictionary<string, Template> s_templates = Build();
 
     static Dictionary<string, Template> Build()
@@ -38,9 +42,6 @@ public static class StoryTemplates
         }
         return list.ToDictionary(t => t.Name, StringComparer.Ordinal);
     }
-
-    /// <summary>The plain decorations.</summary>
-    public static readonly IReadOnlyList<string> Decorations = new[] { "Sparkles", "Hearts", "Petals", "Raindrops" };
 
     public static IEnumerable<string> Names => s_templates.Keys;
 

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Shell;
+using Game.Story.Player;
+using Game.Story.Script;
+using static Game.Tests.Story.Player.StoryPlayerFixture;
+
+namespace Game.Tests.Story.Player;
+
+/// <summary>The scene presenter's background fit and music, the tap routing and the video player.</summary>
+public sealed class StorySceneTests : IDisposable
+{
+    readonly StoryPlayerFixture m_f = new();
+
+    public void Dispose() => m_f.Dispose();
+
+    [Theory]
+    [InlineData(1500, 1920, StoryBackgroundPosition.Left, 1f, 1f, 0.5f, 1500, 1920, 210, 1f)]
+    [InlineData(1500, 1920, StoryBackgroundPosition.Right, 1f, 1f, 0.5f, 1500, 1920, -210, 1f)]
+    [InlineData(1500, 1920, StoryBackgroundPosition.Left, 0.5f, 1f, 0.5f, 1500, 1920, 105, 1f)]
+    [InlineData(1500, 1920, StoryBackgroundPosition.Middle, 1f, 2f, 0f, 1500, 1920, 375, 0.5f)]
+    [InlineData(1080, 2400, StoryBackgroundPosition.Middle, 1f, 1f, 0.5f, 1080, 2400, 0, 1f)]
+    public void A_background_covers_the_canvas_at_its_start_position(int w, int h, StoryBackgroundPosition position, float ratio,
+        float scale, float pivotX, float width, float height, float x, float s)
+    {
+        var scene = new StoryScene { backgroundPosition = position, backgroundOffsetRatio = ratio, backgroundScale = scale, backgroundPivot = new Vector2(pivotX, 0.5f) };
+        var layout = StoryBackgroundLayout.Cover(new Vector2(w, h), new Vector2(1080, 1920), scene);
+        Assert.Equal(new Vector2(width, height), layout.Size);
+        Assert.Equal(x, layout.Anchored.X, 3);
+        Assert.Equal(0f, layout.Anchored.Y, 3);
+        Assert.Equal(s, layout.Scale);
+    }
+
+    [Fact]
+    public void The_scene_sizes_its_picture_to_the_screen_canvas()
+    {
+        var scene = Scene("one", 1);
+        scene.background = Sprite.Create(new Texture2D(150, 192), new Rect(0, 0, 150, 192), new Vector2(0.5f, 0.5f));
+        scene.backgroundPosition = StoryBackgroundPosition.Left;
+        m_f.PartUI.Play(Part(scene), false, null);
+        var image = m_f.SceneUI.background!;
+        var canvas = image.Canvas!.RootCanvas;
+        var size = new Vector2(canvas.PixelRect.Width, canvas.PixelRect.Height) / canvas.ScaleFactor;
+        var expected = StoryBackgroundLayout.Cover(new Vector2(150, 192), size, scene);
+        Assert.Same(scene.background, image.Sprite);
+        Assert.Equal(expected.Size, image.RectTransform.SizeDelta);
+        Assert.Equal(expected.Anchored, image.RectTransform.AnchoredPosition);
+        Assert.True(image.RectTransform.SizeDelta.X >= size.X - 0.01f && image.RectTransform.SizeDelta.Y >= size.Y - 0.01f, "the picture covers the screen");
+    }
+
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void Scene_music_plays_only_when_music_is_on_or_in_test_mode(bool? muted, bool testMode, bool plays)
+    {
+        if (muted is { } m) GameEntry.Setting!.SetBool(StorySceneUI.MusicMutedKey, m);
+        var scene = Scene("one", 1);
+        scene.bgm = AudioLibrary.Get(AudioLibrary.StoryMusic);
+        m_f.PartUI.Play(Part(scene), testMode, null);
+        Assert.Equal(plays, m_f.SceneUI.bgm!.Clip == scene.bgm);
+    }
+
+    [Fact]
+    public void The_clip_already_in_the_music_source_is_not_started_again()
+    {
+        GameEntry.Setting!.SetBool(StorySceneUI.MusicMutedKey, false);
+        var scene = Scene("one", 1);
+        scene.bgm = AudioLibrary.Get(AudioLibrary.StoryMusic);
+        m_f.SceneUI.bgm!.Clip = scene.bgm;
+        m_f.PartUI.Play(Part(scene), false, null);
+        Assert.False(m_f.SceneUI.bgm.IsPlaying);
+    }
+
+    sealed class Taker : StoryUI
+    {
+        public int Taps;
+        public bool Takes = true;
+
+        public override bool OnClick(object[] args)
+        {
+            Taps++;
+            return Takes;
+        }
+    }
+
+    static T Widget<T>(StoryUI? parent) where T : StoryUI
+    {
+        var go = new GameObject(typeof(T).Name);
+        if (parent != null) go.Transform.SetParent(parent.Transform, false);
+        var w = go.AddComponent<T>();
+        parent?.AddChild(w);
+        return w;
+    }
+
+    [Fact]
+    public void A_tap_goes_to_the_children_in_order_and_the_first_that_takes_it_ends_the_walk()
+    {
+        var root = Widget<StoryUI>(null);
+        var plain = Widget<StoryUI>(root);
+        var deep = Widget<Taker>(plain);
+        deep.Takes = false;
+        var inactive = Widget<Taker>(root);
+        inactive.GameObject.SetActive(false);
+        var first = Widget<Taker>(root);
+        var second = Widget<Taker>(root);
+
+        Assert.True(root.HandleClickEvent());
+        Assert.Equal((1, 0, 1, 0), (deep.Taps, inactive.Taps, first.Taps, second.Taps));
+
+        first.Takes = second.Takes = false;
+        Assert.False(root.HandleClickEvent());
+        var bare = Widget<StoryUI>(null);
+        Widget<StoryUI>(Widget<StoryUI>(bare));
+        Assert.False(bare.HandleClickEvent());
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_is_not_passed_to_the_story()
+    {
+        var canvasGo = new GameObject("Overlay", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        canvasGo.GetComponent<Canvas>()!.SortingOrder = 50;
+        var clicks = 0;
+        var button = Game.UI.FormBuilder.Button(canvasGo.Transform, "Other", "primary", "Go", new Vector2(300, 300), Vector2.Zero, () => clicks++);
+        m_f.PartUI.Play(Part(Scene("one", 2)), false, null);
+        m_f.Host.Step();
+
+        m_f.Tap();
+        Assert.Equal(1, clicks);
+        Assert.Equal("one.1", m_f.Waiting?.name);
+
+        button.GameObject.SetActive(false);
+        m_f.Host.Step();
+        m_f.Tap();
+        Assert.Equal("one.2", m_f.Waiting?.name);
+    }
+
+    [Fact]
+    public void The_video_player_binds_a_portrait_target_and_hiding_unbinds_it()
+    {
+        m_f.PartUI.Play(Part(Scene("one", 1)), false, null);
+        var video = m_f.TalkUI.videoPlayer!;
+        video.Play(new VideoClip("intro", 2f), false);
+        Assert.True(video.GameObject.ActiveSelf);
+        var target = video.Target!;
+        Assert.Equal((1125, 2436), (target.Width, target.Height));
+        Assert.Same(target, video.videoPlayer!.TargetTexture);
+        Assert.Same(target, video.videoImage!.Texture);
+        Assert.Equal(0f, video.DirectAudioVolume);
+        Assert.True(video.videoPlayer.IsPlaying);
+
+        video.Hide();
+        Assert.False(video.GameObject.ActiveSelf);
+        Assert.Null(video.videoPlayer.TargetTexture);
+        Assert.Null(video.videoImage.Texture);
+        Assert.Null(video.videoPlayer.Clip);
+    }
+}
