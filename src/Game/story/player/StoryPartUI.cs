@@ -2,9 +2,9 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Common;
+using Game.Shell;
 using Game.Story.Script;
 using Game.Story.Widgets;
-using Game.Shell;
 using QXGame;
 
 namespace Game.Story.Player;
