@@ -2,10 +2,32 @@ using System.IO.Compression;
 
 namespace App.Tests;
 
-/// <summary>Decodes an 8-bit RGB or RGBA PNG just enough to count its colours (enough to tell a blank frame).</summary>
+/// <summary>Decodes an 8-bit RGB or RGBA PNG just enough to count its colours (enough to tell a blank frame) and read a pixel.</summary>
 internal static class PngVariety
 {
     public static int DistinctColours(byte[] png, int limit = 64)
+    {
+        var colours = new HashSet<int>();
+        foreach (var (row, width, channels) in Rows(png))
+        {
+            for (int x = 0; x < width; x += 7)
+                colours.Add((row[x * channels] << 16) | (row[x * channels + 1] << 8) | row[x * channels + 2]);
+            if (colours.Count >= limit) return colours.Count;
+        }
+        return colours.Count;
+    }
+
+    /// <summary>The colour at (x, y), y counted from the top, as 0xRRGGBB.</summary>
+    public static int Pixel(byte[] png, int x, int y)
+    {
+        int at = 0;
+        foreach (var (row, _, channels) in Rows(png))
+            if (at++ == y) return (row[x * channels] << 16) | (row[x * channels + 1] << 8) | row[x * channels + 2];
+        throw new ArgumentOutOfRangeException(nameof(y));
+    }
+
+    /// <summary>The picture's rows, top first, unfiltered (each row is reused for the next).</summary>
+    static IEnumerable<(byte[] Row, int Width, int Channels)> Rows(byte[] png)
     {
         int pos = 8, width = 0, height = 0, channels = 4;
         using var idat = new MemoryStream();
@@ -30,7 +52,6 @@ internal static class PngVariety
         int stride = width * channels;
         var prev = new byte[stride];
         var cur = new byte[stride];
-        var colours = new HashSet<int>();
         for (int y = 0; y < height; y++)
         {
             int f = data[y * (stride + 1)];
@@ -40,12 +61,9 @@ internal static class PngVariety
                 int a = i >= channels ? cur[i - channels] : 0, b = prev[i], c = i >= channels ? prev[i - channels] : 0;
                 cur[i] = (byte)(cur[i] + f switch { 1 => a, 2 => b, 3 => (a + b) / 2, 4 => Paeth(a, b, c), _ => 0 });
             }
-            for (int x = 0; x < width; x += 7)
-                colours.Add((cur[x * channels] << 16) | (cur[x * channels + 1] << 8) | cur[x * channels + 2]);
-            if (colours.Count >= limit) return colours.Count;
+            yield return (cur, width, channels);
             (prev, cur) = (cur, prev);
         }
-        return colours.Count;
     }
 
     static int Paeth(int a, int b, int c)

@@ -14,7 +14,8 @@ namespace Game.Shell;
 public static class LaunchPageTemplate
 {
     public const int PageSortingOrder = 1000;
-    public const int ErrorSortingOrder = 3000;
+    /// <summary>Above every form group (the launch page is a form of the dialog group), so the panel is never hidden.</summary>
+    public const int ErrorSortingOrder = 30000;
 
     static readonly Color Cream = Color.Hex("#FDF3E1");
     static readonly Color TextOnLight = Color.Hex("#4A2C12");

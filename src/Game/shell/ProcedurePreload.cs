@@ -47,6 +47,7 @@ public sealed class ProcedurePreload : ProcedureBase
     readonly Dictionary<string, string> m_FlagOfAsset = new(StringComparer.Ordinal);
     // Flag keys of items that failed, kept so that try-again asks for exactly these again.
     readonly List<string> m_Failed = new();
+    readonly Dictionary<string, string> m_FailReasons = new(StringComparer.Ordinal);
     float m_process;
     int excelLoadedIndex;
     bool m_IsInitProxy;
@@ -109,6 +110,7 @@ public sealed class ProcedurePreload : ProcedureBase
         m_LoadedFlag.Clear();
         m_FlagOfAsset.Clear();
         m_Failed.Clear();
+        m_FailReasons.Clear();
         Setting.Save();
         PreloadResources();
     }
@@ -168,7 +170,7 @@ public sealed class ProcedurePreload : ProcedureBase
                 {
                     // Text that is no asset table would leave every id unknown: count it as a failed load.
                     Log.Error(string.Format("Can not load AssetTable '{0}' from '{1}' with error message '{2}'.", assetTableName, assetName, "the asset table does not parse"));
-                    Fail(key);
+                    Fail(key, assetName, "the asset table does not parse");
                     return;
                 }
                 m_LoadedFlag[key] = true;
@@ -178,7 +180,7 @@ public sealed class ProcedurePreload : ProcedureBase
             (_, _, error, _) =>
             {
                 Log.Error(string.Format("Can not load AssetTable '{0}' from '{1}' with error message '{2}'.", assetTableName, assetName, error));
-                Fail(key);
+                Fail(key, assetName, error);
             }));
     }
 
@@ -223,7 +225,8 @@ public sealed class ProcedurePreload : ProcedureBase
         if (!m_IsInitProxy && ConfigAndTablesIn()) StartPlayerState();
         if (!AllLoaded)
         {
-            if (m_Agree && m_Failed.Count > 0 && !m_ErrorShown) ShowLoadError();
+            // At once, not after the player entered: a page waiting on the failed item would never let them in.
+            if (m_Failed.Count > 0 && !m_ErrorShown) ShowLoadError();
             return;
         }
 
@@ -257,7 +260,7 @@ public sealed class ProcedurePreload : ProcedureBase
     void ShowLoadError()
     {
         m_ErrorShown = true;
-        Log.Warning($"Start-up could not load {string.Join(", ", m_Failed)}; asking the player to try again");
+        Log.Warning($"Start-up could not load {string.Join("; ", m_Failed.Select(k => m_FailReasons.TryGetValue(k, out var why) ? k + " (" + why + ")" : k))}; asking the player to try again");
         NetworkErrorUI.Ensure().Show(RetryFailed, RetryFailed);
     }
 
@@ -281,9 +284,10 @@ public sealed class ProcedurePreload : ProcedureBase
         }
     }
 
-    void Fail(string key)
+    void Fail(string key, string? file = null, string? reason = null)
     {
         if (!m_Failed.Contains(key)) m_Failed.Add(key);
+        if (file != null) m_FailReasons[key] = $"'{file}': {reason}";
     }
 
     bool IsMine(object? userData) => ReferenceEquals(userData, this);
@@ -303,7 +307,7 @@ public sealed class ProcedurePreload : ProcedureBase
         if (!IsMine(ne.UserData)) return;
         var key = FlagOf(ne.ConfigAssetName);
         Log.Error(string.Format("Can not load config '{0}' from '{1}' with error message '{2}'.", NameOf(key), ne.ConfigAssetName, ne.ErrorMessage));
-        if (key != null) Fail(key);
+        if (key != null) Fail(key, ne.ConfigAssetName, ne.ErrorMessage);
     }
 
     void OnLoadDataTableSuccess(object? sender, GameEventArgs e)
@@ -322,7 +326,7 @@ public sealed class ProcedurePreload : ProcedureBase
         if (!IsMine(ne.UserData)) return;
         var key = FlagOf(ne.DataTableAssetName);
         Log.Error(string.Format("Can not load data table '{0}' from '{1}' with error message '{2}'.", NameOf(key), ne.DataTableAssetName, ne.ErrorMessage));
-        if (key != null) Fail(key);
+        if (key != null) Fail(key, ne.DataTableAssetName, ne.ErrorMessage);
     }
 
     void OnLoadDictionarySuccess(object? sender, GameEventArgs e)
@@ -338,7 +342,7 @@ public sealed class ProcedurePreload : ProcedureBase
         if (!IsMine(ne.UserData)) return;
         var key = FlagOf(ne.DictionaryAssetName);
         Log.Error(string.Format("Can not load dictionary '{0}' from '{1}' with error message '{2}'.", NameOf(key), ne.DictionaryAssetName, ne.ErrorMessage));
-        if (key != null) Fail(key);
+        if (key != null) Fail(key, ne.DictionaryAssetName, ne.ErrorMessage);
     }
 
     void OnOpenUIFormSuccess(object? sender, GameEventArgs e)

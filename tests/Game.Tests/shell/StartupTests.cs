@@ -229,6 +229,54 @@ public sealed class StartupTests : IDisposable
         Assert.Same(user, ProxyManager.userProxy);
     }
 
+    public static TheoryData<string, string> DamagedShellFiles()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var table in new[] { "UIForm", "Item", "StoryLine", "TaskList", "Sound", "Scene", "GameConfig" })
+            foreach (var damage in new[] { "empty", "halved", "garbage" }) cases.Add(table + ".bytes", damage);
+        cases.Add("GlobalConfig.csv", "garbage");
+        cases.Add("AssetTable.xml", "garbage");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedShellFiles))]
+    public void A_damaged_shell_file_shows_the_try_again_panel_at_once_and_the_log_names_it(string file, string damage)
+    {
+        UseContentCopy(dir =>
+        {
+            var path = Path.Combine(dir, file);
+            var bytes = File.ReadAllBytes(path);
+            byte[] damaged = damage switch
+            {
+                "empty" => Array.Empty<byte>(),
+                "halved" => bytes[..(bytes.Length / 2)],
+                _ => Enumerable.Range(0, 4096).Select(i => (byte)(i * 7919 % 251)).ToArray(),
+            };
+            File.WriteAllBytes(path, damaged);
+        });
+        F.Boot();
+        Assert.True(F.StepUntil(() => F.Preload.FailedItems.Count > 0, 5), "nothing failed");
+        F.Host.Step(2);
+
+        // Neither a first launch nor a returning player gets past the page without the file: the panel comes now.
+        var panel = NetworkErrorUI.Instance;
+        Assert.NotNull(panel);
+        Assert.True(panel!.IsShown);
+        Assert.True(panel.Transform.GetChild(0).GameObject.ActiveInHierarchy);
+        Assert.IsType<ProcedurePreload>(F.Current);
+        // Drawn over the launch page, whose form sorts in the dialog group.
+        var drawn = Engine.UI.Canvas.DrawnCanvases.Select(c => c.GameObject).ToList();
+        Assert.True(drawn.IndexOf(panel.GameObject) > drawn.FindIndex(g => g.GetComponent<LaunchPage>() != null), "the panel is drawn under the launch page");
+        Assert.Contains(F.Log.Warnings, w => w.StartsWith("Start-up could not load", StringComparison.Ordinal) && w.Contains(file));
+
+        // Its try-again asks for the file again; still damaged, the panel comes back.
+        int errors = F.Log.Errors.Count();
+        panel.OnClickAgainBtn();
+        Assert.True(F.StepUntil(() => panel.IsShown, 5), "the panel did not come back");
+        Assert.True(F.Log.Errors.Count() > errors);
+    }
+
     [Fact]
     public void An_asset_table_that_does_not_parse_is_a_failed_item()
     {
