@@ -12,7 +12,8 @@ namespace Game.Tools;
 /// </summary>
 public static class CandyLevelPrinter
 {
-    /// <summary>Prints the level; 0 when it loaded, 1 when it was missing or rejected (the reason is printed).</summary>
+    /// <summary>Prints the level; 0 when it loaded, 1 when it was missing, 2 when the file was rejected (the reason is
+    /// printed on one line).</summary>
     public static int Print(string levelOrPath, TextWriter output)
     {
         CandyLevel? level;
@@ -39,14 +40,17 @@ public static class CandyLevelPrinter
             output.WriteLine($"not loaded: no level or file '{levelOrPath}'");
             return 1;
         }
-        if (level == null) return 1;
+        if (level == null) return Rejected;
         output.Write(Describe(level));
         return 0;
     }
 
+    /// <summary>The exit code of a level file that was read and refused.</summary>
+    public const int Rejected = 2;
+
     static CandyLevel? ParseFile(string file, TextWriter output)
     {
-        var level = CandyLevelFile.TryParse(File.ReadAllText(file), out string error);
+        var level = CandyLevelFile.TryParseFile(file, out string error);
         if (level == null) output.WriteLine("not loaded: " + error);
         return level;
     }

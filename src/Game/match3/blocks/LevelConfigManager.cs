@@ -194,7 +194,7 @@ public class LevelConfigManager : MonoBehaviour
             if (!File.Exists(path)) path = Path.Combine(pack, file);
         }
         if (path == null || !File.Exists(path)) return null;
-        string text = File.ReadAllText(path);
+        string text = CandyLevelFile.ReadFileText(path);
         return text.Length == 0 ? null : CandyLevelFile.Parse(text);
     }
 

@@ -7,12 +7,31 @@ namespace Quilvane.Game.Common;
 /// <summary>
 /// Reads a level document into a <see cref="CandyLevel"/>. Level files also arrive in downloaded packs, so the
 /// "$type" of a record only picks one of the record classes allowed in its own list; no name from the file ever
-/// reaches a type loader. Any error fails the whole document: no partial level is used.
+/// reaches a type loader. Any error fails the whole document: no partial level is used. Files are read up to a size
+/// limit, numbers are checked against what a level can hold, and a message quotes the file only in a short excerpt.
 /// </summary>
 public static class CandyLevelFile
 {
     public const string TypePrefix = "Quilvane.Game.Common.";
     const string TypeKey = "$type";
+    /// <summary>The longest level file read; the largest shipped level is a few kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+    /// <summary>The most columns or rows a board may have (the board must fit the screen).</summary>
+    public const int MaxBoardSide = 16;
+    /// <summary>How much of a quoted value a message shows.</summary>
+    const int ExcerptLength = 40;
+
+    /// <summary>Counts and sizes a level may hold, by field name: anything outside fails the file with its place.</summary>
+    static readonly Dictionary<string, (int Min, int Max)> s_ranges = new(StringComparer.Ordinal)
+    {
+        ["width"] = (1, MaxBoardSide),
+        ["height"] = (1, MaxBoardSide),
+        ["limit"] = (0, int.MaxValue),
+        ["amount"] = (0, int.MaxValue),
+        ["collectableChance"] = (0, 100),
+        ["curtainCollectCount"] = (0, int.MaxValue),
+        ["curtainLevel"] = (0, int.MaxValue),
+    };
 
     /// <summary>The record classes a list may hold, by their "$type" name, and how to create each.</summary>
     sealed class TypeMap
@@ -61,10 +80,42 @@ public static class CandyLevelFile
         : declaredElement == typeof(CurtainData) ? s_curtains
         : null;
 
+    /// <summary>Reads a level file, no further than <see cref="MaxFileBytes"/>; throws <see cref="CandyLevelFormatException"/>
+    /// for a file past the limit (an endless device too) and <see cref="IOException"/> when it cannot be read.</summary>
+    public static string ReadFileText(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[MaxFileBytes + 1];
+        int total = 0, n;
+        while (total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+        if (total > MaxFileBytes) throw new CandyLevelFormatException($"the file is larger than {MaxFileBytes} bytes");
+        using var reader = new StreamReader(new MemoryStream(buffer, 0, total), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>The level of the file (size-limited), or null with the reason in one line.</summary>
+    public static CandyLevel? TryParseFile(string path, out string error)
+    {
+        string text;
+        try { text = ReadFileText(path); }
+        catch (CandyLevelFormatException e)
+        {
+            error = e.Message;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = "the file cannot be read: " + e.Message;
+            return null;
+        }
+        return TryParse(text, out error);
+    }
+
     /// <summary>The level of the document; throws <see cref="CandyLevelFormatException"/> with the reason.</summary>
     public static CandyLevel Parse(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
+        if (json.Length > MaxFileBytes) throw new CandyLevelFormatException($"the file is larger than {MaxFileBytes} bytes");
         JsonDocument doc;
         try
         {
@@ -106,7 +157,7 @@ public static class CandyLevelFile
         {
             string? name = typeName.ValueKind == JsonValueKind.String ? typeName.GetString() : null;
             if (name == null || !map.Named.TryGetValue(name, out create))
-                throw new CandyLevelFormatException($"{where}: type '{typeName}' is not allowed in {map.ListName}");
+                throw new CandyLevelFormatException($"{where}: type {Describe(typeName)} is not allowed in {map.ListName}");
         }
         else if (create == null)
         {
@@ -120,7 +171,16 @@ public static class CandyLevelFile
             var field = type.GetField(property.Name, BindingFlags.Public | BindingFlags.Instance);
             // Keys that name no field are skipped, as are run-time fields the file never holds.
             if (field == null || field.IsInitOnly || field.IsDefined(typeof(LevelFileIgnoreAttribute))) continue;
-            field.SetValue(record, ReadValue(property.Value, field.FieldType, where + "." + property.Name));
+            string at = where + "." + property.Name;
+            object value = ReadValue(property.Value, field.FieldType, at);
+            if (value is int number && s_ranges.TryGetValue(property.Name, out var range) && (number < range.Min || number > range.Max))
+                throw new CandyLevelFormatException(range.Max == int.MaxValue
+                    ? $"{at}: {number} is below {range.Min}"
+                    : $"{at}: {number} is outside {range.Min}..{range.Max}");
+            if (value is List<float> weights && property.Name.EndsWith("Weighting", StringComparison.Ordinal))
+                for (int i = 0; i < weights.Count; i++)
+                    if (weights[i] < 0) throw new CandyLevelFormatException($"{at}[{i.ToString(CultureInfo.InvariantCulture)}]: a weight cannot be negative ({weights[i].ToString(CultureInfo.InvariantCulture)})");
+            field.SetValue(record, value);
         }
         return record;
     }
@@ -165,31 +225,50 @@ public static class CandyLevelFile
         return list;
     }
 
-    /// <summary>A member name, several names joined by commas (OR-ed), or the plain number.</summary>
+    /// <summary>A member name, several names joined by commas (OR-ed), or the number of a member (of members' bits for a flags enum).</summary>
     static object ReadEnum(JsonElement value, Type enumType, string where)
     {
         if (value.ValueKind == JsonValueKind.Number)
         {
-            if (value.TryGetInt32(out int n)) return Enum.ToObject(enumType, n);
-            throw new CandyLevelFormatException($"{where}: {value.GetRawText()} is not a value of {enumType.Name}");
+            if (value.TryGetInt32(out int n) && IsMember(enumType, n)) return Enum.ToObject(enumType, n);
+            throw new CandyLevelFormatException($"{where}: {Excerpt(value.GetRawText())} is not a value of {enumType.Name}");
         }
         if (value.ValueKind != JsonValueKind.String)
-            throw new CandyLevelFormatException("EnumConverter encountered an unknown JSON data type");
+            throw new CandyLevelFormatException(where + ": EnumConverter encountered an unknown JSON data type");
         long bits = 0;
         foreach (string part in value.GetString()!.Split(','))
         {
             string name = part.Trim();
             var field = enumType.GetField(name, BindingFlags.Public | BindingFlags.Static);
-            if (field == null) throw new CandyLevelFormatException("Cannot find enum name " + name + " on type " + enumType.Name);
+            if (field == null) throw new CandyLevelFormatException(where + ": Cannot find enum name " + Excerpt(name) + " on type " + enumType.Name);
             bits |= Convert.ToInt64(field.GetValue(null), CultureInfo.InvariantCulture);
         }
         return Enum.ToObject(enumType, bits);
     }
 
+    static bool IsMember(Type enumType, int n)
+    {
+        if (Enum.IsDefined(enumType, Enum.ToObject(enumType, n))) return true;
+        if (!enumType.IsDefined(typeof(FlagsAttribute), false) || n < 0) return false;
+        long all = 0;
+        foreach (var member in Enum.GetValues(enumType)) all |= Convert.ToInt64(member, CultureInfo.InvariantCulture);
+        return (n & ~all) == 0;
+    }
+
+    /// <summary>A piece of the file fit for a one-line message: short, with line breaks and other controls shown as escapes.</summary>
+    static string Excerpt(string text)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (char c in text.Length > ExcerptLength ? text[..ExcerptLength] : text)
+            sb.Append(char.IsControl(c) ? "\\u" + ((int)c).ToString("x4", CultureInfo.InvariantCulture) : c.ToString());
+        if (text.Length > ExcerptLength) sb.Append(CultureInfo.InvariantCulture, $"... ({text.Length} characters)");
+        return sb.ToString();
+    }
+
     static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => "\"" + value.GetString() + "\"",
-        JsonValueKind.Number => value.GetRawText(),
+        JsonValueKind.String => "\"" + Excerpt(value.GetString()!) + "\"",
+        JsonValueKind.Number => Excerpt(value.GetRawText()),
         _ => value.ValueKind.ToString(),
     };
 

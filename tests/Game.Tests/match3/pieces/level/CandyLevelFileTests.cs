@@ -40,10 +40,12 @@ public sealed class CandyLevelFileTests
     }
 
     [Theory]
-    [InlineData("\"elementType\":\"Bogus\"", "Cannot find enum name Bogus on type ElementType")]
-    [InlineData("\"elementType\":true", "EnumConverter encountered an unknown JSON data type")]
-    [InlineData("\"elementType\":\"Ice, Bogus\"", "Cannot find enum name Bogus on type ElementType")]
-    public void Bad_enumeration_values_fail_with_the_readers_message(string field, string message)
+    [InlineData("\"elementType\":\"Bogus\"", "level.tiles[0].elementType: Cannot find enum name Bogus on type ElementType")]
+    [InlineData("\"elementType\":true", "level.tiles[0].elementType: EnumConverter encountered an unknown JSON data type")]
+    [InlineData("\"elementType\":\"Ice, Bogus\"", "level.tiles[0].elementType: Cannot find enum name Bogus on type ElementType")]
+    [InlineData("\"elementType\":99", "level.tiles[0].elementType: 99 is not a value of ElementType")]
+    [InlineData("\"elementType\":-1", "level.tiles[0].elementType: -1 is not a value of ElementType")]
+    public void Bad_enumeration_values_fail_with_the_readers_message_and_their_place(string field, string message)
     {
         Assert.Equal(message, Fails(OneCell("{\"$type\":\"" + P + "CandyTile\"," + field + "}")));
     }
@@ -130,5 +132,77 @@ public sealed class CandyLevelFileTests
     {
         var level = CandyLevelFile.Parse(OneCell("{\"teleportIndex\":40}"));
         Assert.Equal(40, level.tiles[0].teleportIndex);
+    }
+
+    [Theory]
+    [InlineData(",\"limit\":-5", "level.limit: -5 is below 0")]
+    [InlineData(",\"collectableChance\":101", "level.collectableChance: 101 is outside 0..100")]
+    [InlineData(",\"availableColorsWeighting\":[1,-0.5]", "level.availableColorsWeighting[1]: a weight cannot be negative (-0.5)")]
+    [InlineData(",\"levelType\":7", "level.levelType: 7 is not a value of LevelType")]
+    [InlineData(",\"limitType\":2", "level.limitType: 2 is not a value of LimitType")]
+    public void Values_a_level_cannot_hold_are_refused_with_their_json_path(string extra, string message)
+    {
+        Assert.Equal(message, Fails(OneCell("{}", "", extra)));
+    }
+
+    [Theory]
+    [InlineData("CollectCandyGoal\",\"candyType\":\"Red\",\"amount\":-3", "level.goals[0].amount: -3 is below 0")]
+    [InlineData("CollectCandyGoal\",\"candyType\":12,\"amount\":3", "level.goals[0].candyType: 12 is not a value of CandyColor")]
+    public void Goals_with_negative_amounts_or_unknown_kinds_are_refused(string goal, string message)
+    {
+        Assert.Equal(message, Fails(OneCell("{}", "{\"$type\":\"" + P + goal + "}")));
+    }
+
+    [Theory]
+    [InlineData(1000, 1000)]
+    [InlineData(17, 9)]
+    [InlineData(9, 0)]
+    public void A_board_too_large_or_empty_is_refused_before_its_cells_are_read(int width, int height)
+    {
+        string error = Fails("{\"width\":" + width + ",\"height\":" + height + ",\"tiles\":[]}");
+        Assert.Contains(width > CandyLevelFile.MaxBoardSide ? "level.width" : "level.height", error);
+    }
+
+    [Fact]
+    public void The_largest_board_still_reads()
+    {
+        int side = CandyLevelFile.MaxBoardSide;
+        string cells = string.Join(",", Enumerable.Repeat("{}", side * side));
+        var level = CandyLevelFile.Parse("{\"width\":" + side + ",\"height\":" + side + ",\"tiles\":[" + cells + "]}");
+        Assert.Equal(side * side, level.tiles.Count);
+    }
+
+    [Fact]
+    public void A_long_bad_string_is_quoted_as_a_short_excerpt_on_one_line()
+    {
+        string huge = new string('x', 500_000);
+        string error = Fails(OneCell("{\"$type\":\"" + P + "CandyTile\",\"elementType\":\"" + huge + "\"}"));
+        Assert.True(error.Length < 200, error.Length.ToString());
+        Assert.Contains("level.tiles[0].elementType", error);
+        Assert.Contains("(500000 characters)", error);
+
+        error = Fails(OneCell("{\"$type\":\"line\\nbreak\"}"));
+        Assert.DoesNotContain("\n", error);
+        Assert.Contains("line\\u000abreak", error);
+    }
+
+    [Fact]
+    public void Files_are_read_up_to_the_limit_and_an_endless_one_is_refused()
+    {
+        string big = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(big, OneCell("{}") + new string(' ', CandyLevelFile.MaxFileBytes));
+            Assert.Null(CandyLevelFile.TryParseFile(big, out string error));
+            Assert.Equal($"the file is larger than {CandyLevelFile.MaxFileBytes} bytes", error);
+            File.WriteAllText(big, OneCell("{}"));
+            Assert.NotNull(CandyLevelFile.TryParseFile(big, out _));
+        }
+        finally { File.Delete(big); }
+        if (File.Exists("/dev/zero"))
+        {
+            Assert.Null(CandyLevelFile.TryParseFile("/dev/zero", out string endless));
+            Assert.Contains("larger than", endless);
+        }
     }
 }

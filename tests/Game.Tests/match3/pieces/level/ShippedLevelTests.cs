@@ -80,7 +80,7 @@ public sealed class ShippedLevelTests
         {
             File.WriteAllText(bad, "{\"width\":1,\"height\":1,\"tiles\":[{\"$type\":\"Quilvane.Game.Common.Nope\"}]}");
             output = new StringWriter();
-            Assert.Equal(1, CandyLevelPrinter.Print(bad, output));
+            Assert.Equal(CandyLevelPrinter.Rejected, CandyLevelPrinter.Print(bad, output));
             Assert.Contains("not loaded:", output.ToString());
             Assert.DoesNotContain("limit", output.ToString());
         }
@@ -88,5 +88,36 @@ public sealed class ShippedLevelTests
         {
             File.Delete(bad);
         }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{")]
+    [InlineData("[]")]
+    [InlineData("{\"width\":-1,\"height\":9,\"tiles\":[]}")]
+    [InlineData("{\"width\":1,\"height\":1,\"tiles\":[{}],\"limit\":-20}")]
+    [InlineData("{\"width\":1,\"height\":1,\"tiles\":[{\"$type\":\"Quilvane.Game.Common.CandyTile\",\"elementType\":55}]}")]
+    public void Every_malformed_level_file_prints_one_line_of_reason_and_gives_2(string content)
+    {
+        string bad = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(bad, content);
+            var output = new StringWriter();
+            Assert.Equal(2, CandyLevelPrinter.Print(bad, output));
+            var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(2, lines.Length); // the file line and the reason
+            Assert.StartsWith("not loaded: ", lines[1]);
+        }
+        finally { File.Delete(bad); }
+    }
+
+    [Fact]
+    public void An_endless_device_is_refused_without_reading_it_all()
+    {
+        if (!File.Exists("/dev/zero")) return;
+        var output = new StringWriter();
+        Assert.Equal(2, CandyLevelPrinter.Print("/dev/zero", output));
+        Assert.Contains("larger than", output.ToString());
     }
 }
