@@ -262,6 +262,14 @@ public static class IAPManager
             AnalyticsEventReporter.Record("purchaseHandleDictNofound", new Dictionary<string, string> { ["product_id"] = id, ["code"] = code?.ToString() ?? "" });
             return CannotGrant(id, "no handler for its handle code");
         }
+        if (WasGranted(product.TransactionId))
+        {
+            // Granted before the game was stopped, but the store had not heard back: complete it, grant nothing.
+            Log.Warning($"purchase of {id} (transaction {product.TransactionId}) was granted already; completed without granting again");
+            s_pending = new Pending();
+            UnfinishedOperation.End(RecordName(id));
+            return PurchaseProcessingResult.Complete;
+        }
         PurchaseProcessingResult result;
         try { result = handler(product, GetServerIAPModel(id)); }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -269,8 +277,43 @@ public static class IAPManager
             Log.Exception(e, "purchase handler of " + id);
             return CannotGrant(id, "its handler failed");
         }
-        if (result == PurchaseProcessingResult.Complete) UnfinishedOperation.End(RecordName(id));
+        if (result == PurchaseProcessingResult.Complete)
+        {
+            RecordGranted(product.TransactionId);
+            UnfinishedOperation.End(RecordName(id));
+        }
         return result;
+    }
+
+    /// <summary>Transactions whose grant is on disk, newest last, in the settings store with the grants themselves.</summary>
+    public const string GrantedTransactionsKey = "granted_transactions";
+    const int KeptTransactions = 64;
+
+    static List<string> GrantedTransactions()
+    {
+        var store = PlayerSettings.Store;
+        if (!store.HasSetting(GrantedTransactionsKey)) return new List<string>();
+        return store.GetObject<List<string>>(GrantedTransactionsKey) ?? new List<string>();
+    }
+
+    static bool WasGranted(string? transaction) => !string.IsNullOrEmpty(transaction) && GrantedTransactions().Contains(transaction);
+
+    /// <summary>
+    /// The grant goes to disk now, in one write with its transaction, before the store is told the purchase is done:
+    /// a stop before that write redelivers the purchase and grants it then; a stop after it is recognised above.
+    /// </summary>
+    static void RecordGranted(string? transaction)
+    {
+        var store = PlayerSettings.Store;
+        if (!string.IsNullOrEmpty(transaction))
+        {
+            var kept = GrantedTransactions();
+            kept.Remove(transaction);
+            kept.Add(transaction);
+            if (kept.Count > KeptTransactions) kept.RemoveRange(0, kept.Count - KeptTransactions);
+            store.SetObject(GrantedTransactionsKey, kept);
+        }
+        store.Save();
     }
 
     /// <summary>The payment was taken but cannot be granted now: it stays pending (with its record) for the next delivery.</summary>

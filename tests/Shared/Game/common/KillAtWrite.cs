@@ -13,7 +13,11 @@ public static class KillAtWrite
     /// <param name="moment">The moment under test, in the same run.</param>
     /// <param name="check">In the new run: loads the state as the start-up does and checks it; told which write was killed (0: none).</param>
     /// <returns>The number of writes the moment makes.</returns>
-    public static int Sweep(Action arrange, Action moment, Action<int> check)
+    public static int Sweep(Action arrange, Action moment, Action<int> check) =>
+        Sweep(_ => arrange(), _ => moment(), (_, killed) => check(killed));
+
+    /// <summary>The same, for moments that need the run's host to step frames.</summary>
+    public static int Sweep(Action<HeadlessHost> arrange, Action<HeadlessHost> moment, Action<HeadlessHost, int> check)
     {
         int writes = Run(arrange, moment, check, killAt: 0);
         Assert.True(writes > 0, "the moment wrote nothing");
@@ -21,13 +25,13 @@ public static class KillAtWrite
         return writes;
     }
 
-    static int Run(Action arrange, Action moment, Action<int> check, int killAt)
+    static int Run(Action<HeadlessHost> arrange, Action<HeadlessHost> moment, Action<HeadlessHost, int> check, int killAt)
     {
         var host = HeadlessHost.WithTempData(out var dir);
         int writes = 0;
         try
         {
-            arrange();
+            arrange(host);
             Framework.FrameworkHost.Get<Framework.SettingComponent>().Save();
             PlayerPrefs.Save();
             AtomicFile.BeforeWrite = path =>
@@ -35,7 +39,7 @@ public static class KillAtWrite
                 writes++;
                 if (killAt > 0 && writes >= killAt) throw new IOException($"killed at write {killAt} ({Path.GetFileName(path)})");
             };
-            moment();
+            moment(host);
             host.Dispose(); // a killed game saves nothing on its way out either
         }
         finally
@@ -43,7 +47,7 @@ public static class KillAtWrite
             AtomicFile.BeforeWrite = null;
         }
         host = new HeadlessHost(dir);
-        try { check(killAt); }
+        try { check(host, killAt); }
         finally
         {
             host.Dispose();
