@@ -1,8 +1,8 @@
 using Engine;
 using Framework;
 using Game.Common;
-using Game.Shell;
 using Game.Player;
+using Game.Shell;
 using Game.Tests.Cardgame.Data;
 using Game.Tests.Common;
 using Platform;
