@@ -1,5 +1,5 @@
 using Engine;
-using Game.Home.Main;
+using Game.UI;
 using Solitaire;
 
 namespace Game.Tests.Cardgame.Round;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Home.Main;
+using Game.UI;
 
 namespace Solitaire;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Analytics;
-using Game.Home.Main;
+using Game.UI;
 using Quilvane.Game.Common;
 
 namespace Solitaire;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Home.Main;
+using Game.UI;
 
 namespace Solitaire;
 

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Home.Main;
+namespace Game.UI;
 
 /// <summary>One pointer of a guide: what it points at, whether a hand shows, and the text of a text box.</summary>
 public sealed class GuideInfoData
