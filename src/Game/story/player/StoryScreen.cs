@@ -22,8 +22,10 @@ public static class StoryScreen
         var canvasGo = new GameObject("StoryCanvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         var scaler = canvasGo.GetComponent<CanvasScaler>()!;
         scaler.ReferenceResolution = ReferenceResolution;
-        // The whole 375 x 812 page stays on screen at any window shape; backgrounds cover the rest.
+        // The whole 375 x 812 page stays on screen at any window shape, and the canvas takes the whole window, so
+        // a scene's background covers it from side to side.
         scaler.MatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        scaler.MaxPageAspect = 0f;
         var canvas = (RectTransform)canvasGo.Transform;
 
         var backdrop = Stretched<Image>(canvas, "Backdrop");

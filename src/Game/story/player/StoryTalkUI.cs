@@ -64,8 +64,17 @@ public sealed class StoryTalkUI : StoryUI
             nameText!.Value = speaker;
             nameText.GameObject.SetActive(speaker.Length > 0);
         }
-        if (dialogText) dialogText!.Value = text;
+        if (dialogText)
+        {
+            dialogText!.Value = text;
+            // Without a name the line moves up into the name's place.
+            var at = dialogText.RectTransform.AnchoredPosition;
+            dialogText.RectTransform.AnchoredPosition = new System.Numerics.Vector2(at.X, speaker.Length > 0 ? LineBelowName : LineAlone);
+        }
     }
+
+    const float LineBelowName = -4f;
+    const float LineAlone = 22f;
 
     IEnumerator EndNextFrame(StoryTalk talk)
     {

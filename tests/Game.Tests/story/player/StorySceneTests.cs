@@ -32,9 +32,13 @@ public sealed class StorySceneTests : IDisposable
         Assert.Equal(s, layout.Scale);
     }
 
-    [Fact]
-    public void The_scene_sizes_its_picture_to_the_screen_canvas()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 700)]
+    public void The_scene_sizes_its_picture_to_cover_the_whole_window(int width, int height)
     {
+        m_f.Host.Resize(width, height);
+        m_f.Host.Step();
         var scene = Scene("one", 1);
         scene.background = Sprite.Create(new Texture2D(150, 192), new Rect(0, 0, 150, 192), new Vector2(0.5f, 0.5f));
         scene.backgroundPosition = StoryBackgroundPosition.Left;
@@ -46,7 +50,7 @@ public sealed class StorySceneTests : IDisposable
         Assert.Same(scene.background, image.Sprite);
         Assert.Equal(expected.Size, image.RectTransform.SizeDelta);
         Assert.Equal(expected.Anchored, image.RectTransform.AnchoredPosition);
-        Assert.True(image.RectTransform.SizeDelta.X >= size.X - 0.01f && image.RectTransform.SizeDelta.Y >= size.Y - 0.01f, "the picture covers the screen");
+        Assert.True(image.RectTransform.SizeDelta.X * canvas.ScaleFactor >= width - 0.5f && image.RectTransform.SizeDelta.Y * canvas.ScaleFactor >= height - 0.5f, "the picture covers the window");
     }
 
     [Theory]
