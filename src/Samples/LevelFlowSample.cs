@@ -20,28 +20,36 @@ public static class LevelFlowSample
     public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level" };
 
     /// <summary>Starts the game as usual and leaves a driver that opens the dialog once home is up.</summary>
-    public static string Register(string kind)
+    public static string Register(string kind) => StartAtHome(null, () => Open(kind));
+
+    /// <summary>Starts the game as usual; once the player's state is in, <paramref name="beforeHome"/> may change it, and
+    /// 1.5 s after home is up <paramref name="atHome"/> runs.</summary>
+    public static string StartAtHome(Action<UserProxy>? beforeHome, Action atHome)
     {
-        var driver = new GameObject("LevelFlowSampleDriver").AddComponent<Driver>();
-        driver.Kind = kind;
+        var driver = new GameObject("HomeSampleDriver").AddComponent<Driver>();
+        driver.BeforeHome = beforeHome;
+        driver.AtHome = atHome;
         EngineObject.DontDestroyOnLoad(driver.GameObject);
         return GameBoot.PrepareLauncher();
     }
 
     sealed class Driver : MonoBehaviour
     {
-        public string Kind = "";
+        public Action<UserProxy>? BeforeHome;
+        public Action? AtHome;
 
         protected override void Start() => StartCoroutine(Run());
 
         IEnumerator Run()
         {
             yield return new WaitUntil(() => GameEntry.Procedure?.GetProcedure<ProcedurePreload>() is { AllLoaded: true, IsInitProxy: true });
-            ProxyManager.userProxy!.SetSceneStatus(UserModel.Status.DressUp);
+            var user = ProxyManager.userProxy!;
+            user.SetSceneStatus(UserModel.Status.DressUp);
+            BeforeHome?.Invoke(user);
             GameEntry.Procedure!.GetProcedure<ProcedurePreload>()!.LaunchFinish();
             yield return new WaitUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureDressUpScene);
             yield return new WaitForSeconds(1.5f);
-            Open(Kind);
+            AtHome?.Invoke();
         }
     }
 

@@ -48,9 +48,7 @@ public static class DressUpPictures
         var c = p.Center;
         string a = about.ToLowerInvariant();
         var tint = Tints[(int)((uint)StableHash(about) % Tints.Length)];
-        p.FillCircle(c + new Vector2(0, -3), 58, new Color(0f, 0f, 0f, 0.25f));
-        p.FillCircle(c, 58, Outline);
-        p.FillCircle(c, 54, Cream);
+        Disc(p, c);
         if (a.Contains("hair")) DrawHair(p, c, tint);
         else if (a.Contains("dress")) p.FillPolygon(new[] { c + new Vector2(-14, 30), c + new Vector2(14, 30), c + new Vector2(34, -32), c + new Vector2(-34, -32) }, tint);
         else if (a.Contains("shoe") || a.Contains("sandal") || a.Contains("sneaker"))
@@ -80,14 +78,20 @@ public static class DressUpPictures
         return p;
     }
 
+    /// <summary>The cream disc with its outline and shadow that every picture sits on.</summary>
+    static void Disc(PixelPainter p, Vector2 c)
+    {
+        p.FillCircle(c + new Vector2(0, -3), 58, new Color(0f, 0f, 0f, 0.25f));
+        p.FillCircle(c, 58, Outline);
+        p.FillCircle(c, 54, Cream);
+    }
+
     /// <summary>The ad row: a blue screen with a white play mark and a small clover.</summary>
     static PixelPainter DrawAdIcon()
     {
         var p = new PixelPainter(128, 128);
         var c = p.Center;
-        p.FillCircle(c + new Vector2(0, -3), 58, new Color(0f, 0f, 0f, 0.25f));
-        p.FillCircle(c, 58, Outline);
-        p.FillCircle(c, 54, Cream);
+        Disc(p, c);
         p.FillRoundedRect(new Rect(c.X - 38, c.Y - 26, 76, 52), 10, Color.Hex("#3D8BFD"));
         p.FillPolygon(new[] { c + new Vector2(-10, -16), c + new Vector2(-10, 16), c + new Vector2(16, 0) }, Color.White);
         p.FillCircle(c + new Vector2(30, -30), 16, Color.Hex("#23804F"));
@@ -100,8 +104,7 @@ public static class DressUpPictures
     {
         var p = new PixelPainter(128, 128);
         var c = p.Center;
-        p.FillCircle(c, 58, Outline);
-        p.FillCircle(c, 54, Cream);
+        Disc(p, c);
         p.FillPolygon(new[] { c + new Vector2(-30, 30), c + new Vector2(30, 30), c + new Vector2(26, -10), c + new Vector2(0, -36), c + new Vector2(-26, -10) }, Color.Hex("#3D8BFD"));
         return p;
     }

@@ -140,7 +140,7 @@ public sealed class TaskCoinManager : Singleton<TaskCoinManager>
     /// <summary>The lucky clovers one ad-cell video grants.</summary>
     public int AdCellCloverCount() => 1;
 
-    public string GetAdCountText() => "1/1 " + (GameEntry.Localization?.GetString(AdCountTextId) ?? AdCountTextId);
+    public string GetAdCountText() => "1/1 " + TaskCell.Localize(AdCountTextId, AdCountTextId);
 
     public void RecordOfferShown()
     {

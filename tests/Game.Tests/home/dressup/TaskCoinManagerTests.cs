@@ -1,7 +1,7 @@
+using Engine;
 using Game.Common;
 using Game.Home.DressUp;
 using Game.Player;
-using Engine;
 using static Game.Tests.Home.DressUp.DressUpFixture;
 
 namespace Game.Tests.Home.DressUp;
@@ -157,7 +157,9 @@ public sealed class TaskCoinManagerTests : IDisposable
 
     static DressCoinTaskGiftItem Gift(string id, int clovers) => new()
     {
-        purchase_id = id, real_price = 1.99, prizes = new() { new DressCoinTaskPrizesItem { id = 3, num = clovers } },
+        purchase_id = id,
+        real_price = 1.99,
+        prizes = new() { new DressCoinTaskPrizesItem { id = 3, num = clovers } },
     };
 
     [Fact]
