@@ -23,6 +23,7 @@ sealed class TaskDialogFixture : IDisposable
     public UIMainForm Main = null!;
     public readonly List<(string Placement, Action Shown, Action Rewarded)> Ads = new();
     public readonly List<(string Title, string Text, string Button)> ComingSoon = new();
+    public Action? ComingSoonClick;
     readonly string m_platform;
 
     public TaskDialogFixture()
@@ -35,7 +36,11 @@ sealed class TaskDialogFixture : IDisposable
         foreach (var (id, name) in new[] { (10102, "TaskDialog"), (10010, "NotEnoughCoinDialog") })
             Home.Assets.Entries[id] = new AssetInfo(id, null, $"{name}#{id}", "ui/forms", HomeFixture.TemplateDir, AssetExtension.prefab);
         DressUpServices.ShowRewardedAd = (p, shown, rewarded) => Ads.Add((p, shown, rewarded));
-        DressUpServices.ShowComingSoon = (t, x, b, _) => ComingSoon.Add((t, x, b));
+        DressUpServices.ShowComingSoon = (t, x, b, click) =>
+        {
+            ComingSoon.Add((t, x, b));
+            ComingSoonClick = click;
+        };
     }
 
     /// <summary>Writes and loads the tables, the chapters (part 1: <paramref name="sections"/>, part 2 the same) and starts the player.</summary>
@@ -80,10 +85,15 @@ sealed class TaskDialogFixture : IDisposable
 
     public void Seconds(float s) => Home.Host.StepSeconds(s);
 
+    /// <summary>Whether the server took the client info this run; only a reply sets it, so a test sets it here.</summary>
+    public static void SetEmailSubmitted(bool value) =>
+        typeof(EmailManager).GetProperty(nameof(EmailManager.IsSubmit))!.SetValue(null, value);
+
     public List<UsageLog.Usage> Analytics(string path) => UsageLog.Of(path);
 
     public void Dispose()
     {
+        SetEmailSubmitted(false);
         PlatformServices.Shutdown();
         Home.Dispose();
     }
@@ -328,6 +338,45 @@ public sealed class TaskDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_ad_offer_counts_its_showing_and_its_video_pays_the_clovers_through_the_reward_popup()
+    {
+        FiveTasks(clovers: 0);
+        Real(10062, "AddMoreCoinDialog");
+        int closed = 0;
+        long now = Game.Common.TimeUtil.GetUnixTimestamp(true);
+        f.Home.Open(10062, new AddMoreCoinDialog.Data { CoinCount = 10, OnClickCloseAction = () => closed++ });
+        var offer = (AddMoreCoinDialog)HomeFixture.Form(10062)!;
+        Assert.InRange(TaskCoinManager.ReadStamp(TaskCoinManager.DialogShowStampKey), now, now + 2);
+        Assert.Equal(1, TaskCoinManager.Instance.DialogShowCounter.GetCount());
+        Assert.Equal(1, TaskCoinManager.Instance.GiftIndex);
+        Assert.Equal("+10", offer.CountLab!.Value);
+
+        offer.OnClickAd();
+        var (placement, _, rewarded) = Assert.Single(f.Ads);
+        Assert.Equal("mirra_task_coin_pop_R", placement);
+        rewarded();
+        f.Home.Host.Step(3);
+        Assert.Equal(10, Me.Model.LuckyClover);
+        Assert.Equal(1, TaskCoinManager.Instance.AdWatchCounter.GetCount());
+        Assert.Equal("task_coinpopup", ((Game.UI.Dialogs.CommonRewardDialog.Data)f.Home.Opened.Single(o => o.Id == 10059).Data!).source);
+        Assert.Null(HomeFixture.Form(10062));
+        Assert.Equal(0, closed);
+    }
+
+    [Fact]
+    public void Closing_the_offer_runs_its_close_action()
+    {
+        FiveTasks(clovers: 0);
+        Real(10062, "AddMoreCoinDialog");
+        int closed = 0;
+        f.Home.Open(10062, new AddMoreCoinDialog.Data { CoinCount = 5, OnClickCloseAction = () => closed++ });
+        ((AddMoreCoinDialog)HomeFixture.Form(10062)!).OnClickCloseBtn();
+        f.Home.Host.Step(3);
+        Assert.Equal(1, closed);
+        Assert.Null(HomeFixture.Form(10062));
+    }
+
+    [Fact]
     public void Short_of_clovers_the_not_enough_start_closes_both_and_opens_the_homes_goal_dialog()
     {
         Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = 4;
@@ -343,6 +392,8 @@ public sealed class TaskDialogTests : IDisposable
         Assert.Equal("out_of_coins", Assert.Single(f.Analytics("todo_list_click")).Fields["result"]);
         int refreshes = 0;
         QXGame.EventManager.Instance.AddEventListener(Constant.Event.UIMainButtonRefresh, _ => refreshes++);
+        var asks = new List<string>();
+        NewUserGuideUI.StepRequested += asks.Add;
 
         notEnough!.OnClickStart();
         f.Home.Host.Step(4);
@@ -353,6 +404,7 @@ public sealed class TaskDialogTests : IDisposable
         Assert.Equal(4, goal!.Data!.levelNum);
         Assert.Equal("task_dialog", goal.Data.source);
         Assert.Equal(1, refreshes);
+        Assert.Contains("close 2 1 100", asks);
     }
 
     [Fact]
@@ -383,9 +435,12 @@ public sealed class TaskDialogTests : IDisposable
     [Theory]
     [InlineData(true, false, "A new chapter is here!", "Update the game to read the new chapter.", "2")]
     [InlineData(true, true, "A new chapter is here!", "Update the game to read the new chapter first, as a story member.", "2")]
-    public void The_placeholder_task_with_a_new_chapter_shows_the_coming_soon_dialog(bool newChapter, bool premium, string title, string text, string type)
+    [InlineData(false, false, "More chapters are coming", "New chapters are on their way. Stay tuned!", "1")]
+    [InlineData(false, true, "More chapters are coming", "New chapters are on their way, and story members read them first.", "1")]
+    public void The_placeholder_task_with_a_new_chapter_or_the_email_in_shows_the_coming_soon_dialog(bool newChapter, bool premium, string title, string text, string type)
     {
         FiveTasks();
+        TaskDialogFixture.SetEmailSubmitted(!newChapter);
         DressUpServices.NewChapterHasUpadated = () => newChapter;
         DressUpServices.IsPremiumUser = () => premium;
         var dialog = f.Open();
@@ -395,6 +450,9 @@ public sealed class TaskDialogTests : IDisposable
         var show = Assert.Single(f.Analytics("chapter_upgrade"));
         Assert.Equal(("show", type), (show.Fields["action"], show.Fields["type"]));
         Assert.NotNull(f.Dialog);
+        f.ComingSoonClick!();
+        var click = f.Analytics("chapter_upgrade")[^1];
+        Assert.Equal(("click", type), (click.Fields["action"], click.Fields["type"]));
     }
 
     [Fact]
@@ -458,6 +516,15 @@ public sealed class TaskDialogTests : IDisposable
         priced.RefreshUI(DressUpManager.Instance.CurrentTaskList[1]);
         Assert.False(priced.IsPulsing);
         Assert.Equal(1f, button.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void In_Japanese_a_task_name_may_shrink_only_to_14()
+    {
+        f.Chapter(new[] { Task(1, 1) }, 1, null, new[] { 1 });
+        GameEntry.Localization = FrameworkHost.Get<LocalizationComponent>();
+        GameEntry.Localization.Language = Language.Japanese;
+        Assert.Equal(14, f.Open().TaskCellList[0].Title!.ResizeTextMinSize);
     }
 
     [Fact]
