@@ -67,6 +67,34 @@ sealed class DressUpFixture : IDisposable
         Load();
     }
 
+    /// <summary>
+    /// Kills the game at its <paramref name="killAt"/>-th write from now (that write and every later one never reach
+    /// the disk; 0 kills nothing) while <paramref name="moment"/> runs and its frame ends, then starts again on the
+    /// data as it was left. Answers how many writes were tried.
+    /// </summary>
+    public int KillDuring(int killAt, Action moment)
+    {
+        int writes = 0;
+        AtomicFile.BeforeWrite = path =>
+        {
+            writes++;
+            if (killAt > 0 && writes >= killAt) throw new IOException($"killed at write {killAt} ({Path.GetFileName(path)})");
+        };
+        try
+        {
+            moment();
+            Host.Step(2);
+            Host.Dispose();
+        }
+        finally { AtomicFile.BeforeWrite = null; }
+        Host = new HeadlessHost(m_data);
+        Events.Clear();
+        lock (Log) Log.Clear();
+        Install();
+        Load();
+        return writes;
+    }
+
     void OnLog(string text, string stack, LogType type) { lock (Log) Log.Add((type, text)); }
 
     public IEnumerable<string> Errors => Log.Where(m => m.Type is LogType.Error or LogType.Exception).Select(m => m.Text);

@@ -73,6 +73,49 @@ public sealed class DressUpManagerTests : IDisposable
         Assert.Equal(3, model.LuckyClover);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_kill_at_any_write_of_a_tasks_payment_leaves_it_paid_and_finished_or_neither(int killAt)
+    {
+        Tables();
+        var manager = Started(m => m.LuckyClover = 5);
+        m_fx.Host.Step(2);
+        int writes = m_fx.KillDuring(killAt, () => manager.RemoveTask(manager.CurrentTaskList[2]));
+        if (killAt == 0) Assert.Equal(1, writes); // the clovers and the finished task go to disk in one write
+        m_fx.InitUser();
+        m_fx.Start();
+
+        var model = ProxyManager.userProxy!.Model;
+        var saved = (model.LuckyClover, string.Join(",", model.FinishTaskIDs));
+        Assert.True(saved == (5, "") || saved == (2, "3"), $"killed at write {killAt}: {saved}");
+        if (killAt == 0) Assert.Equal((2, "3"), saved);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_kill_at_any_write_of_a_chapters_end_leaves_the_next_chapter_with_the_last_ones_looks_or_neither(int killAt)
+    {
+        Tables();
+        var manager = Started(m => { m.FinishTaskIDs = new() { 1, 2, 3, 4, 5 }; m.TaskListGroupID = 1; });
+        m_fx.Host.Step(2);
+        m_fx.KillDuring(killAt, () => manager.CheckNeedSwitchTaskList(false));
+        m_fx.InitUser();
+
+        var model = ProxyManager.userProxy!.Model;
+        bool moved = model.ChapterID == 2;
+        Assert.True(moved || model.ChapterID == 1, $"chapter {model.ChapterID}");
+        // The chapter moves on only together with the looks the finished chapter keeps and its place in the history.
+        Assert.Equal(moved, model.CharacterModelList.ContainsKey(1));
+        Assert.Equal(moved, model.StroyLineHistroy?.Contains(2) == true);
+        if (killAt == 0) Assert.True(moved);
+    }
+
     [Fact]
     public void A_section_whose_tasks_are_all_finished_is_empty_and_the_next_check_opens_the_next_section()
     {
