@@ -22,6 +22,7 @@ public static class Program
           --lives-debug CMDS  when the home opens: show its lives cell, set lives, start unlimited lives,
                               set the time scale, e.g. "show,lives=0,unlimited=5400,timescale=0" (debug)
           --safe-top PX       treat the top PX pixels of the window as a notch outside the safe area
+          --verbose           let the window, GL and audio libraries' start-up messages through to the terminal
           --help              show this text
         """;
 
@@ -60,6 +61,7 @@ public static class Program
                         Game.Tools.LivesDebug.RunAtHome(commands);
                         break;
                     case "--safe-top": safeTop = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+                    case "--verbose": options.Verbose = true; break;
                     case "--help" or "-h": Console.WriteLine(Usage); return 0;
                     default: Console.Error.WriteLine($"unknown option {args[i]}\n{Usage}"); return 2;
                 }

@@ -54,7 +54,10 @@ internal sealed unsafe class RaylibAudio : IAudioOutput
         if (s_instance != null) return;
         try
         {
-            Raylib.InitAudioDevice();
+            // The sound library's tries at each device are chatter unless asked for (--verbose).
+            if (!NativeStartup.Verbose) Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            NativeStartup.Quietly(Raylib.InitAudioDevice);
+            Raylib.SetTraceLogLevel(NativeStartup.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
             if (!Raylib.IsAudioDeviceReady())
             {
                 Log.Warning("no audio device: the game plays silently");

@@ -11,6 +11,8 @@ public sealed class WindowOptions
     public int Frames { get; set; }
     /// <summary>Save the last frame here as a PNG before quitting.</summary>
     public string? ScreenshotPath { get; set; }
+    /// <summary>Let the native libraries' start-up output (window, GL, audio) through to the terminal.</summary>
+    public bool Verbose { get; set; }
 }
 
 /// <summary>Runs the frame loop in a resizable Raylib window. Esc does not close it: the game uses it as its back key.</summary>
@@ -42,10 +44,18 @@ public static class WindowHost
     public static int Run(WindowOptions options, Action boot)
     {
         Log.CatchUnhandledExceptions();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeStartup.Verbose = options.Verbose;
+        // Without a display the window library would crash rather than fail.
+        if (!NativeStartup.HasDisplay())
+        {
+            Console.Error.WriteLine(NativeStartup.NoDisplayMessage);
+            return 2;
+        }
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         bool multisampled = GlProbe.WantMultisampling();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        NativeStartup.WindowOpened();
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened (is a display available?)");
