@@ -15,6 +15,9 @@ public sealed class BuyAreaExp : MonoBehaviour
     public Image? mMoneyImg, mDiamondImg, mAdImg;
     /// <summary>Pack pictures by booster type.</summary>
     public List<Sprite?> itemImg3 = new(), itemImg9 = new();
+    /// <summary>Pictures of the pack of one by booster type, drawn like the others so that the three line up;
+    /// without one the booster's own picture stands in.</summary>
+    public List<Sprite?> itemImg1 = new();
 
     public void UpdateData(BuyBoosterDialogData data, Sprite? adSprite, ToolProductItemData? toolProduct)
     {
@@ -26,7 +29,7 @@ public sealed class BuyAreaExp : MonoBehaviour
         bool priced = type >= 0 && type < ItemUseStrategyManager.itemPrice.Length;
         if (priced && mDiamondText) mDiamondText!.Value = ItemUseStrategyManager.itemPrice3[type].ToString(CultureInfo.InvariantCulture);
         if (priced && mOneDiamondText) mOneDiamondText!.Value = ItemUseStrategyManager.itemPrice[type].ToString(CultureInfo.InvariantCulture);
-        if (mAdImg) mAdImg!.Sprite = adSprite;
+        if (mAdImg) mAdImg!.Sprite = type >= 0 && type < itemImg1.Count && itemImg1[type] != null ? itemImg1[type] : adSprite;
         if (mDiamondImg && type >= 0 && type < itemImg3.Count) mDiamondImg!.Sprite = itemImg3[type];
         if (mMoneyImg && type >= 0 && type < itemImg9.Count) mMoneyImg!.Sprite = itemImg9[type];
     }

@@ -73,6 +73,7 @@ static class BuyBoosterTemplate
         f.buyAreaExp = area;
         for (int t = 0; t < LevelFlowArt.BoosterNames.Length; t++)
         {
+            area.itemImg1.Add(ArtRegistry.Get(LevelFlowArt.Pack1(t)));
             area.itemImg3.Add(ArtRegistry.Get(LevelFlowArt.Pack3(t)));
             area.itemImg9.Add(ArtRegistry.Get(LevelFlowArt.Pack9(t)));
         }
@@ -80,7 +81,6 @@ static class BuyBoosterTemplate
         area.mOneDiamondBtn = one;
         f.diamondIconExp1 = FormBuilder.Image(one.Transform, "Diamond", "Art/Icons/diamond", new Vector2(70, 70), new Vector2(-70, 4)).RectTransform;
         area.mOneDiamondText = FormBuilder.Label(one.Transform, "Price", "", 44, Color.White, new Vector2(150, 80), new Vector2(35, 4), bold: true, shadow: true);
-        FormBuilder.Label(exp, "OneLabel", "x1", 44, FormBuilder.TextOnLight, new Vector2(200, 70), new Vector2(-280, -40), bold: true);
         var three = FormBuilder.Rect(exp, "DiamondArea", new Vector2(260, 420), new Vector2(0, 0));
         area.mDiamondArea = three.GameObject;
         area.mDiamondImg = FormBuilder.Image(three, "Pack3", null, new Vector2(240, 192), new Vector2(0, 70));
@@ -96,11 +96,12 @@ static class BuyBoosterTemplate
         var money = FormBuilder.Button(nine, "MoneyBtn", "primary", "", new Vector2(250, 130), new Vector2(0, -150), f.OnBuyButtonPressedExp9);
         area.mMoneyBtn = money;
         area.mMoneyText = FormBuilder.Label(money.Transform, "Price", "", 44, Color.White, new Vector2(230, 80), new Vector2(0, 4), bold: true, shadow: true);
-        var adArea = FormBuilder.Rect(exp, "AdArea", new Vector2(250, 130), new Vector2(-280, 100));
+        // The pack of one: its picture in the same row and size as the packs of three and nine.
+        var adArea = FormBuilder.Rect(exp, "AdArea", new Vector2(260, 420), new Vector2(-280, 0));
         area.mAdArea = adArea.GameObject;
-        area.mAdImg = FormBuilder.Image(adArea, "AdImg", null, new Vector2(150, 150), new Vector2(0, 40));
+        area.mAdImg = FormBuilder.Image(adArea, "AdImg", null, new Vector2(240, 192), new Vector2(0, 70));
         area.mAdImg.PreserveAspect = true;
-        var adBtn = FormBuilder.Button(adArea, "AdBtn", "primary", "▶", new Vector2(200, 110), new Vector2(0, -80), f.OnAdButtonPressed);
+        var adBtn = FormBuilder.Button(adArea, "AdBtn", "primary", "▶", new Vector2(200, 110), new Vector2(0, -150), f.OnAdButtonPressed);
         area.mAdBtn = adBtn;
         exp.GameObject.SetActive(false);
 

@@ -165,6 +165,8 @@ public sealed class ConsecutiveFailPropDialog : BaseDialog
         f.movesGroup = moves;
         f.middleImage = FormBuilder.Image(moves, "Step5", null, new Vector2(240, 240), new Vector2(0, 30));
         f.movesText = FormBuilder.Label(moves, "Count", "5", 48, Color.White, new Vector2(80, 60), new Vector2(80, -60), bold: true, shadow: true);
+        // The drawn circle already reads "+5"; a second count over its rim would be a stray digit.
+        f.movesText.GameObject.SetActive(false);
         f.movesText2 = FormBuilder.Label(t, "MovesText", "5 more moves", 48, FormBuilder.TextSecondary, new Vector2(800, 70), new Vector2(0, -90));
         var ad = FormBuilder.Button(t, "AdButton", "primary", "▶  Free", new Vector2(360, 150), new Vector2(-190, -260), f.GetBtnClick);
         f.adButton = ad;

@@ -27,6 +27,7 @@ public static class LevelFlowArt
     };
 
     public static string Booster(int type) => Prefix + "booster_" + BoosterNames[Math.Clamp(type, 0, 8)];
+    public static string Pack1(int type) => Booster(type) + "_x1";
     public static string Pack3(int type) => Booster(type) + "_x3";
     public static string Pack9(int type) => Booster(type) + "_x9";
 
@@ -40,6 +41,7 @@ public static class LevelFlowArt
         {
             int type = t;
             GameArt.RegisterIfMissing(Booster(type), () => DrawBooster(type));
+            GameArt.RegisterIfMissing(Pack1(type), () => DrawPack(type, 1));
             GameArt.RegisterIfMissing(Pack3(type), () => DrawPack(type, 3));
             GameArt.RegisterIfMissing(Pack9(type), () => DrawPack(type, 9));
         }
@@ -150,8 +152,12 @@ public static class LevelFlowArt
     {
         var p = new PixelPainter(200, 160);
         var one = DrawBooster(type);
-        p.Draw(one, 10, 30, 0.65f);
-        p.Draw(one, 90, 30, 0.65f);
+        // A pack of one draws its booster where the packs of three and nine have their front one.
+        if (count > 1)
+        {
+            p.Draw(one, 10, 30, 0.65f);
+            p.Draw(one, 90, 30, 0.65f);
+        }
         p.Draw(one, 50, 50, 0.7f);
         var ribbon = new Rect(50, 4, 100, 40);
         p.FillRoundedRect(ribbon, 18, Heart);

@@ -260,6 +260,31 @@ public sealed class BuyBoosterDialogTests : IDisposable
         Assert.Equal(720, f.User.Model.DiamondCount);
     }
 
+    [Fact]
+    public void The_pack_of_one_lines_up_with_the_packs_of_three_and_nine()
+    {
+        ABExperimentManager.ShopListExperiment = 2;
+        IAPManager.IsIAPPurchasedUser = true;
+        var dialog = Open(CandyBoosterType.BoardRoundBomb);
+        f.Host.Step(2);
+        var area = dialog.buyAreaExp!;
+        static (float y, float h) Place(Engine.UI.RectTransform rt)
+        {
+            var c = new System.Numerics.Vector3[4];
+            rt.GetWorldCorners(c);
+            return (MathF.Round((c.Min(p => p.Y) + c.Max(p => p.Y)) / 2f, 1), MathF.Round(c.Max(p => p.Y) - c.Min(p => p.Y), 1));
+        }
+        var one = Place(area.mAdImg!.RectTransform);
+        Assert.Equal(one, Place(area.mDiamondImg!.RectTransform));
+        Assert.Equal(one, Place(area.mMoneyImg!.RectTransform));
+        Assert.True(area.mAdImg.GameObject.ActiveInHierarchy);
+        // Its count is drawn in the same ribbon as theirs, not as a label of its own.
+        Assert.Same(Engine.ArtRegistry.Get(LevelFlowArt.Pack1((int)CandyBoosterType.BoardRoundBomb)), area.mAdImg.Sprite);
+        Assert.DoesNotContain(area.GameObject.GetComponentsInChildren<Engine.UI.Text>(), t => t.Value == "x1");
+        var buttons = new[] { area.mOneDiamondBtn!, area.mDiamondBtn!, area.mMoneyBtn! }.Select(b => Place((Engine.UI.RectTransform)b.Transform).y).Distinct();
+        Assert.Single(buttons);
+    }
+
     [Theory]
     [InlineData(CandyBoosterType.BoardVerticalBomb)]
     [InlineData(CandyBoosterType.Step5)]

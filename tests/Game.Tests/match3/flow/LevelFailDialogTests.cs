@@ -47,6 +47,11 @@ public sealed class LevelFailDialogTests : IDisposable
         f.Host.StepSeconds(0.45f);
         Assert.Equal(Vector3.Zero, dialog.panel!.LocalPosition);
         Assert.Equal(0.7f, dialog.panelImage!.Color.A, 2);
+        // Under the shade the band is opaque, so nothing of the home shows through it.
+        var band = dialog.panel.GetComponentsInChildren<Engine.UI.Image>().First();
+        Assert.NotSame(dialog.panelImage, band);
+        Assert.Equal(1f, band.Color.A, 3);
+        Assert.Equal(dialog.panelImage.RectTransform.Rect.Size, band.RectTransform.Rect.Size);
         Assert.True(dialog.icon.GameObject.ActiveSelf);
         f.Host.StepSeconds(1.0f);
         Assert.Equal(1f, dialog.icon.LocalScale.X, 2);

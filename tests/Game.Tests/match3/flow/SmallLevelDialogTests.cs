@@ -69,6 +69,18 @@ public sealed class SmallLevelDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_offers_plus_five_circle_carries_no_second_count_over_it()
+    {
+        var dialog = OpenOffer(new());
+        f.Host.Step(2);
+        var circle = dialog.middleImage!.RectTransform;
+        var texts = dialog.movesGroup!.GameObject.GetComponentsInChildren<Engine.UI.Text>().Where(t => t.GameObject.ActiveInHierarchy);
+        Assert.Empty(texts);
+        Assert.Same(dialog.step5Sprite, dialog.middleImage.Sprite);
+        Assert.True(circle.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Paying_900_takes_them_when_the_flight_lands_and_reports_the_cost_then()
     {
         var confirmed = new List<ConsecutiveFailPropDialogData>();
