@@ -13,11 +13,12 @@ namespace Samples;
 /// <summary>
 /// The real game started to its home, then one level-flow dialog opened over it, for looking at it in the window:
 /// "m3-booster" (advert mode), "m3-booster-exp" (the experiment packs), "m3-cardgoal", "m3-refill", "m3-fail",
-/// "m3-exit", "m3-offer", and "m3-home-level" (the home's level button pressed).
+/// "m3-exit", "m3-offer", "m3-home-level" (the home's level button pressed), and "home" (nothing opened: the home
+/// as a returning player sees it, for its layout in windows of any shape).
 /// </summary>
 public static class LevelFlowSample
 {
-    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level" };
+    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "home" };
 
     /// <summary>Starts the game as usual and leaves a driver that opens the dialog once home is up.</summary>
     public static string Register(string kind) => StartAtHome(null, () => Open(kind));
@@ -86,6 +87,8 @@ public static class LevelFlowSample
                 break;
             case "m3-home-level":
                 (UIExtension.GetUIForm(ui, (int)UIFormType.UIMainForm) as Game.Home.Main.UIMainForm)?.ClickThreeMatchBtn();
+                break;
+            case "home":
                 break;
             default:
                 Log.Error($"no level-flow sample '{kind}'");

@@ -2,7 +2,7 @@ using System.IO.Compression;
 
 namespace App.Tests;
 
-/// <summary>Decodes an 8-bit RGB or RGBA PNG just enough to count its colours (enough to tell a blank frame) and read a pixel.</summary>
+/// <summary>Decodes an 8-bit RGB or RGBA PNG just enough to count its colours (enough to tell a blank frame), read a pixel or all of them.</summary>
 internal static class PngVariety
 {
     public static int DistinctColours(byte[] png, int limit = 64)
@@ -24,6 +24,19 @@ internal static class PngVariety
         foreach (var (row, _, channels) in Rows(png))
             if (at++ == y) return (row[x * channels] << 16) | (row[x * channels + 1] << 8) | row[x * channels + 2];
         throw new ArgumentOutOfRangeException(nameof(y));
+    }
+
+    /// <summary>The picture's pixels as 0xRRGGBB, rows from the top.</summary>
+    public static (int Width, int Height, int[] Rgb) Decode(byte[] png)
+    {
+        var rgb = new List<int>();
+        int w = 0;
+        foreach (var (row, width, channels) in Rows(png))
+        {
+            w = width;
+            for (int x = 0; x < width; x++) rgb.Add((row[x * channels] << 16) | (row[x * channels + 1] << 8) | row[x * channels + 2]);
+        }
+        return (w, w == 0 ? 0 : rgb.Count / w, rgb.ToArray());
     }
 
     /// <summary>The picture's rows, top first, unfiltered (each row is reused for the next).</summary>
