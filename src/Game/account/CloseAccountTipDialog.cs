@@ -7,6 +7,12 @@ namespace Game.Account;
 /// <summary>The account-deletion tip: says how to ask for the account to be deleted, and closes.</summary>
 public sealed class CloseAccountTipDialog : BaseDialog
 {
+#pragma warning disable CA2255 // the widgets' form table registers this popup through its owner
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void AddToShellForms() =>
+        ShellFormTemplates.AddShared(() => Templates.Register(ShellFormTemplates.PathOf(UIFormType.CloseAccountTipDialog), BuildTemplate));
+
     public static GameObject BuildTemplate()
     {
         var root = FormBuilder.Root("CloseAccountTipDialog");

@@ -58,6 +58,6 @@ public static class ATTManager
     {
         RewardDialogOpened?.Invoke(CoinCount, RewardSource);
         // The common reward popup credits the coins as it is asked for, shown or not.
-        Game.UI.Dialogs.CommonRewardDialog.ShowDialog(0, CoinCount, RewardSource, null);
+        PlayerStateHooks.ShowCoinReward?.Invoke(CoinCount, RewardSource);
     }
 }

@@ -21,6 +21,15 @@ public static class PlayerStateHooks
         set => s_isVipSubscribed = value ?? s_notSubscribed;
     }
 
+    /// <summary>Tells the card game the coin balance changed (a notifying change); set by the card game's bridge.</summary>
+    public static Action? CoinChanged { get; set; }
+
+    /// <summary>Opens the shared reward popup for coins with a source (the popup credits them); set by the popup.</summary>
+    public static Action<int, string>? ShowCoinReward { get; set; }
+
+    /// <summary>A match-3 level's place on the level map; set by the level configuration (the level itself until then).</summary>
+    public static Func<int, int> MapLevel { get; set; } = level => level;
+
     /// <summary>The store of the timed board boosters' countdowns; none until the booster stock exists.</summary>
     public static ITimedBoosterStore? TimedBoosters { get; set; }
 }

@@ -21,14 +21,6 @@ public sealed class PuzzleMatchManager : MonoBehaviour
     /// <summary>The level chosen for play; the board, boosters and level dialogs read it.</summary>
     public int lastSelectedLevel;
 
-#pragma warning disable CA2255 // the shared reward popup below the modes reads the level counter through this registration
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void RegisterRewardLevels()
-    {
-        global::Game.UI.Dialogs.CommonRewardDialog.CurrentLevel = () => CurrentLevel;
-        global::Game.UI.Dialogs.CommonRewardDialog.LastSelectedLevel = () => instance?.lastSelectedLevel ?? 0;
-    }
 
     /// <summary>Whether the level just won was the current level (set by the level-success flow).</summary>
     public bool unlockedNextLevel;

@@ -1,7 +1,6 @@
 using Game.Analytics;
 using Game.Shell;
 using Quilvane.Game.Common;
-using Solitaire;
 using ShellEvents = QXGame.EventManager;
 
 namespace Game.Player;
@@ -46,7 +45,7 @@ public sealed partial class UserProxy : ModelProxy<UserModel>
         if (notify)
         {
             Notify(Constant.Event.UserDataCoinChangeNotify);
-            LazySingleton<GameBridge>.Instance.NotifyCoinChanged();
+            PlayerStateHooks.CoinChanged?.Invoke();
             PlayerStateHooks.CoinStrategyRefresh?.Invoke();
         }
         if (count < 0) AnalyticsEventReporter.TrackCoinUse(source, -count);
@@ -91,7 +90,7 @@ public sealed partial class UserProxy : ModelProxy<UserModel>
         if (coins != 0)
         {
             Notify(Constant.Event.UserDataCoinChangeNotify);
-            LazySingleton<GameBridge>.Instance.NotifyCoinChanged();
+            PlayerStateHooks.CoinChanged?.Invoke();
             PlayerStateHooks.CoinStrategyRefresh?.Invoke();
             if (coins < 0) AnalyticsEventReporter.TrackCoinUse(source, -coins);
         }

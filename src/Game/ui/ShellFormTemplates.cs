@@ -6,6 +6,12 @@ namespace Game.UI;
 /// <summary>Templates of the shell's shared popups, registered by the asset paths of their form ids.</summary>
 public static class ShellFormTemplates
 {
+    static readonly List<Action> s_shared = new();
+
+    /// <summary>Adds the registration of a shared popup that lives above the widgets (the reward popups, the
+    /// tracking and account dialogs); their owners add them when the game's code loads.</summary>
+    public static void AddShared(Action register) => s_shared.Add(register);
+
     public static string PathOf(UIFormType form) => AssetUtility.GetUIPrefab($"{form}#{(int)form}");
 
     public static void Register()
@@ -15,9 +21,7 @@ public static class ShellFormTemplates
         Templates.Register(PathOf(UIFormType.LoadingUI), UILoadingStandIn.BuildTemplate);
         Templates.Register(PathOf(UIFormType.VantrelPassRewardDialog), () => UIRewardsStandIn.BuildTemplate("VantrelPassRewardDialog", true));
         Templates.Register(PathOf(UIFormType.QuitGameDialog), QuitGameDialog.BuildTemplate);
-        Templates.Register(PathOf(UIFormType.ATTGuideDialog), Dialogs.ATTGuideDialog.BuildTemplate);
-        Dialogs.RewardPopupTemplates.Register();
         Templates.Register(PathOf(UIFormType.SettingUI), SettingFormTemplate.Build);
-        Templates.Register(PathOf(UIFormType.CloseAccountTipDialog), Game.Account.CloseAccountTipDialog.BuildTemplate);
+        foreach (var register in s_shared) register();
     }
 }

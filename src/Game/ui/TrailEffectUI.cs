@@ -90,7 +90,7 @@ public sealed class TrailEffectUI : MonoBehaviour
             var go = new GameObject("ItemBgPool", typeof(RectTransform));
             go.Transform.SetParent(Transform, false);
             m_itemBgPool = go.AddComponent<Quilvane.Core.ObjectPool>();
-            m_itemBgPool.factory = Game.UI.Dialogs.RewardPopupTemplates.BuildItemBgEffect;
+            m_itemBgPool.factory = BuildItemBgEffect;
             return m_itemBgPool;
         }
     }
@@ -214,5 +214,27 @@ public sealed class TrailEffectUI : MonoBehaviour
         var cam = canvas != null ? canvas.EventCamera : Camera.Main;
         var screen = RectTransformUtility.WorldToScreenPoint(cam, t.Position);
         return RectTransformUtility.ScreenPointToLocalPointInRectangle(m_root, screen, null, out var local) ? local : Vector2.Zero;
+    }
+
+    /// <summary>Gold sparkles turning slowly around a soft glow, drawn by the canvas it sits in.</summary>
+    public static GameObject BuildItemBgEffect()
+    {
+        var go = new GameObject("ItemBgEffect", typeof(RectTransform));
+        ((RectTransform)go.Transform).SizeDelta = Vector2.Zero;
+        go.AddComponent<UIParticle>();
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Sprite = ArtRegistry.Get("Art/Particles/dot");
+        var main = ps.Main;
+        main.StartLifetime = new MinMaxCurve(0.9f, 1.6f);
+        main.StartSpeed = new MinMaxCurve(20f, 60f);
+        main.StartSize = new MinMaxCurve(50f, 90f);
+        main.StartColor = ArtPalette.Star;
+        var shape = ps.Shape;
+        shape.ShapeType = ParticleSystemShapeType.Circle;
+        shape.Radius = 170f;
+        ps.Emission.RateOverTime = 26f;
+        ps.SizeOverLifetime.Enabled = true;
+        ps.Play();
+        return go;
     }
 }

@@ -12,6 +12,8 @@ public class LayerTests
     [
         ("utilities, widgets and form bases", false, ["common/", "ui/"]),
         ("the scene curtain the modes call", false, ["shell/SceneTransition.cs"]),
+        ("the player's state and the servers", false, ["player/", "account/"]),
+        ("the shared dialogs over the player's state", false, ["ui/dialogs/"]),
         ("the game modes", false, ["cardgame/", "match3/", "home/", "story/"]),
     ];
 

@@ -16,6 +16,11 @@ namespace Solitaire;
 /// </summary>
 public sealed class GameBridge
 {
+#pragma warning disable CA2255 // the player's coin balance below tells the card game through this hook
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterCoinChanged() => PlayerStateHooks.CoinChanged = () => LazySingleton<GameBridge>.Instance.NotifyCoinChanged();
+
     public const string MusicMutedSetting = Constant.Setting.MusicMuted;
     public const string SoundMutedSetting = Constant.Setting.SoundMuted;
     public const string LastMaxLevelKey = "GameBridget.Misc.LastMaxLevel";

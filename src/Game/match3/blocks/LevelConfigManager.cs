@@ -92,6 +92,11 @@ public class LevelConfigManager : MonoBehaviour
 
     public static int GetMapLevel(int level) => GetMapLevel(level, RealLevelCircleIndex);
 
+#pragma warning disable CA2255 // the player's hard-level reward reads the level map through this hook
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterMapLevel() => Game.Player.PlayerStateHooks.MapLevel = GetMapLevel;
+
     public static int RealLevelCircleIndex
     {
         get

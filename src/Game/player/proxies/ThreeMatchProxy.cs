@@ -1,6 +1,5 @@
 using Engine;
 using Game.Ads;
-using Game.Match3.Blocks;
 
 namespace Game.Player;
 
@@ -73,7 +72,7 @@ public sealed class ThreeMatchProxy : ModelProxy<ThreeMatchModel>
         Model.hardLevelReward = reward;
         if (reward.hardLevel == level) return reward;
         reward.hardLevel = level;
-        int mapLevel = LevelConfigManager.GetMapLevel(level, LevelConfigManager.RealLevelCircleIndex);
+        int mapLevel = PlayerStateHooks.MapLevel(level);
         int position = LevelStrategyManager.GetPosition(mapLevel);
         reward.hardLevelCoinReward = position <= 0 ? 0 : position == 1 ? 100 : 150;
         reward.hardLevelDiamondReward = 40 + 5 * Rng.Range(0, 3);

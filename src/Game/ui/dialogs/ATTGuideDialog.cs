@@ -16,6 +16,12 @@ namespace Game.UI.Dialogs;
 /// </summary>
 public sealed class ATTGuideDialog : BaseDialog
 {
+#pragma warning disable CA2255 // the widgets' form table registers this popup through its owner
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void AddToShellForms() =>
+        ShellFormTemplates.AddShared(() => Templates.Register(ShellFormTemplates.PathOf(UIFormType.ATTGuideDialog), BuildTemplate));
+
     public const int DescriptionTextId = 30309;
 
     ATTGuideDialogData? data;

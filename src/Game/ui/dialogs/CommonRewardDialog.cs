@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Analytics;
 using Game.Player;
 using Game.Shell;
+using Quilvane.Game.Common;
 using QXGame;
 
 namespace Game.UI.Dialogs;
@@ -21,12 +22,13 @@ public sealed class CommonRewardDialog : BaseDialog
     public const float BoosterFlightSeconds = 0.8f;
     public const string ItemIconRoot = "Sprite/UI/";
 
+#pragma warning disable CA2255 // the player's state below opens this popup through its hook
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterCoinReward() => PlayerStateHooks.ShowCoinReward = (coins, source) => ShowDialog(0, coins, source, null);
+
     /// <summary>The card items' keeper, registered by the card game.</summary>
     public static IRewardItems? Items { get; set; }
-
-    /// <summary>The match-3 level counter and the level last chosen, registered by the match-3 mode (0 without it).</summary>
-    public static Func<int> CurrentLevel { get; set; } = () => 0;
-    public static Func<int> LastSelectedLevel { get; set; } = () => 0;
 
     public sealed class Data
     {
@@ -61,7 +63,7 @@ public sealed class CommonRewardDialog : BaseDialog
             obj.SetActive(true);
             if (Items?.IconName(propId) is not { } iconName) return;
             Items.AddItem(propId, num);
-            AnalyticsEventReporter.TrackBoosterGain(propId, CurrentLevel(), source, num, 0);
+            AnalyticsEventReporter.TrackBoosterGain(propId, PuzzleMatchManager.CurrentLevel, source, num, 0);
             if (numTxt) numTxt!.Value = "+" + num.ToString(CultureInfo.InvariantCulture);
             string path = ItemIconRoot + iconName;
             if (icon && ArtRegistry.Has(path)) icon!.Sprite = ArtRegistry.Get(path);
@@ -219,7 +221,7 @@ public sealed class CommonRewardDialog : BaseDialog
         string source = data!.source;
         void Arrived()
         {
-            int level = LastSelectedLevel();
+            int level = PuzzleMatchManager.instance?.lastSelectedLevel ?? 0;
             int chapter = ProxyManager.userProxy?.Model.ChapterID ?? 0;
             switch (currency)
             {

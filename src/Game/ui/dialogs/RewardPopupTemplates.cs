@@ -7,6 +7,11 @@ namespace Game.UI.Dialogs;
 /// <summary>Templates of the shared reward popups and of the particle glow shown behind reward items.</summary>
 public static class RewardPopupTemplates
 {
+#pragma warning disable CA2255 // the widgets' form table registers this popup through its owner
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void AddToShellForms() => ShellFormTemplates.AddShared(Register);
+
     /// <summary>Asset id of the reward items' particle glow.</summary>
     public const int ItemBgEffectAssetId = 50001;
     public const string ItemBgEffectPath = "Assets/GameMain/Resources/Prefabs/Effect/ItemBgEffect.prefab";
@@ -28,25 +33,6 @@ public static class RewardPopupTemplates
         };
     }
 
-    /// <summary>Gold sparkles turning slowly around a soft glow, drawn by the canvas it sits in.</summary>
-    public static GameObject BuildItemBgEffect()
-    {
-        var go = new GameObject("ItemBgEffect", typeof(RectTransform));
-        ((RectTransform)go.Transform).SizeDelta = Vector2.Zero;
-        go.AddComponent<UIParticle>();
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Sprite = ArtRegistry.Get("Art/Particles/dot");
-        var main = ps.Main;
-        main.StartLifetime = new MinMaxCurve(0.9f, 1.6f);
-        main.StartSpeed = new MinMaxCurve(20f, 60f);
-        main.StartSize = new MinMaxCurve(50f, 90f);
-        main.StartColor = ArtPalette.Star;
-        var shape = ps.Shape;
-        shape.ShapeType = ParticleSystemShapeType.Circle;
-        shape.Radius = 170f;
-        ps.Emission.RateOverTime = 26f;
-        ps.SizeOverLifetime.Enabled = true;
-        ps.Play();
-        return go;
-    }
+    /// <summary>The reward items' particle glow; the icon flights keep a pool of it.</summary>
+    public static GameObject BuildItemBgEffect() => TrailEffectUI.BuildItemBgEffect();
 }

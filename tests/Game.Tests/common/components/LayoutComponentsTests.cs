@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Framework;
 using Game.Common;
+using Game.Home.Main;
 using Game.Player;
 using Game.Shell;
 using Game.Tests.Player;

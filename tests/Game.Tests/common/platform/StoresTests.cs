@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using Engine;
 using Game.Common;
+using Game.Player;
 using Game.Tests.Player;
 using Game.Tests.Shell;
 

@@ -1,6 +1,6 @@
-using Game.Player;
+using Game.Common;
 
-namespace Game.Common;
+namespace Game.Player;
 
 /// <summary>Saved daily sign-in progress, kept as JSON under the proxy's name; a fresh record is saved at once.</summary>
 public sealed class SignInProxy : ModelProxy<SignInData>

@@ -1,4 +1,4 @@
-namespace Game.Account;
+namespace Game.UI;
 
 /// <summary>Opening data of the loading overlay: how long it may stay, and what runs when that time is up.</summary>
 public sealed class LoadingUIData

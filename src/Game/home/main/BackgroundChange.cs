@@ -1,9 +1,10 @@
 using Engine;
 using Engine.UI;
 using Game.Ads;
+using Game.Common;
 using Game.Player;
 
-namespace Game.Common;
+namespace Game.Home.Main;
 
 /// <summary>Shows one background picture at random among those listed for the player's current chapter.</summary>
 public sealed class BackgroundChange : MonoBehaviour
