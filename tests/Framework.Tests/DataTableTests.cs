@@ -109,13 +109,16 @@ public sealed class DataTableTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]     // the pool offset points one byte past the last row
-    [InlineData(-1)]    // or one byte into it
-    public void Binary_rows_that_do_not_end_at_the_pool_fail_the_table(int shift)
+    [InlineData(1, "the rows end at byte 13 but the string pool starts at 14")]     // the pool offset points one byte past the last row
+    [InlineData(-1, "row 1 of 7 bytes runs past the string pool at 12")]            // or one byte into it
+    public void Binary_rows_that_do_not_end_at_the_pool_fail_the_table(int shift, string reason)
     {
         m_fx.WriteContent("DataTables/Item.bytes", Binary(new[] { (1, 0, 1, 1f) }, new[] { "Lamp" }, shift));
         Assert.Null(Load("DataTables/Item.bytes"));
         Assert.Equal(new[] { "fail DataTables/Item.bytes me" }, m_outcomes);
+        Assert.Contains(m_fx.Errors, e => e.Contains(reason, StringComparison.Ordinal));
+        var e = Assert.Throws<InvalidDataException>(() => DataTableParser.SplitBinary(Binary(new[] { (1, 0, 1, 1f) }, new[] { "Lamp" }, shift)));
+        Assert.Equal(reason, e.Message);
     }
 
     [Theory]

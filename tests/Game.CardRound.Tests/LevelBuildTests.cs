@@ -20,6 +20,27 @@ public class LevelBuildTests : RoundFixture
             Assert.Equal(expected / 13, mg.m_LibraryData.Count(c => c / 4 == k));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void The_library_deals_all_four_suits_about_evenly_at_the_build_and_in_play(int state)
+    {
+        var mg = Build(5);
+        mg.m_LevelData!.LibrarySize = 13 * 80;
+        var codes = new List<int>();
+        mg.m_GameState = state;
+        // In play a refill is one round of 13; enough refills give the same spread.
+        for (int i = 0; i < (state == 0 ? 1 : 80); i++)
+        {
+            mg.ResetPokerLibrary();
+            codes.AddRange(mg.m_LibraryData);
+        }
+        Assert.All(codes, c => Assert.InRange(c, 0, 51));
+        var bySuit = codes.GroupBy(c => c % 4).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal(new[] { 0, 1, 2, 3 }, bySuit.Keys.Order());
+        Assert.All(bySuit.Values, n => Assert.InRange(n, codes.Count / 4 * 3 / 4, codes.Count / 4 * 5 / 4));
+    }
+
     [Fact]
     public void A_refill_in_play_gives_one_code_per_rank_in_rank_order()
     {

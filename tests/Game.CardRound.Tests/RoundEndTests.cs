@@ -165,6 +165,9 @@ public sealed class RoundEndTests : RoundEndFixture
     [InlineData(true, false, 0, 1)]
     [InlineData(true, true, 0, 2)]
     [InlineData(true, false, 3, 2)]
+    [InlineData(true, false, 1, 1)]
+    [InlineData(true, false, 2, 1)]
+    [InlineData(true, true, 2, 2)]
     [InlineData(false, true, 3, 0)]
     public void Stars_of_a_round(bool win, bool timeStar, int streakFlag, int stars)
     {

@@ -41,6 +41,22 @@ public sealed class LocalCardServerTests : IDisposable
     }
 
     [Fact]
+    public async Task Offline_refuses_every_connection_and_back_online_it_answers_again()
+    {
+        int port = new Uri(m_server.BaseUrl).Port;
+        m_server.Offline = true;
+        using (var tcp = new System.Net.Sockets.TcpClient())
+        {
+            var e = await Assert.ThrowsAsync<System.Net.Sockets.SocketException>(() => tcp.ConnectAsync(System.Net.IPAddress.Loopback, port));
+            Assert.Equal(System.Net.Sockets.SocketError.ConnectionRefused, e.SocketErrorCode);
+        }
+        m_server.Offline = false;
+        using var http = new HttpClient();
+        using var reply = await http.GetAsync(m_server.BaseUrl + "/");
+        Assert.True((int)reply.StatusCode >= 200);
+    }
+
+    [Fact]
     public void Entering_on_three_days_counts_three_sign_in_days()
     {
         Enter();

@@ -167,6 +167,23 @@ public sealed class SwitchGameManagerTests : CardDataFixture
     }
 
     [Fact]
+    public void The_debug_way_in_on_a_fresh_data_folder_loads_the_players_state_and_a_won_round_pays_into_it()
+    {
+        Assert.Null(Game.Player.ProxyManager.userProxy);
+        SwitchGameManager.Ensure().EnterCardGame(2);
+        var user = Game.Player.ProxyManager.userProxy;
+        Assert.NotNull(user);
+        var mg = MgrGame.Instance!;
+        Assert.True(Host.StepUntil(() => mg.m_GameState == 5, 900), $"state {mg.m_GameState}");
+        foreach (var c in mg.m_FlopAreaPokerList) c.rootTransForm.GameObject.SetActive(false);
+        mg.m_FlopAreaPokerList.Clear();
+        mg.GameWinningJudgement(false, 0);
+        Assert.True(Host.StepUntil(() => user!.Model.CoinCount > 0 && user.Model.LuckyClover > 0, 1800),
+            $"coins {user!.Model.CoinCount}, clovers {user.Model.LuckyClover}");
+        Assert.DoesNotContain(Errors, e => e.Contains("the player state is not loaded", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_debug_way_in_enters_within_the_call_and_reloads_in_place()
     {
         var sw = SwitchGameManager.Ensure();

@@ -113,6 +113,8 @@ public sealed class SwitchGameManager : MonoBehaviour
     /// </summary>
     public void EnterCardGame(int levelId)
     {
+        // Entered without the shell's start-up (--level, the simulator panel): the round still pays into the player's state.
+        if (Game.Player.ProxyManager.userProxy == null) Game.Player.ProxyManager.InitProxy();
         if (!hasPreInit)
         {
             hasPreInit = true;

@@ -31,7 +31,28 @@ public sealed class LocalCardServer : IDisposable
     readonly List<string> m_updates = new();
 
     public string BaseUrl { get; }
-    public bool Offline { get; set; }
+
+    /// <summary>Offline, nothing listens on the stand-in's port: every connection is refused, as with no server at all.</summary>
+    public bool Offline
+    {
+        get { lock (m_lock) return m_offline; }
+        set
+        {
+            lock (m_lock)
+            {
+                if (value == m_offline || m_disposed) return;
+                m_offline = value;
+                if (value) m_listener.Stop();
+                else
+                {
+                    m_listener.Start();
+                    _ = Task.Run(Loop);
+                }
+            }
+        }
+    }
+    bool m_offline;
+    bool m_disposed;
     public bool Http500 { get; set; }
     public bool Status2 { get; set; }
     public TimeSpan ClockOffset { get; set; }
@@ -145,11 +166,6 @@ public sealed class LocalCardServer : IDisposable
         try
         {
             System.Threading.Interlocked.Increment(ref m_requestCount);
-            if (Offline)
-            {
-                ctx.Response.Abort();
-                return;
-            }
             string body;
             using (var reader = new StreamReader(ctx.Request.InputStream, Encoding.UTF8)) body = await reader.ReadToEndAsync().ConfigureAwait(false);
             var (status, answer) = Http500 ? (500, "{\"status\":1,\"msg\":\"server error\"}") : SafeAnswer(ctx.Request.HttpMethod, ctx.Request.Url!.AbsolutePath, body);
@@ -264,6 +280,7 @@ public sealed class LocalCardServer : IDisposable
     public void Dispose()
     {
         if (ServerConfig.LocalBaseUrl == BaseUrl) ServerConfig.LocalBaseUrl = null;
+        lock (m_lock) m_disposed = true;
         try { m_listener.Stop(); m_listener.Close(); }
         catch (ObjectDisposedException) { }
     }
