@@ -14,6 +14,13 @@ public class SimulatorTests : RoundFixture
         return Enter(level);
     }
 
+    static void UseShellToLeaveTo()
+    {
+        const string name = "TestShell";
+        if (!SceneManager.IsRegistered(name)) SceneManager.RegisterScene(name, _ => new GameObject("ShellRoot"));
+        SceneLoading.ReturnScene = name;
+    }
+
     MgrGame SimulateToPlay(int level, int interval = 1, int endLevel = 0)
     {
         var mg = Simulate(level, interval, endLevel);
@@ -157,6 +164,33 @@ public class SimulatorTests : RoundFixture
     }
 
     [Fact]
+    public void A_simulated_win_reports_its_real_streak_and_time_and_no_start_values_for_what_never_happened()
+    {
+        var mg = Simulate(1, interval: 1, runTimes: 1);
+        UseShellToLeaveTo();
+        Assert.True(Host.StepUntil(() => SimulatorStatistics.LastFile != null, 60 * 600), $"state {mg.m_GameState}");
+        var file = Path.Combine(Application.PersistentDataPath, SimulatorStatistics.LastFile!);
+        Assert.Matches(@"^\d{4}_\d{2}_\d{2}_\d{2}_\d{2}_\d{2}_Level1_SimulatorData\.txt$", Path.GetFileName(file));
+        var lines = File.ReadAllLines(file).Select(l => l.Split(": ", 2)).ToDictionary(p => p[0], p => p[1]);
+        Assert.Equal(("1", "0"), (lines["Passed"], lines["Failed"]));
+        // The round's streak and play time are what the round had, not the start values.
+        Assert.True(int.Parse(lines["Longest streak"]) > 0, "longest streak " + lines["Longest streak"]);
+        int time = int.Parse(lines["Time at wins, total"]);
+        Assert.True(time > 5, "time at wins " + time);
+        Assert.Equal(lines["Time at wins, total"], lines["Time at wins, least"]);
+        // No round was lost: nothing to show as the smallest of the losses.
+        Assert.Equal(SimulatorStatistics.NoValue, lines["Tableau left at losses, least"]);
+        Assert.Equal(SimulatorStatistics.NoValue, lines["Coins at losses, least"]);
+        Assert.DoesNotContain(lines.Values, v => v is "1000" or "100000000");
+    }
+
+    [Theory]
+    [InlineData(2026, 1, 2, 3, 4, 5, "2026_01_02_03_04_05_Level7_SimulatorData.txt")]
+    [InlineData(2026, 12, 31, 23, 59, 58, "2026_12_31_23_59_58_Level7_SimulatorData.txt")]
+    public void The_file_name_s_time_is_zero_padded(int y, int mo, int d, int h, int mi, int s, string name) =>
+        Assert.Equal(name, SimulatorStatistics.FileName(new DateTime(y, mo, d, h, mi, s), 7));
+
+    [Fact]
     public void Each_result_counts_into_the_statistics_from_their_high_minima()
     {
         Enter(5);
@@ -186,7 +220,7 @@ public class SimulatorTests : RoundFixture
         Assert.Equal(2, GameSession.simulatorStats[0]);
         var file = Path.Combine(Application.PersistentDataPath, SimulatorStatistics.LastFile!);
         Assert.StartsWith("Simulator", SimulatorStatistics.LastFile);
-        Assert.Matches(@"^\d{4}_\d{1,2}_\d{1,2}_\d{1,2}_\d{1,2}_\d{1,2}_Level5_SimulatorData\.txt$", Path.GetFileName(file));
+        Assert.Matches(@"^\d{4}_\d{2}_\d{2}_\d{2}_\d{2}_\d{2}_Level5_SimulatorData\.txt$", Path.GetFileName(file));
         Assert.Equal(26, File.ReadAllLines(file).Length);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(GameStartType.NORMAL, GameSession.startType);

@@ -83,6 +83,8 @@ public sealed partial class MgrGame
 
     void CommonGameOver(bool isWin)
     {
+        // A streak still running when the round ends counts towards the round's longest.
+        if (m_StreakNum > m_MaxComboTimes) m_MaxComboTimes = m_StreakNum;
         m_GameState = 6;
         m_IsWinGame = isWin;
         GameUiMgr.Instance?.GameUiOutScenceProcess(true);

@@ -28,6 +28,7 @@ public static class SimulatorStatistics
     {
         var s = GameSession.simulatorStats;
         int coins = r.CompleteReward + r.SpeedReward + r.SteaksReward;
+        s[6] = Math.Max(s[6], mg?.m_MaxComboTimes ?? 0);
         if (r.IsPassLevel)
         {
             s[1] += 1;
@@ -72,16 +73,21 @@ public static class SimulatorStatistics
 
     /// <summary>The file name of a run ended at <paramref name="at"/> on a level.</summary>
     public static string FileName(DateTime at, int level) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}_{3}_{4}_{5}_Level{6}_SimulatorData.txt",
+        string.Format(CultureInfo.InvariantCulture, "{0:0000}_{1:00}_{2:00}_{3:00}_{4:00}_{5:00}_Level{6}_SimulatorData.txt",
             at.Year, at.Month, at.Day, at.Hour, at.Minute, at.Second, level);
+
+    /// <summary>What a smallest value reads when no round gave one.</summary>
+    public const string NoValue = "none";
 
     /// <summary>The 26 labelled lines of the run's statistics.</summary>
     public static string Report()
     {
         var s = GameSession.simulatorStats;
-        int runs = s[0], wins = s[1];
+        int runs = s[0], wins = s[1], losses = Math.Max(0, runs - wins);
         var sb = new StringBuilder();
         void Line(string label, object value) => sb.Append(label).Append(": ").Append(Convert.ToString(value, CultureInfo.InvariantCulture)).Append('\n');
+        // A smallest value starts high so the first round sets it; with no such round there is none to show.
+        object Least(int value, int rounds) => rounds > 0 ? value : NoValue;
         Line("Passed", wins);
         Line("Failed", runs - wins);
         Line("Pass rate %", runs > 0 ? wins * 100f / runs : 0f);
@@ -92,19 +98,19 @@ public static class SimulatorStatistics
         Line("Longest streak", s[6]);
         Line("Stock left at wins, total", s[7]);
         Line("Stock left at wins, most", s[8]);
-        Line("Stock left at wins, least", s[9]);
+        Line("Stock left at wins, least", Least(s[9], wins));
         Line("Tableau left at losses, total", s[10]);
         Line("Tableau left at losses, most", s[11]);
-        Line("Tableau left at losses, least", s[12]);
+        Line("Tableau left at losses, least", Least(s[12], losses));
         Line("Coins at wins, total", s[13]);
         Line("Coins at wins, most", s[14]);
-        Line("Coins at wins, least", s[15]);
+        Line("Coins at wins, least", Least(s[15], wins));
         Line("Coins at losses, total", s[16]);
         Line("Coins at losses, most", s[17]);
-        Line("Coins at losses, least", s[18]);
+        Line("Coins at losses, least", Least(s[18], losses));
         Line("Time at wins, total", s[19]);
         Line("Time at wins, most", s[20]);
-        Line("Time at wins, least", s[21]);
+        Line("Time at wins, least", Least(s[21], wins));
         Line("Time at wins, average", wins > 0 ? (float)s[19] / wins : 0f);
         Line("Special cards, total", s[22]);
         Line("Special cards, most", s[23]);

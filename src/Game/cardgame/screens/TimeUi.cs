@@ -87,6 +87,12 @@ public sealed class TimeUi : MonoBehaviour
             if (mg != null) mg.m_StreakNum = 0;
             if (timePlayMode == GameMode.NORMAL) Stop(ref m_UseTime);
         }
+        // The level's used time counts in every level, with a time limit or without.
+        if (state == 5 && timePlayMode == GameMode.NORMAL)
+        {
+            Stop(ref m_UseTime);
+            m_UseTime = StartCoroutine(LevleUseTime());
+        }
         if (TimeNum < 1 || pendingAdd > 0 || pendingReduce > 0) return;
         if (state == 6)
         {
