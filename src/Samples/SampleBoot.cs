@@ -72,5 +72,6 @@ public static class SampleBoot
         ["placeholder"] = () => { PlaceholderScene.Register(); return PlaceholderScene.Name; },
         ["m3-pieces"] = () => BoardSandboxSample.Register(bigUI: false),
         ["m3-pieces-new"] = () => BoardSandboxSample.Register(bigUI: true),
+        ["story"] = StorySample.Register,
     };
 }

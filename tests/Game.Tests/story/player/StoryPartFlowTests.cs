@@ -108,6 +108,18 @@ public sealed class StoryPartFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_second_sample_chapter_jumps_ahead_and_back_and_stops_before_its_trailer()
+    {
+        StoryArt.Register();
+        var part = StoryScriptLoader.Load("Assets/GameMain/ArtResources/Story/Chapter2")!;
+        int ends = 0;
+        m_f.PartUI.Play(part, false, () => ends++);
+        var seen = m_f.TapThrough(() => ends > 0).Select(t => t.Name);
+        Assert.Equal(new[] { "kitchen_1", "kitchen_2", "garden_2", "garden_3", "kitchen_4", "garden_4", "garden_5" }, seen);
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
     public void A_wanted_talk_outside_its_scene_ends_the_scene_and_a_target_outside_the_part_ends_the_part()
     {
         var one = Scene("one", 1);
