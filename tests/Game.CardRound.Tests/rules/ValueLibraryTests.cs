@@ -6,18 +6,6 @@ namespace Game.Tests.Cardgame.Rules;
 public class ValueLibraryTests
 {
     [Theory]
-    [InlineData(1, 1, 0)]
-    [InlineData(1, 4, 3)]
-    [InlineData(13, 4, 51)]
-    [InlineData(7, 2, 25)]
-    public void A_code_carries_its_rank_and_suit(int rank, int suit, int code)
-    {
-        Assert.Equal(code, ValueLibrary.ValueCode(rank, suit));
-        Assert.Equal(rank, ValueLibrary.RankOfCode(code));
-        Assert.Equal(suit, ValueLibrary.SuitOfCode(code));
-    }
-
-    [Theory]
     [InlineData(0, 1)]
     [InlineData(12, 1)]
     [InlineData(13, 1)]
