@@ -200,12 +200,17 @@ public abstract class Tile : MonoBehaviour
         if (mainTrans == null) { callback?.Invoke(); return; }
         var art = mainTrans;
         float height = art.LocalPosition.Y;
-        var move = art.DOLocalMoveY(height, duration).SetEase(Ease.Linear).OnStart(() =>
-        {
-            art.LocalPosition = new Vector3(art.LocalPosition.X, height + Step, art.LocalPosition.Z);
-            EnableMask();
-            onStart?.Invoke();
-        }).OnComplete(() => { DisableMask(); callback?.Invoke(); });
+        float step = Step;
+        // The part drives the height itself: one step up when it starts, back down to where the art was at its end.
+        var move = DOTween.To(() => 0f, t => art.LocalPosition = new Vector3(art.LocalPosition.X, height + step * (1f - t), art.LocalPosition.Z), 1f, duration)
+            .SetEase(Ease.Linear)
+            .OnStart(() =>
+            {
+                art.LocalPosition = new Vector3(art.LocalPosition.X, height + step, art.LocalPosition.Z);
+                EnableMask();
+                onStart?.Invoke();
+            })
+            .OnComplete(() => { DisableMask(); callback?.Invoke(); });
         sequence.Append(move);
     }
 

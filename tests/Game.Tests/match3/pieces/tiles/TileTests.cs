@@ -116,6 +116,43 @@ public sealed class TileTests : IDisposable
     }
 
     [Fact]
+    public void In_big_UI_teleport_from_leaves_the_art_one_step_down()
+    {
+        using var big = new PieceBoard(bigUI: true);
+        big.Scene.verticalSpacing = 0.1f;
+        var candy = big.Candy(CandyColor.Red, 0, 0);
+        int done = 0;
+        candy.TeleportFrom(0.3f, () => done++);
+        big.Host.Step();
+        Assert.True(candy.spriteMask!.Enabled);
+        big.Host.StepSeconds(0.4f);
+        Assert.Equal(1, done);
+        Assert.Equal(-1.1f, candy.mainTrans!.LocalPosition.Y, 4);
+        Assert.False(candy.spriteMask.Enabled);
+    }
+
+    [Fact]
+    public void Teleport_to_new_jumps_up_when_its_part_starts_and_comes_down_in_the_sequence()
+    {
+        b.Scene.verticalSpacing = 0.1f;
+        var candy = b.Candy(CandyColor.Red, 0, 0);
+        var sequence = DOTween.Sequence();
+        sequence.AppendInterval(0.2f);
+        int started = 0, done = 0;
+        candy.TeleportToNew(sequence, 0.3f, () => done++, () => started++);
+        b.Host.StepSeconds(0.1f);
+        Assert.Equal((0, 0f), (started, candy.mainTrans!.LocalPosition.Y));
+        b.Host.StepSeconds(0.2f);
+        Assert.Equal(1, started);
+        Assert.True(candy.spriteMask!.Enabled);
+        Assert.InRange(candy.mainTrans.LocalPosition.Y, 0.01f, 1.1f);
+        b.Host.StepSeconds(0.4f);
+        Assert.Equal(1, done);
+        Assert.Equal(0f, candy.mainTrans.LocalPosition.Y, 4);
+        Assert.False(candy.spriteMask.Enabled);
+    }
+
+    [Fact]
     public void Queued_sequences_play_in_order_then_the_completion_runs_once()
     {
         var candy = b.Candy(CandyColor.Red, 0, 0);
