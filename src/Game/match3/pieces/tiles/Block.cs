@@ -80,18 +80,13 @@ public abstract class Block : Tile
     {
         var board = scene;
         bool anyId = (board != null && board.TestMode) || !(board?.IsBigUI ?? BoardVariant.IsBigUIForBoard());
-        return anyId ? explosionIdList.Count > 0 : explosionIdList.Contains(id);
+        return HitRule.IdGuardHolds(explosionIdList, id, anyId);
     }
 
     bool PassesNeighbourRule(ExplosionType explosionType, bool isNeighbourEffect)
     {
         if (!isNeighbourEffect) return true;
         if (scene != null && scene.IsCoveredTile(x, y)) return false;
-        return neighbourEffectType switch
-        {
-            NeighbourEffectType.None => false,
-            NeighbourEffectType.Match2 => explosionType is ExplosionType.Match or ExplosionType.Color,
-            _ => true,
-        };
+        return HitRule.NeighbourPasses(neighbourEffectType, explosionType);
     }
 }

@@ -1,8 +1,27 @@
 namespace Quilvane.Game.Common;
 
 /// <summary>The three-in-a-line scan both line detectors share.</summary>
-static class Line3
+public static class Line3
 {
+    /// <summary>Where the matches of a line start: three equal colours in a row (none for a cell that cannot match);
+    /// a match always holds three and the scan goes on after it, so a run of six gives two.</summary>
+    public static List<int> Starts(IReadOnlyList<CandyColor?> line)
+    {
+        var starts = new List<int>();
+        int start = 0;
+        while (start <= line.Count - 3)
+        {
+            var first = line[start];
+            if (first != null && line[start + 1] == first && line[start + 2] == first)
+            {
+                starts.Add(start);
+                start += 3;
+            }
+            else start++;
+        }
+        return starts;
+    }
+
     public static List<Match> Scan(IMatchBoard scene, MatchType type)
     {
         var result = new List<Match>();
@@ -11,23 +30,13 @@ static class Line3
         int length = horizontal ? scene.Width : scene.Height;
         for (int line = 0; line < lines; line++)
         {
-            int start = 0;
-            while (start <= length - 3)
+            var candies = new Candy?[length];
+            for (int along = 0; along < length; along++) candies[along] = At(scene, horizontal, line, along);
+            foreach (int start in Starts(candies.Select(c => c?.color).ToList()))
             {
-                var first = At(scene, horizontal, line, start);
-                var second = At(scene, horizontal, line, start + 1);
-                var third = At(scene, horizontal, line, start + 2);
-                if (first == null || second == null || third == null || second.color != first.color || third.color != first.color)
-                {
-                    start++;
-                    continue;
-                }
                 var match = new Match { type = type };
-                match.AddTile(first);
-                match.AddTile(second);
-                match.AddTile(third);
+                for (int k = 0; k < 3; k++) match.AddTile(candies[start + k]!);
                 result.Add(match);
-                start += 3;
             }
         }
         return result;

@@ -65,7 +65,7 @@ public abstract class MultiTile : MonoBehaviour
     {
         var board = Tile.scene;
         bool anyId = (board != null && board.TestMode) || !BoardVariant.IsBigUIForBoard();
-        return anyId ? explosionIdList.Count > 0 : explosionIdList.Contains(id);
+        return HitRule.IdGuardHolds(explosionIdList, id, anyId);
     }
 
     public void AddTile(Tile tile)

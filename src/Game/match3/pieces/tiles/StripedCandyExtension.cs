@@ -61,8 +61,6 @@ public static class StripedCandyExtension
 
     static (int x, int y) Cell(int x, int y, int i, bool row) => row ? (x + i, y) : (x, y + i);
 
-    static bool OnBoard(CandyGameScene scene, (int x, int y) c) => scene.CheckBoardX(c.x) && scene.CheckBoardY(c.y);
-
     static IEnumerator SweepTiles(CandyGameScene scene, int x, int y, bool forceFloorEffect, bool row)
     {
         var centre = scene.GetTile(x, y);
@@ -76,7 +74,7 @@ public static class StripedCandyExtension
         {
             var lc = Cell(x, y, -i, row);
             var rc = Cell(x, y, i, row);
-            bool more = OnBoard(scene, lc) || OnBoard(scene, rc);
+            bool more = LineSweep.GoesOn(row ? x : y, i, length);
             before = HitTile(scene, scene.GetTile(lc.x, lc.y), centre, before);
             after = HitTile(scene, scene.GetTile(rc.x, rc.y), centre, after);
             if (!more) break;
@@ -108,7 +106,7 @@ public static class StripedCandyExtension
         {
             var lc = Cell(x, y, -i, row);
             var rc = Cell(x, y, i, row);
-            bool more = OnBoard(scene, lc) || OnBoard(scene, rc);
+            bool more = LineSweep.GoesOn(row ? x : y, i, length);
             before = HitPosition(scene, id, lc, centre, before);
             after = HitPosition(scene, id, rc, centre, after);
             if (!more) break;
