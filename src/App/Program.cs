@@ -23,6 +23,9 @@ public static class Program
                               set the time scale, e.g. "show,lives=0,unlimited=5400,timescale=0" (debug)
           --safe-top PX       treat the top PX pixels of the window as a notch outside the safe area
           --verbose           let the window, GL and audio libraries' start-up messages through to the terminal
+          --simulate LEVEL --rounds N [--pet ID --pet-level L]
+                              run the card level simulator without a window, as fast as it goes, and write
+                              its statistics file (Simulator/...) into the player's data like the simulator panel
           --help              show this text
         """;
 
@@ -36,6 +39,7 @@ public static class Program
         string? sample = null;
         int? level = null;
         int safeTop = 0;
+        string? simulate = null, rounds = null, pet = null, petLevel = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -60,6 +64,10 @@ public static class Program
                         if (Game.Tools.LivesDebug.Check(commands) is { } problem) throw new ArgumentException(problem);
                         Game.Tools.LivesDebug.RunAtHome(commands);
                         break;
+                    case "--simulate": simulate = Next(); break;
+                    case "--rounds": rounds = Next(); break;
+                    case "--pet": pet = Next(); break;
+                    case "--pet-level": petLevel = Next(); break;
                     case "--safe-top": safeTop = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--verbose": options.Verbose = true; break;
                     case "--help" or "-h": Console.WriteLine(Usage); return 0;
@@ -79,6 +87,11 @@ public static class Program
         }
         Log.CatchUnhandledExceptions();
         Application.SetPersistentDataPath(data);
+        if (simulate != null)
+        {
+            if (rounds == null) { Console.Error.WriteLine($"--simulate needs --rounds N\n{Usage}"); return 64; }
+            return Solitaire.SimulatorHeadless.Run(simulate, rounds, pet, petLevel, Console.Out);
+        }
         return WindowHost.Run(options, () =>
         {
             Screen.SafeAreaTopInset = safeTop;

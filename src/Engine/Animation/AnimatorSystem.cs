@@ -16,6 +16,8 @@ internal static class AnimatorSystem
 
     static void Tick()
     {
+        // A run that draws nothing (the windowless level simulator) has no use for sprite animation.
+        if (Application.NeverDraws) return;
         foreach (var a in s_animators.ToArray())
         {
             if (a.IsDestroyed || !a.IsActiveAndEnabled) continue;

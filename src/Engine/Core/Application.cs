@@ -33,6 +33,9 @@ public static class Application
     public static RuntimePlatform Platform { get; internal set; } =
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
     public static bool IsHeadless { get; internal set; }
+    /// <summary>Nothing will be drawn in this run (the windowless level simulator): canvases keep their layout
+    /// but build no meshes, and animators stand still.</summary>
+    public static bool NeverDraws { get; set; }
     public static bool IsEditor => false;
     public static bool IsMobilePlatform => false;
     public static bool IsFocused { get; internal set; } = true;
@@ -89,6 +92,7 @@ public static class Application
     internal static void ResetForTests()
     {
         QuitRequested = false;
+        NeverDraws = false;
         IsFocused = true;
         IsPaused = false;
         Quitting = null;

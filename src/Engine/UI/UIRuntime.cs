@@ -94,6 +94,7 @@ internal static class UIRuntime
                 c.LayoutRoot();
             }
             LayoutRebuilder.RebuildQueued();
+            if (Application.NeverDraws) return;
             RebuildGraphics();
             SyncPasses();
         }

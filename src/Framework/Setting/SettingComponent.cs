@@ -59,6 +59,10 @@ public class SettingComponent : FrameworkComponent
         }
     }
 
+    /// <summary>Keep the store in memory only: saves write nothing (the level simulator's rounds, which must not
+    /// change the player's saved state).</summary>
+    public bool KeepInMemory { get; set; }
+
     /// <summary>Writes the store to disk at the end of this frame, once however many changes ask for it;
     /// without a running frame loop it is written now.</summary>
     public void SaveAtFrameEnd()
@@ -78,6 +82,7 @@ public class SettingComponent : FrameworkComponent
     public bool Save()
     {
         m_savePending = false;
+        if (KeepInMemory) return true;
         try
         {
             AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true }));
