@@ -89,7 +89,12 @@ public static class ArtRegistry
             if (s_sources.TryGetValue(name, out var known) && known.Equals(source)) return;
         Register(path, () =>
         {
-            var tex = paint().ToTexture(name);
+            var tex = ArtDiskCache.TryLoad(name, paint);
+            if (tex == null)
+            {
+                tex = paint().ToTexture(name);
+                ArtDiskCache.Store(name, paint, tex);
+            }
             return Sprite.Create(tex, new Rect(0, 0, tex.Width, tex.Height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, 0, SpriteMeshType.FullRect, border);
         });
         lock (s_lock) s_sources[name] = source;

@@ -94,11 +94,14 @@ public sealed class FontFace
         return ext is ".ttf" or ".otf" or ".ttc" ? Load(path) : null;
     }
 
+    /// <summary>Families tried for the default face, those with the widest coverage first.</summary>
+    internal static readonly string[] SystemFamilies = ["DejaVu Sans", "Noto Sans", "sans-serif"];
+
     static FontFace FromSystem(bool bold)
     {
         // Families with the widest coverage first; fontconfig answers with its best match for each.
         string style = bold ? ":bold" : "";
-        foreach (var family in new[] { "DejaVu Sans", "Noto Sans", "sans-serif" })
+        foreach (var family in SystemFamilies)
         {
             var face = LoadSystemFile(FontLoader.FindSystemFont(family + style));
             if (face != null) return face;

@@ -49,8 +49,25 @@ internal static unsafe class FontLoader
         return result;
     }
 
+    // Answers by pattern: each fontconfig run is a process start, so a pattern is asked once per run.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<string?>> s_found = new(StringComparer.Ordinal);
+
     /// <summary>Path of the font fontconfig picks for a pattern ("sans-serif", "sans-serif:bold"), or null.</summary>
-    internal static string? FindSystemFont(string pattern)
+    internal static string? FindSystemFont(string pattern) =>
+        s_found.GetOrAdd(pattern, p => new Lazy<string?>(() => RunFcMatch(p))).Value;
+
+    /// <summary>Asks fontconfig for all the patterns at once, side by side on the thread pool, so that later
+    /// lookups find their answers waiting instead of starting the processes one after another.</summary>
+    internal static void Prefetch(IEnumerable<string> patterns)
+    {
+        foreach (var pattern in patterns)
+        {
+            var lazy = s_found.GetOrAdd(pattern, p => new Lazy<string?>(() => RunFcMatch(p)));
+            System.Threading.Tasks.Task.Run(() => _ = lazy.Value);
+        }
+    }
+
+    static string? RunFcMatch(string pattern)
     {
         try
         {

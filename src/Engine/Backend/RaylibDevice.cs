@@ -38,6 +38,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
     int m_replayed;
     bool m_mustDraw = true;
     int m_drawnWidth, m_drawnHeight;
+    bool m_presentedAny;
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
@@ -236,6 +237,9 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
     {
         int w = Width, h = Height;
         bool draw = m_mustDraw || w != m_drawnWidth || h != m_drawnHeight || !SameAsDrawn();
+        // The window's first picture is the first page, not a bare clear colour before the page is up.
+        if (!m_presentedAny && !m_mustDraw && !m_commands.Exists(static c => c.Kind == TrianglesKind)) draw = false;
+        if (draw) m_presentedAny = true;
         if (draw)
         {
             Replay();

@@ -52,11 +52,18 @@ public sealed class Font : EngineObject
         }
     }
 
+    /// <summary>Families looked up for glyphs the main face lacks (Chinese, Japanese, Korean and more).</summary>
+    internal static readonly string[] FallbackFamilies = ["Noto Sans CJK SC", "Droid Sans Fallback", "Noto Sans"];
+
+    /// <summary>Starts every fontconfig lookup the default fonts will make, side by side (call early, before the window).</summary>
+    public static void PrefetchSystemFonts() =>
+        Backend.FontLoader.Prefetch(FontFace.SystemFamilies.SelectMany(f => new[] { f, f + ":bold" }).Concat(FallbackFamilies));
+
     static IEnumerable<FontFace> SystemFallbacks(FontFace main)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         if (main.Path != null) seen.Add(main.Path);
-        foreach (var family in new[] { "Noto Sans CJK SC", "Droid Sans Fallback", "Noto Sans" })
+        foreach (var family in FallbackFamilies)
         {
             var path = Backend.FontLoader.FindSystemFont(family);
             if (path == null || !seen.Add(path)) continue;
