@@ -18,9 +18,22 @@ public static class ArtDiskCache
     /// <summary>The cache folder, or null when art is not cached.</summary>
     public static string? Folder { get; set; }
 
-    static string Key(string name, Delegate paint)
+    /// <summary>The file of a drawing, or null when its painter holds state the key cannot capture.</summary>
+    static string? Key(string name, Delegate paint)
     {
         var text = name + "|" + paint.Method.Module.ModuleVersionId + "|" + paint.Method.MetadataToken + "|" + typeof(ArtDiskCache).Module.ModuleVersionId;
+        // A painter made for a value (a colour, a size) carries it: the value is part of the key. Any other
+        // state could change the picture unseen, so such a drawing is not kept.
+        if (paint.Target is { } target)
+        {
+            foreach (var field in target.GetType().GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+            {
+                var t = field.FieldType;
+                if (!(t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(Color) || t == typeof(Color32) || t == typeof(decimal)
+                    || t == typeof(System.Numerics.Vector2) || t == typeof(System.Numerics.Vector3) || t == typeof(System.Numerics.Vector4))) return null;
+                text += "|" + field.Name + "=" + Convert.ToString(field.GetValue(target), System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
         var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, 8).ToLowerInvariant();
         var safe = new string(name.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_').ToArray());
         return safe + "-" + hash + ".rgba";
@@ -33,7 +46,8 @@ public static class ArtDiskCache
     {
         var folder = Folder;
         if (folder == null) return null;
-        var path = Path.Combine(folder, Key(name, paint));
+        if (Key(name, paint) is not { } key) return null;
+        var path = Path.Combine(folder, key);
         try
         {
             if (!File.Exists(path)) return null;
@@ -58,7 +72,7 @@ public static class ArtDiskCache
     {
         var folder = Folder;
         if (folder == null || texture.Width * texture.Height < MinimumPixels) return;
-        var file = Key(name, paint);
+        if (Key(name, paint) is not { } file) return;
         var bytes = new byte[12 + texture.Width * texture.Height * 4];
         s_magic.CopyTo(bytes, 0);
         BitConverter.TryWriteBytes(bytes.AsSpan(4), texture.Width);
