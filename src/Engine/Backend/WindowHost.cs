@@ -193,7 +193,7 @@ public static class WindowHost
         // Raylib queues every press of the frame; a quick tap may already be released by now.
         KeyboardKey pressed;
         while ((pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
-            if (s_keyOf.TryGetValue(pressed, out var code)) feed.KeysPressed.Add(code);
+            if (s_keyOf.TryGetValue(pressed, out var code)) { feed.KeysPressed.Add(code); changed = true; }
         int ch;
         while ((ch = Raylib.GetCharPressed()) != 0) { feed.TypedChars.AddRange(char.ConvertFromUtf32(ch)); changed = true; }
         return changed;
