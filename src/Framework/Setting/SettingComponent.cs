@@ -19,6 +19,9 @@ public class SettingComponent : FrameworkComponent
     bool m_savePending;
     const string FrameEndSave = "settings.save-at-frame-end";
 
+    // A new world (a new host) starts with no save of an earlier one waiting.
+    static SettingComponent() => EngineLoop.AddResetHook(() => EngineLoop.RemoveSystem(FrameEndSave));
+
     /// <summary>The settings file; by default in the player-data folder.</summary>
     public string FilePath
     {
