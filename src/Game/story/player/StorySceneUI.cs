@@ -33,6 +33,7 @@ public sealed class StorySceneUI : StoryUI
     StorySceneAndTalk? m_jumpTarget;
     Action<StorySceneAndTalk?>? m_endAction;
     Coroutine? m_firstTalk;
+    Vector2 m_fittedCanvas;
 
     public StoryScene? CurrentScene => m_current;
     public int TalkIndex => m_talkIndex;
@@ -150,15 +151,35 @@ public sealed class StorySceneUI : StoryUI
             image.Sprite = scene.background;
         }
         image.Color = scene.backgroundColor;
-        if (image.Sprite == null) return;
-        var canvas = image.Canvas?.RootCanvas;
+        FitBackground(scene);
+    }
+
+    Vector2 CanvasSize()
+    {
+        var canvas = background ? background!.Canvas?.RootCanvas : null;
         var rect = canvas?.PixelRect ?? new Rect(0, 0, Screen.Width, Screen.Height);
         float factor = canvas != null && canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
-        var layout = StoryBackgroundLayout.Cover(image.Sprite.Rect.Size, new Vector2(rect.Width, rect.Height) / factor, scene);
+        return new Vector2(rect.Width, rect.Height) / factor;
+    }
+
+    void FitBackground(StoryScene scene)
+    {
+        m_fittedCanvas = CanvasSize();
+        var image = background!;
+        if (image.Sprite == null) return;
+        var layout = StoryBackgroundLayout.Cover(image.Sprite.Rect.Size, m_fittedCanvas, scene);
         var rt = image.RectTransform;
         rt.SizeDelta = layout.Size;
         rt.AnchoredPosition = layout.Anchored;
         rt.LocalScale = new Vector3(layout.Scale, layout.Scale, 1f);
+    }
+
+    // A window resized during a scene gets the scene's start fit again, so the picture keeps covering it.
+    protected override void LateUpdate()
+    {
+        if (m_current == null || !background || m_current.needUndertakeBackground) return;
+        var size = CanvasSize();
+        if (Vector2.DistanceSquared(size, m_fittedCanvas) > 0.25f) FitBackground(m_current);
     }
 
     void ShowUndertakeBackground(StoryScene scene, Image image)

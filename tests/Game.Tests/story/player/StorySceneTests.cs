@@ -51,6 +51,11 @@ public sealed class StorySceneTests : IDisposable
         Assert.Equal(expected.Size, image.RectTransform.SizeDelta);
         Assert.Equal(expected.Anchored, image.RectTransform.AnchoredPosition);
         Assert.True(image.RectTransform.SizeDelta.X * canvas.ScaleFactor >= width - 0.5f && image.RectTransform.SizeDelta.Y * canvas.ScaleFactor >= height - 0.5f, "the picture covers the window");
+
+        // Turned to the other shape during the scene, it covers the window again.
+        m_f.Host.Resize(height, width);
+        m_f.Host.Step(2);
+        Assert.True(image.RectTransform.SizeDelta.X * canvas.ScaleFactor >= height - 0.5f && image.RectTransform.SizeDelta.Y * canvas.ScaleFactor >= width - 0.5f, "the picture covers the turned window");
     }
 
     [Theory]
