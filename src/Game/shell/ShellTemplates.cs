@@ -38,15 +38,16 @@ public static class ShellTemplates
     // A purple band with scalloped edges sweeps in from the left for 1 s (covering the screen), then out to the right.
     static SkeletonData BuildWipe()
     {
-        var data = new SkeletonData(PurpleTransitionSkeleton) { Width = 24f, Height = 26f };
+        // Tall enough for a window far narrower than the page (a 400 x 992 window shows 27 units at the page's width).
+        var data = new SkeletonData(PurpleTransitionSkeleton) { Width = 24f, Height = 34f };
         data.AddBone("root");
         var wipe = data.AddBone("wipe", "root");
         var skin = data.DefaultSkin;
         var band = data.AddSlot("band", "wipe", "band");
-        skin.SetAttachment(band.Index, "band", new Attachment("band", AttachmentShape.Rectangle, 24f, 26f, Purple));
-        for (int i = 0; i < 9; i++)
+        skin.SetAttachment(band.Index, "band", new Attachment("band", AttachmentShape.Rectangle, 24f, 34f, Purple));
+        for (int i = 0; i < 12; i++)
         {
-            float y = -12f + i * 3f;
+            float y = -16.5f + i * 3f;
             foreach (var side in new[] { -1f, 1f })
             {
                 string name = $"edge{(side < 0 ? "L" : "R")}{i}";
