@@ -9,7 +9,7 @@ namespace Game.Shell;
 /// <summary>
 /// The shell's object templates, drawn by code: the two transition overlays (the purple one with the game's name
 /// and a moving mark while it covers the screen), the two drying machines of the
-/// dress-up scene and the first chapter's character.
+/// dress-up scene and the first chapter's character (a skeleton dressed from the skin table).
 /// </summary>
 public static class ShellTemplates
 {
@@ -18,7 +18,6 @@ public static class ShellTemplates
     public const int OverlaySortingOrder = 2000;
     public const string CharacterPath = "Prefabs/Characters/Lily";
     public const string MachineArt = "DressUp/Common/dry_machine";
-    public const string CharacterArt = "DressUp/Characters/lily";
 
     static readonly Color Purple = Color.Hex("#8E24AA");
 
@@ -29,7 +28,6 @@ public static class ShellTemplates
         Templates.Register(SceneTransition.BlackTransitionCanvas, BuildBlack);
 
         ArtRegistry.Register(MachineArt, () => DrawMachine(), 100f);
-        ArtRegistry.Register(CharacterArt, () => DrawCharacter(), 100f);
         Templates.Register(AssetUtility.GetAsset(PrefabPoolManager.DryMachinePath + ".prefab"), () => Machine("DryMachine", PrefabPoolManager.DryMachineId, Color.Hex("#3D8BFD")));
         Templates.Register(AssetUtility.GetAsset(PrefabPoolManager.MaleDryMachinePath + ".prefab"), () => Machine("MaleDryMachine", PrefabPoolManager.MaleDryMachineId, Color.Hex("#5CC44A")));
         Templates.Register(AssetUtility.GetAsset(CharacterPath + ".prefab"), BuildCharacter);
@@ -119,11 +117,12 @@ public static class ShellTemplates
         return go;
     }
 
+    // The dressed figure: a skeleton drawn from the skin table's skins, found by its tag.
     static GameObject BuildCharacter()
     {
-        var go = new GameObject("Lily");
-        go.AddComponent<MixAndMatchSkinBaseManager>().AssetId = PrefabPoolManager.DefaultCharacterId;
-        go.AddComponent<SpriteRenderer>().Sprite = ArtRegistry.Get(CharacterArt);
+        var go = new GameObject("Lily") { Tag = MixAndMatchSkinBaseManager.CharacterTag };
+        go.AddComponent<SkeletonAnimation>().SkeletonData = CharacterSkeletons.BuildHuman();
+        go.AddComponent<JaneSkinManager>().AssetId = PrefabPoolManager.DefaultCharacterId;
         return go;
     }
 
@@ -137,18 +136,6 @@ public static class ShellTemplates
         p.StrokeCircle(new Vector2(80, 85), 48, 6, Color.Hex("#8C6A4F"));
         p.FillCircle(new Vector2(40, 165), 8, Color.Hex("#E8434F"));
         p.FillCircle(new Vector2(64, 165), 8, Color.Hex("#FFD23F"));
-        return p;
-    }
-
-    static PixelPainter DrawCharacter()
-    {
-        var p = new PixelPainter(180, 320);
-        p.FillPolygon(new[] { new Vector2(40, 10), new Vector2(140, 10), new Vector2(115, 190), new Vector2(65, 190) }, Color.Hex("#E8434F"));
-        p.FillCircle(new Vector2(90, 240), 48, Color.Hex("#F6D2B4"));
-        p.Fill(v => Sdf.Circle(v, new Vector2(90, 262), 52), PixelPainter.Around(new Vector2(90, 262), 52), Color.Hex("#8A5A2B"));
-        p.FillCircle(new Vector2(90, 232), 40, Color.Hex("#F6D2B4"));
-        p.FillCircle(new Vector2(74, 238), 5, Color.Hex("#4A2C12"));
-        p.FillCircle(new Vector2(106, 238), 5, Color.Hex("#4A2C12"));
         return p;
     }
 }
