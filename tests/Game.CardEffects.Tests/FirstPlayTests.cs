@@ -1,3 +1,4 @@
+using Engine;
 using Game.Home.Main;
 using Solitaire;
 
@@ -12,6 +13,50 @@ public sealed class FirstPlayTests : RoundEndFixture
     static List<GPoker> Pointed() =>
         Hud.HallGuideUI!.views.Where(v => v.Root.ActiveInHierarchy && v.Data is { IsActive: true, NeedHandTip: true } && v.Data.PosTransform != null)
             .Select(v => v.Data!.PosTransform!.GetComponentInChildren<GPoker>()).OfType<GPoker>().ToList();
+
+    static (float Low, float High) Band(GPoker card)
+    {
+        var b = card.pokerBgRender!.Bounds;
+        var cam = MainCamera.main!;
+        return (cam.WorldToScreenPoint(b.Min).Y, cam.WorldToScreenPoint(b.Max).Y);
+    }
+
+    /// <summary>The tip box covers neither a card the hand points at nor the level title.</summary>
+    static void AssertTipBoxClear(List<GPoker> pointed)
+    {
+        var box = Hud.HallGuideUI!.Transform.Find(HallGuideUi.ContentPath) as Engine.UI.RectTransform;
+        if (box == null || !box.GameObject.ActiveInHierarchy) return;
+        float h = box.Rect.Height * box.LossyScale.Y;
+        float low = box.Position.Y - box.Pivot.Y * h, high = low + h;
+        foreach (var c in pointed)
+        {
+            var (cl, ch) = Band(c);
+            Assert.True(high <= cl + 0.5f || low >= ch - 0.5f, $"the tip box ({low:0}..{high:0}) covers the pointed {c.pokerNum} ({cl:0}..{ch:0})");
+        }
+        var title = (Engine.UI.RectTransform)GameObject.Find(HallGuideUi.LevelTitleName)!.Transform;
+        float titleLow = title.Position.Y - title.Pivot.Y * title.Rect.Height * title.LossyScale.Y;
+        Assert.True(high <= titleLow + 0.5f, $"the tip box ({low:0}..{high:0}) covers the level title (from {titleLow:0})");
+    }
+
+    [Theory]
+    [InlineData(800f, 800f)]   // its own place is clear
+    [InlineData(850f, 395f)]   // under the title: into the free band under the cards
+    public void The_tip_box_keeps_its_place_when_clear_else_finds_the_free_band(float wanted, float y)
+    {
+        var targets = new List<(float, float)> { (600f, 750f) };
+        var cards = new List<(float, float)> { (600f, 750f), (450f, 600f), (150f, 300f) };
+        Assert.Equal(y, HallGuideUi.TipBoxY(wanted, 45f, targets, cards, 880f, 10f));
+    }
+
+    [Fact]
+    public void With_no_free_band_the_tip_box_still_keeps_off_the_targets_and_the_title()
+    {
+        var targets = new List<(float, float)> { (500f, 650f) };
+        var cards = new List<(float, float)> { (0f, 880f) };
+        float y = HallGuideUi.TipBoxY(850f, 45f, targets, cards, 880f, 10f);
+        Assert.True(y + 45f <= 500f || y - 45f >= 650f);
+        Assert.True(y + 45f <= 880f && y - 45f >= 0f);
+    }
 
     [Fact]
     public void Following_the_guide_hand_wins_the_first_deal_and_a_spent_stock_points_at_the_card_that_still_fits()
@@ -30,6 +75,7 @@ public sealed class FirstPlayTests : RoundEndFixture
             var card = Pointed()[0];
             // Taps count as soon as the hand is up.
             Assert.Equal(5, mg.m_GameState);
+            AssertTipBoxClear(Pointed());
             if (mg.m_DrawAreaPokerList.Count == 0)
             {
                 Assert.True(EndPanel.isShown, "the end-of-stock offer stays");

@@ -374,22 +374,77 @@ public sealed class HallGuideUi : MonoBehaviour
     }
 
     /// <summary>
-    /// The text box stays readable: one that would leave the top of the screen goes under the lowest target instead,
-    /// and it never leaves the screen.
+    /// The text box stays readable and out of the way: never over a card it points at nor over the level title, and
+    /// never off screen. Its own place (above the highest target) is kept when it is clear; else it goes under the
+    /// lowest target, else above the highest one.
     /// </summary>
     Vector3 KeepOnScreen(Vector3 p, List<GuideInfoData> list)
     {
         if (m_content == null) return p;
-        var lossy = m_content.LossyScale;
-        float half = m_content.Rect.Height * lossy.Y * 0.5f;
-        if (p.Y + half > Screen.Height)
-        {
-            var targets = list.Where(e => e.GuideType != GuideUi.TextBoxTarget && e.PosTransform != null).Select(e => OverlayPoint(e.PosTransform!).Y).ToList();
-            if (targets.Count > 0) p.Y = targets.Min() - 0.18f * Screen.Height;
-        }
-        p.Y = Math.Clamp(p.Y, half, Math.Max(half, Screen.Height - half));
+        float half = m_content.Rect.Height * m_content.LossyScale.Y * 0.5f;
+        var targets = list.Where(e => e.GuideType != GuideUi.TextBoxTarget && e.PosTransform != null).Select(e => ScreenBand(e.PosTransform!)).ToList();
+        var mg = MgrGame.Instance;
+        var tableau = mg == null ? new List<(float, float)>() : mg.m_FlopAreaPokerList.Select(c => ScreenBand(c.rootTransForm)).ToList();
+        var stock = mg == null ? new List<(float, float)>() : mg.m_DrawAreaPokerList.Select(c => ScreenBand(c.rootTransForm)).ToList();
+        p.Y = TipBoxY(p.Y, half, targets, tableau.Concat(stock).ToList(), TitleBottom() ?? Screen.Height, 0.012f * Screen.Height);
         return p;
     }
+
+    /// <summary>
+    /// The centre height of a text box of half height <paramref name="half"/> wanted at <paramref name="wanted"/>
+    /// (screen heights, y up), below <paramref name="ceiling"/> and never over a target's band (low, high). Clear of every
+    /// card too when it can be: its own place, else just under the lowest card above it; else its own place, under the
+    /// lowest target or above the highest one, clear of the targets.
+    /// </summary>
+    public static float TipBoxY(float wanted, float half, IReadOnlyList<(float Low, float High)> targets,
+        IReadOnlyList<(float Low, float High)> cards, float ceiling, float gap)
+    {
+        bool ClearOf(float y, IEnumerable<(float Low, float High)> bands) =>
+            y - half >= 0f && y + half <= ceiling && bands.All(t => y + half <= t.Low || y - half >= t.High);
+        var all = targets.Concat(cards).ToList();
+        if (ClearOf(wanted, all)) return wanted;
+        // The free band under the cards of the table: under each card's bottom in turn, highest first.
+        foreach (float low in all.Select(c => c.Low).Where(l => l < ceiling).OrderByDescending(l => l))
+        {
+            float y = low - gap - half;
+            if (ClearOf(y, all)) return y;
+        }
+        if (ClearOf(wanted, targets)) return wanted;
+        if (targets.Count > 0)
+        {
+            float below = targets.Min(t => t.Low) - gap - half;
+            if (ClearOf(below, targets)) return below;
+            float above = targets.Max(t => t.High) + gap + half;
+            if (ClearOf(above, targets)) return above;
+        }
+        return Math.Clamp(wanted, half, Math.Max(half, ceiling - half));
+    }
+
+    // The height a target takes on screen: a card's body as the card camera shows it, a HUD object its point.
+    static (float Low, float High) ScreenBand(Transform target)
+    {
+        var body = target.GetComponentInChildren<GPoker>()?.pokerBgRender;
+        var cam = MainCamera.main ?? Camera.Main;
+        if (body == null || cam == null)
+        {
+            float y = OverlayPoint(target).Y;
+            return (y, y);
+        }
+        var b = body.Bounds;
+        return (cam.WorldToScreenPoint(b.Min).Y, cam.WorldToScreenPoint(b.Max).Y);
+    }
+
+    // The bottom of the round's level title, when it is on screen.
+    static float? TitleBottom()
+    {
+        var bar = GameObject.Find(LevelTitleName)?.Transform as RectTransform;
+        if (bar == null || !bar.GameObject.ActiveInHierarchy) return null;
+        float h = bar.Rect.Height * bar.LossyScale.Y;
+        return bar.Position.Y - bar.Pivot.Y * h;
+    }
+
+    /// <summary>The round's level title bar, which a tip box leaves free.</summary>
+    public const string LevelTitleName = "LevelBar";
 
     /// <summary>Where a target is on the overlay: a HUD object where it is, a card where the card camera shows it.</summary>
     static Vector3 OverlayPoint(Transform target)
