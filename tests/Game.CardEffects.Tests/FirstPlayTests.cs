@@ -38,6 +38,27 @@ public sealed class FirstPlayTests : RoundEndFixture
         Assert.True(high <= titleLow + 0.5f, $"the tip box ({low:0}..{high:0}) covers the level title (from {titleLow:0})");
     }
 
+    // The engine draws by sorting layer, then order, then the nearer card last.
+    static (int, int, float) DrawRank(GPoker c) =>
+        (SortingLayer.Layers.ToList().IndexOf(c.pokerBgRender!.SortingLayerName), c.pokerBgRender.SortingOrder, -c.pokerBgRender.Bounds.Center.Z);
+
+    /// <summary>A card the hint raises is never drawn over a card that lies on it.</summary>
+    static void AssertGlowKeepsTheOrder(MgrGame mg, List<GPoker> pointed)
+    {
+        foreach (var a in pointed.Where(c => c.pArea == PokerArea.FlopArea))
+            foreach (var b in mg.m_FlopAreaPokerList.Where(c => c != a && c.rootTransForm.GameObject.ActiveInHierarchy))
+            {
+                var p = a.pokerBgRender!.Bounds;
+                var q = b.pokerBgRender!.Bounds;
+                bool overlap = p.Min.X < q.Max.X && q.Min.X < p.Max.X && p.Min.Y < q.Max.Y && q.Min.Y < p.Max.Y;
+                // b lies on a in the table's own order (same layer and order: the nearer card is on top).
+                bool onTop = b.pokerBgRender.SortingOrder > a.pokerBgRender.SortingOrder
+                    || (b.pokerBgRender.SortingOrder == a.pokerBgRender.SortingOrder && q.Center.Z < p.Center.Z);
+                if (!overlap || !onTop) continue;
+                Assert.True(DrawRank(b).CompareTo(DrawRank(a)) > 0, $"the glowing {a.pokerNum} is drawn over the {b.pokerNum} that lies on it");
+            }
+    }
+
     [Theory]
     [InlineData(800f, 800f)]   // its own place is clear
     [InlineData(850f, 395f)]   // under the title: into the free band under the cards
@@ -76,6 +97,7 @@ public sealed class FirstPlayTests : RoundEndFixture
             // Taps count as soon as the hand is up.
             Assert.Equal(5, mg.m_GameState);
             AssertTipBoxClear(Pointed());
+            AssertGlowKeepsTheOrder(mg, Pointed());
             if (mg.m_DrawAreaPokerList.Count == 0)
             {
                 Assert.True(EndPanel.isShown, "the end-of-stock offer stays");

@@ -109,12 +109,50 @@ public sealed partial class MgrGame
         {
             Raise(eye);
             aimPoker.SpecialCardGuideSetLayerPrcess();
+            RaiseCardsLyingOn(aimPoker);
         }
         eye.InitMagicEye(isDraw);
         go.Transform.SetParent(aimPoker.rootTransForm, false);
         go.Transform.LocalPosition = Vector3.Zero;
         m_RemindDraw = aimPoker.pArea == PokerArea.DrawArea;
         m_MagicEyeAimList.Add(eye);
+    }
+
+    /// <summary>
+    /// A raised card must not come up over the cards drawn on top of it: those that overlap it (and the ones on them)
+    /// are raised with it, in their order.
+    /// </summary>
+    void RaiseCardsLyingOn(GPoker aimPoker)
+    {
+        if (aimPoker.pArea != PokerArea.FlopArea || aimPoker.pokerBgRender == null) return;
+        var raised = new List<GPoker> { aimPoker };
+        bool more = true;
+        while (more)
+        {
+            more = false;
+            foreach (var card in m_FlopAreaPokerList)
+            {
+                if (raised.Contains(card) || card.pokerBgRender == null || !card.rootTransForm.GameObject.ActiveInHierarchy) continue;
+                if (!raised.Any(r => DrawnOver(card, r) && Overlap(card, r))) continue;
+                card.SpecialCardGuideSetLayerPrcess();
+                raised.Add(card);
+                more = true;
+            }
+        }
+    }
+
+    // Within one sorting layer a higher order is drawn later, and at one order the card nearer the camera.
+    static bool DrawnOver(GPoker a, GPoker b)
+    {
+        int oa = a.pokerBgRender!.SortingOrder, ob = b.pokerBgRender!.SortingOrder;
+        return oa > ob || (oa == ob && a.pokerBgRender.Bounds.Center.Z < b.pokerBgRender.Bounds.Center.Z);
+    }
+
+    static bool Overlap(GPoker a, GPoker b)
+    {
+        var p = a.pokerBgRender!.Bounds;
+        var q = b.pokerBgRender!.Bounds;
+        return p.Min.X < q.Max.X && q.Min.X < p.Max.X && p.Min.Y < q.Max.Y && q.Min.Y < p.Max.Y;
     }
 
     /// <summary>Takes the markers away, while the markers are on or a guide points at cards.</summary>
