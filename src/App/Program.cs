@@ -21,6 +21,8 @@ public static class Program
           --round-quit-after S  quit S seconds of play after the last debug collect, so the screenshot shows that moment (debug)
           --lives-debug CMDS  when the home opens: show its lives cell, set lives, start unlimited lives,
                               set the time scale, e.g. "show,lives=0,unlimited=5400,timescale=0" (debug)
+          --skins IDS         put these skin-table rows on the dress-up character when the home opens and save them,
+                              e.g. "103,105" (debug)
           --safe-top PX       treat the top PX pixels of the window as a notch outside the safe area
           --verbose           let the window, GL and audio libraries' start-up messages through to the terminal
           --simulate LEVEL --rounds N [--pet ID --pet-level L]
@@ -63,6 +65,10 @@ public static class Program
                         string commands = Next();
                         if (Game.Tools.LivesDebug.Check(commands) is { } problem) throw new ArgumentException(problem);
                         Game.Tools.LivesDebug.RunAtHome(commands);
+                        break;
+                    case "--skins":
+                        string ids = Next();
+                        Game.Tools.SkinDebug.RunAtHome(Game.Tools.SkinDebug.Parse(ids) ?? throw new ArgumentException($"--skins '{ids}' is not a list of skin ids such as 103,105"));
                         break;
                     case "--simulate": simulate = Next(); break;
                     case "--rounds": rounds = Next(); break;

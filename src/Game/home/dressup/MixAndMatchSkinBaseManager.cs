@@ -167,6 +167,9 @@ public partial class MixAndMatchSkinBaseManager : PoolPrefabBase
     public override void OnSpawn(PrefabPoolManager manager)
     {
         base.OnSpawn(manager);
+        // Idle in the wink from the start, so the composed skin carries the closed eyes.
+        if (Data?.FindAnimation(WinkAnimation) != null) skeletonAnimation!.AnimationState!.SetAnimation(0, WinkAnimation, true);
+        winkCurrentFrame = 0f;
         UpdateRoleInfo();
     }
 

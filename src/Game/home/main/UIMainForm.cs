@@ -186,6 +186,7 @@ public sealed partial class UIMainForm : UGuiForm
         VeviviDirarManager.CheckShouldAutoShow();
         WeekendBonusManager.CheckShouldAutoShow();
         Game.Tools.LivesDebug.OnHomeOpened(this);
+        Game.Tools.SkinDebug.OnHomeOpened();
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -38,6 +38,7 @@ public sealed class SkinCompositionTests : IDisposable
         Row(20, "dress/a1", 0, 3, a1: 1, a2: -1, a3: -1), Row(21, "dress/a2", 0, 3, a1: 2, a2: -1, a3: -1), Row(22, "dress/dye1", 0, 3, a1: 1, a2: 5, a3: -1),
         Row(23, "dress/dye2", 0, 3, a1: 2, a2: 6, a3: -1), Row(24, "dress/fab", 0, 3, a1: 1, a2: 5, a3: 9),
         Row(30, "multi/set", 1, 0, multi: true, parts: "4,7"),
+        Row(40, "hair/q1", 1, 0, anim: "act"), Row(41, "blush/q2", 1, 1, anim: "act"), Row(42, "lips/q3", 1, 2, anim: "act"),
     };
 
     void Tables(string chapterExtra = "", params string[] tasks)
@@ -344,4 +345,52 @@ public sealed class SkinCompositionTests : IDisposable
         Assert.Equal("eyeShadow", CharacterSkeletons.PartOf("eyeShadow/x"));
         Assert.Equal("trousers", CharacterSkeletons.PartOf("x/y", 0, 1));
     }
+
+    [Theory]
+    [InlineData(14f, false)]
+    [InlineData(15f, true)]
+    [InlineData(19.5f, true)]
+    [InlineData(20f, false)]
+    [InlineData(50f, true)]
+    [InlineData(96f, true)]
+    [InlineData(97f, false)]
+    [InlineData(30f, false)]
+    public void The_eyes_are_shut_strictly_inside_the_winks_windows(float frame, bool closed)
+    {
+        Tables(BaseConfig);
+        var m = Figure();
+        m.winkCurrentFrame = frame;
+        Assert.Equal(closed, m.IsEyeClose);
+    }
+
+    [Fact]
+    public void Three_animated_rows_play_one_after_another_and_end_in_the_wink_with_one_callback_and_the_save()
+    {
+        Tables(BaseConfig);
+        var m = Figure();
+        m.MultiChangeSkinActionQueue.Clear();
+        foreach (int id in new[] { 40, 41, 42 }) m.ChangeSkin(SkinRow(id), null, null, null);
+        Assert.True(m.ShouldPlayMakeUpAnimation());
+        int calls = 0;
+        var played = new List<string>();
+        m.skeletonAnimation!.AnimationState!.Start += e => played.Add(e.Animation.Name);
+        m.PlayMakeUpAnimation(() => calls++);
+        Assert.True(m_fx.Host.StepUntil(() => calls > 0, 900));
+        m_fx.Host.Step(3);
+
+        Assert.Equal(1, calls);
+        Assert.Equal(new[] { "act", "act", "act", "wink" }, played);
+        Assert.Equal("wink", m.skeletonAnimation.AnimationName);
+        Assert.False(m.ShouldPlayMakeUpAnimation());
+        Assert.Equal("lips/q3", m_fx.User.GetCharacter(1)!.lipstickSkinPath);
+    }
+
+    [Theory]
+    [InlineData("103,105", new[] { 103, 105 })]
+    [InlineData(" 7 ", new[] { 7 })]
+    [InlineData("", null)]
+    [InlineData("1,x", null)]
+    [InlineData("0", null)]
+    public void The_debug_skin_list_reads_positive_ids_only(string text, int[]? expected) =>
+        Assert.Equal(expected, Game.Tools.SkinDebug.Parse(text));
 }
