@@ -27,4 +27,23 @@ public sealed class BoardSandboxTests : IDisposable
         Assert.Same(ArtRegistry.Get(PieceArt.Candy(CandyColor.Red, false)), red.mainSprite.Sprite);
         Assert.Empty(log.Errors);
     }
+
+    [Fact]
+    public void In_test_mode_a_click_explodes_the_piece_under_it_and_the_outlines_follow()
+    {
+        var level = LevelConfigManager.LoadBuiltIn(LevelConfigManager.NormalFolder + "90")!;
+        BoardSandbox.BuildWhenStarted(level, testMode: true);
+        m_host.Step(3);
+        var scene = CandyGameScene.Instance!;
+        var outlines = scene.GetComponent<MatchOutlines>()!;
+        // The sandbox's first row opens with three reds: one row match among those outlined.
+        Assert.Contains(outlines.Found, m => m.type == Quilvane.Game.Common.MatchType.Horizontal && m.tiles.All(t => t.y == 0 && t.x < 3));
+        var red = scene.GetTile(0, 0)!;
+        var screen = scene.mainCamera!.WorldToScreenPoint(red.Transform.Position);
+        m_host.Click(new System.Numerics.Vector2(screen.X, screen.Y));
+        m_host.Step(3);
+        Assert.Null(scene.GetTile(0, 0));
+        Assert.Equal(1, scene.gameState!.collectedCandies[CandyColor.Red]);
+        Assert.DoesNotContain(outlines.Found, m => m.type == Quilvane.Game.Common.MatchType.Horizontal && m.tiles.All(t => t.y == 0 && t.x < 3));
+    }
 }
