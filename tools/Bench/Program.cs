@@ -17,6 +17,7 @@ public static class Program
           --level N        card level of the scripted round and of the simulator (default 7)
           --seed N         seed of the scripted round (default 3)
           --collects N     collects the scripted round plays (default 10)
+          --sim-level N    card level the level simulator plays (default 60)
           --sim-rounds N   rounds the level simulator plays (default 200)
           --width W --height H  window size (default 540 x 960)
         Without DISPLAY a virtual display (Xvfb) is started for the run.
@@ -28,7 +29,7 @@ public static class Program
     {
         if (args.Length >= 1 && args[0] == "--bare")
             return BareWindow.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
-        int runs = 3, level = 7, seed = 3, collects = 10, simRounds = 200;
+        int runs = 3, level = 7, seed = 3, collects = 10, simRounds = 200, simLevel = 60;
         for (int i = 0; i < args.Length; i++)
         {
             int Next() => i + 1 < args.Length ? int.Parse(args[++i], CultureInfo.InvariantCulture) : throw new ArgumentException($"{args[i]} needs a value");
@@ -39,6 +40,7 @@ public static class Program
                 case "--seed": seed = Next(); break;
                 case "--collects": collects = Next(); break;
                 case "--sim-rounds": simRounds = Next(); break;
+                case "--sim-level": simLevel = Next(); break;
                 case "--width": s_width = Next(); break;
                 case "--height": s_height = Next(); break;
                 case "--help" or "-h": Console.WriteLine(Usage); return 0;
@@ -65,7 +67,7 @@ public static class Program
             MeasureRound(game, ours, level, seed, collects);
         }
         Console.Error.WriteLine("level simulator");
-        double? simulator = MeasureSimulator(game, level, simRounds);
+        double? simulator = MeasureSimulator(game, simLevel, simRounds);
 
         Console.WriteLine();
         Console.WriteLine("| measure | ours | bare window | ratio | goal |");
@@ -81,7 +83,7 @@ public static class Program
         Row("game update per frame in the round, mean (ms)", ours["updMean"], null, "", digits: 2);
         Row("game update per frame in the round, p99 (ms)", ours["updP99"], null, "<= 2 ms", digits: 2);
         Row("game update per frame in the round, max (ms)", ours["updMax"], null, "<= 8 ms", digits: 2);
-        Console.WriteLine($"| level simulator, level {level} (rounds/s, one core) | {(simulator is double s ? s.ToString("F1", CultureInfo.InvariantCulture) : "n/a")} | | | >= 50 |");
+        Console.WriteLine($"| level simulator, level {simLevel} (rounds per second of processor time) | {(simulator is double s ? s.ToString("F1", CultureInfo.InvariantCulture) : "n/a")} | | | >= 50 |");
         return 0;
     }
 
@@ -138,7 +140,7 @@ public static class Program
     static void MeasureHome(string game, Figures f)
     {
         string data = Directory.CreateTempSubdirectory("solitaire-home-bench-").FullName;
-        // A player who has agreed to the licence already: the game goes through its story opening to the home.
+        // A player who has agreed to the licence already, so the start goes past the first-launch panel.
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"EULA\": \"true\"}");
         try
         {
@@ -146,19 +148,22 @@ public static class Program
             {
                 if (!first.WaitFor(s => s.First != null, 30)) { Console.Error.WriteLine("the game showed no frame"); return; }
                 f.Add("first", first.Stats.First - first.StartedAt);
-                if (!first.WaitFor(AtHome, 60)) Console.Error.WriteLine($"the game did not reach home (scene {first.Stats.Frames.LastOrDefault()?.Scene})");
-                // Let the home's own start-up (painting, pop-ups) finish before it quits.
-                Thread.Sleep(3000);
+                // Let the start-up finish (and keep its painted art) before it quits.
+                Thread.Sleep(4000);
             }
-            using var second = Child.Start("dotnet", [game, "--data", data], null);
-            if (!second.WaitFor(s => s.First != null, 30)) return;
-            f.Add("first2", second.Stats.First - second.StartedAt);
-            if (!second.WaitFor(AtHome, 60)) return;
+            using (var second = Child.Start("dotnet", [game, "--data", data], null))
+            {
+                if (!second.WaitFor(s => s.First != null, 30)) return;
+                f.Add("first2", second.Stats.First - second.StartedAt);
+            }
+            // The home as a returning player sees it, nothing opened.
+            using var home = Child.Start("dotnet", [game, "--data", data, "--sample", "home"], null);
+            if (!home.WaitFor(AtHome, 60)) { Console.Error.WriteLine($"the game did not reach home (scene {home.Stats.Frames.LastOrDefault()?.Scene})"); return; }
             Thread.Sleep(3000);
-            var (cpu, fps) = second.Idle(5);
+            var (cpu, fps) = home.Idle(5);
             f.Add("idleCpu", cpu);
             f.Add("idleFps", fps);
-            f.Add("homeRss", second.ResidentMiB());
+            f.Add("homeRss", home.ResidentMiB());
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
@@ -205,7 +210,7 @@ public static class Program
             var err = p.StandardError.ReadToEndAsync();
             string output = p.StandardOutput.ReadToEnd();
             if (!p.WaitForExit(600_000)) { p.Kill(true); return null; }
-            var m = Regex.Match(output, @"([0-9.]+) rounds/s");
+            var m = Regex.Match(output, @"([0-9.]+) rounds/s of it");
             if (p.ExitCode != 0 || !m.Success) { Console.Error.WriteLine($"the simulator gave no figure (exit {p.ExitCode}): {output.Trim()} {err.Result.Trim()}"); return null; }
             return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
         }
