@@ -114,8 +114,29 @@ public sealed class ResultPanelTests : RoundEndFixture
         var panel = Show(new GameResultData { IsPassLevel = true, Stars = 1, CompleteReward = 10 });
         Assert.Equal(ResultPanelState.Spin, panel.panelState);
         Assert.True(panel.spinArea!.GameObject.ActiveSelf);
+        Assert.False(panel.IsCompact);
+        var box = (Engine.UI.RectTransform)panel.panelSuccess!;
+        float full = box.SizeDelta.Y;
+        var ret = (Engine.UI.RectTransform)panel.btnTapToReturn!.Transform;
+        var coins = (Engine.UI.RectTransform)panel.coinAndDiamondContainer!;
+        float gapBefore = coins.AnchoredPosition.Y - ret.AnchoredPosition.Y;
         panel.OnNoThanksClick();
         Assert.NotEqual(ResultPanelState.Spin, panel.panelState);
+        // The wheel's place closes up: a shorter panel, the coins and the buttons under them moved together.
+        Assert.True(panel.IsCompact);
+        Assert.Equal(full - PokerGameResultUi.CompactShrink, box.SizeDelta.Y);
+        Assert.Equal(gapBefore - PokerGameResultUi.CompactShrink, coins.AnchoredPosition.Y - ret.AnchoredPosition.Y, 3);
+        Assert.InRange(ret.AnchoredPosition.Y - ret.SizeDelta.Y / 2, -box.SizeDelta.Y / 2, 0f);
+    }
+
+    [Fact]
+    public void Live_buttons_of_the_result_panel_never_wear_the_disabled_grey()
+    {
+        Play(6);
+        var panel = Show(new GameResultData { IsPassLevel = true, Stars = 1, CompleteReward = 10 });
+        var grey = Engine.ArtRegistry.Get("Art/UI/button_disabled");
+        foreach (var b in panel.GetComponentsInChildren<Engine.UI.Button>(true).Where(b => b.Interactable && b != panel.GetComponent<Engine.UI.Button>()))
+            Assert.NotSame(grey, (b.TargetGraphic as Engine.UI.Image)?.Sprite);
     }
 
     [Fact]

@@ -115,6 +115,8 @@ public sealed class SwitchGameManager : MonoBehaviour
     {
         // Entered without the shell's start-up (--level, the simulator panel): the round still pays into the player's state.
         if (Game.Player.ProxyManager.userProxy == null) Game.Player.ProxyManager.InitProxy();
+        // The adverts too: a "Watch ad" of the round plays as it does after the shell's start-up.
+        Game.Ads.CPAdManager.InitAdManager();
         if (!hasPreInit)
         {
             hasPreInit = true;

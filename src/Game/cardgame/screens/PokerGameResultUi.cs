@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Ads;
@@ -166,6 +167,36 @@ public sealed class PokerGameResultUi : MonoBehaviour
 
     static void Show(Component? c, bool on) => c?.GameObject.SetActive(on);
 
+    /// <summary>How far the panel closes up when neither the multiplier wheel nor the piggy-bank cell is shown.</summary>
+    public const float CompactShrink = 240f;
+    readonly Dictionary<RectTransform, (Vector2 Size, Vector2 At)> m_fullLayout = new();
+    bool m_compact;
+
+    // With the wheel gone the panel closes the gap it leaves: the panel shrinks and what lies above and below the
+    // wheel moves together; the full layout comes back when the wheel or the piggy-bank cell shows again.
+    void CloseUpGap()
+    {
+        bool compact = !(spinArea != null && spinArea.GameObject.ActiveSelf) && !(moneyBoxSuccessCell != null && moneyBoxSuccessCell.GameObject.ActiveSelf);
+        if (compact == m_compact || panelSuccess is not RectTransform panel) return;
+        m_compact = compact;
+        var parts = new List<RectTransform> { panel };
+        for (int i = 0; i < panel.ChildCount; i++) if (panel.GetChild(i) is RectTransform child) parts.Add(child);
+        foreach (var rt in parts)
+        {
+            if (!m_fullLayout.TryGetValue(rt, out var full)) m_fullLayout[rt] = full = (rt.SizeDelta, rt.AnchoredPosition);
+            if (!compact)
+            {
+                rt.SizeDelta = full.Size;
+                rt.AnchoredPosition = full.At;
+            }
+            else if (rt == panel) rt.SizeDelta = full.Size - new Vector2(0, CompactShrink);
+            else rt.AnchoredPosition = full.At + new Vector2(0, full.At.Y > 0 ? -CompactShrink / 2 : CompactShrink / 2);
+        }
+    }
+
+    /// <summary>The success panel is closed up (no wheel, no piggy-bank cell).</summary>
+    public bool IsCompact => m_compact;
+
     public void SwitchStatus(ResultPanelState state)
     {
         panelState = state;
@@ -200,6 +231,7 @@ public sealed class PokerGameResultUi : MonoBehaviour
                 Show(successTitle, false); Show(btnNext, true); Show(btnTapToReturn, true);
                 break;
         }
+        CloseUpGap();
     }
 
     /// <summary>Twice the (multiplied) coins, cut to what the box still holds; 500 in the first group of the pass-level test.</summary>

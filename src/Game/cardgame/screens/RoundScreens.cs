@@ -183,7 +183,7 @@ public static class RoundScreens
         spin.IAPSpinSprite = ArtRegistry.Get(RoundScreenArt.PaidDial);
         _ = arrow;
 
-        var noThanks = Button(ok.Transform, "NoThanks", "disabled", "No thanks", new Vector2(380, 100), new Vector2(0, -420), ui.OnNoThanksClick, 40);
+        var noThanks = Button(ok.Transform, "NoThanks", "secondary", "No thanks", new Vector2(380, 100), new Vector2(0, -420), ui.OnNoThanksClick, 40);
         var next = Button(ok.Transform, "Next", "primary", "Next", new Vector2(520, 140), new Vector2(0, -150), ui.OnNextBtnClick, 56);
         var tapReturn = Button(ok.Transform, "TapToReturn", "secondary", "Tap to return", new Vector2(460, 110), new Vector2(0, -400), ui.OnBackHomeClick, 40);
         var tapGet = Button(ok.Transform, "TapToGet", "primary", "Into the piggy bank", new Vector2(600, 130), new Vector2(0, -300), ui.OnTapToGet, 44);
