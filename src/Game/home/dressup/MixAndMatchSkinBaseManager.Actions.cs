@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
+using Game.Home.Main;
 using Game.Shell;
+using Game.UI;
 using QXGame;
 
 namespace Game.Home.DressUp;
@@ -143,6 +145,14 @@ public partial class MixAndMatchSkinBaseManager
         done?.Invoke();
     }
 
+    public const string RoomChangeAnimation = "change";
+    public const string TransfigurationAnimation = "Transfiguration";
+    /// <summary>Seconds between the room's change animation ending and the task list moving on.</summary>
+    public const float RoomChangeAdvanceDelay = 2.5f;
+
+    static UIMainForm? Home => GameEntry.UI == null ? null : UIExtension.GetUIForm(GameEntry.UI, (int)UIFormType.UIMainForm) as UIMainForm;
+
+    /// <summary>An action's animation ended: room and transformation ends, the result of the current type, then the queue or the wink.</summary>
     protected virtual void SpineAnimationCompletion(TrackEntry entry)
     {
         string name = entry.Animation.Name;
@@ -151,13 +161,129 @@ public partial class MixAndMatchSkinBaseManager
             winkCurrentFrame = 0f;
             return;
         }
+        if (name == RoomChangeAnimation && TempSceneType is Room or Furniture) StartCoroutine(AdvanceAfterRoomChange());
+        if (name == TransfigurationAnimation && TempTask?.TaskType == (int)TaskType.RoomViewAlt) AdvanceTaskList();
+
+        bool goOn = TempSceneType switch
+        {
+            DressUp => DressUpCompletion(TempSkinType),
+            MakeUp => MakeUpCompletion(TempSkinType),
+            _ => true,
+        };
+        if (!goOn) return;
         if (name.Length > 0 && name == PlayingQueueAnimationName)
         {
             PlayingQueueAnimationName = "";
             MoveNextMultiSkinAction();
-            return;
         }
-        resetWinkAnimation(true);
+        else if (Data?.FindAnimation(WinkAnimation) != null && skeletonAnimation?.AnimationName != WinkAnimation)
+            skeletonAnimation!.AnimationState!.SetAnimation(0, WinkAnimation, true);
+    }
+
+    IEnumerator AdvanceAfterRoomChange()
+    {
+        yield return new WaitForSeconds(RoomChangeAdvanceDelay);
+        AdvanceTaskList();
+    }
+
+    static void AdvanceTaskList()
+    {
+        DressUpManager.Instance.CheckNeedSwitchTaskList(true);
+        if (Home is { } home)
+        {
+            home.ClickBackToHomeBtn();
+            home.ShowTaskDialog();
+        }
+    }
+
+    void RemoveCurrent() => RemoveDirtyOrExtraSkin(TempSkinPathList, true);
+
+    // False when the caller finishes the action itself (meditation): no queue step, no wink.
+    bool DressUpCompletion(int type)
+    {
+        switch (type)
+        {
+            case 13 or 14 or 21: resetWinkAnimation(true); break;
+            case 20: return false;
+            case 22:
+                if (TempSkinPathList.Count < 2)
+                    Log.Warning($"repair holes: the change holds {TempSkinPathList.Count} skin paths, not 2; the clothes stay as they are");
+                else
+                {
+                    clothSkin = TempSkinPathList[0];
+                    pantsSkin = TempSkinPathList[1];
+                }
+                resetWinkAnimation(true);
+                break;
+            case 25 or 34: RemoveCurrent(); break;
+            case 26:
+                featherSkin = TempSkinPath;
+                resetWinkAnimation(true);
+                break;
+        }
+        return true;
+    }
+
+    bool MakeUpCompletion(int type)
+    {
+        void Wink() => resetWinkAnimation(true);
+        void Hair() { hairSkin = TempSkinPath; Wink(); }
+        void Equip() { AddEquipSkin(TempSkinPath); Wink(); }
+        switch (type)
+        {
+            case <= 3: break;
+            case 4:
+                if (Data?.FindAnimation(WinkAnimation) != null) skeletonAnimation!.AnimationState!.SetAnimation(0, WinkAnimation, true);
+                break;
+            case 5 or 6 or 7 or 14 or 16 or 17 or 20 or 22 or 23 or 30 or 31 or 35 or 71 or 76 or 80: break;
+            case 12 or 13 or 58 or 59 or 27 or 53 or 68: Wink(); break;
+            case 15:
+                if (characterID == 1) Hair();
+                break;
+            case 18 or 24:
+                User?.SetIsInMasking(characterID, true);
+                if (Config is { inFaceSkin: > 0 } config && SkinTable?.GetDataRow(config.inFaceSkin) is { } mask && !extraFaceSkins.Contains(mask.SkinPath))
+                {
+                    extraFaceSkins.Add(mask.SkinPath);
+                    InFaceSkinPath = mask.SkinPath;
+                }
+                Wink();
+                break;
+            case 21 or 67 or 28 or 34 or 42 or 48 or 49 or 66: Hair(); break;
+            case 32 or 50 or 54 or 55 or 57 or 64 or 81 or 40 or 43: Equip(); break;
+            case 33 or 79 or 46 or 56 or 65: eyelashSkin = TempSkinPath; Wink(); break;
+            case 37 or 44: lipstickSkin = TempSkinPath; Wink(); break;
+            case 39: eyebrowSkin = TempSkinPath; Wink(); break;
+            case 41:
+                RemoveCurrent();
+                Wink();
+                break;
+            case 47: eyeShadowSkin = TempSkinPath; Wink(); break;
+            case 51: eyeSkin = TempSkinPath; Wink(); break;
+            case 52:
+                User?.ClearFaceSkinData(characterID);
+                ResetLastSkins();
+                AddEquipSkin(TempSkinPath);
+                Wink();
+                break;
+            case 78: AddAndRemoveSkin(); break;
+            case 85:
+                User?.ClearFaceSkinData(characterID);
+                foreach (int t in new[] { 2, 3, 4 }) User?.AddNeedToRemoveUnderTakeMakeUpType(t);
+                ResetLastSkins();
+                RemoveCurrent();
+                break;
+            case <= 86: RemoveCurrent(); break;
+        }
+        return true;
+    }
+
+    /// <summary>With two current paths: wears the first as equipped and takes the second off.</summary>
+    public void AddAndRemoveSkin()
+    {
+        if (TempSkinPathList.Count < 2) return;
+        AddEquipSkin(TempSkinPathList[0]);
+        RemoveDirtyOrExtraSkin(new List<string> { TempSkinPathList[1] });
     }
 
     void AfterWashFace() => StartCoroutine(WashFace());

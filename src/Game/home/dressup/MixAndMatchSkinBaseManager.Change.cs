@@ -19,6 +19,8 @@ public partial class MixAndMatchSkinBaseManager
     public List<string> TempSkinPathList = new();
     public DRTaskList? TempTask;
     protected Action? animationCompletion;
+    // Whether a change was made since the manager woke: saving without one writes no slot.
+    bool m_hasChange;
 
     public readonly Queue<Action> MultiChangeSkinActionQueue = new();
     public readonly List<DRSkinList> AnimationSkinModels = new();
@@ -47,6 +49,7 @@ public partial class MixAndMatchSkinBaseManager
         TempSkinPathList = skinPaths.Where(p => p != null).ToList();
         TempSkinPath = TempSkinPathList.Count > 0 ? TempSkinPathList[0] : "";
         TempTask = task;
+        m_hasChange = true;
         isMultiChangeSkin = false;
         animationCompletion = animationComletion;
         var cameraPos = task?.TaskCameraPos ?? Vector3.Zero;
@@ -326,7 +329,7 @@ public partial class MixAndMatchSkinBaseManager
             user.SetSkinPath(characterID, MakeUp, 76, hairSkin);
             isMultiChangeSkin = false;
         }
-        else
+        else if (m_hasChange)
         {
             user.SetSkinPath(characterID, TempSceneType, TempSkinType, TempSkinPath);
             if (TempSceneType == DressUp)

@@ -65,11 +65,12 @@ public sealed class SkinCompositionTests : IDisposable
         foreach (var n in names.Distinct()) d.AddSkin(n).SetAttachment(0, n, new Attachment(n, AttachmentShape.Rectangle, 1, 1, Color.White));
         d.AddAnimation("wink", 110 / 30f);
         d.AddAnimation("act", 1f);
+        d.AddAnimation("a", 1f);
         more?.Invoke(d);
         return d;
     }
 
-    static readonly string[] BaseNames = { "Jane2raise", "Base", "BaseEmpty", "BaseLeg", "b", "e" };
+    static readonly string[] BaseNames = { "Jane2raise", "Base", "BaseEmpty", "BaseLeg", "b", "e", "p", "p2", "p3" };
 
     MixAndMatchSkinBaseManager Figure(Action<UserModel>? change = null, SkeletonData? data = null)
     {
@@ -261,6 +262,16 @@ public sealed class SkinCompositionTests : IDisposable
     }
 
     [Fact]
+    public void Saving_before_any_change_keeps_the_saved_clothes()
+    {
+        Tables(BaseConfig);
+        var m = Figure(u => { u.CurrentCharacter.clothSkinPath = "shirt/def"; u.CurrentCharacter.dressSkin = "dress/red"; });
+        m.ConfirmSkin(1);
+        var saved = m_fx.User.GetCharacter(1)!;
+        Assert.Equal(("shirt/def", "dress/red"), (saved.clothSkinPath, saved.dressSkin));
+    }
+
+    [Fact]
     public void A_multi_skin_change_writes_every_slot_and_a_part_worn_as_an_extra_comes_off()
     {
         Tables(BaseConfig + ",\"extraSkins\":[4]");
@@ -393,4 +404,22 @@ public sealed class SkinCompositionTests : IDisposable
     [InlineData("0", null)]
     public void The_debug_skin_list_reads_positive_ids_only(string text, int[]? expected) =>
         Assert.Equal(expected, Game.Tools.SkinDebug.Parse(text));
+
+    [Theory]
+    [InlineData(1, 37, new[] { "lips/new" }, "lipstickSkin", "lips/new")]
+    [InlineData(1, 51, new[] { "eye/new" }, "eyeSkin", "eye/new")]
+    [InlineData(0, 22, new[] { "shirt/fixed", "pants/fixed" }, "pantsSkin", "pants/fixed")]
+    [InlineData(0, 22, new[] { "shirt/fixed" }, "clothSkin", "shirt/def")]
+    public void An_action_ends_with_its_result_on_the_character_the_wink_and_the_callback(int section, int type, string[] paths, string slot, string expected)
+    {
+        Tables(BaseConfig, TaskRow(1, section, type));
+        var m = Figure(u => u.CurrentCharacter.clothSkinPath = "shirt/def");
+        int calls = 0;
+        m.ChangeSkin((ChangeSectionType)section, type, paths, () => calls++, TaskOf(1), null, false, null);
+        Assert.True(m_fx.Host.StepUntil(() => calls > 0, 900));
+
+        Assert.Equal(expected, m.GetSlot(slot));
+        Assert.Equal("wink", m.skeletonAnimation!.AnimationName);
+        Assert.Equal(paths.Length < 2 && type == 22, m_fx.Warnings.Any(w => w.StartsWith("repair holes", StringComparison.Ordinal)));
+    }
 }
