@@ -5,8 +5,9 @@ using Game.Match3.Flow;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Quilvane.Game.Common;
 using QXGame;
+using Quilvane.Game.Common;
+using Solitaire;
 
 namespace Samples;
 

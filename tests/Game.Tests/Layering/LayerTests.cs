@@ -14,7 +14,9 @@ public class LayerTests
         ("the scene curtain the modes call", false, ["shell/SceneTransition.cs"]),
         ("the player's state and the servers", false, ["player/", "account/"]),
         ("the shared dialogs over the player's state", false, ["ui/dialogs/"]),
-        ("the game modes", false, ["cardgame/", "match3/", "home/", "story/"]),
+        ("the match-3 and story modes", true, ["match3/", "story/"]),
+        ("the card game", false, ["cardgame/"]),
+        ("the home", false, ["home/"]),
     ];
 
     static readonly Lazy<TypeReferenceGraph> s_graph = new(() => TypeReferenceGraph.Read(typeof(Game.Boot.GameBoot).Assembly.Location));

@@ -25,7 +25,7 @@ namespace Game.Home.Main;
 /// and the right bar of finished tasks. Split over files by role: opening and events here, the panels'
 /// show and hide, the level entrance, the popup sequence and the task panel beside it.
 /// </summary>
-public sealed partial class UIMainForm : UGuiForm
+public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
 {
     public const float LevelMiddleDelay = 0.1f;
 

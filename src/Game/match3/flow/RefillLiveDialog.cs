@@ -5,7 +5,6 @@ using Engine;
 using Engine.UI;
 using Game.Ads;
 using Game.Analytics;
-using Game.Home.Main;
 using Game.Player;
 using Game.Shell;
 using Game.Shop.Dialogs;
@@ -52,7 +51,7 @@ public sealed class RefillLiveDialog : BaseDialog
     bool m_raisedHomeCells;
 
     static UserProxy? User => ProxyManager.userProxy;
-    static UIMainForm? Home => GameEntry.UI != null ? UIExtension.GetUIForm(GameEntry.UI, (int)UIFormType.UIMainForm) as UIMainForm : null;
+    static IHomeValueBar? Home => GameEntry.UI != null ? UIExtension.GetUIForm(GameEntry.UI, (int)UIFormType.UIMainForm) as IHomeValueBar : null;
 
     protected override void OnOpen(object? userData)
     {

@@ -399,7 +399,7 @@ public sealed class TaskDialogTests : IDisposable
         f.Home.Host.Step(4);
         Assert.Null(f.Dialog);
         Assert.Null(HomeFixture.Form(10010));
-        var goal = HomeFixture.Form((int)UIFormType.PokerLevelGoalDialog) as Game.Match3.Flow.PokerLevelGoalDialog;
+        var goal = HomeFixture.Form((int)UIFormType.PokerLevelGoalDialog) as Solitaire.PokerLevelGoalDialog;
         Assert.NotNull(goal);
         Assert.Equal(4, goal!.Data!.levelNum);
         Assert.Equal("task_dialog", goal.Data.source);

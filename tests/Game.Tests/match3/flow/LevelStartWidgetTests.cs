@@ -6,6 +6,7 @@ using Game.Player;
 using Game.Shell;
 using Game.UI;
 using Quilvane.Game.Common;
+using Solitaire;
 
 namespace Game.Tests.Match3.Flow;
 

@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Match3.Flow;
 using Game.Shell;
 using Game.UI;
-using Solitaire;
 
-namespace Game.Match3.Flow;
+namespace Solitaire;
 
 /// <summary>Tells what leaving a card level loses (form 20006): Continue resumes the round, Close leaves it as a loss.</summary>
 public sealed class ExitLevelTipDialog : BaseDialog

@@ -1,7 +1,6 @@
 using Engine;
-using Game.UI;
 
-namespace Game.Home.Main;
+namespace Game.UI;
 
 /// <summary>
 /// The new-player guide overlay. Its steps are asked for here; until the overlay is drawn each ask is only

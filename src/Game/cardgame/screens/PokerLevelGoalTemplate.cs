@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Match3.Flow;
 using Game.UI;
 
-namespace Game.Match3.Flow;
+namespace Solitaire;
 
 /// <summary>The card level's start dialog: title, entry cost, three prop switches, Play or the advert pair, close.</summary>
 static class PokerLevelGoalTemplate

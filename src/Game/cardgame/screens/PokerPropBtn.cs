@@ -1,11 +1,11 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.Match3.Flow;
 using Game.Shell;
 using Game.UI;
-using Solitaire;
 
-namespace Game.Match3.Flow;
+namespace Solitaire;
 
 /// <summary>A switch for one card-game prop on the card level's start dialog; with none left it offers to buy one.</summary>
 public sealed class PokerPropBtn : MonoBehaviour

@@ -4,13 +4,13 @@ using Engine.UI;
 using Game.Ads;
 using Game.Analytics;
 using Game.Home.Main;
+using Game.Match3.Flow;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
 using Quilvane.Game.Common;
-using Solitaire;
 
-namespace Game.Match3.Flow;
+namespace Solitaire;
 
 /// <summary>
 /// The start of a card level: its number, the coin entry cost and the level's props. Play pays the cost (or,

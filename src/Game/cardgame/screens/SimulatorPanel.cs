@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
-using Solitaire;
+using Game.Match3.Flow;
 
-namespace Game.Match3.Flow;
+namespace Solitaire;
 
 /// <summary>Starts the card-game simulator on a level with a loop count, interval and props.</summary>
 public sealed class SimulatorPanel : MonoBehaviour
