@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Ads;
 using Game.Analytics;
 using Game.Common;
-using Game.Match3.Flow;
+using Game.UI.Dialogs;
 using Game.Shell;
 using Game.UI;
 using Quilvane.Game.Common;

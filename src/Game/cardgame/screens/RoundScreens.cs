@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Match3.Flow;
 using Game.Shop;
 using static Solitaire.RoundUi;
 

@@ -2,7 +2,7 @@ using Engine;
 using Game.Shell;
 using Game.UI;
 
-namespace Game.Match3.Flow;
+namespace Game.UI.Dialogs;
 
 /// <summary>The reward of hard levels (form 10061); its close action runs when it is done.</summary>
 public static class HardLevelRewardDialog

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 
-namespace Game.Match3.Flow;
+namespace Solitaire;
 
 /// <summary>The in-level gift box under a balloon: it floats down to its place and can be put back.</summary>
 public sealed class GiftArea : MonoBehaviour
