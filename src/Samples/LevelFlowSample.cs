@@ -5,6 +5,7 @@ using Game.Match3.Flow;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
+using Game.UI.LevelFlow;
 using QXGame;
 using Quilvane.Game.Common;
 using Solitaire;

@@ -9,7 +9,8 @@ public static class ShellFormTemplates
     static readonly List<Action> s_shared = new();
 
     /// <summary>Adds the registration of a shared popup that lives above the widgets (the reward popups, the
-    /// tracking and account dialogs); their owners add them when the game's code loads.</summary>
+    /// tracking and account dialogs, the card level's start and leave dialogs); their owners add them when the
+    /// game's code loads.</summary>
     public static void AddShared(Action register) => s_shared.Add(register);
 
     public static string PathOf(UIFormType form) => AssetUtility.GetUIPrefab($"{form}#{(int)form}");

@@ -14,8 +14,7 @@ public class LayerTests
         ("the scene curtain the modes call", false, ["shell/SceneTransition.cs"]),
         ("the player's state and the servers", false, ["player/", "account/"]),
         ("the shared dialogs over the player's state", false, ["ui/dialogs/"]),
-        ("the match-3 and story modes", true, ["match3/", "story/"]),
-        ("the card game", false, ["cardgame/"]),
+        ("the card game, match-3 and story modes", true, ["cardgame/", "match3/", "story/"]),
         ("the home", false, ["home/"]),
     ];
 

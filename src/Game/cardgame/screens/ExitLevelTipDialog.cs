@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Match3.Flow;
 using Game.Shell;
 using Game.UI;
 

@@ -4,10 +4,10 @@ using Engine.UI;
 using Game.Ads;
 using Game.Analytics;
 using Game.Home.Main;
-using Game.Match3.Flow;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
+using Game.UI.LevelFlow;
 using Quilvane.Game.Common;
 
 namespace Solitaire;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Match3.Flow;
 using Game.UI;
+using Game.UI.LevelFlow;
 
 namespace Solitaire;
 

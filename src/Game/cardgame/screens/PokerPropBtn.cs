@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
-using Game.Match3.Flow;
 using Game.Shell;
 using Game.UI;
 

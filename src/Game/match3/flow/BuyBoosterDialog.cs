@@ -13,6 +13,7 @@ using Game.Shell;
 using Game.Shop.Dialogs;
 using Game.Shop.Offers;
 using Game.UI;
+using Game.UI.LevelFlow;
 using Quilvane.Game.Common;
 
 namespace Game.Match3.Flow;

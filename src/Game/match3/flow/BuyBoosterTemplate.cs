@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.LiveOps.Events;
 using Game.Shop.Dialogs;
 using Game.UI;
+using Game.UI.LevelFlow;
 
 namespace Game.Match3.Flow;
 

@@ -5,6 +5,7 @@ using Game.Player;
 using Game.Shell;
 using Game.Shop.Offers;
 using Game.UI;
+using Game.UI.LevelFlow;
 using Quilvane.Game.Common;
 
 namespace Game.Match3.Flow;

@@ -10,6 +10,7 @@ using Game.Shell;
 using Game.Shop.Dialogs;
 using Game.Shop.Offers;
 using Game.UI;
+using Game.UI.LevelFlow;
 
 namespace Game.Match3.Flow;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Shop.Dialogs;
 using Game.UI;
+using Game.UI.LevelFlow;
 
 namespace Game.Match3.Flow;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.UI.LevelFlow;
 
 namespace Game.Match3.Flow;
 

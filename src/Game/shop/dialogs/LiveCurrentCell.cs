@@ -7,8 +7,9 @@ using Game.Match3.Flow;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
-using Quilvane.Game.Common;
+using Game.UI.LevelFlow;
 using QXGame;
+using Quilvane.Game.Common;
 using ShellEvents = QXGame.EventManager;
 
 namespace Game.Shop.Dialogs;

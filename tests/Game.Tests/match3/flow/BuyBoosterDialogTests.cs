@@ -5,6 +5,7 @@ using Game.Player;
 using Game.Shop.Offers;
 using Game.Tests.Ads;
 using Game.UI;
+using Game.UI.LevelFlow;
 using Platform.Ads;
 using Quilvane.Game.Common;
 

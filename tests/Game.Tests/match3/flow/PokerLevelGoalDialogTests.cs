@@ -1,6 +1,7 @@
 using Game.Match3.Flow;
 using Game.Shell;
 using Game.UI;
+using Game.UI.LevelFlow;
 using Platform.Ads;
 using Quilvane.Game.Common;
 using Solitaire;

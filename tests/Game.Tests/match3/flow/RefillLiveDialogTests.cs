@@ -6,6 +6,7 @@ using Game.Player;
 using Game.Shell;
 using Game.Tests.Shell;
 using Game.UI;
+using Game.UI.LevelFlow;
 using Platform.Ads;
 
 namespace Game.Tests.Match3.Flow;

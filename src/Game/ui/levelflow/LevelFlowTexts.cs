@@ -1,6 +1,6 @@
 using Game.Shell;
 
-namespace Game.Match3.Flow;
+namespace Game.UI.LevelFlow;
 
 /// <summary>Texts of the level flow's dialogs by id; where no dictionary holds the id the given fallback shows.</summary>
 public static class LevelFlowTexts

@@ -1,6 +1,6 @@
 using Game.UI;
 
-namespace Game.Match3.Flow;
+namespace Game.UI.LevelFlow;
 
 /// <summary>The base of the level-start dialogs; its open is the dialog base's open.</summary>
 public class BaseLevelGoalDialog : BaseDialog

@@ -1,4 +1,4 @@
-namespace Game.Match3.Flow;
+namespace Game.UI.LevelFlow;
 
 /// <summary>What the level goal dialog is opened with: the level, where the player came from and what Play and Close do.</summary>
 public sealed class LevelGoalDialogData

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Common;
 
-namespace Game.Match3.Flow;
+namespace Game.UI.LevelFlow;
 
 /// <summary>
 /// Drawings of the level flow's dialogs: the nine booster pictures with their packs of three and nine, the no-advert
