@@ -23,6 +23,14 @@ public sealed class HttpTests : IDisposable
         events.Subscribe(WebRequestSuccessEventArgs.EventId, (s, e) =>
             m_log.Add($"ok {((WebRequestSuccessEventArgs)e).UserData} {Encoding.UTF8.GetString(((WebRequestSuccessEventArgs)e).GetWebResponseBytes())}"));
         events.Subscribe(WebRequestFailureEventArgs.EventId, (s, e) => m_log.Add($"fail {((WebRequestFailureEventArgs)e).UserData} {((WebRequestFailureEventArgs)e).ErrorMessage}"));
+        FrameworkFixture.Get<DownloadComponent>().Timeout = 30f;
+        FrameworkFixture.Get<WebRequestComponent>().Timeout = 30f;
+    }
+
+    // Only the slow route is meant to time out; a short limit on every request failed good ones on a busy machine.
+    void TimeOutSoonFor(string route)
+    {
+        if (route != "slow") return;
         FrameworkFixture.Get<DownloadComponent>().Timeout = 0.5f;
         FrameworkFixture.Get<WebRequestComponent>().Timeout = 0.5f;
     }
@@ -81,6 +89,7 @@ public sealed class HttpTests : IDisposable
     [InlineData("slow", "timed out")]
     public void A_failed_download_reports_the_reason_and_leaves_no_file(string route, string reason)
     {
+        TimeOutSoonFor(route);
         FrameworkFixture.Get<DownloadComponent>().AddDownload("x.bin", m_server.BaseUri + route, 0, "x");
         Assert.True(WaitFor("fail x"));
         Assert.Contains(m_log, l => l.StartsWith("fail x") && l.Contains(reason));
@@ -128,6 +137,7 @@ public sealed class HttpTests : IDisposable
     [InlineData("slow", "timed out")]
     public void A_failed_web_request_reports_the_reason(string route, string reason)
     {
+        TimeOutSoonFor(route);
         FrameworkFixture.Get<WebRequestComponent>().AddWebRequest(m_server.BaseUri + route, "w");
         Assert.True(WaitFor("fail w"));
         Assert.Contains(m_log, l => l.StartsWith("fail w") && l.Contains(reason));

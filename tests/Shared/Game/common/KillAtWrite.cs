@@ -28,7 +28,7 @@ public static class KillAtWrite
     static int Run(Action<HeadlessHost> arrange, Action<HeadlessHost> moment, Action<HeadlessHost, int> check, int killAt)
     {
         var host = HeadlessHost.WithTempData(out var dir);
-        int writes = 0;
+        int writes = 0, momentWrites = 0;
         try
         {
             arrange(host);
@@ -40,7 +40,12 @@ public static class KillAtWrite
                 if (killAt > 0 && writes >= killAt) throw new IOException($"killed at write {killAt} ({Path.GetFileName(path)})");
             };
             moment(host);
-            host.Dispose(); // a killed game saves nothing on its way out either
+            host.Step(); // saves asked for in the moment's frame go to disk at its end
+            momentWrites = writes;
+            // A game that was not killed quits as usual: what it writes on its way out is not the moment's.
+            // A killed one saves nothing on its way out either.
+            if (killAt == 0) AtomicFile.BeforeWrite = null;
+            host.Dispose();
         }
         finally
         {
@@ -53,6 +58,6 @@ public static class KillAtWrite
             host.Dispose();
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-        return writes;
+        return momentWrites;
     }
 }
