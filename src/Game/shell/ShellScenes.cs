@@ -39,12 +39,18 @@ public static class ShellScenes
     {
         // The home's forms bring the balances, the chapter and the level button; the scene is the room behind them,
         // drawn in the world so that the chapter's character stands in front of it.
+        // A perspective camera that the dress-up presets move closer (the face) or further back (the room).
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camGo.Transform.Position = new Vector3(0, 0, -10);
+        camGo.Transform.Position = Game.Home.DressUp.CameraManager.DefaultDressUpPosition;
         var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
+        cam.Orthographic = false;
+        cam.FieldOfView = Game.Home.DressUp.CameraManager.FieldOfView;
         cam.BackgroundColor = Color.Hex("#FDF3E1");
+        camGo.AddComponent<Game.Home.DressUp.CameraManager>().MainCamera = cam;
+        // The presets scale the background with the camera's moves.
+        var bg = new GameObject("HomeBgCanvas") { Tag = Game.Home.DressUp.CameraManager.HomeBgCanvasTag };
         var room = new GameObject("Room");
+        room.Transform.SetParent(bg.Transform, false);
         var sr = room.AddComponent<SpriteRenderer>();
         sr.Sprite = ArtRegistry.Get("Art/Backgrounds/home");
         sr.SortingOrder = -100;
