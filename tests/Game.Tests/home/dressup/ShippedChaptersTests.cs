@@ -41,7 +41,7 @@ public sealed class ShippedChaptersTests : IDisposable
 
         var character = TaskDataLoader.SpawnCharacter()!;
         Assert.Equal(PrefabPoolManager.DefaultCharacterId, character.AssetId);
-        Assert.Equal(new Vector3(0, -1.2f, 0), character.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0, -0.35f, 0), character.Transform.LocalPosition);
 
         user.AddLuckyClover(10, true, "test");
         var groups = new List<int>();
