@@ -36,23 +36,33 @@ public sealed class FormFixture : IDisposable
     public FormFixture()
     {
         m_oldContent = Application.ContentPath;
-        m_content = Path.Combine(Path.GetTempPath(), "forms-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(m_content, "GameMain/ArtResources/DataTables"));
-        File.WriteAllText(Path.Combine(m_content, "GameMain/ArtResources/DataTables/UIForm.txt"), Table);
-        Application.ContentPath = m_content;
-        Host = HeadlessHost.WithTempData(out m_data);
+        Host = StartWithFormTable("forms-", Table, out m_content, out m_data);
+        Assets = new Provider();
+        AssetTableRegistry.RegisterProvider(Assets);
+        foreach (var id in new[] { A, B, M, N, P, D, E, 10012, 10009, 10013, 10084, 10110 }) Template<RecordingForm>(id);
+        UIFormSetup.Install(Ui);
+        UISound.Requested += OnSound;
+    }
+
+    /// <summary>
+    /// A headless host on a fresh content folder holding only <paramref name="formTable"/> as the form table, with the
+    /// framework installed, the shell's handles set and the table loaded.
+    /// </summary>
+    public static HeadlessHost StartWithFormTable(string prefix, string formTable, out string content, out string data)
+    {
+        content = Path.Combine(Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(content, "GameMain/ArtResources/DataTables"));
+        File.WriteAllText(Path.Combine(content, "GameMain/ArtResources/DataTables/UIForm.txt"), formTable);
+        Application.ContentPath = content;
+        var host = HeadlessHost.WithTempData(out data);
         FrameworkHost.Install();
         GameEntry.UI = Ui;
         GameEntry.DataTable = FrameworkHost.Get<DataTableComponent>();
         GameEntry.Resource = FrameworkHost.Get<ResourceComponent>();
         GameEntry.Procedure = FrameworkHost.Get<ProcedureComponent>();
         GameEntry.DataTable.LoadDataTable<DRUIForm>("", "Assets/GameMain/ArtResources/DataTables/UIForm.txt");
-        Assert.True(Host.StepUntil(() => GameEntry.DataTable.HasDataTable<DRUIForm>(), 60), "form table did not load");
-        Assets = new Provider();
-        AssetTableRegistry.RegisterProvider(Assets);
-        foreach (var id in new[] { A, B, M, N, P, D, E, 10012, 10009, 10013, 10084, 10110 }) Template<RecordingForm>(id);
-        UIFormSetup.Install(Ui);
-        UISound.Requested += OnSound;
+        Assert.True(host.StepUntil(() => GameEntry.DataTable.HasDataTable<DRUIForm>(), 60), "form table did not load");
+        return host;
     }
 
     public HeadlessHost Host { get; }

@@ -37,8 +37,6 @@ public sealed class HomeFixture : IDisposable
     public HomeFixture(params int[] moreRecorded)
     {
         m_oldContent = Application.ContentPath;
-        m_content = Path.Combine(Path.GetTempPath(), "home-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(m_content, "GameMain/ArtResources/DataTables"));
         var table = "#\tforms\n#|Id|AssetName|UIGroupName|UIResolution|AllowMultiInstance|PauseCoveredUIForm|Mutex\n#|int|string|string|int|bool|bool|bool\n"
             + Row(10000, "UIMainForm", "Default", false) + Row(10014, "RefillLiveDialog", "Dialog", true)
             + Row(10089, "MutexEmptyUI", "Dialog", true) + Row(10128, "SimpleValueAreaUI", "Dialog", false)
@@ -46,16 +44,7 @@ public sealed class HomeFixture : IDisposable
             + Row(20000, "PokerPropRewardDialog", "Dialog", false);
         foreach (int id in Recorded) table += Row(id, "Form" + id, "Dialog", id != (int)UIFormType.StoryCharacterDirSystemUI);
         foreach (int id in moreRecorded) table += Row(id, "Form" + id, "Dialog", false);
-        File.WriteAllText(Path.Combine(m_content, "GameMain/ArtResources/DataTables/UIForm.txt"), table);
-        Application.ContentPath = m_content;
-        Host = HeadlessHost.WithTempData(out m_data);
-        FrameworkHost.Install();
-        GameEntry.UI = Ui;
-        GameEntry.DataTable = FrameworkHost.Get<DataTableComponent>();
-        GameEntry.Resource = FrameworkHost.Get<ResourceComponent>();
-        GameEntry.Procedure = FrameworkHost.Get<ProcedureComponent>();
-        GameEntry.DataTable.LoadDataTable<DRUIForm>("", "Assets/GameMain/ArtResources/DataTables/UIForm.txt");
-        Assert.True(Host.StepUntil(() => GameEntry.DataTable.HasDataTable<DRUIForm>(), 60), "form table did not load");
+        Host = FormFixture.StartWithFormTable("home-", table, out m_content, out m_data);
         AssetTableRegistry.RegisterProvider(Assets);
         foreach (var (id, name) in new[] { (10000, "UIMainForm"), (10002, "LevelGoalDialog"), (20007, "PokerLevelGoalDialog"), (10014, "RefillLiveDialog"), (10089, "MutexEmptyUI"), (10128, "SimpleValueAreaUI"), (10009, "GlobalToast"), (10084, "CommonRewardsDialog"), (20000, "PokerPropRewardDialog") })
             Assets.Entries[id] = new AssetInfo(id, null, $"{name}#{id}", "ui/forms", TemplateDir, AssetExtension.prefab);
