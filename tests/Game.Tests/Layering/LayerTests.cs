@@ -11,7 +11,7 @@ public class LayerTests
     static readonly (string Name, bool Apart, string[] Paths)[] Layers =
     [
         ("utilities, widgets and form bases", false, ["common/", "ui/"]),
-        ("the scene curtain the modes call", false, ["shell/SceneTransition.cs"]),
+        ("the scene curtain the modes call", false, ["shell/scenes/SceneTransition.cs"]),
         ("the player's state and the servers", false, ["player/", "account/"]),
         ("the shared dialogs over the player's state", false, ["ui/dialogs/"]),
         ("the card game, match-3 and story modes", true, ["cardgame/", "match3/", "story/"]),
@@ -43,7 +43,7 @@ public class LayerTests
     public void The_reader_sees_the_game_types_and_their_uses()
     {
         var graph = s_graph.Value;
-        Assert.Equal("shell/SceneTransition.cs", GamePath(graph.Files["Game.Shell.SceneTransition"]));
+        Assert.Equal("shell/scenes/SceneTransition.cs", GamePath(graph.Files["Game.Shell.SceneTransition"]));
         Assert.Equal("common/time/DailyCounter.cs", GamePath(graph.Files["Game.Common.DailyCounter"]));
         // A call, a base type and a generic argument are all uses.
         Assert.Contains("Game.Shell.SceneConfig", graph.Uses["Game.Shell.SceneTransition"]);
