@@ -54,7 +54,7 @@ public static class FormsSample
         UIExtension.GetUIForm(ui, DialogA)?.Close(false);
         yield return new WaitForSeconds(1.5f);
         UIExtension.GetUIForm(ui, DialogB)?.Close();
-        var rewards = new List<Game.Shop.Offers.ServerItemData> { new() { id = 1, num = 250 }, new() { id = 2, num = 5 } };
+        var rewards = new List<QXGame.ServerItemData> { new() { id = 1, num = 250 }, new() { id = 2, num = 5 } };
         UIManager.PopRewards("Level complete!", rewards, () => UIManager.ShowLoading(1.5f, () => UIManager.Toast("Loading gave up")), "Your rewards");
         yield return new WaitForSeconds(2.5f);
         (UIExtension.GetUIForm(ui, (int)UIFormType.CommonRewardsDialog) as UIRewardsStandIn)?.OnClaim();

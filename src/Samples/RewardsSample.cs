@@ -5,7 +5,6 @@ using Engine.UI;
 using Framework;
 using Game.Player;
 using Game.Shell;
-using Game.Shop.Offers;
 using Game.UI;
 using Game.UI.Dialogs;
 using QXGame;

@@ -4,7 +4,6 @@ using Game.Ads;
 using Game.Analytics;
 using Game.Common;
 using Game.LiveOps.Events;
-using Game.Shop.Offers;
 using Game.UI;
 using Platform;
 using Platform.Purchasing;

@@ -2,7 +2,6 @@ using Engine;
 using Framework;
 using Game.LiveOps.Pass;
 using Game.Shell;
-using Game.Shop.Offers;
 using Game.UI;
 
 namespace QXGame;

@@ -4,7 +4,7 @@ using Engine;
 using Engine.UI;
 using Game.LiveOps.Pass;
 using Game.Shell;
-using Game.Shop.Offers;
+using QXGame;
 
 namespace Game.UI;
 

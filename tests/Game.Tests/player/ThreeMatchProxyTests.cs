@@ -38,7 +38,7 @@ public sealed class ThreeMatchProxyTests : IDisposable
             enable = true,
             countdown = 60,
             show_times = new List<int> { 1, 3 },
-            gift_goods = new AddStepGoodModel { name = "moves", real_price = 1.99, prizes = new() { new Game.Shop.Offers.ServerItemData { id = 1, num = 5 } } }
+            gift_goods = new AddStepGoodModel { name = "moves", real_price = 1.99, prizes = new() { new QXGame.ServerItemData { id = 1, num = 5 } } }
         });
         m_fx.Restart();
         m_fx.InitUser();

@@ -1,5 +1,4 @@
 using Game.Shell;
-using Game.Shop.Offers;
 using QXGame;
 
 namespace Game.Tests.Shell;

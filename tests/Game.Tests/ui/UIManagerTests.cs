@@ -3,7 +3,6 @@ using Engine.UI;
 using Framework;
 using Game.Account;
 using Game.LiveOps.Pass;
-using Game.Shop.Offers;
 using Game.UI;
 using QXGame;
 using static Game.Tests.UI.FormFixture;

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Shop.Offers;
+using QXGame;
 
 namespace Game.LiveOps.Events;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Game.LiveOps.Pass;
-using Game.Shop.Offers;
 using Game.UI.Widgets;
+using QXGame;
 
 namespace Game.LiveOps.Events;
 

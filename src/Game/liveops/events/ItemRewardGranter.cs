@@ -1,6 +1,6 @@
 using Engine;
 using Game.Player;
-using Game.Shop.Offers;
+using QXGame;
 
 namespace Game.LiveOps.Events;
 

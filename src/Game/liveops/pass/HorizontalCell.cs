@@ -1,6 +1,6 @@
 using Engine;
-using Game.Shop.Offers;
 using Game.UI.Widgets;
+using QXGame;
 
 namespace Game.LiveOps.Pass;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Shell;
-using Game.Shop.Offers;
+using QXGame;
 
 namespace Game.LiveOps.Pass;
 

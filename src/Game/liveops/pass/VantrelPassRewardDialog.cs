@@ -1,5 +1,5 @@
-using Game.Shop.Offers;
 using Game.UI;
+using QXGame;
 
 namespace Game.LiveOps.Pass;
 

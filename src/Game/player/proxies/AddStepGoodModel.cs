@@ -1,4 +1,4 @@
-using Game.Shop.Offers;
+using QXGame;
 
 namespace Game.Player;
 

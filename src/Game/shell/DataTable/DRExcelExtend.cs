@@ -1,4 +1,3 @@
-using Game.Shop.Offers;
 
 namespace QXGame;
 

@@ -5,7 +5,6 @@ using Engine.UI;
 using Game.LiveOps.Events;
 using Game.LiveOps.Pass;
 using Game.Shell;
-using Game.Shop.Offers;
 using QXGame;
 
 namespace Game.UI.Dialogs;

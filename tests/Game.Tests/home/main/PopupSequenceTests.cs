@@ -1,7 +1,7 @@
 using Game.Home.Main;
 using Game.LiveOps.Events;
-using Game.Shop.Offers;
 using Game.UI;
+using QXGame;
 using static Game.Tests.Home.Main.HomeFixture;
 
 namespace Game.Tests.Home.Main;

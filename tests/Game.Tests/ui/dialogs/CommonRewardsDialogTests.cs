@@ -1,9 +1,9 @@
 using Engine;
 using Game.Shell;
-using Game.Shop.Offers;
 using Game.Tests.Shell;
 using Game.UI;
 using Game.UI.Dialogs;
+using QXGame;
 
 namespace Game.Tests.UI.Dialogs;
 

@@ -1,9 +1,8 @@
 using System.Text.Json.Serialization;
 using Engine;
 using Framework;
-using QXGame;
 
-namespace Game.Shop.Offers;
+namespace QXGame;
 
 /// <summary>A reward item as the game server sends it: an item id and an amount. Id 999 stands for "one of
 /// <see cref="random_ids"/>", drawn once per record so every reader of it sees the same item.</summary>
