@@ -25,12 +25,20 @@ public partial class MixAndMatchSkinBaseManager
 
     protected override void Start()
     {
-        if (skeletonAnimation?.AnimationState is { } state) state.Complete += SpineAnimationCompletion;
+        if (skeletonAnimation?.AnimationState is { } state)
+        {
+            state.Complete += SpineAnimationCompletion;
+            state.Event += SpineEventHandle;
+        }
     }
 
     protected override void OnDestroy()
     {
-        if (!isStoryMode && skeletonAnimation?.AnimationState is { } state) state.Complete -= SpineAnimationCompletion;
+        if (!isStoryMode && skeletonAnimation?.AnimationState is { } state)
+        {
+            state.Complete -= SpineAnimationCompletion;
+            state.Event -= SpineEventHandle;
+        }
         base.OnDestroy();
     }
 
@@ -116,14 +124,25 @@ public partial class MixAndMatchSkinBaseManager
         var state = skeletonAnimation?.AnimationState;
         if (state == null || Data?.FindAnimation(row.SkinAnimationName) == null)
         {
+            // The data lacks the animation: show the part and go on with the next.
+            SetAnimationSkinVisible(row, true);
             MoveNextMultiSkinAction();
             return;
         }
-        if (!IsNone(row.AnimationSkinPath) && Data.FindSkin(row.AnimationSkinPath) is { } tool && characterSkin != null)
+        if (IsNone(row.AnimationSkinPath))
+        {
+            state.ClearTracks();
+            state.SetAnimation(0, row.SkinAnimationName, false);
+            PlayingQueueAnimationName = row.SkinAnimationName;
+            StartCoroutine(ShowAnimationSkin(row));
+            return;
+        }
+        if (Data.FindSkin(row.AnimationSkinPath) is { } tool && characterSkin != null)
         {
             characterSkin.AddSkin(tool);
             skeletonAnimation!.Skeleton!.SetSlotsToSetupPose();
         }
+        else Log.Warning("skin " + row.AnimationSkinPath + " not found");
         state.ClearTracks();
         state.SetAnimation(0, row.SkinAnimationName, false);
         PlayingQueueAnimationName = row.SkinAnimationName;
@@ -138,11 +157,13 @@ public partial class MixAndMatchSkinBaseManager
             MultiChangeSkinActionQueue.Dequeue()();
             return;
         }
-        AnimationSkinModels.Clear();
         resetWinkAnimation(true);
+        Log.Info("======>> 动画结束了 " + (PlayMakeUpCompletion == null));
         var done = PlayMakeUpCompletion;
         PlayMakeUpCompletion = null;
         done?.Invoke();
+        SetPendingSlotsVisible(true);
+        AnimationSkinModels.Clear();
     }
 
     public const string RoomChangeAnimation = "change";
@@ -161,8 +182,16 @@ public partial class MixAndMatchSkinBaseManager
             winkCurrentFrame = 0f;
             return;
         }
-        if (name == RoomChangeAnimation && TempSceneType is Room or Furniture) StartCoroutine(AdvanceAfterRoomChange());
-        if (name == TransfigurationAnimation && TempTask?.TaskType == (int)TaskType.RoomViewAlt) AdvanceTaskList();
+        if (name == RoomChangeAnimation && TempSceneType is Room or Furniture)
+        {
+            ParticleManager?.PlayEndParticle();
+            StartCoroutine(AdvanceAfterRoomChange());
+        }
+        if (name == TransfigurationAnimation && TempTask?.TaskType == (int)TaskType.TaskTypeHangFinish)
+        {
+            ParticleManager?.PlayEndParticle();
+            AdvanceTaskList();
+        }
 
         bool goOn = TempSceneType switch
         {
@@ -203,7 +232,10 @@ public partial class MixAndMatchSkinBaseManager
     {
         switch (type)
         {
-            case 13 or 14 or 21: resetWinkAnimation(true); break;
+            case 13 or 14 or 21:
+                resetWinkAnimation(true);
+                DressUpEnd();
+                break;
             case 20: return false;
             case 22:
                 if (TempSkinPathList.Count < 2)
@@ -214,21 +246,41 @@ public partial class MixAndMatchSkinBaseManager
                     pantsSkin = TempSkinPathList[1];
                 }
                 resetWinkAnimation(true);
+                DressUpEnd();
                 break;
-            case 25 or 34: RemoveCurrent(); break;
+            case 25:
+                RemoveCurrent();
+                DressUpEnd();
+                break;
             case 26:
                 featherSkin = TempSkinPath;
                 resetWinkAnimation(true);
+                DressUpEnd();
+                break;
+            case 34:
+                RemoveCurrent();
+                Bling();
                 break;
         }
         return true;
     }
 
+    /// <summary>The end of drying: the dried hair, the wink and a sparkle (the dryer's end for other characters).</summary>
+    public void DryHairCompletion()
+    {
+        Effects?.PlayBlowHairAniamtion(false);
+        hairSkin = TempSkinPath;
+        resetWinkAnimation(true);
+        Bling();
+    }
+
     bool MakeUpCompletion(int type)
     {
-        void Wink() => resetWinkAnimation(true);
-        void Hair() { hairSkin = TempSkinPath; Wink(); }
-        void Equip() { AddEquipSkin(TempSkinPath); Wink(); }
+        void W() => resetWinkAnimation(true);
+        void R() => RemoveCurrent();
+        void H() => HairEnd();
+        void Hair() { hairSkin = TempSkinPath; W(); H(); }
+        void Lashes() { eyelashSkin = TempSkinPath; W(); }
         switch (type)
         {
             case <= 3: break;
@@ -236,9 +288,14 @@ public partial class MixAndMatchSkinBaseManager
                 if (Data?.FindAnimation(WinkAnimation) != null) skeletonAnimation!.AnimationState!.SetAnimation(0, WinkAnimation, true);
                 break;
             case 5 or 6 or 7 or 14 or 16 or 17 or 20 or 22 or 23 or 30 or 31 or 35 or 71 or 76 or 80: break;
-            case 12 or 13 or 58 or 59 or 27 or 53 or 68: Wink(); break;
+            case 9:
+                R();
+                Effects?.PlayEyeEndParticle(EyeParticleTransformL);
+                break;
+            case 12 or 13 or 58 or 59: W(); break;
             case 15:
-                if (characterID == 1) Hair();
+                if (characterID == 1 || m_dryWithoutMachine) DryHairCompletion();
+                m_dryWithoutMachine = false;
                 break;
             case 18 or 24:
                 User?.SetIsInMasking(characterID, true);
@@ -247,33 +304,58 @@ public partial class MixAndMatchSkinBaseManager
                     extraFaceSkins.Add(mask.SkinPath);
                     InFaceSkinPath = mask.SkinPath;
                 }
-                Wink();
+                W();
                 break;
             case 21 or 67 or 28 or 34 or 42 or 48 or 49 or 66: Hair(); break;
-            case 32 or 50 or 54 or 55 or 57 or 64 or 81 or 40 or 43: Equip(); break;
-            case 33 or 79 or 46 or 56 or 65: eyelashSkin = TempSkinPath; Wink(); break;
-            case 37 or 44: lipstickSkin = TempSkinPath; Wink(); break;
-            case 39: eyebrowSkin = TempSkinPath; Wink(); break;
+            case 27: W(); Ding(); Bling(); break;
+            case 32 or 50 or 54 or 55 or 57 or 64 or 81: AddEquipSkin(TempSkinPath); W(); Bling(); Ding(); break;
+            case 33 or 79: Lashes(); break;
+            case 37: lipstickSkin = TempSkinPath; W(); H(); break;
+            case 39: eyebrowSkin = TempSkinPath; W(); H(); break;
+            case 40 or 43: AddEquipSkin(TempSkinPath); W(); H(); break;
             case 41:
-                RemoveCurrent();
-                Wink();
+                R();
+                W();
+                H();
+                Stop(ShowerParticle);
                 break;
-            case 47: eyeShadowSkin = TempSkinPath; Wink(); break;
-            case 51: eyeSkin = TempSkinPath; Wink(); break;
+            case 44:
+                lipstickSkin = TempSkinPath;
+                W();
+                Effects?.PlayLipEndParticle(LipstickParticleTransform);
+                break;
+            case 45:
+                R();
+                Bling();
+                Stop(SteamFaceParticle);
+                break;
+            case 46 or 56 or 65: Lashes(); H(); break;
+            case 47: eyeShadowSkin = TempSkinPath; W(); H(); break;
+            case 51: eyeSkin = TempSkinPath; W(); H(); break;
             case 52:
                 User?.ClearFaceSkinData(characterID);
                 ResetLastSkins();
                 AddEquipSkin(TempSkinPath);
-                Wink();
+                Bling();
+                Ding();
+                W();
+                break;
+            case 53: W(); DressUpEnd(); break;
+            case 68: W(); H(); break;
+            case 74: R(); H(); break;
+            case 77:
+                R();
+                Effects?.PlayNecklaceEndParticle(NeckPartilceTransform);
                 break;
             case 78: AddAndRemoveSkin(); break;
             case 85:
                 User?.ClearFaceSkinData(characterID);
                 foreach (int t in new[] { 2, 3, 4 }) User?.AddNeedToRemoveUnderTakeMakeUpType(t);
                 ResetLastSkins();
-                RemoveCurrent();
+                R();
+                Bling();
                 break;
-            case <= 86: RemoveCurrent(); break;
+            case <= 86: R(); Bling(); break;
         }
         return true;
     }
@@ -284,33 +366,5 @@ public partial class MixAndMatchSkinBaseManager
         if (TempSkinPathList.Count < 2) return;
         AddEquipSkin(TempSkinPathList[0]);
         RemoveDirtyOrExtraSkin(new List<string> { TempSkinPathList[1] });
-    }
-
-    void AfterWashFace() => StartCoroutine(WashFace());
-
-    IEnumerator WashFace()
-    {
-        yield return new WaitForSeconds(3f);
-        if (TempTask != null && TempTask.SkinsArr.Contains(2020))
-        {
-            blushSkin = TempSkinPath;
-            TempSkinType = 1;
-            Recompose();
-            if (Data?.FindAnimation(WinkAnimation) != null) skeletonAnimation!.AnimationState!.SetAnimation(0, WinkAnimation, true);
-        }
-        yield return new WaitForSeconds(1.5f);
-        var done = animationCompletion;
-        animationCompletion = null;
-        done?.Invoke();
-        ConfirmSkin(characterID);
-    }
-
-    void AfterWashHair() => StartCoroutine(WashHair());
-
-    IEnumerator WashHair()
-    {
-        yield return new WaitForSeconds(4.5f);
-        hairSkin = TempSkinPath;
-        resetWinkAnimation(false);
     }
 }

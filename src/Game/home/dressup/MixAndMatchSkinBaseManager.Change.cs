@@ -21,6 +21,8 @@ public partial class MixAndMatchSkinBaseManager
     protected Action? animationCompletion;
     // Whether a change was made since the manager woke: saving without one writes no slot.
     bool m_hasChange;
+    // A dry-hair change found no dryer to end it.
+    bool m_dryWithoutMachine;
 
     public readonly Queue<Action> MultiChangeSkinActionQueue = new();
     public readonly List<DRSkinList> AnimationSkinModels = new();
@@ -131,6 +133,7 @@ public partial class MixAndMatchSkinBaseManager
             case 18:
                 User?.ClearRachaelExtraSkin(characterID);
                 ResetLastSkins();
+                DressUpEnd();
                 resetWinkAnimation(true);
                 break;
             case 20:
@@ -141,6 +144,7 @@ public partial class MixAndMatchSkinBaseManager
                     skeletonAnimation.AnimationState.SetAnimation(0, task.AnimationName, false);
                 }
                 animationCompletion?.Invoke();
+                Effects?.PlayDressUpStartParticle();
                 break;
             case 23: pantsSkin = path; Recompose(); break;
             case 24: clothSkin = path; Recompose(); break;
@@ -183,7 +187,10 @@ public partial class MixAndMatchSkinBaseManager
                 Recompose(toolSkin ?? "");
                 if (Data?.FindAnimation(WinkEyeShadow) != null) skeletonAnimation!.AnimationState!.SetAnimation(0, WinkEyeShadow, false);
                 break;
-            case 7: AfterWashFace(); break;
+            case 7:
+                Effects?.PlayWashAnimation(WashFaceParticleTransform);
+                AfterWashFace();
+                break;
             case 8:
                 if (!needToRemoveFaceExtraSkin.Contains("task/task3-02acne")) needToRemoveFaceExtraSkin.Add("task/task3-02acne");
                 Recompose();
@@ -193,14 +200,17 @@ public partial class MixAndMatchSkinBaseManager
             case 12:
                 Camera(CameraViewPortType.CameraViewPortArmHair, cameraPos);
                 OneTimeAnimationAction(task, true, skip, false);
+                PlayArmHairPartycle();
                 break;
             case 13:
                 Camera(CameraViewPortType.CameraViewPortLegHair, cameraPos);
                 hasShavedLegHair = true;
                 OneTimeAnimationAction(task, false, skip, false);
+                PlayLegHairPartycles();
                 break;
             case 14:
                 Recompose();
+                if (washHairPosition != null) Effects?.PlayWashHairAnimation(washHairPosition.Position);
                 AfterWashHair();
                 break;
             case 15:
@@ -208,6 +218,8 @@ public partial class MixAndMatchSkinBaseManager
                 hairSkin = path;
                 Recompose();
                 OneTimeAnimationAction(task, false, skip, false);
+                if (characterID == 1) Effects?.PlayBlowHairAniamtion(true);
+                else SpawnDryMachine(task);
                 if (SecondPath("dry hair") is { } dried) TempSkinPath = dried;
                 break;
             case 16 or 22 or 71: break;
@@ -219,10 +231,12 @@ public partial class MixAndMatchSkinBaseManager
             case 20:
                 hairSkin = path;
                 resetWinkAnimation(true);
+                HairEnd();
                 break;
             case 23:
                 glassSkin = "";
                 RemoveDirtyOrExtraSkin(TempSkinPathList);
+                Bling();
                 break;
             case 37:
                 Camera(CameraViewPortType.CameraViewPortLipMask, cameraPos);
@@ -231,6 +245,11 @@ public partial class MixAndMatchSkinBaseManager
             case 41:
                 OneTimeAnimationAction(task, false, skip, false);
                 if (SecondPath("rinse hair mask") is { } rinsed) hairSkin = rinsed;
+                Play(ShowerParticle);
+                break;
+            case 45:
+                OneTimeAnimationAction(task, false, skip, false);
+                Play(SteamFaceParticle);
                 break;
             case 44:
                 lipstickSkin = path;
@@ -260,6 +279,22 @@ public partial class MixAndMatchSkinBaseManager
                 else OneTimeAnimationAction(task, false, skip, false);
                 break;
         }
+    }
+
+    /// <summary>The dryer of a character other than the first, from the pool at the task's place; its end dries the hair.</summary>
+    void SpawnDryMachine(DRTaskList? task)
+    {
+        m_dryWithoutMachine = false;
+        if (task == null || PrefabPoolManager.Instance?.SpawnObj(task.DryMachinePrefabID) is not DryMachine machine)
+        {
+            // Without a dryer the character's own animation ends the drying, so the action still finishes.
+            Log.Warning($"dry hair: task {task?.Id} names dryer {task?.DryMachinePrefabID}, which gives no dryer; the hair dries without it");
+            m_dryWithoutMachine = true;
+            return;
+        }
+        machine.Transform.Position = task.DryMachinePos;
+        machine.ChangeSkinPath(task.DryMachineSkinPath);
+        machine.AnimationCompletion = DryHairCompletion;
     }
 
     /// <summary>Puts one row on, forgetting any queued animations of an earlier change.</summary>
@@ -314,6 +349,8 @@ public partial class MixAndMatchSkinBaseManager
     public void PlayMakeUpAnimation(Action? CompletionHandle)
     {
         PlayMakeUpCompletion = CompletionHandle;
+        if (AnimationSkinModels.Count == 0) return;
+        SetPendingSlotsVisible(false);
         MoveNextMultiSkinAction();
     }
 

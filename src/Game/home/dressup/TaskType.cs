@@ -17,4 +17,8 @@ public enum TaskType
     Special = 8,
     SpecialClick = 9,
     RoomViewAlt = 10,
+    /// <summary>The room is finished by its change animation.</summary>
+    TaskTypeRoomFinish = RoomView,
+    /// <summary>The hanging is finished by the transformation animation.</summary>
+    TaskTypeHangFinish = RoomViewAlt,
 }

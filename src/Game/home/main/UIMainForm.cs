@@ -143,7 +143,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         DressUpPictures.RegisterLoaded();
         if (HomeTaskCell && RightBarView) taskCellPool.Init(HomeTaskCell!, RightBarView!);
         if (TaskSkinCell && TaskSkinCellParent) skinCellPool.Init(TaskSkinCell!, TaskSkinCellParent!);
-        // The task button's place for the task particles comes with the dress-up scene's particle player.
+        if (TaskBtn) ParticlesManager.Instance?.SetTaskBtnPos(TaskBtn!.Transform);
         if (firstRechargeBtn) firstRechargeBtn!.OnClick.AddListener(ClickFirstRechargeBtn);
         if (coinTreasureChestBtn) coinTreasureChestBtn!.OnClick.AddListener(ClickCoinTreasureChestBtn);
         if (dailyBonusBtn) dailyBonusBtn!.OnClick.AddListener(ClickDailyBonus);

@@ -47,6 +47,8 @@ public static class ShellScenes
         cam.FieldOfView = Game.Home.DressUp.CameraManager.FieldOfView;
         cam.BackgroundColor = Color.Hex("#FDF3E1");
         camGo.AddComponent<Game.Home.DressUp.CameraManager>().MainCamera = cam;
+        // The dress-up effects: made with the first home and kept across scenes from then on.
+        if (Game.Home.DressUp.ParticlesManager.Instance == null) Game.Home.DressUp.DressUpEffectTemplates.BuildParticlesManager();
         // The presets scale the background with the camera's moves.
         var bg = new GameObject("HomeBgCanvas") { Tag = Game.Home.DressUp.CameraManager.HomeBgCanvasTag };
         var room = new GameObject("Room");

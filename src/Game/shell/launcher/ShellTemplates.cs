@@ -122,7 +122,9 @@ public static class ShellTemplates
     {
         var go = new GameObject("Lily") { Tag = MixAndMatchSkinBaseManager.CharacterTag };
         go.AddComponent<SkeletonAnimation>().SkeletonData = CharacterSkeletons.BuildHuman();
-        go.AddComponent<JaneSkinManager>().AssetId = PrefabPoolManager.DefaultCharacterId;
+        var manager = go.AddComponent<JaneSkinManager>();
+        manager.AssetId = PrefabPoolManager.DefaultCharacterId;
+        DressUpEffectTemplates.AddFigureEffects(manager);
         return go;
     }
 
