@@ -42,9 +42,24 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     /// <summary>The level top bar's group: 0 keeps the dialogs' template look.</summary>
     public static int LevelTopBarGroup { get; set; }
 
-    /// <summary>Set by the transition into the level scene, cleared when the match-3 board goes; while set, the
-    /// match-3 mode takes its big-UI choice from the stored setting.</summary>
-    public static bool InLevelScene { get; set; }
+    static bool s_inLevelScene;
+    static bool? s_storedBigUI;
+    static bool? s_storedNewThreeMatch;
+
+    /// <summary>Set by the transition into the level scene, cleared when the match-3 board goes. Setting it stores
+    /// both board answers as they are now; while it is set they answer those, whatever the prefs do meanwhile.</summary>
+    public static bool InLevelScene
+    {
+        get => s_inLevelScene;
+        set
+        {
+            s_storedBigUI = s_storedNewThreeMatch = null;
+            s_inLevelScene = value;
+            if (!value) return;
+            s_storedBigUI = ReadBigUI();
+            s_storedNewThreeMatch = ReadNewThreeMatch();
+        }
+    }
 
     /// <summary>The A/B test service asked; the platform's unless replaced (tests, debug tools).</summary>
     public IAbTestService Service
@@ -172,30 +187,49 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     /// <summary>The group read at story end; the reference group here.</summary>
     public int GetStoryEndGroup() => 0;
 
-    /// <summary>The big-UI match-3 board: "NewThreeMatch" 1 or more; else a stored "IsThreeMatchBigUI"; else the level
-    /// configuration's new-version flag, which is then stored. Without a level configuration: off, nothing stored.</summary>
-    public static bool IsBigUIForBoard()
+    /// <summary>The big-UI match-3 board: "NewThreeMatch" 1 or more; else a stored "IsThreeMatchBigUI"; else the
+    /// downloaded level configuration's new-version flag, which is then stored. Without a downloaded configuration:
+    /// off, nothing stored. From the change into the level scene until the board scene object goes it answers the
+    /// value it had at that change.</summary>
+    public static bool IsBigUIForBoard() => s_storedBigUI ?? ReadBigUI();
+
+    static bool ReadBigUI()
     {
         if (PlayerPrefs.GetInt(Game.Shell.Constant.Setting.NewThreeMatch, 0) >= 1) return true;
         if (PlayerPrefs.HasKey(IsThreeMatchBigUIKey)) return PlayerPrefs.GetInt(IsThreeMatchBigUIKey, 0) != 0;
-        var config = Game.Match3.Blocks.LevelConfigManager.Instance?.localConfig;
+        var config = DownloadedLevelConfig;
         if (config == null) return false;
         PlayerPrefs.SetInt(IsThreeMatchBigUIKey, config.is_new_version ? 1 : 0);
         return config.is_new_version;
     }
 
-    /// <summary>The newer match-3 rules: the level configuration's experiment 3, or experiment 0 with "NewThreeMatch" set
-    /// above 0. Off without a level configuration.</summary>
-    public static bool IsNewThreeMatch()
+    /// <summary>The newer match-3 rules: the downloaded level configuration's experiment 3, or experiment 0 with
+    /// "NewThreeMatch" above 0. Off without a downloaded configuration (the level-pack gate at 0 downloads none).
+    /// Fixed for a visit of the level scene like <see cref="IsBigUIForBoard"/>.</summary>
+    public static bool IsNewThreeMatch() => s_storedNewThreeMatch ?? ReadNewThreeMatch();
+
+    static bool ReadNewThreeMatch()
     {
-        var config = Game.Match3.Blocks.LevelConfigManager.Instance?.localConfig;
+        var config = DownloadedLevelConfig;
         if (config == null) return false;
         return config.exp == 3 || (config.exp == 0 && PlayerPrefs.GetInt(Game.Shell.Constant.Setting.NewThreeMatch, 0) > 0);
     }
 
-    /// <summary>Hands both board answers to the match-3 pieces, which sit below this layer and ask through
-    /// <see cref="Quilvane.Game.Common.BoardVariant"/>.</summary>
-    public static void RegisterBoardVariant() => Quilvane.Game.Common.BoardVariant.Register(IsBigUIForBoard, IsNewThreeMatch);
+    /// <summary>The level configuration that came with a downloaded level pack; none while the level-pack gate is at 0
+    /// (the configuration then is the built-in default, not the server's answer).</summary>
+    static Game.Match3.Blocks.LevelConfigData? DownloadedLevelConfig =>
+        PeriodLevelGroup != 0 ? Game.Match3.Blocks.LevelConfigManager.Instance?.localConfig : null;
+
+    /// <summary>The big-board flag as the best-swap hint reads it.</summary>
+    public static bool IsBigUIForBestSwap() => IsBigUIForBoard();
+
+    /// <summary>Big board on and the new match-3 variant off.</summary>
+    public static bool IsBigUIOnlyVariant() => IsBigUIForBoard() && !IsNewThreeMatch();
+
+    /// <summary>Hands the board answers to the match-3 pieces, which sit below this layer and ask through
+    /// <see cref="Quilvane.Game.Common.BoardVariant"/>; the board scene object hands the visit back when it goes.</summary>
+    public static void RegisterBoardVariant() =>
+        Quilvane.Game.Common.BoardVariant.Register(IsBigUIForBoard, IsNewThreeMatch, () => InLevelScene = false);
 
     public const string IsThreeMatchBigUIKey = "IsThreeMatchBigUI";
 

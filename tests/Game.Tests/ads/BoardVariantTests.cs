@@ -14,6 +14,13 @@ public sealed class BoardVariantTests : IDisposable
 
     const string BigUIKey = ABExperimentManager.IsThreeMatchBigUIKey;
 
+    /// <summary>A level configuration as a downloaded level pack leaves it: the level-pack gate is open.</summary>
+    static Game.Match3.Blocks.LevelConfigData Downloaded()
+    {
+        ABExperimentManager.PeriodLevelGroup = 1;
+        return LevelConfigManager.Ensure().localConfig;
+    }
+
     /// <summary>newThreeMatch / storedBigUI: null leaves the setting unset; config: null means no level configuration.</summary>
     [Theory]
     [InlineData(1, null, null, true, null)]
@@ -28,7 +35,7 @@ public sealed class BoardVariantTests : IDisposable
     {
         if (newThreeMatch is int n) PlayerPrefs.SetInt(Constant.Setting.NewThreeMatch, n);
         if (storedBigUI is int s) PlayerPrefs.SetInt(BigUIKey, s);
-        if (isNewVersion is bool v) LevelConfigManager.Ensure().localConfig.is_new_version = v;
+        if (isNewVersion is bool v) Downloaded().is_new_version = v;
         Assert.Equal(bigUI, ABExperimentManager.IsBigUIForBoard());
         Assert.Equal(bigUI, ABExperimentManager.IsThreeMatchBigUI());
         Assert.Equal(storedAfter, PlayerPrefs.HasKey(BigUIKey) ? PlayerPrefs.GetInt(BigUIKey) : null);
@@ -42,7 +49,7 @@ public sealed class BoardVariantTests : IDisposable
     [InlineData(null, 1, false)]
     public void New_match_3_rules_follow_the_configuration_experiment(int? exp, int? newThreeMatch, bool expected)
     {
-        if (exp is int e) LevelConfigManager.Ensure().localConfig.exp = e;
+        if (exp is int e) Downloaded().exp = e;
         if (newThreeMatch is int n) PlayerPrefs.SetInt(Constant.Setting.NewThreeMatch, n);
         Assert.Equal(expected, ABExperimentManager.IsNewThreeMatch());
     }

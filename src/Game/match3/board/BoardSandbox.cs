@@ -52,6 +52,8 @@ public static class BoardSandbox
         scene.fxPool = fxPool;
         scene.mainCamera = cam;
         scene.TestMode = testMode;
+        // The pieces' art is drawn for cells of one unit.
+        scene.tileW = scene.tileH = 1f;
         scene.StartLevel(level);
         var fit = camGo.AddComponent<BoardCameraFit>();
         fit.width = level.width + 0.6f;

@@ -1,63 +1,175 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
-using Engine.Tweening;
 using Quilvane.Core;
 using Quilvane.Game.Common;
 
 namespace Game.Match3.Board;
 
 /// <summary>
-/// The match-3 board scene, reached by every piece as its one instance. So far it holds the board list, the pools, the
-/// counters and goal strip, the busy flags and the operations the pieces call; the board's own game loop (swaps,
-/// gravity, refills) is not here yet.
+/// The match-3 board scene: the one object that owns a level while it is played, reached by every piece through
+/// <see cref="Instance"/>. It holds the board model (which piece stands on which cell, and where each cell is), the
+/// level record, the pools, the detectors, the busy flags, the frame budget and the counters of the attempt, and
+/// answers the board lookups every other part of the mode uses. The level build and the game loop grow on it.
 /// </summary>
-public class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
+public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
 {
-    public const string FlagMatchCandy = "MatchCandy";
-    public const string FlagOnRoundPlay = "OnRoundPlay";
     public const float TargetFlightSeconds = 0.3f;
 
-    /// <summary>The loaded board scene, or null when none is loaded.</summary>
+    /// <summary>The board scene object, set as soon as it is created; null when none exists.</summary>
     public static CandyGameScene? Instance { get; set; }
 
-    /// <summary>Set for test runs: forms asked to close only hide, and a click explodes the piece under it.</summary>
-    public bool TestMode;
+    // ----- board model -----
 
-    /// <summary>One entry per cell index; empty entries are empty cells.</summary>
-    public List<Tile?> tiles = new();
-    /// <summary>Pieces held aside per cell (the ones a cover keeps), one entry per cell index.</summary>
-    public List<Tile?> cachedTiles = new();
-    /// <summary>The world position of each cell index.</summary>
-    public List<Vector3> tilePositions = new();
-    public TilePool? tilePool;
-    public FxPool? fxPool;
-    public CandyGameState? gameState;
-    public GameUi? gameUi;
+    /// <summary>The record of the running level; its width and height give the board size.</summary>
     public CandyLevel? level;
-    public int currentLimit;
-    /// <summary>Extra wait before the out-of-moves offer, reset after use.</summary>
-    public float delayTime;
-    public float tileW = 1f;
-    public float tileH = 1f;
-    public float verticalSpacing;
-    public float uiTileSize;
+    /// <summary>One slot per cell, index x + width × y (x from the left, y from the top); null where no piece stands.</summary>
+    public List<Tile?> tiles = new();
+    /// <summary>Pieces held aside per cell while matches, explosions and refills run, one slot per cell.</summary>
+    public List<Tile?> cachedTiles = new();
+    /// <summary>The world position of each cell, in index order.</summary>
+    public List<Vector3> tilePositions = new();
+
+    // Per-cell layers, one slot per cell, null where the layer is absent.
+    public List<Tile?> ices = new();
+    public List<Tile?> ices2 = new();
+    public List<Tile?> ices3 = new();
+    public List<Tile?> floor = new();
+    public List<Tile?> vines = new();
+    public List<Tile?> monsters = new();
+    /// <summary>1 where a curtain covers the cell, else 0.</summary>
+    public List<int> tileCurtainTag = new();
+    /// <summary>Big-board variant only: one blank marker per cell.</summary>
+    public List<GameObject?> blanks = new();
+    /// <summary>Empty until lawn or cotton first spreads; then one slot per cell.</summary>
+    public List<Tile?> lawn = new();
+    public List<Tile?> lawn2 = new();
+    public List<Tile?> cotton = new();
+
+    /// <summary>Monsters that already moved in this move.</summary>
+    public List<Tile> movedMonsters = new();
+    public List<MultiTile> multiTiles = new();
+    /// <summary>Candies placed with a random colour by the build; their colours may be rolled again.</summary>
+    public List<Candy> randomTile = new();
+    /// <summary>Collectable kinds still to be dropped onto the board.</summary>
+    public List<CollectableType> remainCollectables = new();
+    /// <summary>Cell indices of the extra-coin pieces.</summary>
+    public List<int> extraCoinTileList = new();
+    /// <summary>The candy colours that collect-candy goals ask for; only ever appended to.</summary>
+    public List<CandyColor> goalCandyColors = new();
     public Vector3? needBoneCansGoalPos;
     public Vector3? needToteBagBlockGoalPos;
-    public bool CanExpendCloud;
-    /// <summary>Per cell index: whether a curtain covers it.</summary>
-    public List<bool> tileCurtainTag = new();
+    /// <summary>Piece to the game time of its last landing animation.</summary>
+    public Dictionary<Tile, float> tileAnimTimeDic = new();
+    /// <summary>Cell index to the number of flying candies that chose it.</summary>
+    public Dictionary<int, int> flyingDstIndexDict = new();
+    /// <summary>The pieces of the shown move suggestion, and its hint lines.</summary>
+    public List<Tile> suggestedMatch = new();
+    public List<GameObject> suggestedMatchLines = new();
+    /// <summary>Candies a note or a shoe is flying to; no second flight may take them.</summary>
+    public List<Tile> allReplaceingList = new();
+
+    // ----- geometry and presentation (the scene data sets most of these) -----
+
+    public float tileW = 1.28f;
+    public float tileH = 1.28f;
+    public float horizontalSpacing;
+    public float verticalSpacing;
+    /// <summary>Its vertical world position centres the board; the board is always centred on x = 0.</summary>
+    public Transform? boardCenter;
+    public GameObject? rootObject;
     public Camera? mainCamera;
+    public Camera? uiCamera;
+    public float MainCameraSize = 12f;
+    /// <summary>The width of one cell in HUD canvas units.</summary>
+    public float uiTileSize = 115f;
+    public bool initUiTileSize;
+    /// <summary>Big-board variant: the cell of the piece nearest the world origin.</summary>
+    public BoardPos zeroPoint;
+    public GameUi? gameUi;
+    public GameObject? goalTemplate;
+    public GameObject? guideGoalExp2;
+    public GameObject? selectedTileFx;
+    public Behaviour? TopBarGrapicRaycast;
+    public TilePool? tilePool;
+    public FxPool? fxPool;
+    public ObjectPool? encourgeTextPool;
+    public ObjectPool? levelVictoryPool;
+    public AnimationCurve? FailBoosterCurve;
+    public AnimationCurve? FlyToTargetCurve;
+    public AnimationCurve? ColorBombToTargetCurve;
+    public AnimationCurve? tileDropCurve;
     public HolidayGift? holidayGift;
 
-    readonly Dictionary<string, int> m_flagCounts = new(StringComparer.Ordinal);
-    readonly Dictionary<string, bool> m_flags = new(StringComparer.Ordinal);
+    // ----- detectors, made once and kept for the scene's life -----
 
-    /// <summary>The board variant, read once when the level starts.</summary>
-    public bool IsBigUI { get; private set; }
-    public bool IsNewThreeMatch { get; private set; }
-    /// <summary>Hits go by explosion id and position: big-UI on, the newer rules off.</summary>
-    public bool IsIdMode => IsBigUI && !IsNewThreeMatch;
+    public readonly HorizontalMatchDetector horizontalMatchDetector = new();
+    public readonly VerticalMatchDetector verticalMatchDetector = new();
+    public readonly TshapedMatchDetector tShapedMatchDetector = new();
+    public readonly LshapedMatchDetector lShapedMatchDetector = new();
+    public readonly OshapedMatchDetector oshapedMatchDetector = new();
+    public readonly Horizontal3MatchDetector horizontal3MatchDetector = new();
+    public readonly Vertical3MatchDetector vertical3MatchDetector = new();
+    public readonly ComboDetector comboDetector = new();
+
+    // ----- the attempt (every level build resets these) -----
+
+    public CandyGameState? gameState = new();
+    /// <summary>The player's level number being played.</summary>
+    public int currentSelectLevel;
+    /// <summary>Moves left, or seconds left on a time level.</summary>
+    public int currentLimit;
+    /// <summary>Moves or seconds used.</summary>
+    public int usePerform;
+    /// <summary>Moves left as the end of the level counts them.</summary>
+    public int realLeftLimit;
+    public Coroutine? countdownRoutine;
+    public int currentFailTimes;
+    public int currentContinueTimes;
+    public int watchAdCountForMoreStep;
+    public int watchAdCountForMoreStepExp6;
+    public int MoreStepGoodIndex;
+    public int MoreStepUseDiamondGoodIndex;
+    public int AddStepCount;
+    public int consecutiveCascades;
+    public OperationType operaType;
+    public bool drag;
+    public Tile? selectedTile;
+    public Tile? lastSelectedTile;
+    public Tile? lastOtherSelectedTile;
+    public int ingameBoosterBgTweenId;
+    public bool hasConsumedBooster;
+    public bool needCreateCollectable;
+    public int waitToCreateCollectable;
+    /// <summary>False from a counted move until the board has settled.</summary>
+    public bool checkOnMoveEnd = true;
+    public bool CanChangeChangeableCandy;
+    public bool CanExpendCloud;
+    public bool HasShowConsecutiveSuccessProp;
+    public bool HasAddBoardBooster;
+    public int SkipRemainStepCount;
+    public bool HasShownVaruveZirevizBanner;
+    public int TotalSpawnMusicalNoteCnt;
+    public int paramLeftStep = 1;
+    public bool hasShowBallon;
+    public float accSuggestedMatchTime;
+    public float accCheckRegeneratingTime;
+    public float accTime;
+    public float accAutoTime;
+    /// <summary>"normal" or the bonus kind, as the attempt record names the level.</summary>
+    public string LevelType = "normal";
+    /// <summary>Extra wait before the out-of-moves offer, reset after use.</summary>
+    public float delayTime;
+
+    // ----- test play (scene data and debug settings) -----
+
+    /// <summary>Test play: forms asked to close only hide, the level comes from <see cref="TestLevel"/>, and a click
+    /// explodes the piece under it.</summary>
+    public bool TestMode;
+    public bool Test_Loop = true;
+    public bool Test_NoEndGame;
+    public bool AutoMatchState;
+    /// <summary>Automatic play stops once the player's level passes this one.</summary>
+    public int AutoReachLevel;
 
     /// <summary>The level a test run plays (debug).</summary>
     public static int TestLevel
@@ -73,11 +185,17 @@ public class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
         set => PlayerPrefs.SetInt("TestLevelMode", value);
     }
 
+    /// <summary>The board variant as it stood when the level started (the pieces read it per call).</summary>
+    public bool IsBigUI { get; private set; }
+    public bool IsNewThreeMatch { get; private set; }
+    /// <summary>Hits go by explosion id and position: big-UI on, the newer rules off.</summary>
+    public bool IsIdMode => IsBigUI && !IsNewThreeMatch;
+
     /// <summary>Each show (true) or hide (false) of the board and its HUD, for the level flow's dialogs and tests.</summary>
     public event Action<bool>? SceneTransitioned;
 
     /// <summary>Shows the board and its HUD again (true: the game starts after a short delay, so a failed level
-    /// restarts) or hides them (false). The board with its game loop does the showing.</summary>
+    /// restarts) or hides them (false). The level build does the showing.</summary>
     public virtual void OnSceneTransition(bool active)
     {
         Log.Info(active ? "board: shown again" : "board: hidden");
@@ -91,15 +209,41 @@ public class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
         Game.UI.UGuiForm.CloseOnlyHides = () => Instance && Instance!.TestMode;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    protected override void Update()
+    {
+        frameActionHelper.RunFrame();
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        // The board variant was fixed for this visit of the board scene.
+        BoardVariant.Release();
+        base.OnDestroy();
     }
 
-    /// <summary>Takes the level: reads the board variant once, sizes the board lists, lays out the cells around the
-    /// scene's origin (row 0 on top) and marks the curtained cells.</summary>
+    // ----- board geometry -----
+
+    /// <summary>The world position of a cell: columns centred on x = 0, rows centred on the height of
+    /// <see cref="boardCenter"/>, row 0 on top.</summary>
+    public Vector3 CellPosition(int x, int y)
+    {
+        int width = level?.width ?? 0;
+        int height = level?.height ?? 0;
+        float p = tileW + horizontalSpacing;
+        float q = tileH + verticalSpacing;
+        float c = boardCenter != null ? boardCenter.Position.Y : 0f;
+        return new Vector3(p * x - p * (width - 1) * 0.5f, c + q * (height - 1) * 0.5f - q * y, 0f);
+    }
+
+    /// <summary>Takes the level: reads the board variant once, sizes the board lists, lays the cells out and marks the
+    /// curtained cells. The pieces' sample and tests build their boards through this.</summary>
     public void StartLevel(CandyLevel candyLevel)
     {
         level = candyLevel;
@@ -112,14 +256,13 @@ public class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
         tiles = Enumerable.Repeat<Tile?>(null, count).ToList();
         cachedTiles = Enumerable.Repeat<Tile?>(null, count).ToList();
         tilePositions = new List<Vector3>(count);
-        float stepY = tileH + verticalSpacing;
         for (int y = 0; y < candyLevel.height; y++)
             for (int x = 0; x < candyLevel.width; x++)
-                tilePositions.Add(Transform.Position + new Vector3((x - (candyLevel.width - 1) / 2f) * tileW, ((candyLevel.height - 1) / 2f - y) * stepY, 0f));
-        tileCurtainTag = Enumerable.Repeat(false, count).ToList();
+                tilePositions.Add(CellPosition(x, y));
+        tileCurtainTag = Enumerable.Repeat(0, count).ToList();
         foreach (var curtain in candyLevel.curtainDatas)
             foreach (int index in curtain.curtainIndex)
-                if (index >= 0 && index < count) tileCurtainTag[index] = true;
+                if (index >= 0 && index < count) tileCurtainTag[index] = 1;
         InitUiTileSize();
     }
 
@@ -133,286 +276,4 @@ public class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
 
     public int Width => level?.width ?? 0;
     public int Height => level?.height ?? 0;
-
-    public bool CheckBoardX(int x) => level != null && x >= 0 && x < level.width;
-
-    public bool CheckBoardY(int y) => level != null && y >= 0 && y < level.height;
-
-    public int GetTileIndex(int x, int y) => CheckBoardX(x) && CheckBoardY(y) ? x + level!.width * y : -1;
-
-    public Tile? GetTile(int x, int y)
-    {
-        int index = GetTileIndex(x, y);
-        return index >= 0 && index < tiles.Count ? tiles[index] : null;
-    }
-
-    public Tile? GetCachedTile(int x, int y)
-    {
-        int index = GetTileIndex(x, y);
-        return index >= 0 && index < cachedTiles.Count ? cachedTiles[index] : null;
-    }
-
-    public CandyLevelTile? GetCandyLevelTile(int x, int y)
-    {
-        int index = GetTileIndex(x, y);
-        return index >= 0 && index < level!.tiles.Count ? level.tiles[index] : null;
-    }
-
-    /// <summary>Whether a curtain covers the cell.</summary>
-    public virtual bool IsTileCoverCurtain(int index) => index >= 0 && index < tileCurtainTag.Count && tileCurtainTag[index];
-
-    public bool IsTileCoverCurtain(int x, int y) => IsTileCoverCurtain(GetTileIndex(x, y));
-
-    /// <summary>A cell whose cover keeps neighbour hits off the block below it.</summary>
-    public bool IsCoveredTile(int x, int y)
-    {
-        var cell = GetCandyLevelTile(x, y);
-        return cell != null && cell.coverType != CoverType.None;
-    }
-
-    public bool HasFloor(Tile? tile) => tile != null && HasFloor(tile.x, tile.y);
-
-    public bool HasFloor(int x, int y) => GetCandyLevelTile(x, y)?.elementType == ElementType.Floor;
-
-    public bool HasFloor(int index) => level != null && index >= 0 && index < level.tiles.Count && level.tiles[index]?.elementType == ElementType.Floor;
-
-    /// <summary>Floor spreads past a piece unless it is a special block, a movable block, a collectable or covered.</summary>
-    public bool CouldExtendFloor(Tile? tile)
-    {
-        if (tile == null) return true;
-        if (tile is SpecialBlock or MovableBlock or Collectable) return false;
-        return !IsCoveredTile(tile.x, tile.y);
-    }
-
-    public bool CouldExtendFloor(int x, int y) => CouldExtendFloor(GetTile(x, y));
-
-    public bool CanExplodeTile(Tile? tile) => tile switch
-    {
-        null => false,
-        Collectable => false,
-        { destructable: false } => false,
-        WrappedCandy { newCandyProtected: true } or StripedCandy { newCandyProtected: true } or FlyCandy { newCandyProtected: true }
-            or CandyColorBomb { newCandyProtected: true } => false,
-        _ => true,
-    };
-
-    /// <summary>Explodes what the record names: its pieces, or its positions under its id. A block takes the hit in the
-    /// board's hit form (never as a neighbour); another piece the board lets explode counts, shows its effect, goes to
-    /// its goal or pool and leaves its cell.</summary>
-    public void ExplodeTiles(ExplosionData data)
-    {
-        Exploding?.Invoke(data);
-        bool any = false;
-        if (data.id != null)
-        {
-            foreach (var p in data.tilesPos)
-            {
-                if (GetTileIndex(p.x, p.y) < 0) continue;
-                any |= ExplodeOne(GetTile(p.x, p.y), data);
-            }
-        }
-        else
-        {
-            foreach (var tile in data.tiles.ToList()) any |= ExplodeOne(tile, data);
-        }
-        if (any && !string.IsNullOrEmpty(data.sound)) SoundManager.Instance?.PlaySound(data.sound, false);
-        if (any && gameState != null) gameUi?.UpdateGoals(gameState);
-    }
-
-    bool ExplodeOne(Tile? tile, ExplosionData data)
-    {
-        if (tile == null) return false;
-        if (tile is Block block)
-        {
-            if (IsIdMode) block.DestroyBlock(data.id ?? Guid.NewGuid().ToString(), data.explosionType, false, data.source);
-            else block.DestroyBlock(data.explosionType, false, data.source);
-            return true;
-        }
-        if (!CanExplodeTile(tile)) return false;
-        int index = tiles.IndexOf(tile);
-        if (gameState != null) tile.UpdateGameState(gameState);
-        if (fxPool != null && data.showParticle) tile.ShowExplosionFx(fxPool);
-        TargetAction(tile, false);
-        if (index >= 0) tiles[index] = null;
-        return true;
-    }
-
-    /// <summary>Every explosion record handed to <see cref="ExplodeTiles"/>, before it explodes (tests, diagnostics).</summary>
-    public event Action<ExplosionData>? Exploding;
-
-    /// <summary>A destroyed piece flies to its goal marker when one wants it, else goes back to its pool. A piece under a
-    /// curtain is the curtain's: the board's curtains take it over; until then it goes back to its pool.</summary>
-    public void TargetAction(Tile? tile, bool onlyDestroySelf)
-    {
-        if (tile == null) return;
-        if (!onlyDestroySelf && IsTileCoverCurtain(tile.x, tile.y))
-        {
-            ReturnObject(tile);
-            return;
-        }
-        var marker = onlyDestroySelf ? null : gameUi?.goalUi?.GetGoalUiElement(GoalKindOf(tile));
-        if (marker != null && !marker.isCompleted) DoTargetAction(tile, marker);
-        else ReturnObject(tile);
-    }
-
-    static object? GoalKindOf(Tile tile) => tile switch
-    {
-        StripedCandy or WrappedCandy or FlyCandy => null,
-        Candy candy => candy.color,
-        SpecialBlock block => block.type,
-        _ => null,
-    };
-
-    public void ReturnObject(Tile tile)
-    {
-        tile.OnDeSpawn();
-        tile.Transform.DOKill();
-        DOTween.Kill(tile);
-        var pool = tile.Transform.Parent?.GetComponent<ObjectPool>();
-        if (pool != null) pool.ReturnObject(tile.GameObject);
-        else tile.GameObject.SetActive(false);
-    }
-
-    /// <summary>Flies the piece to the goal marker, bounces the marker and puts the piece back into its pool.</summary>
-    public void DoTargetAction(Tile tile, GoalUiElement marker)
-    {
-        tile.Transform.DOKill();
-        tile.Transform.DOMove(marker.Transform.Position, TargetFlightSeconds).SetEase(Ease.InQuad).OnComplete(() =>
-        {
-            marker.Bounce();
-            ReturnObject(tile);
-        });
-    }
-
-    public void AddFlagCount(string name) => m_flagCounts[name] = m_flagCounts.GetValueOrDefault(name) + 1;
-
-    public void MinusFlagCount(string name)
-    {
-        if (m_flagCounts.TryGetValue(name, out int n) && n > 0) m_flagCounts[name] = n - 1;
-    }
-
-    public int GetFlagCount(string name) => m_flagCounts.GetValueOrDefault(name);
-
-    public void SetFlag(string name, bool value) => m_flags[name] = value;
-
-    public bool GetFlag(string name) => m_flags.GetValueOrDefault(name);
-
-    public void DelayAction(float seconds, Action action) => StartCoroutine(Delayed(seconds, action));
-
-    static IEnumerator Delayed(float seconds, Action action)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
-    }
-
-    /// <summary>Shakes the board's camera, in the big-UI variant only.</summary>
-    public void BuzzRootObject(float seconds)
-    {
-        if (!IsBigUI || mainCamera == null) return;
-        mainCamera.Transform.DOKill();
-        mainCamera.Transform.DOShakePosition(seconds, new Vector3(0.1f, 0.1f, 0f), 20, 30f);
-    }
-
-    /// <summary>Raised one frame after a gravity request, when every piece has had its gravity end.</summary>
-    public event Action? GravityEnded;
-
-    /// <summary>Marks the board busy and ends gravity on every piece a frame later; pieces do not fall yet.</summary>
-    public void ApplyGravity()
-    {
-        SetFlag(FlagMatchCandy, true);
-        SetFlag(FlagOnRoundPlay, true);
-        StartCoroutine(Gravity());
-    }
-
-    IEnumerator Gravity()
-    {
-        yield return null;
-        foreach (var tile in tiles.ToList()) tile?.OnGravityEnd();
-        SetFlag(FlagMatchCandy, false);
-        SetFlag(FlagOnRoundPlay, false);
-        GravityEnded?.Invoke();
-    }
-
-    public void DoHolidayGiftAction(Candy candy) => holidayGift?.PlayHandOver(candy);
-
-    /// <summary>The cell under a world point, or none off the board.</summary>
-    public (int x, int y)? CellAt(Vector3 world)
-    {
-        for (int i = 0; i < tilePositions.Count; i++)
-        {
-            var p = tilePositions[i];
-            if (Math.Abs(world.X - p.X) <= tileW / 2f && Math.Abs(world.Y - p.Y) <= (tileH + verticalSpacing) / 2f)
-                return (i % level!.width, i / level.width);
-        }
-        return null;
-    }
-
-    /// <summary>Test mode's click: a striped candy sweeps its line, a wrapped candy next to a striped one runs their
-    /// combination, a wrapped candy alone clears its area, any other piece explodes alone.</summary>
-    public void DebugExplodeAt(int x, int y)
-    {
-        var tile = GetTile(x, y);
-        if (tile == null) return;
-        Log.Info($"board debug: explode {tile.GetType().Name} at ({x}, {y})");
-        switch (tile)
-        {
-            case StripedCandy striped:
-                if (striped.direction == StripeDirection.Horizontal) StripedCandyExtension.ExplodeRow(x, y, this, false, false);
-                else StripedCandyExtension.ExplodeColumn(x, y, this, false, false);
-                return;
-            case WrappedCandy wrapped:
-                var partner = StripedNeighbour(x, y);
-                if (partner != null)
-                {
-                    new WrappedWithStripedCandyCombo { tileA = wrapped, tileB = partner }.Resolve(this, new List<Tile?> { wrapped, partner }, fxPool);
-                    return;
-                }
-                ExplodeArea(wrapped);
-                break;
-            default:
-                var data = new ExplosionData { explosionType = ExplosionType.Match, source = tile };
-                if (IsIdMode) { data.id = Guid.NewGuid().ToString(); data.tilePos = new BoardPos(x, y); }
-                else data.tiles = new() { tile };
-                ExplodeTiles(data);
-                break;
-        }
-        ApplyGravity();
-    }
-
-    StripedCandy? StripedNeighbour(int x, int y)
-    {
-        foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
-            if (GetTile(x + dx, y + dy) is StripedCandy striped) return striped;
-        return null;
-    }
-
-    void ExplodeArea(WrappedCandy wrapped)
-    {
-        var data = new ExplosionData { explosionType = ExplosionType.Bomb, source = wrapped };
-        if (IsIdMode)
-        {
-            data.id = Guid.NewGuid().ToString();
-            data.tilesPos = WrappedCandy.AreaOffsets.Select(o => new BoardPos(wrapped.x + o.dx, wrapped.y + o.dy)).ToList();
-            if (fxPool != null) wrapped.ShowExplosionFx(fxPool, wrapped.Transform.Position);
-        }
-        else
-        {
-            data.tiles = wrapped.Explode();
-        }
-        ExplodeTiles(data);
-    }
-
-    // The match helpers of the detectors.
-
-    public bool CanMatchTile(int x, int y) => GetTile(x, y) is Candy { isExplod: false } candy && candy.CanHorizontalOrVerticalMatch();
-
-    public Candy? GetCandy(int x, int y) => CanMatchTile(x, y) ? GetTile(x, y) as Candy : null;
-
-    public Candy? GetSameColorCandy(int x, int y, CandyColor color) => GetCandy(x, y) is { } candy && candy.color == color ? candy : null;
-
-    public void AddCandyToMatchIfSameColor(Match match, int x, int y, CandyColor color)
-    {
-        var candy = GetSameColorCandy(x, y, color);
-        if (candy != null && !match.tiles.Contains(candy)) match.AddTile(candy);
-    }
 }

@@ -19,7 +19,7 @@ public sealed class PooledFx : MonoBehaviour
     {
         m_elapsed += Time.DeltaTime;
         if (m_elapsed < lifetime) return;
-        var pool = Transform.Parent?.GetComponent<ObjectPool>();
+        var pool = ObjectPool.Of(GameObject);
         if (pool != null) pool.ReturnObject(GameObject);
         else GameObject.SetActive(false);
     }

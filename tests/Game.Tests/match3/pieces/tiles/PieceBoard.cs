@@ -19,7 +19,7 @@ sealed class PieceBoard : IDisposable
     public readonly List<ExplosionData> Explosions = new();
 
     public PieceBoard(int width = 9, int height = 9, bool bigUI = false, bool newThreeMatch = false, bool testMode = false,
-        Action<CandyLevel>? edit = null, float frameDelta = 1f / 60f)
+        Action<CandyLevel>? edit = null, float frameDelta = 1f / 60f, float tileSize = 1f)
     {
         Host = new HeadlessHost(frameDelta: frameDelta);
         BoardVariant.Register(() => bigUI, () => newThreeMatch);
@@ -36,6 +36,8 @@ sealed class PieceBoard : IDisposable
         Scene.fxPool = Fx;
         Scene.mainCamera = cam;
         Scene.TestMode = testMode;
+        // The piece tests measure in cells of one unit; the board's own default is 1.28.
+        Scene.tileW = Scene.tileH = tileSize;
         Scene.StartLevel(Level);
         Scene.Exploding += Explosions.Add;
     }

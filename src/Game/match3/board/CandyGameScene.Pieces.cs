@@ -1,0 +1,238 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Quilvane.Core;
+using Quilvane.Game.Common;
+
+namespace Game.Match3.Board;
+
+// What the pieces call on the board: floors, explosions, goal flights, pools, gravity, the debug click and the
+// detectors' match helpers.
+public partial class CandyGameScene
+{
+    public bool HasFloor(Tile? tile) => tile != null && HasFloor(tile.x, tile.y);
+
+    public bool HasFloor(int x, int y) => GetCandyLevelTile(x, y)?.elementType == ElementType.Floor;
+
+    public bool HasFloor(int index) => level != null && index >= 0 && index < level.tiles.Count && level.tiles[index]?.elementType == ElementType.Floor;
+
+    /// <summary>Floor spreads past a piece unless it is a special block, a movable block, a collectable or covered.</summary>
+    public bool CouldExtendFloor(Tile? tile)
+    {
+        if (tile == null) return true;
+        if (tile is SpecialBlock or MovableBlock or Collectable) return false;
+        return !IsCoveredTile(tile.x, tile.y);
+    }
+
+    public bool CouldExtendFloor(int x, int y) => CouldExtendFloor(GetTile(x, y));
+
+    public bool CanExplodeTile(Tile? tile) => tile switch
+    {
+        null => false,
+        Collectable => false,
+        { destructable: false } => false,
+        WrappedCandy { newCandyProtected: true } or StripedCandy { newCandyProtected: true } or FlyCandy { newCandyProtected: true }
+            or CandyColorBomb { newCandyProtected: true } => false,
+        _ => true,
+    };
+
+    /// <summary>Explodes what the record names: its pieces, or its positions under its id. A block takes the hit in the
+    /// board's hit form (never as a neighbour); another piece the board lets explode counts, shows its effect, goes to
+    /// its goal or pool and leaves its cell.</summary>
+    public void ExplodeTiles(ExplosionData data)
+    {
+        Exploding?.Invoke(data);
+        bool any = false;
+        if (data.id != null)
+        {
+            foreach (var p in data.tilesPos)
+            {
+                if (GetTileIndex(p.x, p.y) < 0) continue;
+                any |= ExplodeOne(GetTile(p.x, p.y), data);
+            }
+        }
+        else
+        {
+            foreach (var tile in data.tiles.ToList()) any |= ExplodeOne(tile, data);
+        }
+        if (any && !string.IsNullOrEmpty(data.sound)) SoundManager.Instance?.PlaySound(data.sound, false);
+        if (any && gameState != null) gameUi?.UpdateGoals(gameState);
+    }
+
+    bool ExplodeOne(Tile? tile, ExplosionData data)
+    {
+        if (tile == null) return false;
+        if (tile is Block block)
+        {
+            if (IsIdMode) block.DestroyBlock(data.id ?? Guid.NewGuid().ToString(), data.explosionType, false, data.source);
+            else block.DestroyBlock(data.explosionType, false, data.source);
+            return true;
+        }
+        if (!CanExplodeTile(tile)) return false;
+        int index = tiles.IndexOf(tile);
+        if (gameState != null) tile.UpdateGameState(gameState);
+        if (fxPool != null && data.showParticle) tile.ShowExplosionFx(fxPool);
+        TargetAction(tile, false);
+        if (index >= 0) tiles[index] = null;
+        return true;
+    }
+
+    /// <summary>Every explosion record handed to <see cref="ExplodeTiles"/>, before it explodes (tests, diagnostics).</summary>
+    public event Action<ExplosionData>? Exploding;
+
+    /// <summary>A destroyed piece flies to its goal marker when one wants it, else goes back to its pool. A piece under a
+    /// curtain is the curtain's: the board's curtains take it over; until then it goes back to its pool.</summary>
+    public void TargetAction(Tile? tile, bool onlyDestroySelf)
+    {
+        if (tile == null) return;
+        if (!onlyDestroySelf && IsTileCoverCurtain(tile.x, tile.y))
+        {
+            ReturnObject(tile);
+            return;
+        }
+        var marker = onlyDestroySelf ? null : gameUi?.goalUi?.GetGoalUiElement(GoalKindOf(tile));
+        if (marker != null && !marker.isCompleted) DoTargetAction(tile, marker);
+        else ReturnObject(tile);
+    }
+
+    static object? GoalKindOf(Tile tile) => tile switch
+    {
+        StripedCandy or WrappedCandy or FlyCandy => null,
+        Candy candy => candy.color,
+        SpecialBlock block => block.type,
+        _ => null,
+    };
+
+    public void ReturnObject(Tile tile)
+    {
+        tile.OnDeSpawn();
+        tile.Transform.DOKill();
+        DOTween.Kill(tile);
+        var pool = ObjectPool.Of(tile.GameObject);
+        if (pool != null) pool.ReturnObject(tile.GameObject);
+        else tile.GameObject.SetActive(false);
+    }
+
+    /// <summary>Flies the piece to the goal marker, bounces the marker and puts the piece back into its pool.</summary>
+    public void DoTargetAction(Tile tile, GoalUiElement marker)
+    {
+        tile.Transform.DOKill();
+        tile.Transform.DOMove(marker.Transform.Position, TargetFlightSeconds).SetEase(Ease.InQuad).OnComplete(() =>
+        {
+            marker.Bounce();
+            ReturnObject(tile);
+        });
+    }
+
+    /// <summary>Shakes the board's camera, in the big-UI variant only.</summary>
+    public void BuzzRootObject(float seconds)
+    {
+        if (!IsBigUI || mainCamera == null) return;
+        mainCamera.Transform.DOKill();
+        mainCamera.Transform.DOShakePosition(seconds, new Vector3(0.1f, 0.1f, 0f), 20, 30f);
+    }
+
+    /// <summary>Raised one frame after a gravity request, when every piece has had its gravity end.</summary>
+    public event Action? GravityEnded;
+
+    /// <summary>Marks the board busy and ends gravity on every piece a frame later; pieces do not fall yet.</summary>
+    public void ApplyGravity()
+    {
+        SetFlag(FlagMatchCandy, true);
+        SetFlag(FlagOnRoundPlay, true);
+        StartCoroutine(Gravity());
+    }
+
+    IEnumerator Gravity()
+    {
+        yield return null;
+        foreach (var tile in tiles.ToList()) tile?.OnGravityEnd();
+        SetFlag(FlagMatchCandy, false);
+        SetFlag(FlagOnRoundPlay, false);
+        GravityEnded?.Invoke();
+    }
+
+    public void DoHolidayGiftAction(Candy candy) => holidayGift?.PlayHandOver(candy);
+
+    /// <summary>The cell under a world point, or none off the board.</summary>
+    public (int x, int y)? CellAt(Vector3 world)
+    {
+        for (int i = 0; i < tilePositions.Count; i++)
+        {
+            var p = tilePositions[i];
+            if (Math.Abs(world.X - p.X) <= tileW / 2f && Math.Abs(world.Y - p.Y) <= (tileH + verticalSpacing) / 2f)
+                return (i % level!.width, i / level.width);
+        }
+        return null;
+    }
+
+    /// <summary>Test mode's click: a striped candy sweeps its line, a wrapped candy next to a striped one runs their
+    /// combination, a wrapped candy alone clears its area, any other piece explodes alone.</summary>
+    public void DebugExplodeAt(int x, int y)
+    {
+        var tile = GetTile(x, y);
+        if (tile == null) return;
+        Log.Info($"board debug: explode {tile.GetType().Name} at ({x}, {y})");
+        switch (tile)
+        {
+            case StripedCandy striped:
+                if (striped.direction == StripeDirection.Horizontal) StripedCandyExtension.ExplodeRow(x, y, this, false, false);
+                else StripedCandyExtension.ExplodeColumn(x, y, this, false, false);
+                return;
+            case WrappedCandy wrapped:
+                var partner = StripedNeighbour(x, y);
+                if (partner != null)
+                {
+                    new WrappedWithStripedCandyCombo { tileA = wrapped, tileB = partner }.Resolve(this, new List<Tile?> { wrapped, partner }, fxPool);
+                    return;
+                }
+                ExplodeArea(wrapped);
+                break;
+            default:
+                var data = new ExplosionData { explosionType = ExplosionType.Match, source = tile };
+                if (IsIdMode) { data.id = Guid.NewGuid().ToString(); data.tilePos = new BoardPos(x, y); }
+                else data.tiles = new() { tile };
+                ExplodeTiles(data);
+                break;
+        }
+        ApplyGravity();
+    }
+
+    StripedCandy? StripedNeighbour(int x, int y)
+    {
+        foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+            if (GetTile(x + dx, y + dy) is StripedCandy striped) return striped;
+        return null;
+    }
+
+    void ExplodeArea(WrappedCandy wrapped)
+    {
+        var data = new ExplosionData { explosionType = ExplosionType.Bomb, source = wrapped };
+        if (IsIdMode)
+        {
+            data.id = Guid.NewGuid().ToString();
+            data.tilesPos = WrappedCandy.AreaOffsets.Select(o => new BoardPos(wrapped.x + o.dx, wrapped.y + o.dy)).ToList();
+            if (fxPool != null) wrapped.ShowExplosionFx(fxPool, wrapped.Transform.Position);
+        }
+        else
+        {
+            data.tiles = wrapped.Explode();
+        }
+        ExplodeTiles(data);
+    }
+
+    // The match helpers of the detectors.
+
+    public bool CanMatchTile(int x, int y) => GetTile(x, y) is Candy { isExplod: false } candy && candy.CanHorizontalOrVerticalMatch();
+
+    public Candy? GetCandy(int x, int y) => CanMatchTile(x, y) ? GetTile(x, y) as Candy : null;
+
+    public Candy? GetSameColorCandy(int x, int y, CandyColor color) => GetCandy(x, y) is { } candy && candy.color == color ? candy : null;
+
+    public void AddCandyToMatchIfSameColor(Match match, int x, int y, CandyColor color)
+    {
+        var candy = GetSameColorCandy(x, y, color);
+        if (candy != null && !match.tiles.Contains(candy)) match.AddTile(candy);
+    }
+}
