@@ -14,6 +14,9 @@ public static class Program
           --width W --height H  window size in pixels (default 540 x 960)
           --sample NAME       show a sample scene instead of the game (the samples are listed below)
           --level N           enter card level N directly through the game switch (debug)
+          --match3 N [V]      open the level scene in its match-3 mode at level N once the player is let in: writes
+                              N as the level counter and V as "NewThreeMatch" (0 classic, 1 big board); use it with
+                              --data on a scratch folder (debug; in the board scene F6 opens a test popup, F7 closes all)
           --candy-level N|FILE  print a match-3 level (shipped level N or a level file) and quit (debug)
           --round-end KIND    end the card round once play starts: win, stock, fail, exit, ask (debug)
           --seed N            seed the game's random source, so a generated level deals the same each run (debug)
@@ -54,6 +57,12 @@ public static class Program
                     case "--data": data = Next(); break;
                     case "--sample": sample = Next(); break;
                     case "--candy-level": return Game.Tools.CandyLevelPrinter.Print(Next(), Console.Out);
+                    case "--match3":
+                        string match3Level = Next();
+                        string? match3Variant = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+                        var entry = Game.Tools.Match3Debug.Parse(match3Level, match3Variant, out var match3Problem) ?? throw new ArgumentException(match3Problem);
+                        Game.Tools.Match3Debug.EnterAtLaunch(entry.Level, entry.Variant);
+                        break;
                     case "--round-end": Solitaire.RoundDebug.Ending = Next(); break;
                     case "--seed": Rng.Seed(int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture)); break;
                     case "--round-collects": Solitaire.RoundDebug.Collects = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;

@@ -68,3 +68,60 @@ public sealed class BoardVariantTests : IDisposable
         Assert.True(scene.IsBigUI && scene.IsIdMode);
     }
 }
+
+public sealed class BoardVariantVisitTests : IDisposable
+{
+    readonly HeadlessHost m_host = HeadlessHost.WithTempData(out _);
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void With_the_level_pack_gate_at_zero_no_configuration_counts_and_nothing_is_stored()
+    {
+        var config = LevelConfigManager.Ensure().localConfig;
+        config.exp = 3;
+        config.is_new_version = true;
+        PlayerPrefs.SetInt(Constant.Setting.NewThreeMatch, 1);
+        Assert.False(ABExperimentManager.IsNewThreeMatch());
+        PlayerPrefs.DeleteKey(Constant.Setting.NewThreeMatch);
+        Assert.False(ABExperimentManager.IsBigUIForBoard());
+        Assert.False(PlayerPrefs.HasKey(ABExperimentManager.IsThreeMatchBigUIKey));
+    }
+
+    [Theory]
+    [InlineData(1, null, true, true, true)]
+    [InlineData(0, null, false, false, false)]
+    [InlineData(1, 3, true, true, false)]
+    public void The_best_swap_and_big_only_answers_follow_the_two_variants(int newThreeMatch, int? exp, bool bigUI, bool bestSwap, bool bigOnly)
+    {
+        PlayerPrefs.SetInt(Constant.Setting.NewThreeMatch, newThreeMatch);
+        if (exp is int e)
+        {
+            ABExperimentManager.PeriodLevelGroup = 1;
+            LevelConfigManager.Ensure().localConfig.exp = e;
+        }
+        ABExperimentManager.RegisterBoardVariant();
+        Assert.Equal(bigUI, ABExperimentManager.IsBigUIForBoard());
+        Assert.Equal(bestSwap, ABExperimentManager.IsBigUIForBestSwap());
+        Assert.Equal(bigOnly, ABExperimentManager.IsBigUIOnlyVariant());
+        Assert.Equal(bestSwap, BoardVariant.IsBigUIForBestSwap());
+        Assert.Equal(bigOnly, BoardVariant.IsBigUIOnlyVariant());
+    }
+
+    [Fact]
+    public void From_the_change_into_the_level_scene_until_the_board_goes_the_answers_stand()
+    {
+        ABExperimentManager.RegisterBoardVariant();
+        PlayerPrefs.SetInt(Constant.Setting.NewThreeMatch, 1);
+        ABExperimentManager.InLevelScene = true;
+        var board = new GameObject("board").AddComponent<Game.Match3.Board.CandyGameScene>();
+        PlayerPrefs.SetInt(Constant.Setting.NewThreeMatch, 0);
+        PlayerPrefs.SetInt(ABExperimentManager.IsThreeMatchBigUIKey, 0);
+        Assert.True(ABExperimentManager.IsBigUIForBoard());
+        Assert.True(BoardVariant.IsBigUIForBoard());
+        Assert.Equal(0.8f, board.teleportTimeMultiple);
+        EngineObject.DestroyImmediate(board.GameObject);
+        Assert.False(ABExperimentManager.InLevelScene);
+        Assert.False(ABExperimentManager.IsBigUIForBoard());
+    }
+}

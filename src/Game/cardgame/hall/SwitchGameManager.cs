@@ -21,10 +21,8 @@ public sealed class SwitchGameManager : MonoBehaviour
 
     static bool s_reloadMark;
 
-#pragma warning disable CA2255 // the scene curtain below the modes waits on the level through this registration
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void RegisterLevelReady() => SceneTransition.IsLevelReady = () => Instance != null && Instance.IsGameReady;
+    /// <summary>The card road's answer to the scene curtain: the level scene's card round is up.</summary>
+    public static bool IsLevelReady() => Instance != null && Instance.IsGameReady;
 
     static SwitchGameManager() => EngineLoop.AddResetHook(() =>
     {

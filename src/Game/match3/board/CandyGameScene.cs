@@ -215,6 +215,11 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
         Instance = this;
     }
 
+    /// <summary>The scene object has started: the level scene may be uncovered.</summary>
+    public bool IsStarted { get; private set; }
+
+    protected override void Start() => IsStarted = true;
+
     protected override void Update()
     {
         frameActionHelper.RunFrame();

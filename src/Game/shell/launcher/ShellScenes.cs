@@ -21,6 +21,32 @@ public static class ShellScenes
     static readonly Color TextOnLight = Color.Hex("#4A2C12");
     static readonly Color TextSecondary = Color.Hex("#8C6A4F");
 
+    /// <summary>Which game the level scene starts.</summary>
+    public enum LevelSceneMode
+    {
+        Card,
+        Match3,
+    }
+
+    /// <summary>The mode the next build of the level scene takes; the build takes it and puts it back to the card game,
+    /// so that every other way into the level scene plays cards.</summary>
+    public static LevelSceneMode NextLevelMode { get; set; }
+
+    /// <summary>The mode the level scene was last built in.</summary>
+    public static LevelSceneMode BuiltLevelMode { get; private set; }
+
+    static ShellScenes() => EngineLoop.AddResetHook(() => NextLevelMode = BuiltLevelMode = LevelSceneMode.Card);
+
+#pragma warning disable CA2255 // the scene curtain below the modes waits on the level through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterLevelReady() => SceneTransition.IsLevelReady = IsLevelReady;
+
+    /// <summary>The level scene is up in the mode it was built in: the card round, or the board scene started.</summary>
+    public static bool IsLevelReady() => BuiltLevelMode == LevelSceneMode.Match3
+        ? Game.Match3.Board.CandyGameScene.Instance is { IsStarted: true }
+        : SwitchGameManager.IsLevelReady();
+
     public static void RegisterAll()
     {
         SceneManager.RegisterScene(AssetUtility.GetSceneAsset(LevelScene), _ => BuildLevel());
@@ -31,6 +57,13 @@ public static class ShellScenes
 
     static void BuildLevel()
     {
+        BuiltLevelMode = NextLevelMode;
+        NextLevelMode = LevelSceneMode.Card;
+        if (BuiltLevelMode == LevelSceneMode.Match3)
+        {
+            Game.Match3.Board.CandyGameSceneBuilder.Build();
+            return;
+        }
         // The game switch: its start loads the card game's "GameScene" on top and reports when it is ready.
         new GameObject(nameof(SwitchGameManager)).AddComponent<SwitchGameManager>();
     }

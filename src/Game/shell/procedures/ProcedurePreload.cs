@@ -58,6 +58,10 @@ public sealed class ProcedurePreload : ProcedureBase
 
     public override bool UseNativeDialog => true;
 
+    /// <summary>Set by a debug way in: run once the player is let in, instead of entering the status's scene. Set
+    /// from the command line before the engine starts, so no reset hook clears it.</summary>
+    public static Action<ProcedurePreload>? FirstSceneOverride { get; set; }
+
     public bool HasPreload { get; private set; }
     public bool HasRoleload { get; private set; }
     public bool HasStoryload { get; private set; }
@@ -248,6 +252,14 @@ public sealed class ProcedurePreload : ProcedureBase
         }
 
         if (!m_Agree) return;
+        if (FirstSceneOverride is { } enter)
+        {
+            // A debug way in takes the player somewhere else than their status's scene, once.
+            FirstSceneOverride = null;
+            m_Agree = false;
+            enter(this);
+            return;
+        }
         int status = user?.Model.status ?? 0;
         if (status == (int)UserModel.Status.DressUp)
             SwitchScene(Constant.Config.DressUpScene, false, false, false, Constant.Config.DressUpScene);

@@ -8,21 +8,38 @@ public static class CandySounds
     const int Rate = 22050;
     static readonly Dictionary<string, AudioClip> s_clips = new(StringComparer.Ordinal);
 
+    /// <summary>The names the board plays and how each is made; later parts of the board add theirs here.</summary>
+    static readonly Dictionary<string, Func<float[]>> s_makers = new(StringComparer.Ordinal)
+    {
+        [ExplosionData.Constant.Sound_CandyMatch] = () => Chirp(0.12f, 880f, 1320f, 0.5f),
+        [WrappedCandy.Sound_CandyWrap] = () => Thump(0.25f, 180f, 60f),
+        [StripedCandyExtension.Sound_LineVerticalHorizontal] = () => Chirp(0.3f, 1600f, 400f, 0.45f),
+        ["BuyPopButton"] = () => Chirp(0.06f, 1200f, 1400f, 0.4f),
+    };
+
+    static CandySounds()
+    {
+        // Loaded by resource path as "CandySounds/" + name.
+        foreach (var name in s_makers.Keys)
+        {
+            string n = name;
+            AudioLibrary.Register(Quilvane.Core.SoundManager.ClipFolder + n, () => Get(n)!);
+        }
+    }
+
+    /// <summary>Puts the clips under their resource paths (cheap; the first use of this class does it).</summary>
+    public static void Register() { }
+
+    /// <summary>The names that have a clip.</summary>
+    public static IEnumerable<string> Names => s_makers.Keys;
+
     /// <summary>The clip of a name, or none for a name the candy mode has no sound for.</summary>
     public static AudioClip? Get(string name)
     {
         // A clip destroyed with an earlier engine run is made again.
         if (s_clips.TryGetValue(name, out var clip) && clip) return clip;
-        float[]? samples = name switch
-        {
-            ExplosionData.Constant.Sound_CandyMatch => Chirp(0.12f, 880f, 1320f, 0.5f),
-            WrappedCandy.Sound_CandyWrap => Thump(0.25f, 180f, 60f),
-            StripedCandyExtension.Sound_LineVerticalHorizontal => Chirp(0.3f, 1600f, 400f, 0.45f),
-            "BuyPopButton" => Chirp(0.06f, 1200f, 1400f, 0.4f),
-            _ => null,
-        };
-        if (samples == null) return null;
-        clip = AudioClip.FromSamples(name, samples, Rate);
+        if (!s_makers.TryGetValue(name, out var make)) return null;
+        clip = AudioClip.FromSamples(name, make(), Rate);
         s_clips[name] = clip;
         return clip;
     }

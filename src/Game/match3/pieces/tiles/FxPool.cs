@@ -122,6 +122,9 @@ public class FxPool : MonoBehaviour
 
     static FxPool() => EngineLoop.AddResetHook(() => Instance = null);
 
+    /// <summary>Scene data: the initial size of every pool this component makes for itself.</summary>
+    public int poolInitialSize;
+
     bool m_built;
 
     protected override void Awake() => EnsureBuilt();
@@ -132,7 +135,7 @@ public class FxPool : MonoBehaviour
         if (m_built) return;
         m_built = true;
         if (Instance == null) Instance = this;
-        PieceTemplates.FillMissingPools(this);
+        PieceTemplates.FillMissingPools(this, poolInitialSize);
         IsBigUI = BoardVariant.IsBigUIForBoard();
         bool big = IsBigUI;
         if (big)

@@ -14,8 +14,12 @@ public static class PieceTemplates
 {
     static readonly string[] ColourNames = Enum.GetNames<CandyColor>();
 
-    /// <summary>Gives every pool field left unset a pool of its own under the owner, with the template its name says.</summary>
-    public static void FillMissingPools(MonoBehaviour owner)
+    /// <summary>The tag every piece carries.</summary>
+    public const string TileTag = "Tile";
+
+    /// <summary>Gives every pool field left unset a pool of its own under the owner, with the template its name says;
+    /// each new pool is set up with <paramref name="initialSize"/> (it keeps half of it ready once started).</summary>
+    public static void FillMissingPools(MonoBehaviour owner, int initialSize = 0)
     {
         PieceArt.Register();
         bool fx = owner is FxPool;
@@ -25,7 +29,7 @@ public static class PieceTemplates
             {
                 if (field.GetValue(owner) != null) continue;
                 string name = field.Name;
-                field.SetValue(owner, MakePool(owner.Transform, name, fx ? () => BuildFx(name) : () => BuildPiece(name)));
+                field.SetValue(owner, MakePool(owner.Transform, name, fx ? () => BuildFx(name) : () => BuildPiece(name), initialSize));
             }
             else if (field.FieldType == typeof(List<ObjectPool?>) && field.GetValue(owner) is List<ObjectPool?> { Count: 0 } list)
             {
@@ -33,18 +37,22 @@ public static class PieceTemplates
                 for (int i = 0; i < 3; i++)
                 {
                     string name = field.Name + i;
-                    list.Add(MakePool(owner.Transform, name, () => BuildFx(name)));
+                    list.Add(MakePool(owner.Transform, name, () => BuildFx(name), initialSize));
                 }
             }
         }
     }
 
-    static ObjectPool MakePool(Transform parent, string name, Func<GameObject> factory)
+    static ObjectPool MakePool(Transform parent, string name, Func<GameObject> factory, int initialSize)
     {
         var go = new GameObject(name);
+        // Asleep while its scene data is set: the pool halves its initial size when it wakes.
+        go.SetActive(false);
         go.Transform.SetParent(parent, false);
         var pool = go.AddComponent<ObjectPool>();
         pool.factory = factory;
+        pool.initialSize = initialSize;
+        go.SetActive(true);
         return pool;
     }
 
@@ -141,6 +149,9 @@ public static class PieceTemplates
     static GameObject Piece<T>(string name, string sprite, Action<T> setup) where T : Tile
     {
         var root = Art(name, sprite);
+        // Touches find pieces through the physics point query.
+        root.Tag = TileTag;
+        root.AddComponent<BoxCollider2D>().Size = new Vector2(0.96f, 0.96f);
         var tile = root.AddComponent<T>();
         tile.mainTrans = root.Transform.GetChild(0);
         tile.fxTrans = root.Transform.GetChild(1);

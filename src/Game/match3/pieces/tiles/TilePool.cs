@@ -133,6 +133,9 @@ public class TilePool : MonoBehaviour
     /// <summary>The candy pools in colour order (tests, diagnostics).</summary>
     public IReadOnlyList<ObjectPool?> Candies => candies;
 
+    /// <summary>Scene data: the initial size of every pool this component makes for itself.</summary>
+    public int poolInitialSize;
+
     bool m_built;
 
     protected override void Awake() => EnsureBuilt();
@@ -142,7 +145,7 @@ public class TilePool : MonoBehaviour
     {
         if (m_built) return;
         m_built = true;
-        PieceTemplates.FillMissingPools(this);
+        PieceTemplates.FillMissingPools(this, poolInitialSize);
         IsBigUI = BoardVariant.IsBigUIForBoard();
         if (IsBigUI)
         {

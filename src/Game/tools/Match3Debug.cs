@@ -1,0 +1,49 @@
+using System.Globalization;
+using Engine;
+using Game.Shell;
+using Quilvane.Game.Common;
+using QXGame;
+
+namespace Game.Tools;
+
+/// <summary>
+/// The App's match-3 sandbox way in (--match3 N [V]): once the player is let in at launch, the level counter
+/// becomes N, V (when given) becomes the stored "NewThreeMatch" (0 classic, 1 big board), and the level scene opens
+/// in its match-3 mode under the purple curtain. It writes the player's data: use it on a scratch data folder.
+/// </summary>
+public static class Match3Debug
+{
+    /// <summary>Reads "N" and the optional "V"; null with the reason when they do not read.</summary>
+    public static (int Level, int? Variant)? Parse(string level, string? variant, out string? problem)
+    {
+        problem = null;
+        if (!int.TryParse(level, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n <= 0)
+        {
+            problem = $"--match3 '{level}' is not a level number (1 or more)";
+            return null;
+        }
+        if (variant == null) return (n, null);
+        if (variant is not ("0" or "1"))
+        {
+            problem = $"--match3 {level} '{variant}': the variant is 0 (classic) or 1 (big board)";
+            return null;
+        }
+        return (n, variant == "1" ? 1 : 0);
+    }
+
+    public static void EnterAtLaunch(int level, int? variant) =>
+        ProcedurePreload.FirstSceneOverride = from => Enter(from, level, variant);
+
+    /// <summary>Writes the level counter and the variant, then changes to the level scene in match-3 mode.</summary>
+    public static void Enter(QXGame.ProcedureBase from, int level, int? variant)
+    {
+        PuzzleMatchManager.CurrentLevel = level;
+        // Written after the launch page, which stores "NewThreeMatch" 1 on a first launch.
+        if (variant is int v) PlayerPrefs.SetInt(Constant.Setting.NewThreeMatch, v);
+        PlayerPrefs.Save();
+        Log.Info($"match-3 debug: level {level}" + (variant is int w ? $", NewThreeMatch {w}" : ""));
+        ShellScenes.NextLevelMode = ShellScenes.LevelSceneMode.Match3;
+        SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, 0f, key =>
+            ((GameEntry.Procedure?.CurrentProcedure as QXGame.ProcedureBase) ?? from).SwitchScene(key, false, false, false, Constant.Config.DressUpScene), -1);
+    }
+}
