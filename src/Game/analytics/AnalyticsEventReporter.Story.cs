@@ -1,3 +1,6 @@
+using Game.Player;
+using Game.Story;
+
 namespace Game.Analytics;
 
 public static partial class AnalyticsEventReporter
@@ -17,5 +20,37 @@ public static partial class AnalyticsEventReporter
         if (!string.IsNullOrEmpty(lastChapterId)) paras["last_chapter_id"] = lastChapterId;
         if (!string.IsNullOrEmpty(state)) paras["state"] = state;
         Record("chapter_play", paras);
+    }
+
+    /// <summary>A talk shown ("show") or tapped on ("click"), at the story recorder's place.</summary>
+    public static void TrackChapterStep(string action)
+    {
+        Record("chapter_step", new Dictionary<string, string>
+        {
+            ["chapter"] = Text(StoryRecorder.ChapterCount),
+            ["chapter_id"] = Text(StoryRecorder.ChapterId),
+            ["line_id"] = Text(StoryRecorder.LineId),
+            ["line_seq"] = Text(StoryRecorder.LineSequence),
+            ["story_id"] = StoryRecorder.StoryLineText ?? "",
+            ["scene"] = Text(StoryRecorder.SceneOrder),
+            ["talk"] = Text(StoryRecorder.TalkOrder),
+            ["order"] = Text(StoryRecorder.StepCount),
+            ["action"] = action,
+        });
+    }
+
+    /// <summary>
+    /// The first talk of a chapter play marks how far the player got, on the attribution channel: the chapter part
+    /// up to 20, again on the activation day up to 12, and outside TikTok installs up to 10.
+    /// </summary>
+    public static void TrackChapterPartMilestone()
+    {
+        int part = StoryRecorder.ChapterCount;
+        var paras = new Dictionary<string, string>();
+        if (part <= 20) Record(string.Format(System.Globalization.CultureInfo.InvariantCulture, "chapter_part_{0}", part), paras, true);
+        if (ActivationDate.GetActiveDays() == 1 && part <= 12)
+            Record(string.Format(System.Globalization.CultureInfo.InvariantCulture, "active1_part_{0}", part), paras, true);
+        if (!AttributionManager.FromTT && part <= 10)
+            Record(string.Format(System.Globalization.CultureInfo.InvariantCulture, "m2_chapter_part_{0}", part), new Dictionary<string, string>(), true);
     }
 }

@@ -8,7 +8,8 @@ namespace Game.Story.Player;
 
 /// <summary>
 /// Builds the story screen: the root "StoryManager" and a canvas laid out for a 375 x 812 screen (every story size
-/// assumes it), holding the part presenter, the scene presenter with its background, the talk presenter, the
+/// assumes it), holding the part presenter, the scene presenter with its background, the talk presenter with its figure,
+/// dialog box and button, the
 /// transition mask and the hidden "TestButton".
 /// </summary>
 public static class StoryScreen
@@ -47,9 +48,15 @@ public static class StoryScreen
         music.Loop = true;
 
         var video = BuildVideo(sceneRect);
+        StoryTalkWidgets.Register();
         var talkUI = Stretched<StoryTalkUI>(sceneRect, "StoryTalkUI");
-        BuildDialogBox(talkUI);
-        talkUI.videoPlayer = video;
+        var talkRect = talkUI.RectTransform();
+        var character = StoryTalkWidgets.BuildCharacter(talkRect);
+        var dialog = StoryTalkWidgets.BuildDialog(talkRect);
+        var button = StoryTalkWidgets.BuildButton(talkRect);
+        var voice = talkUI.GameObject.AddComponent<AudioSource>();
+        voice.PlayOnAwake = false;
+        talkUI.Init(character, dialog, button, voice, video);
 
         var undertake = Add<StoryUndertake>(partUI.RectTransform(), "StoryUndertake");
         var mask = Stretched<Image>(partUI.RectTransform(), "transitionMask");
@@ -65,7 +72,6 @@ public static class StoryScreen
         testButton.GameObject.SetActive(false);
 
         sceneUI.Init(background, mask2D.GameObject, emptyBackground, talkUI, music);
-        talkUI.GameObject.SetActive(false);
         partUI.Init(sceneUI, mask, undertake);
 
         // A root object of the scene, where the story procedure looks for the player.
@@ -85,40 +91,6 @@ public static class StoryScreen
         player.videoPlayer.PlayOnAwake = false;
         image.GameObject.SetActive(false);
         return player;
-    }
-
-    // The plain dialog box: a panel at the bottom of the page with the speaker's name, the line and a hint.
-    static void BuildDialogBox(StoryTalkUI talkUI)
-    {
-        var box = Add<Image>(talkUI.RectTransform(), "DialogBox");
-        box.Sprite = ArtRegistry.Get("Art/UI/panel");
-        box.ImageType = Image.Type.Sliced;
-        box.PixelsPerUnitMultiplier = 2.9f;
-        box.RaycastTarget = false;
-        var rt = box.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
-        rt.Pivot = new Vector2(0.5f, 0f);
-        rt.SizeDelta = new Vector2(351, 168);
-        rt.AnchoredPosition = new Vector2(0, 20);
-
-        talkUI.nameText = Label(rt, "Name", 17, Ink, new Vector2(311, 26), new Vector2(0, 60), TextAnchor.MiddleLeft, bold: true);
-        talkUI.dialogText = Label(rt, "Text", 17, Ink, new Vector2(311, 92), new Vector2(0, -4), TextAnchor.UpperLeft, bold: false);
-        Label(rt, "TapHint", 14, InkSecondary, new Vector2(311, 22), new Vector2(0, -64), TextAnchor.MiddleRight, bold: false).Value = "Tap to continue";
-        talkUI.dialogBox = box.GameObject;
-        box.GameObject.SetActive(false);
-    }
-
-    static Text Label(RectTransform parent, string name, int size, Color colour, Vector2 box, Vector2 at, TextAnchor anchor, bool bold)
-    {
-        var text = Add<Text>(parent, name);
-        text.FontSize = size;
-        text.Color = colour;
-        text.Alignment = anchor;
-        text.RaycastTarget = false;
-        if (bold) text.FontStyle = FontStyle.Bold;
-        text.RectTransform.SizeDelta = box;
-        text.RectTransform.AnchoredPosition = at;
-        return text;
     }
 
     static T Stretched<T>(RectTransform parent, string name) where T : Component

@@ -1,107 +1,545 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
+using Game.Analytics;
+using Game.Shell;
 using Game.Story.Script;
 using Game.Story.Widgets;
+using QXGame;
 
 namespace Game.Story.Player;
 
 /// <summary>
-/// Shows one talk. For now a talk is its dialog text, plainly, with the speaker's name: a tap in the story area
-/// ends it with its successor; a talk with nothing to say ends at once. The end action runs exactly once per talk.
+/// Shows one talk at a time: its foreground (a character, a talk widget or a video), the dialog box, the voice
+/// and the background move, and reports exactly one place to go on to when the talk ends: on a tap once the
+/// line is shown, an automatic end, a talk widget's own end, a test run or a replay. What the next talk shows
+/// again stays: a run of lines by one speaker keeps the figure on stage.
 /// </summary>
 public sealed class StoryTalkUI : StoryUI
 {
+    public const string SoundMutedKey = "Setting.SoundMuted";
+    public const string MusicMutedKey = "Setting.MusicMuted";
+    public const string MissingVideoMessage = "要加载的视频的名字为空, path:";
+    public const float DialogAfterEntrySeconds = 0.1f;
+    public const float DialogHideSeconds = 0.2f;
+    public const float AutoPlaySeconds = 1f;
+    public const float FadeTransitionSeconds = 0.3f;
+    public const float DefaultBackgroundMoveSeconds = 0.2f;
+
     // Talks that end at once call the next one from inside their own show; past this depth the next waits a
-    // frame, so a loop of silent talks cannot run the stack out.
-    const int MaxNestedShows = 32;
-    static int s_nested;
+    // frame, so a loop of talks that end at once cannot run the stack out.
+    const int MaxNestedEnds = 32;
+    static int s_nestedEnds;
 
-    public GameObject? dialogBox;
-    public Text? nameText;
-    public Text? dialogText;
+    public StoryCharacterUI? characterUI;
+    public StoryDialogUI? dialogUI;
+    public AudioSource? voicePlayer;
     public StoryVideoPlayer? videoPlayer;
+    public StoryButtonUI? buttonUI;
 
-    StoryTalk? m_talk;
-    Action<StorySceneAndTalk>? m_endAction;
-    bool m_testMode;
-    StoryUndertake? m_undertake;
-    List<UndertakeTestData>? m_testData;
+    /// <summary>Where talk videos come from; tests put their own in place.</summary>
+    public static Func<string, VideoClip?> LoadVideo { get; set; } = DefaultVideo;
 
-    /// <summary>The talk waiting for a tap, if any.</summary>
-    public StoryTalk? WaitingTalk => m_endAction != null ? m_talk : null;
-    public bool TestMode => m_testMode;
-    public StoryUndertake? Undertake => m_undertake;
-    public List<UndertakeTestData>? UndertakeTestData => m_testData;
+    static VideoClip? DefaultVideo(string path) => Resources.Load<VideoClip>(path);
 
-    public void SetTestMode(bool testMode) => m_testMode = testMode;
+    static StoryTalkUI() => EngineLoop.AddResetHook(() =>
+    {
+        LoadVideo = DefaultVideo;
+        s_nestedEnds = 0;
+    });
 
-    public void SetStoryUndertake(StoryUndertake? undertake) => m_undertake = undertake;
+    StoryTalk? currentTalk;
+    StoryTalk? nextTalk;
+    StoryScene? nextScene;
+    Action<StorySceneAndTalk>? endCallback;
+    Action? moveBackgroundCallback;
+    bool waitingForClick;
+    bool selectionMade;
+    bool testMode;
+    GameObject? templateInstance;
+    StoryUndertake? storyUndertake;
+    List<UndertakeTestData>? undertakeTestData;
+    readonly List<Coroutine> trackedRoutines = new();
 
-    public void SetUndertakeTestData(List<UndertakeTestData>? data) => m_testData = data;
+    // One token per shown talk: every end path of a talk checks it, so a talk ends once and a late end of an
+    // old talk never touches the one on screen.
+    int m_token;
+    bool m_hiding;
+    bool m_inShow;
+    bool m_endWhenShown;
+    bool m_prefabEnding;
+    Sequence? m_backgroundTween;
+    bool m_listening;
+
+    public StoryTalk? CurrentTalk => currentTalk;
+    public StoryTalk? NextTalk => nextTalk;
+    /// <summary>The talk waiting for a tap (its line is fully shown), if any.</summary>
+    public StoryTalk? WaitingTalk => waitingForClick && endCallback != null ? currentTalk : null;
+    public bool TestMode => testMode;
+    /// <summary>A choice of this talk has been taken (the choices step sets it).</summary>
+    public bool SelectionMade => selectionMade;
+    public StoryUndertake? Undertake => storyUndertake;
+    public List<UndertakeTestData>? UndertakeTestData => undertakeTestData;
+    public GameObject? TemplateInstance => templateInstance;
+    public Sequence? BackgroundTween => m_backgroundTween;
+
+    /// <summary>Wires the presenter to its widgets, which take taps in this order; it hides itself.</summary>
+    public void Init(StoryCharacterUI? character, StoryDialogUI? dialog, StoryButtonUI? button, AudioSource? voice, StoryVideoPlayer? video)
+    {
+        characterUI = character;
+        dialogUI = dialog;
+        buttonUI = button;
+        voicePlayer = voice;
+        videoPlayer = video;
+        if (characterUI) AddChild(characterUI!);
+        if (dialogUI) AddChild(dialogUI!);
+        if (buttonUI) AddChild(buttonUI!);
+        GameObject.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        EventManager.Instance.AddEventListener(Constant.Event.StoryReplayTalk, OnReplayTalk);
+        m_listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        m_backgroundTween?.Kill();
+        if (!m_listening) return;
+        m_listening = false;
+        if (EventManager.Instance.ListenerCount(Constant.Event.StoryReplayTalk) > 0)
+            EventManager.Instance.RemoveEventListener(Constant.Event.StoryReplayTalk, OnReplayTalk);
+    }
+
+    public void SetTestMode(bool testMode)
+    {
+        this.testMode = testMode;
+        endCallback?.Invoke(MakeSceneAndTalk(nextTalk));
+    }
+
+    public void SetStoryUndertake(StoryUndertake? undertake) => storyUndertake = undertake;
+
+    public void SetUndertakeTestData(List<UndertakeTestData>? data) => undertakeTestData = data;
+
+    /// <summary>Lets a talk widget choose where the story goes before it finishes.</summary>
+    public void SetNextTalk(StoryTalk? talk) => nextTalk = talk;
+
+    public void EndCurrentTalk() => HideTalk(currentTalk, nextTalk);
 
     public void Show(StoryTalk currentTalk, StoryTalk? lastTalk, StoryTalk? nextTalk, StoryScene? nextScene,
         Action<StorySceneAndTalk> endAction, Action? moveBgAction)
     {
+        // 1.
         if (StoryManager.Instance) StoryManager.Instance!.CurrentTalk = currentTalk;
-        StoryRecorder.StepCount++;
-        m_talk = currentTalk;
-        m_endAction = endAction;
-        GameObject.SetActive(true);
-
-        string text = currentTalk.dialog.type == StoryDialogType.None ? "" : currentTalk.dialog.LocalizationText;
-        if (text.Length == 0)
+        // 2.
+        waitingForClick = false;
+        selectionMade = false;
+        this.currentTalk = currentTalk;
+        this.nextTalk = currentTalk.nextTalk ?? nextTalk;
+        this.nextScene = nextScene;
+        moveBackgroundCallback = moveBgAction;
+        int token = ++m_token;
+        m_hiding = false;
+        m_prefabEnding = false;
+        m_endWhenShown = false;
+        // 3.
+        bool reported = false;
+        endCallback = target =>
         {
-            if (dialogBox) dialogBox!.SetActive(false);
-            if (s_nested >= MaxNestedShows) StartCoroutine(EndNextFrame(currentTalk));
-            else End();
+            if (reported || token != m_token) return;
+            reported = true;
+            // (a) and (b): the regional look and the pendants hear of the end with their own steps.
+            DropTalkWidget();
+            StopTrackedRoutines();
+            AnalyticsEventReporter.TrackChapterStep("click");
+            Report(endAction, target);
+        };
+        // 4.
+        GameObject.SetActive(true);
+        StopAllCoroutines();
+        trackedRoutines.Clear();
+        m_inShow = true;
+        try
+        {
+            // 5.
+            if (currentTalk.foreground != null) StartCoroutine(ShowForegroundDelay(currentTalk, lastTalk));
+            else moveBgAction?.Invoke();
+            // 6.
+            if (currentTalk.isAutoEnd) StartTrackedRoutine(AutoEndDelay(currentTalk.autoEndTime));
+            // 7.
+            if (IsVoiceOn() && currentTalk.voice != null && voicePlayer)
+            {
+                voicePlayer!.Clip = currentTalk.voice;
+                voicePlayer.PlayDelayed(Math.Max(0f, currentTalk.voiceDelayTime));
+            }
+            // 8 (the regional look), 9 (the pendants) and 10 (the talk button) come with their own steps.
+            // 11.
+            StoryRecorder.StepCount++;
+            AnalyticsEventReporter.TrackChapterStep("show");
+            if (StoryRecorder.StepCount == 1) AnalyticsEventReporter.TrackChapterPartMilestone();
+            // 12.
+            EventManager.Instance.NotifyEvent(currentTalk.HasSkipButton ? Constant.Event.StorySkipButtonShow : Constant.Event.StorySkipButtonHide, EventManager.EmptyArgs);
+        }
+        finally { m_inShow = false; }
+        if (m_endWhenShown && token == m_token)
+        {
+            m_endWhenShown = false;
+            HideTalk(currentTalk, this.nextTalk);
+        }
+    }
+
+    void Report(Action<StorySceneAndTalk> endAction, StorySceneAndTalk target)
+    {
+        if (s_nestedEnds >= MaxNestedEnds && IsActiveAndEnabled)
+        {
+            StartCoroutine(ReportNextFrame(endAction, target));
             return;
         }
-        if (dialogBox) dialogBox!.SetActive(true);
-        var speaker = currentTalk.foreground.character?.LocalizationCharacterName ?? "";
-        if (nameText)
-        {
-            nameText!.Value = speaker;
-            nameText.GameObject.SetActive(speaker.Length > 0);
-        }
-        if (dialogText)
-        {
-            dialogText!.Value = text;
-            // Without a name the line moves up into the name's place.
-            var at = dialogText.RectTransform.AnchoredPosition;
-            dialogText.RectTransform.AnchoredPosition = new System.Numerics.Vector2(at.X, speaker.Length > 0 ? LineBelowName : LineAlone);
-        }
+        s_nestedEnds++;
+        try { endAction(target); }
+        finally { s_nestedEnds--; }
     }
 
-    const float LineBelowName = -4f;
-    const float LineAlone = 22f;
-
-    IEnumerator EndNextFrame(StoryTalk talk)
+    static IEnumerator ReportNextFrame(Action<StorySceneAndTalk> endAction, StorySceneAndTalk target)
     {
         yield return null;
-        if (ReferenceEquals(m_talk, talk)) End();
+        endAction(target);
     }
 
-    /// <summary>A tap while a talk waits ends it.</summary>
+    // A talk widget still on screen when its talk ends another way (a test run) leaves with it.
+    void DropTalkWidget()
+    {
+        if (m_prefabEnding || !templateInstance) return;
+        var instance = templateInstance!;
+        templateInstance = null;
+        if (instance.GetComponent<StoryPrefabUI>() is { } widget)
+        {
+            RemoveChild(widget);
+            widget.StopPrefab();
+        }
+        Destroy(instance);
+    }
+
+    /// <summary>The place reported for a talk: that talk in its scene, or without one the current scene and no talk.</summary>
+    public StorySceneAndTalk MakeSceneAndTalk(StoryTalk? talk) =>
+        talk != null ? new StorySceneAndTalk(talk.TheScene, talk) : new StorySceneAndTalk(currentTalk?.TheScene, null);
+
+    /// <summary>0.3 s when the scene ends here and the next scene fades in, so what stays shows through the fade.</summary>
+    public static float GetTransitionWait(StoryScene? nextScene, StoryTalk? nextTalk) =>
+        nextTalk == null && nextScene != null && nextScene.transition is StorySceneTransitionType.BlackFade or StorySceneTransitionType.WhiteFade
+            ? FadeTransitionSeconds : 0f;
+
+    public bool IsVoiceOn() => testMode || !(GameEntry.Setting?.GetBool(SoundMutedKey, true) ?? true);
+
+    public bool IsVideoSoundOn() => testMode || !(GameEntry.Setting?.GetBool(MusicMutedKey, true) ?? true);
+
+    public Coroutine StartTrackedRoutine(IEnumerator routine)
+    {
+        var co = StartCoroutine(routine);
+        if (!co.IsDone) trackedRoutines.Add(co);
+        return co;
+    }
+
+    public void StopTrackedRoutines()
+    {
+        foreach (var co in trackedRoutines) StopCoroutine(co);
+        trackedRoutines.Clear();
+    }
+
+    // ----- showing -----
+
+    IEnumerator ShowForegroundDelay(StoryTalk storyTalk, StoryTalk? lastTalk)
+    {
+        moveBackgroundCallback?.Invoke();
+        var foreground = storyTalk.foreground;
+        if (MathF.Abs(foreground.delay) > 1e-4f) yield return new WaitForSeconds(foreground.delay);
+        switch (foreground.type)
+        {
+            case ForegroundType.Character: ShowByCharacter(storyTalk, lastTalk); break;
+            case ForegroundType.Prefab: ShowByPrefab(storyTalk, lastTalk); break;
+            case ForegroundType.CloseUp: ShowByCloseUp(storyTalk, lastTalk); break;
+            case ForegroundType.Video: ShowByVideo(storyTalk, lastTalk); break;
+        }
+    }
+
+    static bool SameCharacter(StoryForeground a, StoryForeground b) =>
+        (a.character == null && b.character == null)
+        || (a.character != null && b.character != null && a.character.characterID == b.character.characterID);
+
+    void ShowByCharacter(StoryTalk storyTalk, StoryTalk? lastTalk)
+    {
+        var foreground = storyTalk.foreground;
+        bool animation = true;
+        if (lastTalk != null && storyTalk.Replay) storyTalk.Replay = false;
+        else if (lastTalk != null && lastTalk.foreground.type == ForegroundType.Character
+            && lastTalk.foreground.characterSizeType == foreground.characterSizeType && SameCharacter(lastTalk.foreground, foreground))
+            animation = false;
+        // 1.
+        UpdateUndertake(storyTalk);
+        bool hasCharacter = foreground.character != null;
+        if (animation)
+        {
+            // 2.
+            characterUI?.Show(foreground, storyTalk.dialog, storyTalk.position, () => { }, hasCharacter);
+            StartTrackedRoutine(ShowDialogContentDelay(storyTalk, hasCharacter ? storyTalk.dialog.delay + DialogAfterEntrySeconds : storyTalk.dialog.delay));
+        }
+        else
+        {
+            // 3.
+            characterUI?.Show(foreground, storyTalk.dialog, storyTalk.position, () => { }, false);
+            dialogUI?.ShowContent(storyTalk.dialog, SpeakerName(storyTalk), storyTalk.position, false, storyTalk.hasSelection, () => AfterDialogContentShowCompleted(storyTalk));
+        }
+    }
+
+    static string SpeakerName(StoryTalk talk) => talk.foreground.character?.LocalizationCharacterName ?? "";
+
+    IEnumerator ShowDialogContentDelay(StoryTalk storyTalk, float delay)
+    {
+        if (storyTalk.dialog == null) yield break;
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        dialogUI?.ShowContent(storyTalk.dialog, SpeakerName(storyTalk), storyTalk.position, true, storyTalk.hasSelection, () => AfterDialogContentShowCompleted(storyTalk));
+    }
+
+    void ShowByPrefab(StoryTalk storyTalk, StoryTalk? lastTalk)
+    {
+        var name = storyTalk.foreground.prefab;
+        if (string.IsNullOrEmpty(name)) return;
+        var instance = Templates.Instantiate(name, Transform);
+        if (instance == null) return;
+        templateInstance = instance;
+        if (instance.Transform is RectTransform rt) rt.Stretch();
+        var widget = instance.GetComponent<StoryPrefabUI>();
+        if (widget == null) return;
+        AddChild(widget);
+        widget.SetTalkUI(this);
+        widget.StartPrefab(storyTalk, lastTalk, () => HideTalk(storyTalk, nextTalk));
+    }
+
+    // Close-ups come with their own widget; until then a close-up talk shows its line like a talk without figure.
+    void ShowByCloseUp(StoryTalk storyTalk, StoryTalk? lastTalk)
+    {
+        UpdateUndertake(storyTalk);
+        if (storyTalk.dialog.type == StoryDialogType.None) return;
+        StartTrackedRoutine(ShowDialogContentDelay(storyTalk, storyTalk.dialog.delay));
+    }
+
+    void ShowByVideo(StoryTalk storyTalk, StoryTalk? lastTalk)
+    {
+        var path = storyTalk.foreground.videoClipPath ?? "";
+        var clip = path.Length == 0 ? null : LoadVideo(path);
+        if (clip == null)
+        {
+            Log.Error(MissingVideoMessage + path);
+            // A talk that nothing else would end goes on at once rather than staying for good.
+            if (!storyTalk.isAutoEnd && !(storyTalk.button?.show ?? false))
+            {
+                if (m_inShow) m_endWhenShown = true;
+                else HideTalk(storyTalk, nextTalk);
+            }
+            return;
+        }
+        videoPlayer?.Play(clip, IsVideoSoundOn());
+    }
+
+    /// <summary>Dresses the talk's character in the player's looks; dressing comes with its own step.</summary>
+    void UpdateUndertake(StoryTalk storyTalk)
+    {
+        var foreground = storyTalk.foreground;
+        if (foreground.character == null || !foreground.needUndertake) return;
+    }
+
+    void AfterDialogContentShowCompleted(StoryTalk storyTalk)
+    {
+        if (!ReferenceEquals(storyTalk, currentTalk) || m_hiding) return;
+        // Choices come with their own step; until then a talk with choices waits for a tap like any other.
+        waitingForClick = true;
+        if (StoryPlayState.PlayMode == StoryPlayMode.Auto) StartTrackedRoutine(AutoPlayDelay(AutoPlaySeconds));
+    }
+
+    IEnumerator AutoEndDelay(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        waitingForClick = false;
+        HideTalk(currentTalk, nextTalk);
+    }
+
+    IEnumerator AutoPlayDelay(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        waitingForClick = false;
+        HideTalk(currentTalk, nextTalk);
+    }
+
+    // ----- taps and events -----
+
     public override bool OnClick(object[] args)
     {
-        if (m_endAction == null) return false;
-        End();
+        if (!waitingForClick || endCallback == null || currentTalk == null) return false;
+        waitingForClick = false;
+        HideTalk(currentTalk, nextTalk);
         return true;
     }
 
-    void End()
+    void OnReplayTalk(object[]? args)
     {
-        var end = m_endAction;
-        var talk = m_talk;
-        if (end == null || talk == null) return;
-        m_endAction = null;
-        if (dialogBox) dialogBox!.SetActive(false);
-        s_nested++;
-        try { end(talk.Successor()); }
-        finally { s_nested--; }
+        if (currentTalk == null) return;
+        waitingForClick = false;
+        nextTalk = args is { Length: > 0 } && args[0] is StoryTalk talk ? talk : null;
+        if (nextTalk != null) nextTalk.Replay = true;
+        HideTalk(currentTalk, nextTalk);
     }
 
-    /// <summary>Moves the background for a talk; the scene's start position stays until talk moves are built.</summary>
-    public void MoveBackground(StoryTalk talk, Image background, float canvasWidth) { }
+    // ----- ending -----
+
+    void HideTalk(StoryTalk? storyTalk, StoryTalk? next)
+    {
+        var end = endCallback;
+        if (end == null || storyTalk == null || !ReferenceEquals(storyTalk, currentTalk) || m_hiding) return;
+        m_hiding = true;
+        waitingForClick = false;
+        if (storyTalk.foreground == null)
+        {
+            end(MakeSceneAndTalk(nextTalk));
+            return;
+        }
+        switch (storyTalk.foreground.type)
+        {
+            case ForegroundType.Character: HideByCharacter(storyTalk, end); break;
+            case ForegroundType.Prefab: HideByPrefab(storyTalk, end); break;
+            case ForegroundType.CloseUp: StartTrackedRoutine(HideByCloseUp(storyTalk, end)); break;
+            case ForegroundType.Video: HideByVideo(end); break;
+        }
+    }
+
+    void HideByCharacter(StoryTalk storyTalk, Action<StorySceneAndTalk> end)
+    {
+        var next = nextTalk;
+        var mine = storyTalk.foreground;
+        bool stays = next != null && !next.Replay && ReferenceEquals(next.TheScene, storyTalk.TheScene)
+            && next.foreground.type == ForegroundType.Character
+            && ((mine.character == null && next.foreground.character == null)
+                || (mine.character != null && next.foreground.character != null && mine.character.characterID == next.foreground.character.characterID
+                    && mine.characterSizeType == next.foreground.characterSizeType));
+        if (stays) end(MakeSceneAndTalk(next));
+        else StartTrackedRoutine(HideByCharacterCoroutine(storyTalk, end));
+    }
+
+    IEnumerator HideByCharacterCoroutine(StoryTalk storyTalk, Action<StorySceneAndTalk> end)
+    {
+        dialogUI?.HideContent(() => { });
+        yield return new WaitForSeconds(DialogHideSeconds);
+        var foreground = storyTalk.foreground;
+        if (foreground.character != null && characterUI)
+        {
+            characterUI!.Hide(storyTalk.position, () =>
+            {
+                if (foreground.useUndertake) storyUndertake?.HideAll();
+                end(MakeSceneAndTalk(nextTalk));
+            });
+        }
+        else end(MakeSceneAndTalk(nextTalk));
+    }
+
+    void HideByPrefab(StoryTalk storyTalk, Action<StorySceneAndTalk> end)
+    {
+        var instance = templateInstance;
+        if (instance && instance!.GetComponent<StoryPrefabUI>() is { } widget)
+        {
+            m_prefabEnding = true;
+            RemoveChild(widget);
+            bool done = false;
+            widget.EndPrefab(storyTalk, nextTalk, () =>
+            {
+                if (done) return;
+                done = true;
+                widget.StopPrefab();
+                Destroy(instance);
+                if (templateInstance == instance) templateInstance = null;
+                end(MakeSceneAndTalk(nextTalk));
+            });
+            return;
+        }
+        if (instance)
+        {
+            Destroy(instance!);
+            templateInstance = null;
+        }
+        end(MakeSceneAndTalk(nextTalk));
+    }
+
+    // Close-ups come with their own widget; until then the line goes as a figure-less line does.
+    IEnumerator HideByCloseUp(StoryTalk storyTalk, Action<StorySceneAndTalk> end)
+    {
+        if (storyTalk.dialog.type != StoryDialogType.None)
+        {
+            dialogUI?.HideContent(() => { });
+            yield return new WaitForSeconds(DialogHideSeconds);
+        }
+        end(MakeSceneAndTalk(nextTalk));
+    }
+
+    void HideByVideo(Action<StorySceneAndTalk> end)
+    {
+        float wait = GetTransitionWait(nextScene, nextTalk);
+        var player = videoPlayer;
+        if (wait <= 0f || !player || !player!.IsActiveAndEnabled)
+        {
+            // Hidden before the next talk starts, so a video that follows is not hidden with this one.
+            if (player) player!.Hide();
+            end(MakeSceneAndTalk(nextTalk));
+            return;
+        }
+        var clip = player.videoPlayer ? player.videoPlayer!.Clip : null;
+        end(MakeSceneAndTalk(nextTalk));
+        // The picture stays through the first half of the fade to the next scene.
+        player.StartCoroutine(HideVideoAfter(player, clip, wait));
+    }
+
+    static IEnumerator HideVideoAfter(StoryVideoPlayer player, VideoClip? clip, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (player && (!player.videoPlayer || player.videoPlayer!.Clip == clip)) player.Hide();
+    }
+
+    // ----- background -----
+
+    /// <summary>Moves the scene background for a talk: to the speaker's side (or the talk's side) and to its zoom.</summary>
+    public void MoveBackground(StoryTalk storyTalk, Image background, float sceneWidth)
+    {
+        var rt = background.RectTransform;
+        var size = rt.Rect.Size;
+        float w = size.X, h = size.Y;
+        float k = 1f / (storyTalk.backgroundScale == 0f ? 1f : storyTalk.backgroundScale);
+        float excess = (w - sceneWidth) / 2f;
+        var side = storyTalk.backgroundPosition;
+        if (side == TalkBackgroundPosition.Follow)
+            side = storyTalk.position == TalkPosition.Left ? TalkBackgroundPosition.Left : TalkBackgroundPosition.Right;
+        float x = (1f - k) * (0.5f - storyTalk.backgroundPivot.X) * w;
+        switch (side)
+        {
+            case TalkBackgroundPosition.Left: x += excess * storyTalk.backgroundOffsetRatio; break;
+            case TalkBackgroundPosition.Right: x -= excess * storyTalk.backgroundOffsetRatio; break;
+            case TalkBackgroundPosition.Middle: break;
+            default: return;
+        }
+        float y = (1f - k) * (0.5f - storyTalk.backgroundPivot.Y) * h;
+        float duration = storyTalk.hasCustomBackgroundMoveDuration ? storyTalk.backgroundMoveDuration : DefaultBackgroundMoveSeconds;
+        TweenBackground(rt, new Vector2(x, y), k, duration, storyTalk.backgroundMoveDelay);
+    }
+
+    void TweenBackground(RectTransform rt, Vector2 target, float scale, float duration, float delay)
+    {
+        m_backgroundTween?.Kill();
+        var sequence = DOTween.Sequence();
+        if (delay > 0f) sequence.AppendInterval(delay);
+        sequence.Append(rt.DOAnchorPosX(target.X, duration).SetEase(Ease.Linear))
+            .Join(rt.DOAnchorPosY(target.Y, duration).SetEase(Ease.Linear))
+            .Join(rt.DOScaleX(scale, duration).SetEase(Ease.Linear))
+            .Join(rt.DOScaleY(scale, duration).SetEase(Ease.Linear))
+            .OnComplete(() => m_backgroundTween = null);
+        m_backgroundTween = sequence;
+    }
 }

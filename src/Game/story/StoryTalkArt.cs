@@ -1,0 +1,233 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Story;
+
+/// <summary>
+/// The talk's drawings: the dialog bubbles (speaking, thinking, narration) as 9-slice pictures with their tail in
+/// the top-right corner, the name plate, the tap tip, the narrator box and the characters' figures, each standing
+/// half-turned to the left (the figure on the left side is mirrored). Drawn at two pixels per canvas unit.
+/// </summary>
+public static class StoryTalkArt
+{
+    public const string SpeakBubble = "Story/UI/speakBubble";
+    public const string ThinkBubble = "Story/UI/thinkBubble";
+    public const string NarratorBubble = "Story/UI/narratorBubble";
+    public const string NamePlate = "Story/UI/namePlate";
+    public const string TapTip = "Story/UI/tapTip";
+    public const string NarratorBox = "Story/UI/narratorBox";
+    public const string UndertakeBackground = "Story/UI/undertakeBackground";
+    public const string Lily = "Story/Characters/lily";
+    public const string LilySmile = "Story/Characters/lily_smile";
+    public const string Grandma = "Story/Characters/grandma";
+    public const string Tom = "Story/Characters/tom";
+    public const string LilyVoice = "Story/Voices/lily_inside";
+    public const string MemoriesVideo = "Story/Videos/memories";
+
+    /// <summary>The talk videos by content path and length; players show a drawn stand-in frame for that long.</summary>
+    static readonly Dictionary<string, float> s_videos = new(StringComparer.OrdinalIgnoreCase) { [MemoriesVideo] = 4f };
+
+    /// <summary>Pixels per unit of every talk drawing: two pixels per canvas unit.</summary>
+    public const float PixelsPerUnit = 200f;
+    const int VoiceRate = 22050;
+
+    // The bubble's top band: clear above the body but for the tail, so the name plate straddles the edge.
+    const int BubbleW = 200, BubbleH = 200, Band = 60;
+
+    static readonly Color Ink = Color.Hex("#4A2C12");
+    static readonly Color Outline = Color.Hex("#8A5A2B");
+    static readonly Color Cream = Color.Hex("#FDF3E1");
+
+    static bool s_registered;
+
+    public static void Register()
+    {
+        if (s_registered) return;
+        s_registered = true;
+        var bubbleBorder = new Vector4(44, 44, 70, Band + 36);
+        ArtRegistry.Register(SpeakBubble, () => Bubble(Cream, Color.Hex("#F7E6C8"), tail: 1), PixelsPerUnit, bubbleBorder);
+        ArtRegistry.Register(ThinkBubble, () => Bubble(Color.Hex("#FFFFFF"), Color.Hex("#EEF3FA"), tail: 2), PixelsPerUnit, bubbleBorder);
+        ArtRegistry.Register(NarratorBubble, () => Bubble(Color.Hex("#F3E3C3"), Color.Hex("#E9D3A8"), tail: 0), PixelsPerUnit, bubbleBorder);
+        ArtRegistry.Register(NamePlate, Plate, PixelsPerUnit, new Vector4(30, 30, 30, 30));
+        ArtRegistry.Register(TapTip, Tip, PixelsPerUnit);
+        ArtRegistry.Register(NarratorBox, Box, PixelsPerUnit, new Vector4(40, 40, 40, 40));
+        ArtRegistry.Register(UndertakeBackground, () => Silhouette(), PixelsPerUnit);
+        ArtRegistry.Register(Lily, () => Figure(Color.Hex("#8A4B2A"), Color.Hex("#FF8FAB"), Color.Hex("#F9D7C0"), longHair: true, smile: false, grey: false), PixelsPerUnit);
+        ArtRegistry.Register(LilySmile, () => Figure(Color.Hex("#8A4B2A"), Color.Hex("#FF8FAB"), Color.Hex("#F9D7C0"), longHair: true, smile: true, grey: false), PixelsPerUnit);
+        ArtRegistry.Register(Grandma, () => Figure(Color.Hex("#D9D4CE"), Color.Hex("#7E6BB5"), Color.Hex("#F2CDB4"), longHair: false, smile: true, grey: true), PixelsPerUnit);
+        AudioLibrary.Register(LilyVoice, () => AudioClip.FromSamples(LilyVoice, Murmur(1.1f, 330f), VoiceRate));
+        Resources.RegisterLoader<VideoClip>(Video);
+        ArtRegistry.Register(Tom, () => Figure(Color.Hex("#3B2A1E"), Color.Hex("#3D8BFD"), Color.Hex("#E8B992"), longHair: false, smile: true, grey: false), PixelsPerUnit);
+    }
+
+    static VideoClip? Video(string path)
+    {
+        var key = Templates.Normalize(path);
+        return s_videos.TryGetValue(key, out var length) ? new VideoClip(key, length, 640, 360) : null;
+    }
+
+    // A voice stand-in: a few syllables of a soft hum rising and falling like a sentence.
+    static float[] Murmur(float seconds, float pitch)
+    {
+        int n = (int)(seconds * VoiceRate);
+        var samples = new float[n];
+        const int syllables = 6;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)VoiceRate;
+            float phase = t / seconds * syllables;
+            float syllable = MathF.Sin(MathF.PI * (phase - MathF.Floor(phase)));
+            float f = pitch * (1f + 0.12f * MathF.Sin(t * 5f) - 0.1f * t / seconds);
+            float tone = MathF.Sin(2f * MathF.PI * f * t) * 0.6f + MathF.Sin(4f * MathF.PI * f * t) * 0.25f + MathF.Sin(6f * MathF.PI * f * t) * 0.1f;
+            float fade = MathF.Min(1f, MathF.Min(t, seconds - t) * 20f);
+            samples[i] = tone * syllable * syllable * fade * 0.35f;
+        }
+        return samples;
+    }
+
+    // tail: 0 none, 1 a speech tail, 2 thought bubbles; both in the top-right corner, pointing up.
+    static PixelPainter Bubble(Color fill, Color low, int tail)
+    {
+        var p = new PixelPainter(BubbleW, BubbleH);
+        var body = new Rect(6, 10, BubbleW - 12, BubbleH - Band - 10);
+        p.Shadow(q => Sdf.RoundedRect(q, body, 30), PixelPainter.Grow(body, 12), new Vector2(0, -5), 8, new Color(0, 0, 0, 0.3f));
+        if (tail == 1)
+        {
+            var tip = new[] { new Vector2(BubbleW - 78, body.YMax - 6), new Vector2(BubbleW - 40, BubbleH - 6), new Vector2(BubbleW - 44, body.YMax - 6) };
+            p.FillPolygon(tip, Paint.Solid(Outline));
+            var inner = new[] { new Vector2(BubbleW - 72, body.YMax - 10), new Vector2(BubbleW - 44, BubbleH - 14), new Vector2(BubbleW - 48, body.YMax - 10) };
+            p.FillPolygon(inner, Paint.Solid(fill));
+        }
+        p.FillRoundedRect(body, 30, Paint.Solid(Outline));
+        var face = PixelPainter.Grow(body, -4);
+        p.FillRoundedRect(face, 26, Paint.Vertical(face, fill, low));
+        if (tail == 1)
+        {
+            // The tail's root blends into the body.
+            var root = new[] { new Vector2(BubbleW - 72, body.YMax - 12), new Vector2(BubbleW - 58, body.YMax + 8), new Vector2(BubbleW - 48, body.YMax - 12) };
+            p.FillPolygon(root, Paint.Solid(fill));
+        }
+        else if (tail == 2)
+        {
+            foreach (var (x, y, r) in new[] { (BubbleW - 60f, body.YMax + 16f, 11f), (BubbleW - 46f, body.YMax + 38f, 7f) })
+            {
+                p.FillCircle(new Vector2(x, y), r + 4, Paint.Solid(Outline));
+                p.FillCircle(new Vector2(x, y), r, Paint.Solid(fill));
+            }
+        }
+        else
+        {
+            // Narration: a thin inner rule, like a page.
+            p.StrokeRoundedRect(PixelPainter.Grow(face, -10), 18, 2, Outline * 0.6f + fill * 0.4f);
+        }
+        return p;
+    }
+
+    static PixelPainter Plate()
+    {
+        var p = new PixelPainter(120, 68);
+        var edge = new Rect(2, 2, 116, 60);
+        p.FillRoundedRect(edge, 28, Paint.Solid(Color.Hex("#C9740A")));
+        var body = new Rect(2, 10, 116, 56);
+        p.FillRoundedRect(body, 28, Paint.Vertical(body, Color.Hex("#FFB347"), Color.Hex("#FF9F1C")));
+        return p;
+    }
+
+    static PixelPainter Tip()
+    {
+        var p = new PixelPainter(44, 40);
+        p.FillPolygon(new[] { new Vector2(6, 32), new Vector2(38, 32), new Vector2(22, 8) }, Paint.Solid(Outline));
+        p.FillPolygon(new[] { new Vector2(12, 29), new Vector2(32, 29), new Vector2(22, 14) }, Paint.Solid(Color.Hex("#FF9F1C")));
+        return p;
+    }
+
+    static PixelPainter Box()
+    {
+        var p = new PixelPainter(120, 120);
+        var r = new Rect(4, 4, 112, 112);
+        p.FillRoundedRect(r, 24, Paint.Solid(new Color(0.11f, 0.07f, 0.04f, 0.86f)));
+        p.StrokeRoundedRect(PixelPainter.Grow(r, -8), 18, 3, Color.Hex("#F5B800") * 0.8f);
+        return p;
+    }
+
+    static PixelPainter Silhouette()
+    {
+        var p = new PixelPainter(460, 880);
+        p.FillCircle(new Vector2(230, 700), 110, Paint.Solid(new Color(0.55f, 0.5f, 0.6f, 0.6f)));
+        p.FillRoundedRect(new Rect(90, 0, 280, 560), 120, Paint.Solid(new Color(0.55f, 0.5f, 0.6f, 0.6f)));
+        return p;
+    }
+
+    /// <summary>A standing figure from the waist up, turned a little to the left.</summary>
+    static PixelPainter Figure(Color hair, Color dress, Color skin, bool longHair, bool smile, bool grey)
+    {
+        const int w = 460, h = 880;
+        var p = new PixelPainter(w, h);
+        var head = new Vector2(222, 652);
+        const float headR = 104;
+        var outline = Color.Hex("#4A2C12") * 0.85f;
+        outline.A = 1f;
+        if (longHair)
+        {
+            var back = new Rect(head.X - 128, head.Y - 250, 256, 330);
+            p.FillRoundedRect(back, 110, Paint.Solid(hair * 0.85f + Color.Black * 0.15f));
+        }
+        // Body: shoulders and dress.
+        var dressLow = dress * 0.8f + Color.Black * 0.2f;
+        dressLow.A = 1f;
+        var torso = new[] { new Vector2(60, 0), new Vector2(400, 0), new Vector2(360, 420), new Vector2(300, 500), new Vector2(150, 500), new Vector2(96, 420) };
+        p.FillPolygon(torso, Paint.Vertical(new Rect(0, 0, w, 500), dress, dressLow));
+        p.FillRoundedRect(new Rect(74, 300, 312, 190), 90, Paint.Solid(dress));
+        // Collar and neck.
+        p.FillRoundedRect(new Rect(head.X - 34, 480, 68, 110), 30, Paint.Solid(skin * 0.92f + Color.Black * 0.08f));
+        p.FillPolygon(new[] { new Vector2(head.X - 70, 494), new Vector2(head.X, 440), new Vector2(head.X + 70, 494) }, Paint.Solid(Color.Hex("#FFFFFF")));
+        // Arms folded in front.
+        p.FillRoundedRect(new Rect(96, 170, 268, 70), 35, Paint.Solid(dress * 0.9f + Color.White * 0.1f));
+        p.FillCircle(new Vector2(150, 205), 34, Paint.Solid(skin));
+        p.FillCircle(new Vector2(310, 205), 34, Paint.Solid(skin));
+        // Head.
+        p.FillCircle(head, headR + 4, Paint.Solid(outline));
+        p.FillCircle(head, headR, Paint.Solid(skin));
+        // Hair on top.
+        if (grey)
+        {
+            p.FillCircle(new Vector2(head.X, head.Y + 118), 52, Paint.Solid(hair));
+            p.FillCircle(new Vector2(head.X - 60, head.Y + 58), 52, Paint.Solid(hair));
+            p.FillCircle(new Vector2(head.X + 60, head.Y + 58), 52, Paint.Solid(hair));
+        }
+        else
+        {
+            p.FillPolygon(new[]
+            {
+                new Vector2(head.X - headR - 8, head.Y - 10), new Vector2(head.X - headR + 4, head.Y + 70), new Vector2(head.X - 40, head.Y + headR + 16),
+                new Vector2(head.X + 50, head.Y + headR + 14), new Vector2(head.X + headR + 8, head.Y + 50), new Vector2(head.X + headR + 4, head.Y - 6),
+                new Vector2(head.X + 30, head.Y + 46), new Vector2(head.X - 60, head.Y + 36),
+            }, Paint.Solid(hair));
+        }
+        // Face, looking a little to the left.
+        var eyeL = new Vector2(head.X - 48, head.Y - 6);
+        var eyeR = new Vector2(head.X + 26, head.Y - 6);
+        p.FillCircle(eyeL, 11, Paint.Solid(Color.Hex("#2B1A0E")));
+        p.FillCircle(eyeR, 11, Paint.Solid(Color.Hex("#2B1A0E")));
+        p.FillCircle(eyeL + new Vector2(-3, 4), 3.5f, Paint.Solid(Color.White));
+        p.FillCircle(eyeR + new Vector2(-3, 4), 3.5f, Paint.Solid(Color.White));
+        var blush = new Color(1f, 0.45f, 0.5f, 0.35f);
+        p.FillCircle(new Vector2(head.X - 72, head.Y - 40), 18, Paint.Solid(blush));
+        p.FillCircle(new Vector2(head.X + 50, head.Y - 40), 18, Paint.Solid(blush));
+        var mouth = new Vector2(head.X - 12, head.Y - 52);
+        if (smile)
+        {
+            p.FillCircle(mouth, 18, Paint.Solid(Color.Hex("#C0504D")));
+            p.FillRoundedRect(new Rect(mouth.X - 22, mouth.Y, 44, 24), 0, Paint.Solid(skin));
+        }
+        else p.Line(mouth - new Vector2(14, 0), mouth + new Vector2(14, 0), 6, Color.Hex("#C0504D"));
+        if (grey)
+        {
+            // Glasses.
+            p.StrokeCircle(eyeL, 22, 4, Color.Hex("#6B4E37"));
+            p.StrokeCircle(eyeR, 22, 4, Color.Hex("#6B4E37"));
+            p.Line(eyeL + new Vector2(22, 0), eyeR - new Vector2(22, 0), 4, Color.Hex("#6B4E37"));
+        }
+        return p;
+    }
+}
