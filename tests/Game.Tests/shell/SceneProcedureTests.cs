@@ -120,7 +120,7 @@ public sealed class SceneProcedureTests : IDisposable
         // Each talk waits for a tap in the story area.
         for (int i = 0; i < 40 && !(ShellGame.Current is ProcedureDressUpScene && !SceneTransition.Instance.IsLoading); i++)
         {
-            m_game.Host.StepUntil(() => !manager.IsPlaying || manager.storyPartUI?.sceneUI?.talkUI?.WaitingTalk != null, 120);
+            m_game.Host.StepUntil(() => !manager.IsPlaying || manager.storyPartUI?.sceneUI?.talkUI?.WaitingTalk != null, 300);
             if (manager && manager.IsPlaying) m_game.Host.Click(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
             else m_game.Host.Step();
         }
@@ -142,9 +142,10 @@ public sealed class SceneProcedureTests : IDisposable
         var first = talkUI.WaitingTalk!;
         m_game.Host.StepSeconds(10f);
         Assert.Same(first, talkUI.WaitingTalk);
-        Assert.Equal(first.dialog.LocalizationText, talkUI.dialogText!.Value);
+        // The whole line is on screen (the typewriter leaves an empty transparent tail).
+        Assert.StartsWith(first.dialog.LocalizationText, talkUI.dialogUI!.content!.textComponent!.Value, StringComparison.Ordinal);
         m_game.Host.Click(new System.Numerics.Vector2(270, 480));
-        m_game.Host.Step(2);
+        Assert.True(m_game.Host.StepUntil(() => talkUI.WaitingTalk != null && talkUI.WaitingTalk != first, 240));
         var second = talkUI.WaitingTalk!;
         Assert.NotSame(first, second);
         // One tap moves one line on.

@@ -35,7 +35,8 @@ public sealed class StoryPartFlowTests : IDisposable
 
         Assert.Equal(StoryPlayMode.Manual, StoryPlayState.PlayMode);
         Assert.Equal(1, StoryRecorder.StepCount); // reset to 0, then the first talk was shown
-        Assert.Equal(new object?[] { 605, true, 605, true, 603, null }, m_f.Events.SelectMany(e => new[] { (object?)e.Id, e.Arg }));
+        // The part's 605, the scene's 605 and 603, then the talk's own 603 (it has no skip button).
+        Assert.Equal(new object?[] { 605, true, 605, true, 603, null, 603, null }, m_f.Events.SelectMany(e => new[] { (object?)e.Id, e.Arg }));
         Assert.Same(first, m_f.Manager.CurrentScene);
         Assert.Equal((1, 1), (StoryRecorder.SceneOrder, StoryRecorder.TalkOrder));
     }
@@ -46,7 +47,9 @@ public sealed class StoryPartFlowTests : IDisposable
         var second = Scene("two", 1, StorySceneTransitionType.BlackFade);
         m_f.PartUI.Play(Part(Scene("one", 1), second), false, null);
         var mask = m_f.PartUI.transitionMask!;
+        Assert.True(m_f.StepUntilWaiting());
         m_f.Tap();
+        Assert.True(m_f.Host.StepUntil(() => mask.GameObject.ActiveSelf, 120));
         float fadeStart = Engine.Time.Now - m_f.Host.FrameDelta;
         Assert.True(mask.GameObject.ActiveSelf);
         Assert.Equal((0f, 0f, 0f), (mask.Color.R, mask.Color.G, mask.Color.B));
@@ -55,9 +58,9 @@ public sealed class StoryPartFlowTests : IDisposable
         float sceneStart = Engine.Time.Now;
         Assert.InRange(sceneStart - fadeStart, 0.28f, 0.34f);
         Assert.InRange(mask.Color.A, 0.9f, 1f);
-        Assert.Null(m_f.Waiting);
+        Assert.NotSame(second.talks[0], m_f.Shown);
 
-        Assert.True(m_f.Host.StepUntil(() => m_f.Waiting != null, 60));
+        Assert.True(m_f.Host.StepUntil(() => m_f.Shown == second.talks[0], 60));
         Assert.InRange(Engine.Time.Now - sceneStart, 0.28f, 0.34f);
         Assert.True(m_f.Host.StepUntil(() => !mask.GameObject.ActiveSelf, 10));
         Assert.InRange(Engine.Time.Now - fadeStart, 0.58f, 0.66f);
@@ -75,12 +78,12 @@ public sealed class StoryPartFlowTests : IDisposable
         m_f.PartUI.Play(Part(scene), false, null);
         if (expected == 0f)
         {
-            Assert.NotNull(m_f.Waiting);
+            Assert.Same(scene.talks[0], m_f.Shown);
             return;
         }
-        Assert.Null(m_f.Waiting);
+        Assert.Null(m_f.Shown);
         float start = Engine.Time.Now;
-        Assert.True(m_f.Host.StepUntil(() => m_f.Waiting != null, 60));
+        Assert.True(m_f.Host.StepUntil(() => m_f.Shown != null, 60));
         Assert.InRange(Engine.Time.Now - start, expected, expected + m_f.Host.FrameDelta * 1.5f);
     }
 
@@ -96,7 +99,12 @@ public sealed class StoryPartFlowTests : IDisposable
         one.talks[2]!.nextTalk = three.talks[2];
         int ends = 0;
         var started = new List<string>();
-        QXGame.EventManager.Instance.AddEventListener(Constant.Event.StorySkipButtonHide, _ => started.Add(m_f.Manager.CurrentScene!.name));
+        // Each scene start (and each talk) raises 603; the scene on screen is noted when it changes.
+        QXGame.EventManager.Instance.AddEventListener(Constant.Event.StorySkipButtonHide, _=>
+        {
+            var name = m_f.Manager.CurrentScene!.name;
+            if (started.Count == 0 || started[^1] != name) started.Add(name);
+        });
         m_f.PartUI.Play(Part(one, two, three), false, () => ends++);
 
         var seen = m_f.TapThrough(() => ends > 0);
@@ -128,15 +136,19 @@ public sealed class StoryPartFlowTests : IDisposable
         int ends = 0;
         m_f.PartUI.Play(Part(one, Scene("two", 1)), false, () => ends++);
         stranger.talks[0]!.TheScene = stranger;
+        Assert.True(m_f.StepUntilWaiting());
         m_f.Tap();
+        m_f.Host.StepUntil(() => ends > 0, 120);
         Assert.Equal(1, ends);
     }
 
     [Fact]
-    public void A_loop_of_silent_talks_waits_a_frame_instead_of_running_the_stack_out()
+    public void A_loop_of_talks_that_end_at_once_waits_a_frame_instead_of_running_the_stack_out()
     {
+        // A video talk whose video is missing ends at once with its successor: here itself.
+        StoryTalkUI.LoadVideo = _ => null;
         var scene = new StoryScene { name = "quiet" };
-        var talk = new StoryTalk { name = "silent" };
+        var talk = new StoryTalk { name = "silent", foreground = { type = ForegroundType.Video, videoClipPath = "Story/Videos/none" } };
         talk.nextTalk = talk;
         scene.talks.Add(talk);
         m_f.PartUI.Play(Part(scene), false, null);

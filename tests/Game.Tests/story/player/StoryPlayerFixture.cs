@@ -35,7 +35,13 @@ sealed class StoryPlayerFixture : IDisposable
     public StoryPartUI PartUI => Manager.storyPartUI!;
     public StorySceneUI SceneUI => PartUI.sceneUI!;
     public StoryTalkUI TalkUI => SceneUI.talkUI!;
+    /// <summary>The talk whose line is fully shown and waits for a tap.</summary>
     public StoryTalk? Waiting => TalkUI.WaitingTalk;
+    /// <summary>The talk the presenter shows (from the moment it is given to it).</summary>
+    public StoryTalk? Shown => TalkUI.CurrentTalk;
+
+    /// <summary>Steps until a talk waits for a tap (its figure in, its line typed).</summary>
+    public bool StepUntilWaiting(int maxFrames = 300) => Host.StepUntil(() => Waiting != null, maxFrames);
 
     /// <summary>A scene of talks named "scene.1" to "scene.n".</summary>
     public static StoryScene Scene(string name, int talks, StorySceneTransitionType transition = StorySceneTransitionType.None)
@@ -61,7 +67,7 @@ sealed class StoryPlayerFixture : IDisposable
         var seen = new List<(int, int, string)>();
         for (int i = 0; i < limit && !ended(); i++)
         {
-            Host.StepUntil(() => ended() || Waiting != null, 120);
+            Host.StepUntil(() => ended() || Waiting != null, 300);
             if (ended()) break;
             seen.Add((StoryRecorder.SceneOrder, StoryRecorder.TalkOrder, Waiting!.name));
             Tap();

@@ -134,7 +134,7 @@ public sealed class StorySceneTests : IDisposable
         var clicks = 0;
         var button = Game.UI.FormBuilder.Button(canvasGo.Transform, "Other", "primary", "Go", new Vector2(300, 300), Vector2.Zero, () => clicks++);
         m_f.PartUI.Play(Part(Scene("one", 2)), false, null);
-        m_f.Host.Step();
+        Assert.True(m_f.StepUntilWaiting());
 
         m_f.Tap();
         Assert.Equal(1, clicks);
@@ -143,6 +143,7 @@ public sealed class StorySceneTests : IDisposable
         button.GameObject.SetActive(false);
         m_f.Host.Step();
         m_f.Tap();
+        Assert.True(m_f.StepUntilWaiting());
         Assert.Equal("one.2", m_f.Waiting?.name);
     }
 
