@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Engine;
 using Framework;
 using Game.Common;
@@ -47,8 +46,9 @@ public static class TaskDataLoader
         }
         var text = AssetUtility.LoadAssetSync<TextAsset>(path);
         if (text == null) return;
-        try { LastFileIndex = FileUtils.LoadJsonText<DressUpTaskListConfig>(FileUtils.FieldOptions, text.Text).LastFileIndex; }
-        catch (JsonException e) { Log.Error($"The task-list index '{path}' cannot be read: {e.Message}"); }
+        // A broken index is logged by the reader and leaves the assumed one.
+        var config = FileUtils.LoadJsonText<DressUpTaskListConfig>(FileUtils.FieldOptions, text.Text, path);
+        if (config != null) LastFileIndex = config.LastFileIndex;
     }
 
     /// <summary>The task-configuration text of a chapter (the player's chapter when below 1), or null. The callback is not used.</summary>
@@ -85,12 +85,9 @@ public static class TaskDataLoader
     /// parse or does not fit the model.</summary>
     public static DressUpLevelConfigModel? ParseChapterConfig(TextAsset text)
     {
-        try { return FileUtils.LoadJsonText<DressUpLevelConfigModel>(FileUtils.FieldOptions, text.Text).Normalized(); }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            Log.Error($"The chapter configuration '{text.Name}' cannot be read, so the chapter has no tasks: {e.Message}");
-            return null;
-        }
+        var model = FileUtils.LoadJsonText<DressUpLevelConfigModel>(FileUtils.FieldOptions, text.Text, text.Name);
+        if (model == null) Log.Warning($"The chapter configuration '{text.Name}' did not read, so the chapter has no tasks");
+        return model?.Normalized();
     }
 
     /// <summary>Spawns the current chapter's character from the template pool, makes it the player's current

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Quilvane.Core;
 
 namespace Game.Match3.Board;
@@ -18,8 +19,17 @@ public sealed class BoardDebugPopups : MonoBehaviour
 #if DEBUG
         var scene = GetComponent<BaseScene>();
         if (scene == null) return;
-        if (Input.GetKeyDown(OpenKey)) scene.OpenPopup(popupName, (Popup p) => Log.Info($"board debug: popup '{popupName}' open ({p.GameObject.Name})"));
+        if (Input.GetKeyDown(OpenKey)) scene.OpenPopup(popupName, (Popup p) => Opened(scene, p));
         if (Input.GetKeyDown(CloseAllKey)) scene.CloseAllPopup(false);
 #endif
+    }
+
+    // Each one further down and to the right, so the stack shows.
+    void Opened(BaseScene scene, Popup popup)
+    {
+        int below = scene.CurrentPopups.Count;
+        if (popup.Transform.Find("Card") is RectTransform card)
+            card.AnchoredPosition += new System.Numerics.Vector2(40f, -40f) * below;
+        Log.Info($"board debug: popup '{popupName}' open over {below}");
     }
 }

@@ -19,9 +19,9 @@ sealed class PieceBoard : IDisposable
     public readonly List<ExplosionData> Explosions = new();
 
     public PieceBoard(int width = 9, int height = 9, bool bigUI = false, bool newThreeMatch = false, bool testMode = false,
-        Action<CandyLevel>? edit = null, float frameDelta = 1f / 60f, float tileSize = 1f)
+        Action<CandyLevel>? edit = null, float frameDelta = 1f / 60f, float tileSize = 1f, bool tempData = false)
     {
-        Host = new HeadlessHost(frameDelta: frameDelta);
+        Host = tempData ? HeadlessHost.WithTempData(out _, frameDelta) : new HeadlessHost(frameDelta: frameDelta);
         BoardVariant.Register(() => bigUI, () => newThreeMatch);
         Level = new CandyLevel { id = 1, width = width, height = height };
         for (int i = 0; i < width * height; i++) Level.tiles.Add(new CandyTile(null));
