@@ -35,6 +35,11 @@ public static class SampleBoot
             SceneManager.LoadScene(TaskDialogSample.Register(sample));
             return true;
         }
+        if (Array.IndexOf(StoryDialogSample.Kinds, sample) >= 0)
+        {
+            SceneManager.LoadScene(StoryDialogSample.Register(sample));
+            return true;
+        }
         if (!Scenes.TryGetValue(sample, out var register)) return false;
         SceneManager.LoadScene(register());
         return true;
@@ -44,7 +49,7 @@ public static class SampleBoot
     public static bool Has(string sample) => Scenes.ContainsKey(sample) || Names.Contains(sample, StringComparer.Ordinal);
 
     /// <summary>Every sample's name, the level-dialog samples included.</summary>
-    public static IReadOnlyList<string> Names => [.. Scenes.Keys, .. LevelFlowSample.Kinds, .. TaskDialogSample.Kinds];
+    public static IReadOnlyList<string> Names => [.. Scenes.Keys, .. LevelFlowSample.Kinds, .. TaskDialogSample.Kinds, .. StoryDialogSample.Kinds];
 
     /// <summary>Sample scenes by name: each registers its scene and returns the scene's name.</summary>
     static readonly Dictionary<string, Func<string>> Scenes = new(StringComparer.OrdinalIgnoreCase)

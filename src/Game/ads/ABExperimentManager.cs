@@ -187,6 +187,23 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     /// <summary>The group read at story end; the reference group here.</summary>
     public int GetStoryEndGroup() => 0;
 
+    /// <summary>The character directory's group: the reference group in this build (a snapping list without inertia).</summary>
+    public int GetCharacterDirectoryGroup() => 0;
+
+    public const string DirSystemShowStepByStepKey = "DirSystemShowStepByStep";
+
+    /// <summary>The directory hides a later stage's chapters behind a "coming soon" cover: the setting
+    /// "DirSystemShowStepByStep" above 0. A missing setting is stored as 0.</summary>
+    public static bool IsDirSystemStepByStep()
+    {
+        if (!PlayerPrefs.HasKey(DirSystemShowStepByStepKey))
+        {
+            PlayerPrefs.SetInt(DirSystemShowStepByStepKey, 0);
+            return false;
+        }
+        return PlayerPrefs.GetInt(DirSystemShowStepByStepKey, 0) > 0;
+    }
+
     /// <summary>The big-UI match-3 board: "NewThreeMatch" 1 or more; else a stored "IsThreeMatchBigUI"; else the
     /// downloaded level configuration's new-version flag, which is then stored. Without a downloaded configuration:
     /// off, nothing stored. From the change into the level scene until the board scene object goes it answers the

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Player;
+using Game.Story.Dialogs;
 
 namespace Game.Home.DressUp;
 
@@ -11,9 +12,6 @@ public static class DressUpServices
 {
     /// <summary>A rewarded advert: placement, shown, rewarded.</summary>
     public delegate void RewardedAdShow(string placement, Action shown, Action rewarded);
-
-    /// <summary>The coming-soon dialog: title, text, button text and the button's action.</summary>
-    public delegate void ComingSoonShow(string title, string text, string button, Action click);
 
     public static Func<bool> HasCachedRewardedAd { get; set; } = () => false;
     public static RewardedAdShow ShowRewardedAd { get; set; } = NoAd;
@@ -36,7 +34,8 @@ public static class DressUpServices
     /// <summary>Pays out the prizes of a bought coin-task product (prizes, source); none until the reward granter is set,
     /// and a purchase that cannot be paid stays with the store.</summary>
     public static Action<IReadOnlyList<DressCoinTaskPrizesItem>, string>? GrantPrizes { get; set; }
-    public static ComingSoonShow ShowComingSoon { get; set; } = (title, _, _, _) => Log.Info($"coming soon: \"{title}\" (no dialog)");
+    /// <summary>Opens the to-be-continued dialog with its data.</summary>
+    public static Action<ToBeContinueDialogData> ShowComingSoon { get; set; } = NoComingSoon;
 
     static DressUpServices() => EngineLoop.AddResetHook(Reset);
 
@@ -54,8 +53,10 @@ public static class DressUpServices
         ABIntParam = (_, d) => d;
         RequestBootConfig = (_, answered) => answered();
         GrantPrizes = null;
-        ShowComingSoon = (title, _, _, _) => Log.Info($"coming soon: \"{title}\" (no dialog)");
+        ShowComingSoon = NoComingSoon;
     }
+
+    static void NoComingSoon(ToBeContinueDialogData data) => Log.Info($"coming soon: \"{data.title}\" (no dialog)");
 
     static void NoAd(string placement, Action shown, Action rewarded) => Log.Info($"rewarded advert '{placement}': none in this build");
 }

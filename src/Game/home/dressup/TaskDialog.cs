@@ -9,6 +9,7 @@ using Game.Common;
 using Game.Home.Main;
 using Game.Player;
 using Game.Shell;
+using Game.Story.Dialogs;
 using Game.UI;
 using Game.UI.Dialogs;
 using QXGame;
@@ -408,19 +409,38 @@ public sealed class TaskDialog : BaseDialog
 
     // ---- the coming-soon dialog
 
+    /// <summary>The to-be-continued dialog: with a new chapter out, a store button; else a lock and only a close.</summary>
     public void ShowComingSoon()
     {
         bool newChapter = DressUpServices.NewChapterHasUpadated();
-        bool premium = DressUpServices.IsPremiumUser();
+        DressUpServices.ShowComingSoon(ComingSoonData(newChapter, DressUpServices.IsPremiumUser()));
+        AnalyticsEventReporter.Record("chapter_upgrade", new Dictionary<string, string> { ["action"] = "show", ["type"] = newChapter ? "2" : "1" });
+    }
+
+    /// <summary>The to-be-continued dialog's data: released, the update texts and a store button; not yet, the
+    /// coming-soon texts under a lock with only the close. Either button records "chapter_upgrade" "click".</summary>
+    public static ToBeContinueDialogData ComingSoonData(bool newChapter, bool premium)
+    {
         string type = newChapter ? "2" : "1";
-        string title = newChapter ? TaskCell.Localize("10249", "A new chapter is here!") : TaskCell.Localize("10253", "More chapters are coming");
-        string text = newChapter
-            ? premium ? TaskCell.Localize("10250", "Update the game to read the new chapter first, as a story member.") : TaskCell.Localize("10252", "Update the game to read the new chapter.")
-            : premium ? TaskCell.Localize("10254", "New chapters are on their way, and story members read them first.") : TaskCell.Localize("10255", "New chapters are on their way. Stay tuned!");
-        string button = TaskCell.Localize("10251", "OK");
-        DressUpServices.ShowComingSoon(title, text, button, () =>
-            AnalyticsEventReporter.Record("chapter_upgrade", new Dictionary<string, string> { ["action"] = "click", ["type"] = type }));
-        AnalyticsEventReporter.Record("chapter_upgrade", new Dictionary<string, string> { ["action"] = "show", ["type"] = type });
+        void Click() => AnalyticsEventReporter.Record("chapter_upgrade", new Dictionary<string, string> { ["action"] = "click", ["type"] = type });
+        var data = new ToBeContinueDialogData { isPremium = premium };
+        if (newChapter)
+        {
+            data.title = TaskCell.Localize("10249", "A new chapter is here!");
+            data.content = premium ? TaskCell.Localize("10250", "Update the game to read the new chapter first, as a story member.") : TaskCell.Localize("10252", "Update the game to read the new chapter.");
+            data.showLock = false;
+            data.buttonText = TaskCell.Localize("10251", "OK");
+            data.onConfirm = Click;
+        }
+        else
+        {
+            data.title = TaskCell.Localize("10253", "More chapters are coming");
+            data.content = premium ? TaskCell.Localize("10254", "New chapters are on their way, and story members read them first.") : TaskCell.Localize("10255", "New chapters are on their way. Stay tuned!");
+            data.showLock = true;
+            data.buttonText = "";
+            data.onClose = Click;
+        }
+        return data;
     }
 
     // ---- the finish animation of the task paid last

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Common;
 using Game.Home.Main;
+using Game.Story.Dialogs;
 using Game.UI;
 
 namespace Game.Home.DressUp;
@@ -16,14 +17,14 @@ public static class TaskDialogTemplates
 {
     public const string DoneMark = "DressUp/Common/task_done";
     public const string RewardBox = "DressUp/Common/task_box";
-    /// <summary>The progress bar's node under the task dialog's panel: a fill image "Fill" and a label "Percent".</summary>
+    /// <summary>The chapter's task bar under the task dialog's panel (a <see cref="TaskProgress"/>).</summary>
     public const string ProgressNode = "Panel/TaskProgress";
 
     static readonly Color CloverGreen = Color.Hex("#3CB371");
     static readonly Color CloverRim = Color.Hex("#23804F");
     static readonly Color Brown = Color.Hex("#8A5A2B");
 
-    /// <summary>Registers the forms; <paramref name="decorateTaskDialog"/> finishes each new task dialog (its progress bar).</summary>
+    /// <summary>Registers the forms; <paramref name="decorateTaskDialog"/> finishes each new task dialog.</summary>
     public static void Register(Action<GameObject>? decorateTaskDialog = null)
     {
         GameArt.RegisterIfMissing(DoneMark, DrawDoneMark);
@@ -61,13 +62,7 @@ public static class TaskDialogTemplates
             dialog.CellTransforms.Add(FormBuilder.Rect(contain, name, new Vector2(860, 280), new Vector2(0, y)));
         dialog.TaskCellObj = BuildCell(contain);
 
-        var bar = FormBuilder.Rect(p, "TaskProgress", new Vector2(760, 70), new Vector2(-40, -400));
-        FormBuilder.Image(bar, "Back", HomeArt.Bar, new Vector2(760, 56), Vector2.Zero);
-        var fill = FormBuilder.Image(bar, "Fill", HomeArt.BarFill, new Vector2(740, 40), Vector2.Zero);
-        fill.ImageType = Image.Type.Filled;
-        fill.Method = Image.FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        FormBuilder.Label(bar, "Percent", "0%", 36, Color.White, new Vector2(300, 56), new Vector2(0, 2), bold: true, shadow: true);
+        dialog.TaskProgressView = TaskProgressTemplate.Build<TaskProgress>(p, "TaskProgress", new Vector2(740, 64), new Vector2(-40, -400), 36, false);
         FormBuilder.Label(p, "ProgressHint", "Chapter progress", 32, FormBuilder.TextSecondary, new Vector2(600, 50), new Vector2(-40, -460));
         dialog.BoxImage = FormBuilder.Image(p, "BoxImage", RewardBox, new Vector2(150, 150), new Vector2(390, -400));
         return root;

@@ -3,14 +3,13 @@ using Engine;
 using Engine.UI;
 using Game.Home.DressUp;
 using Game.Shell;
-using Game.Story;
 using Game.UI;
 
 namespace Game.Home.Main;
 
 /// <summary>
-/// The home's forms drawn by code until their own screens are built: the dress-up form (the chapter's banner),
-/// the home page and the character directory. The main form's template is <see cref="MainFormTemplate"/>.
+/// The home's forms drawn by code until their own screens are built: the dress-up form (the chapter's banner)
+/// and the home page. The main form's template is <see cref="MainFormTemplate"/>.
 /// </summary>
 public static class HomeFormTemplates
 {
@@ -26,7 +25,6 @@ public static class HomeFormTemplates
     {
         Templates.Register(AssetUtility.GetUIPrefab("UIDressMain#10100"), BuildDressMain);
         Templates.Register(AssetUtility.GetUIPrefab("UIHomePageMain#10104"), BuildHomePage);
-        Templates.Register(AssetUtility.GetUIPrefab("StoryCharacterDirSystemUI#10075"), BuildDirectory);
     }
 
     static GameObject BuildDressMain()
@@ -47,27 +45,6 @@ public static class HomeFormTemplates
         var banner = Panel(rt, "Banner", new Vector2(BannerSize.X, 200), BannerAt);
         var title = Label(banner, "Title", "Welcome home", 64, TextOnLight, BannerSize.X - 60, Vector2.Zero);
         title.FontStyle = FontStyle.Bold;
-        return root;
-    }
-
-    static GameObject BuildDirectory()
-    {
-        var (root, rt) = Form("StoryCharacterDirSystemUI");
-        var form = root.AddComponent<StoryCharacterDirSystemUI>();
-        var dim = Add<Image>(rt, "Dim");
-        dim.Color = Color.Hex("#00000088");
-        dim.RectTransform.Stretch();
-        var panel = Panel(rt, "Panel", new Vector2(860, 900), Vector2.Zero);
-        var title = Label(panel, "Title", "Characters", 64, TextOnLight, 780, new Vector2(0, 360));
-        title.FontStyle = FontStyle.Bold;
-        var icon = Add<Image>(panel, "Portrait");
-        icon.Sprite = ArtRegistry.Get("Art/Icons/star");
-        icon.PreserveAspect = true;
-        icon.RectTransform.SizeDelta = new Vector2(260, 260);
-        icon.RectTransform.AnchoredPosition = new Vector2(0, 60);
-        Label(panel, "Text", "A new friend joined the story", 48, TextSecondary, 780, new Vector2(0, -170));
-        var ok = FormBuilder.TextButton(panel, "CloseButton", "Art/UI/button_primary", "OK", 64, new Vector2(400, 150), new Vector2(0, -330));
-        ok.OnClick.AddListener(form.OnCloseButton);
         return root;
     }
 

@@ -23,7 +23,8 @@ public sealed partial class UIMainForm
     /// <summary>
     /// The popups of an opening (and of every return to the app): the guides (after the daily reward when that
     /// is due), the piggy bank, the holiday spin, the daily reward, the level entrance again after a card
-    /// round's Next or Retry, the daily bonus, and one frame later the weak-guide check. Mutually exclusive
+    /// round's Next or Retry, the daily bonus, the new-story unlock 12 hours after a sign-up, and one frame later the
+    /// weak-guide check. Mutually exclusive
     /// dialogs queue behind each other in the order asked.
     /// </summary>
     public void HandleDialogShow()
@@ -43,6 +44,7 @@ public sealed partial class UIMainForm
         }
 
         ShowDailyBonusIfDue();
+        Game.Story.Dialogs.NewStoryUnlockDialog.CheckShouldShow();
         if (IsActiveAndEnabled) StartCoroutine(WeakGuideNextFrame());
         else GuideManager.Instance.CheckShowWeakGuid();
     }

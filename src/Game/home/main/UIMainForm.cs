@@ -335,7 +335,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     {
         PlayerPrefs.SetInt(StoriesRedPointKey, 1);
         SetActive(storeEntrancePoint, false);
-        OpenForm(UIFormType.StoryCharacterDirSystemUI, new EntranceOpen(1, 0));
+        OpenForm(UIFormType.StoryCharacterDirSystemUI, new Game.Story.Dialogs.DirSystemOpenData(Game.Story.Dialogs.DirSystemOpenData.HomeEntrance, null));
         AnalyticsEventReporter.Record("catalog_entrance_click");
     }
 

@@ -4,7 +4,7 @@ using Game.Ads;
 using Game.Home.DressUp;
 using Game.LiveOps.Events;
 using Game.Shop.Offers;
-using Game.Story;
+using Game.Story.Dialogs;
 using Game.Tools;
 using Game.UI;
 using QXGame;
@@ -19,9 +19,8 @@ public static class HomeTaskWiring
 {
     public static void Install()
     {
-        TaskDialogTemplates.Register(AttachProgressBar);
-        Templates.Register(ShellFormTemplates.PathOf(UIFormType.ToBeContinueDialog), ToBeContinueDialog.BuildTemplate);
-        TaskProgressBase.ChapterProgress = TaskProgressCounter.GetChapterProgress;
+        TaskDialogTemplates.Register();
+        StoryDialogForms.Register();
 
         DressUpServices.HasCachedRewardedAd = () => CPAdManager.hasCachedAds(TaskCoinManager.RewardedAdKind);
         DressUpServices.ShowRewardedAd = (placement, shown, rewarded) => CPAdManager.ShowRewardedAD(placement, shown, null, null,
@@ -36,22 +35,10 @@ public static class HomeTaskWiring
         DressUpServices.ABIntParam = (key, fallback) => Solitaire.LazySingleton<Solitaire.GameBridge>.Instance.GetABIntParam(key, fallback);
         DressUpServices.GrantPrizes = (prizes, source) => ItemRewardGranter.GrantItems(
             prizes.Select(p => new ServerItemData { id = p.id, num = p.num, random_ids = p.random_ids }), source, true);
-        DressUpServices.ShowComingSoon = (title, text, button, click) =>
+        DressUpServices.ShowComingSoon = data =>
         {
             if (GameEntry.UI == null) return;
-            UIExtension.OpenUIForm(GameEntry.UI, (int)UIFormType.ToBeContinueDialog,
-                new ToBeContinueDialogData { title = title, content = text, btnText = button, btnAction = click });
+            UIExtension.OpenUIForm(GameEntry.UI, (int)UIFormType.ToBeContinueDialog, data);
         };
-    }
-
-    static void AttachProgressBar(GameObject dialogObject)
-    {
-        var dialog = dialogObject.GetComponent<TaskDialog>();
-        var node = dialogObject.Transform.Find(TaskDialogTemplates.ProgressNode);
-        if (dialog == null || node == null) return;
-        var bar = node.GameObject.AddComponent<TaskProgressBase>();
-        bar.Fill = node.Find("Fill")?.GetComponent<Image>();
-        bar.ProgressLab = node.Find("Percent")?.GetComponent<Text>();
-        dialog.TaskProgressView = bar;
     }
 }

@@ -1,6 +1,6 @@
 namespace Game.Shell;
 
-/// <summary>What the story player gets from the shell at start-up: its script loader, the player's line and the test gate.</summary>
+/// <summary>What the story player gets from the shell at start-up: its script loader, the player's line, the test gate and the story's dialog forms.</summary>
 public static class StoryWiring
 {
     public static void Install()
@@ -9,5 +9,6 @@ public static class StoryWiring
         Game.Tools.DebugFormStandIn.Register();
         Game.Story.Player.StoryManager.StoryLine = new StoryLineQueries();
         Game.Story.Player.StoryManager.IsTestToolsOn = () => Game.Tools.DebugDialog.IsDebugBuild;
+        Game.Story.Dialogs.StoryDialogForms.Register();
     }
 }

@@ -7,6 +7,7 @@ using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
 using Game.Story;
+using Game.Story.Dialogs;
 using Game.Story.Player;
 using Game.Story.Script;
 using Game.UI;

@@ -33,8 +33,8 @@ public sealed class ShippedChaptersTests : IDisposable
     {
         var manager = StartDressUp();
         var user = ProxyManager.userProxy!;
-        Assert.Equal(2, TaskDataLoader.LastFileIndex);
-        Assert.Equal(new[] { 1, 2 }, user.Model.StoryLineConfig);
+        Assert.Equal(6, TaskDataLoader.LastFileIndex);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, user.Model.StoryLineConfig);
         Assert.Equal(1, user.Model.ChapterID);
         Assert.Equal(new[] { 1, 2 }, manager.CurrentTaskList.Select(e => e.Task.Id));
         Assert.All(manager.CurrentTaskList, e => Assert.Equal(2, e.Skins.Length));
@@ -66,7 +66,7 @@ public sealed class ShippedChaptersTests : IDisposable
         StartDressUp();
         var tables = GameEntry.DataTable!;
         var parts = tables.GetDataTable<DRStoryTaskDB>()!.GetAllDataRows();
-        Assert.Equal(new[] { 1, 2 }, parts.Select(p => p.Id));
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, parts.Select(p => p.Id));
         foreach (var part in parts)
         {
             var model = TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(part.Id)!)!;
@@ -78,8 +78,12 @@ public sealed class ShippedChaptersTests : IDisposable
                 Assert.All(task.SkinsArr, id => Assert.NotNull(tables.GetDataTable<DRSkinList>()![id]));
             }
         }
-        var last = TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(2)!)!;
-        Assert.True(last.showChapterFinishScene);
-        Assert.Equal(1, tables.GetDataTable<DRTaskList>()![last.sections[^1].list[^1].taskId]!.TaskType);
+        // The room's chapters and the line's last end in the chapter-finish scene with a chapter-finish task.
+        foreach (int part in new[] { 2, 6 })
+        {
+            var last = TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(part)!)!;
+            Assert.True(last.showChapterFinishScene);
+            Assert.Equal(1, tables.GetDataTable<DRTaskList>()![last.sections[^1].list[^1].taskId]!.TaskType);
+        }
     }
 }

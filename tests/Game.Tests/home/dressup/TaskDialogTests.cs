@@ -6,7 +6,7 @@ using Game.Home.DressUp;
 using Game.Home.Main;
 using Game.Player;
 using Game.Shell;
-using Game.Story;
+using Game.Story.Dialogs;
 using Game.Tests.Home.Main;
 using Game.Tests.UI;
 using Game.UI;
@@ -22,8 +22,7 @@ sealed class TaskDialogFixture : IDisposable
     public readonly HomeFixture Home;
     public UIMainForm Main = null!;
     public readonly List<(string Placement, Action Shown, Action Rewarded)> Ads = new();
-    public readonly List<(string Title, string Text, string Button)> ComingSoon = new();
-    public Action? ComingSoonClick;
+    public readonly List<ToBeContinueDialogData> ComingSoon = new();
     readonly string m_platform;
 
     public TaskDialogFixture()
@@ -36,11 +35,7 @@ sealed class TaskDialogFixture : IDisposable
         foreach (var (id, name) in new[] { (10102, "TaskDialog"), (10010, "NotEnoughCoinDialog") })
             Home.Assets.Entries[id] = new AssetInfo(id, null, $"{name}#{id}", "ui/forms", HomeFixture.TemplateDir, AssetExtension.prefab);
         DressUpServices.ShowRewardedAd = (p, shown, rewarded) => Ads.Add((p, shown, rewarded));
-        DressUpServices.ShowComingSoon = (t, x, b, click) =>
-        {
-            ComingSoon.Add((t, x, b));
-            ComingSoonClick = click;
-        };
+        DressUpServices.ShowComingSoon = ComingSoon.Add;
     }
 
     /// <summary>Writes and loads the tables, the chapters (part 1: <paramref name="sections"/>, part 2 the same) and starts the player.</summary>
@@ -446,11 +441,14 @@ public sealed class TaskDialogTests : IDisposable
         var dialog = f.Open();
         dialog.ClickCell(new DressUpTaskEntry { IsToBeContinue = true, Task = DressUpManager.Instance.CurrentTaskList[0].Task }, dialog.TaskCellList[0]);
         var shown = Assert.Single(f.ComingSoon);
-        Assert.Equal((title, text, "OK"), shown);
+        Assert.Equal((title, text, premium), (shown.title, shown.content, shown.isPremium));
+        // Released: a store button and no lock; not yet: a lock and only the close.
+        Assert.Equal((newChapter ? "OK" : "", !newChapter), (shown.buttonText, shown.showLock));
+        Assert.Equal((newChapter, !newChapter), (shown.onConfirm != null, shown.onClose != null));
         var show = Assert.Single(f.Analytics("chapter_upgrade"));
         Assert.Equal(("show", type), (show.Fields["action"], show.Fields["type"]));
         Assert.NotNull(f.Dialog);
-        f.ComingSoonClick!();
+        (shown.onConfirm ?? shown.onClose)!();
         var click = f.Analytics("chapter_upgrade")[^1];
         Assert.Equal(("click", type), (click.Fields["action"], click.Fields["type"]));
     }
@@ -466,7 +464,7 @@ public sealed class TaskDialogTests : IDisposable
         var close = (UIMainForm.CommonCloseAction)f.Home.Opened.Single(o => o.Id == 10078).Data!;
         Assert.Empty(f.ComingSoon);
         close.CloseAction();
-        Assert.Equal("More chapters are coming", Assert.Single(f.ComingSoon).Title);
+        Assert.Equal("More chapters are coming", Assert.Single(f.ComingSoon).title);
     }
 
     void Real(int id, string name) =>
@@ -478,12 +476,13 @@ public sealed class TaskDialogTests : IDisposable
         FiveTasks();
         Real(10047, "ToBeContinueDialog");
         bool clicked = false;
-        f.Home.Open(10047, new ToBeContinueDialogData { title = "T", content = "C", btnText = "B", btnAction = () => clicked = true });
+        f.Home.Open(10047, new ToBeContinueDialogData { title = "T", content = "C", buttonText = "B", onConfirm = () => clicked = true });
         var soon = (ToBeContinueDialog)HomeFixture.Form(10047)!;
-        Assert.Equal(("T", "C", "B"), (soon.TitleLab!.Value, soon.ContentLab!.Value, soon.BtnLab!.Value));
-        soon.OnClickBtn();
+        Assert.Equal(("T", "C", "B"), (soon.Title!.Value, soon.Content!.Value, soon.BtnText!.Value));
+        soon.OnConfirmBtnCLick();
         f.Home.Host.Step(3);
         Assert.True(clicked);
+        f.Seconds(0.5f);
         Assert.Null(HomeFixture.Form(10047));
     }
 

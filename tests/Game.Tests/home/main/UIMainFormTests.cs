@@ -144,7 +144,7 @@ public sealed class UIMainFormTests : IDisposable
         Assert.False(home.storeEntrancePoint.ActiveSelf);
         Assert.Equal(1, PlayerPrefs.GetInt(UIMainForm.StoriesRedPointKey, 0));
         var open = f.Opened.Single(o => o.Id == (int)UIFormType.StoryCharacterDirSystemUI);
-        Assert.Equal(1, ((UIMainForm.EntranceOpen)open.Data!).Source);
+        Assert.Equal(1, ((Game.Story.Dialogs.DirSystemOpenData)open.Data!).sourceType);
 
         home.ShowMainUI(true, false);
         Assert.False(home.storeEntrancePoint.ActiveSelf);
