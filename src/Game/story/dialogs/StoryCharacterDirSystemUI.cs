@@ -261,7 +261,7 @@ public sealed class StoryCharacterDirSystemUI : UGuiForm
         }
         var highlighted = moving ? prev : recent;
         int shown = moving || needLockAnim ? Chapters.GetPreviousChapterInLine(chapterId) : chapterId;
-        int recentStage = Chapters.GetChapterEntry(chapterId)?.ChapterStage ?? 1;
+        int recentStage = RecentStage(chapterId);
 
         DirSystemChapterCell? source = null, target = null;
         bool placed = false;
@@ -295,6 +295,9 @@ public sealed class StoryCharacterDirSystemUI : UGuiForm
             StartCoroutine(After(AfterStoryDelaySeconds, () => target.PlayUnlockAnim(() => SetBlock(false))));
         }
     }
+
+    /// <summary>The stage of the directory row at or next after the chapter in the line; 1 when there is none.</summary>
+    public static int RecentStage(int chapterId) => Chapters.GetChapterEntry(chapterId)?.ChapterStage ?? 1;
 
     static IEnumerator After(float seconds, Action action)
     {

@@ -424,7 +424,10 @@ public static class StoryDialogArt
         var bodySlot = data.AddSlot("body", "body", "body");
         skin.SetAttachment(bodySlot.Index, "body", new Attachment("body", AttachmentShape.RoundedRectangle, 1.24f, 0.96f, Gold)
         {
-            OutlineColor = GoldRim, OutlineWidth = 0.08f, CornerRadius = 0.2f, Y = -0.2f,
+            OutlineColor = GoldRim,
+            OutlineWidth = 0.08f,
+            CornerRadius = 0.2f,
+            Y = -0.2f,
         });
         var holeSlot = data.AddSlot("keyhole", "body", "keyhole");
         skin.SetAttachment(holeSlot.Index, "keyhole", new Attachment("keyhole", AttachmentShape.Ellipse, 0.22f, 0.22f, GoldRim) { Y = -0.14f });

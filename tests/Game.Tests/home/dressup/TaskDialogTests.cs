@@ -454,6 +454,17 @@ public sealed class TaskDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_dialogs_bar_is_the_chapters_task_bar_counting_the_finished_tasks()
+    {
+        f.Chapter(new[] { Task(1, 1), Task(2, 1), Task(3, 1), Task(4, 1) }, 1, m => m.FinishTaskIDs = new() { 1 }, new[] { 1, 2, 3, 4 });
+        var dialog = f.Open();
+        var bar = Assert.IsType<TaskProgress>(dialog.TaskProgressView);
+        f.Seconds(0.2f);
+        Assert.Equal("25%", bar.ProgressText!.Value);
+        Assert.Equal(0.25f, bar.progressSlider!.Value, 3);
+    }
+
+    [Fact]
     public void The_placeholder_task_without_either_asks_for_the_email_form_and_closes()
     {
         FiveTasks();
