@@ -15,6 +15,7 @@ public sealed class PrefabPoolManager : MonoBehaviour
     public const int DryMachineId = 6010;
     public const int MaleDryMachineId = 6011;
     public const int DefaultCharacterId = 6001;
+    public const int RoomCharacterId = 6002;
     public const string DryMachinePath = "DressUp/Voro/Common/DryMachine#6010";
     public const string MaleDryMachinePath = "DressUp/Virevod/Common/MaleDryMachine#6011";
 

@@ -161,4 +161,38 @@ public static class DressUpEffectTemplates
         m.hartsprayParticle = On(f, "hartsprayParticle", S.Spray, White.WithAlpha(0.8f), 1.0f, 2.2f);
         m.IronParticle = On(f, "IronParticle", S.Bubbles, White.WithAlpha(0.7f), 0f, 0f);
     }
+
+    /// <summary>An effect grown by <paramref name="factor"/> for the room, which is drawn about four times the figure's size.</summary>
+    static ParticleSystem Grown(ParticleSystem ps, float factor)
+    {
+        var main = ps.Main;
+        main.StartSize = new MinMaxCurve(main.StartSize.ConstantMin * factor, main.StartSize.ConstantMax * factor);
+        main.StartSpeed = new MinMaxCurve(main.StartSpeed.ConstantMin * factor, main.StartSpeed.ConstantMax * factor);
+        ps.Shape.Radius *= factor;
+        return ps;
+    }
+
+    /// <summary>The room's effects: one over each wall, floor and furniture part, and a wide one when the room is done.</summary>
+    public static RoomParticleManager AddRoomEffects(GameObject room)
+    {
+        var rm = room.AddComponent<RoomParticleManager>();
+        var t = room.Transform;
+        ParticleSystem At(string name, S style, Color color, float x, float y, float factor = 2.5f)
+        {
+            var ps = Grown(DressUpEffectArt.Build(t, name, style, color), factor);
+            ps.Transform.LocalPosition = new Vector3(x, y, -0.5f);
+            return ps;
+        }
+        rm.WallParticle = At("WallParticle", S.Sparkle, White, 0f, 1.5f, 6f);
+        rm.FloorParticle = At("FloorParticle", S.Sparkle, Gold, 0f, -4.5f, 5f);
+        rm.TableParticle = At("TableParticle", S.Burst, Gold, 3.1f, -4.5f);
+        rm.ChairParticle = At("ChairParticle", S.Burst, Pink, 0f, -2.8f, 3f);
+        rm.LampParticle = At("LampParticle", S.Burst, Gold, 3.9f, 0.2f);
+        rm.PendantParticle = At("PendantParticle", S.Burst, Sky, 0f, 1.6f, 3f);
+        rm.PaintingParticle = At("PaintingParticle", S.Burst, Lilac, -3.9f, 1.8f);
+        rm.CarpetParticle = At("CarpetParticle", S.Burst, Peach, 0f, -5f, 3f);
+        rm.BotanyParticle = At("BotanyParticle", S.Burst, Mint, -3.9f, -2.8f);
+        rm.EndParticle = Wide(At("EndParticle", S.Burst, Gold, 0f, -1.2f, 3f), 5f);
+        return rm;
+    }
 }

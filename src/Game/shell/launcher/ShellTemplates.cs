@@ -17,6 +17,7 @@ public static class ShellTemplates
     public const string WipeAnimation = "wipe";
     public const int OverlaySortingOrder = 2000;
     public const string CharacterPath = "Prefabs/Characters/Lily";
+    public const string RoomPath = "Prefabs/Characters/LilyRoom";
     public const string MachineArt = "DressUp/Common/dry_machine";
 
     static readonly Color Purple = Color.Hex("#8E24AA");
@@ -31,6 +32,7 @@ public static class ShellTemplates
         Templates.Register(AssetUtility.GetAsset(PrefabPoolManager.DryMachinePath + ".prefab"), () => Machine("DryMachine", PrefabPoolManager.DryMachineId, Color.Hex("#3D8BFD")));
         Templates.Register(AssetUtility.GetAsset(PrefabPoolManager.MaleDryMachinePath + ".prefab"), () => Machine("MaleDryMachine", PrefabPoolManager.MaleDryMachineId, Color.Hex("#5CC44A")));
         Templates.Register(AssetUtility.GetAsset(CharacterPath + ".prefab"), BuildCharacter);
+        Templates.Register(AssetUtility.GetAsset(RoomPath + ".prefab"), BuildRoom);
     }
 
     // A purple band with scalloped edges sweeps in from the left for 1 s (covering the screen), then out to the right.
@@ -125,6 +127,17 @@ public static class ShellTemplates
         var manager = go.AddComponent<JaneSkinManager>();
         manager.AssetId = PrefabPoolManager.DefaultCharacterId;
         DressUpEffectTemplates.AddFigureEffects(manager);
+        return go;
+    }
+
+    // The decorated room of a room chapter: a skeleton of wall, floor and furniture parts dressed from the skin table.
+    static GameObject BuildRoom()
+    {
+        var go = new GameObject("LilyRoom") { Tag = MixAndMatchSkinBaseManager.CharacterTag };
+        go.AddComponent<SkeletonAnimation>().SkeletonData = RoomSkeletons.BuildRoom();
+        var manager = go.AddComponent<VoroSkinManager>();
+        manager.AssetId = PrefabPoolManager.RoomCharacterId;
+        manager.ParticleManager = DressUpEffectTemplates.AddRoomEffects(go);
         return go;
     }
 
