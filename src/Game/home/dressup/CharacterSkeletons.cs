@@ -225,12 +225,46 @@ public static class CharacterSkeletons
         clip.AddTimeline(SkeletonTimelineKind.Rotate, data.FindBone("head")!.Index).Key(0f, 0f).Key(d / 2f, 3f).Key(d, 0f);
     }
 
-    // About a second: the right arm swings the tool, the body bounces.
+    /// <summary>Seconds into a one-shot at which its effect starts and stops.</summary>
+    public const float EventStart = 0.2f, EventEnd = 0.8f;
+
+    // The word in an action's name that picks the effect its one-shot raises, with the events that start and stop it.
+    static readonly (string Word, string Start, string? End)[] s_actionEvents =
+    {
+        ("dye", "dyestart", "dyeend"),
+        ("perfume", "perfume", "Task1-08SprayPerfumeEnd"),
+        ("sun", "Rachel-Task7-01ApplySunscreenSprayStart", "Rachel-Task7-01ApplySunscreenSprayEnd"),
+        ("spray", "Rachel-Task7-01ApplySunscreenSprayStart", "Rachel-Task7-01ApplySunscreenSprayEnd"),
+        ("wash", "Task3-01WashFaceStart", "Task3-01WashFaceEnd"),
+        ("iron", "Task3-03IronDressStart", "Task3-03IronDressEnd"),
+        ("steam", "Task1-02ApplyMoisturizingSprayStart", "Task1-02ApplyMoisturizingSprayEnd"),
+        ("spa", "task1_FacialSpa10-5Start", "task1_FacialSpa10-5EEnd"),
+        ("beard", "wiley-task2-03BeardStart", "wiley-task2-03BeardEnd"),
+        ("nose", "task1-03start", null),
+        ("shave", "trim", null),
+        ("trim", "trim", null),
+        ("hair", "Virevod-task6-04SprayStart", null),
+    };
+
+    /// <summary>The events an action's one-shot raises: by a word of its name, a puff of perfume otherwise.</summary>
+    public static (string Start, string? End) EventsOf(string animation)
+    {
+        string lower = animation.ToLowerInvariant();
+        foreach (var (word, start, end) in s_actionEvents)
+            if (lower.Contains(word, StringComparison.Ordinal)) return (start, end);
+        return ("perfume", "Task1-08SprayPerfumeEnd");
+    }
+
+    // About a second: the right arm swings the tool, the body bounces, and the action's effect runs in the middle.
     static void AddOneShot(SkeletonData data, string name)
     {
         if (data.FindAnimation(name) != null) return;
         var clip = data.AddAnimation(name, 1f);
         clip.AddTimeline(SkeletonTimelineKind.Rotate, data.FindBone("armR")!.Index).Key(0f, 0f).Key(0.25f, 60f).Key(0.5f, 20f).Key(0.75f, 60f).Key(1f, 0f);
         clip.AddTimeline(SkeletonTimelineKind.Translate, data.FindBone("body")!.Index).Key(0f, 0f, 0f).Key(0.5f, 0f, 0.12f).Key(1f, 0f, 0f);
+        if (name is MixAndMatchSkinBaseManager.RoomChangeAnimation or MixAndMatchSkinBaseManager.TransfigurationAnimation) return;
+        var (start, end) = EventsOf(name);
+        clip.AddEvent(EventStart, data.FindEvent(start) ?? data.AddEvent(start));
+        if (end != null) clip.AddEvent(EventEnd, data.FindEvent(end) ?? data.AddEvent(end));
     }
 }

@@ -13,7 +13,7 @@ public enum DressUpEffectStyle
     Burst,
     /// <summary>Soft bubbles drifting up (washing, steam).</summary>
     Bubbles,
-    /// <summary>A cone of fine drops, emitted until stopped (sprays, perfume, dye, shower).</summary>
+    /// <summary>A cone of fine drops for most of a second, or until stopped (sprays, perfume, dye, shower).</summary>
     Spray,
     /// <summary>Streaks blown sideways, emitted until stopped (the hair dryer).</summary>
     Air,
@@ -63,7 +63,7 @@ public static class DressUpEffectArt
                 main.Duration = 0.6f;
                 main.StartLifetime = new MinMaxCurve(0.45f, 0.8f);
                 main.StartSpeed = new MinMaxCurve(0.4f, 1.1f);
-                main.StartSize = new MinMaxCurve(0.12f, 0.26f);
+                main.StartSize = new MinMaxCurve(0.216f, 0.468f);
                 main.StartRotation = new MinMaxCurve(0f, 90f);
                 shape.ShapeType = ParticleSystemShapeType.Circle;
                 shape.Radius = 0.35f;
@@ -75,7 +75,7 @@ public static class DressUpEffectArt
                 main.Duration = 0.8f;
                 main.StartLifetime = new MinMaxCurve(0.5f, 0.9f);
                 main.StartSpeed = new MinMaxCurve(1.4f, 3f);
-                main.StartSize = new MinMaxCurve(0.14f, 0.3f);
+                main.StartSize = new MinMaxCurve(0.252f, 0.54f);
                 main.StartRotation = new MinMaxCurve(0f, 180f);
                 main.GravityModifier = 0.12f;
                 shape.ShapeType = ParticleSystemShapeType.Circle;
@@ -88,7 +88,7 @@ public static class DressUpEffectArt
                 main.Duration = 1.2f;
                 main.StartLifetime = new MinMaxCurve(0.8f, 1.4f);
                 main.StartSpeed = new MinMaxCurve(0.3f, 0.9f);
-                main.StartSize = new MinMaxCurve(0.15f, 0.38f);
+                main.StartSize = new MinMaxCurve(0.27f, 0.684f);
                 shape.ShapeType = ParticleSystemShapeType.Circle;
                 shape.Radius = 0.5f;
                 ps.Emission.RateOverTime = 14f;
@@ -96,12 +96,12 @@ public static class DressUpEffectArt
                 ps.SizeOverLifetime.Size = new MinMaxCurve(1f, AnimationCurve.Linear(0f, 0.6f, 1f, 1.2f));
                 break;
             case DressUpEffectStyle.Spray:
+                // A spray runs out by itself, so one whose stop event never comes still ends.
                 ps.Sprite = ArtRegistry.Get("Art/Particles/dot");
-                main.Loop = true;
-                main.Duration = 1f;
+                main.Duration = 0.9f;
                 main.StartLifetime = new MinMaxCurve(0.35f, 0.6f);
                 main.StartSpeed = new MinMaxCurve(1.5f, 2.6f);
-                main.StartSize = new MinMaxCurve(0.06f, 0.14f);
+                main.StartSize = new MinMaxCurve(0.108f, 0.252f);
                 shape.ShapeType = ParticleSystemShapeType.Cone;
                 shape.Angle = 20f;
                 shape.Radius = 0.05f;
@@ -114,7 +114,7 @@ public static class DressUpEffectArt
                 main.Duration = 1f;
                 main.StartLifetime = new MinMaxCurve(0.3f, 0.5f);
                 main.StartSpeed = new MinMaxCurve(2.2f, 3.2f);
-                main.StartSize = new MinMaxCurve(0.08f, 0.18f);
+                main.StartSize = new MinMaxCurve(0.144f, 0.324f);
                 shape.ShapeType = ParticleSystemShapeType.Cone;
                 shape.Angle = 12f;
                 shape.Radius = 0.12f;
@@ -126,7 +126,7 @@ public static class DressUpEffectArt
                 main.Duration = 0.5f;
                 main.StartLifetime = new MinMaxCurve(0.5f, 0.8f);
                 main.StartSpeed = new MinMaxCurve(0.3f, 0.8f);
-                main.StartSize = new MinMaxCurve(0.05f, 0.1f);
+                main.StartSize = new MinMaxCurve(0.14f, 0.26f);
                 main.GravityModifier = 0.35f;
                 shape.ShapeType = ParticleSystemShapeType.Circle;
                 shape.Radius = 0.2f;
@@ -139,7 +139,7 @@ public static class DressUpEffectArt
                 main.SimulationSpace = ParticleSystemSimulationSpace.World;
                 main.StartLifetime = new MinMaxCurve(0.25f, 0.45f);
                 main.StartSpeed = new MinMaxCurve(0f, 0.2f);
-                main.StartSize = new MinMaxCurve(0.18f, 0.32f);
+                main.StartSize = new MinMaxCurve(0.324f, 0.576f);
                 shape.ShapeType = ParticleSystemShapeType.Circle;
                 shape.Radius = 0.05f;
                 ps.Emission.RateOverTime = 60f;

@@ -15,12 +15,14 @@ public static class DressUpEffectTemplates
 
     static readonly Color Pink = Color.Hex("#F06EAA");
     static readonly Color Gold = Color.Hex("#FFD23F");
-    static readonly Color White = Color.Hex("#FFFFFF");
-    static readonly Color Lilac = Color.Hex("#C9A0FF");
+    static readonly Color Mist = Color.Hex("#7FC8F8");
+    static readonly Color Amber = Color.Hex("#FFB400");
+    static readonly Color Silver = Color.Hex("#8FA9C8");
+    static readonly Color Lilac = Color.Hex("#A66BFF");
     static readonly Color Rose = Color.Hex("#FF5C7A");
-    static readonly Color Peach = Color.Hex("#FFB38A");
-    static readonly Color Sky = Color.Hex("#8FD3FF");
-    static readonly Color Mint = Color.Hex("#7DE0A6");
+    static readonly Color Peach = Color.Hex("#FF8A5C");
+    static readonly Color Sky = Color.Hex("#4FB3F6");
+    static readonly Color Mint = Color.Hex("#3CC47C");
     static readonly Color Hair = Color.Hex("#6B4A3A");
 
     /// <summary>The particle manager's object with every effect under it (it keeps itself across scenes).</summary>
@@ -32,9 +34,9 @@ public static class DressUpEffectTemplates
         m.WashAnimation = DressUpEffectArt.Build(t, "WashAnimation", S.Bubbles, Sky);
         m.ArmHairAnimation = DressUpEffectArt.Build(t, "ArmHairAnimation", S.Trim, Hair);
         m.LegHairAnimation = DressUpEffectArt.Build(t, "LegHairAnimation", S.Trim, Hair);
-        m.WashHairAnimation = DressUpEffectArt.Build(t, "WashHairAnimation", S.Bubbles, White);
-        m.BlowHairAnimation = DressUpEffectArt.Build(t, "BlowHairAnimation", S.Air, White.WithAlpha(0.8f));
-        m.DressUpStartParticle = Wide(DressUpEffectArt.Build(t, "DressUpStartParticle", S.Sparkle, White), 1.4f);
+        m.WashHairAnimation = DressUpEffectArt.Build(t, "WashHairAnimation", S.Bubbles, Mist);
+        m.BlowHairAnimation = DressUpEffectArt.Build(t, "BlowHairAnimation", S.Air, Mist);
+        m.DressUpStartParticle = Wide(DressUpEffectArt.Build(t, "DressUpStartParticle", S.Sparkle, Pink), 1.4f);
         m.DressUpEndParticle = Wide(DressUpEffectArt.Build(t, "DressUpEndParticle", S.Burst, Gold), 0.9f);
         m.DressStartPartParticle = DressUpEffectArt.Build(t, "DressStartPartParticle", S.Sparkle, Pink);
         m.DressEndPartParticle = DressUpEffectArt.Build(t, "DressEndPartParticle", S.Burst, Pink);
@@ -54,8 +56,8 @@ public static class DressUpEffectTemplates
         m.FaceEndParticles = DressUpEffectArt.Build(t, "FaceEndParticles", S.Burst, Peach);
         m.TieStartParticles = Small(DressUpEffectArt.Build(t, "TieStartParticles", S.Sparkle, Sky));
         m.TieEndParticles = Small(DressUpEffectArt.Build(t, "TieEndParticles", S.Burst, Sky));
-        m.NecklaceStartParticles = Small(DressUpEffectArt.Build(t, "NecklaceStartParticles", S.Sparkle, White));
-        m.NecklaceEndParticles = Small(DressUpEffectArt.Build(t, "NecklaceEndParticles", S.Burst, White));
+        m.NecklaceStartParticles = Small(DressUpEffectArt.Build(t, "NecklaceStartParticles", S.Sparkle, Silver));
+        m.NecklaceEndParticles = Small(DressUpEffectArt.Build(t, "NecklaceEndParticles", S.Burst, Silver));
         m.BagEndParticles = DressUpEffectArt.Build(t, "BagEndParticles", S.Burst, Mint);
         m.BagEndParticles2 = DressUpEffectArt.Build(t, "BagEndParticles2", S.Burst, Mint);
         m.FlyToTaskStartFaceParticles = DressUpEffectArt.Build(t, "FlyToTaskStartFaceParticles", S.Sparkle, Gold);
@@ -82,7 +84,7 @@ public static class DressUpEffectTemplates
     static ParticleSystem Small(ParticleSystem ps)
     {
         var main = ps.Main;
-        main.StartSize = new MinMaxCurve(0.08f, 0.17f);
+        main.StartSize = new MinMaxCurve(0.14f, 0.3f);
         main.StartSpeed = new MinMaxCurve(main.StartSpeed.ConstantMin * 0.6f, main.StartSpeed.ConstantMax * 0.6f);
         ps.Shape.Radius *= 0.5f;
         return ps;
@@ -146,8 +148,8 @@ public static class DressUpEffectTemplates
         m.LegPositions = legs;
 
         m.BlingParticle = On(f, "BlingParticle", S.Burst, Gold, 0f, 1.3f);
-        m.DingParticle = On(f, "DingParticle", S.Sparkle, White, 0f, 2.3f);
-        m.SunBlockParticle = On(f, "SunBlockParticle", S.Spray, White.WithAlpha(0.8f), 1.2f, 1.0f);
+        m.DingParticle = On(f, "DingParticle", S.Sparkle, Amber, 0f, 2.3f);
+        m.SunBlockParticle = On(f, "SunBlockParticle", S.Spray, Mist, 1.2f, 1.0f);
         m.PerfumeParticle = On(f, "PerfumeParticle", S.Spray, Lilac, 0.9f, 1.2f);
         m.PerfumeParticle2 = On(f, "PerfumeParticle2", S.Spray, Pink, -0.9f, 1.0f, -90f);
         m.DyeParticle = On(f, "DyeParticle", S.Spray, Pink, 1.0f, 2.1f);
@@ -156,10 +158,10 @@ public static class DressUpEffectTemplates
         m.NoseHairParticle = On(f, "NoseHairParticle", S.Trim, Hair, 0f, 1.45f);
         m.BeardTrimParticle = On(f, "BeardTrimParticle", S.Trim, Hair, 0f, 1.2f);
         m.ShowerParticle = On(f, "ShowerParticle", S.Spray, Sky, 0f, 3.0f, 180f);
-        m.SteamFaceParticle = On(f, "SteamFaceParticle", S.Bubbles, White.WithAlpha(0.7f), 0f, 1.5f);
+        m.SteamFaceParticle = On(f, "SteamFaceParticle", S.Bubbles, Silver, 0f, 1.5f);
         m.washFaceParticle = On(f, "washFaceParticle", S.Bubbles, Sky, 0f, 1.5f);
-        m.hartsprayParticle = On(f, "hartsprayParticle", S.Spray, White.WithAlpha(0.8f), 1.0f, 2.2f);
-        m.IronParticle = On(f, "IronParticle", S.Bubbles, White.WithAlpha(0.7f), 0f, 0f);
+        m.hartsprayParticle = On(f, "hartsprayParticle", S.Spray, Mist, 1.0f, 2.2f);
+        m.IronParticle = On(f, "IronParticle", S.Bubbles, Silver, 0f, 0f);
     }
 
     /// <summary>An effect grown by <paramref name="factor"/> for the room, which is drawn about four times the figure's size.</summary>
@@ -183,7 +185,7 @@ public static class DressUpEffectTemplates
             ps.Transform.LocalPosition = new Vector3(x, y, -0.5f);
             return ps;
         }
-        rm.WallParticle = At("WallParticle", S.Sparkle, White, 0f, 1.5f, 6f);
+        rm.WallParticle = At("WallParticle", S.Sparkle, Amber, 0f, 1.5f, 6f);
         rm.FloorParticle = At("FloorParticle", S.Sparkle, Gold, 0f, -4.5f, 5f);
         rm.TableParticle = At("TableParticle", S.Burst, Gold, 3.1f, -4.5f);
         rm.ChairParticle = At("ChairParticle", S.Burst, Pink, 0f, -2.8f, 3f);

@@ -199,12 +199,25 @@ public sealed partial class ParticlesManager : MonoBehaviour
     public void SetTaskBtnPos(Transform? button)
     {
         if (button == null || !button) return;
+        m_taskBtn = button;
+        m_taskBtnShift = Vector3.Zero;
         TaskBtnPos = ToFlySpace(ScreenOf(button));
+    }
+
+    // The button is read again at each flight, as the form lays out after it is made and again when the window
+    // changes; the steps to the right that flights have asked for stay on it.
+    Transform? m_taskBtn;
+    Vector3 m_taskBtnShift;
+
+    void RefreshTaskBtnPos()
+    {
+        if (m_taskBtn != null && m_taskBtn && m_taskBtn.GameObject.ActiveInHierarchy) TaskBtnPos = ToFlySpace(ScreenOf(m_taskBtn)) + m_taskBtnShift;
     }
 
     // Where a transform shows on screen: through its canvas for a widget, the scene camera otherwise.
     static Vector2 ScreenOf(Transform t)
     {
+        (t as RectTransform)?.ForceUpdateRectTransforms();
         var canvas = Canvas.FindFor(t);
         if (canvas != null) return RectTransformUtility.WorldToScreenPoint(canvas.EventCamera, t.Position);
         var cam = SceneCamera;
@@ -242,7 +255,12 @@ public sealed partial class ParticlesManager : MonoBehaviour
         var fly = FlyToTaskParticles;
         if (fly != null) fly.GameObject.SetActive(false);
         var start = FlyStartOf(startPos);
-        if (needAddTaskBtnPos) TaskBtnPos += new Vector3(TaskBtnStep, 0f, 0f);
+        RefreshTaskBtnPos();
+        if (needAddTaskBtnPos)
+        {
+            TaskBtnPos += new Vector3(TaskBtnStep, 0f, 0f);
+            m_taskBtnShift += new Vector3(TaskBtnStep, 0f, 0f);
+        }
         var end = TaskBtnPos;
         float duration = Vector3.Distance(start, end) / FlySpeed;
 

@@ -89,6 +89,8 @@ public static class ShellScenes
         var sr = room.AddComponent<SpriteRenderer>();
         sr.Sprite = ArtRegistry.Get("Art/Backgrounds/home");
         sr.SortingOrder = -100;
+        // The chapter's own picture replaces it when the scene starts (the same size, so the fit below holds).
+        room.AddComponent<Game.Home.DressUp.HomeBg>().BgImage = sr;
         var size = sr.Sprite?.Size ?? Vector2.One;
         // Cover a 9 : 16 view 10 units tall whatever the drawing's size.
         float scale = MathF.Max(10f / MathF.Max(0.01f, size.Y), 5.625f / MathF.Max(0.01f, size.X)) * 1.05f;

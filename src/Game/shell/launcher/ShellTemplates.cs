@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Framework;
 using Game.Home.DressUp;
 using Game.UI;
+using QXGame;
 
 namespace Game.Shell;
 
@@ -18,7 +20,6 @@ public static class ShellTemplates
     public const int OverlaySortingOrder = 2000;
     public const string CharacterPath = "Prefabs/Characters/Lily";
     public const string RoomPath = "Prefabs/Characters/LilyRoom";
-    public const string MachineArt = "DressUp/Common/dry_machine";
 
     static readonly Color Purple = Color.Hex("#8E24AA");
 
@@ -28,11 +29,11 @@ public static class ShellTemplates
         Templates.Register(SceneTransition.PurpleTransitionCanvas, BuildPurple);
         Templates.Register(SceneTransition.BlackTransitionCanvas, BuildBlack);
 
-        ArtRegistry.Register(MachineArt, () => DrawMachine(), 100f);
         Templates.Register(AssetUtility.GetAsset(PrefabPoolManager.DryMachinePath + ".prefab"), () => Machine("DryMachine", PrefabPoolManager.DryMachineId, Color.Hex("#3D8BFD")));
         Templates.Register(AssetUtility.GetAsset(PrefabPoolManager.MaleDryMachinePath + ".prefab"), () => Machine("MaleDryMachine", PrefabPoolManager.MaleDryMachineId, Color.Hex("#5CC44A")));
         Templates.Register(AssetUtility.GetAsset(CharacterPath + ".prefab"), BuildCharacter);
         Templates.Register(AssetUtility.GetAsset(RoomPath + ".prefab"), BuildRoom);
+        HomeBgArt.Register();
     }
 
     // A purple band with scalloped edges sweeps in from the left for 1 s (covering the screen), then out to the right.
@@ -108,15 +109,49 @@ public static class ShellTemplates
         return root;
     }
 
+    // A hood dryer on a stand, drawn as a skeleton: "dryerhair" hums it for a while, then it goes back to the pool.
     static GameObject Machine(string name, int assetId, Color accent)
     {
         var go = new GameObject(name);
-        go.AddComponent<PoolPrefabBase>().AssetId = assetId;
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = ArtRegistry.Get(MachineArt);
-        sr.Color = accent;
+        go.AddComponent<SkeletonAnimation>().SkeletonData = BuildMachineSkeleton(name, accent);
+        go.AddComponent<DryMachine>().AssetId = assetId;
         go.Transform.LocalPosition = new Vector3(2.2f, -1.5f, 0f);
         return go;
+    }
+
+    /// <summary>Seconds the dryer's "dryerhair" runs.</summary>
+    public const float DryTime = 2.4f;
+
+    static SkeletonData BuildMachineSkeleton(string name, Color accent)
+    {
+        var data = new SkeletonData(name) { Width = 2f, Height = 4f };
+        data.AddBone("root");
+        var hood = data.AddBone("hood", "root", 0f, 1.2f);
+        var outline = Color.Hex("#6B4A3A");
+        Attachment Shape(string slot, AttachmentShape shape, float w, float h, float x, float y, Color c) =>
+            new(slot, shape, w, h, c) { X = x, Y = y, OutlineColor = outline, OutlineWidth = 0.03f, CornerRadius = Math.Min(w, h) * 0.3f };
+        void Dress(Skin skin, Color c)
+        {
+            skin.SetAttachment(data.FindSlot("base")!.Index, "base", Shape("base", AttachmentShape.RoundedRectangle, 1.2f, 0.25f, 0f, -1.7f, c));
+            skin.SetAttachment(data.FindSlot("pole")!.Index, "pole", Shape("pole", AttachmentShape.Rectangle, 0.14f, 2.6f, 0f, -0.4f, Color.Hex("#B9B0A5")));
+            skin.SetAttachment(data.FindSlot("hood")!.Index, "hood", Shape("hood", AttachmentShape.Ellipse, 1.5f, 1.1f, 0f, 0f, c));
+            skin.SetAttachment(data.FindSlot("light")!.Index, "light", Shape("light", AttachmentShape.Ellipse, 0.18f, 0.18f, 0.45f, -0.2f, Color.Hex("#FFD23F")));
+        }
+        data.AddSlot("base", "root", "base");
+        data.AddSlot("pole", "root", "pole");
+        data.AddSlot("hood", "hood", "hood");
+        data.AddSlot("light", "hood", "light");
+        Dress(data.DefaultSkin, accent);
+        // The tasks name the looks a dryer may take.
+        var tasks = GameEntry.Find<DataTableComponent>()?.GetDataTable<DRTaskList>()?.ToList() ?? new List<DRTaskList>();
+        foreach (var path in tasks.Select(t => t.DryMachineSkinPath).Where(p => !MixAndMatchSkinBaseManager.IsNone(p)).Distinct())
+            Dress(data.AddSkin(path), CharacterSkeletons.ColorOf(path));
+        var clip = data.AddAnimation(DryMachine.DryAnimation, DryTime);
+        var t = clip.AddTimeline(SkeletonTimelineKind.Translate, hood.Index);
+        for (int i = 0; i <= 12; i++) t.Key(i * DryTime / 12f, 0f, i % 2 == 0 ? 0f : 0.05f);
+        var light = clip.AddTimeline(SkeletonTimelineKind.SlotColor, data.FindSlot("light")!.Index);
+        for (int i = 0; i <= 6; i++) light.Key(i * DryTime / 6f, i % 2 == 0 ? Color.White : Color.Hex("#FF8A3D"));
+        return data;
     }
 
     // The dressed figure: a skeleton drawn from the skin table's skins, found by its tag.
@@ -139,18 +174,5 @@ public static class ShellTemplates
         manager.AssetId = PrefabPoolManager.RoomCharacterId;
         manager.ParticleManager = DressUpEffectTemplates.AddRoomEffects(go);
         return go;
-    }
-
-    static PixelPainter DrawMachine()
-    {
-        var p = new PixelPainter(160, 200);
-        var body = new Rect(10, 10, 140, 180);
-        p.FillRoundedRect(body, 18, Color.White);
-        p.StrokeRoundedRect(body, 18, 4, Color.Hex("#8A5A2B"));
-        p.FillCircle(new Vector2(80, 85), 48, Color.Hex("#DDEBFA"));
-        p.StrokeCircle(new Vector2(80, 85), 48, 6, Color.Hex("#8C6A4F"));
-        p.FillCircle(new Vector2(40, 165), 8, Color.Hex("#E8434F"));
-        p.FillCircle(new Vector2(64, 165), 8, Color.Hex("#FFD23F"));
-        return p;
     }
 }
