@@ -144,12 +144,20 @@ public sealed class StoryDialogUI : StoryUI
         }
     }
 
-    // The plate keeps its own width and grows round a longer name.
+    // The plate keeps its own width and grows round a longer name, staying centred under it.
     void FitPlate(float nameWidth)
     {
         var plate = nameBg!.RectTransform;
         if (m_plateWidth <= 0f) m_plateWidth = plate.SizeDelta.X;
         plate.SizeDelta = new Vector2(MathF.Max(m_plateWidth, nameWidth + 2f * PlatePadding), plate.SizeDelta.Y);
+    }
+
+    /// <summary>The plate's distance from its corner: its own place, nearer the edge for a plate grown round a long name.</summary>
+    float PlateInset()
+    {
+        if (!nameBg) return NamePlatePosition.X;
+        float width = nameBg!.RectTransform.SizeDelta.X;
+        return MathF.Min(NamePlatePosition.X, NameX - width / 2f);
     }
 
     float m_plateWidth;
@@ -173,7 +181,8 @@ public sealed class StoryDialogUI : StoryUI
             var corner = left ? new Vector2(1f, 1f) : new Vector2(0f, 1f);
             rt.AnchorMin = rt.AnchorMax = corner;
             rt.Pivot = corner;
-            rt.AnchoredPosition = new Vector2(left ? -NamePlatePosition.X : NamePlatePosition.X, NamePlatePosition.Y);
+            float inset = PlateInset();
+            rt.AnchoredPosition = new Vector2(left ? -inset : inset, NamePlatePosition.Y);
             LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
         }
     }

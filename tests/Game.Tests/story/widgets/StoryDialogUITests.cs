@@ -60,7 +60,13 @@ public sealed class StoryDialogUITests : IDisposable
     {
         m_dialog.ShowContent(Line(), name, TalkPosition.Right, false, false, null);
         var label = m_dialog.characterName!;
-        Assert.Equal(MathF.Max(StoryDialogUI.GetPreferredWidth(name, label), 52f), label.RectTransform.SizeDelta.X, 3);
+        float width = MathF.Max(StoryDialogUI.GetPreferredWidth(name, label), 52f);
+        Assert.Equal(width, label.RectTransform.SizeDelta.X, 3);
+        // The plate (at least its own 114 wide) stays under the whole name.
+        var plate = m_dialog.nameBg!.RectTransform;
+        float left = plate.AnchoredPosition.X, right = left + plate.SizeDelta.X;
+        Assert.True(left <= 81f - width / 2f && right >= 81f + width / 2f, $"plate {left}..{right}, name {81f - width / 2f}..{81f + width / 2f}");
+        Assert.True(plate.SizeDelta.X >= 114f);
     }
 
     [Theory]
