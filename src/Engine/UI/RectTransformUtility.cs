@@ -21,6 +21,15 @@ public static class RectTransformUtility
         return (min, max);
     }
 
+    /// <summary>The bounds of <paramref name="child"/>'s rectangle in <paramref name="root"/>'s local space (z is 0).</summary>
+    public static Bounds CalculateRelativeRectTransformBounds(Transform root, RectTransform child)
+    {
+        var (min, max) = CornersIn(child, root);
+        var b = new Bounds();
+        b.SetMinMax(new Vector3(min, 0f), new Vector3(max, 0f));
+        return b;
+    }
+
     // An overlay is laid out in screen pixels, so a camera passed for it changes nothing.
     static Camera? CameraFor(Transform t, Camera? cam)
     {

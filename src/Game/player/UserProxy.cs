@@ -9,7 +9,7 @@ namespace Game.Player;
 /// The player's balances, progress, characters and account, saved under "player-proxy" at every change. A new
 /// player starts in the story with 5 lives, chapter 0 and no diamonds.
 /// </summary>
-public sealed partial class UserProxy : ModelProxy<UserModel>
+public sealed partial class UserProxy : ModelProxy<UserModel>, Game.UI.IGuideStatus
 {
     public UserProxy() : base(Constant.ProxyName.PLAYER_PROXY)
     {

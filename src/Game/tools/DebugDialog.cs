@@ -12,6 +12,12 @@ public class DebugDialog
     /// <summary>The console's test switch: while on, the task dialog puts no task on the purchase-lock list.</summary>
     public static bool TestSwitch;
 
+    /// <summary>The preference key of the console's block-guide flag.</summary>
+    public const string DebugDialogBlockUserGuide = "DebugDialogBlockUserGuide";
+
+    /// <summary>The block-guide flag reads 1: the guide steps of the home's first guides do not open.</summary>
+    public static bool GuideBlocked => PlayerPrefs.GetInt(DebugDialogBlockUserGuide, 0) == 1;
+
     /// <summary>Whether this is a debug build; only a debug build answers the account query. Off by default.</summary>
     public static bool IsDebugBuild;
 

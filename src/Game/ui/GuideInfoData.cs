@@ -28,4 +28,9 @@ public sealed class GuideInfoData
         NeedHandTip = false;
         ContentTip = "";
     }
+
+    /// <summary>Nothing to free: the record holds no resources of its own.</summary>
+    public void Dispose()
+    {
+    }
 }

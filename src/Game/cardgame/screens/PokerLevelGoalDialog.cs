@@ -46,7 +46,7 @@ public sealed class PokerLevelGoalDialog : BaseLevelGoalDialog
         StartCoroutine(DelayAction(0.3f, () =>
         {
             var user = ProxyManager.userProxy;
-            if (user != null && user.Model.newUserGuideStatus % 10 == NewUserGuideUI.ThreeMatchGame2) NewUserGuideUI.ShowThreeMatchGuide2();
+            if (user != null && user.CheckNewUserGuideStatus(NewUserGuideUI.ThreeMatchGame2, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2)) NewUserGuideUI.ShowThreeMatchGuide2();
         }));
         AnalyticsEventReporter.TrackGameEntrance(_data.source, "show", Text(_currentLevel), Chapter);
         bool adEntry = _currentLevel >= ABExperimentManager.Instance.GetAdEnterLevel();

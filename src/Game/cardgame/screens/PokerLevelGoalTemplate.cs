@@ -41,7 +41,7 @@ static class PokerLevelGoalTemplate
             f.PropBtns.Add(prop);
         }
 
-        var play = FormBuilder.Button(panel.Transform, "PlayButton", "primary", "Play", new Vector2(460, 150), new Vector2(0, -300), f.OnPlayButtonPressed);
+        var play = FormBuilder.Button(panel.Transform, "Button", "primary", "Play", new Vector2(460, 150), new Vector2(0, -300), f.OnPlayButtonPressed);
         f.btnPlay = play.GameObject;
         var wrap = FormBuilder.Rect(panel.Transform, "AdButtonsWrap", new Vector2(820, 150), new Vector2(0, -300));
         FormBuilder.Button(wrap, "PlayButton", "primary", "Play", new Vector2(370, 150), new Vector2(-200, 0), f.OnPlayButtonPressed);

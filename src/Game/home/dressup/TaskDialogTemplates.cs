@@ -56,7 +56,8 @@ public static class TaskDialogTemplates
         FormBuilder.Label(p, "Hint", "Finish tasks to go on with the story", 36, FormBuilder.TextSecondary, new Vector2(860, 60), new Vector2(0, 405));
         FormBuilder.Button(p, "CloseBtn", "secondary", "X", new Vector2(110, 110), new Vector2(420, 505), dialog.OnClickCloseBtn);
 
-        var contain = FormBuilder.Rect(p, "CellContain", new Vector2(900, 640), new Vector2(0, 60));
+        // The cells' container hangs from the form's root, where the guides find it by its path "CellContain/...".
+        var contain = FormBuilder.Rect(root.Transform, "CellContain", new Vector2(900, 640), new Vector2(0, 20));
         dialog.TaskCellParent = contain;
         foreach (var (name, y) in new[] { ("CellSlot0", 160f), ("CellSlot1", -150f) })
             dialog.CellTransforms.Add(FormBuilder.Rect(contain, name, new Vector2(860, 280), new Vector2(0, y)));

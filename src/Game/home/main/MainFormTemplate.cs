@@ -29,6 +29,7 @@ public static class MainFormTemplate
         Templates.Register(PathOf(UIFormType.SimpleValueAreaUI), BuildValueArea);
         Templates.Register(PathOf(UIFormType.RefillLiveDialog), RefillLiveDialog.BuildTemplate);
         Templates.Register(PathOf(UIFormType.LevelGoalDialog), LevelGoalDialog.BuildTemplate);
+        Templates.Register(PathOf(UIFormType.NewUserGuideUI), GuideFormTemplate.Build);
     }
 
     public static GameObject BuildMain()

@@ -44,7 +44,7 @@ public sealed class LevelGoalDialog : UGuiForm
         form.titleText = FormBuilder.Label(panel.Transform, "Title", "Level 1", 96, FormBuilder.TextOnLight, new Vector2(760, 120), new Vector2(0, 200), bold: true);
         FormBuilder.Image(panel.Transform, "Star", "Art/Icons/star", new Vector2(150, 150), new Vector2(0, 40));
         FormBuilder.Label(panel.Transform, "Goal", "Clear every card", 48, FormBuilder.TextSecondary, new Vector2(760, 70), new Vector2(0, -80));
-        FormBuilder.Button(panel.Transform, "PlayButton", "primary", "Play", new Vector2(440, 150), new Vector2(0, -210), form.OnPlayButton);
+        FormBuilder.Button(panel.Transform, "Button", "primary", "Play", new Vector2(440, 150), new Vector2(0, -210), form.OnPlayButton);
         FormBuilder.Button(panel.Transform, "CloseButton", "secondary", "X", new Vector2(110, 110), new Vector2(370, 290), form.OnCloseButton);
         return root;
     }

@@ -104,9 +104,9 @@ public sealed class TaskDialogTests : IDisposable
 
     static string Lock(string row, int lockId) => row.Replace("|a|p|0|p2|", $"|a|p|{lockId.ToString(CultureInfo.InvariantCulture)}|p2|");
 
-    void FiveTasks(int clovers = 10, int taskType = 2) =>
+    void FiveTasks(int clovers = 10, int taskType = 2, Action<UserModel>? change = null) =>
         f.Chapter(new[] { Task(1, 1, taskType), Task(2, 1, taskType), Task(3, 1, taskType), Task(4, 1, taskType), Task(5, 1, taskType) }, 1,
-            m => m.LuckyClover = clovers, new[] { 1, 2, 3, 4, 5 });
+            m => { m.LuckyClover = clovers; change?.Invoke(m); }, new[] { 1, 2, 3, 4, 5 });
 
     [Fact]
     public void Five_open_tasks_show_the_first_two_at_the_slots_with_the_clover_cell_raised()
@@ -241,16 +241,36 @@ public sealed class TaskDialogTests : IDisposable
     }
 
     [Fact]
-    public void Every_tap_on_a_task_closes_the_task_item_guides()
+    public void A_new_player_is_led_from_the_task_button_to_the_first_task_cell_and_its_tap_completes_the_step()
     {
         FiveTasks(clovers: 0);
-        var asks = new List<string>();
-        NewUserGuideUI.StepRequested += asks.Add;
+        var guides = GuideManager.Instance;
+        Assert.True(guides.GetInGuideOfGuideType(NewUserGuideUI.Task1));   // the home's first step points at the task button
         var dialog = f.Open();
+        Assert.Equal(NewUserGuideUI.TaskItem1, Me.Model.newUserGuideStatus);
+        f.Seconds(0.4f);
+        var overlay = HomeFixture.Form((int)UIFormType.NewUserGuideUI) as NewUserGuideUI;
+        Assert.NotNull(overlay);
+        Assert.Equal(NewUserGuideUI.TaskItem1, overlay!.status);
+        Assert.True(guides.GetInGuideOfGuideType(NewUserGuideUI.TaskItem1));
+
         dialog.TaskCellList[0].OnClickConfirm();
-        Assert.Contains("close 1 1 100", asks);
-        Assert.Contains("close 5 1 100", asks);
-        Assert.Contains("close 8 1 100", asks);
+        Assert.False(guides.GetInGuideOfGuideType(NewUserGuideUI.TaskItem1));
+        Assert.Equal(NewUserGuideUI.ThreeMatchGame1, Me.Model.newUserGuideStatus);
+    }
+
+    [Theory]
+    [InlineData(NewUserGuideUI.TaskItem2)]
+    [InlineData(NewUserGuideUI.WileyOfficeTaskItem1)]
+    public void A_tap_on_a_task_closes_the_other_task_item_guides(int step)
+    {
+        FiveTasks(clovers: 0, change: m => m.newUserGuideStatus = NewUserGuideUI.Completed);
+        var dialog = f.Open();
+        Me.Model.newUserGuideStatus = step;
+        GuideManager.Instance.AddCurrGuideType(step);
+        dialog.TaskCellList[0].OnClickConfirm();
+        Assert.False(GuideManager.Instance.GetInGuideOfGuideType(step));
+        Assert.Equal(step + 1, Me.Model.newUserGuideStatus);
     }
 
     [Theory]
@@ -387,8 +407,8 @@ public sealed class TaskDialogTests : IDisposable
         Assert.Equal("out_of_coins", Assert.Single(f.Analytics("todo_list_click")).Fields["result"]);
         int refreshes = 0;
         QXGame.EventManager.Instance.AddEventListener(Constant.Event.UIMainButtonRefresh, _ => refreshes++);
-        var asks = new List<string>();
-        NewUserGuideUI.StepRequested += asks.Add;
+        Me.Model.newUserGuideStatus = NewUserGuideUI.ThreeMatchGame1;
+        GuideManager.Instance.AddCurrGuideType(NewUserGuideUI.ThreeMatchGame1);
 
         notEnough!.OnClickStart();
         f.Home.Host.Step(4);
@@ -399,7 +419,8 @@ public sealed class TaskDialogTests : IDisposable
         Assert.Equal(4, goal!.Data!.levelNum);
         Assert.Equal("task_dialog", goal.Data.source);
         Assert.Equal(1, refreshes);
-        Assert.Contains("close 2 1 100", asks);
+        Assert.False(GuideManager.Instance.GetInGuideOfGuideType(NewUserGuideUI.ThreeMatchGame1));
+        Assert.Equal(NewUserGuideUI.ThreeMatchGame2, Me.Model.newUserGuideStatus);
     }
 
     [Fact]

@@ -27,6 +27,26 @@ public sealed class HomeLayoutTests : IDisposable
 
     static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 700)]
+    public void While_the_first_guide_shows_only_the_task_button_under_its_hole_takes_a_click(int w, int h)
+    {
+        var (home, _) = OpenAt(w, h);
+        Assert.Equal(NewUserGuideUI.Task1, (Form((int)UIFormType.NewUserGuideUI) as NewUserGuideUI)?.status);
+        f.Host.Click(ScreenRect(Find(home.Transform, "3MatchBtn")).Center);
+        f.Host.Click(ScreenRect(Find(home.Transform, "SettingBtn")).Center);
+        f.Host.Step(3);
+        Assert.Null(Form((int)UIFormType.PokerLevelGoalDialog));
+        Assert.Equal(NewUserGuideUI.Task1, Me.Model.newUserGuideStatus);
+
+        f.Host.Click(ScreenRect(Find(home.Transform, "TaskBtn")).Center);
+        f.Host.Step(3);
+        Assert.Contains((int)UIFormType.TaskDialog, f.OpenedIds);
+        Assert.Equal(NewUserGuideUI.TaskItem1, Me.Model.newUserGuideStatus);
+        Assert.Null(Form((int)UIFormType.NewUserGuideUI));
+    }
+
     static RectTransform Find(Transform root, string name) =>
         root.GameObject.GetComponentsInChildren<RectTransform>(true).First(t => t.Name == name);
 
@@ -49,6 +69,7 @@ public sealed class HomeLayoutTests : IDisposable
     [InlineData(400, 992)]
     public void The_level_button_is_inside_the_window_and_a_click_on_it_opens_the_level_dialog(int w, int h)
     {
+        Me.Model.newUserGuideStatus = NewUserGuideUI.Completed;
         var (home, _) = OpenAt(w, h);
         var button = ScreenRect(Find(home.Transform, "3MatchBtn"));
         Assert.True(button.XMin >= 0 && button.YMin >= 0 && button.XMax <= w && button.YMax <= h, $"the level button at {button} is inside {w} x {h}");

@@ -35,8 +35,8 @@ public sealed class LevelEntranceTests : IDisposable
     {
         Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = 7;
         var home = f.OpenHome();
-        var guide = new List<string>();
-        NewUserGuideUI.StepRequested += guide.Add;
+        Me.Model.newUserGuideStatus = NewUserGuideUI.ThreeMatchGame1;
+        GuideManager.Instance.AddCurrGuideType(NewUserGuideUI.ThreeMatchGame1);
         int refreshes = 0;
         QXGame.EventManager.Instance.AddEventListener(Constant.Event.UIMainButtonRefresh, _ => refreshes++);
 
@@ -46,7 +46,8 @@ public sealed class LevelEntranceTests : IDisposable
         Assert.NotNull(Goal);
         Assert.Equal(7, Goal!.Data!.levelNum);
         Assert.Equal("home_page", Goal.Data.source);
-        Assert.Contains("close 2 1 100", guide);
+        Assert.False(GuideManager.Instance.GetInGuideOfGuideType(NewUserGuideUI.ThreeMatchGame1));
+        Assert.Equal(NewUserGuideUI.ThreeMatchGame2, Me.Model.newUserGuideStatus);
         Assert.Equal(1, refreshes);
         Assert.Empty(f.Opened);
     }

@@ -9,44 +9,41 @@ namespace Game.Tests.Home.Main;
 public sealed class PopupSequenceTests : IDisposable
 {
     readonly HomeFixture f = new();
-    readonly List<string> guide = new();
-
-    public PopupSequenceTests() => NewUserGuideUI.StepRequested += guide.Add;
 
     public void Dispose() => f.Dispose();
 
+    /// <summary>The step the guide overlay shows, or null while it is closed.</summary>
+    static int? Showing => Form((int)UIFormType.NewUserGuideUI) is NewUserGuideUI g ? g.status : null;
+
     [Theory]
-    [InlineData(NewUserGuideUI.Task1, 0, "show TaskGuide1")]
+    [InlineData(NewUserGuideUI.Task1, 0, NewUserGuideUI.Task1)]
     [InlineData(NewUserGuideUI.Task2, 99, null)]
-    [InlineData(NewUserGuideUI.Task2, 100, "show TaskGuide2")]
+    [InlineData(NewUserGuideUI.Task2, 100, NewUserGuideUI.Task2)]
     [InlineData(NewUserGuideUI.ThreeMatchGame1, 500, null)]
-    public void The_first_task_guides_follow_the_guide_status_and_the_coin_balance(int fieldA, int coins, string? expected)
+    public void The_first_task_guides_follow_the_guide_status_and_the_coin_balance(int fieldA, int coins, int? expected)
     {
         Me.Model.newUserGuideStatus = fieldA;
         Me.Model.CoinCount = coins;
         f.OpenHome();
-        var shown = guide.Where(g => g.StartsWith("show", StringComparison.Ordinal)).ToList();
-        if (expected == null) Assert.Empty(shown);
-        else Assert.Equal(new[] { expected }, shown);
+        Assert.Equal(expected, Showing);
+        if (expected is int step) Assert.True(GuideManager.Instance.GetInGuideOfGuideType(step));
     }
 
     [Fact]
-    public void The_weak_guide_check_runs_one_frame_after_the_sequence_and_again_on_every_resume()
+    public void The_weak_guide_check_runs_after_the_sequence_and_again_on_every_resume()
     {
-        UIExtension.OpenUIForm(Ui, (int)UIFormType.UIMainForm);
-        f.Host.Step(1);
-        var home = (UIMainForm)Form((int)UIFormType.UIMainForm)!;
-        int atOpen = GuideManager.Instance.WeakGuideChecks;
+        Me.Model.newUserGuideStatus = NewUserGuideUI.Completed;
+        f.OpenHome();
         f.Host.Step(2);
-        Assert.Equal(atOpen + 1, GuideManager.Instance.WeakGuideChecks);
+        Assert.Equal(NewUserGuideUI.WeakGuide_Level, Showing);
 
-        guide.Clear();
+        GuideManager.Instance.CloseAllGuid();
+        f.Host.Step(2);
+        Assert.Null(Showing);
         Engine.EngineLoop.SetPaused(true);
         Engine.EngineLoop.SetPaused(false);
-        f.Host.Step(2);
-        Assert.Contains("show TaskGuide1", guide);
-        Assert.Equal(atOpen + 2, GuideManager.Instance.WeakGuideChecks);
-        _ = home;
+        f.Host.Step(3);
+        Assert.Equal(NewUserGuideUI.WeakGuide_Level, Showing);
     }
 
     [Fact]

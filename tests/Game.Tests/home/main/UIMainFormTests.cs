@@ -178,17 +178,22 @@ public sealed class UIMainFormTests : IDisposable
         Assert.False(home.taskRedPoint.ActiveSelf);   // no task list, nothing to afford
     }
 
-    [Fact]
-    public void The_task_button_closes_the_task_guides_and_opens_the_task_list_with_the_entrance_source()
+    [Theory]
+    [InlineData(NewUserGuideUI.Task1, 0, true)]
+    [InlineData(NewUserGuideUI.Task2, 100, true)]
+    [InlineData(NewUserGuideUI.Task2, 99, false)]
+    [InlineData(NewUserGuideUI.WilleyOfficeTask1_1, 0, true)]
+    public void The_task_button_closes_the_task_guides_and_opens_the_task_list_with_the_entrance_source(int step, int coins, bool closes)
     {
-        Me.Model.CoinCount = 100;
+        Me.Model.newUserGuideStatus = step;
+        Me.Model.CoinCount = coins;
         var home = f.OpenHome();
-        var guide = new List<string>();
-        NewUserGuideUI.StepRequested += guide.Add;
+        GuideManager.Instance.AddCurrGuideType(step);
         home.mode = MainFormMode.DressUp;
         home.ClickTaskBtn();
         f.Host.Step(3);
-        Assert.Equal(new[] { "close 0 1 100", "close 4 1 100", "close 7 1 100" }, guide);
+        Assert.Equal(!closes, GuideManager.Instance.GetInGuideOfGuideType(step));
+        Assert.Equal(closes ? step + 1 : step, Me.Model.newUserGuideStatus);
         var open = f.Opened.Single(o => o.Id == (int)UIFormType.TaskDialog);
         Assert.Equal("task_dialog", ((UIMainForm.TaskDialogData)open.Data!).source);
     }

@@ -1,0 +1,28 @@
+namespace Game.Analytics;
+
+/// <summary>The new-player guide's steps, the season passes' guide steps and the win-streak gift stages.</summary>
+public static partial class AnalyticsEventReporter
+{
+    public static void TrackDorvalenLevelStep(string? step, string? action, int order)
+    {
+        var p = new Dictionary<string, string>();
+        if (!string.IsNullOrEmpty(step)) p["step"] = step;
+        if (!string.IsNullOrEmpty(action)) p["action"] = action;
+        p["order"] = Text(order);
+        Record("dorvalen_level_step", p);
+    }
+
+    public static void TrackVantrelPassStep(string? action, int order) => Record("vantrel_pass_step", StepFields(action, order));
+
+    public static void TrackPassV2Step(string? action, int order) => Record("pass_v2_step", StepFields(action, order));
+
+    static Dictionary<string, string> StepFields(string? action, int order)
+    {
+        var p = new Dictionary<string, string>();
+        if (!string.IsNullOrEmpty(action)) p["action"] = action;
+        p["order"] = Text(order);
+        return p;
+    }
+
+    public static void TrackJaneGiftPrizeGain(string stage) => Record("janegift_prize_gain", new Dictionary<string, string> { ["stage"] = stage });
+}
