@@ -79,7 +79,8 @@ public sealed class EffectMoveManagerTests
         EffectMoveManager.ShowLiveAnimation(from, to, 0.5f, () => landed = new Vector2(icon!.Transform.Position.X, icon.Transform.Position.Y));
         icon = TrailEffectUI.Instance.GetComponentInChildren<Image>();
         Assert.NotNull(icon);
-        Assert.True(host.StepUntil(() => landed != null, 60));
+        // The life lands after 0.5 s; the flight ends once the target's pulse is over (1 s more).
+        Assert.True(host.StepUntil(() => landed != null, 120));
         var last = landed!.Value;
         var target = new Vector2(to.Transform.Position.X, to.Transform.Position.Y);
         Assert.True(Vector2.Distance(last, target) < 2f, $"{last} vs {target}");
@@ -103,13 +104,14 @@ public sealed class EffectMoveManagerTests
         Assert.True(EffectMoveManager.ShowBoosterAnim(source, 0.5f, image, true, () => done++));
         Assert.True(f.Host.StepUntil(() => done == 1, 120));
 
-        // A purchase's booster first swells at the source, so it lands later than a plain one.
+        // A purchase's booster flies alone on a canvas of its own above everything, on layer 8.
         int plain = 0, bought = 0;
         EffectMoveManager.ShowBoosterAnim(source, 0.5f, image, true, () => plain++);
         EffectMoveManager.ShowBoosterAnim(source, 0.5f, image, false, () => bought++);
-        Assert.True(f.Host.StepUntil(() => plain == 1, 120));
-        Assert.Equal(0, bought);
-        Assert.True(f.Host.StepUntil(() => bought == 1, 120));
+        var copy = TrailEffectUI.Instance.Transform.GetChild(TrailEffectUI.Instance.Transform.ChildCount - 1).GameObject;
+        Assert.Equal((true, TrailEffectUI.FlightSortingOrder, TrailEffectUI.PurchasedBoosterLayer),
+            (copy.GetComponent<Canvas>()!.OverrideSorting, copy.GetComponent<Canvas>()!.SortingOrder, copy.Layer));
+        Assert.True(f.Host.StepUntil(() => plain == 1 && bought == 1, 150));
 
         var entrance = home.Transform.Find("BottomMainArea/3MatchBtn")!.GameObject;
         entrance.Tag = "Untagged";

@@ -55,7 +55,8 @@ public sealed class CommonRewardDialogTests : IDisposable
         var d = Dialog;
         if (mainOpen) Assert.True(UsageLog.Of("diamond_gain").Count == 0);
         d.OnTapToContinue();
-        m_fx.Host.StepSeconds(1.5f);
+        // Diamonds fly 1.2 s each, leaving up to 0.4 s apart.
+        m_fx.Host.StepSeconds(1.7f);
         Assert.Single(UsageLog.Of("diamond_gain"));
         // The clover credit records a gain at once, and the flight another.
         Assert.Equal(2, UsageLog.Of("clover_gain").Count);

@@ -63,9 +63,11 @@ public sealed class CommonRewardsDialogTests : IDisposable
         Assert.Equal(0f, d.bg!.Color.A, 3);
         Assert.True(m_fx.IsOpen(UIFormType.CommonRewardsDialog));
         m_fx.Host.StepSeconds(0.4f);
-        Assert.Contains(Constant.Event.UserDataCoinChangeNotify, m_fx.Events);
         Assert.False(m_fx.IsOpen(UIFormType.CommonRewardsDialog));
         Assert.Equal(1, m_closes);
+        // The coins fly on above the closed popup: 1.2 s each, leaving up to 0.4 s apart.
+        m_fx.Host.StepSeconds(0.3f);
+        Assert.Contains(Constant.Event.UserDataCoinChangeNotify, m_fx.Events);
     }
 
     [Theory]
