@@ -8,7 +8,7 @@ namespace Engine.Backend;
 /// <summary>
 /// Draws the engine's triangles with Raylib's immediate-mode batcher. Textures upload lazily.
 /// A frame's calls are first recorded; <see cref="EndFrame"/> draws them only when they differ from the frame last
-/// drawn, so a screen where nothing moves costs no drawing and no presenting.
+/// drawn (<see cref="FramePicture"/>), so a screen where nothing moves costs no drawing and no presenting.
 /// </summary>
 internal sealed unsafe class RaylibDevice : IGraphicsDevice
 {
@@ -27,7 +27,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
     const byte ClearKind = 0, ScissorKind = 1, TrianglesKind = 2;
 
     readonly List<RlTexture> m_toFree = new();
-    Rect? m_scissor;
+    Rect? m_scissor, m_recordedScissor;
     BlendMode m_blend = BlendMode.Alpha;
 
     // This frame's calls and the last drawn frame's, swapped after each drawn frame.
@@ -58,8 +58,22 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
 
     public void Clear(Color color) => m_commands.Add(new Command { Kind = ClearKind, Clear = color });
 
+    /// <summary>An opaque fill of the whole screen or of the scissored area is a clear, which a software rasteriser
+    /// does many times faster than a blended quad.</summary>
+    public void Fill(Rect area, Color color)
+    {
+        Color32 c = color;
+        var screen = new Rect(0, 0, Width, Height);
+        var limit = m_recordedScissor ?? screen;
+        bool covers = area.XMin <= limit.XMin && area.YMin <= limit.YMin && area.XMax >= limit.XMax && area.YMax >= limit.YMax;
+        if (c.A == 255 && covers) { m_commands.Add(new Command { Kind = ClearKind, Clear = color }); return; }
+        FillQuad.Draw(this, area, color);
+    }
+
     void DrawClear(Color color)
     {
+        // Triangles batched before a clear are drawn first.
+        Rlgl.DrawRenderBatchActive();
         FreeReleased();
         // Meshes come in either winding (mirrored sprites, flipped UI), so nothing is culled.
         Rlgl.DisableBackfaceCulling();
@@ -175,7 +189,11 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         }
     }
 
-    public void SetScissor(Rect? rect) => m_commands.Add(new Command { Kind = ScissorKind, Scissor = rect });
+    public void SetScissor(Rect? rect)
+    {
+        m_recordedScissor = rect;
+        m_commands.Add(new Command { Kind = ScissorKind, Scissor = rect });
+    }
 
     void DrawScissor(Rect? rect)
     {
@@ -240,6 +258,22 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         // The window's first picture is the first page, not a bare clear colour before the page is up.
         if (!m_presentedAny && !m_mustDraw && !m_commands.Exists(static c => c.Kind == TrianglesKind)) draw = false;
         if (draw) m_presentedAny = true;
+        if (draw && Environment.GetEnvironmentVariable("S50DIAG") != null && Time.FrameCount % 50 == 0)
+        {
+            Console.Error.WriteLine($"DIAG frame {Time.FrameCount} {m_commands.Count} commands");
+            foreach (var c in m_commands)
+            {
+                if (c.Kind != TrianglesKind) { Console.Error.WriteLine($"DIAG  kind {c.Kind} {c.Scissor}"); continue; }
+                float x0 = 1e9f, y0 = 1e9f, x1 = -1e9f, y1 = -1e9f; double area = 0;
+                for (int k = c.IndexStart; k + 2 < c.IndexStart + c.IndexCount; k += 3)
+                {
+                    var a = m_vertices[c.VertexStart + m_indices[k]].Position; var b = m_vertices[c.VertexStart + m_indices[k + 1]].Position; var d = m_vertices[c.VertexStart + m_indices[k + 2]].Position;
+                    area += Math.Abs((b.X - a.X) * (d.Y - a.Y) - (d.X - a.X) * (b.Y - a.Y)) / 2;
+                }
+                for (int k = 0; k < c.VertexCount; k++) { var v = m_vertices[c.VertexStart + k].Position; x0 = Math.Min(x0, v.X); y0 = Math.Min(y0, v.Y); x1 = Math.Max(x1, v.X); y1 = Math.Max(y1, v.Y); }
+                Console.Error.WriteLine($"DIAG  tex {c.Texture?.Name} {c.Texture?.Width}x{c.Texture?.Height} blend {c.Blend} tris {c.IndexCount / 3} area {area:F0} box {x0:F0},{y0:F0}-{x1:F0},{y1:F0}");
+            }
+        }
         if (draw)
         {
             Replay();
@@ -256,6 +290,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
             m_mustDraw = false;
         }
         m_commands.Clear();
+        m_recordedScissor = null;
         m_vertexCount = m_indexCount = 0;
         m_replayed = 0;
         return draw;
@@ -288,7 +323,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
                 || !ReferenceEquals(a.Texture, b.Texture) || a.TextureVersion != b.TextureVersion) return false;
             if (a.Texture != null && (a.Texture.IsDestroyed || a.Texture.NativeVersion != a.Texture.Version)) return false;
         }
-        return MemoryMarshal.AsBytes(m_vertices.AsSpan(0, m_vertexCount)).SequenceEqual(MemoryMarshal.AsBytes(m_drawnVertices.AsSpan(0, m_drawnVertexCount)))
+        return FramePicture.SameVertices(m_vertices.AsSpan(0, m_vertexCount), m_drawnVertices.AsSpan(0, m_drawnVertexCount))
             && m_indices.AsSpan(0, m_indexCount).SequenceEqual(m_drawnIndices.AsSpan(0, m_drawnIndexCount));
     }
 

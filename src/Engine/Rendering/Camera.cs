@@ -194,7 +194,7 @@ public sealed class Camera : Behaviour, IRenderPass
         if (partial) device.SetScissor(pr);
         try
         {
-            if (ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox) FillRect(device, pr, BackgroundColor);
+            if (ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox) device.Fill(pr, BackgroundColor);
             var list = Collect(pr);
             var ctx = new RenderContext(this, device);
             foreach (var r in list)
@@ -244,18 +244,6 @@ public sealed class Camera : Behaviour, IRenderPass
     }
 
     static Rect Inflate(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
-
-    static void FillRect(IGraphicsDevice device, Rect r, Color color)
-    {
-        Color32 c = color;
-        Span<DrawVertex> v = stackalloc DrawVertex[4];
-        v[0] = new DrawVertex(new Vector2(r.XMin, r.YMin), Vector2.Zero, c);
-        v[1] = new DrawVertex(new Vector2(r.XMax, r.YMin), Vector2.Zero, c);
-        v[2] = new DrawVertex(new Vector2(r.XMax, r.YMax), Vector2.Zero, c);
-        v[3] = new DrawVertex(new Vector2(r.XMin, r.YMax), Vector2.Zero, c);
-        ReadOnlySpan<int> idx = stackalloc int[] { 0, 1, 2, 0, 2, 3 };
-        device.DrawTriangles(null, v, idx);
-    }
 
     /// <summary>Clears every renderer's visible flag before the cameras draw.</summary>
     internal static void BeginFrame()

@@ -30,9 +30,28 @@ public interface IGraphicsDevice
     /// <summary>Draws later calls into a render texture of the given size, or the screen again with null.</summary>
     void SetRenderTarget(RenderTexture? target);
     int DrawCalls { get; }
+    /// <summary>Paints a screen area in one colour, over what is drawn there (blended when the colour is see-through).
+    /// A device may clear the area instead where that looks the same and costs less.</summary>
+    void Fill(Rect area, Color color) => FillQuad.Draw(this, area, color);
     /// <summary>Copies what has been drawn so far in a screen area into <paramref name="into"/> (resized to it);
     /// false where the device keeps no pixels (the headless one).</summary>
     bool ReadPixels(Rect area, Texture2D into) => false;
+}
+
+/// <summary>A one-colour quad over a screen area.</summary>
+public static class FillQuad
+{
+    public static void Draw(IGraphicsDevice device, Rect area, Color color)
+    {
+        Color32 c = color;
+        Span<DrawVertex> v = stackalloc DrawVertex[4];
+        v[0] = new DrawVertex(new Vector2(area.XMin, area.YMin), Vector2.Zero, c);
+        v[1] = new DrawVertex(new Vector2(area.XMax, area.YMin), Vector2.Zero, c);
+        v[2] = new DrawVertex(new Vector2(area.XMax, area.YMax), Vector2.Zero, c);
+        v[3] = new DrawVertex(new Vector2(area.XMin, area.YMax), Vector2.Zero, c);
+        ReadOnlySpan<int> idx = stackalloc int[] { 0, 1, 2, 0, 2, 3 };
+        device.DrawTriangles(null, v, idx);
+    }
 }
 
 /// <summary>An off-screen colour buffer that drawing can target and read back as a texture.</summary>
