@@ -20,6 +20,8 @@ public static class Program
           --sim-level N    card level the level simulator plays (default 60)
           --sim-rounds N   rounds the level simulator plays (default 200)
           --width W --height H  window size (default 540 x 960)
+          --game PATH      the game's SolitaireHome.dll to measure (default: the build of the bench's configuration)
+          --only LIST      measure only these parts, comma-separated: home (starts, idle, memory), round, simulator
         Without DISPLAY a virtual display (Xvfb) is started for the run.
         """;
 
@@ -30,6 +32,8 @@ public static class Program
         if (args.Length >= 1 && args[0] == "--bare")
             return BareWindow.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
         int runs = 3, level = 7, seed = 3, collects = 10, simRounds = 200, simLevel = 60;
+        string? gamePath = null;
+        var only = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Length; i++)
         {
             int Next() => i + 1 < args.Length ? int.Parse(args[++i], CultureInfo.InvariantCulture) : throw new ArgumentException($"{args[i]} needs a value");
@@ -43,14 +47,17 @@ public static class Program
                 case "--sim-level": simLevel = Next(); break;
                 case "--width": s_width = Next(); break;
                 case "--height": s_height = Next(); break;
+                case "--game": gamePath = i + 1 < args.Length ? args[++i] : throw new ArgumentException("--game needs a path"); break;
+                case "--only": foreach (var part in (i + 1 < args.Length ? args[++i] : "").Split(',', StringSplitOptions.RemoveEmptyEntries)) only.Add(part); break;
                 case "--help" or "-h": Console.WriteLine(Usage); return 0;
                 default: Console.Error.WriteLine($"unknown option {args[i]}\n{Usage}"); return 64;
             }
         }
 
+        bool Wanted(string part) => only.Count == 0 || only.Contains(part);
         string root = RepositoryRoot();
         string config = typeof(Program).Assembly.Location.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
-        string game = Path.Combine(root, "src", "App", "bin", config, "net10.0", "SolitaireHome.dll");
+        string game = gamePath != null ? Path.GetFullPath(gamePath) : Path.Combine(root, "src", "App", "bin", config, "net10.0", "SolitaireHome.dll");
         if (!File.Exists(game)) { Console.Error.WriteLine($"the game is not built: {game}"); return 2; }
         using var display = VirtualDisplay.Ensure();
         Console.WriteLine($"bench: {config} build, display {Environment.GetEnvironmentVariable("DISPLAY")}, {Environment.ProcessorCount} cores, {runs} paired runs");
@@ -61,13 +68,23 @@ public static class Program
         {
             Console.Error.WriteLine($"run {r + 1}/{runs}: bare window");
             MeasureBare(bare);
-            Console.Error.WriteLine($"run {r + 1}/{runs}: game, first and second start, idle at home");
-            MeasureHome(game, ours);
-            Console.Error.WriteLine($"run {r + 1}/{runs}: game, scripted card round");
-            MeasureRound(game, ours, level, seed, collects);
+            if (Wanted("home"))
+            {
+                Console.Error.WriteLine($"run {r + 1}/{runs}: game, first and second start, idle at home");
+                MeasureHome(game, ours);
+            }
+            if (Wanted("round"))
+            {
+                Console.Error.WriteLine($"run {r + 1}/{runs}: game, scripted card round");
+                MeasureRound(game, ours, level, seed, collects);
+            }
         }
-        Console.Error.WriteLine("level simulator");
-        double? simulator = MeasureSimulator(game, simLevel, simRounds);
+        double? simulator = null;
+        if (Wanted("simulator"))
+        {
+            Console.Error.WriteLine("level simulator");
+            simulator = MeasureSimulator(game, simLevel, simRounds);
+        }
 
         Console.WriteLine();
         Console.WriteLine("| measure | ours | bare window | ratio | goal |");

@@ -46,7 +46,9 @@ internal static class UIRuntime
     public static void Register(Canvas c) { if (!s_canvases.Contains(c)) s_canvases.Add(c); s_passesChanged = true; }
     public static void Unregister(Canvas c) { s_canvases.Remove(c); s_passesChanged = true; }
     public static void Register(Graphic g) => s_graphics.Add(g);
-    public static void Unregister(Graphic g) { s_graphics.Remove(g); if (s_dirtySet.Remove(g)) s_dirty.Remove(g); }
+    /// <summary>A graphic leaves the dirty set at once; its place in the dirty list is skipped when the list is worked
+    /// (removing it from a long list would cost a scan per graphic when a whole scene goes).</summary>
+    public static void Unregister(Graphic g) { s_graphics.Remove(g); s_dirtySet.Remove(g); }
     public static void MarkPassesChanged() => s_passesChanged = true;
 
     public static void MarkGraphicDirty(Graphic g)
@@ -94,7 +96,12 @@ internal static class UIRuntime
                 c.LayoutRoot();
             }
             LayoutRebuilder.RebuildQueued();
-            if (Application.NeverDraws) return;
+            if (Application.NeverDraws)
+            {
+                // No meshes are built; only the graphics that went keep being dropped from the list.
+                if (s_dirty.Count > 2 * s_dirtySet.Count + 256) s_dirty.RemoveAll(g => !s_dirtySet.Contains(g));
+                return;
+            }
             RebuildGraphics();
             SyncPasses();
         }
@@ -125,7 +132,9 @@ internal static class UIRuntime
         // Rebuilding may dirty others (a text resizing its parent); go round a few times at most.
         for (int round = 0; round < 4 && s_dirty.Count > 0; round++)
         {
-            var batch = s_dirty.ToArray();
+            // Each graphic still dirty once, in the order it was marked; those that went since are skipped.
+            var batch = new List<Graphic>(s_dirtySet.Count);
+            foreach (var g in s_dirty) if (s_dirtySet.Remove(g)) batch.Add(g);
             s_dirty.Clear();
             s_dirtySet.Clear();
             foreach (var g in batch)
