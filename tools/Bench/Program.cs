@@ -20,7 +20,8 @@ public static class Program
           --sim-level N    card level the level simulator plays (default 60)
           --sim-rounds N   rounds the level simulator plays (default 200)
           --width W --height H  window size (default 540 x 960)
-          --game PATH      the game's SolitaireHome.dll to measure (default: the build of the bench's configuration)
+          --game PATH      the game's SolitaireHome.dll to measure (default: the game published as it ships, into
+                           tools/Bench/bin/game, compiled ahead; --no-publish: the plain build of the bench's configuration)
           --only LIST      measure only these parts, comma-separated: home (starts, idle, memory), round, simulator
         Without DISPLAY a virtual display (Xvfb) is started for the run.
         """;
@@ -33,6 +34,7 @@ public static class Program
             return BareWindow.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
         int runs = 3, level = 7, seed = 3, collects = 10, simRounds = 200, simLevel = 60;
         string? gamePath = null;
+        bool publish = true;
         var only = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Length; i++)
         {
@@ -48,6 +50,7 @@ public static class Program
                 case "--width": s_width = Next(); break;
                 case "--height": s_height = Next(); break;
                 case "--game": gamePath = i + 1 < args.Length ? args[++i] : throw new ArgumentException("--game needs a path"); break;
+                case "--no-publish": publish = false; break;
                 case "--only": foreach (var part in (i + 1 < args.Length ? args[++i] : "").Split(',', StringSplitOptions.RemoveEmptyEntries)) only.Add(part); break;
                 case "--help" or "-h": Console.WriteLine(Usage); return 0;
                 default: Console.Error.WriteLine($"unknown option {args[i]}\n{Usage}"); return 64;
@@ -57,10 +60,14 @@ public static class Program
         bool Wanted(string part) => only.Count == 0 || only.Contains(part);
         string root = RepositoryRoot();
         string config = typeof(Program).Assembly.Location.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
-        string game = gamePath != null ? Path.GetFullPath(gamePath) : Path.Combine(root, "src", "App", "bin", config, "net10.0", "SolitaireHome.dll");
+        string game;
+        if (gamePath != null) game = Path.GetFullPath(gamePath);
+        else if (!publish) game = Path.Combine(root, "src", "App", "bin", config, "net10.0", "SolitaireHome.dll");
+        else if (Publish(root, config) is { } published) game = published;
+        else return 2;
         if (!File.Exists(game)) { Console.Error.WriteLine($"the game is not built: {game}"); return 2; }
         using var display = VirtualDisplay.Ensure();
-        Console.WriteLine($"bench: {config} build, display {Environment.GetEnvironmentVariable("DISPLAY")}, {Environment.ProcessorCount} cores, {runs} paired runs");
+        Console.WriteLine($"bench: {(gamePath != null ? game : publish ? "published " + config : config)} build, display {Environment.GetEnvironmentVariable("DISPLAY")}, {Environment.ProcessorCount} cores, {runs} paired runs");
 
         var ours = new Figures();
         var bare = new Figures();
@@ -232,6 +239,23 @@ public static class Program
             return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    /// <summary>Publishes the game as it ships (compiled ahead, for this machine's system) and returns its program.</summary>
+    static string? Publish(string root, string config)
+    {
+        string os = OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux";
+        string rid = os + "-" + System.Runtime.InteropServices.RuntimeInformation.OSArchitecture.ToString().ToLowerInvariant();
+        string output = Path.Combine(root, "tools", "Bench", "bin", "game");
+        Console.Error.WriteLine($"publishing the game ({config}, {rid}) into {output}");
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "publish", Path.Combine(root, "src", "App", "App.csproj"), "-c", config, "-r", rid, "-o", output, "-nologo", "-v", "q" }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        string log = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) { Console.Error.WriteLine($"the game could not be published:\n{log}{err.Result}"); return null; }
+        return Path.Combine(output, "SolitaireHome.dll");
     }
 
     static string RepositoryRoot()

@@ -224,7 +224,12 @@ public class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        m_parent?.m_children.Remove(this);
+        // Children are destroyed last first, so the search starts at the end.
+        if (m_parent != null)
+        {
+            int i = m_parent.m_children.LastIndexOf(this);
+            if (i >= 0) m_parent.m_children.RemoveAt(i);
+        }
         m_parent = null;
     }
 

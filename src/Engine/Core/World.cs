@@ -51,9 +51,12 @@ internal static class World
         s_rootOrders[go] = ++s_rootOrder;
     }
 
+    /// <summary>A destroyed object leaves the set at once and the ordered list in batches: taking each one out of a
+    /// long list would make unloading a scene a scan per object.</summary>
     internal static void Unregister(GameObject go)
     {
-        if (s_objectSet.Remove(go)) s_objects.Remove(go);
+        if (s_objectSet.Remove(go) && s_objects.Count - s_objectSet.Count > Math.Max(256, s_objectSet.Count))
+            s_objects.RemoveAll(static o => !s_objectSet.Contains(o));
         s_rootOrders.Remove(go);
     }
 
@@ -64,7 +67,7 @@ internal static class World
             if (!go.IsDestroyed) yield return go;
     }
 
-    internal static int ObjectCount => s_objects.Count;
+    internal static int ObjectCount => s_objectSet.Count;
 
     internal static void BecameRoot(GameObject go) => s_rootOrders[go] = ++s_rootOrder;
 
