@@ -107,12 +107,16 @@ public static class Program
             if (rounds == null) { Console.Error.WriteLine($"--simulate needs --rounds N\n{Usage}"); return 64; }
             return Solitaire.SimulatorHeadless.Run(simulate, rounds, pet, petLevel, Console.Out);
         }
-        // The start-up's code compiles on other cores while the window opens, the card game's while the player is at home.
+        // The start-up's code compiles on other cores while the window opens, the card game's while the player is at home;
+        // a published build's code is compiled ahead already.
         var game = typeof(Solitaire.MgrGame).Assembly;
-        CodeWarmer.Start([typeof(Framework.FrameworkHost).Assembly], _ => true);
-        CodeWarmer.Start([game], t => t.Namespace is { } ns && ns.StartsWith("Game.Shell", StringComparison.Ordinal));
-        CodeWarmer.Start([typeof(CodeWarmer).Assembly], t => t.Namespace is { } ns && ns.StartsWith("Engine", StringComparison.Ordinal));
-        CodeWarmer.Start([game], t => t.Namespace is { } ns && ns.StartsWith("Solitaire", StringComparison.Ordinal), delayMilliseconds: 1500);
+        if (!CodeWarmer.IsCompiledAhead(game))
+        {
+            CodeWarmer.Start([typeof(Framework.FrameworkHost).Assembly], _ => true);
+            CodeWarmer.Start([game], t => t.Namespace is { } ns && ns.StartsWith("Game.Shell", StringComparison.Ordinal));
+            CodeWarmer.Start([typeof(CodeWarmer).Assembly], t => t.Namespace is { } ns && ns.StartsWith("Engine", StringComparison.Ordinal));
+            CodeWarmer.Start([game], t => t.Namespace is { } ns && ns.StartsWith("Solitaire", StringComparison.Ordinal), delayMilliseconds: 1500);
+        }
         return WindowHost.Run(options, () =>
         {
             Screen.SafeAreaTopInset = safeTop;

@@ -95,6 +95,8 @@ public static class ArtRegistry
                 tex = paint().ToTexture(name);
                 ArtDiskCache.Store(name, paint, tex);
             }
+            // Painted once and drawn as it is: once on the GPU it needs no second copy here.
+            tex.ReleasePixelsAfterUpload = true;
             return Sprite.Create(tex, new Rect(0, 0, tex.Width, tex.Height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, 0, SpriteMeshType.FullRect, border);
         });
         lock (s_lock) s_sources[name] = source;

@@ -49,6 +49,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
 
     public RaylibDevice()
     {
+        Engine.Texture2D.ReadBack = ReadBack;
         Engine.Texture2D.Released += t =>
         {
             if (t.NativeHandle is RlTexture rt) lock (m_toFree) m_toFree.Add(rt);
@@ -114,6 +115,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         Raylib.SetTextureFilter(handle, tex.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, tex.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         tex.NativeVersion = tex.Version;
+        tex.DropPixelsAfterUpload();
         return handle.Id;
     }
 
@@ -187,6 +189,24 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    /// <summary>The pixels of an uploaded texture, read from the GPU (on the main thread, while the window is open).</summary>
+    static Color32[]? ReadBack(Engine.Texture2D tex)
+    {
+        if (!MainThread.IsMainThread || !WindowHost.IsOpen || tex.NativeHandle is not RlTexture rt) return null;
+        var img = Raylib.LoadImageFromTexture(rt);
+        if (img.Data == null) return null;
+        try
+        {
+            if (img.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(&img, PixelFormat.UncompressedR8G8B8A8);
+            if (img.Width != tex.Width || img.Height != tex.Height) return null;
+            // Rows come back in the order they were sent, the texture's own.
+            var pixels = new Color32[tex.Width * tex.Height];
+            new ReadOnlySpan<Color32>(img.Data, pixels.Length).CopyTo(pixels);
+            return pixels;
+        }
+        finally { Raylib.UnloadImage(img); }
     }
 
     public void SetScissor(Rect? rect)

@@ -24,6 +24,20 @@ public static class CodeWarmer
         return thread;
     }
 
+    /// <summary>Whether an assembly's code was compiled ahead (a published ReadyToRun build): such code needs no
+    /// warming, and warming it would only load every type for nothing.</summary>
+    public static bool IsCompiledAhead(Assembly assembly)
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(assembly.Location)) return false;
+            using var stream = File.OpenRead(assembly.Location);
+            using var pe = new System.Reflection.PortableExecutable.PEReader(stream);
+            return pe.PEHeaders.CorHeader is { } cor && cor.ManagedNativeHeaderDirectory.Size > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException) { return false; }
+    }
+
     static void Warm(Assembly assembly, Func<Type, bool> include)
     {
         Type[] types;

@@ -145,7 +145,16 @@ public static class SceneManager
             World.Resume();
         }
         try { SceneLoaded?.Invoke(scene, mode); } catch (Exception e) { Log.Exception(e, "scene loaded handler"); }
+        if (mode == LoadSceneMode.Single && !Application.IsHeadless) ReleaseMemory();
         return scene;
+    }
+
+    /// <summary>What the scenes before held is garbage once a scene replaced them: in a window it is given back at the
+    /// change, in the frame that builds the new scene, rather than kept for the whole of the next scene.</summary>
+    static void ReleaseMemory()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)

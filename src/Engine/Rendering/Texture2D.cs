@@ -5,11 +5,43 @@ public enum TextureWrapMode { Repeat, Clamp }
 
 /// <summary>
 /// A texture whose pixels live on the CPU (row 0 at the bottom, as the engine counts). The window backend
-/// uploads it on first draw and again after each <see cref="Apply"/>.
+/// uploads it on first draw and again after each <see cref="Apply"/>. A texture marked
+/// <see cref="ReleasePixelsAfterUpload"/> is kept once, on the GPU, after its upload: touching its pixels
+/// afterwards reads them back first.
 /// </summary>
 public class Texture2D : EngineObject
 {
-    Color32[] m_pixels;
+    Color32[]? m_pixels;
+    static bool s_warnedReadBack;
+
+    /// <summary>Drawn once and seldom read again (painted art): after the upload the window backend drops the CPU copy.</summary>
+    public bool ReleasePixelsAfterUpload { get; set; }
+
+    /// <summary>The window backend's way to read an uploaded texture back; null when it cannot (off the main thread, no window).</summary>
+    internal static Func<Texture2D, Color32[]?>? ReadBack { get; set; }
+
+    /// <summary>Whether the CPU copy is held (false after an upload dropped it).</summary>
+    public bool HasPixels => m_pixels != null;
+
+    Color32[] Px => m_pixels ?? Restore();
+
+    /// <summary>After an upload of the current version: lets the CPU copy go when the texture allows it.</summary>
+    internal void DropPixelsAfterUpload()
+    {
+        if (ReleasePixelsAfterUpload && ReadBack != null && NativeHandle != null && NativeVersion == Version) m_pixels = null;
+    }
+
+    Color32[] Restore()
+    {
+        var back = ReadBack?.Invoke(this);
+        if (back != null && back.Length == Width * Height) return m_pixels = back;
+        if (!s_warnedReadBack)
+        {
+            s_warnedReadBack = true;
+            Log.Error($"the pixels of texture '{Name}' live on the GPU only and cannot be read back here (off the main thread or with no window); reading blank pixels");
+        }
+        return new Color32[Width * Height];
+    }
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -29,18 +61,18 @@ public class Texture2D : EngineObject
         Name = "Texture";
     }
 
-    public Color32 GetPixel32(int x, int y) => m_pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+    public Color32 GetPixel32(int x, int y) => Px[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
     public Color GetPixel(int x, int y) => GetPixel32(x, y);
-    public void SetPixel(int x, int y, Color c) { if ((uint)x < Width && (uint)y < Height) m_pixels[y * Width + x] = c; }
-    public void SetPixel32(int x, int y, Color32 c) { if ((uint)x < Width && (uint)y < Height) m_pixels[y * Width + x] = c; }
-    public Color32[] GetPixels32() => (Color32[])m_pixels.Clone();
+    public void SetPixel(int x, int y, Color c) { if ((uint)x < Width && (uint)y < Height) Px[y * Width + x] = c; }
+    public void SetPixel32(int x, int y, Color32 c) { if ((uint)x < Width && (uint)y < Height) Px[y * Width + x] = c; }
+    public Color32[] GetPixels32() => (Color32[])Px.Clone();
     /// <summary>Direct access to the pixel buffer (row-major, bottom row first); call Apply after writing.</summary>
-    public Span<Color32> Pixels => m_pixels;
+    public Span<Color32> Pixels => Px;
 
     public void SetPixels32(Color32[] pixels)
     {
-        if (pixels.Length != m_pixels.Length) throw new ArgumentException("pixel count does not match the texture size");
-        pixels.CopyTo(m_pixels, 0);
+        if (pixels.Length != Width * Height) throw new ArgumentException("pixel count does not match the texture size");
+        pixels.CopyTo(m_pixels ??= new Color32[Width * Height], 0);
     }
 
     public Color GetPixelBilinear(float u, float v)
