@@ -13,6 +13,9 @@ public abstract class Behaviour : Component
     internal bool m_started;
     internal bool m_enabledCalled; // OnEnable delivered and OnDisable not yet
     internal bool m_startQueued;
+    /// <summary>The per-frame lists (World's update, late update, fixed update bits) that still hold a left-over entry
+    /// of this behaviour from before it was disabled.</summary>
+    internal byte m_staleIn;
 
     public bool Enabled
     {

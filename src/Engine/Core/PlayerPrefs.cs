@@ -12,6 +12,7 @@ namespace Engine;
 /// </summary>
 public static class PlayerPrefs
 {
+    static readonly JsonSerializerOptions s_writeOptions = new() { WriteIndented = true };
     public const string FileName = "prefs.json";
     /// <summary>An entry that cannot be read is kept, as text, under its key with this suffix.</summary>
     public const string BadSuffix = ".bad";
@@ -176,7 +177,7 @@ public static class PlayerPrefs
         }
         try
         {
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(FilePath, root.ToJsonString(s_writeOptions));
             s_dirty = false;
             s_saveFailed = false;
         }

@@ -28,9 +28,13 @@ internal static class World
         s_objects.Clear();
         s_objectSet.Clear();
         s_rootOrders.Clear();
+        foreach (var b in s_updaters) b.m_staleIn = 0;
+        foreach (var b in s_lateUpdaters) b.m_staleIn = 0;
+        foreach (var b in s_fixedUpdaters) b.m_staleIn = 0;
         s_updaters.Clear();
         s_lateUpdaters.Clear();
         s_fixedUpdaters.Clear();
+        Array.Clear(s_stale);
         s_startQueue.Clear();
         s_destroyQueue.Clear();
         s_delayedDestroys.Clear();
@@ -170,20 +174,50 @@ internal static class World
         s_startQueue.Remove(b);
     }
 
+    // A disabled or destroyed behaviour's entry stays in its per-frame lists, marked, until the list is next run
+    // with many such entries: taking each out at once would make tearing down a scene a scan per behaviour. The
+    // passes skip them (they are neither enabled nor alive); one enabled again first loses its old entry, so it
+    // runs once, at the end of the list, as before.
+    const byte UpdateBit = 1, LateBit = 2, FixedBit = 4;
+    static readonly int[] s_stale = new int[3];
+
     static void AddTo(Behaviour b)
     {
         var info = BehaviourInfo.Of(b.GetType());
-        if (info.HasUpdate) s_updaters.Add(b);
-        if (info.HasLateUpdate) s_lateUpdaters.Add(b);
-        if (info.HasFixedUpdate) s_fixedUpdaters.Add(b);
+        if (info.HasUpdate) Add(s_updaters, b, UpdateBit, 0);
+        if (info.HasLateUpdate) Add(s_lateUpdaters, b, LateBit, 1);
+        if (info.HasFixedUpdate) Add(s_fixedUpdaters, b, FixedBit, 2);
+    }
+
+    static void Add(List<Behaviour> list, Behaviour b, byte bit, int slot)
+    {
+        if ((b.m_staleIn & bit) != 0)
+        {
+            list.Remove(b);
+            b.m_staleIn &= (byte)~bit;
+            s_stale[slot]--;
+        }
+        list.Add(b);
     }
 
     static void RemoveFrom(Behaviour b)
     {
         var info = BehaviourInfo.Of(b.GetType());
-        if (info.HasUpdate) s_updaters.Remove(b);
-        if (info.HasLateUpdate) s_lateUpdaters.Remove(b);
-        if (info.HasFixedUpdate) s_fixedUpdaters.Remove(b);
+        if (info.HasUpdate) { b.m_staleIn |= UpdateBit; s_stale[0]++; }
+        if (info.HasLateUpdate) { b.m_staleIn |= LateBit; s_stale[1]++; }
+        if (info.HasFixedUpdate) { b.m_staleIn |= FixedBit; s_stale[2]++; }
+    }
+
+    static void DropStale(List<Behaviour> list, byte bit, int slot)
+    {
+        if (s_stale[slot] < 64 || s_stale[slot] * 4 < list.Count) return;
+        list.RemoveAll(b =>
+        {
+            if ((b.m_staleIn & bit) == 0) return false;
+            b.m_staleIn &= (byte)~bit;
+            return true;
+        });
+        s_stale[slot] = 0;
     }
 
     internal static void Call(Behaviour b, Action<Behaviour> a, string what)
@@ -211,9 +245,9 @@ internal static class World
         }
     }
 
-    internal static void RunUpdate() => Run(s_updaters, static b => b.CallUpdate(), "Update");
-    internal static void RunLateUpdate() => Run(s_lateUpdaters, static b => b.CallLateUpdate(), "LateUpdate");
-    internal static void RunFixedUpdate() => Run(s_fixedUpdaters, static b => b.CallFixedUpdate(), "FixedUpdate");
+    internal static void RunUpdate() { DropStale(s_updaters, UpdateBit, 0); Run(s_updaters, static b => b.CallUpdate(), "Update"); }
+    internal static void RunLateUpdate() { DropStale(s_lateUpdaters, LateBit, 1); Run(s_lateUpdaters, static b => b.CallLateUpdate(), "LateUpdate"); }
+    internal static void RunFixedUpdate() { DropStale(s_fixedUpdaters, FixedBit, 2); Run(s_fixedUpdaters, static b => b.CallFixedUpdate(), "FixedUpdate"); }
 
     static void Run(List<Behaviour> list, Action<Behaviour> a, string what)
     {

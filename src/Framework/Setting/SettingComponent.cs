@@ -18,6 +18,8 @@ public class SettingComponent : FrameworkComponent
     bool m_dirty;
     bool m_savePending;
     const string FrameEndSave = "settings.save-at-frame-end";
+    // One set of options for every save: the serializer learns a type once per options object.
+    static readonly JsonSerializerOptions s_writeOptions = new() { WriteIndented = true };
 
     // A new world (a new host) starts with no save of an earlier one waiting.
     static SettingComponent() => EngineLoop.AddResetHook(() => EngineLoop.RemoveSystem(FrameEndSave));
@@ -88,7 +90,7 @@ public class SettingComponent : FrameworkComponent
         if (KeepInMemory) return true;
         try
         {
-            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, s_writeOptions));
             m_dirty = false;
             return true;
         }
