@@ -36,6 +36,9 @@ public static class DressUpEffectTemplates
         m.LegHairAnimation = DressUpEffectArt.Build(t, "LegHairAnimation", S.Trim, Hair);
         m.WashHairAnimation = DressUpEffectArt.Build(t, "WashHairAnimation", S.Bubbles, Mist);
         m.BlowHairAnimation = DressUpEffectArt.Build(t, "BlowHairAnimation", S.Air, Mist);
+        // The dryer's air leaves from above and right of the figure's head: aim it down at the hair.
+        m.BlowHairAnimation.Shape.RotationZ = 150f;
+        m.BlowHairAnimation.Main.StartLifetime = new MinMaxCurve(0.5f, 0.75f);
         m.DressUpStartParticle = Wide(DressUpEffectArt.Build(t, "DressUpStartParticle", S.Sparkle, Pink), 1.4f);
         m.DressUpEndParticle = Wide(DressUpEffectArt.Build(t, "DressUpEndParticle", S.Burst, Gold), 0.9f);
         m.DressStartPartParticle = DressUpEffectArt.Build(t, "DressStartPartParticle", S.Sparkle, Pink);
