@@ -15,12 +15,13 @@ namespace Samples;
 /// <summary>
 /// The real game started to its home, then one level-flow dialog opened over it, for looking at it in the window:
 /// "m3-booster" (advert mode), "m3-booster-exp" (the experiment packs), "m3-cardgoal", "m3-refill", "m3-fail",
-/// "m3-exit", "m3-offer", "m3-home-level" (the home's level button pressed), and "home" (nothing opened: the home
-/// as a returning player sees it, for its layout in windows of any shape).
+/// "m3-exit", "m3-offer", "m3-home-level" (the home's level button pressed), "m3-goal" (the match-3 goal dialog with
+/// a win streak of two), "home-rating" (the rating prompt, its remote switch on), and "home" (nothing opened: the
+/// home as a returning player sees it, for its layout in windows of any shape).
 /// </summary>
 public static class LevelFlowSample
 {
-    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "home" };
+    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "home-rating", "home" };
 
     /// <summary>Starts the game as usual and leaves a driver that opens the dialog once home is up.</summary>
     public static string Register(string kind) => StartAtHome(null, () => Open(kind));
@@ -89,6 +90,14 @@ public static class LevelFlowSample
                 break;
             case "m3-home-level":
                 (UIExtension.GetUIForm(ui, (int)UIFormType.UIMainForm) as Game.Home.Main.UIMainForm)?.ClickThreeMatchBtn();
+                break;
+            case "m3-goal":
+                Game.LiveOps.Events.ConsecutiveSuccessManager.Instance.SetSuccessCount(2);
+                LevelFlowHelper.OpenLevelGoalDialog(PuzzleMatchManager.CurrentLevel, new LevelGoalDialogData { source = "sample" });
+                break;
+            case "home-rating":
+                Game.Ads.RemoteConfigManager.Instance.evaluationShouldShow = "{\"ios\":{\"version\":0,\"should_show\":true},\"android\":{\"version\":0,\"should_show\":true}}";
+                Game.Home.Main.ScoreGuideUI.Show(() => Log.Info("the rating prompt handed back"));
                 break;
             case "home":
                 break;

@@ -7,6 +7,9 @@ namespace Game.Ads;
 public sealed class RemoteConfigManager
 {
     public const string NewVersionDialogKey = "kNewVersionDialogShouldShow";
+    public const string kEvaluationShouldShow = "kEvaluationShouldShow";
+    /// <summary>The rating prompt's switch until the remote values say otherwise: off on both platforms.</summary>
+    public const string EvaluationShouldShowDefault = "{\"ios\":{\"version\":0,\"should_show\":false},\"android\":{\"version\":0,\"should_show\":false}}";
 
     static RemoteConfigManager? s_instance;
 
@@ -16,6 +19,10 @@ public sealed class RemoteConfigManager
 
     /// <summary>"kNewVersionDialogShouldShow" once a fetch gave a value; empty before.</summary>
     public string newVersionDialogShouldShow = "";
+
+    /// <summary>The rating prompt's switch (JSON of the platforms' version and flag); "kEvaluationShouldShow" once a
+    /// fetch gave a value.</summary>
+    public string evaluationShouldShow = EvaluationShouldShowDefault;
 
     /// <summary>Whether the remote values announce a chapter later than this build's last one; none do yet.</summary>
     public bool NewChapterHasUpadated => false;
@@ -38,5 +45,7 @@ public sealed class RemoteConfigManager
     {
         var text = PlatformServices.RemoteConfig.GetStringValue(NewVersionDialogKey);
         if (!string.IsNullOrEmpty(text)) newVersionDialogShouldShow = text;
+        var evaluation = PlatformServices.RemoteConfig.GetStringValue(kEvaluationShouldShow);
+        if (!string.IsNullOrEmpty(evaluation)) evaluationShouldShow = evaluation;
     }
 }

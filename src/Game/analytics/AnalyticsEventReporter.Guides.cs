@@ -1,6 +1,6 @@
 namespace Game.Analytics;
 
-/// <summary>The new-player guide's steps, the season passes' guide steps and the win-streak gift stages.</summary>
+/// <summary>The new-player guide's steps, the season passes' guide steps, the win-streak gift stages and the rating prompt.</summary>
 public static partial class AnalyticsEventReporter
 {
     public static void TrackDorvalenLevelStep(string? step, string? action, int order)
@@ -25,4 +25,13 @@ public static partial class AnalyticsEventReporter
     }
 
     public static void TrackJaneGiftPrizeGain(string stage) => Record("janegift_prize_gain", new Dictionary<string, string> { ["stage"] = stage });
+
+    /// <summary>The rating prompt: shown (record only), or answered with "submit" or "later" and the stars chosen.</summary>
+    public static void TrackRateShow(int record, string? action = null, string? star = null)
+    {
+        var p = new Dictionary<string, string> { ["record"] = Text(record) };
+        if (!string.IsNullOrEmpty(action)) p["action"] = action;
+        if (!string.IsNullOrEmpty(star)) p["star"] = star;
+        Record("rate_show", p);
+    }
 }

@@ -8,7 +8,8 @@ namespace Platform.Activity;
 
 /// <summary>
 /// The activity on a desktop: spinner and toast in the window, vibration logged, the store page opened in the
-/// browser (its address checked first), "UseTestConfig" from the options, "RecordSend" flushing the SDK's usage events.
+/// browser (its address checked first), "UseTestConfig" from the options, "RecordSend" flushing the SDK's usage events, "ScoreInApp" (the in-app
+/// review) counted and logged.
 /// </summary>
 public sealed class DesktopActivityBridge : IActivityBridge
 {
@@ -18,6 +19,8 @@ public sealed class DesktopActivityBridge : IActivityBridge
 
     public string StoreUrl { get; set; }
     public int Vibrations { get; private set; }
+    /// <summary>How many times the game asked for the store's in-app review, which a desktop does not have.</summary>
+    public int ReviewRequests { get; private set; }
     public long LastVibrationMs { get; private set; }
 
     public DesktopActivityBridge(IUrlLauncher launcher, bool useTestConfig, Func<IUsageService?> usage, string? storeUrl = null)
@@ -66,6 +69,10 @@ public sealed class DesktopActivityBridge : IActivityBridge
             case "Vibrate": Vibrate(Arg<long>(args, 0, 0), Arg<int>(args, 1, 0)); break;
             case "JumpToGPStore": JumpToGPStore(); break;
             case "RecordSend": RecordSend(); break;
+            case "ScoreInApp":
+                ReviewRequests++;
+                Log.Info("in-app review asked for; a desktop has none to show");
+                break;
             case "UseTestConfig": return UseTestConfig() is T t ? t : default!;
             case "runOnUiThread":
                 if (args.Length > 0 && args[0] is Action a) RunOnUiThread(a);

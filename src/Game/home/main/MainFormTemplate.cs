@@ -12,8 +12,9 @@ namespace Game.Home.Main;
 
 /// <summary>
 /// The home's forms built in code: the main form (10000) with its currency bar, side entrances, bottom panel
-/// and dress-up widgets, the input blocker (10089), the value area (10128) and the stand-in refill dialog
-/// (10014). Positions are at the 1080 x 1920 reference, from the screen's centre.
+/// and dress-up widgets, the input blocker (10089), the value area (10128), the stand-in refill dialog
+/// (10014), the guide overlay (10011) and the rating prompt (10012). Positions are at the 1080 x 1920 reference,
+/// from the screen's centre.
 /// </summary>
 public static class MainFormTemplate
 {
@@ -30,6 +31,7 @@ public static class MainFormTemplate
         Templates.Register(PathOf(UIFormType.RefillLiveDialog), RefillLiveDialog.BuildTemplate);
         Templates.Register(PathOf(UIFormType.LevelGoalDialog), LevelGoalDialog.BuildTemplate);
         Templates.Register(PathOf(UIFormType.NewUserGuideUI), GuideFormTemplate.Build);
+        Templates.Register(PathOf(UIFormType.ScoreGuideUI), ScoreGuideTemplate.Build);
     }
 
     public static GameObject BuildMain()

@@ -7,10 +7,12 @@ using Game.UI.LevelFlow;
 
 namespace Game.Match3.Flow;
 
-/// <summary>The level's goal before it starts: the level number, Play and Close, each running the opener's action.</summary>
+/// <summary>The level's goal before it starts: the level number, the win-streak bar, Play and Close, each running the
+/// opener's action.</summary>
 public sealed class LevelGoalDialog : UGuiForm
 {
     public Text? titleText;
+    public SuccessProgress? successProgress;
 
     public LevelGoalDialogData? Data { get; private set; }
 
@@ -19,6 +21,7 @@ public sealed class LevelGoalDialog : UGuiForm
         base.OnOpen(userData);
         Data = userData as LevelGoalDialogData;
         if (titleText) titleText!.Value = "Level " + (Data?.levelNum ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (successProgress) successProgress!.RefreshUI(true, null);
     }
 
     public void OnPlayButton()
@@ -40,12 +43,14 @@ public sealed class LevelGoalDialog : UGuiForm
         var root = FormBuilder.Root("LevelGoalDialog");
         var form = root.AddComponent<LevelGoalDialog>();
         FormBuilder.Dim(root.Transform, 0.55f);
-        var panel = FormBuilder.Panel(root.Transform, new Vector2(820, 640), Vector2.Zero);
-        form.titleText = FormBuilder.Label(panel.Transform, "Title", "Level 1", 96, FormBuilder.TextOnLight, new Vector2(760, 120), new Vector2(0, 200), bold: true);
-        FormBuilder.Image(panel.Transform, "Star", "Art/Icons/star", new Vector2(150, 150), new Vector2(0, 40));
-        FormBuilder.Label(panel.Transform, "Goal", "Clear every card", 48, FormBuilder.TextSecondary, new Vector2(760, 70), new Vector2(0, -80));
-        FormBuilder.Button(panel.Transform, "Button", "primary", "Play", new Vector2(440, 150), new Vector2(0, -210), form.OnPlayButton);
-        FormBuilder.Button(panel.Transform, "CloseButton", "secondary", "X", new Vector2(110, 110), new Vector2(370, 290), form.OnCloseButton);
+        var panel = FormBuilder.Panel(root.Transform, new Vector2(820, 820), Vector2.Zero);
+        form.titleText = FormBuilder.Label(panel.Transform, "Title", "Level 1", 96, FormBuilder.TextOnLight, new Vector2(760, 120), new Vector2(0, 290), bold: true);
+        FormBuilder.Image(panel.Transform, "Star", "Art/Icons/star", new Vector2(150, 150), new Vector2(0, 130));
+        FormBuilder.Label(panel.Transform, "Goal", "Clear every card", 48, FormBuilder.TextSecondary, new Vector2(760, 70), new Vector2(0, 10));
+        // The win streak: its bar, which the win-streak guide step points at.
+        form.successProgress = ProgressTemplates.BuildSuccess(panel.Transform, "SuccessProgressArea", new Vector2(520, 64), new Vector2(-30, -120));
+        FormBuilder.Button(panel.Transform, "Button", "primary", "Play", new Vector2(440, 150), new Vector2(0, -290), form.OnPlayButton);
+        FormBuilder.Button(panel.Transform, "CloseButton", "secondary", "X", new Vector2(110, 110), new Vector2(370, 380), form.OnCloseButton);
         return root;
     }
 }

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+using Game.Common;
+
+namespace Game.LiveOps.Events;
+
+/// <summary>
+/// The win streak: how many levels in a row the player has won, and the gift the streak bar shows for a count.
+/// The level flow raises and resets the count; the bars only read it.
+/// </summary>
+public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<ConsecutiveSuccessManager>
+{
+    /// <summary>The streak's steps with a gift of their own; a longer streak shows the last gift.</summary>
+    public const int GiftSteps = 3;
+
+    int m_successCount;
+
+    static ConsecutiveSuccessManager() => EngineLoop.AddResetHook(() => Instance.m_successCount = 0);
+
+    ConsecutiveSuccessManager()
+    {
+    }
+
+    /// <summary>The current win-streak count.</summary>
+    public int GetSuccessCount() => m_successCount;
+
+    /// <summary>Sets the streak count (never below 0).</summary>
+    public void SetSuccessCount(int count) => m_successCount = Math.Max(0, count);
+
+    /// <summary>The gift picture for a streak count: a plain box at 0, richer boxes up to the third step.</summary>
+    public Sprite? GetGiftSprite(int count) => ArtRegistry.Get(GiftSpritePath(count));
+
+    public static string GiftSpritePath(int count)
+    {
+        RegisterArt();
+        return GiftPath(Math.Clamp(count, 0, GiftSteps));
+    }
+
+    static string GiftPath(int step) => "Art/LiveOps/streak_gift_" + step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    static void RegisterArt()
+    {
+        for (int i = 0; i <= GiftSteps; i++)
+        {
+            int step = i;
+            GameArt.RegisterIfMissing(GiftPath(step), () => DrawGift(step));
+        }
+    }
+
+    // A gift box that grows brighter with the streak: grey when nothing is won yet, red, purple, then gold with sparkles.
+    static PixelPainter DrawGift(int step)
+    {
+        var p = new PixelPainter(128, 128);
+        (Color box, Color lid, Color ribbon) = step switch
+        {
+            0 => (Color.Hex("#B9A88F"), Color.Hex("#CDBDA4"), Color.Hex("#E6DCCB")),
+            1 => (Color.Hex("#E8434F"), Color.Hex("#F0616B"), Color.Hex("#FFD23F")),
+            2 => (Color.Hex("#8E5BD6"), Color.Hex("#A678E6"), Color.Hex("#FFD23F")),
+            _ => (Color.Hex("#F2B705"), Color.Hex("#FFD23F"), Color.Hex("#E8434F")),
+        };
+        if (step >= GiftSteps) p.FillCircle(p.Center, 62, Paint.Radial(p.Center, 62, Color.Hex("#FFF6C8"), Color.Hex("#FFD23F").WithAlpha(0f)));
+        var body = new Rect(22, 12, 84, 66);
+        p.Shadow(q => Sdf.RoundedRect(q, body, 10), body, new Vector2(0, -4), 4, Color.Black.WithAlpha(0.3f));
+        p.FillRoundedRect(body, 10, box);
+        var top = new Rect(16, 70, 96, 24);
+        p.FillRoundedRect(top, 8, lid);
+        p.FillRoundedRect(new Rect(56, 12, 16, 82), 0, ribbon);
+        p.FillCircle(new Vector2(50, 104), 14, ribbon);
+        p.FillCircle(new Vector2(78, 104), 14, ribbon);
+        p.FillCircle(new Vector2(64, 98), 8, lid);
+        if (step >= GiftSteps)
+        {
+            p.FillPolygon(Sdf.StarPoints(new Vector2(20, 110), 12, 4, 4), Color.White);
+            p.FillPolygon(Sdf.StarPoints(new Vector2(110, 84), 9, 3, 4), Color.White);
+        }
+        return p;
+    }
+}
