@@ -151,7 +151,9 @@ public sealed class StoryTalkUI : StoryUI
         {
             if (reported || token != m_token) return;
             reported = true;
-            // (a) and (b): the regional look and the pendants hear of the end with their own steps.
+            // (a) The regional look hears of the end with its own step.
+            // (b)
+            NotifyPendants(false);
             DropTalkWidget();
             StopTrackedRoutines();
             AnalyticsEventReporter.TrackChapterStep("click");
@@ -175,7 +177,11 @@ public sealed class StoryTalkUI : StoryUI
                 voicePlayer!.Clip = currentTalk.voice;
                 voicePlayer.PlayDelayed(Math.Max(0f, currentTalk.voiceDelayTime));
             }
-            // 8 (the regional look), 9 (the pendants) and 10 (the talk button) come with their own steps.
+            // 8. The regional look comes with its own step.
+            // 9. The talk's pendants are added with the pendant step.
+            NotifyPendants(true);
+            // 10.
+            if (currentTalk.button is { show: true }) StartTrackedRoutine(ShowButtonDelay(currentTalk));
             // 11.
             StoryRecorder.StepCount++;
             AnalyticsEventReporter.TrackChapterStep("show");
@@ -349,6 +355,15 @@ public sealed class StoryTalkUI : StoryUI
     {
         var foreground = storyTalk.foreground;
         if (foreground.character == null || !foreground.needUndertake) return;
+    }
+
+    /// <summary>Tells the pendants on screen that a talk begins or ends; pendant widgets come with their own step.</summary>
+    void NotifyPendants(bool enter) { }
+
+    /// <summary>Shows the talk's button after its delay; the button's show and tap come with the talk-button step.</summary>
+    IEnumerator ShowButtonDelay(StoryTalk storyTalk)
+    {
+        if (storyTalk.button.showDelay > 0f) yield return new WaitForSeconds(storyTalk.button.showDelay);
     }
 
     void AfterDialogContentShowCompleted(StoryTalk storyTalk)
