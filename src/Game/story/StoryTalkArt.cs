@@ -31,8 +31,9 @@ public static class StoryTalkArt
     public const float PixelsPerUnit = 200f;
     const int VoiceRate = 22050;
 
-    // The bubble's top band: clear above the body but for the tail, so the name plate straddles the edge.
-    const int BubbleW = 200, BubbleH = 200, Band = 60;
+    // The bubble's top band: clear above the body but for the tail, so the name plate straddles the edge. Its
+    // foot: clear below the body, so a box that stands a little below the page's lower edge still shows its rim.
+    const int BubbleW = 200, Foot = 36, BubbleH = 200 + Foot, Band = 60;
 
     static readonly Color Ink = Color.Hex("#4A2C12");
     static readonly Color Outline = Color.Hex("#8A5A2B");
@@ -44,7 +45,7 @@ public static class StoryTalkArt
     {
         if (s_registered) return;
         s_registered = true;
-        var bubbleBorder = new Vector4(44, 44, 70, Band + 36);
+        var bubbleBorder = new Vector4(44, Foot + 44, 70, Band + 36);
         ArtRegistry.Register(SpeakBubble, () => Bubble(Cream, Color.Hex("#F7E6C8"), tail: 1), PixelsPerUnit, bubbleBorder);
         ArtRegistry.Register(ThinkBubble, () => Bubble(Color.Hex("#FFFFFF"), Color.Hex("#EEF3FA"), tail: 2), PixelsPerUnit, bubbleBorder);
         ArtRegistry.Register(NarratorBubble, () => Bubble(Color.Hex("#F3E3C3"), Color.Hex("#E9D3A8"), tail: 0), PixelsPerUnit, bubbleBorder);
@@ -89,7 +90,7 @@ public static class StoryTalkArt
     static PixelPainter Bubble(Color fill, Color low, int tail)
     {
         var p = new PixelPainter(BubbleW, BubbleH);
-        var body = new Rect(6, 10, BubbleW - 12, BubbleH - Band - 10);
+        var body = new Rect(6, Foot + 10, BubbleW - 12, BubbleH - Band - Foot - 10);
         p.Shadow(q => Sdf.RoundedRect(q, body, 30), PixelPainter.Grow(body, 12), new Vector2(0, -5), 8, new Color(0, 0, 0, 0.3f));
         if (tail == 1)
         {

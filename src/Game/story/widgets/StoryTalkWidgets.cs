@@ -99,14 +99,14 @@ public static class StoryTalkWidgets
         icon.RaycastTarget = false;
         icon.RectTransform.SizeDelta = new Vector2(22, 20);
         icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(1f, 0f);
-        icon.RectTransform.AnchoredPosition = new Vector2(StoryDialogUI.TipIconX, 36f);
+        icon.RectTransform.AnchoredPosition = new Vector2(StoryDialogUI.TipIconX, 40f);
         icon.GameObject.SetActive(false);
 
         var tipText = Label(self, "SkipTextBtn", 14, InkSecondary, new Vector2(160, 20), TextAnchor.MiddleRight);
         tipText.Value = "Tap to continue";
         tipText.RectTransform.AnchorMin = tipText.RectTransform.AnchorMax = new Vector2(1f, 0f);
         tipText.RectTransform.Pivot = new Vector2(1f, 0.5f);
-        tipText.RectTransform.AnchoredPosition = new Vector2(-24f, 36f);
+        tipText.RectTransform.AnchoredPosition = new Vector2(-24f, 40f);
         tipText.GameObject.SetActive(false);
 
         var ui = go.AddComponent<StoryDialogUI>();
