@@ -122,6 +122,8 @@ public static class MainFormTemplate
         var bar = FormBuilder.Image(old, "ProgressBar", HomeArt.Bar, new Vector2(260, 44), new Vector2(0, -28));
         var fill = FormBuilder.Image(bar.Transform, "Fill", HomeArt.BarFill, new Vector2(260, 44), Vector2.Zero);
         fill.ImageType = Image.Type.Filled;
+        // Filled images start radial; the chapter's progress grows from the bar's left end.
+        fill.Method = Image.FillMethod.Horizontal;
         fill.FillAmount = 0f;
         f.imgTaskProgress = fill;
         f.txtTaskProgress = FormBuilder.Label(bar.Transform, "Progress", "0%", 28, FormBuilder.TextOnLight, new Vector2(260, 44), new Vector2(0, 2), bold: true);

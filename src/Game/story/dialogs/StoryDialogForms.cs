@@ -181,10 +181,11 @@ public static class StoryDialogForms
         border.RaycastTarget = false;
         cell.border = border;
         // Set at twice its size and drawn at half scale, so the row's scale does not blur it.
-        var name = FormBuilder.Label(cellRT, "Name", "", 32, FormBuilder.TextOnLight, new Vector2(188, 48), new Vector2(0, -46), bold: true);
+        // Its box stays inside the narrow (unselected) banner, so a long name shrinks instead of running over the edges.
+        var name = FormBuilder.Label(cellRT, "Name", "", 32, FormBuilder.TextOnLight, new Vector2((DirSystemCharacterCell.UnselectedWidth - 6) * CharacterRowScale, 48), new Vector2(0, -46), bold: true);
         name.RectTransform.LocalScale = new Vector3(1f / CharacterRowScale, 1f / CharacterRowScale, 1f);
         name.ResizeTextForBestFit = true;
-        name.ResizeTextMinSize = 24;
+        name.ResizeTextMinSize = 20;
         var outline = name.GameObject.AddComponent<Outline>();
         outline.EffectDistance = new Vector2(2.4f, -2.4f);
         cell.characterNameTxt = name;

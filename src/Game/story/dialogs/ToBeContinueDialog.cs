@@ -20,6 +20,11 @@ public sealed class ToBeContinueDialog : BaseDialog
 
     public ToBeContinueDialogData? data;
     bool m_closing;
+    RectTransform? m_panel;
+
+    public const float PanelWidth = 880f, PanelHeight = 860f;
+    /// <summary>The panel's height without its confirm button, which leaves no empty band at its foot.</summary>
+    public const float PanelHeightWithoutButton = 640f;
 
     /// <summary>The confirm button: the parent of <see cref="BtnText"/>.</summary>
     public GameObject? ConfirmButton => BtnText ? BtnText!.Transform.Parent?.GameObject : null;
@@ -38,11 +43,13 @@ public sealed class ToBeContinueDialog : BaseDialog
             Content!.GameObject.SetActive(!string.IsNullOrEmpty(d.content));
             Content.Value = d.content;
         }
+        bool hasButton = !string.IsNullOrEmpty(d.buttonText);
         if (BtnText)
         {
-            ConfirmButton?.SetActive(!string.IsNullOrEmpty(d.buttonText));
+            ConfirmButton?.SetActive(hasButton);
             BtnText!.Value = d.buttonText;
         }
+        if (m_panel) m_panel!.SizeDelta = new Vector2(PanelWidth, hasButton ? PanelHeight : PanelHeightWithoutButton);
         LockImage?.SetActive(d.showLock);
     }
 
@@ -80,7 +87,8 @@ public sealed class ToBeContinueDialog : BaseDialog
         var root = FormBuilder.Root("ToBeContinueDialog");
         var dialog = root.AddComponent<ToBeContinueDialog>();
         FormBuilder.Dim(root.Transform, 0.55f);
-        var panel = FormBuilder.Panel(root.Transform, new Vector2(880, 860), new Vector2(0, 40));
+        var panel = FormBuilder.Panel(root.Transform, new Vector2(PanelWidth, PanelHeight), new Vector2(0, 40));
+        dialog.m_panel = panel.RectTransform;
         var p = panel.Transform;
         dialog.Title = FormBuilder.Label(p, "Title", "", 60, FormBuilder.TextOnLight, new Vector2(600, 110), new Vector2(0, 330), bold: true);
         StoryDialogForms.FitText(dialog.Title, 36);
@@ -92,6 +100,14 @@ public sealed class ToBeContinueDialog : BaseDialog
         var button = FormBuilder.Button(p, "ConfirmBtn", "primary", "", new Vector2(440, 150), new Vector2(0, -310), dialog.OnConfirmBtnCLick);
         dialog.BtnText = button.Transform.Find("Label")?.GetComponent<Text>();
         FormBuilder.Button(p, "CloseBtn", "secondary", "X", new Vector2(110, 110), new Vector2(385, 375), dialog.OnCloseBtnClick);
+        // Everything hangs from the panel's top edge, so the panel can drop its foot when there is no button.
+        foreach (var child in p.Children)
+        {
+            if (child is not RectTransform rt) continue;
+            var at = rt.AnchoredPosition;
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+            rt.AnchoredPosition = new Vector2(at.X, at.Y - PanelHeight / 2f);
+        }
         return root;
     }
 }

@@ -109,4 +109,13 @@ public sealed class HomeLayoutTests : IDisposable
             Assert.True(ratio >= 4.5, $"\"0%\" against {behind.Name}: {ratio:0.00} : 1");
         }
     }
+
+    [Fact]
+    public void The_tasks_bar_fills_from_its_left_end()
+    {
+        var (home, _) = OpenAt(540, 960);
+        var fill = home.imgTaskProgress!;
+        Assert.Equal(Image.Type.Filled, fill.ImageType);
+        Assert.Equal(Image.FillMethod.Horizontal, fill.Method);
+    }
 }

@@ -36,6 +36,32 @@ public sealed class StoryDialogTests : IDisposable
         if (button != "") Assert.Equal(button, dialog.BtnText!.Value);
     }
 
+    static Engine.Rect ScreenRect(Engine.Transform t)
+    {
+        var c = new System.Numerics.Vector3[4];
+        ((Engine.UI.RectTransform)t).GetWorldCorners(c);
+        return Engine.Rect.MinMax(c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+    }
+
+    [Theory]
+    [InlineData("OK", 860f)]
+    [InlineData("", 640f)]
+    public void The_to_be_continued_panel_drops_its_foot_without_a_button_and_keeps_its_texts_inside(string button, float height)
+    {
+        Home();
+        var dialog = f.Open<ToBeContinueDialog>(UIFormType.ToBeContinueDialog,
+            new ToBeContinueDialogData { title = "T", content = "C", buttonText = button, showLock = true });
+        var panel = (Engine.UI.RectTransform)dialog.Content!.Transform.Parent!;
+        Assert.Equal(height, panel.SizeDelta.Y);
+        var box = ScreenRect(panel);
+        foreach (var shown in new Engine.GameObject?[] { dialog.Title!.GameObject, dialog.Content.GameObject, dialog.LockImage, dialog.ConfirmButton })
+        {
+            if (shown == null || !shown.ActiveSelf) continue;
+            var r = ScreenRect(shown.Transform);
+            Assert.True(r.YMin >= box.YMin - 0.5f && r.YMax <= box.YMax + 0.5f, $"{shown.Name} {r} outside the panel {box}");
+        }
+    }
+
     [Fact]
     public void Confirm_jumps_to_the_store_and_closes_then_runs_its_action_and_close_runs_the_other()
     {
