@@ -13,9 +13,13 @@ namespace Game.Home.DressUp;
 public static class CharacterSkeletons
 {
     public const string HumanSkeleton = "Character6001";
-    public const float FramesPerSecond = 30f;
-    /// <summary>Frames of one pass of the wink; the eyes shut five times in it.</summary>
-    public const int WinkFrames = 110;
+    /// <summary>
+    /// Frames of the wink a second: the game's frame rate, as the skin manager counts the wink in frames drawn, so
+    /// the eyes it takes for shut are the eyes drawn shut.
+    /// </summary>
+    public const float FramesPerSecond = 60f;
+    /// <summary>Frames of one pass of the wink: five quick blinks early in it, then the eyes stay open.</summary>
+    public const int WinkFrames = 240;
 
     static readonly Color SkinTone = Color.Hex("#F6D2B4");
     static readonly Color SkinShade = Color.Hex("#E8B896");
@@ -134,8 +138,10 @@ public static class CharacterSkeletons
 
         var tools = tasks.SelectMany(t => new[] { t.AnimationSkinPath, t.AnimationSkinPath2, t.AnimationSkinPath3 })
             .Concat(skins.Select(s => s.AnimationSkinPath));
+        // The looks a special task leaves on (the dark facial mask keeps them showing), drawn on the part they name.
+        var kept = tables.GetDataTable<DRSpecialTaskSkin>()?.Select(r => (r.UndertakeSkin, -1, -1)) ?? Enumerable.Empty<(string, int, int)>();
         var animations = tasks.Select(t => t.AnimationName).Concat(skins.Select(s => s.SkinAnimationName));
-        return BuildHuman(skins.Select(s => (s.SkinPath, s.SceneType, s.Type)), bases, tools, animations);
+        return BuildHuman(skins.Select(s => (s.SkinPath, s.SceneType, s.Type)).Concat(kept), bases, tools, animations);
     }
 
     public static SkeletonData BuildHuman(IEnumerable<(string Path, int SceneType, int Type)> skins, IEnumerable<string> baseSkins,

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Common;
 using Game.Home.Main;
 using Game.Shell;
 using Game.UI;
@@ -53,7 +54,7 @@ public partial class MixAndMatchSkinBaseManager
     public void RemoveEyeCloseSkin()
     {
         if (characterSkin == null || Data?.FindSkin(EyeCloseSkin) is not { } closed) return;
-        characterSkin.RemoveSkin(closed);
+        SpineExtension.RemoveSkin(characterSkin, closed);
         skeletonAnimation?.Skeleton?.SetSlotsToSetupPose();
     }
 
@@ -97,9 +98,33 @@ public partial class MixAndMatchSkinBaseManager
         var state = skeletonAnimation?.AnimationState;
         state?.ClearTracks();
         if (task == null || state == null) yield break;
-        var tools = new[] { task.AnimationSkinPath, task.AnimationSkinPath2, task.AnimationSkinPath3 }.Where(p => !IsNone(p)).ToArray();
-        if (tools.Length > 0) UpdataSkins(tools, putUpArm, null, "", false);
+        var tools = new[] { task.AnimationSkinPath, task.AnimationSkinPath2, task.AnimationSkinPath3 }.Where(p => !IsNone(p)).ToList();
+        if (task.SceneType == (int)MakeUp && task.Type == DarkFacialMaskType) tools.AddRange(CarriedOverMaskSkins());
+        if (tools.Count > 0) UpdataSkins(tools.ToArray(), putUpArm, null, "", false);
         if (!IsNone(task.AnimationName)) state.SetAnimation(0, task.AnimationName, false);
+    }
+
+    /// <summary>The make-up type of the dark facial mask, which keeps the masks of the chapter's special task on.</summary>
+    public const int DarkFacialMaskType = 10;
+    public const int MaskCarryChapter = 77;
+    public const int MaskCarryCharacter = 14;
+
+    /// <summary>
+    /// The masks the special task of that chapter put on its character, as the skins to keep showing under the dark
+    /// mask: for each special skin the character keeps, the first special-task row of that path that names one.
+    /// </summary>
+    List<string> CarriedOverMaskSkins()
+    {
+        var result = new List<string>();
+        var user = User;
+        if (user == null || user.Model.ChapterID != MaskCarryChapter || user.Model.CurrentCharacter.characID != MaskCarryCharacter) return result;
+        var rows = DressUpTables.All<DRSpecialTaskSkin>();
+        foreach (var kept in user.Model.CurrentCharacter.cacheSpecialSpineSkinList)
+        {
+            var row = rows.FirstOrDefault(r => r.SkinPath == kept && !IsNone(r.UndertakeSkin));
+            if (row != null) result.Add(row.UndertakeSkin);
+        }
+        return result;
     }
 
     /// <summary>A row's own animation with its tool skin.</summary>

@@ -316,6 +316,7 @@ public partial class MixAndMatchSkinBaseManager
             {
                 user.ClearFaceSkinData(characterID);
                 ResetLastSkins();
+                Effects?.PlayDressEndPartParticle(HeadParticleTransform);
                 EventManager.Instance.NotifyEvent(Constant.Event.UpdateHomeTaskProgress, null);
             }
             else if (skinlist.SceneType == (int)DressUp && task.Type == 6)

@@ -50,26 +50,35 @@ public sealed class BeautyActionTests : IDisposable
         public void Raise(string name) => SpineEventHandle(null!, new SkeletonEvent(0f, new EventData(name)));
     }
 
+    // Two rows of one mask: the first leaves nothing on, the second a look the dark mask keeps showing.
+    static readonly string[] SpecialRows =
+    {
+        "|1|14|Mask/AloeMask|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|icon|Aloe|0|-1.0|-1.0|-1.0|t|0",
+        "|2|14|Mask/AloeMask|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|icon|Aloe|0|-1.0|-1.0|mask/aloe_left|t|0",
+    };
+
     void Tables(params string[] tasks)
     {
         m_fx.Table("StoryLine", StoryLine(1, "1-2"))
             .Table("StoryTaskDB", StoryPart(1), StoryPart(2))
             .Table("TaskList", tasks.Length > 0 ? tasks : new[] { Task(1), Task(2) })
             .Table("SkinList", SkinRows)
-            .Table("Characters", Character(1, 6001, 0), Character(2, 0, 2))
+            .Table("SpecialTaskSkin", SpecialRows)
+            .Table("Characters", Character(1, 6001, 0), Character(2, 0, 2), Character(14, 6001, 0))
             .Load();
         var ids = tasks.Select(t => int.Parse(t.Split('|')[1], CultureInfo.InvariantCulture)).DefaultIfEmpty(1).ToArray();
         m_fx.Chapter(1, ChapterJson(false, 1, new[] { ids[0] }, new[] { 99 }));
         m_fx.Chapter(2, ChapterJson(false, 1, new[] { 2 }));
     }
 
-    Figure Spawn(int finished = 0, int character = 1)
+    Figure Spawn(int finished = 0, int character = 1, Action<UserModel>? change = null)
     {
         m_fx.InitUser(m =>
         {
             m.CurrentCharacter = new CharacterModel { characID = character };
             m.CharacterModelDic[I(character)] = m.CurrentCharacter;
             if (finished > 0) m.FinishTaskIDs = new() { finished };
+            change?.Invoke(m);
         });
         m_fx.Start();
         DressUpEffectTemplates.BuildParticlesManager();
@@ -318,5 +327,94 @@ public sealed class BeautyActionTests : IDisposable
         Assert.Equal(points, seen.Where(p => points.Contains(p)).Distinct());
         Assert.Equal(8, points.Length);
         Assert.True(m.hasShavedLegHair);
+    }
+
+    [Fact]
+    public void An_action_that_needs_open_eyes_waits_out_the_blink_and_starts_when_they_open()
+    {
+        Tables(TaskRow(1, 1, 27, "perfumeMist"));
+        var m = Spawn();
+        m.winkCurrentFrame = 16f;
+        m.ChangeSkin(ChangeSectionType.ChangeSectionTypeMakeUp, 27, new[] { "hair/bob" }, null, TaskOf(1), null, false, null);
+        Assert.Equal("wink", m.skeletonAnimation!.AnimationName);
+        Assert.True(m_fx.Host.StepUntil(() => m.skeletonAnimation.AnimationName == "perfumeMist", 30));
+        Assert.Contains(m_fx.Log, l => l.Text == "current: 20");
+        Assert.DoesNotContain(m_fx.Log, l => l.Text.StartsWith("current: 1", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_end_of_a_wink_pass_restarts_its_count_and_runs_no_actions_end()
+    {
+        Tables();
+        var m = Spawn();
+        // A pending eye action would take the extra off and sparkle at its end; the wink's own end must not.
+        m.TempSceneType = ChangeSectionType.ChangeSectionTypeMakeUp;
+        m.TempSkinType = 9;
+        m.TempSkinPathList = new List<string> { "hair/bob" };
+        m.extraFaceSkins.Add("hair/bob");
+        float pass = m.skeletonAnimation!.AnimationState!.GetCurrent(0)!.Animation.Duration;
+        m_fx.Host.StepSeconds(pass + 0.1f);
+        Assert.InRange(m.winkCurrentFrame, 0f, 0.2f * 60f);
+        Assert.Empty(m.needToRemoveFaceExtraSkin);
+        Assert.False(ParticlesManager.Instance!.EyeEndParticles!.IsPlaying);
+        Assert.Equal("wink", m.skeletonAnimation.AnimationName);
+    }
+
+    [Fact]
+    public void The_winks_shut_eyes_are_drawn_when_the_count_says_they_are_shut()
+    {
+        Tables();
+        var m = Spawn();
+        var skeleton = m.skeletonAnimation!.Skeleton!;
+        var eye = skeleton.Slots[skeleton.Data.FindSlotIndex("eyeL")];
+        // The middle of each window and points well between them.
+        var shut = new[] { 17, 50, 63, 73, 94 };
+        var open = new[] { 5, 30, 40, 57, 68, 84, 120, 200 };
+        var seen = new List<int>();
+        while (m.winkCurrentFrame < 210f)
+        {
+            m_fx.Host.Step();
+            int frame = (int)m.winkCurrentFrame;
+            if (shut.Contains(frame)) { Assert.True(m.IsEyeClose); Assert.Equal("eyesClosed", eye.Attachment?.Name); seen.Add(frame); }
+            if (open.Contains(frame)) { Assert.False(m.IsEyeClose); Assert.NotEqual("eyesClosed", eye.Attachment?.Name); seen.Add(frame); }
+        }
+        Assert.Equal(shut.Length + open.Length, seen.Count);
+    }
+
+    [Theory]
+    [InlineData(77, 14, true)]
+    [InlineData(76, 14, false)]
+    [InlineData(77, 1, false)]
+    public void The_dark_facial_mask_keeps_the_special_tasks_mask_on_in_its_chapter(int chapter, int character, bool kept)
+    {
+        Tables(TaskRow(1, 1, 10, "darkMask"));
+        var m = Spawn(character: character, change: u => u.CurrentCharacter.cacheSpecialSpineSkinList.Add("Mask/AloeMask"));
+        // The story line has no such chapter, so the player's chapter is set once the dress-up game is up.
+        m_fx.User.Model.ChapterID = chapter;
+        m.ChangeSkin(ChangeSectionType.ChangeSectionTypeMakeUp, 10, new[] { "hair/bob" }, null, TaskOf(1), null, false, null);
+        m_fx.Host.Step(2);
+        Assert.Equal("darkMask", m.skeletonAnimation!.AnimationName);
+        var left = m.skeletonAnimation.Skeleton!.Data.FindSkin("mask/aloe_left")!;
+        bool worn = left.Attachments.All(a => ReferenceEquals(m.characterSkin!.GetAttachment(a.SlotIndex, a.Name), a.Attachment));
+        Assert.Equal(kept, worn);
+        Assert.DoesNotContain(m_fx.Warnings, w => w.Contains("not found", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_new_face_of_a_multi_skin_task_clears_the_face_and_sparkles_at_the_head()
+    {
+        Tables(TaskRow(1, 1, 16, "-1.0"));
+        var m = Spawn();
+        m_fx.User.SetSkinPath(1, ChangeSectionType.ChangeSectionTypeMakeUp, 2, "lips/red");
+        m.ResetLastSkins();
+        Assert.Equal("lips/red", m.lipstickSkin);
+        var multi = new DRSkinList();
+        string text = "|50|1|multi/face|s|s1|s2|1|0|true|1,3|-1.0|-1.0|-1.0|false|0|0|0|-1.0";
+        Assert.True(multi.ParseDataRow(new Framework.DataRowSegment(text, 0, text.Length), null));
+        m.MultiChangeSkin(multi, TaskOf(1));
+        var head = ParticlesManager.Instance!.DressEndPartParticle!;
+        Assert.True(head.IsPlaying);
+        Assert.Equal(m.HeadParticleTransform!.Position, head.Transform.Position);
+        Assert.Equal(("hair/bob", "blush/pink", ""), (m.hairSkin, m.blushSkin, m.lipstickSkin));
     }
 }
