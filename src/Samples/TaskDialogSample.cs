@@ -1,3 +1,5 @@
+using Engine;
+using Game.Home.DressUp;
 using Game.Home.Main;
 using Game.Shell;
 using Game.UI;
@@ -6,17 +8,48 @@ namespace Samples;
 
 /// <summary>
 /// The real game started to its home, then its Tasks button pressed, for looking at the task list in the window:
-/// "task-dialog" with 5 lucky clovers to pay with, "task-dialog-short" with none (the not-enough road).
+/// "task-dialog" with 5 lucky clovers to pay with, "task-dialog-short" with none (the not-enough road). Also the two
+/// unlock dialogs over the home: "task-unlock" (a locked skin for 1000 coins, the player holding 1500) and
+/// "new-story" (a story for 50 diamonds, the player holding 80).
 /// </summary>
 public static class TaskDialogSample
 {
-    public static readonly string[] Kinds = { "task-dialog", "task-dialog-short" };
+    public static readonly string[] Kinds = { "task-dialog", "task-dialog-short", "task-unlock", "new-story" };
 
     public static string Register(string kind)
     {
+        switch (kind)
+        {
+            case "task-unlock":
+                return LevelFlowSample.StartAtHome(
+                    user => user.AddCoin(1500 - user.Model.CoinCount, true, "sample"),
+                    () => Open(UIFormType.IAPTaskUnlockDialogExp3, new IAPTaskUnlockDialogExp3Data
+                    {
+                        SkinId = 102,
+                        Sprite = ArtRegistry.Get(HomeTaskSkinCell.PictureFolder + "long_waves"),
+                        CloseAction = paid => Log.Info("sample: skin unlocked " + (paid ? "with coins" : "by the advert")),
+                    }));
+            case "new-story":
+                return LevelFlowSample.StartAtHome(
+                    user => user.AddDiamond(80 - user.Model.DiamondCount, true),
+                    () => Open(UIFormType.BuyNewStoryDialog, new NewStoryData
+                    {
+                        Id = 6,
+                        Title = "A Room of Her Own",
+                        Content = "Lily has a new home to make her own. Unlock the next story now?",
+                        BgName = "-1.0",
+                        DiamondCount = 50,
+                        UnlockSuccess = () => Log.Info("sample: story unlocked"),
+                    }));
+        }
         int clovers = kind == "task-dialog" ? 5 : 0;
         return LevelFlowSample.StartAtHome(
             user => user.AddLuckyClover(clovers - user.Model.LuckyClover, true, "sample"),
             () => (UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.UIMainForm) as UIMainForm)?.ClickTaskBtn());
+    }
+
+    static void Open(UIFormType form, object data)
+    {
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, (int)form, data);
     }
 }

@@ -181,6 +181,9 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     public int GetDiamondExchangeGroup() => 0;
 
+    /// <summary>The player's group in the skin-view experiment; every player is in group 0.</summary>
+    public int GetSkinViewGroup() => 0;
+
     /// <summary>The first card level whose entry may be paid with an advert.</summary>
     public int GetAdEnterLevel() => GetParamInt("ad_enter_level", 5);
 

@@ -65,6 +65,15 @@ public sealed class HomeTaskSkinCell : MonoBehaviour
         if (Finger) Finger!.SetActive(false);
     }
 
+    /// <summary>A copy of a cell whose button calls the cell's <see cref="Click"/> calls its own, not the template's.</summary>
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        if (source is not HomeTaskSkinCell template || GetComponent<Button>() is not { } button) return;
+        button.OnClick.RemoveListener(template.Click);
+        button.OnClick.AddListener(Click);
+    }
+
     public void Click()
     {
         if (cellData != null) ClickAction?.Invoke(cellData);

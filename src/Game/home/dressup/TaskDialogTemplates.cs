@@ -10,8 +10,9 @@ namespace Game.Home.DressUp;
 
 /// <summary>
 /// The task dialog's forms drawn by code: the task list (10102) with its cell template and progress bar, the
-/// feedback popup (10103), the add-clover offer (10062, and 10105 selling a product) and the not-enough dialog
-/// (10010). Positions are at the 1080 x 1920 reference, from the screen's centre.
+/// feedback popup (10103), the add-clover offer (10062, and 10105 selling a product), the not-enough dialog
+/// (10010) and the unlock dialogs (<see cref="UnlockDialogTemplates"/>). Positions are at the 1080 x 1920
+/// reference, from the screen's centre.
 /// </summary>
 public static class TaskDialogTemplates
 {
@@ -40,6 +41,7 @@ public static class TaskDialogTemplates
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.AddMoreCoinDialog), () => BuildOffer(false));
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.AddMoreCoinDialogExp2), () => BuildOffer(true));
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.NotEnoughCoinDialog), BuildNotEnough);
+        UnlockDialogTemplates.Register();
     }
 
     public static GameObject BuildTaskDialog()

@@ -21,6 +21,13 @@ public static class HomeArt
     public const string LockTaskDeselect = "Art/Home/LockTaskDeselect";
     public const string RingSelected = "Art/Home/yuanHight";
     public const string RingDefault = "Art/Home/yuanDefault";
+    public const string MakeUp = "Art/Home/makeup";
+    public const string Furniture = "Art/Home/furniture";
+    public const string RightUnlockBg = "Art/Home/right_bar";
+    public const string RightLockBg = "Art/Home/right_bar_locked";
+    public const string Lock = "Art/Home/lock";
+    public const string Crown = "Art/Home/crown";
+    public const string Finger = "Art/Home/finger";
 
     static readonly Color Brown = Color.Hex("#8A5A2B");
     static readonly Color Cream = Color.Hex("#FDF3E1");
@@ -47,6 +54,13 @@ public static class HomeArt
         GameArt.RegisterIfMissing(Bar, () => DrawBar(Color.Hex("#E9D9BF"), Color.Hex("#C9B393")), 100f, new Vector4(20, 20, 20, 20));
         GameArt.RegisterIfMissing(BarFill, () => DrawBar(Green, Color.Hex("#3E8E31")), 100f, new Vector4(20, 20, 20, 20));
         GameArt.RegisterIfMissing(Bottom, DrawBottom, 100f, new Vector4(60, 60, 60, 60));
+        GameArt.RegisterIfMissing(MakeUp, DrawMakeUp);
+        GameArt.RegisterIfMissing(Furniture, DrawFurniture);
+        GameArt.RegisterIfMissing(RightUnlockBg, () => DrawSideBar(Cream, Brown), 100f, new Vector4(40, 40, 40, 40));
+        GameArt.RegisterIfMissing(RightLockBg, () => DrawSideBar(Color.Hex("#EFE6D8"), Color.Hex("#B9B0A5")), 100f, new Vector4(40, 40, 40, 40));
+        GameArt.RegisterIfMissing(Lock, DrawLock);
+        GameArt.RegisterIfMissing(Crown, DrawCrown);
+        GameArt.RegisterIfMissing(Finger, DrawFinger);
     }
 
     static PixelPainter DrawSettings()
@@ -158,6 +172,75 @@ public static class HomeArt
         p.Shadow(q => Sdf.RoundedRect(q, r, 48), r, new Vector2(0, 6), 6, Color.Black.WithAlpha(0.3f));
         p.FillRoundedRect(r, 48, Brown);
         p.FillRoundedRect(new Rect(14, 14, 132, 132), 42, Cream);
+        return p;
+    }
+
+    /// <summary>A lipstick: the make-up tab.</summary>
+    static PixelPainter DrawMakeUp()
+    {
+        var p = new PixelPainter(128, 128);
+        p.FillRoundedRect(new Rect(40, 10, 48, 56), 8, Color.Hex("#FFD23F"));
+        p.StrokeRoundedRect(new Rect(40, 10, 48, 56), 8, 3, Color.Hex("#C98A00"));
+        p.FillRoundedRect(new Rect(46, 62, 36, 24), 4, Color.Hex("#E0E0E0"));
+        p.FillPolygon(new[] { new Vector2(48, 84), new Vector2(80, 84), new Vector2(80, 108), new Vector2(56, 118), new Vector2(48, 110) }, Color.Hex("#E53935"));
+        return p;
+    }
+
+    /// <summary>A lamp on a side table: the furniture tab.</summary>
+    static PixelPainter DrawFurniture()
+    {
+        var p = new PixelPainter(128, 128);
+        p.FillRoundedRect(new Rect(24, 10, 80, 40), 8, Brown);
+        p.FillRoundedRect(new Rect(30, 16, 68, 28), 6, Color.Hex("#C58B52"));
+        p.FillRoundedRect(new Rect(60, 50, 8, 34), 3, Color.Hex("#5D3A17"));
+        p.FillPolygon(new[] { new Vector2(36, 84), new Vector2(92, 84), new Vector2(80, 118), new Vector2(48, 118) }, Color.Hex("#FFD23F"));
+        return p;
+    }
+
+    static PixelPainter DrawSideBar(Color fill, Color edge)
+    {
+        var p = new PixelPainter(120, 120);
+        var r = new Rect(6, 6, 108, 108);
+        p.Shadow(q => Sdf.RoundedRect(q, r, 34), r, new Vector2(0, 5), 5, Color.Black.WithAlpha(0.3f));
+        p.FillRoundedRect(r, 34, edge);
+        p.FillRoundedRect(new Rect(11, 11, 98, 98), 30, fill);
+        return p;
+    }
+
+    static PixelPainter DrawLock()
+    {
+        var p = new PixelPainter(128, 128);
+        p.StrokeCircle(new Vector2(64, 76), 26, 12, Color.Hex("#8C6A4F"));
+        p.FillRoundedRect(new Rect(26, 14, 76, 62), 12, Color.Hex("#C98A00"));
+        p.FillRoundedRect(new Rect(30, 18, 68, 54), 10, Color.Hex("#F5B800"));
+        p.FillCircle(new Vector2(64, 50), 8, Color.Hex("#5D3A17"));
+        p.FillRoundedRect(new Rect(60, 28, 8, 20), 3, Color.Hex("#5D3A17"));
+        return p;
+    }
+
+    static PixelPainter DrawCrown()
+    {
+        var p = new PixelPainter(128, 128);
+        var crown = new[]
+        {
+            new Vector2(18, 30), new Vector2(110, 30), new Vector2(118, 96), new Vector2(88, 64), new Vector2(64, 104), new Vector2(40, 64), new Vector2(10, 96),
+        };
+        p.FillPolygon(crown, Color.Hex("#F5B800"));
+        p.StrokePolygon(crown, 4, Color.Hex("#C98A00"));
+        p.FillCircle(new Vector2(64, 46), 8, Color.Hex("#E8434F"));
+        return p;
+    }
+
+    /// <summary>A pointing hand: the finger guide on the first task's options.</summary>
+    static PixelPainter DrawFinger()
+    {
+        var p = new PixelPainter(128, 128);
+        var skin = Color.Hex("#F6D7BE");
+        var edge = Color.Hex("#8A5A2B");
+        p.FillRoundedRect(new Rect(30, 12, 60, 64), 22, edge);
+        p.FillRoundedRect(new Rect(34, 16, 52, 56), 19, skin);
+        p.FillRoundedRect(new Rect(40, 60, 22, 60), 11, edge);
+        p.FillRoundedRect(new Rect(44, 64, 14, 52), 7, skin);
         return p;
     }
 }

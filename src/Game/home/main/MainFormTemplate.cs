@@ -148,51 +148,90 @@ public static class MainFormTemplate
 
     static void BuildDressUpMode(Transform t, UIMainForm f)
     {
-        var tabs = FormBuilder.Image(t, "TabBarView", "Art/UI/panel", new Vector2(700, 150), new Vector2(0, -850));
+        // ---- the two tabs: clothes and make-up for a person, room and furniture for a place.
+        var tabs = FormBuilder.Image(t, "TabBarView", "Art/UI/panel", new Vector2(700, 150), new Vector2(80, -850));
         f.TabBarView = tabs.GameObject;
         for (int i = 0; i < 2; i++)
         {
             var bg = FormBuilder.Image(tabs.Transform, "Tab" + i, "Art/UI/button_secondary", new Vector2(320, 120), new Vector2(i == 0 ? -165 : 165, 0));
+            var button = bg.GameObject.AddComponent<Button>();
+            button.TargetGraphic = bg;
+            button.OnClick.AddListener(i == 0 ? f.ClickDressUpScene : f.ClickMakeUpScene);
             var tab = bg.GameObject.AddComponent<TabBarBtn>();
             tab.BgImage = bg;
-            tab.Icon = FormBuilder.Image(bg.Transform, "Icon", HomeArt.Cloth, new Vector2(80, 80), new Vector2(-100, 0));
-            tab.Title = FormBuilder.Label(bg.Transform, "Title", i == 0 ? "Clothes" : "Make-up", 36, Color.White, new Vector2(200, 60), new Vector2(40, 0), bold: true);
-            tab.SelectedSprite = tab.DeselectSprite = ArtRegistry.Get(HomeArt.Cloth);
-            tab.RoomOfficeSelect = tab.RoomOfficeDeselect = ArtRegistry.Get(HomeArt.Room);
+            tab.Icon = FormBuilder.Image(bg.Transform, "Icon", i == 0 ? HomeArt.Cloth : HomeArt.MakeUp, new Vector2(80, 80), new Vector2(-100, 0));
+            tab.Icon.PreserveAspect = true;
+            tab.HumanText = i == 0 ? "Clothes" : "Make-up";
+            tab.RoomText = i == 0 ? "Room" : "Furniture";
+            tab.Title = FormBuilder.Label(bg.Transform, "Title", tab.HumanText, 36, Color.White, new Vector2(200, 60), new Vector2(40, 0), bold: true);
+            tab.SelectedSprite = tab.DeselectSprite = ArtRegistry.Get(i == 0 ? HomeArt.Cloth : HomeArt.MakeUp);
+            tab.RoomOfficeSelect = tab.RoomOfficeDeselect = ArtRegistry.Get(i == 0 ? HomeArt.Room : HomeArt.Furniture);
             f.TabBarList.Add(tab);
         }
         var back = FormBuilder.Button(t, "BackToMainBtn", "blue", "Back", new Vector2(220, 110), new Vector2(-420, -850), f.ClickBackToHomeBtn);
         f.BackToMainBtn = back.GameObject;
 
-        var rightBar = FormBuilder.Image(t, "RightDressUpSrollView", "Art/UI/panel", new Vector2(200, 1100), new Vector2(430, 100));
-        rightBar.GameObject.AddComponent<Button>().OnClick.AddListener(f.ClickRightLockedPanel);
+        // ---- the right bar: the finished skin tasks of the tab, or a locked bar whose tap tells why.
+        var rightBar = FormBuilder.Image(t, "RightDressUpSrollView", HomeArt.RightUnlockBg, new Vector2(200, 1100), new Vector2(430, 100));
+        var barButton = rightBar.GameObject.AddComponent<Button>();
+        barButton.TargetGraphic = rightBar;
+        // Disabled while it lists tasks, and it keeps its look then.
+        barButton.TransitionMode = Selectable.Transition.None;
+        barButton.OnClick.AddListener(f.ClickRightLockedPanel);
+        f.RightLockBgSprite = ArtRegistry.Get(HomeArt.RightLockBg);
+        f.RightUnlockBgSprite = ArtRegistry.Get(HomeArt.RightUnlockBg);
         f.RightDressUpSrollView = rightBar.GameObject;
-        f.RightBarView = FormBuilder.Rect(rightBar.Transform, "RightBarView", new Vector2(180, 1060), Vector2.Zero);
-        f.LockIcon = FormBuilder.Image(rightBar.Transform, "LockIcon", "Art/Icons/star_empty", new Vector2(100, 100), Vector2.Zero).GameObject;
         f.UnlockArea = FormBuilder.Rect(rightBar.Transform, "UnlockArea", new Vector2(180, 1060), Vector2.Zero).GameObject;
-        var cell = FormBuilder.Image(f.RightBarView, "HomeTaskCell", "Art/UI/cell", new Vector2(160, 160), new Vector2(0, 440));
+        f.RightBarView = FormBuilder.Rect(f.UnlockArea.Transform, "RightBarView", new Vector2(180, 1040), Vector2.Zero);
+        var column = f.RightBarView.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 24;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.ChildControlWidth = column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        var locked = FormBuilder.Rect(rightBar.Transform, "LockIcon", new Vector2(180, 300), Vector2.Zero);
+        FormBuilder.Image(locked, "Lock", HomeArt.Lock, new Vector2(120, 120), new Vector2(0, 50)).PreserveAspect = true;
+        FormBuilder.Label(locked, "Hint", "Finish tasks", 32, FormBuilder.TextSecondary, new Vector2(180, 90), new Vector2(0, -60), bold: true);
+        f.LockIcon = locked.GameObject;
+        var cell = FormBuilder.Image(f.RightBarView, "HomeTaskCell", "Art/UI/cell", new Vector2(160, 160), Vector2.Zero);
         var taskCell = cell.GameObject.AddComponent<HomeTaskCell>();
-        taskCell.ContenImage = FormBuilder.Image(cell.Transform, "Content", HomeArt.Cloth, new Vector2(120, 120), Vector2.Zero);
+        var cellButton = cell.GameObject.AddComponent<Button>();
+        cellButton.TargetGraphic = cell;
+        cellButton.OnClick.AddListener(taskCell.Click);
+        taskCell.ContenImage = FormBuilder.Image(cell.Transform, "Content", HomeArt.Cloth, new Vector2(130, 130), Vector2.Zero);
+        taskCell.ContenImage.PreserveAspect = true;
         cell.GameObject.SetActive(false);
         f.HomeTaskCell = taskCell;
 
-        var view = FormBuilder.Rect(t, "ChangeSkinView", new Vector2(1080, 420), new Vector2(0, -700));
+        // ---- the skin view: laid on the bottom edge, so that it slides up from below to rest at y 0.
+        var view = FormBuilder.Rect(t, "ChangeSkinView", new Vector2(1080, 500), Vector2.Zero);
+        view.AnchorMin = view.AnchorMax = new Vector2(0.5f, 0f);
+        view.Pivot = new Vector2(0.5f, 0f);
         f.ChangeSkinView = view.GameObject;
-        FormBuilder.Image(view, "Bg", HomeArt.Bottom, new Vector2(1040, 300), new Vector2(0, 40));
-        f.TaskSkinCellParent = FormBuilder.Rect(view, "TaskSkinCellParent", new Vector2(1000, 200), new Vector2(0, 60));
+        FormBuilder.Image(view, "Bg", HomeArt.Bottom, new Vector2(1040, 460), new Vector2(0, 0));
+        FormBuilder.Label(view, "Title", "Pick a look", 40, FormBuilder.TextSecondary, new Vector2(600, 60), new Vector2(0, 190), bold: true);
+        f.TaskSkinCellParent = FormBuilder.Rect(view, "TaskSkinCellParent", new Vector2(980, 200), new Vector2(0, 60));
+        var row = f.TaskSkinCellParent.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 30;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         var skin = FormBuilder.Image(f.TaskSkinCellParent, "TaskSkinCell", HomeArt.RingDefault, new Vector2(180, 180), Vector2.Zero);
         var skinCell = skin.GameObject.AddComponent<HomeTaskSkinCell>();
+        var skinButton = skin.GameObject.AddComponent<Button>();
+        skinButton.TargetGraphic = skin;
+        skinButton.OnClick.AddListener(skinCell.Click);
         skinCell.BgImage = skin;
         skinCell.ContenImage = FormBuilder.Image(skin.Transform, "Content", HomeArt.Cloth, new Vector2(130, 130), Vector2.Zero);
-        skinCell.CrownImage = FormBuilder.Image(skin.Transform, "Crown", "Art/Icons/star", new Vector2(60, 60), new Vector2(60, 70)).GameObject;
-        skinCell.LockGameObject = FormBuilder.Image(skin.Transform, "Lock", "Art/Icons/star_empty", new Vector2(50, 50), new Vector2(-60, -60)).GameObject;
-        skinCell.Finger = FormBuilder.Image(skin.Transform, "Finger", "Art/Icons/life", new Vector2(70, 70), new Vector2(40, -60)).GameObject;
+        skinCell.ContenImage.PreserveAspect = true;
+        skinCell.CrownImage = FormBuilder.Image(skin.Transform, "Crown", HomeArt.Crown, new Vector2(70, 70), new Vector2(60, 70)).GameObject;
+        skinCell.LockGameObject = FormBuilder.Image(skin.Transform, "Lock", HomeArt.Lock, new Vector2(56, 56), new Vector2(-60, -60)).GameObject;
+        skinCell.Finger = FormBuilder.Image(skin.Transform, "Finger", HomeArt.Finger, new Vector2(110, 110), new Vector2(55, -75)).GameObject;
         skinCell.Finger.SetActive(false);
         skin.GameObject.SetActive(false);
         f.TaskSkinCell = skinCell;
-        f.SkinViewCancelBtn = FormBuilder.Button(view, "SkinViewCancelBtn", "secondary", "Cancel", new Vector2(300, 120), new Vector2(-200, -150), f.CloseSkinView);
-        f.IapNormalConfirmBtn = FormBuilder.Button(view, "IapNormalConfirmBtn", "primary", "OK", new Vector2(300, 120), new Vector2(200, -150), () => f.ConfirmChangeSkinView(""));
-        f.IapAdDiamondConfirmBtn = FormBuilder.Button(view, "IapAdDiamondConfirmBtn", "blue", "Unlock", new Vector2(300, 120), new Vector2(200, -150), f.AdDiamondConfirmChangeSkinView);
+        f.SkinViewCancelBtn = FormBuilder.Button(view, "SkinViewCancelBtn", "secondary", "Cancel", new Vector2(300, 120), new Vector2(-200, -140), f.CloseSkinView);
+        f.IapNormalConfirmBtn = FormBuilder.Button(view, "IapNormalConfirmBtn", "primary", "OK", new Vector2(300, 120), new Vector2(200, -140), () => f.ConfirmChangeSkinView(""));
+        f.IapAdDiamondConfirmBtn = FormBuilder.Button(view, "IapAdDiamondConfirmBtn", "blue", "Unlock", new Vector2(300, 120), new Vector2(200, -140), f.AdDiamondConfirmChangeSkinView);
         f.IapAdDiamondConfirmBtn.GameObject.SetActive(false);
     }
 

@@ -127,14 +127,6 @@ public sealed partial class UIMainForm
         SetActive(RightDressUpSrollView, show);
     }
 
-    /// <summary>The skin-choice view (its picking comes with dress-up mode).</summary>
-    public void ShowSkinView(bool show, bool needAnim, Action? complete = null)
-    {
-        _ = needAnim;
-        SetActive(ChangeSkinView, show);
-        complete?.Invoke();
-    }
-
     /// <summary>The panels of the current mode, at once.</summary>
     public void ShowModeUI(bool show)
     {

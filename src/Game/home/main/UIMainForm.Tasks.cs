@@ -68,29 +68,4 @@ public sealed partial class UIMainForm
         if (imgTaskProgress) imgTaskProgress!.DOFillAmount(progress, TaskFillSeconds);
         if (txtTaskCount) txtTaskCount!.Value = TaskProgressCounter.CountUnfinishedTasks().ToString(CultureInfo.InvariantCulture);
     }
-
-    // ---- dress-up mode: the buttons are wired; the mode itself comes with its own screens.
-
-    public void RouteToSkinView(DressUpTaskEntry model) => currentTask = model;
-
-    public void ClickDressUpBtn() { }
-
-    public void ClickBackToHomeBtn() { }
-
-    public void ClickDressUpScene() { }
-
-    public void ClickMakeUpScene() { }
-
-    public void AdDiamondConfirmChangeSkinView() { }
-
-    public void ConfirmChangeSkinView(string unlock_tape) => _ = unlock_tape;
-
-    public void CloseSkinView()
-    {
-        if (mode == MainFormMode.DressUp) ShowDressUpUI(true, false);
-        else if (mode == MainFormMode.Home) ShowMainUI(true, false);
-        ShowSkinView(false, false);
-    }
-
-    void ReportTabTime() => tabTimingStarted = false;
 }

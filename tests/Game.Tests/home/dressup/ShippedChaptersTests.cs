@@ -49,12 +49,13 @@ public sealed class ShippedChaptersTests : IDisposable
         Assert.True(manager.DebugFinishNextTask());
         Assert.True(manager.DebugFinishNextTask());
         Assert.Equal(new[] { 1 }, groups);
-        Assert.Equal(new[] { 3, 4 }, manager.CurrentTaskList.Select(e => e.Task.Id));
-        Assert.Equal(0.5f, TaskProgressCounter.GetChapterProgress(), 4);
+        Assert.Equal(new[] { 3, 21, 4 }, manager.CurrentTaskList.Select(e => e.Task.Id));
+        Assert.Equal(0.4f, TaskProgressCounter.GetChapterProgress(), 4);
+        Assert.True(manager.DebugFinishNextTask());
         Assert.True(manager.DebugFinishNextTask());
         Assert.True(manager.DebugFinishNextTask());
 
-        Assert.Equal(10 - 1 - 2 - 2 - 3, user.Model.LuckyClover);
+        Assert.Equal(10 - 1 - 2 - 2 - 1 - 3, user.Model.LuckyClover);
         Assert.Equal(2, user.Model.ChapterID);
         Assert.True(user.Model.CharacterModelList.ContainsKey(1));
         Assert.True(m_game.Host.StepUntil(() => ShellGame.Current is ProcedureStory && !SceneTransition.Instance.IsLoading, 600), "the story scene did not come");
@@ -85,5 +86,9 @@ public sealed class ShippedChaptersTests : IDisposable
             Assert.True(last.showChapterFinishScene);
             Assert.Equal(1, tables.GetDataTable<DRTaskList>()![last.sections[^1].list[^1].taskId]!.TaskType);
         }
+        // An animation task and a room-view task show how the home routes tasks other than a skin choice.
+        var kinds = parts.SelectMany(p => TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(p.Id)!)!.sections)
+            .SelectMany(s => s.list).Select(r => tables.GetDataTable<DRTaskList>()![r.taskId]!.TaskType).ToHashSet();
+        Assert.Superset(new HashSet<int> { 0, 1, 2, 6 }, kinds);
     }
 }

@@ -149,7 +149,8 @@ public sealed class TaskDialogTests : IDisposable
         Assert.Equal(9, Me.Model.LuckyClover);
         Assert.Equal(new[] { 1 }, Me.Model.FinishTaskIDs);
         Assert.Same(first, dialog.LaskClickFinishCell);
-        Assert.Equal(1, f.Main.currentTask?.Task.Id);
+        // The home takes the animation task once its camera has moved.
+        Assert.True(f.Home.Host.StepUntil(() => f.Main.currentTask?.Task.Id == 1, 60));
 
         Assert.Same(dialog, f.Open());
         Assert.Same(first, dialog.TaskCellList[0]);
