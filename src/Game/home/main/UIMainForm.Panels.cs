@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -23,12 +24,14 @@ public sealed partial class UIMainForm
         if (!widget) return;
         var rt = widget!.GetComponent<RectTransform>();
         if (rt == null) return;
-        var at = rt.AnchoredPosition;
+        // The place is the one the widget had before its first slide: a slide cut short (the panels switched again
+        // at once) must not leave it somewhere else for good.
+        var at = s_restingPlace.GetValue(rt, r => new StrongBox<Vector2>(r.AnchoredPosition)).Value;
         float start = isVertical ? at.Y : at.X;
         if (show)
         {
             widget.SetActive(true);
-            rt.AnchoredPosition = isVertical ? new Vector2(at.X, start + distance) : new Vector2(start + distance, at.Y);
+            rt.AnchoredPosition = isVertical ? new Vector2(rt.AnchoredPosition.X, start + distance) : new Vector2(start + distance, rt.AnchoredPosition.Y);
             sequence.Join(Slide(rt, isVertical, start, duration));
         }
         else
@@ -42,6 +45,8 @@ public sealed partial class UIMainForm
             }));
         }
     }
+
+    static readonly ConditionalWeakTable<RectTransform, StrongBox<Vector2>> s_restingPlace = new();
 
     static Tween Slide(RectTransform rt, bool isVertical, float to, float duration) =>
         (isVertical ? rt.DOAnchorPosY(to, duration) : rt.DOAnchorPosX(to, duration)).SetEase(Ease.InOutQuad);
