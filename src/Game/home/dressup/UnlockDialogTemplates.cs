@@ -68,8 +68,9 @@ public static class UnlockDialogTemplates
         var dialog = root.AddComponent<BuyNewStoryDialog>();
         FormBuilder.Dim(root.Transform, 0.6f);
 
+        // Where the home's diamond cell would show: below its coins and clovers, over none of them.
         var value = FormBuilder.Rect(root.Transform, "ValueArea", new Vector2(1080, 140), new Vector2(0, 860));
-        var diamonds = CurrencyCell.Pill(value, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(-300, 0));
+        var diamonds = CurrencyCell.Pill(value, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(60, -130));
         dialog.TopDiamondButton = diamonds;
         dialog.ToDiamondIcon = diamonds.Transform.Find("Diamond") as RectTransform;
 

@@ -229,6 +229,8 @@ public static class MainFormTemplate
         skinCell.Finger.SetActive(false);
         skin.GameObject.SetActive(false);
         f.TaskSkinCell = skinCell;
+        // The pick's effect plays here, under the picked option.
+        FormBuilder.Rect(view, ParticlesManager.DressUpClickObject, Vector2.Zero, new Vector2(0, 60));
         f.SkinViewCancelBtn = FormBuilder.Button(view, "SkinViewCancelBtn", "secondary", "Cancel", new Vector2(300, 120), new Vector2(-200, -140), f.CloseSkinView);
         f.IapNormalConfirmBtn = FormBuilder.Button(view, "IapNormalConfirmBtn", "primary", "OK", new Vector2(300, 120), new Vector2(200, -140), () => f.ConfirmChangeSkinView(""));
         f.IapAdDiamondConfirmBtn = FormBuilder.Button(view, "IapAdDiamondConfirmBtn", "blue", "Unlock", new Vector2(300, 120), new Vector2(200, -140), f.AdDiamondConfirmChangeSkinView);
