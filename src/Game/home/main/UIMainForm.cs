@@ -201,6 +201,8 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         if (FrameStage.Name == "home") FrameStage.Name = "";
         uiSequence?.Kill();
         uiSequence = null;
+        m_skinViewSlide?.Kill();
+        m_skinViewSlide = null;
         if (mode == MainFormMode.DressUp) ReportTabTime();
         RemoveGlobalListeners();
     }
