@@ -67,11 +67,13 @@ public sealed class DressUpModeTests : IDisposable
     [Fact]
     public void Entering_slides_the_home_panels_out_then_the_tabs_in_and_back_returns_to_the_home_layout()
     {
-        Start(true, 1);
-        int closes = GuideManager.Instance.CloseAllCalls;
+        f.Chapter(Tasks, Skins, new[] { 1, 2, 3, 4, 5 }, m => { m.FinishTaskIDs = new() { 1 }; m.newUserGuideStatus = NewUserGuideUI.Completed; });
+        f.Frames(2);
+        Assert.NotNull(Guide);                       // a weak guide points at the home
         f.Main.ClickDressUpBtn();
         Assert.Equal(MainFormMode.DressUp, f.Main.mode);
-        Assert.True(GuideManager.Instance.CloseAllCalls > closes);
+        f.Frames(2);
+        Assert.Null(Guide);                          // entering closes it
         f.Seconds(0.35f);
         Assert.False(f.Main.BottomMainPanel!.ActiveSelf);
         f.Seconds(0.4f);
@@ -79,15 +81,17 @@ public sealed class DressUpModeTests : IDisposable
         Assert.True(f.Main.BackToMainBtn!.ActiveSelf);
         Assert.True(f.Main.RightDressUpSrollView!.ActiveSelf);
 
-        int weak = GuideManager.Instance.WeakGuideChecks;
         f.Main.ClickBackToHomeBtn();
         Assert.Equal(MainFormMode.Home, f.Main.mode);
         f.Seconds(0.8f);
         Assert.False(f.Main.TabBarView.ActiveSelf);
         Assert.True(f.Main.BottomMainPanel.ActiveSelf);
-        Assert.True(GuideManager.Instance.WeakGuideChecks > weak);
+        Assert.NotNull(Guide);                       // back home, the weak guide is checked again
         Assert.Equal(CameraViewPortType.CameraViewPortTypeDressUp, CameraManager.Current);
     }
+
+    /// <summary>The step the guide overlay shows, or null while it is closed.</summary>
+    static int? Guide => HomeFixture.Form((int)UIFormType.NewUserGuideUI) is NewUserGuideUI g ? g.status : null;
 
     [Fact]
     public void Leaving_a_tab_sends_how_long_it_was_shown_and_nothing_under_a_millisecond()
