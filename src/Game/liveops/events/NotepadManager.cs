@@ -8,10 +8,14 @@ public static class NotepadManager
     /// <summary>The daily-task kind that finishing a story task counts for.</summary>
     public const int FinishStoryTask = 3;
 
-    /// <summary>Counts one step of a daily task of the kind; nothing while the notepad is off.</summary>
-    public static void DoDailyTask(int kind)
+    /// <summary>The daily-task kind a match-3 level counts for when it starts.</summary>
+    public const int ChallengeLevel = 5;
+
+    /// <summary>Counts one step of a daily task of the kind; nothing (false) while the notepad is off.</summary>
+    public static bool DoDailyTask(int kind)
     {
-        if (!ActiveActive) return;
+        if (!ActiveActive) return false;
         Engine.Log.Info($"notepad: daily task {kind} done once");
+        return true;
     }
 }

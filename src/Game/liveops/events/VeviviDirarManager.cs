@@ -4,4 +4,7 @@ namespace Game.LiveOps.Events;
 public static class VeviviDirarManager
 {
     public static void CheckShouldAutoShow() { }
+
+    /// <summary>Whether the event's frenzy gifts fall on match-3 boards; off while the event is.</summary>
+    public static bool EnableInCandyGame => false;
 }

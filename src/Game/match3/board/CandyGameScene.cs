@@ -1,5 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Common;
+using Game.LiveOps.Events;
 using Quilvane.Core;
 using Quilvane.Game.Common;
 
@@ -60,6 +63,14 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
     public Vector3? needToteBagBlockGoalPos;
     /// <summary>Piece to the game time of its last landing animation.</summary>
     public Dictionary<Tile, float> tileAnimTimeDic = new();
+    /// <summary>Piece to its running fall path; every build kills the paths' tweens and forgets them.</summary>
+    public Dictionary<Tile, TilePath> tilePathDic = new();
+    /// <summary>The level's curtains, in the order of its curtain records.</summary>
+    public List<GameObject> curtains = new();
+    /// <summary>The level's shoe boxes; the end of a level waits while one is still spawning shoes.</summary>
+    public List<Tile> Shoeboxs = new();
+    /// <summary>Extra board props waiting to be placed, one per check.</summary>
+    public Queue<Action> AddExtraPropQueue = new();
     /// <summary>Cell index to the number of flying candies that chose it.</summary>
     public Dictionary<int, int> flyingDstIndexDict = new();
     /// <summary>The pieces of the shown move suggestion, and its hint lines.</summary>
@@ -136,6 +147,8 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
     public Tile? selectedTile;
     public Tile? lastSelectedTile;
     public Tile? lastOtherSelectedTile;
+    /// <summary>The booster button being aimed in booster mode.</summary>
+    public IBuyBoosterButton? currentBoosterButton;
     public int ingameBoosterBgTweenId;
     public bool hasConsumedBooster;
     public bool needCreateCollectable;
@@ -159,6 +172,12 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
     public string LevelType = "normal";
     /// <summary>Extra wait before the out-of-moves offer, reset after use.</summary>
     public float delayTime;
+    /// <summary>Whether the board and its HUD are shown.</summary>
+    public bool isActiveScene;
+
+    /// <summary>Scene data: the level scene's board builds its level when it starts (the pieces' sandbox and the
+    /// model's tests lay their boards out themselves).</summary>
+    public bool buildLevelOnStart;
 
     // ----- test play (scene data and debug settings) -----
 
@@ -194,13 +213,66 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
     /// <summary>Each show (true) or hide (false) of the board and its HUD, for the level flow's dialogs and tests.</summary>
     public event Action<bool>? SceneTransitioned;
 
-    /// <summary>Shows the board and its HUD again (true: the game starts after a short delay, so a failed level
-    /// restarts) or hides them (false). The level build does the showing.</summary>
+    /// <summary>Shows the board and its HUD (the level is built again a frame later, so a failed level restarts from
+    /// its file) or hides them, closing every popup at once.</summary>
     public virtual void OnSceneTransition(bool active)
     {
-        Log.Info(active ? "board: shown again" : "board: hidden");
+        Log.Info(active ? "board: shown" : "board: hidden");
+        isActiveScene = active;
+        rootObject?.SetActive(active);
+        gameUi?.GameObject.SetActive(active);
+        gameUi?.ControlBottomBtnEnable(false);
+        if (!active)
+        {
+            CloseAllPopup(true);
+        }
+        else
+        {
+            CloseUselessNative();
+            StartCoroutine(DelayedStart());
+        }
         SceneTransitioned?.Invoke(active);
     }
+
+    /// <summary>At the end of the frame the board shows in: the level is built, "GameSceneActive" is raised and the
+    /// reward balloon is put away.</summary>
+    IEnumerator DelayedStart()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        InitData();
+        Log.Info(AppEventNames.GameSceneActive);
+        EventBus.Instance.Dispatch(AppEventNames.GameSceneActive, this, null);
+        hasShowBallon = false;
+        gameUi?.DismissBallon();
+    }
+
+    /// <summary>Takes the level being played and builds it, then refreshes the booster buttons, counts the day's
+    /// challenge-level task and starts the frame-time recording.</summary>
+    public void InitData()
+    {
+        currentSelectLevel = TestMode ? TestLevel : PuzzleMatchManager.CurrentLevel;
+        ResetLevelData();
+        RefreshBoosterButtons();
+        NotepadManager.DoDailyTask(NotepadManager.ChallengeLevel);
+        FPSRecordManager.Instance.StartRecord(FpsRecordType.Match);
+    }
+
+    /// <summary>The level number being played: the test level in test mode, else the player's level counter.</summary>
+    public int GetLastLevel() => TestMode ? TestLevel : PuzzleMatchManager.CurrentLevel;
+
+    public void SetLastLevel(int level)
+    {
+        if (TestMode)
+        {
+            TestLevel = level;
+            return;
+        }
+        if (PuzzleMatchManager.instance) PuzzleMatchManager.instance!.lastSelectedLevel = level;
+        PuzzleMatchManager.CurrentLevel = level;
+    }
+
+    /// <summary>"UpdateGamePage": the booster buttons show their amounts again.</summary>
+    void UpdateGamePage(object? sender, EventArgs? args) => RefreshBoosterButtons();
 
     static CandyGameScene()
     {
@@ -218,11 +290,29 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
     /// <summary>The scene object has started: the level scene may be uncovered.</summary>
     public bool IsStarted { get; private set; }
 
-    protected override void Start() => IsStarted = true;
+    bool m_listening;
+
+    protected override void Start()
+    {
+        if (buildLevelOnStart)
+        {
+            InitGameScene();
+            OnSceneTransition(true);
+            EventBus.Instance.AddListener(AppEventNames.UpdateGamePage, UpdateGamePage);
+            m_listening = true;
+        }
+        IsStarted = true;
+    }
 
     protected override void Update()
     {
         frameActionHelper.RunFrame();
+    }
+
+    protected override void LateUpdate()
+    {
+        // A resized window keeps the board fitted (a phone screen never changes, a desktop window may).
+        if (buildLevelOnStart && level != null && (Screen.Width, Screen.Height) != m_fittedScreen) AdapterUI();
     }
 
     protected override void OnDestroy()
@@ -230,6 +320,8 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
         if (Instance == this) Instance = null;
         // The board variant was fixed for this visit of the board scene.
         BoardVariant.Release();
+        if (m_listening) EventBus.Instance.RemoveListener(AppEventNames.UpdateGamePage, UpdateGamePage);
+        m_listening = false;
         base.OnDestroy();
     }
 

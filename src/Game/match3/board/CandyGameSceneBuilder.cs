@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.UI.Widgets;
 using Quilvane.Core;
 using Quilvane.Game.Common;
 
@@ -23,42 +23,55 @@ public static class CandyGameSceneBuilder
     public static CandyGameScene Build()
     {
         PieceArt.Register();
+        BoardArt.Register();
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
         camGo.Transform.Position = new Vector3(0f, 0f, -10f);
         var cam = camGo.AddComponent<Camera>();
         cam.Orthographic = true;
+        cam.OrthographicSize = 12f;
         cam.BackgroundColor = Background;
+        Backdrop(camGo.Transform);
 
         SoundManager.Ensure();
 
+        var sceneGo = new GameObject("CandyGameScene");
+        sceneGo.SetActive(false);
+        var root = new GameObject("Board");
+        root.Transform.SetParent(sceneGo.Transform, false);
+
+        // The pools lie under the board's root, so hiding the board hides every piece.
         var tilePool = Asleep<TilePool>("TilePool");
+        tilePool.Transform.SetParent(root.Transform, false);
         tilePool.poolInitialSize = PoolInitialSize;
+        BoardTemplates.Fill(tilePool, PoolInitialSize);
         var fxPool = Asleep<FxPool>("FxPool");
+        fxPool.Transform.SetParent(root.Transform, false);
         fxPool.poolInitialSize = PoolInitialSize;
 
         new GameObject("SetFps").AddComponent<SetFps>().fps = Fps;
 
         var canvasGo = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        canvasGo.SetActive(false);
+        canvasGo.AddComponent<UIAdapter>();
         var canvas = canvasGo.GetComponent<Canvas>()!;
+        var gameUi = GameUiBuilder.Build(canvas.RectTransform);
+        canvasGo.SetActive(true);
 
-        var sceneGo = new GameObject("CandyGameScene");
-        sceneGo.SetActive(false);
         var scene = sceneGo.AddComponent<CandyGameScene>();
+        scene.buildLevelOnStart = true;
         scene.horizontalSpacing = 0f;
         scene.verticalSpacing = 0f;
         var center = new GameObject("BoardCenter");
         center.Transform.SetParent(sceneGo.Transform, false);
         center.Transform.Position = Vector3.Zero;
         scene.boardCenter = center.Transform;
-        var root = new GameObject("Board");
-        root.Transform.SetParent(sceneGo.Transform, false);
         scene.rootObject = root;
         scene.mainCamera = cam;
         scene.tilePool = tilePool;
         scene.fxPool = fxPool;
         scene.canvas = canvas;
+        scene.gameUi = gameUi;
         sceneGo.AddComponent<BoardDebugPopups>();
-        Headline(canvas.RectTransform);
 
         tilePool.GameObject.SetActive(true);
         fxPool.GameObject.SetActive(true);
@@ -67,31 +80,24 @@ public static class CandyGameSceneBuilder
         return scene;
     }
 
+    /// <summary>A sky behind the board, wide and tall enough for any window.</summary>
+    static void Backdrop(Transform camera)
+    {
+        var go = new GameObject("Backdrop");
+        go.Transform.SetParent(camera, false);
+        go.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArtRegistry.Get(BoardArt.Backdrop);
+        sr.SortingOrder = -100;
+        var size = sr.Sprite?.Size ?? Vector2.One;
+        go.Transform.LocalScale = new Vector3(120f / Math.Max(0.01f, size.X), 60f / Math.Max(0.01f, size.Y), 1f);
+    }
+
     static T Asleep<T>(string name) where T : MonoBehaviour
     {
         var go = new GameObject(name);
         // Its scene data is set before it wakes, as an editor would have it.
         go.SetActive(false);
         return go.AddComponent<T>();
-    }
-
-    // The level's number on top until the level build puts up the HUD.
-    static void Headline(RectTransform canvas)
-    {
-        var go = new GameObject("LevelHeadline", typeof(RectTransform));
-        go.Transform.SetParent(canvas, false);
-        var text = go.AddComponent<Text>();
-        text.FontSize = 64;
-        text.FontStyle = FontStyle.Bold;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.Hex("#4A2C12");
-        text.RaycastTarget = false;
-        text.Value = "Level  " + PuzzleMatchManager.CurrentLevel.ToString(CultureInfo.InvariantCulture);
-        var rt = text.RectTransform;
-        rt.AnchorMin = new Vector2(0f, 1f);
-        rt.AnchorMax = new Vector2(1f, 1f);
-        rt.Pivot = new Vector2(0.5f, 1f);
-        rt.SizeDelta = new Vector2(0f, 120f);
-        rt.AnchoredPosition = new Vector2(0f, -160f);
     }
 }

@@ -18,4 +18,7 @@ public class HolidayGift
     }
 
     public virtual void OnCandyReplace() => replaced++;
+
+    /// <summary>A generator has made a candy that may carry a gift.</summary>
+    public virtual void OnGeneratorCreateCandy(Candy candy) => _ = candy;
 }

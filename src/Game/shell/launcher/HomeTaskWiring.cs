@@ -28,7 +28,7 @@ public static class HomeTaskWiring
         DressUpServices.NewChapterHasUpadated = () => RemoteConfigManager.Instance.NewChapterHasUpadated;
         DressUpServices.AfterTaskCoinAnimation = InterAdConfigManager.ShowInterstitialAfterTaskCoin;
         DressUpServices.CanPopLimitedTimeSale = () => LimitedTimeSaleModel.CanPopLimitedTimeSale;
-        DressUpServices.DoDailyTask = NotepadManager.DoDailyTask;
+        DressUpServices.DoDailyTask = kind => NotepadManager.DoDailyTask(kind);
         DressUpServices.IsPremiumUser = () => PremiumUserManager.IsPremiumUser;
         DressUpServices.CurrentLevel = () => Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel;
         DressUpServices.TestSwitch = () => DebugDialog.TestSwitch;

@@ -95,6 +95,7 @@ public class FxPool : MonoBehaviour
     public ObjectPool? complimentTextPool;
     public ObjectPool? specialCandySpawnFx;
     public ObjectPool? flyCrossExplosionPool;
+    public ObjectPool? collectableExplosion;
 
     public List<ObjectPool?> WineBlues = new();
     public List<ObjectPool?> WineGreens = new();

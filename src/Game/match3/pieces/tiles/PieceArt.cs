@@ -53,6 +53,7 @@ public static class PieceArt
 
     public static void Register()
     {
+        LayerArt.Register();
         foreach (var c in Enum.GetValues<CandyColor>())
         {
             var color = c;

@@ -83,6 +83,7 @@ public static class PieceTemplates
                 return Piece<FlyCandy>(poolName, PieceArt.Fly, _ => { });
             return Piece<Candy>(poolName, PieceArt.Candy(colour, isNew), s => s.color = colour);
         }
+        if (poolName == "goldPool") return Piece<Collectable>(poolName, PieceArt.RegisterBlock(poolName), c => c.type = CollectableType.Gold);
         if (poolName is "colorBombPool" or "bottomColorBombPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, _ => { });
         if (poolName is "bgTilePool" or "bgOutlinePool" or "borderPool") return Art(poolName, PieceArt.Cell);
         if (poolName is "bgTileNewPool" or "bgOutlineNewPool") return Art(poolName, PieceArt.CellNew);

@@ -112,6 +112,12 @@ public class TilePool : MonoBehaviour
     public ObjectPool? bgOutlinePool;
     public ObjectPool? bgOutlineNewPool;
     public ObjectPool? borderPool;
+    public ObjectPool? topBorderPool;
+    public ObjectPool? bottomBorderPool;
+    public ObjectPool? leftBorderPool;
+    public ObjectPool? rightBorderPool;
+    public ObjectPool? collectorPool;
+    public ObjectPool? blankPool;
     public ObjectPool? suggestMatchPool;
     public ObjectPool? collectItemHintPool;
 
