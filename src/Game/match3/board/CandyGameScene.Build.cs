@@ -48,7 +48,10 @@ public partial class CandyGameScene
 
     /// <summary>Builds the level of <see cref="PuzzleMatchManager.CurrentLevel"/> (the test level in test mode) from
     /// its file: attempt state, pieces, layers, curtains, frame, big objects, top bar and camera.</summary>
-    public void ResetLevelData()
+    public void ResetLevelData() => ResetLevelData(LevelConfigManager.LoadCandyLevelConfig);
+
+    /// <summary>The same build with the level record read by <paramref name="load"/> from the level number.</summary>
+    public void ResetLevelData(Func<int, CandyLevel?> load)
     {
         ResetAttempt();
 
@@ -59,7 +62,7 @@ public partial class CandyGameScene
         holidayGift = null;
 
         int n = TestMode ? TestLevel : PuzzleMatchManager.CurrentLevel;
-        var loaded = LevelConfigManager.LoadCandyLevelConfig(n);
+        var loaded = load(n);
         if (loaded == null || loaded.tiles == null || loaded.tiles.Count == 0 || loaded.width <= 0 || loaded.height <= 0)
         {
             // No life has been reserved yet, so leaving costs nothing.

@@ -72,12 +72,12 @@ public sealed class LevelConfigManagerTests : IDisposable
     [Fact]
     public void Normal_and_hard_levels_read_their_folder()
     {
-        Assert.Null(LevelConfigManager.LoadCandyLevelConfig(12));
-        Assert.Equal("CandyLevels/Normal/12", MissingFileLogged());
+        Assert.Null(LevelConfigManager.LoadCandyLevelConfig(200));
+        Assert.Equal("CandyLevels/Normal/200", MissingFileLogged());
 
-        LevelStrategyManager.LevelModeAnswer = (level, flag) => level == 12 || level == 5 ? LevelMode.Hard : LevelMode.Normal;
-        Assert.Null(LevelConfigManager.LoadCandyLevelConfig(12));
-        Assert.Equal("CandyLevels/Hard/12", MissingFileLogged());
+        LevelStrategyManager.LevelModeAnswer = (level, flag) => level == 200 || level == 5 ? LevelMode.Hard : LevelMode.Normal;
+        Assert.Null(LevelConfigManager.LoadCandyLevelConfig(200));
+        Assert.Equal("CandyLevels/Hard/200", MissingFileLogged());
 
         var hard5 = LevelConfigManager.LoadCandyLevelConfig(5)!;
         var normal5 = LevelConfigManager.LoadBuiltIn(LevelConfigManager.NormalFolder + "5")!;

@@ -87,6 +87,8 @@ public static class PieceTemplates
         if (poolName is "colorBombPool" or "bottomColorBombPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, _ => { });
         if (poolName is "bgTilePool" or "bgOutlinePool" or "borderPool") return Art(poolName, PieceArt.Cell);
         if (poolName is "bgTileNewPool" or "bgOutlineNewPool") return Art(poolName, PieceArt.CellNew);
+        if (s_elementPools.TryGetValue(poolName, out var element)) return Layer<Element>(poolName, e => e.elementType = element);
+        if (s_coverPools.TryGetValue(poolName, out var cover)) return Layer<Cover>(poolName, c => c.coverType = cover);
         var multi = MultiTileFactory.ComponentOfPool(poolName);
         if (multi != null)
         {
@@ -117,7 +119,38 @@ public static class PieceTemplates
         ["cameraPool"] = SpecialBlockType.Camera,
         ["phonographPool"] = SpecialBlockType.Phonograph,
         ["toteBagPool"] = SpecialBlockType.ToteBag,
+        ["bushTilePool"] = SpecialBlockType.Bush,
+        ["cloudCreaterPool"] = SpecialBlockType.CloudCreater,
     };
+
+    static readonly Dictionary<string, ElementType> s_elementPools = new(StringComparer.Ordinal)
+    {
+        ["icePool"] = ElementType.Ice,
+        ["ice2Pool"] = ElementType.Ice2,
+        ["ice3Pool"] = ElementType.Ice3,
+        ["lawnPool"] = ElementType.Lawn,
+        ["lawn2Pool"] = ElementType.Lawn2,
+        ["cottonPool"] = ElementType.Cotton,
+        ["floorPool"] = ElementType.Floor,
+    };
+
+    static readonly Dictionary<string, CoverType> s_coverPools = new(StringComparer.Ordinal)
+    {
+        ["vinePool"] = CoverType.Vine,
+        ["vine2Pool"] = CoverType.Vine2,
+        ["monsterPool"] = CoverType.Monster,
+    };
+
+    /// <summary>An element or cover piece: its art and its piece, without the collider touches find pieces by.</summary>
+    static GameObject Layer<T>(string name, Action<T> setup) where T : Tile
+    {
+        var root = Art(name, PieceArt.RegisterBlock(name));
+        var piece = root.AddComponent<T>();
+        piece.mainTrans = root.Transform.GetChild(0);
+        piece.fxTrans = root.Transform.GetChild(1);
+        setup(piece);
+        return root;
+    }
 
     static SpecialBlockType? SpecialTypeOfPool(string poolName) => s_specialPools.TryGetValue(poolName, out var t) ? t : null;
 

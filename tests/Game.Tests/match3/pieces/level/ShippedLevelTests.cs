@@ -47,7 +47,7 @@ public sealed class ShippedLevelTests
     }
 
     [Theory]
-    [InlineData("12", "level 12: file 12, mode Normal, CandyLevels/Normal/12")]
+    [InlineData("200", "level 200: file 200, mode Normal, CandyLevels/Normal/200")]
     [InlineData("1101", "level 1101: file 320, mode Normal, CandyLevels/Normal/320")]
     public void The_printer_names_the_file_a_player_level_reads(string level, string line)
     {
