@@ -18,6 +18,15 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     ABExperimentManager() { }
 
+#pragma warning disable CA2255 // the utilities below the experiments read these answers through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithUtilities()
+    {
+        TimeUtil.InStyleCampaignGroup = () => Instance.GetHalloweenStyleGroup() == Exp1;
+        CandyGameTopCanvas.IsBigUI = IsThreeMatchBigUI;
+    }
+
     static ABExperimentManager() => EngineLoop.AddResetHook(() =>
     {
         InLevelScene = false;
@@ -217,10 +226,9 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     {
         if (PlayerPrefs.GetInt(Game.Shell.Constant.Setting.NewThreeMatch, 0) >= 1) return true;
         if (PlayerPrefs.HasKey(IsThreeMatchBigUIKey)) return PlayerPrefs.GetInt(IsThreeMatchBigUIKey, 0) != 0;
-        var config = DownloadedLevelConfig;
-        if (config == null) return false;
-        PlayerPrefs.SetInt(IsThreeMatchBigUIKey, config.is_new_version ? 1 : 0);
-        return config.is_new_version;
+        if (DownloadedLevelConfig is not { } config) return false;
+        PlayerPrefs.SetInt(IsThreeMatchBigUIKey, config.IsNewVersion ? 1 : 0);
+        return config.IsNewVersion;
     }
 
     /// <summary>The newer match-3 rules: the downloaded level configuration's experiment 3, or experiment 0 with
@@ -230,15 +238,24 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     static bool ReadNewThreeMatch()
     {
-        var config = DownloadedLevelConfig;
-        if (config == null) return false;
-        return config.exp == 3 || (config.exp == 0 && PlayerPrefs.GetInt(Game.Shell.Constant.Setting.NewThreeMatch, 0) > 0);
+        if (DownloadedLevelConfig is not { } config) return false;
+        return config.Experiment == 3 || (config.Experiment == 0 && PlayerPrefs.GetInt(Game.Shell.Constant.Setting.NewThreeMatch, 0) > 0);
     }
 
-    /// <summary>The level configuration that came with a downloaded level pack; none while the level-pack gate is at 0
-    /// (the configuration then is the built-in default, not the server's answer).</summary>
-    static Game.Match3.Blocks.LevelConfigData? DownloadedLevelConfig =>
-        PeriodLevelGroup != 0 ? Game.Match3.Blocks.LevelConfigManager.Instance?.localConfig : null;
+    /// <summary>The new-version flag and experiment of the level configuration that came with a downloaded level pack;
+    /// none while the level-pack gate is at 0 (the configuration then is the built-in default, not the server's answer).</summary>
+    static (bool IsNewVersion, int Experiment)? DownloadedLevelConfig => PeriodLevelGroup != 0 ? LevelConfigExperiment() : null;
+
+    /// <summary>The match-3 level configuration's new-version flag and experiment number; null without a configuration.
+    /// Set by the level configuration, which sits above this layer.</summary>
+    public static Func<(bool IsNewVersion, int Experiment)?> LevelConfigExperiment
+    {
+        get => s_levelConfigExperiment;
+        set => s_levelConfigExperiment = value ?? s_noLevelConfig;
+    }
+
+    static readonly Func<(bool IsNewVersion, int Experiment)?> s_noLevelConfig = () => null;
+    static Func<(bool IsNewVersion, int Experiment)?> s_levelConfigExperiment = s_noLevelConfig;
 
     /// <summary>The big-board flag as the best-swap hint reads it.</summary>
     public static bool IsBigUIForBestSwap() => IsBigUIForBoard();
@@ -246,7 +263,7 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     /// <summary>Big board on and the new match-3 variant off.</summary>
     public static bool IsBigUIOnlyVariant() => IsBigUIForBoard() && !IsNewThreeMatch();
 
-    /// <summary>Hands the board answers to the match-3 pieces, which sit below this layer and ask through
+    /// <summary>Hands the board answers to the match-3 pieces, which ask through
     /// <see cref="Quilvane.Game.Common.BoardVariant"/>; the board scene object hands the visit back when it goes.</summary>
     public static void RegisterBoardVariant() =>
         Quilvane.Game.Common.BoardVariant.Register(IsBigUIForBoard, IsNewThreeMatch, () => InLevelScene = false);

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Match3.Blocks;
 
 namespace Game.Ads;
 

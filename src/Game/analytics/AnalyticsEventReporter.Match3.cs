@@ -1,5 +1,3 @@
-using Quilvane.Game.Common;
-
 namespace Game.Analytics;
 
 /// <summary>The reports of the level-start, booster, lives and diamond dialogs.</summary>
@@ -34,7 +32,7 @@ public static partial class AnalyticsEventReporter
         if (alwaysSource) p["source_type"] = sourceType ?? "";
         else PutText(p, "source_type", sourceType);
         p["num"] = Text(num);
-        p["current_level"] = Text(PuzzleMatchManager.CurrentLevel);
+        p["current_level"] = Text(CurrentLevel);
         p["current_chapter"] = Text(CurrentChapter);
         return p;
     }

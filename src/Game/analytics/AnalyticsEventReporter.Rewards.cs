@@ -1,6 +1,5 @@
 using Engine;
-using Game.Player;
-using Game.Tools;
+using Game.Common;
 
 namespace Game.Analytics;
 
@@ -10,7 +9,7 @@ public static partial class AnalyticsEventReporter
 
     public static void TrackIdfaShow()
     {
-        string source = ATTManager.ShowTypeStr;
+        string source = Player.AttShowType;
         Record("Idfa_show", new Dictionary<string, string> { ["source_type"] = source });
         DebugCommandLog.AppendMessage("Idfa_show");
         Log.Info("Idfa_show, source_type=" + source);

@@ -1,6 +1,5 @@
 using Engine;
-using Game.Player;
-using Game.Tools;
+using Game.Common;
 
 namespace Game.Analytics;
 
@@ -19,7 +18,7 @@ public static partial class AnalyticsEventReporter
 
     public static void TrackIdfaClick()
     {
-        string source = ATTManager.ShowTypeStr;
+        string source = Player.AttShowType;
         Record("Idfa_click", new Dictionary<string, string> { ["source_type"] = source });
         DebugCommandLog.AppendMessage("Idfa_click");
         Log.Info("Idfa_click, source_type=" + source);

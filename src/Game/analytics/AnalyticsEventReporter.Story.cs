@@ -1,6 +1,3 @@
-using Game.Player;
-using Game.Story;
-
 namespace Game.Analytics;
 
 public static partial class AnalyticsEventReporter
@@ -25,16 +22,17 @@ public static partial class AnalyticsEventReporter
     /// <summary>A talk shown ("show") or tapped on ("click"), at the story recorder's place.</summary>
     public static void TrackChapterStep(string action)
     {
+        var place = StoryPlace();
         Record("chapter_step", new Dictionary<string, string>
         {
-            ["chapter"] = Text(StoryRecorder.ChapterCount),
-            ["chapter_id"] = Text(StoryRecorder.ChapterId),
-            ["line_id"] = Text(StoryRecorder.LineId),
-            ["line_seq"] = Text(StoryRecorder.LineSequence),
-            ["story_id"] = StoryRecorder.StoryLineText ?? "",
-            ["scene"] = Text(StoryRecorder.SceneOrder),
-            ["talk"] = Text(StoryRecorder.TalkOrder),
-            ["order"] = Text(StoryRecorder.StepCount),
+            ["chapter"] = Text(place.Chapter),
+            ["chapter_id"] = Text(place.ChapterId),
+            ["line_id"] = Text(place.LineId),
+            ["line_seq"] = Text(place.LineSequence),
+            ["story_id"] = place.StoryLine ?? "",
+            ["scene"] = Text(place.Scene),
+            ["talk"] = Text(place.Talk),
+            ["order"] = Text(place.Step),
             ["action"] = action,
         });
     }
@@ -45,12 +43,12 @@ public static partial class AnalyticsEventReporter
     /// </summary>
     public static void TrackChapterPartMilestone()
     {
-        int part = StoryRecorder.ChapterCount;
+        int part = StoryPlace().Chapter;
         var paras = new Dictionary<string, string>();
         if (part <= 20) Record(string.Format(System.Globalization.CultureInfo.InvariantCulture, "chapter_part_{0}", part), paras, true);
-        if (ActivationDate.GetActiveDays() == 1 && part <= 12)
+        if (Player.ActiveDays == 1 && part <= 12)
             Record(string.Format(System.Globalization.CultureInfo.InvariantCulture, "active1_part_{0}", part), paras, true);
-        if (!AttributionManager.FromTT && part <= 10)
+        if (!Player.FromTikTok && part <= 10)
             Record(string.Format(System.Globalization.CultureInfo.InvariantCulture, "m2_chapter_part_{0}", part), new Dictionary<string, string>(), true);
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Game.Player;
+using Game.Common;
 using Platform;
-using Quilvane.Game.Common;
 
 namespace Game.Analytics;
 
@@ -19,8 +18,25 @@ public static partial class AnalyticsEventReporter
         _ = form;
     }
 
-    /// <summary>Server-adjusted Unix seconds; -1 until the server clock has synced (set by the server clock).</summary>
-    public static Func<long>? ServerNowSeconds { get; set; }
+    /// <summary>The player's state the common fields read; registered by the player's state, which sits above.
+    /// Until then (never in a running game) the fields are those of a first start.</summary>
+    public static IAnalyticsPlayer Player
+    {
+        get => s_player;
+        set => s_player = value ?? NoPlayer.Instance;
+    }
+
+    static IAnalyticsPlayer s_player = NoPlayer.Instance;
+
+    /// <summary>The story player's place the chapter events read; registered by the story recorder, which sits above.</summary>
+    public static Func<AnalyticsStoryPlace> StoryPlace
+    {
+        get => s_storyPlace;
+        set => s_storyPlace = value ?? s_noStory;
+    }
+
+    static readonly Func<AnalyticsStoryPlace> s_noStory = () => new AnalyticsStoryPlace(0, 0, 0, 0, "", 0, 0, 0);
+    static Func<AnalyticsStoryPlace> s_storyPlace = s_noStory;
 
     public static void Record(string path, Dictionary<string, string>? paras = null, bool recordToAppsflyer = false)
     {
@@ -34,36 +50,50 @@ public static partial class AnalyticsEventReporter
 
     static void AddCommonFields(Dictionary<string, string> paras)
     {
-        paras.TryAdd("user_level", Text(PuzzleMatchManager.CurrentLevel));
-        var model = ProxyManager.userProxy?.Model;
-        if (model != null)
+        paras.TryAdd("user_level", Text(CurrentLevel));
+        var model = Player.User;
+        if (model is { } user)
         {
-            paras.TryAdd("chapter", Text(model.StroyLineHistroy?.Count ?? 0));
-            paras.TryAdd("chapter_id", Text(model.ChapterID));
-            paras.TryAdd("record", Text(model.TaskListGroupID));
-            paras.TryAdd("hp", Text(model.LiveCount));
-            paras.TryAdd("diamond", Text(model.DiamondCount));
-            paras.TryAdd("coin", Text(model.CoinCount));
+            paras.TryAdd("chapter", Text(user.Chapters));
+            paras.TryAdd("chapter_id", Text(user.ChapterId));
+            paras.TryAdd("record", Text(user.TaskListGroupId));
+            paras.TryAdd("hp", Text(user.Lives));
+            paras.TryAdd("diamond", Text(user.Diamonds));
+            paras.TryAdd("coin", Text(user.Coins));
         }
-        var match3 = ProxyManager.threeMatchProxy?.Model;
-        paras.TryAdd("power_v2", Text(match3?.userPower ?? -1));
-        paras.TryAdd("power_v3", Text(match3?.userPowerV3 ?? -1));
-        paras.TryAdd("user_layer", Text(match3?.userLayer ?? 0));
-        if (model != null) paras.TryAdd("clover", Text(model.LuckyClover));
+        var match3 = Player.Match3;
+        paras.TryAdd("power_v2", Text(match3?.Power ?? -1));
+        paras.TryAdd("power_v3", Text(match3?.PowerV3 ?? -1));
+        paras.TryAdd("user_layer", Text(match3?.Layer ?? 0));
+        if (model is { } owner) paras.TryAdd("clover", Text(owner.Clovers));
     }
 
     static void Dispatch(string path, Dictionary<string, string> paras, bool recordToAppsflyer)
     {
-        long now = ServerNowSeconds?.Invoke() ?? -1;
+        long now = Player.ServerNowSeconds;
         paras.TryAdd("record_server_ts", now.ToString(CultureInfo.InvariantCulture));
         var usage = PlatformServices.Sdk.Usage;
         if (recordToAppsflyer) usage.Record(path, paras);
         else usage.RecordByType(UsageType, path, paras);
     }
 
+    sealed class NoPlayer : IAnalyticsPlayer
+    {
+        public static readonly NoPlayer Instance = new();
+        public int CurrentLevel => 0;
+        public AnalyticsUserFields? User => null;
+        public AnalyticsMatch3Fields? Match3 => null;
+        public string AttShowType => "";
+        public long ServerNowSeconds => -1;
+        public int ActiveDays => 1;
+        public bool FromTikTok => false;
+    }
+
     static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    static int CurrentChapter => ProxyManager.userProxy?.Model.ChapterID ?? 0;
+    static int CurrentLevel => Player.CurrentLevel;
+
+    static int CurrentChapter => Player.User?.ChapterId ?? 0;
 
     public static void TrackCoinUse(string? sourceType, int num)
     {
@@ -72,7 +102,7 @@ public static partial class AnalyticsEventReporter
         {
             ["source_type"] = sourceType,
             ["num"] = Text(num),
-            ["current_level"] = Text(PuzzleMatchManager.CurrentLevel),
+            ["current_level"] = Text(CurrentLevel),
             ["current_chapter"] = Text(CurrentChapter),
         });
     }
@@ -96,7 +126,7 @@ public static partial class AnalyticsEventReporter
         {
             ["source_type"] = sourceType,
             ["num"] = Text(num),
-            ["current_level"] = Text(PuzzleMatchManager.CurrentLevel),
+            ["current_level"] = Text(CurrentLevel),
             ["current_chapter"] = Text(CurrentChapter),
         });
     }
@@ -141,6 +171,6 @@ public static partial class AnalyticsEventReporter
     public static void TrackAdTrackingImpression()
     {
         Record("ad_tracking_imp");
-        Game.Tools.DebugCommandLog.AppendCommand("ad_tracking_imp");
+        DebugCommandLog.AppendCommand("ad_tracking_imp");
     }
 }

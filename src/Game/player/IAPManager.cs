@@ -3,7 +3,6 @@ using Engine;
 using Game.Ads;
 using Game.Analytics;
 using Game.Common;
-using Game.LiveOps.Events;
 using Game.UI;
 using Platform;
 using Platform.Purchasing;
@@ -341,9 +340,8 @@ public static class IAPManager
         RecordStorePaymentWhenSucceed(product, pending);
         ItemRewardGranter.GrantItems(ParseAward(row.Award, rate), pending.GainSource, true);
         store.OnPurchaseSucceed(product.Id);
-        var procedure = Game.Shell.GameEntry.Procedure?.CurrentProcedure;
         // During the start-up preload there is no screen to thank the player on: the grant is all.
-        bool atStartUp = procedure is ProcedurePreload;
+        bool atStartUp = PlayerStateHooks.AtStartUp();
         if (atStartUp) AnalyticsEventReporter.TrackPurchaseThenRestart();
         AnalyticsEventReporter.TrackStoreReward(product.Id, product.TransactionId ?? "", atStartUp ? 1 : 0, row.Award ?? "");
         if (!atStartUp)
@@ -354,7 +352,7 @@ public static class IAPManager
                 CloseAction = PurchaseSuccessDialogCloseAction,
                 showMode = product.Id == VipSubscriptionProduct() ? PurchaseSuccessInfo.Congratulation : PurchaseSuccessInfo.PurchassSuccess,
                 bonusRate = rate,
-                playFlyAnim = procedure is not ProcedureStory,
+                playFlyAnim = !PlayerStateHooks.InStory(),
             };
             AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialogExp, info);
         }

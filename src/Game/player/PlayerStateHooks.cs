@@ -2,7 +2,8 @@ namespace Game.Player;
 
 /// <summary>
 /// Where player state calls into features that own the other side: each does nothing until its owner sets it
-/// (the coin strategy, the story line after a login, the VIP subscription, the timed match-3 boosters).
+/// (the coin strategy, the story line after a login, the VIP subscription, the timed match-3 boosters, the procedure
+/// that runs).
 /// </summary>
 public static class PlayerStateHooks
 {
@@ -29,6 +30,12 @@ public static class PlayerStateHooks
 
     /// <summary>A match-3 level's place on the level map; set by the level configuration (the level itself until then).</summary>
     public static Func<int, int> MapLevel { get; set; } = level => level;
+
+    /// <summary>Whether the start-up preload runs (no screen to thank a purchase on); set by that procedure.</summary>
+    public static Func<bool> AtStartUp { get; set; } = () => false;
+
+    /// <summary>Whether a story chapter plays; set by the story procedure.</summary>
+    public static Func<bool> InStory { get; set; } = () => false;
 
     /// <summary>The store of the timed board boosters' countdowns; none until the booster stock exists.</summary>
     public static ITimedBoosterStore? TimedBoosters { get; set; }

@@ -1,4 +1,4 @@
-using Game.UI;
+using Framework;
 
 namespace QXGame;
 
@@ -6,12 +6,12 @@ namespace QXGame;
 public sealed class EventEntity
 {
     public EventManager.EventDelegate? func;
-    public UGuiForm? uiGui;
+    public UIFormLogic? uiGui;
 
     /// <summary>Taken out while a raise was walking its list; it no longer matches and is dropped when the raise ends.</summary>
     internal bool removed;
 
-    public EventEntity(EventManager.EventDelegate func, UGuiForm? uiGui)
+    public EventEntity(EventManager.EventDelegate func, UIFormLogic? uiGui)
     {
         this.func = func;
         this.uiGui = uiGui;

@@ -1,5 +1,5 @@
 using Engine;
-using Game.UI;
+using Framework;
 
 namespace QXGame;
 
@@ -26,9 +26,9 @@ public sealed class EventManager : Singleton<EventManager>
 
     public void RemoveEventListener(int eventId, EventDelegate eventFunc) => RemoveEventListenerImpl(eventId, eventFunc, null);
 
-    public void AddUIEventListener(UGuiForm? uiGui, int eventId, EventDelegate eventFunc) => AddEventListenerImpl(eventId, eventFunc, uiGui);
+    public void AddUIEventListener(UIFormLogic? uiGui, int eventId, EventDelegate eventFunc) => AddEventListenerImpl(eventId, eventFunc, uiGui);
 
-    public void RemoveUIEventListener(UGuiForm? uiGui, int eventId, EventDelegate eventFunc) => RemoveEventListenerImpl(eventId, eventFunc, uiGui);
+    public void RemoveUIEventListener(UIFormLogic? uiGui, int eventId, EventDelegate eventFunc) => RemoveEventListenerImpl(eventId, eventFunc, uiGui);
 
     /// <summary>Number of live listeners of an id (for diagnostics and tests).</summary>
     public int ListenerCount(int eventId)
@@ -41,7 +41,7 @@ public sealed class EventManager : Singleton<EventManager>
 
     public bool HasEventList(int eventId) => eventHash.ContainsKey(eventId);
 
-    void AddEventListenerImpl(int eventId, EventDelegate eventFunc, UGuiForm? uiGui)
+    void AddEventListenerImpl(int eventId, EventDelegate eventFunc, UIFormLogic? uiGui)
     {
         if (!eventHash.TryGetValue(eventId, out var list))
         {
@@ -56,28 +56,28 @@ public sealed class EventManager : Singleton<EventManager>
         list.Add(new EventEntity(eventFunc, uiGui));
     }
 
-    void RemoveEventListenerImpl(int eventId, EventDelegate eventFunc, UGuiForm? uiGui)
+    void RemoveEventListenerImpl(int eventId, EventDelegate eventFunc, UIFormLogic? uiGui)
     {
         if (!eventHash.TryGetValue(eventId, out var list)) return;
         if (!RemoveEventDelegate(eventId, list, eventFunc, uiGui))
             Log.Error(string.Format("－－－－－－－》要删除的事件监听不存在eventId= {0} ", eventId));
     }
 
-    static bool Matches(EventEntity entry, EventDelegate eventFunc, UGuiForm? uiGui)
+    static bool Matches(EventEntity entry, EventDelegate eventFunc, UIFormLogic? uiGui)
     {
         if (entry.removed || entry.func == null || !entry.func.Equals(eventFunc)) return false;
         // A destroyed form compares equal to null, so it counts as none on both sides.
         return uiGui == null || entry.uiGui == uiGui;
     }
 
-    static bool IsHasEventDelegate(List<EventEntity> list, EventDelegate eventFunc, UGuiForm? uiGui)
+    static bool IsHasEventDelegate(List<EventEntity> list, EventDelegate eventFunc, UIFormLogic? uiGui)
     {
         foreach (var entry in list)
             if (Matches(entry, eventFunc, uiGui)) return true;
         return false;
     }
 
-    bool RemoveEventDelegate(int eventId, List<EventEntity> list, EventDelegate eventFunc, UGuiForm? uiGui)
+    bool RemoveEventDelegate(int eventId, List<EventEntity> list, EventDelegate eventFunc, UIFormLogic? uiGui)
     {
         for (int i = list.Count - 1; i >= 0; i--)
         {

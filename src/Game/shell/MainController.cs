@@ -1,5 +1,4 @@
 using Engine;
-using Game.UI;
 
 namespace Game.Shell;
 
@@ -17,21 +16,33 @@ public static class MainController
     /// <summary>Id of the background music that is playing (0 = none).</summary>
     public static int CurrentPlayingMusicID { get; set; }
 
-    // The web-image cache's entry points, as seams so that what the controller calls can be observed.
-    internal static Action<int> s_webImageInit = WebImageManager.Init;
-    internal static Action s_webImageProcessQueue = WebImageManager.ProcessQueue;
-    internal static Action s_webImageSave = WebImageManager.SaveCachedImages;
+    // The web-image cache's entry points. The cache sits above the shell's entry and registers them when the game's
+    // code loads (RegisterWebImageCache); the seams let a test observe what the controller calls.
+    static Action<int> s_cacheInit = _ => { };
+    static Action s_cacheProcessQueue = () => { };
+    static Action s_cacheSave = () => { };
+    internal static Action<int> s_webImageInit = s_cacheInit;
+    internal static Action s_webImageProcessQueue = s_cacheProcessQueue;
+    internal static Action s_webImageSave = s_cacheSave;
 
     static MainController() => EngineLoop.AddResetHook(Reset);
+
+    /// <summary>The web-image cache's start (with its number of loaders), loading pass and save.</summary>
+    public static void RegisterWebImageCache(Action<int> init, Action processQueue, Action save)
+    {
+        s_webImageInit = s_cacheInit = init;
+        s_webImageProcessQueue = s_cacheProcessQueue = processQueue;
+        s_webImageSave = s_cacheSave = save;
+    }
 
     static void Reset()
     {
         CurSceneType = default;
         Main = null;
         CurrentPlayingMusicID = 0;
-        s_webImageInit = WebImageManager.Init;
-        s_webImageProcessQueue = WebImageManager.ProcessQueue;
-        s_webImageSave = WebImageManager.SaveCachedImages;
+        s_webImageInit = s_cacheInit;
+        s_webImageProcessQueue = s_cacheProcessQueue;
+        s_webImageSave = s_cacheSave;
     }
 
     internal static string Banner(string callback) => "==================== MainController " + callback + " ====================";

@@ -1,7 +1,5 @@
-using System.Text.Json;
 using Engine;
 using Framework;
-using Game.Home.DressUp;
 using QXGame;
 
 namespace Game.Shell;
@@ -117,24 +115,35 @@ public sealed class PrefabPoolManager : MonoBehaviour
         slotObj.GetComponent<PoolPrefabBase>()?.OnDeSpawn(this);
     }
 
+    /// <summary>The character id named by a chapter's task configuration; null when the chapter has none or it cannot
+    /// be read (the reader logs why). Set by the dress-up mode, which owns the chapters and sits above.</summary>
+    public static Func<int, int?> ChapterCharacterId
+    {
+        get => s_chapterCharacterId;
+        set => s_chapterCharacterId = value ?? s_noChapter;
+    }
+
+    /// <summary>The story-part row of an id, or null; set by the dress-up mode's story line, which sits above.</summary>
+    public static Func<int, DRStoryTaskDB?> StoryPart
+    {
+        get => s_storyPart;
+        set => s_storyPart = value ?? s_noStoryPart;
+    }
+
+    static readonly Func<int, int?> s_noChapter = _ => null;
+    static readonly Func<int, DRStoryTaskDB?> s_noStoryPart = _ => null;
+    static Func<int, int?> s_chapterCharacterId = s_noChapter;
+    static Func<int, DRStoryTaskDB?> s_storyPart = s_noStoryPart;
+
     /// <summary>Starts loading the template of a chapter's character; nothing is made.</summary>
     public void PreloadCharacData(int ChapterID, LoadAssetCallbacks? callbacks)
     {
-        var text = TaskDataLoader.LoadChapterTaskConfig(ChapterID);
-        if (text == null) return;
-        DressUpLevelConfigModel? model;
-        try { model = JsonSerializer.Deserialize<DressUpLevelConfigModel>(text.Text, new JsonSerializerOptions { IncludeFields = true }); }
-        catch (JsonException e)
-        {
-            Log.Error($"The task configuration of chapter {ChapterID} is not valid: {e.Message}");
-            return;
-        }
-        if (model == null) return;
+        if (ChapterCharacterId(ChapterID) is not { } characterID) return;
         var tables = GameEntry.Get<DataTableComponent>();
-        var row = tables.GetDataTable<DRCharacters>()?.GetDataRow(r => r.Id == model.characterID);
+        var row = tables.GetDataTable<DRCharacters>()?.GetDataRow(r => r.Id == characterID);
         if (row == null)
         {
-            Log.Warning($"Chapter {ChapterID} names character {model.characterID}, which is not in the character table");
+            Log.Warning($"Chapter {ChapterID} names character {characterID}, which is not in the character table");
             return;
         }
         int prefabId = row.PrefabID < 1 ? DefaultCharacterId : row.PrefabID;
@@ -149,7 +158,7 @@ public sealed class PrefabPoolManager : MonoBehaviour
     /// <summary>Loads the story asset of a story part; an unknown part does nothing.</summary>
     public void PreloadStoryPartAsset(int ChapterID, LoadAssetCallbacks callbacks)
     {
-        var part = StoryLineManager.GetStoryPart(ChapterID);
+        var part = StoryPart(ChapterID);
         if (part == null) return;
         GameEntry.Get<ResourceComponent>().LoadAsset(AssetUtility.GetAsset(part.StoryAssetsPath), callbacks);
     }

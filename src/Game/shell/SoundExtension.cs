@@ -1,6 +1,5 @@
 using Engine;
 using Framework;
-using Game.Common;
 using QXGame;
 
 namespace Game.Shell;
@@ -23,6 +22,17 @@ public static class SoundExtension
     static int mSoundId;
 
     static SoundExtension() => EngineLoop.AddResetHook(Reset);
+
+    /// <summary>The game clock's Unix milliseconds, which the repeat guard reads; registered by the time utilities
+    /// (they sit above the shell's entry). Without a clock every request plays.</summary>
+    public static Func<long> NowMilliseconds
+    {
+        get => s_nowMilliseconds;
+        set => s_nowMilliseconds = value ?? s_noClock;
+    }
+
+    static readonly Func<long> s_noClock = () => 0;
+    static Func<long> s_nowMilliseconds = s_noClock;
 
     static void Reset()
     {
@@ -66,7 +76,7 @@ public static class SoundExtension
     public static int? PlaySound(this SoundComponent soundComponent, int soundId)
     {
         if (soundId < 0) return null;
-        long now = TimeUtil.GetUnixTimestamp(false);
+        long now = NowMilliseconds();
         if (duringTime != 0 && now - duringTime < RepeatWindowMilliseconds && soundId == mSoundId)
         {
             // A dropped request leaves the guard where it was.

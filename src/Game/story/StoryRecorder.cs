@@ -27,6 +27,12 @@ public static class StoryRecorder
     public const int SendRetries = 2;
     public const float SendRetrySeconds = 2f;
 
+#pragma warning disable CA2255 // the analytics reporter below the story reads the recorder's place through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithAnalytics() => Game.Analytics.AnalyticsEventReporter.StoryPlace = () =>
+        new Game.Analytics.AnalyticsStoryPlace(ChapterCount, ChapterId, LineId, LineSequence, StoryLineText, SceneOrder, TalkOrder, StepCount);
+
     static StoryRecorder() => EngineLoop.AddResetHook(() =>
     {
         ChapterId = 0; ChapterCount = 0; LineId = 0; LineSequence = 0; StoryLineText = "";

@@ -11,6 +11,11 @@ namespace Game.Tools;
 /// </summary>
 public static class LivesDebug
 {
+#pragma warning disable CA2255 // the home below the tools is watched through its opening event
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void WatchHome() => UIMainForm.Opened += OnHomeOpened;
+
     // Set from the command line before the engine starts, so no reset hook clears it.
     static string? s_pending;
 

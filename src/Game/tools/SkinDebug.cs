@@ -13,6 +13,11 @@ namespace Game.Tools;
 /// </summary>
 public static class SkinDebug
 {
+#pragma warning disable CA2255 // the home below the tools is watched through its opening event
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void WatchHome() => Game.Home.Main.UIMainForm.Opened += _ => OnHomeOpened();
+
     // Set from the command line before the engine starts, so no reset hook clears it.
     static int[]? s_pending;
 

@@ -4,7 +4,8 @@ namespace Game.UI;
 
 /// <summary>
 /// The home's top bar of lives and diamonds as a dialog over the home sees it: a dialog raises the two cells
-/// above its own depth while it is open and flies its diamonds from them.
+/// above its own depth while it is open and flies its diamonds from them; the lives cell closes the skin view and
+/// reads the selected tab before it opens the refill dialog.
 /// </summary>
 public interface IHomeValueBar
 {
@@ -13,4 +14,9 @@ public interface IHomeValueBar
     void HighlightLiveAndDiamondBar(int sortingOrder);
 
     void RemoveHighlightOfLiveAndDiamondBar();
+
+    /// <summary>The tab of the home's tab bar that is selected.</summary>
+    int TabBarSelectIndex { get; }
+
+    void CloseSkinView();
 }

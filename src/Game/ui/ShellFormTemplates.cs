@@ -22,7 +22,6 @@ public static class ShellFormTemplates
         Templates.Register(PathOf(UIFormType.LoadingUI), UILoadingStandIn.BuildTemplate);
         Templates.Register(PathOf(UIFormType.VantrelPassRewardDialog), () => UIRewardsStandIn.BuildTemplate("VantrelPassRewardDialog", true));
         Templates.Register(PathOf(UIFormType.QuitGameDialog), QuitGameDialog.BuildTemplate);
-        Templates.Register(PathOf(UIFormType.SettingUI), SettingFormTemplate.Build);
         foreach (var register in s_shared) register();
     }
 }

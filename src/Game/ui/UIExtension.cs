@@ -5,7 +5,6 @@ using Engine;
 using Engine.UI;
 using Framework;
 using Game.Shell;
-using Game.Tools;
 using QXGame;
 
 namespace Game.UI;
@@ -36,7 +35,7 @@ public static class UIExtension
     /// </summary>
     public static int? OpenUIForm(this UIComponent uiComponent, int formId, object? userData = null, bool isEnQueue = true, bool jumpTheQueue = false)
     {
-        if (DebugDialog.UITesting && Array.IndexOf(s_UITestingRefused, formId) >= 0) return null;
+        if (UITesting() && Array.IndexOf(s_UITestingRefused, formId) >= 0) return null;
         var row = FormRow(formId);
         if (row == null)
         {
@@ -147,12 +146,31 @@ public static class UIExtension
         if (form != null) CloseUIForm(uiComponent, form);
     }
 
+    /// <summary>Whether the current procedure asks for the platform's own dialogs; registered by the procedures' base,
+    /// which sits above the forms (no until then).</summary>
+    public static Func<bool> CurrentUsesNativeDialog
+    {
+        get => s_currentUsesNativeDialog;
+        set => s_currentUsesNativeDialog = value ?? s_no;
+    }
+
+    /// <summary>Whether the debug console's UI testing refuses some forms; registered by the console, which sits above
+    /// the forms (off until then).</summary>
+    public static Func<bool> UITesting
+    {
+        get => s_uiTesting;
+        set => s_uiTesting = value ?? s_no;
+    }
+
+    static readonly Func<bool> s_no = () => false;
+    static Func<bool> s_currentUsesNativeDialog = s_no;
+    static Func<bool> s_uiTesting = s_no;
+
     /// <summary>A generic dialog request; only the native-dialog case is served, when the current procedure asks for it.</summary>
     public static void OpenDialog(this UIComponent uiComponent, DialogParams dialogParams)
     {
         _ = uiComponent;
-        var procedure = (QXGame.ProcedureBase)GameEntry.Procedure!.CurrentProcedure!;
-        if (procedure.UseNativeDialog) OpenNativeDialog(dialogParams);
+        if (CurrentUsesNativeDialog()) OpenNativeDialog(dialogParams);
     }
 
     public static void OpenNativeDialog(DialogParams dialogParams)

@@ -1,6 +1,5 @@
 using Engine;
 using Framework;
-using Game.LiveOps.Pass;
 using Game.Shell;
 using Game.UI;
 

@@ -9,6 +9,11 @@ namespace Game.UI;
 /// </summary>
 public static class WebImageManager
 {
+#pragma warning disable CA2255 // the shell's controller below the widgets drives the cache through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithController() => Game.Shell.MainController.RegisterWebImageCache(Init, ProcessQueue, SaveCachedImages);
+
     public const string UrlsPref = "WebImageManagerUrls";
     const int DefaultActionLimit = 3;
 

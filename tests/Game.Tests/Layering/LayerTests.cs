@@ -2,20 +2,26 @@ namespace Game.Tests.Layering;
 
 /// <summary>
 /// Keeps the game's folders depending one way: a type may use types of its own layer and of the layers below,
-/// never above. Layers are listed bottom up by source folder (or file) under src/Game; a folder not listed yet
-/// is not judged. docs/architecture.md describes the same order.
+/// never above. Layers are listed bottom up by source folder under src/Game, and every folder is listed: a
+/// file falls under the longest listed path it starts with. docs/architecture.md describes the same order.
 /// </summary>
 public class LayerTests
 {
     /// <summary>Bottom up. Within a layer marked apart, its folders do not use each other either.</summary>
     static readonly (string Name, bool Apart, string[] Paths)[] Layers =
     [
-        ("utilities, widgets and form bases", false, ["common/", "ui/"]),
-        ("the scene curtain the modes call", false, ["shell/scenes/SceneTransition.cs"]),
-        ("the player's state and the servers", false, ["player/", "account/"]),
+        ("the shell's entry, tables, constants, events, assets and pools", false, ["shell/"]),
+        ("utilities, clocks, widgets, form bases and the analytics reporter", false, ["common/", "ui/", "analytics/"]),
+        ("the player's state, the servers, the account, the experiments and adverts", false, ["player/", "account/", "ads/"]),
+        ("the debug console's switches", false, ["tools/console/"]),
+        ("the scene curtain and the procedures' base", false, ["shell/scenes/"]),
+        ("the shop's state, offers and cells", false, ["shop/"]),
+        ("the live-ops events and the season pass", false, ["liveops/"]),
         ("the shared dialogs over the player's state", false, ["ui/dialogs/"]),
         ("the card game, match-3 and story modes", true, ["cardgame/", "match3/", "story/"]),
         ("the home", false, ["home/"]),
+        ("the shell's procedures, launcher and settings", false, ["shell/procedures/", "shell/launcher/", "shell/settings/"]),
+        ("the debug tools and the boot", false, ["tools/", "Boot/"]),
     ];
 
     static readonly Lazy<TypeReferenceGraph> s_graph = new(() => TypeReferenceGraph.Read(typeof(Game.Boot.GameBoot).Assembly.Location));
@@ -52,6 +58,18 @@ public class LayerTests
         foreach (var layer in Layers)
             foreach (var path in layer.Paths)
                 Assert.True(graph.Files.Values.Any(f => GamePath(f)?.StartsWith(path, StringComparison.Ordinal) == true), $"no type is written in {path}");
+    }
+
+    [Fact]
+    public void Every_source_folder_of_the_game_has_a_layer()
+    {
+        var unplaced = s_graph.Value.Files.Values
+            .Select(GamePath)
+            .Where(p => p != null && !p.StartsWith("obj/", StringComparison.Ordinal) && Place(p) == null)
+            .Distinct()
+            .OrderBy(p => p, StringComparer.Ordinal)
+            .ToList();
+        Assert.True(unplaced.Count == 0, "files under no layer:\n" + string.Join("\n", unplaced));
     }
 
     [Fact]

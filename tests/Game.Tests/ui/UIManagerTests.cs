@@ -2,7 +2,6 @@ using Engine;
 using Engine.UI;
 using Framework;
 using Game.Account;
-using Game.LiveOps.Pass;
 using Game.UI;
 using QXGame;
 using static Game.Tests.UI.FormFixture;

@@ -46,7 +46,7 @@ public sealed class PokerPropRewardDialog : BaseDialog
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        if (isShutdown || GameEntry.Procedure?.CurrentProcedure is not QXGame.ProcedureCandyScene) return;
+        if (isShutdown || !QXGame.ProcedureBase.CurrentRuns(SceneType.CandyGameScene)) return;
         Fly();
     }
 

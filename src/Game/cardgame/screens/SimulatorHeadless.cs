@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Framework;
-using Game.Shell;
 
 namespace Solitaire;
 
@@ -15,6 +14,9 @@ public static class SimulatorHeadless
     /// <summary>Game seconds one headless frame advances (before the simulator's own time scale).</summary>
     public const float FrameSeconds = 1f / 3f;
 
+    /// <summary>Registers the shell's scenes a round can leave for; set by the launcher, which sits above the modes.</summary>
+    public static Action RegisterShellScenes { get; set; } = () => { };
+
     /// <summary>Runs <paramref name="rounds"/> rounds of a level, with a pet at a level when named; prints the outcome.
     /// Returns 0 once the statistics are written, 64 for bad input, 1 when the run stalls.</summary>
     public static int Run(string level, string rounds, string? petId, string? petLevel, TextWriter output)
@@ -23,7 +25,7 @@ public static class SimulatorHeadless
         // The rounds' own warnings (no card server to sync with) would drown the outcome; errors still show.
         Log.ConsoleLevel = LogType.Error;
         FrameworkHost.Install();
-        LauncherScene.Register();
+        RegisterShellScenes();
         // The player's state, as at home where the panel starts its runs; the rounds' coins and lives stay in memory.
         FrameworkHost.Get<SettingComponent>().KeepInMemory = true;
         Game.Player.ProxyManager.InitProxy();

@@ -1,6 +1,5 @@
 using Engine;
 using Framework;
-using Game.Ads;
 using Game.Shell;
 
 namespace Game.Common;
@@ -15,13 +14,24 @@ public sealed class CandyGameTopCanvas : MonoBehaviour
     public GameObject? soundClose;
     public GameObject? musicClose;
 
+    /// <summary>Whether the match-3 screens take their big-UI layout; registered by the A/B experiments, which sit
+    /// above the utilities (off until then).</summary>
+    public static Func<bool> IsBigUI
+    {
+        get => s_isBigUI;
+        set => s_isBigUI = value ?? s_off;
+    }
+
+    static readonly Func<bool> s_off = () => false;
+    static Func<bool> s_isBigUI = s_off;
+
     static SettingComponent? Settings => GameEntry.Find<SettingComponent>();
 
     static SoundComponent? Sound => GameEntry.Find<SoundComponent>();
 
     protected override void Start()
     {
-        bool big = ABExperimentManager.IsThreeMatchBigUI();
+        bool big = IsBigUI();
         valueArea?.SetActive(!big);
         backBtn?.SetActive(!big);
         settingBtn?.SetActive(big);

@@ -1,5 +1,3 @@
-using Game.LiveOps.Events;
-
 namespace Game.Common;
 
 /// <summary>The daily sign-in progress: the configuration it runs on, the round, the day overall and within the round, and the last day signed.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Ads;
 
 namespace Game.Common;
 
@@ -10,6 +9,11 @@ namespace Game.Common;
 public static class TimeUtil
 {
     static readonly DateTime s_epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+#pragma warning disable CA2255 // the shell's sounds below the utilities read the clock through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterSoundClock() => Game.Shell.SoundExtension.NowMilliseconds = () => GetUnixTimestamp(false);
 
     /// <summary>UTC now since 1970 in whole seconds (<paramref name="bflag"/>) or milliseconds, halves to even.</summary>
     public static long GetUnixTimestamp(bool bflag)
@@ -96,8 +100,19 @@ public static class TimeUtil
         long start = DateTimeToUnixSeconds(new DateTime(2022, 10, 24, 0, 0, 0));
         long end = DateTimeToUnixSeconds(new DateTime(2022, 11, 13, 23, 59, 59));
         if (start > now || now >= end) return false;
-        return ABExperimentManager.Instance.GetHalloweenStyleGroup() == ABExperimentManager.Exp1;
+        return InStyleCampaignGroup();
     }
+
+    /// <summary>Whether the player is in the Halloween style experiment's group 1; registered by the A/B experiments,
+    /// which sit above the utilities (no one is, until then).</summary>
+    public static Func<bool> InStyleCampaignGroup
+    {
+        get => s_inStyleCampaignGroup;
+        set => s_inStyleCampaignGroup = value ?? s_notInGroup;
+    }
+
+    static readonly Func<bool> s_notInGroup = () => false;
+    static Func<bool> s_inStyleCampaignGroup = s_notInGroup;
 
     static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Framework;
-using Game.Tools;
 using QXGame;
 
 namespace Game.Common;
@@ -36,11 +35,31 @@ public static class GameUtility
         return row.IntValue;
     }
 
+    /// <summary>Whether the activity runs its test configuration; registered by the test switches, which sit above the
+    /// utilities (off until then).</summary>
+    public static Func<bool> UseTestConfig
+    {
+        get => s_useTestConfig;
+        set => s_useTestConfig = value ?? s_off;
+    }
+
+    /// <summary>Whether the server put this device on its test whitelist; registered by the whitelist switch, which
+    /// sits above the utilities (off until then).</summary>
+    public static Func<bool> IsWhitelisted
+    {
+        get => s_isWhitelisted;
+        set => s_isWhitelisted = value ?? s_off;
+    }
+
+    static readonly Func<bool> s_off = () => false;
+    static Func<bool> s_useTestConfig = s_off;
+    static Func<bool> s_isWhitelisted = s_off;
+
     /// <summary>The test button and tools show in a test build of the activity or for a whitelisted player.</summary>
     public static bool IsEnableTestBtn()
     {
-        bool showTestButton = TestSwitches.UseTestConfig();
-        bool switchOpen = WhitelistSwitch.Enabled;
+        bool showTestButton = UseTestConfig();
+        bool switchOpen = IsWhitelisted();
         bool isOpen = showTestButton || switchOpen;
         Log.Info($"IsEnableTestBtn isOpen: {isOpen}, ShowTestButton: {showTestButton}, SwitchOpen: {switchOpen}");
         return isOpen;

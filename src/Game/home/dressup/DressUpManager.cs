@@ -283,7 +283,7 @@ public sealed class DressUpManager : MonoSingleton<DressUpManager>
     protected override void Update()
     {
 #if DEBUG
-        if (Input.GetKeyDown(DebugFinishTaskKey) && CurrentProcedure is ProcedureDressUpScene) DebugFinishNextTask();
+        if (Input.GetKeyDown(DebugFinishTaskKey) && QXGame.ProcedureBase.CurrentRuns(SceneType.DressUpScene)) DebugFinishNextTask();
 #endif
     }
 

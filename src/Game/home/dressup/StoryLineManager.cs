@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine;
+using Game.Common;
 using Game.Player;
 using Game.Shell;
 using Game.Story;
-using Game.Tools;
 using QXGame;
 
 namespace Game.Home.DressUp;

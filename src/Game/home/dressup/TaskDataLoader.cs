@@ -72,6 +72,25 @@ public static class TaskDataLoader
     /// <summary>The form without a callback.</summary>
     public static TextAsset? LoadChapterTaskConfig(int chapterID) => LoadChapterTaskConfig(null, chapterID);
 
+    /// <summary>The character id a chapter's task configuration names; null when the chapter has no configuration or
+    /// it cannot be read (logged).</summary>
+    public static int? ChapterCharacterId(int chapterID)
+    {
+        var text = LoadChapterTaskConfig(chapterID);
+        if (text == null) return null;
+        // A broken configuration is logged by the reader.
+        return FileUtils.LoadJsonText<DressUpLevelConfigModel>(FileUtils.FieldOptions, text.Text, text.Name)?.characterID;
+    }
+
+#pragma warning disable CA2255 // the shell's pools below the modes preload a chapter's character and story through these hooks
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithPools()
+    {
+        PrefabPoolManager.ChapterCharacterId = ChapterCharacterId;
+        PrefabPoolManager.StoryPart = StoryLineManager.GetStoryPart;
+    }
+
     /// <summary>The task-configuration text of the story line's previous chapter, or null. Logs nothing.</summary>
     public static TextAsset? LoadLastChapterTaskConfig()
     {

@@ -57,7 +57,7 @@ public sealed partial class UIMainForm
 
     static bool CameFromLevelScene()
     {
-        if (GameEntry.Procedure?.CurrentProcedure is not ProcedureDressUpScene procedure) return false;
+        if (GameEntry.Procedure?.CurrentProcedure is not ProcedureBase { RunningScene: SceneType.DressUpScene } procedure) return false;
         return procedure.LastSceneId != 0 && procedure.LastSceneId == SceneConfig.SceneId(Constant.Config.CandyScene);
     }
 

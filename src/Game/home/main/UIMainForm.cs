@@ -9,7 +9,6 @@ using Game.LiveOps.Events;
 using Game.LiveOps.Pass;
 using Game.Match3.Flow;
 using Game.Shell;
-using Game.Shop.Dialogs;
 using Game.Shop.Offers;
 using Game.UI;
 using Game.UI.Widgets;
@@ -27,7 +26,7 @@ namespace Game.Home.Main;
 /// </summary>
 public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
 {
-    public const float LevelMiddleDelay = 0.1f;
+    public const float LevelMiddleDelay = Game.Match3.Flow.LiveCurrentCell.LevelMiddleDelay;
 
     // ---- scene object
     /// <summary>Template of the level manager, made at opening when the scene has none.</summary>
@@ -87,6 +86,8 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     public List<TabBarBtn> TabBarList = new();
     public GameObject? TabBarView;
     public int TabBarSelectIndex;
+
+    int IHomeValueBar.TabBarSelectIndex => TabBarSelectIndex;
     public GameObject? BackToMainBtn;
     public GameObject? RightDressUpSrollView;
     public RectTransform? RightBarView;
@@ -149,6 +150,9 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         if (dailyBonusBtn) dailyBonusBtn!.OnClick.AddListener(ClickDailyBonus);
     }
 
+    /// <summary>Raised at the end of every opening of the home; the debug tools above run their pending commands on it.</summary>
+    public static event Action<UIMainForm>? Opened;
+
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
@@ -185,8 +189,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         RefreshPasses();
         VeviviDirarManager.CheckShouldAutoShow();
         WeekendBonusManager.CheckShouldAutoShow();
-        Game.Tools.LivesDebug.OnHomeOpened(this);
-        Game.Tools.SkinDebug.OnHomeOpened();
+        Opened?.Invoke(this);
     }
 
     protected override void OnApplicationPause(bool paused)

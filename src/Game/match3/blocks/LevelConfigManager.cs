@@ -64,7 +64,7 @@ public class LevelConfigManager : MonoBehaviour
     protected override void Update()
     {
 #if DEBUG
-        if (Input.GetKeyDown(DebugBackToMainKey) && Game.Shell.GameEntry.Procedure?.CurrentProcedure is QXGame.ProcedureCandyScene)
+        if (Input.GetKeyDown(DebugBackToMainKey) && QXGame.ProcedureBase.CurrentRuns(Game.Shell.SceneType.CandyGameScene))
             LevelFlowHelper.BackToMain(false);
 #endif
     }
@@ -92,10 +92,14 @@ public class LevelConfigManager : MonoBehaviour
 
     public static int GetMapLevel(int level) => GetMapLevel(level, RealLevelCircleIndex);
 
-#pragma warning disable CA2255 // the player's hard-level reward reads the level map through this hook
+#pragma warning disable CA2255 // the player's hard-level reward reads the level map, the experiments the configuration, through these hooks
     [System.Runtime.CompilerServices.ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void RegisterMapLevel() => Game.Player.PlayerStateHooks.MapLevel = GetMapLevel;
+    internal static void RegisterMapLevel()
+    {
+        Game.Player.PlayerStateHooks.MapLevel = GetMapLevel;
+        ABExperimentManager.LevelConfigExperiment = () => Instance?.localConfig is { } config ? (config.is_new_version, config.exp) : null;
+    }
 
     public static int RealLevelCircleIndex
     {

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Ads;
 using Game.Home.DressUp;
 using Game.LiveOps.Events;
+using Game.Player;
 using Game.Shop.Offers;
 using Game.Story.Dialogs;
 using Game.Tools;

@@ -31,6 +31,11 @@ public static class LauncherScene
 
     public static void Register() => SceneManager.RegisterScene(Name, _ => Build());
 
+#pragma warning disable CA2255 // the card game's headless simulator below the launcher registers the scenes through this hook
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithSimulator() => Solitaire.SimulatorHeadless.RegisterShellScenes = Register;
+
     static void Build()
     {
         LogSink?.Dispose();

@@ -8,6 +8,8 @@ namespace QXGame;
 /// and leaves the card game the way back home.</summary>
 public sealed class ProcedureCandyScene : ProcedureAwayFromHome
 {
+    public override SceneType? RunningScene => SceneType.CandyGameScene;
+
     protected override void OnEnter(IFsm<ProcedureComponent> fsm)
     {
         base.OnEnter(fsm);

@@ -10,6 +10,11 @@ namespace QXGame;
 /// </summary>
 public sealed class ProcedureChangeScene : ProcedureBase
 {
+#pragma warning disable CA2255 // the procedures' base below changes scenes through this procedure by this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Register() => SceneChangeProcedure = typeof(ProcedureChangeScene);
+
     bool m_IsLoadSceneCompleted;
     readonly Dictionary<string, bool> m_IsUnloadSceneCompletedMap = new(StringComparer.Ordinal);
     bool m_UnloadSameScene;

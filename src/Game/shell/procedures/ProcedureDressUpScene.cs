@@ -13,6 +13,8 @@ namespace QXGame;
 /// </summary>
 public sealed class ProcedureDressUpScene : ProcedureBase
 {
+    public override SceneType? RunningScene => SceneType.DressUpScene;
+
     bool isFirstIntoHall = true;
     bool isHomePage;
     bool isAutoShowTaskDialog;

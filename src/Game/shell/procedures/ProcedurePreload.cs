@@ -4,7 +4,6 @@ using Framework;
 using Game.Ads;
 using Game.Common;
 using Game.Home.DressUp;
-using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
 using Game.Shop.Offers;
@@ -21,6 +20,12 @@ namespace QXGame;
 /// </summary>
 public sealed class ProcedurePreload : ProcedureBase
 {
+#pragma warning disable CA2255 // the player's purchases below the procedures ask whether the start-up runs through this hook
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithPlayerState() =>
+        PlayerStateHooks.AtStartUp = () => Game.Shell.GameEntry.Procedure?.CurrentProcedure is ProcedurePreload;
+
     public const string LaunchPageAsset = "UILaunchPage#10999";
     public const string LaunchPageGroup = "Dialog-0";
     public const int LaunchPagePriority = 50;

@@ -22,6 +22,14 @@ namespace QXGame;
 /// </summary>
 public sealed class ProcedureStory : ProcedureBase
 {
+#pragma warning disable CA2255 // the player's purchases below the procedures ask whether a story plays through this hook
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithPlayerState() =>
+        PlayerStateHooks.InStory = () => Game.Shell.GameEntry.Procedure?.CurrentProcedure is ProcedureStory;
+
+    public override SceneType? RunningScene => SceneType.StoryScene;
+
     public const string StorySceneName = "StoryScene";
     public const string NoStoryAsset = "-1.0";
 

@@ -25,6 +25,24 @@ public abstract class ProcedureBase : Framework.ProcedureBase
     /// <summary>Whether dialogs opened in this procedure use the platform's own dialog.</summary>
     public virtual bool UseNativeDialog => false;
 
+    /// <summary>The scene this procedure runs (the level, home, story or chapter-end scene); null for the start-up
+    /// procedures and the scene change. Code below the procedures tells them apart by it.</summary>
+    public virtual SceneType? RunningScene => null;
+
+    /// <summary>Whether the current procedure runs that scene.</summary>
+    public static bool CurrentRuns(SceneType scene) => GameEntry.Procedure?.CurrentProcedure is ProcedureBase { RunningScene: { } running } && running == scene;
+
+    /// <summary>The procedure that changes scenes. It sits above this base with the other procedures and registers itself.</summary>
+    public static Type? SceneChangeProcedure { get; set; }
+
+    static bool IsSceneChange(object? procedure) => procedure != null && procedure.GetType() == SceneChangeProcedure;
+
+#pragma warning disable CA2255 // the form extensions below this base ask the current procedure through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithForms() =>
+        UIExtension.CurrentUsesNativeDialog = () => ((ProcedureBase)GameEntry.Procedure!.CurrentProcedure!).UseNativeDialog;
+
     /// <summary>The state machine this procedure runs in (set at every enter).</summary>
     public IFsm<ProcedureComponent>? OwnerState => ownerState;
 
@@ -54,19 +72,24 @@ public abstract class ProcedureBase : Framework.ProcedureBase
     protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
     {
         base.OnLeave(fsm, isShutdown);
-        if (this is not ProcedureChangeScene) LastProcedure = this;
+        if (!IsSceneChange(this)) LastProcedure = this;
         var input = InputManager.Existing;
         if (input != null) input.escapeClick -= Escape;
     }
 
     /// <summary>
-    /// Changes to the scene of <paramref name="sceneKey"/> through <see cref="ProcedureChangeScene"/>. Ignored while a
+    /// Changes to the scene of <paramref name="sceneKey"/> through the scene change (<see cref="SceneChangeProcedure"/>). Ignored while a
     /// change runs; a key without a scene row is refused before anything is left. <paramref name="needFade"/> is not used.
     /// </summary>
     public void SwitchScene(string sceneKey, bool needFade, bool isHome, bool autoShowTaskDialog, string sourceSceneKey)
     {
         _ = needFade;
-        if (GameEntry.Procedure?.CurrentProcedure is ProcedureChangeScene) return;
+        if (IsSceneChange(GameEntry.Procedure?.CurrentProcedure)) return;
+        if (SceneChangeProcedure == null)
+        {
+            Log.Error($"SwitchScene '{sceneKey}': no scene change procedure is registered");
+            return;
+        }
         var fsm = ownerState ?? GameEntry.Procedure?.ProcedureFsm;
         if (fsm == null)
         {
@@ -84,6 +107,6 @@ public abstract class ProcedureBase : Framework.ProcedureBase
         fsm.SetData(Constant.ProcedureData.IsHomePage, isHome);
         fsm.SetData(Constant.ProcedureData.AutoShowTaskDialog, autoShowTaskDialog);
         fsm.SetData(Constant.ProcedureData.LastSceneId, SceneConfig.SceneId(sourceSceneKey));
-        ChangeState<ProcedureChangeScene>(fsm);
+        ChangeState(fsm, SceneChangeProcedure);
     }
 }

@@ -13,6 +13,12 @@ namespace Game.Shell;
 /// </summary>
 public static class SettingFormTemplate
 {
+#pragma warning disable CA2255 // the widgets' form table registers the settings form through its owner
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void AddToShellForms() =>
+        ShellFormTemplates.AddShared(() => Templates.Register(ShellFormTemplates.PathOf(UIFormType.SettingUI), Build));
+
     public const string SelectSprite = "Art/UI/language_select";
     public const string NormalSprite = "Art/UI/language_normal";
     public const string SwitchBack = "Art/UI/switch_back";

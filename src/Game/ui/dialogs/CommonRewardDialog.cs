@@ -250,8 +250,8 @@ public sealed class CommonRewardDialog : BaseDialog
     {
         var ui = GameEntry.UI;
         var main = ui == null ? null : UIExtension.GetUIForm(ui, (int)UIFormType.UIMainForm);
-        var procedure = GameEntry.Procedure?.CurrentProcedure;
-        if (procedure is ProcedureCandyScene or ProcedureStory || main == null) return ownIcon?.Transform;
+        if (ProcedureBase.CurrentRuns(SceneType.CandyGameScene) || ProcedureBase.CurrentRuns(SceneType.StoryScene) || main == null)
+            return ownIcon?.Transform;
         return main.Transform.Find(mainFormPath);
     }
 

@@ -1,6 +1,6 @@
+using Game.Common;
 using Game.Home.DressUp;
 using Game.Player;
-using Game.Tools;
 using static Game.Tests.Home.DressUp.DressUpFixture;
 
 namespace Game.Tests.Home.DressUp;

@@ -17,6 +17,11 @@ public static class WhitelistSwitch
 
     static WhitelistSwitch() => EngineLoop.AddResetHook(() => Enabled = false);
 
+#pragma warning disable CA2255 // the utilities below the tools read the switch through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Register() => Game.Common.GameUtility.IsWhitelisted = () => Enabled;
+
     public static void RequestSwitch()
     {
         NetManager.Post<SwitchReply>(Path, new NetRequest(), 0, 2f).Then(

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Common;
 
 namespace Game.Tools;
 
@@ -23,6 +24,11 @@ public class DebugDialog
 
     /// <summary>How many account queries ran in this run.</summary>
     public static int AccountQueries { get; private set; }
+
+#pragma warning disable CA2255 // the form extensions below the tools read the UI-testing switch through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithForms() => Game.UI.UIExtension.UITesting = () => UITesting;
 
     static DebugDialog() => EngineLoop.AddResetHook(() =>
     {

@@ -1,4 +1,4 @@
-namespace Game.Match3.Blocks;
+namespace Game.Ads;
 
 public enum LevelMode
 {

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Engine;
-using Game.Common;
 
-namespace Game.Tools;
+namespace Game.Common;
 
 /// <summary>The debug console's saved command log: one player-prefs text of time-stamped entries joined by "&amp;".</summary>
 public static class DebugCommandLog

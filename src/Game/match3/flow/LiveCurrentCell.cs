@@ -2,17 +2,15 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.UI;
-using Game.Home.Main;
-using Game.Match3.Flow;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
 using Game.UI.LevelFlow;
-using QXGame;
 using Quilvane.Game.Common;
+using QXGame;
 using ShellEvents = QXGame.EventManager;
 
-namespace Game.Shop.Dialogs;
+namespace Game.Match3.Flow;
 
 /// <summary>
 /// The lives cell of the currency bar: the count, the time to the next life (or left of unlimited lives) or the
@@ -24,6 +22,8 @@ public sealed class LiveCurrentCell : MonoBehaviour
     public const string HpJumpSource = "hp5_jump";
     public const int NoMainFormSource = 3;
     public const int RefillSource = 3;
+    /// <summary>The pause before the level scene change; the home's level entrance waits the same.</summary>
+    public const float LevelMiddleDelay = 0.1f;
 
     public Text? LiveText;
     public Text? CDText;
@@ -130,11 +130,12 @@ public sealed class LiveCurrentCell : MonoBehaviour
     {
         var ui = GameEntry.UI;
         if (ui == null) return;
-        var main = UIExtension.GetUIForm(ui, (int)UIFormType.UIMainForm) as UIMainForm;
-        if (main) main!.CloseSkinView();
+        var form = UIExtension.GetUIForm(ui, (int)UIFormType.UIMainForm);
+        var main = form ? form as IHomeValueBar : null;
+        main?.CloseSkinView();
         var data = new RefillLiveDialog.Data
         {
-            source_type = main ? main!.TabBarSelectIndex : NoMainFormSource,
+            source_type = main?.TabBarSelectIndex ?? NoMainFormSource,
             playAfterWatchAd = false,
             PlayAction = OpenLevelGoalDialog,
         };
@@ -144,7 +145,7 @@ public sealed class LiveCurrentCell : MonoBehaviour
     /// <summary>The refill dialog's Play: the goal dialog of the current level, unless a level is being played.</summary>
     public void OpenLevelGoalDialog()
     {
-        if (GameEntry.Procedure?.CurrentProcedure is ProcedureCandyScene) return;
+        if (ProcedureBase.CurrentRuns(SceneType.CandyGameScene)) return;
         int level = PuzzleMatchManager.CurrentLevel;
         LevelFlowHelper.OpenLevelGoalDialog(level, new LevelGoalDialogData
         {
@@ -178,7 +179,7 @@ public sealed class LiveCurrentCell : MonoBehaviour
         var transition = SceneTransition.Instance;
         if (LiveCount > 0 || (LiveCDManager.Instance && LiveCDManager.Instance.IsInNoConsumeStatus))
         {
-            transition.PerformTransition(Constant.Config.CandyScene, UIMainForm.LevelMiddleDelay, record.ChangeScene, -1);
+            transition.PerformTransition(Constant.Config.CandyScene, LevelMiddleDelay, record.ChangeScene, -1);
             return;
         }
         var ui = GameEntry.UI;
@@ -187,7 +188,7 @@ public sealed class LiveCurrentCell : MonoBehaviour
         {
             source_type = RefillSource,
             playAfterWatchAd = true,
-            PlayAction = () => SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, UIMainForm.LevelMiddleDelay, record.ChangeScene, -1),
+            PlayAction = () => SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, LevelMiddleDelay, record.ChangeScene, -1),
             CloseAction = s_doNothing ??= () => { },
         }, true, false);
     }

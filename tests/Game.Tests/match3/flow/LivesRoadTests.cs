@@ -9,7 +9,7 @@ using Game.UI;
 using QXGame;
 using Solitaire;
 
-namespace Game.Tests.Shop.Dialogs;
+namespace Game.Tests.Match3.Flow;
 
 /// <summary>The booted game at home: the lives cell's road through the refill dialog into the level scene.</summary>
 public sealed class LivesRoadTests : IDisposable

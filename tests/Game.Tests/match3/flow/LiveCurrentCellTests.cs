@@ -13,7 +13,7 @@ using QXGame;
 using static Game.Tests.Home.Main.HomeFixture;
 using ShellEvents = QXGame.EventManager;
 
-namespace Game.Tests.Shop.Dialogs;
+namespace Game.Tests.Match3.Flow;
 
 public sealed class LiveCurrentCellTests : IDisposable
 {

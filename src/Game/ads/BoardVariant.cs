@@ -4,8 +4,9 @@ namespace Quilvane.Game.Common;
 
 /// <summary>
 /// The board switches every match-3 rule reads, behind one injectable service: the big-board variant (big-UI art,
-/// timings, the explosion-id hit guard) and the new match-3 variant. The experiments that answer them live above
-/// the match-3 mode, which registers them at start-up; tests register fixed answers. Unregistered, both are off.
+/// timings, the explosion-id hit guard) and the new match-3 variant. It sits with the experiments that answer them
+/// (<c>ABExperimentManager.RegisterBoardVariant</c>, at start-up), below the match-3 mode; tests register fixed
+/// answers. Unregistered, both are off.
 /// </summary>
 public static class BoardVariant
 {

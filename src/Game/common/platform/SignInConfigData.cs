@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Game.LiveOps.Events;
+namespace Game.Common;
 
 /// <summary>The server's sign-in configuration: whether it runs, its reward configuration and the order of days in the first and later rounds.</summary>
 public sealed class SignInConfigData

@@ -1,9 +1,9 @@
-using Game.UI;
 using QXGame;
 
-namespace Game.LiveOps.Pass;
+namespace Game.UI;
 
-/// <summary>The season pass reward popup. Until the pass screens are built only its opening data lives here.</summary>
+/// <summary>The season pass reward popup's opening data, which the shared popups hand over (form 10110). Until the pass
+/// screens are built only the data lives here, beside the other popups' data.</summary>
 public static class VantrelPassRewardDialog
 {
     /// <summary>Opening data: the free and the premium rewards of a pass step.</summary>

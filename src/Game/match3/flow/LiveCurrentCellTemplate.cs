@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Common;
 using Game.UI;
 
-namespace Game.Shop.Dialogs;
+namespace Game.Match3.Flow;
 
 /// <summary>
 /// The lives cell built in code for every currency bar that carries it: "LiveCurrentCell" with the heart

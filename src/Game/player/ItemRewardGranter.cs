@@ -1,8 +1,7 @@
 using Engine;
-using Game.Player;
 using QXGame;
 
-namespace Game.LiveOps.Events;
+namespace Game.Player;
 
 /// <summary>Pays out server rewards: coins, lives and lucky clovers to the player, other items to the inventory.</summary>
 public static class ItemRewardGranter

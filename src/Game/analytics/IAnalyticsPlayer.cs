@@ -1,0 +1,39 @@
+namespace Game.Analytics;
+
+/// <summary>
+/// What the analytics events read of the player's state. The reporter sits below the player's state, so the
+/// player's state registers its reading here (<see cref="AnalyticsEventReporter.Player"/>) when the game's code loads.
+/// </summary>
+public interface IAnalyticsPlayer
+{
+    /// <summary>The shared level counter (the next level to play).</summary>
+    int CurrentLevel { get; }
+
+    /// <summary>The player model's values; null before the model exists (first start).</summary>
+    AnalyticsUserFields? User { get; }
+
+    /// <summary>The match-3 model's values; null before the model exists.</summary>
+    AnalyticsMatch3Fields? Match3 { get; }
+
+    /// <summary>Where the tracking-consent prompt was last offered ("" when never).</summary>
+    string AttShowType { get; }
+
+    /// <summary>Server-adjusted Unix seconds; -1 until the server clock has synced.</summary>
+    long ServerNowSeconds { get; }
+
+    /// <summary>The day of play counted from the activation day (1 on that day).</summary>
+    int ActiveDays { get; }
+
+    /// <summary>Whether the install came from TikTok.</summary>
+    bool FromTikTok { get; }
+}
+
+/// <summary>The player model's values of the common fields.</summary>
+public readonly record struct AnalyticsUserFields(int Chapters, int ChapterId, int TaskListGroupId, int Lives, int Diamonds, int Coins, int Clovers);
+
+/// <summary>The match-3 model's values of the common fields.</summary>
+public readonly record struct AnalyticsMatch3Fields(int Power, int PowerV3, int Layer);
+
+/// <summary>Where the story player is, as the chapter events report it (all 0 and "" while no chapter plays).</summary>
+public readonly record struct AnalyticsStoryPlace(int Chapter, int ChapterId, int LineId, int LineSequence, string StoryLine,
+    int Scene, int Talk, int Step);
