@@ -25,6 +25,7 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     {
         TimeUtil.InStyleCampaignGroup = () => Instance.GetHalloweenStyleGroup() == Exp1;
         CandyGameTopCanvas.IsBigUI = IsThreeMatchBigUI;
+        Game.UI.NewUserGuideUI.LevelGoalDialogGroup = () => Instance.UseLevelGoalDialogExp();
     }
 
     static ABExperimentManager() => EngineLoop.AddResetHook(() =>

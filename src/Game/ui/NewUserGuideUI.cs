@@ -4,12 +4,9 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Framework;
-using Game.Ads;
 using Game.Analytics;
 using Game.Common;
-using Game.LiveOps.Pass;
 using Game.Shell;
-using Game.Tools;
 using QXGame;
 
 namespace Game.UI;
@@ -78,6 +75,15 @@ public sealed class NewUserGuideUI : UGuiForm
 
     /// <summary>The active guide steps; the home's guide manager registers itself.</summary>
     public static Func<IGuideTypes?> GuideTypes { get; set; } = () => null;
+
+    /// <summary>The level-goal dialog experiment's group; the A/B experiments register it (0 until then).</summary>
+    public static Func<int> LevelGoalDialogGroup { get; set; } = () => 0;
+
+    /// <summary>Whether the debug console blocks the home's first guides; the console registers it (off until then).</summary>
+    public static Func<bool> FirstGuidesBlocked { get; set; } = () => false;
+
+    /// <summary>Whether the first and the second season pass are on; the passes register it (both off until then).</summary>
+    public static Func<(bool First, bool Second)> PassesEnabled { get; set; } = () => (false, false);
 
     static NewUserGuideUI() => EngineLoop.AddResetHook(() => IsShowing = false);
 
@@ -175,7 +181,7 @@ public sealed class NewUserGuideUI : UGuiForm
 
     /// <summary>The level-goal dialog the booster and win-streak steps point into: the newer one for odd groups.</summary>
     public static int LevelGoalForm() =>
-        (ABExperimentManager.Instance.UseLevelGoalDialogExp() & 1) == 1 ? (int)UIFormType.LevelGoalDialogExp : (int)UIFormType.LevelGoalDialog;
+        (LevelGoalDialogGroup() & 1) == 1 ? (int)UIFormType.LevelGoalDialogExp : (int)UIFormType.LevelGoalDialog;
 
     /// <summary>The level-start dialog that is open for the Play step: the card level's when it shows, else the level goal's.</summary>
     public static int LevelStartForm()
@@ -196,7 +202,7 @@ public sealed class NewUserGuideUI : UGuiForm
         var types = GuideTypes();
         if (types == null) return;
         if (types.GetInGuideOfGuideType(status)) return;
-        if (currentDimen == Dimen1 && DebugDialog.GuideBlocked) return;
+        if (currentDimen == Dimen1 && FirstGuidesBlocked()) return;
         types.AddCurrGuideType(status);
         IsShowing = true;
         var args = new object[] { status, uiForm, focusObjPath, arrowPointToObjPath, source, currentDimen, nextDimen, closeByClickAnyWhere };
@@ -275,8 +281,9 @@ public sealed class NewUserGuideUI : UGuiForm
     /// <summary>A pass step's event goes to the pass that is on, the first before the second; with neither on, none.</summary>
     static void TrackPassStep(string action, int order)
     {
-        if (VantrelPassManager.IsEnabled) AnalyticsEventReporter.TrackVantrelPassStep(action, order);
-        else if (VantrelPassV2Manager.IsEnabled) AnalyticsEventReporter.TrackPassV2Step(action, order);
+        var (first, second) = PassesEnabled();
+        if (first) AnalyticsEventReporter.TrackVantrelPassStep(action, order);
+        else if (second) AnalyticsEventReporter.TrackPassV2Step(action, order);
     }
 
     // ---- the form
@@ -331,8 +338,8 @@ public sealed class NewUserGuideUI : UGuiForm
         }
 
         Canvas.ForceUpdateCanvases();
-        var layout = StepLayout.Of(currentDimen, status, arrowOuter ? arrowOuter!.Rect.Size : Vector2.Zero,
-            VantrelPassManager.IsEnabled, VantrelPassV2Manager.IsEnabled);
+        var (firstPass, secondPass) = PassesEnabled();
+        var layout = StepLayout.Of(currentDimen, status, arrowOuter ? arrowOuter!.Rect.Size : Vector2.Zero, firstPass, secondPass);
         bool weak = IsWeak(status);
 
         multiRect?.Clear();

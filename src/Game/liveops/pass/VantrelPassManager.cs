@@ -4,6 +4,12 @@ namespace Game.LiveOps.Pass;
 public static class VantrelPassManager
 {
     public static bool IsEnabled => false;
+
+#pragma warning disable CA2255 // the new-player guide below live-ops reads which pass is on through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithGuide() =>
+        Game.UI.NewUserGuideUI.PassesEnabled = () => (IsEnabled, VantrelPassV2Manager.IsEnabled);
     public static bool NeedsUpdate => false;
     public static void UpdateInfoList() { }
     public static void CheckActivityEndAndStart() { }

@@ -25,10 +25,14 @@ public class DebugDialog
     /// <summary>How many account queries ran in this run.</summary>
     public static int AccountQueries { get; private set; }
 
-#pragma warning disable CA2255 // the form extensions below the tools read the UI-testing switch through this registration
+#pragma warning disable CA2255 // the form extensions and the guide below the tools read the console's switches through this registration
     [System.Runtime.CompilerServices.ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void RegisterWithForms() => Game.UI.UIExtension.UITesting = () => UITesting;
+    internal static void RegisterWithForms()
+    {
+        Game.UI.UIExtension.UITesting = () => UITesting;
+        Game.UI.NewUserGuideUI.FirstGuidesBlocked = () => GuideBlocked;
+    }
 
     static DebugDialog() => EngineLoop.AddResetHook(() =>
     {
