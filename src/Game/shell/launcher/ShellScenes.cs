@@ -102,29 +102,19 @@ public static class ShellScenes
 
     static void BuildStory() => Game.Story.Player.StoryScreen.Build();
 
+    // The stage where the chapter's character turns into its new look; a heading over it says where the player is.
     static void BuildChapterFinish()
     {
-        var canvas = CanvasWithBackground("ChapterFinish", Color.Hex("#FDF3E1"), "Art/Backgrounds/home");
-        for (int i = -1; i <= 1; i++) Badge(canvas, "Art/Icons/star", new Vector2(i * 260, 480 + (i == 0 ? 60 : 0)));
-        Caption(canvas, "Chapter Complete", "The rooms are ready for the next story", top: false);
+        Game.Home.DressUp.ChapterFinishStage.Build();
+        var canvas = Caption(null, "Chapter Complete", "A new look for the next story", top: true);
+        for (int i = -1; i <= 1; i++) Badge(canvas, "Art/Icons/star", new Vector2(i * 150, 800 + (i == 0 ? 30 : 0)), 110);
     }
 
-    static RectTransform CanvasWithBackground(string name, Color colour, string? sprite)
-    {
-        var go = new GameObject(name + "Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
-        var rt = (RectTransform)go.Transform;
-        var bg = Add<Image>(rt, "Background");
-        if (sprite != null) bg.Sprite = ArtRegistry.Get(sprite);
-        bg.Color = sprite != null ? Color.White : colour;
-        bg.RectTransform.Stretch();
-        return rt;
-    }
-
-    static void Badge(RectTransform canvas, string sprite, Vector2 at)
+    static void Badge(RectTransform canvas, string sprite, Vector2 at, float size = 180)
     {
         var img = Add<Image>(canvas, "Badge");
         img.Sprite = ArtRegistry.Get(sprite);
-        img.RectTransform.SizeDelta = new Vector2(180, 180);
+        img.RectTransform.SizeDelta = new Vector2(size, size);
         img.RectTransform.AnchoredPosition = at;
     }
 
