@@ -177,6 +177,8 @@ public static class EngineLoop
         PlayerPrefs.Save();
         World.Reset();
         PlayerPrefs.Save();
+        // Quitting is the moment to wait for the disk: the saves of play only renamed their files into place.
+        AtomicFile.WaitForDisk();
         IsRunning = false;
         Application.IsPlaying = false;
     }

@@ -11,4 +11,18 @@ public static class PlayerSettings
     public static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
     public static SettingComponent Store => GameEntry.Get<SettingComponent>();
+
+    /// <summary>The models saved in this form: every proxy's model and the records saved beside them.</summary>
+    public static IEnumerable<Type> SavedTypes()
+    {
+        foreach (var t in typeof(PlayerSettings).Assembly.GetTypes())
+            for (var b = t.BaseType; b != null && !t.IsAbstract; b = b.BaseType)
+                if (b.IsGenericType && b.GetGenericTypeDefinition() == typeof(ModelProxy<>))
+                {
+                    yield return b.GetGenericArguments()[0];
+                    break;
+                }
+        yield return typeof(CharacterModel);
+        yield return typeof(AdPersistenceInfo);
+    }
 }

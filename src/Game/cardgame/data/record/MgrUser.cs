@@ -28,6 +28,10 @@ public sealed class MgrUser : MonoBehaviour
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>What the record and its server updates are written as, for learning ahead of the first save.</summary>
+    public static IEnumerable<(JsonSerializerOptions options, Type type)> SavedTypes =>
+        [(JsonOptions, typeof(User)), (JsonOptions, typeof(Dictionary<string, object?>))];
+
     static MgrUser? s_instance;
     static MgrUser() => EngineLoop.AddResetHook(() => s_instance = null);
 
