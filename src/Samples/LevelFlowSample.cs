@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Game.Boot;
+using Game.Home.Main;
 using Game.Match3.Flow;
 using Game.Player;
 using Game.Shell;
@@ -16,15 +17,28 @@ namespace Samples;
 /// The real game started to its home, then one level-flow dialog opened over it, for looking at it in the window:
 /// "m3-booster" (advert mode), "m3-booster-exp" (the experiment packs), "m3-cardgoal", "m3-refill", "m3-fail",
 /// "m3-exit", "m3-offer", "m3-home-level" (the home's level button pressed), "m3-goal" (the match-3 goal dialog with
-/// a win streak of two), "home-rating" (the rating prompt, its remote switch on), and "home" (nothing opened: the
-/// home as a returning player sees it, for its layout in windows of any shape).
+/// a win streak of two), "home-rating" (the rating prompt, its remote switch on), "home" (nothing opened: the
+/// home as a returning player sees it, for its layout in windows of any shape), and "home-idle" (the home of a player
+/// past the new-player guide and the levels its pulsing hand shows for, so nothing moves but the figure's blinks: the
+/// bench's idle home).
 /// </summary>
 public static class LevelFlowSample
 {
-    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "home-rating", "home" };
+    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "home-rating", "home", "home-idle" };
+
+    /// <summary>The card level of the idle home's player: past the levels the home's pulsing hand shows for.</summary>
+    public const int IdleHomeLevel = GuideManager.NonMandatoryGuideLimitDefault + 5;
 
     /// <summary>Starts the game as usual and leaves a driver that opens the dialog once home is up.</summary>
-    public static string Register(string kind) => StartAtHome(null, () => Open(kind));
+    public static string Register(string kind) => StartAtHome(kind == "home-idle" ? PastTheGuide : null, () => Open(kind));
+
+    // The home's first guides done (the arrow at the task button goes) and the player a few levels on.
+    static void PastTheGuide(UserProxy user)
+    {
+        for (int step = NewUserGuideUI.Task1; step < NewUserGuideUI.Completed; step++)
+            user.CompleteNewUserGuide(step, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2);
+        if (PuzzleMatchManager.CurrentLevel < IdleHomeLevel) PuzzleMatchManager.CurrentLevel = IdleHomeLevel;
+    }
 
     /// <summary>Starts the game as usual; once the player's state is in, <paramref name="beforeHome"/> may change it, and
     /// 1.5 s after home is up <paramref name="atHome"/> runs.</summary>
@@ -100,6 +114,7 @@ public static class LevelFlowSample
                 Game.Home.Main.ScoreGuideUI.Show(() => Log.Info("the rating prompt handed back"));
                 break;
             case "home":
+            case "home-idle":
                 break;
             default:
                 Log.Error($"no level-flow sample '{kind}'");

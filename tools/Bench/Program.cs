@@ -180,8 +180,8 @@ public static class Program
                 if (!second.WaitFor(s => s.First != null, 30)) return;
                 f.Add("first2", second.Stats.First - second.StartedAt);
             }
-            // The home as a returning player sees it, nothing opened.
-            using var home = Child.Start("dotnet", [game, "--data", data, "--sample", "home"], null);
+            // The home of a returning player past the new-player guide: nothing moves but the figure's blinks.
+            using var home = Child.Start("dotnet", [game, "--data", data, "--sample", "home-idle"], null);
             if (!home.WaitFor(AtHome, 60)) { Console.Error.WriteLine($"the game did not reach home (scene {home.Stats.Frames.LastOrDefault()?.Scene})"); return; }
             Thread.Sleep(3000);
             var (cpu, fps) = home.Idle(5);

@@ -278,22 +278,6 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         // The window's first picture is the first page, not a bare clear colour before the page is up.
         if (!m_presentedAny && !m_mustDraw && !m_commands.Exists(static c => c.Kind == TrianglesKind)) draw = false;
         if (draw) m_presentedAny = true;
-        if (draw && Environment.GetEnvironmentVariable("S50DIAG") != null && Time.FrameCount % 50 == 0)
-        {
-            Console.Error.WriteLine($"DIAG frame {Time.FrameCount} {m_commands.Count} commands");
-            foreach (var c in m_commands)
-            {
-                if (c.Kind != TrianglesKind) { Console.Error.WriteLine($"DIAG  kind {c.Kind} {c.Scissor}"); continue; }
-                float x0 = 1e9f, y0 = 1e9f, x1 = -1e9f, y1 = -1e9f; double area = 0;
-                for (int k = c.IndexStart; k + 2 < c.IndexStart + c.IndexCount; k += 3)
-                {
-                    var a = m_vertices[c.VertexStart + m_indices[k]].Position; var b = m_vertices[c.VertexStart + m_indices[k + 1]].Position; var d = m_vertices[c.VertexStart + m_indices[k + 2]].Position;
-                    area += Math.Abs((b.X - a.X) * (d.Y - a.Y) - (d.X - a.X) * (b.Y - a.Y)) / 2;
-                }
-                for (int k = 0; k < c.VertexCount; k++) { var v = m_vertices[c.VertexStart + k].Position; x0 = Math.Min(x0, v.X); y0 = Math.Min(y0, v.Y); x1 = Math.Max(x1, v.X); y1 = Math.Max(y1, v.Y); }
-                Console.Error.WriteLine($"DIAG  tex {c.Texture?.Name} {c.Texture?.Width}x{c.Texture?.Height} blend {c.Blend} tris {c.IndexCount / 3} area {area:F0} box {x0:F0},{y0:F0}-{x1:F0},{y1:F0}");
-            }
-        }
         if (draw)
         {
             Replay();
