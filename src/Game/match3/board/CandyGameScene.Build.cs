@@ -312,8 +312,9 @@ public partial class CandyGameScene
         var go = pool?.GetObject();
         if (go == null) return null;
         go.Transform.Position = at;
+        // The layer's own draw order: an element lies under the pieces even when its art was made at the pieces'.
         var art = go.GetComponentInChildren<SpriteRenderer>();
-        if (art != null && art.SortingOrder < order) art.SortingOrder = order;
+        if (art != null) art.SortingOrder = order;
         return go;
     }
 

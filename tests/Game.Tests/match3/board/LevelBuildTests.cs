@@ -450,4 +450,17 @@ public sealed class LevelBuildTests : IDisposable
         Assert.Equal("Bonus Level", Scene.gameUi!.levelHeadlineText!.Value);
         Assert.Equal("Reward", Scene.gameUi.goalTitleText!.Value);
     }
+
+    [Fact]
+    public void Elements_lie_under_the_pieces_and_covers_over_them()
+    {
+        m_board.Rebuild(LevelConfigManager.LoadBuiltIn("CandyLevels/Normal/15")!);
+        int Order(Tile t) => t.GetComponentInChildren<SpriteRenderer>()!.SortingOrder;
+        int floorCell = Scene.GetTileIndex(3, 8);
+        var floor = Assert.IsType<Element>(Scene.floor[floorCell]);
+        Assert.Equal("floor_3_8", floor.GameObject.Name);
+        Assert.True(Order(floor) < Order(Scene.tiles[floorCell]!));
+        var monster = Assert.IsType<Cover>(Scene.monsters[Scene.GetTileIndex(6, 3)]);
+        Assert.True(Order(monster) > Order(Scene.tiles[Scene.GetTileIndex(6, 3)]!));
+    }
 }

@@ -88,6 +88,8 @@ public static class PieceTemplates
         if (poolName is "bgTilePool" or "bgOutlinePool" or "borderPool") return Art(poolName, PieceArt.Cell);
         if (poolName is "bgTileNewPool" or "bgOutlineNewPool") return Art(poolName, PieceArt.CellNew);
         if (s_elementPools.TryGetValue(poolName, out var element)) return Layer<Element>(poolName, e => e.elementType = element);
+        if (s_movablePools.TryGetValue(poolName, out var movable))
+            return Piece<MovableBlock>(poolName, PieceArt.RegisterBlock(poolName), b => b.type = movable);
         if (s_coverPools.TryGetValue(poolName, out var cover)) return Layer<Cover>(poolName, c => c.coverType = cover);
         var multi = MultiTileFactory.ComponentOfPool(poolName);
         if (multi != null)
@@ -132,6 +134,20 @@ public static class PieceTemplates
         ["lawn2Pool"] = ElementType.Lawn2,
         ["cottonPool"] = ElementType.Cotton,
         ["floorPool"] = ElementType.Floor,
+    };
+
+    static readonly Dictionary<string, MovableBlockType> s_movablePools = new(StringComparer.Ordinal)
+    {
+        ["movableSnowPool"] = MovableBlockType.MovableSnow,
+        ["vasePool"] = MovableBlockType.Vase,
+        ["vase2Pool"] = MovableBlockType.Vase2,
+        ["pearlPool"] = MovableBlockType.Pearl,
+        ["pearl2Pool"] = MovableBlockType.Pearl2,
+        ["pearl3Pool"] = MovableBlockType.Pearl3,
+        ["cushionPool"] = MovableBlockType.Cushion,
+        ["cushion2Pool"] = MovableBlockType.Cushion2,
+        ["juice1Pool"] = MovableBlockType.Juice1,
+        ["juice2Pool"] = MovableBlockType.Juice2,
     };
 
     static readonly Dictionary<string, CoverType> s_coverPools = new(StringComparer.Ordinal)
