@@ -414,6 +414,7 @@ public sealed class NewUserGuideUI : UGuiForm
                 tips.Pivot = new Vector2(0.5f, layout.BubbleOffset >= 0f ? 0f : 1f);
                 tips.Position = focus.Position;
                 tips.AnchoredPosition += new Vector2(0f, layout.BubbleOffset);
+                if (layout.BubbleOffset < 0f) KeepBelowArrow(tips, weak);
             }
         }
 
@@ -428,6 +429,20 @@ public sealed class NewUserGuideUI : UGuiForm
             }
         }
         Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} shows step {1} ({2}) on form {3}", logName, status, source, formId));
+    }
+
+    /// <summary>Gap kept between an upward arrow's lowest point (bounce included) and the bubble under it.</summary>
+    public const float ArrowBubbleGap = 6f;
+
+    // A bubble hung under its target starts below an upward arrow that points at the same target from underneath,
+    // so the arrow never lies over the bubble's text.
+    void KeepBelowArrow(RectTransform tips, bool weak)
+    {
+        if (weak || !arrowOuter || !arrowOuter!.GameObject.ActiveSelf || arrowOuter.LocalEulerAngles.Z != 0f) return;
+        var arrowAt = arrowOuter.AnchoredPosition;
+        float arrowBottom = arrowAt.Y - arrowOuter.Rect.Height - ArrowBubbleGap;
+        bool across = MathF.Abs(arrowAt.X - tips.AnchoredPosition.X) < (tips.Rect.Width + arrowOuter.Rect.Width) / 2f;
+        if (across && tips.AnchoredPosition.Y > arrowBottom) tips.AnchoredPosition = new Vector2(tips.AnchoredPosition.X, arrowBottom);
     }
 
     /// <summary>The hole as (x, y, width, height), fractions of the overlay from its lower-left corner.</summary>

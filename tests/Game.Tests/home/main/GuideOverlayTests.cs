@@ -132,6 +132,35 @@ public sealed class GuideOverlayTests : IDisposable
     }
 
     [Fact]
+    public void The_win_streak_step_cuts_its_hole_over_the_goal_dialogs_streak_bar_and_hangs_its_bubble_below_the_arrow()
+    {
+        Returning();
+        f.Open((int)UIFormType.LevelGoalDialog, new Game.UI.LevelFlow.LevelGoalDialogData { levelNum = 30 });
+        NewUserGuideUI.ShowConsecutiveSuccessGuide();
+        f.Host.Step(3);
+        var g = Overlay!;
+        Assert.Equal((NewUserGuideUI.ConsecutiveSuccessStartGuide, NewUserGuideUI.Dimen3), (g.status, g.currentDimen));
+        var bar = (RectTransform)Form((int)UIFormType.LevelGoalDialog)!.Transform.Find("Panel/SuccessProgressArea")!;
+        var c = new Vector3[4];
+        bar.GetWorldCorners(c);
+        var local = g.rectTransform.InverseTransformPoint((c[0] + c[2]) / 2f);
+        Assert.True(Mask.IsInHole(new Vector2(local.X, local.Y)));
+        Assert.Equal("10008", g.guideTipsContent!.Value);
+
+        // The arrow points up at the bar from below; the bubble's top edge stays under the arrow's lowest point.
+        var tips = (RectTransform)g.guideTips!.Transform;
+        var arrow = g.arrowOuter!;
+        Assert.Equal(0f, arrow.LocalEulerAngles.Z, 1);
+        Assert.True(tips.AnchoredPosition.Y <= arrow.AnchoredPosition.Y - arrow.Rect.Height - NewUserGuideUI.ArrowBubbleGap + 0.01f);
+        Assert.True(g.closeBtn!.GameObject.ActiveSelf);
+
+        g.closeBtn.OnClick.Invoke();
+        f.Host.Step(3);
+        Assert.Equal(1006, Me.Model.newUserGuideStatus);
+        Assert.Null(Overlay);
+    }
+
+    [Fact]
     public void With_the_guide_block_setting_at_1_no_step_of_field_A_opens_but_others_do()
     {
         PlayerPrefs.SetInt(DebugDialog.DebugDialogBlockUserGuide, 1);
