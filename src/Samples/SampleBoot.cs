@@ -50,6 +50,11 @@ public static class SampleBoot
             SceneManager.LoadScene(ChapterFinishSample.Register());
             return true;
         }
+        if (sample == ChapterFinishSample.RewardKind)
+        {
+            SceneManager.LoadScene(ChapterFinishSample.RegisterReward());
+            return true;
+        }
         if (!Scenes.TryGetValue(sample, out var register)) return false;
         SceneManager.LoadScene(register());
         return true;
@@ -59,7 +64,7 @@ public static class SampleBoot
     public static bool Has(string sample) => Scenes.ContainsKey(sample) || Names.Contains(sample, StringComparer.Ordinal);
 
     /// <summary>Every sample's name, the level-dialog samples included.</summary>
-    public static IReadOnlyList<string> Names => [.. Scenes.Keys, .. LevelFlowSample.Kinds, .. TaskDialogSample.Kinds, .. StoryDialogSample.Kinds, DressUpActionsSample.Kind, ChapterFinishSample.Kind];
+    public static IReadOnlyList<string> Names => [.. Scenes.Keys, .. LevelFlowSample.Kinds, .. TaskDialogSample.Kinds, .. StoryDialogSample.Kinds, DressUpActionsSample.Kind, ChapterFinishSample.Kind, ChapterFinishSample.RewardKind];
 
     /// <summary>Sample scenes by name: each registers its scene and returns the scene's name.</summary>
     static readonly Dictionary<string, Func<string>> Scenes = new(StringComparer.OrdinalIgnoreCase)

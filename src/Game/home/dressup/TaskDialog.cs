@@ -210,8 +210,8 @@ public sealed class TaskDialog : BaseDialog
         });
     }
 
-    /// <summary>The chapter-finish reward flies from the bar's box; its dialog is not in the game yet.</summary>
-    public void OpenChapterFinishReward(Vector3 from) => Log.Info($"chapter-finish reward from ({from.X:0}, {from.Y:0}): no dialog yet");
+    /// <summary>The chapter-finish reward flies from the bar's box.</summary>
+    public void OpenChapterFinishReward(Vector3 from) => ChapterFinishRewardDialog.Open(from);
 
     void RefreshTitle(DressUpLevelConfigModel? config)
     {

@@ -21,6 +21,7 @@ public static class HomeTaskWiring
     public static void Install()
     {
         TaskDialogTemplates.Register();
+        ChapterFinishRewardTemplate.Register();
         StoryDialogForms.Register();
 
         DressUpServices.HasCachedRewardedAd = () => CPAdManager.hasCachedAds(TaskCoinManager.RewardedAdKind);
