@@ -33,6 +33,8 @@ public sealed class SimulatorHeadlessTests : IDisposable
         Assert.Contains(file, output.ToString());
         // The rounds' coins and lives are not the player's: nothing of the player's state was written.
         Assert.False(File.Exists(Path.Combine(m_data, Framework.SettingComponent.FileName)));
+        // Nor the card record and the preferences beside it.
+        Assert.False(File.Exists(Path.Combine(m_data, PlayerPrefs.FileName)));
     }
 
     [Theory]

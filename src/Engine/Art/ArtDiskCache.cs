@@ -7,13 +7,16 @@ namespace Engine;
 /// <summary>
 /// Painted art kept on disk between runs, so a second start paints nothing it painted before. A file is keyed
 /// by the drawing's name and the build of the code that paints it (the painting assembly's and the engine's
-/// module versions), so any new build paints afresh. Only large drawings are kept; the window host turns the
-/// cache on (tests and tools paint as before).
+/// module versions), so any new build paints afresh. Only large drawings are kept; the window host and the windowless
+/// level simulator turn the cache on (tests and tools paint as before).
 /// </summary>
 public static class ArtDiskCache
 {
     const int MinimumPixels = 128 * 128;
     static readonly byte[] s_magic = "SHA1"u8.ToArray();
+
+    /// <summary>The cache's folder in the player-data folder, where the window host and the windowless simulator keep it.</summary>
+    public const string FolderName = "ArtCache";
 
     /// <summary>The cache folder, or null when art is not cached.</summary>
     public static string? Folder { get; set; }

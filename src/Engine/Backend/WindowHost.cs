@@ -54,7 +54,7 @@ public static class WindowHost
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Font lookups run while the window opens, off the way to the first frame.
         Engine.UI.Font.PrefetchSystemFonts();
-        ArtDiskCache.Folder = Path.Combine(Application.PersistentDataPath, "ArtCache");
+        ArtDiskCache.Folder = Path.Combine(Application.PersistentDataPath, ArtDiskCache.FolderName);
         bool multisampled = GlProbe.WantMultisampling();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);

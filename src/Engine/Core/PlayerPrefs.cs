@@ -36,7 +36,11 @@ public static class PlayerPrefs
         }
     }
 
-    internal static void Reset() { s_values = null; s_dirty = false; s_saveFailed = false; s_path = null; }
+    internal static void Reset() { s_values = null; s_dirty = false; s_saveFailed = false; s_path = null; KeepInMemory = false; }
+
+    /// <summary>Keep the store in memory only: saves write nothing (the windowless level simulator, whose rounds must
+    /// not change the player's saved state). A new world starts with it off.</summary>
+    public static bool KeepInMemory { get; set; }
 
     static void Load()
     {
@@ -163,7 +167,7 @@ public static class PlayerPrefs
     /// <summary>Writes the store now if anything changed.</summary>
     public static void Save()
     {
-        if (!s_dirty || s_values == null) return;
+        if (!s_dirty || s_values == null || KeepInMemory) return;
         var root = new JsonObject();
         foreach (var (k, v) in s_values)
         {

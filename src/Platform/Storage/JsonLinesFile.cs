@@ -10,6 +10,8 @@ namespace Platform.Storage;
 public sealed class JsonLinesFile
 {
     readonly object m_lock = new();
+    // The file's size as this writer left it, so an append asks the disk nothing but to write; -1: not known yet.
+    long m_size = -1;
 
     public string Path { get; }
     public long MaxBytes { get; }
@@ -33,14 +35,25 @@ public sealed class JsonLinesFile
         {
             try
             {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-                long size = File.Exists(Path) ? new FileInfo(Path).Length : 0;
-                if (size > 0 && size + bytes.Length > MaxBytes) LogRotation.Rotate(Path, KeepFiles);
+                if (m_size < 0)
+                {
+                    Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                    m_size = File.Exists(Path) ? new FileInfo(Path).Length : 0;
+                }
+                if (m_size > 0 && m_size + bytes.Length > MaxBytes)
+                {
+                    LogRotation.Rotate(Path, KeepFiles);
+                    m_size = 0;
+                }
                 using var fs = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                // Another writer of the same file (a second copy of the game) moves the end: the stream knows it.
                 fs.Write(bytes, 0, bytes.Length);
+                m_size = fs.Length;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                // Asked again next time: the folder or the file may have been taken away.
+                m_size = -1;
                 // A full disk or a locked file must not stop the game; the record is lost, the reason is logged.
                 Log.Warning($"could not write {System.IO.Path.GetFileName(Path)}: {e.Message}");
             }

@@ -21,6 +21,13 @@ public static class SimulatorHeadless
     /// Returns 0 once the statistics are written, 64 for bad input, 1 when the run stalls.</summary>
     public static int Run(string level, string rounds, string? petId, string? petLevel, TextWriter output)
     {
+        var artFolder = ArtDiskCache.Folder;
+        try { return RunRounds(level, rounds, petId, petLevel, output); }
+        finally { ArtDiskCache.Folder = artFolder; }
+    }
+
+    static int RunRounds(string level, string rounds, string? petId, string? petLevel, TextWriter output)
+    {
         using var host = new HeadlessHost(frameDelta: FrameSeconds);
         // The rounds' own warnings (no card server to sync with) would drown the outcome; errors still show.
         Log.ConsoleLevel = LogType.Error;
@@ -28,6 +35,10 @@ public static class SimulatorHeadless
         RegisterShellScenes();
         // The player's state, as at home where the panel starts its runs; the rounds' coins and lives stay in memory.
         FrameworkHost.Get<SettingComponent>().KeepInMemory = true;
+        // So do the card record and the other preferences the rounds change.
+        PlayerPrefs.KeepInMemory = true;
+        // The rounds' art comes from the same disk cache as the window's: what a start painted is not painted again.
+        ArtDiskCache.Folder = Path.Combine(Application.PersistentDataPath, ArtDiskCache.FolderName);
         Game.Player.ProxyManager.InitProxy();
         CardGameStartup.InitOnce();
         var error = SimulatorSettings.TryCreate(level, rounds, "1", "", out var settings);
