@@ -71,6 +71,10 @@ public sealed class CharacterModel
     public string? DinnerCandleSkin;
     public string? pumkinShapeSkin;
     public string? pumkinLightSkin;
+    /// <summary>The restaurant of the booked dinner (the dinner, rose, wine and candle choices follow it).</summary>
+    public int restaurantType;
+    /// <summary>Which of the pumpkin's shapes was carved, by its place in the task's list.</summary>
+    public int pumkinShapeType;
 
     public int dressChooseType;
     public int dressDyeType;

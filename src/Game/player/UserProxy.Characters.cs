@@ -167,6 +167,10 @@ public sealed partial class UserProxy
         else if (type == PumkinProcessType.Light) m.pumkinLightSkin = skinPath;
     });
 
+    public void SetRestaurantType(int type) => ChangeCurrent(m => m.restaurantType = type);
+
+    public void SetPumkinShapeType(int index) => ChangeCurrent(m => m.pumkinShapeType = index);
+
     public void AddSpecialSpineSkin(string skinPath) => ChangeCurrent(m => m.cacheSpecialSpineSkinList.Add(skinPath));
 
     public void AddSpecialClickSpineSkin(string skinPath) => ChangeCurrent(m => m.cacheSpecialClickSpineSkinList.Add(skinPath));
