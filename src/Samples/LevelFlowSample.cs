@@ -17,14 +17,15 @@ namespace Samples;
 /// The real game started to its home, then one level-flow dialog opened over it, for looking at it in the window:
 /// "m3-booster" (advert mode), "m3-booster-exp" (the experiment packs), "m3-cardgoal", "m3-refill", "m3-fail",
 /// "m3-exit", "m3-offer", "m3-home-level" (the home's level button pressed), "m3-goal" (the match-3 goal dialog with
-/// a win streak of two), "home-rating" (the rating prompt, its remote switch on), "home" (nothing opened: the
-/// home as a returning player sees it, for its layout in windows of any shape), and "home-idle" (the home of a player
+/// a win streak of two), "home-rating" (the rating prompt, its remote switch on), "home-reward" (the common reward
+/// popup at home: a tap flies its diamonds, coins and clovers to the top bar), "home" (nothing opened: the home as
+/// a returning player sees it, for its layout in windows of any shape), and "home-idle" (the home of a player
 /// past the new-player guide and the levels its pulsing hand shows for, so nothing moves but the figure's blinks: the
 /// bench's idle home).
 /// </summary>
 public static class LevelFlowSample
 {
-    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "home-rating", "home", "home-idle" };
+    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "home-rating", "home-reward", "home", "home-idle" };
 
     /// <summary>The card level of the idle home's player: past the levels the home's pulsing hand shows for.</summary>
     public const int IdleHomeLevel = GuideManager.NonMandatoryGuideLimitDefault + 5;
@@ -112,6 +113,9 @@ public static class LevelFlowSample
             case "home-rating":
                 Game.Ads.RemoteConfigManager.Instance.evaluationShouldShow = "{\"ios\":{\"version\":0,\"should_show\":true},\"android\":{\"version\":0,\"should_show\":true}}";
                 Game.Home.Main.ScoreGuideUI.Show(() => Log.Info("the rating prompt handed back"));
+                break;
+            case "home-reward":
+                Game.UI.Dialogs.CommonRewardDialog.ShowDialog(5, 100, "sample", null, clover: 3);
                 break;
             case "home":
             case "home-idle":
