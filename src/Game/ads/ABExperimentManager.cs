@@ -203,6 +203,32 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     /// <summary>The character directory's group: the reference group in this build (a snapping list without inertia).</summary>
     public int GetCharacterDirectoryGroup() => 0;
 
+    /// <summary>The groups of an experiment: Outer is outside it, Ref the reference group.</summary>
+    public enum ABGroup
+    {
+        Outer = -1,
+        Ref = 0,
+        Exp1 = 1,
+        Exp2 = 2,
+        Exp3 = 3,
+        Exp4 = 4,
+        Exp5 = 5,
+        Exp6 = 6,
+    }
+
+    public const string StoryLineExperiment = "div_story_line";
+    public const string StorySkipExperiment = "div_story_skip";
+
+    /// <summary>The story-line group: Exp2 prices story choices in diamonds, Exp3 in coins; Ref without a group.</summary>
+    public ABGroup GetStoryLineGroup()
+    {
+        int group = GetGroupOrZero(StoryLineExperiment);
+        return group is >= -1 and <= 6 ? (ABGroup)group : ABGroup.Ref;
+    }
+
+    /// <summary>The story-skip group: 0 (no skip button) unless a tester sets one.</summary>
+    public int GetStorySkipGroup() => GetGroupOrZero(StorySkipExperiment);
+
     public const string DirSystemShowStepByStepKey = "DirSystemShowStepByStep";
 
     /// <summary>The directory hides a later stage's chapters behind a "coming soon" cover: the setting

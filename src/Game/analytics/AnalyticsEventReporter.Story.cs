@@ -51,4 +51,48 @@ public static partial class AnalyticsEventReporter
         if (!Player.FromTikTok && part <= 10)
             Record(string.Format(System.Globalization.CultureInfo.InvariantCulture, "m2_chapter_part_{0}", part), new Dictionary<string, string>(), true);
     }
+
+    /// <summary>The chapter's place for the skip records: chapter, chapter id, line, line sequence, scene, talk and order.</summary>
+    static Dictionary<string, string> ChapterContext(string action)
+    {
+        var place = StoryPlace();
+        return new Dictionary<string, string>
+        {
+            ["chapter"] = Text(place.Chapter),
+            ["chapter_id"] = Text(place.ChapterId),
+            ["line_id"] = Text(place.LineId),
+            ["line_seq"] = Text(place.LineSequence),
+            ["scene"] = Text(place.Scene),
+            ["talk"] = Text(place.Talk),
+            ["order"] = Text(place.Step),
+            ["action"] = action,
+        };
+    }
+
+    /// <summary>The skip button shown ("show") or used ("click").</summary>
+    public static void TrackChapterSkip(string action) => Record("chapter_skip", ChapterContext(action));
+
+    /// <summary>The skip hint shown ("show") or answered ("click" with "yes" or "no").</summary>
+    public static void TrackChapterSkipPopup(string action, string? clickRecord)
+    {
+        var paras = ChapterContext(action);
+        if (!string.IsNullOrEmpty(clickRecord)) paras["click_record"] = clickRecord;
+        Record("chapter_skip_popup", paras);
+    }
+
+    /// <summary>Automatic play switched on ("click_auto_play") or off ("click_auto_pause").</summary>
+    public static void TrackChapterAutoPlay(string action) => Record("chapter_auto_play", ChapterContext(action));
+
+    /// <summary>Coins paid for something, with where ("talk_choice") and how many.</summary>
+    public static void TrackCoinCost(string? sourceType, int num)
+    {
+        if (num == 0 || string.IsNullOrEmpty(sourceType)) return;
+        Record("coin_cost", new Dictionary<string, string>
+        {
+            ["source_type"] = sourceType,
+            ["num"] = Text(num),
+            ["current_level"] = Text(CurrentLevel),
+            ["current_chapter"] = Text(CurrentChapter),
+        });
+    }
 }

@@ -17,6 +17,10 @@ public static class StoryTalkArt
     public const string TapTip = "Story/UI/tapTip";
     public const string NarratorBox = "Story/UI/narratorBox";
     public const string UndertakeBackground = "Story/UI/undertakeBackground";
+    public const string Choice = "Story/UI/choice";
+    public const string ChoicePriced = "Story/UI/choicePriced";
+    public const string ChoiceBurst = "Story/UI/choiceBurst";
+    public const string TalkButton = "Story/UI/talkButton";
     public const string Lily = "Story/Characters/lily";
     public const string LilySmile = "Story/Characters/lily_smile";
     public const string Grandma = "Story/Characters/grandma";
@@ -52,6 +56,9 @@ public static class StoryTalkArt
         ArtRegistry.Register(NamePlate, Plate, PixelsPerUnit, new Vector4(30, 30, 30, 30));
         ArtRegistry.Register(TapTip, Tip, PixelsPerUnit);
         ArtRegistry.Register(NarratorBox, Box, PixelsPerUnit, new Vector4(40, 40, 40, 40));
+        ArtRegistry.Register(Choice, () => ChoicePill(Outline, Cream, Color.Hex("#F7E6C8")), PixelsPerUnit, new Vector4(46, 46, 46, 46));
+        ArtRegistry.Register(ChoicePriced, () => ChoicePill(Color.Hex("#E08A00"), Color.Hex("#FFF4D6"), Color.Hex("#FFE08A")), PixelsPerUnit, new Vector4(46, 46, 46, 46));
+        ArtRegistry.Register(ChoiceBurst, Burst, PixelsPerUnit);
         ArtRegistry.Register(UndertakeBackground, () => Silhouette(), PixelsPerUnit);
         ArtRegistry.Register(Lily, () => Figure(Color.Hex("#8A4B2A"), Color.Hex("#FF8FAB"), Color.Hex("#F9D7C0"), longHair: true, smile: false, grey: false), PixelsPerUnit);
         ArtRegistry.Register(LilySmile, () => Figure(Color.Hex("#8A4B2A"), Color.Hex("#FF8FAB"), Color.Hex("#F9D7C0"), longHair: true, smile: true, grey: false), PixelsPerUnit);
@@ -229,6 +236,33 @@ public static class StoryTalkArt
             p.StrokeCircle(eyeR, 22, 4, Color.Hex("#6B4E37"));
             p.Line(eyeL + new Vector2(22, 0), eyeR - new Vector2(22, 0), 4, Color.Hex("#6B4E37"));
         }
+        return p;
+    }
+
+    // A choice: a cream pill with a brown rim; the priced one has a golden rim.
+    static PixelPainter ChoicePill(Color rim, Color top, Color low)
+    {
+        var p = new PixelPainter(160, 100);
+        var body = new Rect(6, 10, 148, 84);
+        p.Shadow(q => Sdf.RoundedRect(q, body, 40), PixelPainter.Grow(body, 10), new Vector2(0, -4), 6, new Color(0, 0, 0, 0.3f));
+        p.FillRoundedRect(body, 40, Paint.Solid(rim));
+        var face = PixelPainter.Grow(body, -5);
+        p.FillRoundedRect(face, 35, Paint.Vertical(face, top, low));
+        return p;
+    }
+
+    // The click effect of a paid choice: a ring of golden rays.
+    static PixelPainter Burst()
+    {
+        var p = new PixelPainter(160, 160);
+        var c = new Vector2(80, 80);
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            p.Line(c + dir * 38, c + dir * (i % 2 == 0 ? 74 : 60), i % 2 == 0 ? 7 : 5, Color.Hex("#FFD54F"));
+        }
+        p.StrokeCircle(c, 30, 5, Color.Hex("#FFB300"));
         return p;
     }
 }

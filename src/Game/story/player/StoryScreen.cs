@@ -57,6 +57,9 @@ public static class StoryScreen
         var voice = talkUI.GameObject.AddComponent<AudioSource>();
         voice.PlayOnAwake = false;
         talkUI.Init(character, dialog, button, voice, video);
+        talkUI.selectionPrefab = StoryTalkWidgets.SelectionTemplate;
+        talkUI.costSelectionPrefab = StoryTalkWidgets.CostSelectionTemplate;
+        (talkUI.selectionResultUI, talkUI.selectionResultPos) = StoryTalkWidgets.BuildSelectionResult(dialog.SelfRect);
 
         var undertake = Add<StoryUndertake>(partUI.RectTransform(), "StoryUndertake");
         var mask = Stretched<Image>(partUI.RectTransform(), "transitionMask");

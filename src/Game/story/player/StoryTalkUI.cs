@@ -3,10 +3,12 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Ads;
 using Game.Analytics;
 using Game.Shell;
 using Game.Story.Script;
 using Game.Story.Widgets;
+using Game.UI;
 using QXGame;
 
 namespace Game.Story.Player;
@@ -38,6 +40,17 @@ public sealed class StoryTalkUI : StoryUI
     public AudioSource? voicePlayer;
     public StoryVideoPlayer? videoPlayer;
     public StoryButtonUI? buttonUI;
+    /// <summary>Templates of a free and a priced choice button, made under the dialog box.</summary>
+    public string? selectionPrefab, costSelectionPrefab;
+    public StorySelectionResultUI? selectionResultUI;
+    public RectTransform? selectionResultPos;
+
+    public const float SelectionFadeSeconds = 0.2f;
+    public const float SelectionGap = 2f;
+    public static readonly Vector2 SelectionResultRight = new(87f, -16f);
+
+    /// <summary>The open data of the currency bar form for a bar kind (1 diamonds, 2 coins); the home gives it.</summary>
+    public static Func<int, object?>? ValueAreaData { get; set; }
 
     /// <summary>Where talk videos come from; tests put their own in place.</summary>
     public static Func<string, VideoClip?> LoadVideo { get; set; } = DefaultVideo;
@@ -48,6 +61,7 @@ public sealed class StoryTalkUI : StoryUI
     {
         LoadVideo = DefaultVideo;
         s_nestedEnds = 0;
+        ValueAreaData = null;
     });
 
     StoryTalk? currentTalk;
@@ -57,6 +71,9 @@ public sealed class StoryTalkUI : StoryUI
     Action? moveBackgroundCallback;
     bool waitingForClick;
     bool selectionMade;
+    bool hasPricedSelections;
+    readonly List<StorySelectionUI> selectionUIs = new();
+    bool m_valueAreaOpen;
     bool testMode;
     GameObject? templateInstance;
     StoryUndertake? storyUndertake;
@@ -80,6 +97,8 @@ public sealed class StoryTalkUI : StoryUI
     public bool TestMode => testMode;
     /// <summary>A choice of this talk has been taken (the choices step sets it).</summary>
     public bool SelectionMade => selectionMade;
+    public bool HasPricedSelections => hasPricedSelections;
+    public IReadOnlyList<StorySelectionUI> SelectionUIs => selectionUIs;
     public StoryUndertake? Undertake => storyUndertake;
     public List<UndertakeTestData>? UndertakeTestData => undertakeTestData;
     public GameObject? TemplateInstance => templateInstance;
@@ -137,6 +156,7 @@ public sealed class StoryTalkUI : StoryUI
         // 2.
         waitingForClick = false;
         selectionMade = false;
+        DropSelections();
         this.currentTalk = currentTalk;
         this.nextTalk = currentTalk.nextTalk ?? nextTalk;
         this.nextScene = nextScene;
@@ -155,6 +175,7 @@ public sealed class StoryTalkUI : StoryUI
             // (b)
             NotifyPendants(false);
             DropTalkWidget();
+            DropTalkButton();
             StopTrackedRoutines();
             AnalyticsEventReporter.TrackChapterStep("click");
             Report(endAction, target);
@@ -360,18 +381,146 @@ public sealed class StoryTalkUI : StoryUI
     /// <summary>Tells the pendants on screen that a talk begins or ends; pendant widgets come with their own step.</summary>
     void NotifyPendants(bool enter) { }
 
-    /// <summary>Shows the talk's button after its delay; the button's show and tap come with the talk-button step.</summary>
+    /// <summary>Shows the talk's button after its delay; its tap ends the talk.</summary>
     IEnumerator ShowButtonDelay(StoryTalk storyTalk)
     {
         if (storyTalk.button.showDelay > 0f) yield return new WaitForSeconds(storyTalk.button.showDelay);
+        buttonUI?.Show(storyTalk.button, () => HideTalk(storyTalk, nextTalk));
+    }
+
+    // A talk button still up when its talk ends another way leaves with it, so a stale button never stays on screen.
+    void DropTalkButton()
+    {
+        if (buttonUI && buttonUI!.Clickable) buttonUI.Hide();
     }
 
     void AfterDialogContentShowCompleted(StoryTalk storyTalk)
     {
         if (!ReferenceEquals(storyTalk, currentTalk) || m_hiding) return;
-        // Choices come with their own step; until then a talk with choices waits for a tap like any other.
+        if (storyTalk.hasSelection && storyTalk.selections is { Count: > 0 })
+        {
+            ShowSelections(storyTalk);
+            return;
+        }
         waitingForClick = true;
         if (StoryPlayState.PlayMode == StoryPlayMode.Auto) StartTrackedRoutine(AutoPlayDelay(AutoPlaySeconds));
+    }
+
+    /// <summary>The bar kind of a priced choice (1 diamonds, 2 coins), or 0 for a free one.</summary>
+    public static int PriceKind(StorySelection choice, bool testMode, ABExperimentManager.ABGroup group)
+    {
+        if (testMode) return choice.diamondCost >= 1 ? 1 : choice.coinCost > 0 ? 2 : 0;
+        if (group == ABExperimentManager.ABGroup.Exp2 && choice.diamondCost >= 1) return 1;
+        if (group == ABExperimentManager.ABGroup.Exp3 && choice.coinCost > 0) return 2;
+        return 0;
+    }
+
+    void ShowSelections(StoryTalk storyTalk)
+    {
+        selectionUIs.Clear();
+        hasPricedSelections = false;
+        float offsetY = storyTalk.selectionsOffsetY;
+        int barKind = 2;
+        var group = testMode ? ABExperimentManager.ABGroup.Ref : ABExperimentManager.Instance.GetStoryLineGroup();
+        var shared = new StorySelectionUI.Lock();
+        var parent = dialogUI ? dialogUI!.Transform : Transform;
+        foreach (var choice in storyTalk.selections)
+        {
+            if (choice == null) continue;
+            int kind = PriceKind(choice, testMode, group);
+            var template = kind > 0 ? costSelectionPrefab : selectionPrefab;
+            var instance = string.IsNullOrEmpty(template) ? null : Templates.Instantiate(template!, parent);
+            if (instance == null) continue;
+            var ui = instance.GetComponent<StorySelectionUI>();
+            if (ui == null)
+            {
+                Destroy(instance);
+                continue;
+            }
+            var rt = (RectTransform)instance.Transform;
+            rt.Pivot = new Vector2(0.5f, 1f);
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
+            rt.AnchoredPosition = new Vector2(0f, offsetY);
+            ui.group = shared;
+            ui.SetTestMode(testMode);
+            ui.SetSelection(choice, ChoiceTaken);
+            ui.Show();
+            offsetY -= rt.SizeDelta.Y + SelectionGap;
+            selectionUIs.Add(ui);
+            if (kind > 0)
+            {
+                hasPricedSelections = true;
+                barKind = kind;
+            }
+        }
+        if (hasPricedSelections && !testMode) OpenValueArea(barKind);
+    }
+
+    void OpenValueArea(int kind)
+    {
+        if (GameEntry.UI == null) return;
+        UIExtension.OpenUIForm(GameEntry.UI, (int)UIFormType.SimpleValueAreaUI, ValueAreaData?.Invoke(kind));
+        m_valueAreaOpen = true;
+    }
+
+    void CloseValueArea()
+    {
+        if (!m_valueAreaOpen) return;
+        m_valueAreaOpen = false;
+        var ui = GameEntry.UI;
+        if (ui != null && UIExtension.HasUIForm(ui, (int)UIFormType.SimpleValueAreaUI))
+            UIExtension.CloseUIForm(ui, (int)UIFormType.SimpleValueAreaUI);
+    }
+
+    /// <summary>A choice button's report that its choice was taken (after its click effect, when priced).</summary>
+    public void ChoiceTaken(StorySelection choice, bool isPriced)
+    {
+        var talk = currentTalk;
+        if (selectionMade || talk == null || m_hiding || !selectionUIs.Exists(ui => ui && ReferenceEquals(ui.Selection, choice))) return;
+        selectionMade = true;
+        if (isPriced)
+        {
+            if (selectionResultPos)
+                selectionResultPos!.AnchoredPosition = talk.position == TalkPosition.Right
+                    ? SelectionResultRight : new Vector2(-SelectionResultRight.X, SelectionResultRight.Y);
+            selectionResultUI?.ShowText(choice.selectionResultContent, choice.selectionResultContentLocalizationId);
+        }
+        if (choice.nextTalk != null) nextTalk = choice.nextTalk;
+        HideAllSelections();
+    }
+
+    /// <summary>Fades the choices away, then ends the talk with the next talk as it stands.</summary>
+    public void HideAllSelections()
+    {
+        if (hasPricedSelections && !testMode) CloseValueArea();
+        StartCoroutine(HideSelectionsRoutine(currentTalk));
+    }
+
+    IEnumerator HideSelectionsRoutine(StoryTalk? talk)
+    {
+        var buttons = selectionUIs.ToArray();
+        foreach (var ui in buttons)
+            if (ui) ui.Hide();
+        yield return new WaitForSeconds(SelectionFadeSeconds);
+        foreach (var ui in buttons)
+            if (ui) Destroy(ui.GameObject);
+        AfterSelectionsHidden(talk);
+    }
+
+    void AfterSelectionsHidden(StoryTalk? talk)
+    {
+        selectionUIs.Clear();
+        if (endCallback != null && talk != null && ReferenceEquals(talk, currentTalk)) HideTalk(talk, nextTalk);
+    }
+
+    // Choices left by a talk that ended another way (a test run, a replay) go when the next talk shows.
+    void DropSelections()
+    {
+        foreach (var ui in selectionUIs)
+            if (ui) Destroy(ui.GameObject);
+        selectionUIs.Clear();
+        CloseValueArea();
+        hasPricedSelections = false;
     }
 
     IEnumerator AutoEndDelay(float seconds)

@@ -29,6 +29,8 @@ public static class StoryTalkWidgets
         if (s_registered) return;
         s_registered = true;
         Templates.Register(NarattorTemplate, BuildNarattor);
+        Templates.Register(SelectionTemplate, () => BuildSelection(false));
+        Templates.Register(CostSelectionTemplate, () => BuildSelection(true));
     }
 
     public static StoryCharacterUI BuildCharacter(RectTransform parent)
@@ -129,13 +131,98 @@ public static class StoryTalkWidgets
         return ui;
     }
 
+    /// <summary>The talk button, placed from the page's centre; a talk gives its width, height and words.</summary>
     public static StoryButtonUI BuildButton(RectTransform parent)
     {
         var rt = Add<RectTransform>(parent, "StoryButtonUI");
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(ChoiceWidth, 50f);
+        var picture = rt.GameObject.AddComponent<Image>();
+        picture.Sprite = ArtRegistry.Get(StoryTalkArt.ChoicePriced);
+        picture.ImageType = Image.Type.Sliced;
+        var button = rt.GameObject.AddComponent<Button>();
+        button.TargetGraphic = picture;
+        var text = Label(rt, "text", 20, Ink, Vector2.Zero, TextAnchor.MiddleCenter);
+        text.FontStyle = FontStyle.Bold;
+        text.RectTransform.Stretch(16f, 4f, 16f, 4f);
         var ui = rt.GameObject.AddComponent<StoryButtonUI>();
+        ui.button = button;
+        ui.text = text;
+        button.OnClick.AddListener(ui.HandleClick);
         rt.GameObject.SetActive(false);
         return ui;
+    }
+    public const string SelectionTemplate = "StorySelectionUI";
+    public const string CostSelectionTemplate = "StoryCostSelectionUI";
+    public const float ChoiceWidth = 312f, ChoiceHeight = 44f;
+
+    // A choice button: the pill with its text; the priced one adds its price on the right and the click burst.
+    static GameObject BuildSelection(bool priced)
+    {
+        var root = new GameObject(priced ? CostSelectionTemplate : SelectionTemplate, typeof(RectTransform));
+        var rt = (RectTransform)root.Transform;
+        rt.SizeDelta = new Vector2(ChoiceWidth, ChoiceHeight);
+        var picture = Add<Image>(rt, "button");
+        picture.RectTransform.Stretch();
+        picture.Sprite = ArtRegistry.Get(priced ? StoryTalkArt.ChoicePriced : StoryTalkArt.Choice);
+        picture.ImageType = Image.Type.Sliced;
+        var button = picture.GameObject.AddComponent<Button>();
+        button.TargetGraphic = picture;
+        var text = Label(picture.RectTransform, "text", 16, Ink, Vector2.Zero, TextAnchor.MiddleCenter);
+        text.RectTransform.Stretch(20f, 4f, priced ? 76f : 20f, 4f);
+        var ui = root.AddComponent<StorySelectionUI>();
+        ui.button = button;
+        ui.text = text;
+        ui.useCostFunction = priced;
+        if (priced)
+        {
+            var cost = Add<Image>(picture.RectTransform, "costImg");
+            cost.RaycastTarget = false;
+            cost.PreserveAspect = true;
+            cost.RectTransform.AnchorMin = cost.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
+            cost.RectTransform.SizeDelta = new Vector2(24f, 24f);
+            cost.RectTransform.AnchoredPosition = new Vector2(-56f, 0f);
+            var price = Label(picture.RectTransform, "costTxt", 17, Ink, new Vector2(36f, 26f), TextAnchor.MiddleLeft);
+            price.FontStyle = FontStyle.Bold;
+            price.RectTransform.AnchorMin = price.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
+            price.RectTransform.AnchoredPosition = new Vector2(-22f, 0f);
+            var burst = Add<Image>(rt, "effectClick");
+            burst.Sprite = ArtRegistry.Get(StoryTalkArt.ChoiceBurst);
+            burst.RaycastTarget = false;
+            burst.RectTransform.SizeDelta = new Vector2(80f, 80f);
+            burst.GameObject.SetActive(false);
+            ui.costImg = cost;
+            ui.costTxt = price;
+            ui.diamondCostSprite = ArtRegistry.Get("Art/Icons/diamond");
+            ui.coinCostSprite = ArtRegistry.Get("Art/Icons/coin");
+            ui.effectClick = burst.GameObject;
+        }
+        return root;
+    }
+
+    /// <summary>The floating result of a priced choice, inside the rectangle that places it above the box's top edge.</summary>
+    public static (StorySelectionResultUI Result, RectTransform Place) BuildSelectionResult(RectTransform dialog)
+    {
+        var place = Add<RectTransform>(dialog, "selectionResultPos");
+        place.AnchorMin = place.AnchorMax = new Vector2(0.5f, 1f);
+        place.SizeDelta = new Vector2(200f, 40f);
+        var rt = Add<RectTransform>(place, "StorySelectionResultUI");
+        rt.SizeDelta = new Vector2(200f, 40f);
+        var group = rt.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var text = Label(rt, "text", 20, Color.Hex("#FF9F1C"), new Vector2(200f, 40f), TextAnchor.MiddleCenter);
+        text.FontStyle = FontStyle.Bold;
+        var outline = text.GameObject.AddComponent<Outline>();
+        outline.EffectColor = Color.White;
+        outline.EffectDistance = new Vector2(1.5f, -1.5f);
+        var ui = rt.GameObject.AddComponent<StorySelectionResultUI>();
+        ui.text = text;
+        ui.rt = rt;
+        ui.alphaGroup = group;
+        // A little past full size, then settling.
+        ui.showCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.7f, 1.12f), new Keyframe(1f, 1f));
+        rt.GameObject.SetActive(false);
+        return (ui, place);
     }
 
     // The narrator box: a dark band across the middle of the page with the narration typed in light ink.
