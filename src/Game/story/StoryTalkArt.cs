@@ -21,6 +21,12 @@ public static class StoryTalkArt
     public const string ChoicePriced = "Story/UI/choicePriced";
     public const string ChoiceBurst = "Story/UI/choiceBurst";
     public const string TalkButton = "Story/UI/talkButton";
+    public const string AutoPlayBack = "Story/UI/autoPlayBack";
+    public const string AutoPlayRing = "Story/UI/autoPlayRing";
+    public const string AutoPlayPlay = "Story/UI/autoPlayPlay";
+    public const string AutoPlayPause = "Story/UI/autoPlayPause";
+    public const string LilyCloseUp = "Story/CloseUps/lily";
+    public const string TomCloseUp = "Story/CloseUps/tom";
     public const string Lily = "Story/Characters/lily";
     public const string LilySmile = "Story/Characters/lily_smile";
     public const string Grandma = "Story/Characters/grandma";
@@ -59,6 +65,10 @@ public static class StoryTalkArt
         ArtRegistry.Register(Choice, () => ChoicePill(Outline, Cream, Color.Hex("#F7E6C8")), PixelsPerUnit, new Vector4(46, 46, 46, 46));
         ArtRegistry.Register(ChoicePriced, () => ChoicePill(Color.Hex("#E08A00"), Color.Hex("#FFF4D6"), Color.Hex("#FFE08A")), PixelsPerUnit, new Vector4(46, 46, 46, 46));
         ArtRegistry.Register(ChoiceBurst, Burst, PixelsPerUnit);
+        ArtRegistry.Register(AutoPlayBack, RoundBack, PixelsPerUnit);
+        ArtRegistry.Register(AutoPlayRing, Ring, PixelsPerUnit);
+        ArtRegistry.Register(AutoPlayPlay, PlayIcon, PixelsPerUnit);
+        ArtRegistry.Register(AutoPlayPause, PauseIcon, PixelsPerUnit);
         ArtRegistry.Register(UndertakeBackground, () => Silhouette(), PixelsPerUnit);
         ArtRegistry.Register(Lily, () => Figure(Color.Hex("#8A4B2A"), Color.Hex("#FF8FAB"), Color.Hex("#F9D7C0"), longHair: true, smile: false, grey: false), PixelsPerUnit);
         ArtRegistry.Register(LilySmile, () => Figure(Color.Hex("#8A4B2A"), Color.Hex("#FF8FAB"), Color.Hex("#F9D7C0"), longHair: true, smile: true, grey: false), PixelsPerUnit);
@@ -66,6 +76,9 @@ public static class StoryTalkArt
         AudioLibrary.Register(LilyVoice, () => AudioClip.FromSamples(LilyVoice, Murmur(1.1f, 330f), VoiceRate));
         Resources.RegisterLoader<VideoClip>(Video);
         ArtRegistry.Register(Tom, () => Figure(Color.Hex("#3B2A1E"), Color.Hex("#3D8BFD"), Color.Hex("#E8B992"), longHair: false, smile: true, grey: false), PixelsPerUnit);
+        // Close-ups are the figures drawn large, face first.
+        ArtRegistry.Register(LilyCloseUp, () => Figure(Color.Hex("#8A4B2A"), Color.Hex("#FF8FAB"), Color.Hex("#F9D7C0"), longHair: true, smile: true, grey: false), PixelsPerUnit);
+        ArtRegistry.Register(TomCloseUp, () => Figure(Color.Hex("#3B2A1E"), Color.Hex("#3D8BFD"), Color.Hex("#E8B992"), longHair: false, smile: false, grey: false), PixelsPerUnit);
     }
 
     static VideoClip? Video(string path)
@@ -263,6 +276,36 @@ public static class StoryTalkArt
             p.Line(c + dir * 38, c + dir * (i % 2 == 0 ? 74 : 60), i % 2 == 0 ? 7 : 5, Color.Hex("#FFD54F"));
         }
         p.StrokeCircle(c, 30, 5, Color.Hex("#FFB300"));
+        return p;
+    }
+
+    static PixelPainter RoundBack()
+    {
+        var p = new PixelPainter(80, 80);
+        p.FillCircle(new Vector2(40, 40), 38, Paint.Solid(new Color(0.11f, 0.07f, 0.04f, 0.7f)));
+        return p;
+    }
+
+    static PixelPainter Ring()
+    {
+        var p = new PixelPainter(80, 80);
+        p.StrokeCircle(new Vector2(40, 40), 34, 5, Color.Hex("#F5B800"));
+        p.FillCircle(new Vector2(40, 74), 6, Paint.Solid(Color.Hex("#FFF6E6")));
+        return p;
+    }
+
+    static PixelPainter PlayIcon()
+    {
+        var p = new PixelPainter(36, 36);
+        p.FillPolygon(new[] { new Vector2(8, 4), new Vector2(32, 18), new Vector2(8, 32) }, Paint.Solid(Color.Hex("#FFF6E6")));
+        return p;
+    }
+
+    static PixelPainter PauseIcon()
+    {
+        var p = new PixelPainter(36, 36);
+        p.FillRoundedRect(new Rect(7, 4, 8, 28), 2, Paint.Solid(Color.Hex("#FFF6E6")));
+        p.FillRoundedRect(new Rect(21, 4, 8, 28), 2, Paint.Solid(Color.Hex("#FFF6E6")));
         return p;
     }
 }

@@ -31,6 +31,8 @@ public sealed class StoryManager : MonoBehaviour
     public StoryPartUI? storyPartUI;
     public StoryPart? storyPart;
     public GameObject? testButton;
+    public StorySkipButton? skipButton;
+    public StoryAutoPlayButton? autoPlayButton;
     public StoryScene? CurrentScene;
     public StoryTalk? CurrentTalk;
 

@@ -52,6 +52,7 @@ public static class StoryScreen
         var talkUI = Stretched<StoryTalkUI>(sceneRect, "StoryTalkUI");
         var talkRect = talkUI.RectTransform();
         var character = StoryTalkWidgets.BuildCharacter(talkRect);
+        talkUI.regionalLookUI = StoryTalkWidgets.BuildRegionalLook(talkRect);
         var dialog = StoryTalkWidgets.BuildDialog(talkRect);
         var button = StoryTalkWidgets.BuildButton(talkRect);
         var voice = talkUI.GameObject.AddComponent<AudioSource>();
@@ -59,12 +60,15 @@ public static class StoryScreen
         talkUI.Init(character, dialog, button, voice, video);
         talkUI.selectionPrefab = StoryTalkWidgets.SelectionTemplate;
         talkUI.costSelectionPrefab = StoryTalkWidgets.CostSelectionTemplate;
+        talkUI.closeUpUIPrefab = StoryTalkWidgets.CloseUpTemplate;
         (talkUI.selectionResultUI, talkUI.selectionResultPos) = StoryTalkWidgets.BuildSelectionResult(dialog.SelfRect);
 
         var undertake = Add<StoryUndertake>(partUI.RectTransform(), "StoryUndertake");
         var mask = Stretched<Image>(partUI.RectTransform(), "transitionMask");
         mask.RaycastTarget = false;
         mask.Color = new Color(0, 0, 0, 0);
+        // The scene fade covers the widgets that draw on canvases of their own too.
+        StoryTalkWidgets.OwnCanvas(mask.GameObject, StoryTalkWidgets.TransitionOrder);
         mask.GameObject.SetActive(false);
 
         var testButton = FormBuilder.Button(canvas, StoryManager.TestButtonName, "info", "Test", new Vector2(72, 34), Vector2.Zero, () => StoryManager.Instance?.ShowDebugDialog());
@@ -81,6 +85,8 @@ public static class StoryScreen
         var manager = new GameObject(StoryManager.RootName).AddComponent<StoryManager>();
         manager.storyPartUI = partUI;
         manager.testButton = testButton.GameObject;
+        manager.skipButton = StoryTalkWidgets.BuildSkipButton(canvas);
+        manager.autoPlayButton = StoryTalkWidgets.BuildAutoPlayButton(canvas);
         return manager;
     }
 

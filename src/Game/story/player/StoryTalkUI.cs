@@ -43,6 +43,33 @@ public sealed class StoryTalkUI : StoryUI
     /// <summary>Templates of a free and a priced choice button, made under the dialog box.</summary>
     public string? selectionPrefab, costSelectionPrefab;
     public StorySelectionResultUI? selectionResultUI;
+    public StoryRegionalLookUI? regionalLookUI;
+    /// <summary>Template of one close-up widget, made under the presenter.</summary>
+    public string? closeUpUIPrefab;
+
+    /// <summary>The key of a close-up talk without character.</summary>
+    public const int NoCharacterKey = -999;
+    public const int SpeakerCloseUpOrder = 10, OtherCloseUpOrder = 1;
+
+    /// <summary>A close-up on screen: the foreground that made it, its widget, the talks it still lives and its order (0: follow the speaker).</summary>
+    public sealed class CloseUpRecord
+    {
+        public StoryForeground foreground;
+        public StoryCloseUpUI closeUpUI;
+        public int remainingTalks;
+        public int order;
+
+        public CloseUpRecord(StoryForeground foreground, StoryCloseUpUI closeUpUI, int remainingTalks, int order)
+        {
+            this.foreground = foreground;
+            this.closeUpUI = closeUpUI;
+            this.remainingTalks = remainingTalks;
+            this.order = order;
+        }
+    }
+
+    readonly Dictionary<int, CloseUpRecord> closeUps = new();
+    public IReadOnlyDictionary<int, CloseUpRecord> CloseUps => closeUps;
     public RectTransform? selectionResultPos;
 
     public const float SelectionFadeSeconds = 0.2f;
@@ -120,6 +147,8 @@ public sealed class StoryTalkUI : StoryUI
 
     protected override void Awake()
     {
+        EventManager.Instance.AddEventListener(Constant.Event.StorySkipButtonClick, OnSkipButtonClick);
+        EventManager.Instance.AddEventListener(Constant.Event.StoryInteractionModeChanged, OnInteractionModeChanged);
         EventManager.Instance.AddEventListener(Constant.Event.StoryReplayTalk, OnReplayTalk);
         m_listening = true;
     }
@@ -129,8 +158,14 @@ public sealed class StoryTalkUI : StoryUI
         m_backgroundTween?.Kill();
         if (!m_listening) return;
         m_listening = false;
-        if (EventManager.Instance.ListenerCount(Constant.Event.StoryReplayTalk) > 0)
-            EventManager.Instance.RemoveEventListener(Constant.Event.StoryReplayTalk, OnReplayTalk);
+        Unlisten(Constant.Event.StorySkipButtonClick, OnSkipButtonClick);
+        Unlisten(Constant.Event.StoryInteractionModeChanged, OnInteractionModeChanged);
+        Unlisten(Constant.Event.StoryReplayTalk, OnReplayTalk);
+    }
+
+    static void Unlisten(int id, EventManager.EventDelegate listener)
+    {
+        if (EventManager.Instance.ListenerCount(id) > 0) EventManager.Instance.RemoveEventListener(id, listener);
     }
 
     public void SetTestMode(bool testMode)
@@ -171,7 +206,8 @@ public sealed class StoryTalkUI : StoryUI
         {
             if (reported || token != m_token) return;
             reported = true;
-            // (a) The regional look hears of the end with its own step.
+            // (a)
+            if (regionalLookUI) regionalLookUI!.OnEndAction();
             // (b)
             NotifyPendants(false);
             DropTalkWidget();
@@ -198,7 +234,8 @@ public sealed class StoryTalkUI : StoryUI
                 voicePlayer!.Clip = currentTalk.voice;
                 voicePlayer.PlayDelayed(Math.Max(0f, currentTalk.voiceDelayTime));
             }
-            // 8. The regional look comes with its own step.
+            // 8.
+            if (regionalLookUI) regionalLookUI!.Show(currentTalk, lastTalk, nextTalk, nextScene);
             // 9. The talk's pendants are added with the pendant step.
             NotifyPendants(true);
             // 10.
@@ -345,12 +382,71 @@ public sealed class StoryTalkUI : StoryUI
         widget.StartPrefab(storyTalk, lastTalk, () => HideTalk(storyTalk, nextTalk));
     }
 
-    // Close-ups come with their own widget; until then a close-up talk shows its line like a talk without figure.
+    static int CloseUpKey(StoryForeground foreground) => foreground.character?.characterID ?? NoCharacterKey;
+
     void ShowByCloseUp(StoryTalk storyTalk, StoryTalk? lastTalk)
     {
+        var foreground = storyTalk.foreground;
+        int key = CloseUpKey(foreground);
+        bool hasCloseUpAnimation = true, hasDialogAnimation = true;
+        if (storyTalk.Replay) storyTalk.Replay = false;
+        else
+        {
+            if (foreground.character != null) hasCloseUpAnimation = !closeUps.ContainsKey(key);
+            if (lastTalk != null && lastTalk.foreground.type == ForegroundType.CloseUp && SameCharacter(lastTalk.foreground, foreground))
+                hasDialogAnimation = false;
+        }
+        // 1.
         UpdateUndertake(storyTalk);
+        bool created = false;
+        if (hasCloseUpAnimation)
+        {
+            // 2. A close-up with nothing to show (no dressing, no picture) is not made at all.
+            if (foreground.character != null && (foreground.useUndertake || foreground.closeUp != null) && MakeCloseUp() is { } widget)
+            {
+                if (closeUps.TryGetValue(key, out var old)) DropCloseUp(old);
+                widget.Show(foreground, true);
+                if (foreground.closeUpOrder >= 1) widget.SetOrder(foreground.closeUpOrder);
+                closeUps[key] = new CloseUpRecord(foreground, widget, foreground.closeUpLiveTime, foreground.closeUpOrder);
+                created = true;
+            }
+        }
+        else if (closeUps.TryGetValue(key, out var record) && record.closeUpUI)
+        {
+            // 3.
+            record.closeUpUI.Show(foreground, false);
+        }
+        // 4.
+        foreach (var (k, r) in closeUps)
+            if (r.order == 0 && r.closeUpUI) r.closeUpUI.SetOrder(k == key ? SpeakerCloseUpOrder : OtherCloseUpOrder);
+        // 5. A close-up talk of dialog kind None shows no box and waits for no tap.
         if (storyTalk.dialog.type == StoryDialogType.None) return;
-        StartTrackedRoutine(ShowDialogContentDelay(storyTalk, storyTalk.dialog.delay));
+        if (!hasDialogAnimation)
+            dialogUI?.ShowContent(storyTalk.dialog, SpeakerName(storyTalk), storyTalk.position, false, storyTalk.hasSelection, () => AfterDialogContentShowCompleted(storyTalk));
+        else
+            StartTrackedRoutine(ShowDialogContentDelay(storyTalk, storyTalk.dialog.delay + (created ? DialogAfterEntrySeconds : 0f)));
+    }
+
+    StoryCloseUpUI? MakeCloseUp()
+    {
+        if (string.IsNullOrEmpty(closeUpUIPrefab)) return null;
+        var instance = Templates.Instantiate(closeUpUIPrefab!, Transform);
+        if (instance == null) return null;
+        var widget = instance.GetComponent<StoryCloseUpUI>();
+        if (widget == null)
+        {
+            Destroy(instance);
+            return null;
+        }
+        AddChild(widget);
+        return widget;
+    }
+
+    void DropCloseUp(CloseUpRecord record)
+    {
+        if (!record.closeUpUI) return;
+        RemoveChild(record.closeUpUI);
+        Destroy(record.closeUpUI.GameObject);
     }
 
     void ShowByVideo(StoryTalk storyTalk, StoryTalk? lastTalk)
@@ -553,7 +649,35 @@ public sealed class StoryTalkUI : StoryUI
         waitingForClick = false;
         nextTalk = args is { Length: > 0 } && args[0] is StoryTalk talk ? talk : null;
         if (nextTalk != null) nextTalk.Replay = true;
-        HideTalk(currentTalk, nextTalk);
+        EndOrHideSelections();
+    }
+
+    void OnSkipButtonClick(object[]? args)
+    {
+        var target = currentTalk?.SkipTargetSceneAndTalk;
+        if (currentTalk == null || target == null || (target.scene == null && target.talk == null)) return;
+        waitingForClick = false;
+        nextTalk = target.talk;
+        AnalyticsEventReporter.TrackChapterSkip("click");
+        EndOrHideSelections();
+    }
+
+    void EndOrHideSelections()
+    {
+        if (selectionUIs.Count == 0) HideTalk(currentTalk, nextTalk);
+        else HideAllSelections();
+    }
+
+    void OnInteractionModeChanged(object[]? args)
+    {
+        if (StoryPlayState.PlayMode != StoryPlayMode.Auto)
+        {
+            AnalyticsEventReporter.TrackChapterAutoPlay("click_auto_pause");
+            return;
+        }
+        AnalyticsEventReporter.TrackChapterAutoPlay("click_auto_play");
+        // Switching back to manual play does not call off a wait already started.
+        if (waitingForClick && currentTalk != null) StartTrackedRoutine(AutoPlayDelay(AutoPlaySeconds));
     }
 
     // ----- ending -----
@@ -573,7 +697,7 @@ public sealed class StoryTalkUI : StoryUI
         {
             case ForegroundType.Character: HideByCharacter(storyTalk, end); break;
             case ForegroundType.Prefab: HideByPrefab(storyTalk, end); break;
-            case ForegroundType.CloseUp: StartTrackedRoutine(HideByCloseUp(storyTalk, end)); break;
+            case ForegroundType.CloseUp: HideByCloseUp(storyTalk, end); break;
             case ForegroundType.Video: HideByVideo(end); break;
         }
     }
@@ -634,15 +758,70 @@ public sealed class StoryTalkUI : StoryUI
         end(MakeSceneAndTalk(nextTalk));
     }
 
-    // Close-ups come with their own widget; until then the line goes as a figure-less line does.
-    IEnumerator HideByCloseUp(StoryTalk storyTalk, Action<StorySceneAndTalk> end)
+    void HideByCloseUp(StoryTalk storyTalk, Action<StorySceneAndTalk> end)
     {
-        if (storyTalk.dialog.type != StoryDialogType.None)
+        var next = nextTalk;
+        bool cleanAll = !(next != null && !next.Replay && ReferenceEquals(next.TheScene, storyTalk.TheScene) && next.foreground.type == ForegroundType.CloseUp);
+        var cleaned = new List<int>();
+        bool hideDialog = true;
+        if (cleanAll) cleaned.AddRange(closeUps.Keys);
+        else
+        {
+            foreach (var (k, r) in closeUps)
+                if (--r.remainingTalks <= 0) cleaned.Add(k);
+            hideDialog = !SameCharacter(storyTalk.foreground, next!.foreground);
+        }
+        StartCoroutine(HideByCloseUpCoroutine(cleaned, hideDialog, end));
+    }
+
+    IEnumerator HideByCloseUpCoroutine(List<int> cleaned, bool hideDialog, Action<StorySceneAndTalk> end)
+    {
+        // 1.
+        if (hideDialog)
         {
             dialogUI?.HideContent(() => { });
             yield return new WaitForSeconds(DialogHideSeconds);
         }
+        var kept = new List<CloseUpRecord>();
+        if (cleaned.Count == 0) yield return new WaitForSeconds(DialogHideSeconds); // 2.
+        else
+        {
+            // 3.
+            bool played = false;
+            foreach (int key in cleaned)
+            {
+                if (!closeUps.Remove(key, out var record)) continue;
+                var widget = record.closeUpUI;
+                if (!widget) continue;
+                RemoveChild(widget);
+                if (record.foreground.closeUpExitAnim)
+                {
+                    widget.Hide(() => Destroy(widget.GameObject));
+                    played = true;
+                }
+                else kept.Add(record);
+            }
+            if (played) yield return new WaitForSeconds(StoryCharacter.CLOSEUP_HIDE_TIME);
+        }
+        // 4.
+        if (closeUps.Count == 0) storyUndertake?.HideAll();
+        float wait = GetTransitionWait(nextScene, nextTalk);
         end(MakeSceneAndTalk(nextTalk));
+        // 5. What has no exit animation goes once the next talk has begun, or into the fade to the next scene; each
+        // widget waits on its own, so the next talk's show cannot stop it.
+        foreach (var record in kept)
+        {
+            var widget = record.closeUpUI;
+            if (!widget) continue;
+            if (wait > 0f && widget.IsActiveAndEnabled) widget.StartCoroutine(HideCloseUpAfter(widget, wait));
+            else widget.Hide(() => Destroy(widget.GameObject));
+        }
+    }
+
+    static IEnumerator HideCloseUpAfter(StoryCloseUpUI widget, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (widget) widget.Hide(() => Destroy(widget.GameObject));
     }
 
     void HideByVideo(Action<StorySceneAndTalk> end)

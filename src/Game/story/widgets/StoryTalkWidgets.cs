@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Story.Player;
+using Game.UI;
 
 namespace Game.Story.Widgets;
 
@@ -31,6 +32,7 @@ public static class StoryTalkWidgets
         Templates.Register(NarattorTemplate, BuildNarattor);
         Templates.Register(SelectionTemplate, () => BuildSelection(false));
         Templates.Register(CostSelectionTemplate, () => BuildSelection(true));
+        Templates.Register(CloseUpTemplate, BuildCloseUp);
     }
 
     public static StoryCharacterUI BuildCharacter(RectTransform parent)
@@ -111,6 +113,7 @@ public static class StoryTalkWidgets
         tipText.RectTransform.AnchoredPosition = new Vector2(-24f, 40f);
         tipText.GameObject.SetActive(false);
 
+        OwnCanvas(go, DialogOrder);
         var ui = go.AddComponent<StoryDialogUI>();
         {
             ui.bgRT = bubble.RectTransform;
@@ -145,6 +148,7 @@ public static class StoryTalkWidgets
         var text = Label(rt, "text", 20, Ink, Vector2.Zero, TextAnchor.MiddleCenter);
         text.FontStyle = FontStyle.Bold;
         text.RectTransform.Stretch(16f, 4f, 16f, 4f);
+        OwnCanvas(rt.GameObject, ButtonsOrder);
         var ui = rt.GameObject.AddComponent<StoryButtonUI>();
         ui.button = button;
         ui.text = text;
@@ -249,6 +253,134 @@ public static class StoryTalkWidgets
         return root;
     }
 
+    public const string CloseUpTemplate = "StoryCloseUpUI";
+    /// <summary>Draw orders of the story page's own canvases: close-ups take 1 to 99, the letterbox, the dialog box
+    /// and the buttons stand in front of them, the scene fade in front of all.</summary>
+    public const int RegionalLookOrder = 100, DialogOrder = 101, ButtonsOrder = 102, TransitionOrder = 200;
+
+    /// <summary>Gives a widget a canvas of its own, drawn at <paramref name="order"/>.</summary>
+    public static Canvas OwnCanvas(GameObject go, int order)
+    {
+        var canvas = go.GetComponent<Canvas>() ?? go.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = order;
+        return canvas;
+    }
+
+    // A close-up: its picture, or the dressed render inside its mask, on a canvas of its own.
+    static GameObject BuildCloseUp()
+    {
+        var root = new GameObject(CloseUpTemplate, typeof(RectTransform));
+        var rt = (RectTransform)root.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = Vector2.Zero;
+        var canvas = OwnCanvas(root, OtherCloseUpOrder);
+        var image = Add<Image>(rt, "image");
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        var mask = Add<RectTransform>(rt, "mask");
+        mask.GameObject.AddComponent<RectMask2D>();
+        var render = Add<RawImage>(mask, "undertake");
+        render.RaycastTarget = false;
+        mask.GameObject.SetActive(false);
+        var ui = root.AddComponent<StoryCloseUpUI>();
+        ui.image = image;
+        ui.mask = mask.GameObject;
+        ui.undertake = render;
+        ui.canvas = canvas;
+        root.SetActive(false);
+        return root;
+    }
+
+    const int OtherCloseUpOrder = 1;
+
+    /// <summary>The Skip button in the page's top left corner.</summary>
+    public static StorySkipButton BuildSkipButton(RectTransform parent)
+    {
+        var button = FormBuilder.TextButton(parent, "StorySkipButton", StoryTalkArt.ChoicePriced, "Skip", 16, new Vector2(84f, 34f), Vector2.Zero);
+        var rt = button.RectTransform();
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+        rt.AnchoredPosition = new Vector2(56f, -30f);
+        var label = rt.GetComponentInChildren<Text>(true);
+        if (label) label!.Color = Ink;
+        OwnCanvas(rt.GameObject, ButtonsOrder);
+        var skip = rt.GameObject.AddComponent<StorySkipButton>();
+        button.OnClick.AddListener(skip.OnClickButton);
+        return skip;
+    }
+
+    /// <summary>The auto-play button under the Skip button: Play and Pause icons, the ring that spins, and its toast.</summary>
+    public static StoryAutoPlayButton BuildAutoPlayButton(RectTransform parent)
+    {
+        var rt = Add<RectTransform>(parent, "StoryAutoPlayButton");
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+        rt.SizeDelta = new Vector2(40f, 40f);
+        rt.AnchoredPosition = new Vector2(34f, -76f);
+        OwnCanvas(rt.GameObject, ButtonsOrder);
+        var back = rt.GameObject.AddComponent<Image>();
+        back.Sprite = ArtRegistry.Get(StoryTalkArt.AutoPlayBack);
+        var button = rt.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        var circle = Add<Image>(rt, "Circle");
+        circle.Sprite = ArtRegistry.Get(StoryTalkArt.AutoPlayRing);
+        circle.RaycastTarget = false;
+        circle.RectTransform.SizeDelta = new Vector2(40f, 40f);
+        var play = Add<Image>(rt, "Play");
+        play.Sprite = ArtRegistry.Get(StoryTalkArt.AutoPlayPlay);
+        play.RaycastTarget = false;
+        play.RectTransform.SizeDelta = new Vector2(18f, 18f);
+        var pause = Add<Image>(rt, "Pause");
+        pause.Sprite = ArtRegistry.Get(StoryTalkArt.AutoPlayPause);
+        pause.RaycastTarget = false;
+        pause.RectTransform.SizeDelta = new Vector2(18f, 18f);
+        var toast = Add<Image>(rt, "AutoPlayToastBg");
+        toast.Sprite = ArtRegistry.Get(StoryTalkArt.NarratorBox);
+        toast.ImageType = Image.Type.Sliced;
+        toast.RaycastTarget = false;
+        toast.RectTransform.AnchorMin = toast.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
+        toast.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        toast.RectTransform.SizeDelta = new Vector2(130f, 30f);
+        toast.RectTransform.AnchoredPosition = new Vector2(48f, 0f);
+        var text = Label(toast.RectTransform, "AutoPlayToastText", 14, Color.Hex("#FFF6E6"), Vector2.Zero, TextAnchor.MiddleCenter);
+        text.RectTransform.Stretch();
+        toast.GameObject.SetActive(false);
+        circle.GameObject.SetActive(false);
+        pause.GameObject.SetActive(false);
+        var ui = rt.GameObject.AddComponent<StoryAutoPlayButton>();
+        ui.Pause = pause.GameObject;
+        ui.Play = play.GameObject;
+        ui.Circle = circle.RectTransform;
+        ui.AutoPlayToastBg = toast;
+        ui.AutoPlayToastText = text;
+        button.OnClick.AddListener(ui.OnClickButton);
+        return ui;
+    }
+
+    /// <summary>The letterbox over the whole page: a black band hanging from the top edge and one standing on the bottom edge.</summary>
+    public static StoryRegionalLookUI BuildRegionalLook(RectTransform parent)
+    {
+        var rt = Add<RectTransform>(parent, "StoryRegionalLookUI");
+        rt.Stretch();
+        OwnCanvas(rt.GameObject, RegionalLookOrder);
+        RectTransform Mask(string name, float y)
+        {
+            var image = Add<Image>(rt, name);
+            image.Color = Color.Black;
+            image.RaycastTarget = false;
+            var m = image.RectTransform;
+            m.AnchorMin = new Vector2(0f, y);
+            m.AnchorMax = new Vector2(1f, y);
+            m.Pivot = new Vector2(0.5f, y);
+            m.SizeDelta = Vector2.Zero;
+            return m;
+        }
+        var ui = rt.GameObject.AddComponent<StoryRegionalLookUI>();
+        ui.topMask = Mask("topMask", 1f);
+        ui.bottomMask = Mask("bottomMask", 0f);
+        rt.GameObject.SetActive(false);
+        return ui;
+    }
+
     static Text Label(RectTransform parent, string name, int size, Color colour, Vector2 box, TextAnchor anchor)
     {
         var text = Add<Text>(parent, name);
@@ -266,4 +398,9 @@ public static class StoryTalkWidgets
         go.Transform.SetParent(parent, false);
         return typeof(T) == typeof(RectTransform) ? (T)(Component)go.Transform : go.AddComponent<T>();
     }
+}
+
+static class StoryTalkWidgetsExtensions
+{
+    public static RectTransform RectTransform(this Component c) => (RectTransform)c.Transform;
 }
