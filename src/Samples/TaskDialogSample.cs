@@ -10,11 +10,13 @@ namespace Samples;
 /// The real game started to its home, then its Tasks button pressed, for looking at the task list in the window:
 /// "task-dialog" with 5 lucky clovers to pay with, "task-dialog-short" with none (the not-enough road). Also the two
 /// unlock dialogs over the home: "task-unlock" (a locked skin for 1000 coins, the player holding 1500) and
-/// "new-story" (a story for 50 diamonds, the player holding 80).
+/// "new-story" (a story for 50 diamonds, the player holding 80). "dressup-mode" is the home of a player past the
+/// first-task guides with the first two tasks of chapter 1 done and 10 lucky clovers, for dress-up mode and the next
+/// tasks' routes (task 3 a skin choice, task 21 an animation on the face).
 /// </summary>
 public static class TaskDialogSample
 {
-    public static readonly string[] Kinds = { "task-dialog", "task-dialog-short", "task-unlock", "new-story" };
+    public static readonly string[] Kinds = { "task-dialog", "task-dialog-short", "task-unlock", "new-story", "dressup-mode" };
 
     public static string Register(string kind)
     {
@@ -42,6 +44,14 @@ public static class TaskDialogSample
                         UnlockSuccess = () => Log.Info("sample: story unlocked"),
                     }));
         }
+        if (kind == "dressup-mode")
+            return LevelFlowSample.StartAtHome(user =>
+            {
+                user.Model.newUserGuideStatus = NewUserGuideUI.Completed;
+                user.AddFinishTask(1);
+                user.AddFinishTask(2);
+                user.AddLuckyClover(10 - user.Model.LuckyClover, true, "sample");
+            }, () => { });
         int clovers = kind == "task-dialog" ? 5 : 0;
         return LevelFlowSample.StartAtHome(
             user => user.AddLuckyClover(clovers - user.Model.LuckyClover, true, "sample"),

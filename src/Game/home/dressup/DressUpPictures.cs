@@ -32,29 +32,43 @@ public static class DressUpPictures
         GameArt.RegisterIfMissing(TaskCell.IconFolder + TaskCell.AdIcon, DrawAdIcon);
         GameArt.RegisterIfMissing(TaskCell.IconFolder + TaskCell.IdfaIcon, DrawIdfaIcon);
         foreach (var skin in tables.GetDataTable<DRSkinList>()?.GetAllDataRows() ?? Array.Empty<DRSkinList>())
+        {
+            // An option shows the colour the figure (or the room) will wear it in.
+            var worn = skin.SceneType is 2 or 3 ? RoomSkeletons.ColorOf(skin.SkinPath) : CharacterSkeletons.ColorOf(skin.SkinPath);
             foreach (var name in new[] { skin.SpriteName, skin.SpriteName1, skin.SpriteName2 })
-                Add(HomeTaskSkinCell.PictureFolder + name, skin.SkinPath + " " + name);
+                Add(HomeTaskSkinCell.PictureFolder + name, skin.SkinPath + " " + name, worn);
+        }
     }
 
-    static void Add(string path, string about)
+    static void Add(string path, string about, Color? worn = null)
     {
-        if (!path.EndsWith('/')) GameArt.RegisterIfMissing(path, () => Draw(about));
+        if (!path.EndsWith('/')) GameArt.RegisterIfMissing(path, () => Draw(about, worn));
     }
 
-    /// <summary>The drawing for a row, chosen by the words of its name or skin path.</summary>
-    static PixelPainter Draw(string about)
+    /// <summary>The drawing for a row, chosen by the words of its name or skin path, in the colour it is worn in when
+    /// that is known.</summary>
+    static PixelPainter Draw(string about, Color? worn)
     {
         var p = new PixelPainter(128, 128);
         var c = p.Center;
         string a = about.ToLowerInvariant();
-        var tint = Tints[(int)((uint)StableHash(about) % Tints.Length)];
+        var tint = worn ?? Tints[(int)((uint)StableHash(about) % Tints.Length)];
         Disc(p, c);
-        if (a.Contains("hair")) DrawHair(p, c, tint);
+        if (a.Contains("hair")) DrawHair(p, c, tint, worn != null);
         else if (a.Contains("dress")) p.FillPolygon(new[] { c + new Vector2(-14, 30), c + new Vector2(14, 30), c + new Vector2(34, -32), c + new Vector2(-34, -32) }, tint);
-        else if (a.Contains("shoe") || a.Contains("sandal") || a.Contains("sneaker"))
+        else if (a.Contains("sandal"))
+        {
+            // A flat sole under two straps.
+            p.FillRoundedRect(new Rect(c.X - 38, c.Y - 24, 76, 10), 5, Outline);
+            p.FillRoundedRect(new Rect(c.X - 30, c.Y - 16, 10, 30), 4, tint);
+            p.FillRoundedRect(new Rect(c.X + 4, c.Y - 16, 10, 24), 4, tint);
+            p.FillRoundedRect(new Rect(c.X - 30, c.Y + 6, 44, 8), 4, tint);
+        }
+        else if (a.Contains("shoe") || a.Contains("sneaker"))
         {
             p.FillRoundedRect(new Rect(c.X - 36, c.Y - 20, 72, 22), 10, tint);
             p.FillRoundedRect(new Rect(c.X - 36, c.Y - 4, 30, 30), 8, tint);
+            p.FillRoundedRect(new Rect(c.X - 38, c.Y - 26, 76, 8), 4, Color.White);
         }
         else if (a.Contains("neck") || a.Contains("pearl"))
             for (int i = 0; i < 9; i++)
@@ -109,11 +123,12 @@ public static class DressUpPictures
         return p;
     }
 
-    static void DrawHair(PixelPainter p, Vector2 c, Color tint)
+    /// <summary>A face under its hair: a task's hair is brown with a coloured clip, an option's hair is its own colour.</summary>
+    static void DrawHair(PixelPainter p, Vector2 c, Color tint, bool hairInTint)
     {
-        p.FillCircle(c + new Vector2(0, 6), 34, Color.Hex("#8A5A2B"));
+        p.FillCircle(c + new Vector2(0, 6), 34, hairInTint ? tint : Color.Hex("#8A5A2B"));
         p.FillCircle(c + new Vector2(0, -2), 24, Color.Hex("#F6D7BE"));
-        p.FillCircle(c + new Vector2(22, 24), 9, tint);
+        if (!hairInTint) p.FillCircle(c + new Vector2(22, 24), 9, tint);
     }
 
     // The same name draws the same tint in every run (string.GetHashCode is seeded per process).

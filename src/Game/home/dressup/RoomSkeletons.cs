@@ -79,7 +79,8 @@ public static class RoomSkeletons
         _ => "table",
     };
 
-    static Color ColorOf(string name)
+    /// <summary>The colour a room or furniture path is drawn in (by a colour word of its name, else a stable pick).</summary>
+    public static Color ColorOf(string name)
     {
         string lower = name.ToLowerInvariant();
         foreach (var (word, hex) in s_colourWords)

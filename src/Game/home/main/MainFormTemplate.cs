@@ -87,8 +87,8 @@ public static class MainFormTemplate
         f.BtnStoryGift = Hidden(right, "BtnStoryGift", new Vector2(0, -150));
         f.BtnNotepad = Hidden(t, "NotePad", new Vector2(430, -160));
 
-        // ---- dress-up entrance, beside the bottom panel on the right.
-        var dress = Entrance(t, "DressUpBtn", HomeArt.Cloth, "Dress Up", new Vector2(430, -500), f.ClickDressUpBtn);
+        // ---- dress-up entrance, just above the bottom panel on the right (its caption clear of the panel).
+        var dress = Entrance(t, "DressUpBtn", HomeArt.Cloth, "Dress Up", new Vector2(430, -420), f.ClickDressUpBtn);
         var enter = dress.GameObject.AddComponent<HomeDressEnterBtn>();
         enter.icon = dress.Transform.Find("Icon")!.GetComponent<Image>();
         enter.ClothSprite = ArtRegistry.Get(HomeArt.Cloth);
@@ -231,9 +231,16 @@ public static class MainFormTemplate
         f.TaskSkinCell = skinCell;
         // The pick's effect plays here, under the picked option.
         FormBuilder.Rect(view, ParticlesManager.DressUpClickObject, Vector2.Zero, new Vector2(0, 60));
-        f.SkinViewCancelBtn = FormBuilder.Button(view, "SkinViewCancelBtn", "secondary", "Cancel", new Vector2(300, 120), new Vector2(-200, -140), f.CloseSkinView);
-        f.IapNormalConfirmBtn = FormBuilder.Button(view, "IapNormalConfirmBtn", "primary", "OK", new Vector2(300, 120), new Vector2(200, -140), () => f.ConfirmChangeSkinView(""));
-        f.IapAdDiamondConfirmBtn = FormBuilder.Button(view, "IapAdDiamondConfirmBtn", "blue", "Unlock", new Vector2(300, 120), new Vector2(200, -140), f.AdDiamondConfirmChangeSkinView);
+        // Cancel and the confirm button in one centred row, so a view without Cancel has its OK in the middle.
+        var buttons = FormBuilder.Rect(view, "Buttons", new Vector2(980, 120), new Vector2(0, -140));
+        var line = buttons.GameObject.AddComponent<HorizontalLayoutGroup>();
+        line.Spacing = 100;
+        line.ChildAlignment = TextAnchor.MiddleCenter;
+        line.ChildControlWidth = line.ChildControlHeight = false;
+        line.ChildForceExpandWidth = line.ChildForceExpandHeight = false;
+        f.SkinViewCancelBtn = FormBuilder.Button(buttons, "SkinViewCancelBtn", "secondary", "Cancel", new Vector2(300, 120), Vector2.Zero, f.CloseSkinView);
+        f.IapNormalConfirmBtn = FormBuilder.Button(buttons, "IapNormalConfirmBtn", "primary", "OK", new Vector2(300, 120), Vector2.Zero, () => f.ConfirmChangeSkinView(""));
+        f.IapAdDiamondConfirmBtn = FormBuilder.Button(buttons, "IapAdDiamondConfirmBtn", "blue", "Unlock", new Vector2(300, 120), Vector2.Zero, f.AdDiamondConfirmChangeSkinView);
         f.IapAdDiamondConfirmBtn.GameObject.SetActive(false);
     }
 

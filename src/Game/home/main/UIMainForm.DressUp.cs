@@ -32,6 +32,10 @@ public sealed partial class UIMainForm
         !human ? CameraViewPortType.CameraViewPortRoom
         : index == 1 ? CameraViewPortType.CameraViewPortTypeMakeUp : CameraViewPortType.CameraViewPortTypeDressUp;
 
+    /// <summary>The home's camera preset: the room for a room character, the whole figure otherwise.</summary>
+    static CameraViewPortType HomeCamera =>
+        ProxyManager.userProxy?.GetCurrentDRCharacter() is { } c && c.SceneType != 0 ? CameraViewPortType.CameraViewPortRoom : CameraViewPortType.CameraViewPortTypeDressUp;
+
     public void ClickDressUpBtn()
     {
         mode = MainFormMode.DressUp;
@@ -47,9 +51,7 @@ public sealed partial class UIMainForm
         bool leavingTab = mode == MainFormMode.DressUp;
         mode = MainFormMode.Home;
         ShowDressUpUI(false, true, () => ShowMainUI(true, true, () => GuideManager.Instance.CheckShowWeakGuid()));
-        var character = ProxyManager.userProxy?.GetCurrentDRCharacter();
-        var camera = character != null && character.SceneType != 0 ? CameraViewPortType.CameraViewPortRoom : CameraViewPortType.CameraViewPortTypeDressUp;
-        CameraManager.ChangeViewPortType(camera, null, null, CameraSeconds);
+        CameraManager.ChangeViewPortType(HomeCamera, null, null, CameraSeconds);
         tabTimingStarted = false;
         if (leavingTab) ReportTabTime();
     }

@@ -48,7 +48,7 @@ public sealed partial class UIMainForm
 
     static int CurrentCharacterId => ProxyManager.userProxy?.Model.CurrentCharacter.characID ?? 1;
 
-    /// <summary>Opens the skin view on a task: at once, or (after a payment) a frame later, sliding up.</summary>
+    /// <summary>Opens the skin view on a task: at once, or (after a payment) a frame later.</summary>
     public void ClickRightBar(DressUpTaskEntry model, bool shouldShowCancelBtn, bool showOnNextFrame, bool showTaskFeedBack, bool ShowSkinViewFromRightBar = false)
     {
         _ = ShowSkinViewFromRightBar;
@@ -65,8 +65,7 @@ public sealed partial class UIMainForm
     IEnumerator ShowSkinViewNextFrame(DressUpTaskEntry model, bool shouldShowCancelBtn)
     {
         yield return null;
-        // The task just paid for slides the view up; a pick from the right bar shows it at once.
-        ShowSkinView(true, true);
+        ShowSkinView(true, false);
         RefreshSkinView(model, shouldShowCancelBtn);
     }
 
@@ -347,6 +346,8 @@ public sealed partial class UIMainForm
         var user = ProxyManager.userProxy;
         if (mode == MainFormMode.Home && user != null && user.CheckNewUserGuideStatus(NewUserGuideUI.ThreeMatchGame1, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2))
             NewUserGuideUI.ShowThreeMatchGuide1();
+        // A task's close-up is over: the home frames the whole figure (or the room) again.
+        if (mode == MainFormMode.Home) CameraManager.ChangeViewPortType(HomeCamera, null, null, CameraSeconds);
         CountTaskForReviewPrompt();
         DressUpManager.Instance.CheckNeedSwitchTaskList(true);
         // The task button shows the finished task at once (the list has already moved on above).

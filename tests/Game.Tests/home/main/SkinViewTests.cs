@@ -285,7 +285,7 @@ public sealed class SkinViewTests : IDisposable
     }
 
     [Fact]
-    public void The_skin_view_slides_up_after_a_payment_and_shows_at_once_from_the_bar()
+    public void The_skin_view_shows_a_frame_after_a_payment_at_once_from_the_bar_and_slides_only_when_asked()
     {
         Start(m => m.FinishTaskIDs = new() { 1 });
         var rt = f.Main.ChangeSkinView!.GetComponent<RectTransform>()!;
@@ -293,14 +293,23 @@ public sealed class SkinViewTests : IDisposable
         Assert.False(f.Main.ChangeSkinView.ActiveSelf);   // a frame later
         f.Frames(2);
         Assert.True(f.Main.ChangeSkinView.ActiveSelf);
-        Assert.InRange(rt.AnchoredPosition.Y, UIMainForm.SkinViewStartY, -1f);
-        f.Seconds(0.6f);
         Assert.Equal(0f, rt.AnchoredPosition.Y, 0.01f);
 
         f.Main.CloseSkinView();
         f.Main.ClickRightBar(DressUpManager.Instance.GetUnlockedTaskList(1)[0], true, false, false, true);
         Assert.True(f.Main.ChangeSkinView.ActiveSelf);
         Assert.Equal(0f, rt.AnchoredPosition.Y, 0.01f);
+
+        f.Main.ShowSkinView(false, false);
+        bool done = false;
+        f.Main.ShowSkinView(true, true, () => done = true);
+        Assert.Equal(UIMainForm.SkinViewStartY, rt.AnchoredPosition.Y, 0.01f);
+        f.Seconds(0.25f);
+        Assert.InRange(rt.AnchoredPosition.Y, UIMainForm.SkinViewStartY + 1f, -1f);
+        Assert.False(done);
+        f.Seconds(0.35f);
+        Assert.Equal(0f, rt.AnchoredPosition.Y, 0.01f);
+        Assert.True(done);
     }
 
     // ---- the rating prompt's count

@@ -130,8 +130,11 @@ public sealed class TaskRoutingHomeTests : IDisposable
         var done = f.Analytics("task_finished").Single().Fields;
         Assert.Equal(("1", "0"), (done["record"], done["choose_order"]));
         Assert.False(done.ContainsKey("task_type"));
+        Assert.Equal(CameraViewPortType.CameraViewPorSunblock, CameraManager.Current);   // held while the popup shows
         f.DismissPopup();
         Assert.True(f.Main.BottomMainPanel!.ActiveSelf);
+        // The close-up is over: the home frames the whole figure again.
+        Assert.Equal(CameraViewPortType.CameraViewPortTypeDressUp, CameraManager.Current);
     }
 
     [Fact]
