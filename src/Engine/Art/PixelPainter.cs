@@ -48,7 +48,8 @@ public sealed class PixelPainter
         int x0 = Math.Max(0, (int)MathF.Floor(area.XMin - softness)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(area.XMax + softness));
         int y0 = Math.Max(0, (int)MathF.Floor(area.YMin - softness)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(area.YMax + softness));
         float soft = MathF.Max(softness, 1e-3f);
-        for (int y = y0; y <= y1; y++)
+        void Row(int y)
+        {
             for (int x = x0; x <= x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
@@ -56,7 +57,17 @@ public sealed class PixelPainter
                 float cov = soft <= 1f ? Mathf.Clamp01(0.5f - d) : Mathf.SmoothStep(0f, 1f, 0.5f - d / soft);
                 if (cov > 0f) Blend(x, y, paint.At(p), cov);
             }
+        }
+        // A large area (a page's background) is shared out among the cores by rows: each row is written by one of them,
+        // and a shape's distance and paint depend on the point alone, so the picture is the same.
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) >= ParallelPixels && Environment.ProcessorCount > 1)
+            System.Threading.Tasks.Parallel.For(y0, y1 + 1, Row);
+        else
+            for (int y = y0; y <= y1; y++) Row(y);
     }
+
+    /// <summary>Areas of at least this many pixels are filled on several cores.</summary>
+    const long ParallelPixels = 256 * 256;
 
     /// <summary>Fills the whole buffer area with a paint.</summary>
     public void FillAll(Paint paint) => Fill(_ => -1e6f, Bounds, paint);

@@ -11,14 +11,14 @@ namespace Engine;
 /// </summary>
 public static class JsonWarmer
 {
-    /// <summary>Starts learning every type reachable from the roots (property types, element and key types).</summary>
+    /// <summary>Starts learning every type reachable from the roots (property types, element and key types). The roots
+    /// are listed on the background thread too (finding them may mean reading every type of an assembly).</summary>
     public static Thread Start(IEnumerable<(JsonSerializerOptions options, Type type)> roots, int delayMilliseconds = 0)
     {
-        var list = roots.ToArray();
         var thread = new Thread(() =>
         {
             if (delayMilliseconds > 0) Thread.Sleep(delayMilliseconds);
-            foreach (var (options, type) in list) Warm(options, type);
+            foreach (var (options, type) in roots) Warm(options, type);
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "json warmer" };
         thread.Start();
