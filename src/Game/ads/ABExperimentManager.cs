@@ -36,6 +36,7 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
         LevelGoalDialogExp = 1;
         ShopListExperiment = null;
         LevelTopBarGroup = 0;
+        Instance.NewPlayerGiftGroup = ABGroup.Ref;
         // A replaced service (a test's, a debug tool's) ends with the engine run that set it.
         Instance.UsePlatformService();
     });
@@ -179,6 +180,14 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     public int UseLevelGoalDialogExp() => LevelGoalDialogExp;
 
     public int GetLevelTopBarGroup() => LevelTopBarGroup;
+
+    /// <summary>The continue-stay experiment's group: 6 for shop-list groups 1 and 3, else 2.</summary>
+    public int GetContinueStayGroup() => GetShopListExperiment() is 1 or 3 ? 6 : 2;
+
+    /// <summary>The player's group in the new-player gift experiment (debug and tests may set it).</summary>
+    public ABGroup NewPlayerGiftGroup { get; set; } = ABGroup.Ref;
+
+    public ABGroup GetNewPlayerGiftGroup() => NewPlayerGiftGroup;
 
     /// <summary>The shop list's experiment number; 0 without a shop list.</summary>
     public int GetShopListExperiment()

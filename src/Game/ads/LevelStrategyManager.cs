@@ -18,6 +18,7 @@ public static class LevelStrategyManager
     {
         LevelModeAnswer = (_, _) => LevelMode.Normal;
         PositionAnswer = _ => 0;
+        UserPower = 0f;
     });
 
     public static LevelMode GetLevelMode(int mapLevel, int flag) => LevelModeAnswer(mapLevel, flag);
@@ -25,4 +26,18 @@ public static class LevelStrategyManager
     public static LevelMode GetLevelMode(int mapLevel, bool flag) => GetLevelMode(mapLevel, flag ? 1 : 0);
 
     public static int GetPosition(int mapLevel) => PositionAnswer(mapLevel);
+
+    /// <summary>The player's skill value as the strategy keeps it; 0 until the server's strategy is read.</summary>
+    public static float UserPower { get; set; }
+
+    /// <summary>The moves a level really gets: the file's limit, with no offset while the strategy is off.</summary>
+    public static int GetRealSteps(int limit, int mapLevel, int level, int guideID, out int offset)
+    {
+        _ = (mapLevel, level, guideID);
+        offset = 0;
+        return limit;
+    }
+
+    /// <summary>The hardness number of a mapped level: its difficulty position.</summary>
+    public static int GetLevelHardNum(int mapLevel) => GetPosition(mapLevel);
 }

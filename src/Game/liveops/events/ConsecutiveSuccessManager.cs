@@ -27,6 +27,12 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
     /// <summary>Sets the streak count (never below 0).</summary>
     public void SetSuccessCount(int count) => m_successCount = Math.Max(0, count);
 
+    /// <summary>The level events whose progress a quit would lose; none runs yet.</summary>
+    public static int CountOngoingLevelEvents() => 0;
+
+    /// <summary>A failed or quit level ends the streak (the streak's animation group is never 0 here).</summary>
+    public static void ResetOnLevelFail() => Instance.SetSuccessCount(0);
+
     /// <summary>The gift picture for a streak count: a plain box at 0, richer boxes up to the third step.</summary>
     public Sprite? GetGiftSprite(int count) => ArtRegistry.Get(GiftSpritePath(count));
 

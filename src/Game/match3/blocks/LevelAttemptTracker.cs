@@ -22,6 +22,34 @@ public static class LevelAttemptTracker
     public static int threeMoveContinues;
     public static bool purchaseBooster;
     public static DateTime startTime;
+    /// <summary>The moves or seconds the attempt really got, and the strategy's offset to the file's limit.</summary>
+    public static int realLimit;
+    public static int stepOffset;
+    /// <summary>Boosters spent (and reward-made special candies used), and match-made special candies used.</summary>
+    public static int boostersUsed;
+    public static int matchSpecialsUsed;
+    public static float userPower;
+    public static int hardNum;
+    /// <summary>The level mode's name ("TestLevelMode" and its number in test runs).</summary>
+    public static string levelMode = "";
+    /// <summary>The goals as "{goal,goal}".</summary>
+    public static string goalsText = "";
+
+    /// <summary>The start of an attempt: what it plays, its limits and the five per-attempt counters at 0.</summary>
+    public static void StartAttempt(int levelNumber, int type, int fileLimit, int real, int offset, float power, int hardness, string mode, string goals)
+    {
+        level = levelNumber;
+        levelType = type;
+        fileMoveLimit = fileLimit;
+        realLimit = real;
+        stepOffset = offset;
+        boostersUsed = matchSpecialsUsed = fiveMoveContinues = threeMoveContinues = movesLeft = 0;
+        userPower = power;
+        hardNum = hardness;
+        levelMode = mode;
+        goalsText = goals;
+        startTime = GameClock.Now;
+    }
 
     /// <summary>Each finished attempt: status and coins of the win. The difficulty strategy listens here.</summary>
     public static event Action<int, int>? Finished;
@@ -31,6 +59,9 @@ public static class LevelAttemptTracker
         isFirstOpen = firstOpenRead = purchaseBooster = false;
         level = levelType = fileMoveLimit = movesLeft = fiveMoveContinues = threeMoveContinues = 0;
         startTime = default;
+        realLimit = stepOffset = boostersUsed = matchSpecialsUsed = hardNum = 0;
+        userPower = 0f;
+        levelMode = goalsText = "";
         Finished = null;
     });
 

@@ -4,11 +4,14 @@ using Quilvane.Core;
 
 namespace Game.Match3.Board;
 
-/// <summary>Debug keys of the board scene: F6 opens the test popup (again on top of one already open), F7 closes all.</summary>
+/// <summary>Debug keys of the board scene: F6 opens the test popup (again on top of one already open), F7 closes all,
+/// F8 counts a move, F9 opens the level-fail dialog.</summary>
 public sealed class BoardDebugPopups : MonoBehaviour
 {
     public const KeyCode OpenKey = KeyCode.F6;
     public const KeyCode CloseAllKey = KeyCode.F7;
+    public const KeyCode MoveKey = KeyCode.F8;
+    public const KeyCode FailKey = KeyCode.F9;
 
     public string popupName = TestPopupTemplate.Path;
 
@@ -21,7 +24,21 @@ public sealed class BoardDebugPopups : MonoBehaviour
         if (scene == null) return;
         if (Input.GetKeyDown(OpenKey)) scene.OpenPopup(popupName, (Popup p) => Opened(scene, p));
         if (Input.GetKeyDown(CloseAllKey)) scene.CloseAllPopup(false);
+        if (scene is CandyGameScene board)
+        {
+            if (Input.GetKeyDown(MoveKey) && board.CheckProcedure(CandyGameScene.GameProcedure.Playing)) board.PerformMove();
+            if (Input.GetKeyDown(FailKey)) OpenFailDialog(board);
+        }
 #endif
+    }
+
+    // Until the end of the level is built, the way to a failed attempt and its Again.
+    static void OpenFailDialog(CandyGameScene board)
+    {
+        var ui = Game.Shell.GameEntry.UI;
+        if (ui == null || !board.CheckProcedure(CandyGameScene.GameProcedure.Playing)) return;
+        board.EndGame();
+        Game.UI.UIExtension.OpenUIForm(ui, (int)Game.UI.UIFormType.LevelFailDialog, new Game.Match3.Flow.LevelFailDialogData { levelNum = board.currentSelectLevel });
     }
 
     // Each one further down and to the right, so the stack shows.

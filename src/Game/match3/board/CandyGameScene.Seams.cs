@@ -32,11 +32,6 @@ public partial class CandyGameScene
     {
     }
 
-    /// <summary>The level-start guide and the start of play, or the level's goal dialog after a failed attempt.</summary>
-    public void DoGoalAndGameGuide()
-    {
-    }
-
     /// <summary>Automatic play of test runs.</summary>
     public void AutoMatch()
     {
@@ -49,4 +44,86 @@ public partial class CandyGameScene
 
     /// <summary>The goal widget of an element shows its target and count again (grown: its target went up).</summary>
     public void UpdateElementGoal(Quilvane.Game.Common.ElementType element, bool growth) => _ = (element, growth);
+
+    // ----- the game loop's callees, filled in by the input, match, gravity, end, extras and hint parts -----
+
+    /// <summary>The swap and click input of one frame.</summary>
+    public void HandleInput()
+    {
+    }
+
+    /// <summary>The booster input of one frame, aimed with the button.</summary>
+    public void HandleBoosterInput(IBuyBoosterButton? button) => _ = button;
+
+    /// <summary>Shows a move suggestion and, when asked, regenerates the board or ends the level without moves.</summary>
+    public void HighlightRandomMatch(bool highlightMatch, bool mayRegenerateOrFail) => _ = (highlightMatch, mayRegenerateOrFail);
+
+    /// <summary>One step of automatic play.</summary>
+    public void FindMatchCandy()
+    {
+    }
+
+    /// <summary>Finds and resolves the board's matches; whether any was found.</summary>
+    public bool HandleMatches(bool isPlayerMatch, bool fromUpdate, bool hasGravity)
+    {
+        _ = (isPlayerMatch, fromUpdate, hasGravity);
+        return false;
+    }
+
+    public void OnTileGravityEnd(bool terminus) => _ = terminus;
+
+    public void OnMultiTileGravityEnd(bool terminus) => _ = terminus;
+
+    public void OnTileDataGravityEnd()
+    {
+    }
+
+    /// <summary>Whether the level is won or lost now.</summary>
+    public void CheckEndGame()
+    {
+    }
+
+    /// <summary>Clouds grow after a move that left them all standing.</summary>
+    public void ExpandCloud()
+    {
+    }
+
+    /// <summary>Extra board props after the delay.</summary>
+    public void CheeckAndShowExtra(float delay) => _ = delay;
+
+    /// <summary>Collectables on their collector cells leave the board.</summary>
+    public void CheckCollectables()
+    {
+    }
+
+    /// <summary>A collectable falls in when one is due.</summary>
+    public void CheckCreateCollectables()
+    {
+    }
+
+    public void MoveMonsters()
+    {
+    }
+
+    public void ChangeChangeableCandy()
+    {
+    }
+
+    /// <summary>The booster tip a second after the moves text shows 5.</summary>
+    public void OpenTips()
+    {
+    }
+
+    /// <summary>The booster buttons' attention effect on or off.</summary>
+    public void RefreshBoosterButtonsEffect(bool on) => _ = on;
+
+    /// <summary>Whether the holiday-gift guide applies, and on which cell.</summary>
+    public bool CheckHolidayGiftGuide(out int index)
+    {
+        index = -1;
+        return false;
+    }
+
+    /// <summary>The holiday-gift guide steps on the cell, then the end of the guide again.</summary>
+    public void ShowHolidayGiftGuide(int index, bool hasShowGuide) => _ = (index, hasShowGuide);
 }

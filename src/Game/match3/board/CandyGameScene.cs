@@ -271,6 +271,12 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
         PuzzleMatchManager.CurrentLevel = level;
     }
 
+    /// <summary>The back key while the board is shown and no dialog is up: as the HUD's back button.</summary>
+    void OnEscape()
+    {
+        if (isActiveScene && CurrentPopUpCount() == 0) OnBackButtonClick();
+    }
+
     /// <summary>"UpdateGamePage": the booster buttons show their amounts again.</summary>
     void UpdateGamePage(object? sender, EventArgs? args) => RefreshBoosterButtons();
 
@@ -299,15 +305,13 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
             InitGameScene();
             OnSceneTransition(true);
             EventBus.Instance.AddListener(AppEventNames.UpdateGamePage, UpdateGamePage);
+            Game.UI.InputManager.Instance.escapeClick += OnEscape;
             m_listening = true;
         }
         IsStarted = true;
     }
 
-    protected override void Update()
-    {
-        frameActionHelper.RunFrame();
-    }
+    protected override void Update() => GameLoop(Time.DeltaTime);
 
     protected override void LateUpdate()
     {
@@ -320,7 +324,12 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
         if (Instance == this) Instance = null;
         // The board variant was fixed for this visit of the board scene.
         BoardVariant.Release();
-        if (m_listening) EventBus.Instance.RemoveListener(AppEventNames.UpdateGamePage, UpdateGamePage);
+        if (m_listening)
+        {
+            EventBus.Instance.RemoveListener(AppEventNames.UpdateGamePage, UpdateGamePage);
+            var input = Game.UI.InputManager.Existing;
+            if (input != null) input.escapeClick -= OnEscape;
+        }
         m_listening = false;
         base.OnDestroy();
     }

@@ -55,6 +55,7 @@ public static class CandyGameSceneBuilder
         canvasGo.AddComponent<UIAdapter>();
         var canvas = canvasGo.GetComponent<Canvas>()!;
         var gameUi = GameUiBuilder.Build(canvas.RectTransform);
+        var guidePanel = Game.Match3.Blocks.GuideGoalExp.Build(canvas.RectTransform);
         canvasGo.SetActive(true);
 
         var scene = sceneGo.AddComponent<CandyGameScene>();
@@ -71,6 +72,8 @@ public static class CandyGameSceneBuilder
         scene.fxPool = fxPool;
         scene.canvas = canvas;
         scene.gameUi = gameUi;
+        scene.guideGoalExp2 = guidePanel.GameObject;
+        gameUi.backButton?.OnClick.AddListener(scene.OnBackButtonClick);
         sceneGo.AddComponent<BoardDebugPopups>();
 
         tilePool.GameObject.SetActive(true);

@@ -30,8 +30,41 @@ public class GameUi : MonoBehaviour
     /// <summary>Shows the level's goals against the counters.</summary>
     public void UpdateGoals(CandyGameState state) => goalUi?.Refresh(state);
 
+    /// <summary>Plays once when moves are added.</summary>
+    public GameObject? moveStepParticle;
+    /// <summary>The reward-ad balloon over the board.</summary>
+    public GameObject? ballon;
+    /// <summary>The back button of the top bar.</summary>
+    public Button? backButton;
+    /// <summary>The booster tip.</summary>
+    public GameObject? tipsObj;
+
+    /// <summary>Whether the bottom booster buttons take presses.</summary>
+    public bool BottomButtonsEnabled { get; private set; }
+
     /// <summary>Lets the bottom booster buttons take presses, or not.</summary>
-    public void ControlBottomBtnEnable(bool enable) => _ = enable;
+    public void ControlBottomBtnEnable(bool enable) => BottomButtonsEnabled = enable;
+
+    /// <summary>The low-moves effect beside the moves text.</summary>
+    public void ShowLeftMoveEffect(bool show) => LeftMoveEffect?.SetActive(show);
+
+    /// <summary>The move-step particle plays (it shows for a moment).</summary>
+    public void PlayMoveStepParticle()
+    {
+        if (moveStepParticle == null) return;
+        moveStepParticle.SetActive(false);
+        moveStepParticle.SetActive(true);
+    }
+
+    /// <summary>The level's goals into the goal area (the goal widgets fill it).</summary>
+    public void SetGoals(IReadOnlyList<CandyGoal> goals, GameObject? goalTemplate, int level) => _ = (goals, goalTemplate, level);
+
+    public void OpenTipsObj() => tipsObj?.SetActive(true);
+
+    public void CloseTipsObj() => tipsObj?.SetActive(false);
+
+    /// <summary>Shows the reward-ad balloon.</summary>
+    public void ShowBallon() => ballon?.SetActive(true);
 
     /// <summary>The top bar's look for the level (its difficulty colours come with the full top bar).</summary>
     public void UpdateTopbar(int level) => _ = level;
@@ -40,7 +73,5 @@ public class GameUi : MonoBehaviour
     public void UpdateHolidayGift(HolidayGift? gift) => _ = gift;
 
     /// <summary>Puts the in-level reward balloon away.</summary>
-    public void DismissBallon()
-    {
-    }
+    public void DismissBallon() => ballon?.SetActive(false);
 }

@@ -33,11 +33,53 @@ public static class GameUiBuilder
 
         ui.levelHeadlineText = Label(barRt, "LevelHeadline", 60, TextOnLight, bold: true, new Vector2(0f, -62f), new Vector2(900f, 84f));
 
+        // The low-moves glow sits behind the moves text, the move-step sparkle over it.
+        var low = Add<Image>(barRt, "LeftMoveEffect");
+        low.Sprite = ArtRegistry.Get("Art/UI/cell");
+        low.ImageType = Image.Type.Sliced;
+        low.Color = Color.Hex("#F0616B").WithAlpha(0.55f);
+        low.RaycastTarget = false;
+        Place(low.RectTransform, new Vector2(-350f, -210f), new Vector2(230f, 150f));
+        low.GameObject.SetActive(false);
+        ui.LeftMoveEffect = low.GameObject;
+        Label(barRt, "MovesTitle", 36, TextSecondary, bold: true, new Vector2(-350f, -128f), new Vector2(240f, 56f)).Value = "Moves";
         ui.movesAmountText = Label(barRt, "MovesAmount", 96, TextOnLight, bold: true, new Vector2(-350f, -210f), new Vector2(220f, 120f));
-        var low = new GameObject("LeftMoveEffect", typeof(RectTransform));
-        low.Transform.SetParent(barRt, false);
-        low.SetActive(false);
-        ui.LeftMoveEffect = low;
+        var sparkle = Add<Image>(barRt, "MoveStepParticle");
+        sparkle.Sprite = ArtRegistry.Get("Art/Icons/star");
+        sparkle.RaycastTarget = false;
+        Place(sparkle.RectTransform, new Vector2(-270f, -170f), new Vector2(64f, 64f));
+        sparkle.GameObject.AddComponent<FlashThenHide>();
+        sparkle.GameObject.SetActive(false);
+        ui.moveStepParticle = sparkle.GameObject;
+
+        var back = Add<Image>(root, "BackButton");
+        back.Sprite = ArtRegistry.Get("Art/UI/button_secondary");
+        back.ImageType = Image.Type.Sliced;
+        var backRt = back.RectTransform;
+        backRt.AnchorMin = backRt.AnchorMax = new Vector2(0f, 1f);
+        backRt.Pivot = new Vector2(0f, 1f);
+        backRt.SizeDelta = new Vector2(120f, 110f);
+        backRt.AnchoredPosition = new Vector2(30f, -380f);
+        var backLabel = Label(backRt, "Label", 64, Color.White, bold: true, Vector2.Zero, new Vector2(120f, 110f));
+        backLabel.RectTransform.AnchorMin = backLabel.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        backLabel.Value = "<";
+        ui.backButton = back.GameObject.AddComponent<Button>();
+        ui.backButton.TargetGraphic = back;
+
+        var ballon = Add<Image>(root, "Ballon");
+        ballon.Sprite = ArtRegistry.Get("Art/UI/cell");
+        ballon.ImageType = Image.Type.Sliced;
+        ballon.Color = Color.Hex("#FFD23F");
+        var ballonRt = ballon.RectTransform;
+        ballonRt.AnchorMin = ballonRt.AnchorMax = new Vector2(1f, 1f);
+        ballonRt.Pivot = new Vector2(1f, 1f);
+        ballonRt.SizeDelta = new Vector2(260f, 110f);
+        ballonRt.AnchoredPosition = new Vector2(-30f, -380f);
+        var ballonLabel = Label(ballonRt, "Label", 36, TextOnLight, bold: true, Vector2.Zero, new Vector2(250f, 100f));
+        ballonLabel.RectTransform.AnchorMin = ballonLabel.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        ballonLabel.Value = "+ Moves (ad)";
+        ballon.GameObject.SetActive(false);
+        ui.ballon = ballon.GameObject;
 
         ui.goalTitleText = Label(barRt, "GoalTitle", 40, TextSecondary, bold: true, new Vector2(110f, -128f), new Vector2(600f, 56f));
         var area = Add<Image>(barRt, "GoalArea");
@@ -75,6 +117,28 @@ public static class GameUiBuilder
         rt.SizeDelta = box;
         rt.AnchoredPosition = at;
         return text;
+    }
+
+    static void Place(RectTransform rt, Vector2 at, Vector2 box)
+    {
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = box;
+        rt.AnchoredPosition = at;
+    }
+
+    /// <summary>Shows for a moment each time it is switched on.</summary>
+    sealed class FlashThenHide : MonoBehaviour
+    {
+        float m_left;
+
+        protected override void OnEnable() => m_left = 0.4f;
+
+        protected override void Update()
+        {
+            m_left -= Time.DeltaTime;
+            if (m_left <= 0f) GameObject.SetActive(false);
+        }
     }
 
     static RectTransform Rect(RectTransform parent, string name)

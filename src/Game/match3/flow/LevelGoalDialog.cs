@@ -12,7 +12,10 @@ namespace Game.Match3.Flow;
 public sealed class LevelGoalDialog : UGuiForm
 {
     public Text? titleText;
+    public Text? goalText;
     public SuccessProgress? successProgress;
+
+    public const string CardLevelGoal = "Clear every card";
 
     public LevelGoalDialogData? Data { get; private set; }
 
@@ -21,6 +24,9 @@ public sealed class LevelGoalDialog : UGuiForm
         base.OnOpen(userData);
         Data = userData as LevelGoalDialogData;
         if (titleText) titleText!.Value = "Level " + (Data?.levelNum ?? 0).ToString(CultureInfo.InvariantCulture);
+        // Opened by the match-3 board (a restart): the board's goals instead of the card levels' line.
+        var board = Game.Match3.Board.CandyGameScene.Instance;
+        if (goalText) goalText!.Value = board && board!.level != null ? Game.Match3.Blocks.GuideGoalExp.GoalLines(board.level.goals).Replace('\n', ' ') : CardLevelGoal;
         if (successProgress) successProgress!.RefreshUI(true, null);
     }
 
@@ -46,7 +52,7 @@ public sealed class LevelGoalDialog : UGuiForm
         var panel = FormBuilder.Panel(root.Transform, new Vector2(820, 820), Vector2.Zero);
         form.titleText = FormBuilder.Label(panel.Transform, "Title", "Level 1", 96, FormBuilder.TextOnLight, new Vector2(760, 120), new Vector2(0, 290), bold: true);
         FormBuilder.Image(panel.Transform, "Star", "Art/Icons/star", new Vector2(150, 150), new Vector2(0, 130));
-        FormBuilder.Label(panel.Transform, "Goal", "Clear every card", 48, FormBuilder.TextSecondary, new Vector2(760, 70), new Vector2(0, 10));
+        form.goalText = FormBuilder.Label(panel.Transform, "Goal", CardLevelGoal, 48, FormBuilder.TextSecondary, new Vector2(760, 70), new Vector2(0, 10));
         // The win streak: its bar, which the win-streak guide step points at.
         form.successProgress = ProgressTemplates.BuildSuccess(panel.Transform, "SuccessProgressArea", new Vector2(520, 64), new Vector2(-30, -120));
         FormBuilder.Button(panel.Transform, "Button", "primary", "Play", new Vector2(440, 150), new Vector2(0, -290), form.OnPlayButton);

@@ -22,6 +22,27 @@ public static class NewPlayerGiftManager
     /// <summary>Whether the home shows the offer's entrance.</summary>
     public static bool ShowEntrance => s_running && s_remaining > 0;
 
+    /// <summary>The setting that the gift's popup has been shown from a level start once.</summary>
+    public const string EntranceShownKey = "kNewPlayerGiftEntranceShown";
+
+    /// <summary>Whether the gift's popup and its countdown have been started from a level start.</summary>
+    public static bool HasShownNewPlayerGiftEntrance => PlayerPrefs.GetInt(EntranceShownKey, 0) == 1;
+
+    /// <summary>Opens the gift's popup (form 10034), marks it shown and starts the offer's countdown.</summary>
+    public static void ShowPopupAndStartCountDown()
+    {
+        PlayerPrefs.SetInt(EntranceShownKey, 1);
+        PlayerPrefs.Save();
+        if (!s_running)
+        {
+            s_remaining = OfferSeconds;
+            s_running = true;
+            Save();
+        }
+        var ui = Game.Shell.GameEntry.UI;
+        if (ui != null) Game.UI.UIExtension.OpenUIForm(ui, (int)Game.UI.UIFormType.NewPlayerGiftDialog, new Game.UI.StandInOpenData("new-player gift", null));
+    }
+
     public static void Init()
     {
         // The stored remaining time runs on while the game is closed: take off the time since the last save.

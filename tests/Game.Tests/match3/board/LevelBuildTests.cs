@@ -62,7 +62,7 @@ public sealed class LevelBuildTests : IDisposable
     [Fact]
     public void Level_1_builds_a_9_by_9_board_of_named_candies_with_cells_and_frame()
     {
-        Assert.Equal(CandyGameScene.GameProcedure.NoStart, Scene.gameProcedure);
+        Assert.Equal(CandyGameScene.GameProcedure.Playing, Scene.gameProcedure);
         Assert.Equal(81, Scene.tiles.Count);
         for (int i = 0; i < 81; i++)
         {

@@ -67,9 +67,12 @@ public sealed class LevelFailDialogTests : IDisposable
         f.Host.Step(30);
         Assert.Equal("retry", f.Field("level_failed", "click_record")[^1]);
         Assert.Equal(new[] { (2, 0) }, m_finished);
-        Assert.True(BaseScene.needShowNewGoalPopup);
         Assert.Equal(new[] { true }, m_shown);
         Assert.False(FlowGame.IsOpen(UIFormType.LevelFailDialog));
+        // The board built itself again and, after the failure, asks with the level's goal dialog first.
+        Assert.False(BaseScene.needShowNewGoalPopup);
+        var goal = (LevelGoalDialog?)UIExtension.GetUIForm(GameEntry.UI!, (int)LevelFlowHelper.GoalDialogOf(Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel));
+        Assert.Equal("restart", goal?.Data?.source);
     }
 
     [Fact]
