@@ -39,11 +39,11 @@ public static class GameUiBuilder
         low.ImageType = Image.Type.Sliced;
         low.Color = Color.Hex("#F0616B").WithAlpha(0.55f);
         low.RaycastTarget = false;
-        Place(low.RectTransform, new Vector2(-350f, -210f), new Vector2(230f, 150f));
+        Place(low.RectTransform, new Vector2(-350f, -210f), new Vector2(270f, 150f));
         low.GameObject.SetActive(false);
         ui.LeftMoveEffect = low.GameObject;
         Label(barRt, "MovesTitle", 36, TextSecondary, bold: true, new Vector2(-350f, -128f), new Vector2(240f, 56f)).Value = "Moves";
-        ui.movesAmountText = Label(barRt, "MovesAmount", 96, TextOnLight, bold: true, new Vector2(-350f, -210f), new Vector2(220f, 120f));
+        ui.movesAmountText = Label(barRt, "MovesAmount", 84, TextOnLight, bold: true, new Vector2(-350f, -210f), new Vector2(290f, 120f));
         var sparkle = Add<Image>(barRt, "MoveStepParticle");
         sparkle.Sprite = ArtRegistry.Get("Art/Icons/star");
         sparkle.RaycastTarget = false;
@@ -52,30 +52,25 @@ public static class GameUiBuilder
         sparkle.GameObject.SetActive(false);
         ui.moveStepParticle = sparkle.GameObject;
 
-        var back = Add<Image>(root, "BackButton");
+        // The back button and the reward balloon sit in the bar's top corners, clear of the board.
+        var back = Add<Image>(barRt, "BackButton");
         back.Sprite = ArtRegistry.Get("Art/UI/button_secondary");
         back.ImageType = Image.Type.Sliced;
         var backRt = back.RectTransform;
-        backRt.AnchorMin = backRt.AnchorMax = new Vector2(0f, 1f);
-        backRt.Pivot = new Vector2(0f, 1f);
-        backRt.SizeDelta = new Vector2(120f, 110f);
-        backRt.AnchoredPosition = new Vector2(30f, -380f);
-        var backLabel = Label(backRt, "Label", 64, Color.White, bold: true, Vector2.Zero, new Vector2(120f, 110f));
+        Place(backRt, new Vector2(-430f, -62f), new Vector2(100f, 90f));
+        var backLabel = Label(backRt, "Label", 56, Color.White, bold: true, Vector2.Zero, new Vector2(100f, 90f));
         backLabel.RectTransform.AnchorMin = backLabel.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         backLabel.Value = "<";
         ui.backButton = back.GameObject.AddComponent<Button>();
         ui.backButton.TargetGraphic = back;
 
-        var ballon = Add<Image>(root, "Ballon");
+        var ballon = Add<Image>(barRt, "Ballon");
         ballon.Sprite = ArtRegistry.Get("Art/UI/cell");
         ballon.ImageType = Image.Type.Sliced;
         ballon.Color = Color.Hex("#FFD23F");
         var ballonRt = ballon.RectTransform;
-        ballonRt.AnchorMin = ballonRt.AnchorMax = new Vector2(1f, 1f);
-        ballonRt.Pivot = new Vector2(1f, 1f);
-        ballonRt.SizeDelta = new Vector2(260f, 110f);
-        ballonRt.AnchoredPosition = new Vector2(-30f, -380f);
-        var ballonLabel = Label(ballonRt, "Label", 36, TextOnLight, bold: true, Vector2.Zero, new Vector2(250f, 100f));
+        Place(ballonRt, new Vector2(370f, -62f), new Vector2(230f, 84f));
+        var ballonLabel = Label(ballonRt, "Label", 32, TextOnLight, bold: true, Vector2.Zero, new Vector2(220f, 80f));
         ballonLabel.RectTransform.AnchorMin = ballonLabel.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         ballonLabel.Value = "+ Moves (ad)";
         ballon.GameObject.SetActive(false);
