@@ -12,11 +12,12 @@ namespace Samples;
 /// unlock dialogs over the home: "task-unlock" (a locked skin for 1000 coins, the player holding 1500) and
 /// "new-story" (a story for 50 diamonds, the player holding 80). "dressup-mode" is the home of a player past the
 /// first-task guides with the first two tasks of chapter 1 done and 10 lucky clovers, for dress-up mode and the next
-/// tasks' routes (task 3 a skin choice, task 21 an animation on the face).
+/// tasks' routes (task 3 a skin choice, task 21 an animation on the face); "dressup-room" the same in chapter 2, the
+/// room chapter, with its sofa task done (task 22 next, a room-view task).
 /// </summary>
 public static class TaskDialogSample
 {
-    public static readonly string[] Kinds = { "task-dialog", "task-dialog-short", "task-unlock", "new-story", "dressup-mode" };
+    public static readonly string[] Kinds = { "task-dialog", "task-dialog-short", "task-unlock", "new-story", "dressup-mode", "dressup-room" };
 
     public static string Register(string kind)
     {
@@ -44,13 +45,22 @@ public static class TaskDialogSample
                         UnlockSuccess = () => Log.Info("sample: story unlocked"),
                     }));
         }
-        if (kind == "dressup-mode")
+        if (kind is "dressup-mode" or "dressup-room")
             return LevelFlowSample.StartAtHome(user =>
             {
-                user.Model.newUserGuideStatus = NewUserGuideUI.Completed;
-                user.AddFinishTask(1);
-                user.AddFinishTask(2);
-                user.AddLuckyClover(10 - user.Model.LuckyClover, true, "sample");
+                var m = user.Model;
+                m.newUserGuideStatus = NewUserGuideUI.Completed;
+                if (kind == "dressup-room")
+                {
+                    m.StoryLineID = 1;
+                    m.StoryLineConfig = new() { 1, 2, 3, 4, 5, 6 };
+                    m.StroyLineHistroy = new() { 1, 2 };
+                    m.ChapterID = 2;
+                    m.TaskListGroupID = 0;
+                    m.FinishTaskIDs = new() { 5 };
+                }
+                else m.FinishTaskIDs = new() { 1, 2 };
+                user.AddLuckyClover(10 - m.LuckyClover, true, "sample");
             }, () => { });
         int clovers = kind == "task-dialog" ? 5 : 0;
         return LevelFlowSample.StartAtHome(

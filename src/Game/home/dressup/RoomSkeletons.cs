@@ -65,7 +65,7 @@ public static class RoomSkeletons
     static readonly (string Word, string Hex)[] s_colourWords =
     {
         ("cream", "#F3E5C8"), ("oak", "#C8A27A"), ("green", "#8CC48A"), ("rose", "#E89AAE"), ("lace", "#F7F1E6"), ("stripes", "#8FB3E0"),
-        ("brass", "#D9B25A"), ("sea", "#7CC0E0"), ("fern", "#5FA35A"), ("blue", "#8FB3E0"), ("pink", "#F4B6C8"), ("white", "#FAF7F2"),
+        ("brass", "#D9B25A"), ("sea", "#7CC0E0"), ("fern", "#5FA35A"), ("blue", "#8FB3E0"), ("pink", "#F4B6C8"), ("white", "#FAF7F2"), ("sunny", "#F7DC7A"), ("yellow", "#F7DC7A"),
     };
 
     /// <summary>The part a room or furniture skin is drawn on; the table when the section and type name none.</summary>

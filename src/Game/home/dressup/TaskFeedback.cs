@@ -21,6 +21,8 @@ public sealed class TaskFeedback : UGuiForm
 
     Tween? m_slide;
     bool m_closing;
+    // The press that closed the popup before this one opens this one in the same frame; it is not this one's press.
+    int m_openedFrame = -1;
 
     protected override void OnOpen(object? userData)
     {
@@ -28,6 +30,7 @@ public sealed class TaskFeedback : UGuiForm
         viewModel = userData as TaskFeedbackData;
         if (viewModel == null) Log.Error($"task feedback opened with {userData?.GetType().Name ?? "nothing"} instead of its data");
         m_closing = false;
+        m_openedFrame = Time.FrameCount;
         if (ContentLab)
         {
             if (GameEntry.Localization is { Language: Language.Japanese }) ContentLab!.ResizeTextMinSize = 13;
@@ -50,12 +53,16 @@ public sealed class TaskFeedback : UGuiForm
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (m_closing || !(Input.GetMouseButtonDown(0) || Input.TouchCount > 0)) return;
+        if (m_closing || Time.FrameCount == m_openedFrame || !PressBegan) return;
         m_closing = true;
         var done = viewModel?.closeBlock;
         Close();
         done?.Invoke();
     }
+
+    /// <summary>A press starts this frame. A finger or button still held from the press that closed the popup before
+    /// this one is not a new press.</summary>
+    static bool PressBegan => Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
 
     protected override void OnClose(bool isShutdown, object? userData)
     {

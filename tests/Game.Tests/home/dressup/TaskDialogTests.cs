@@ -595,4 +595,28 @@ public sealed class TaskDialogTests : IDisposable
         Assert.Equal(1, closed);
         Assert.Null(HomeFixture.Form(10103));
     }
+
+    [Fact]
+    public void The_press_that_closes_a_feedback_does_not_close_the_next_one_it_opens()
+    {
+        FiveTasks();
+        Real(10103, "TaskFeedBack");
+        var texts = new List<string>();
+        var second = new TaskFeedbackData { text = "Glowing!", closeBlock = () => texts.Add("second") };
+        var first = new TaskFeedbackData
+        {
+            text = "Ready!",
+            closeBlock = () => { texts.Add("first"); UIExtension.OpenUIForm(HomeFixture.Ui, 10103, second); },
+        };
+        UIExtension.OpenUIForm(HomeFixture.Ui, 10103, first);
+        f.Seconds(0.3f);
+        f.Home.Host.Click(new Vector2(20, 20));
+        f.Seconds(0.3f);
+        Assert.Equal(new[] { "first" }, texts);
+        Assert.Equal("Glowing!", ((TaskFeedback)HomeFixture.Form(10103)!).ContentLab!.Value);
+        f.Home.Host.Click(new Vector2(20, 20));
+        f.Home.Host.Step(2);
+        Assert.Equal(new[] { "first", "second" }, texts);
+        Assert.Null(HomeFixture.Form(10103));
+    }
 }

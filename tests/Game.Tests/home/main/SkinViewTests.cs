@@ -110,6 +110,32 @@ public sealed class SkinViewTests : IDisposable
     }
 
     [Fact]
+    public void The_feedback_popups_show_one_after_another_each_closed_by_its_own_press()
+    {
+        Start();
+        f.Home.Assets.Entries[Feedback] = new AssetInfo(Feedback, null, $"TaskFeedBack#{Feedback}", "ui/forms", HomeFixture.TemplateDir, AssetExtension.prefab);
+        RoutePaid(1);
+        Pick(1);
+        f.Main.IapNormalConfirmBtn!.OnClick.Invoke();
+        string? Showing() => HomeFixture.Form(Feedback) is TaskFeedback t ? t.ContentLab!.Value : null;
+        Assert.True(f.Home.Host.StepUntil(() => Showing() != null, 60), "no feedback popup");
+        Assert.Equal("So good", Showing());
+        f.Seconds(0.3f);
+        // A press held for a tenth of a second, as a finger or a mouse does: it closes the first popup only.
+        var at = new System.Numerics.Vector2(20, 20);
+        f.Home.Host.Input.Press(at);
+        f.Seconds(0.1f);
+        f.Home.Host.Input.Release(at);
+        f.Seconds(0.3f);
+        Assert.Equal("Great", Showing());
+        Assert.False(f.Main.BottomMainPanel!.ActiveSelf);
+        f.Home.Host.Click(new System.Numerics.Vector2(20, 20));
+        f.Seconds(0.3f);
+        Assert.Null(Showing());
+        Assert.True(f.Main.BottomMainPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void Picking_a_finished_task_again_saves_the_new_look_without_charging_or_feedback()
     {
         Start(m =>
