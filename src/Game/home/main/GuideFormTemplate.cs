@@ -71,7 +71,7 @@ public static class GuideFormTemplate
         // The hand's fingertip (the picture's upper left) sits on the target's centre.
         var hand = FormBuilder.Rect(t, "HandTip", new Vector2(10, 10), Vector2.Zero);
         f.handTip = hand.GameObject;
-        var handImage = FormBuilder.Image(hand, "Hand", GuideArt.Hand, new Vector2(128, 144), new Vector2(46, -60));
+        var handImage = FormBuilder.Image(hand, "Hand", GuideArt.Hand, new Vector2(128, 144), Vector2.Zero);
         handImage.RaycastTarget = false;
         handImage.RectTransform.Pivot = new Vector2(0.2f, 0.9f);
         f.handRect = handImage.RectTransform;

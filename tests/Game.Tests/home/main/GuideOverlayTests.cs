@@ -268,6 +268,12 @@ public sealed class GuideOverlayTests : IDisposable
         Assert.False(g.arrowOuter!.GameObject.ActiveSelf);
         Assert.False(g.guideTips!.ActiveSelf);
         Assert.True(g.handTip!.ActiveSelf);
+        // The fingertip (the hand's pivot) is on the level button's centre.
+        var level = (RectTransform)home.Transform.Find("BottomMainArea/3MatchBtn")!;
+        var c = new Vector3[4];
+        level.GetWorldCorners(c);
+        var tip = g.handRect!.Position;
+        Assert.True(Vector3.Distance((c[0] + c[2]) / 2f, tip) < 0.5f, $"fingertip at {tip}, button centre at {(c[0] + c[2]) / 2f}");
         float largest = 0f;
         for (int i = 0; i < 80; i++)
         {
