@@ -45,6 +45,11 @@ public static class SampleBoot
             SceneManager.LoadScene(DressUpActionsSample.Register());
             return true;
         }
+        if (Array.IndexOf(SpecialTaskSample.Kinds, sample) >= 0)
+        {
+            SceneManager.LoadScene(SpecialTaskSample.Register(sample));
+            return true;
+        }
         if (sample == ChapterFinishSample.Kind)
         {
             SceneManager.LoadScene(ChapterFinishSample.Register());
@@ -64,7 +69,7 @@ public static class SampleBoot
     public static bool Has(string sample) => Scenes.ContainsKey(sample) || Names.Contains(sample, StringComparer.Ordinal);
 
     /// <summary>Every sample's name, the level-dialog samples included.</summary>
-    public static IReadOnlyList<string> Names => [.. Scenes.Keys, .. LevelFlowSample.Kinds, .. TaskDialogSample.Kinds, .. StoryDialogSample.Kinds, DressUpActionsSample.Kind, ChapterFinishSample.Kind, ChapterFinishSample.RewardKind];
+    public static IReadOnlyList<string> Names => [.. Scenes.Keys, .. LevelFlowSample.Kinds, .. TaskDialogSample.Kinds, .. StoryDialogSample.Kinds, DressUpActionsSample.Kind, ChapterFinishSample.Kind, ChapterFinishSample.RewardKind, .. SpecialTaskSample.Kinds];
 
     /// <summary>Sample scenes by name: each registers its scene and returns the scene's name.</summary>
     static readonly Dictionary<string, Func<string>> Scenes = new(StringComparer.OrdinalIgnoreCase)

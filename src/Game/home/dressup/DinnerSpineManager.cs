@@ -14,6 +14,8 @@ public sealed class DinnerSpineManager : MonoBehaviour, IStoryBackgroundSkin
     public const string DefaultScenesSkin = "scenes/scenes2-1";
 
     public SkeletonAnimation? skeletonAnimation;
+    /// <summary>The skeleton when the scene is drawn inside a form.</summary>
+    public SkeletonGraphic? skeletonGraphic;
     /// <summary>In a story scene the saved choices are not loaded when it starts.</summary>
     public bool isStoryMode;
 
@@ -24,7 +26,13 @@ public sealed class DinnerSpineManager : MonoBehaviour, IStoryBackgroundSkin
 
     public CharacterModel? TestModel { get; private set; }
 
-    protected override void Awake() => skeletonAnimation ??= GetComponent<SkeletonAnimation>();
+    protected override void Awake()
+    {
+        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        skeletonGraphic ??= GetComponent<SkeletonGraphic>();
+    }
+
+    Skeleton? Skeleton => skeletonAnimation?.Skeleton ?? skeletonGraphic?.Skeleton;
 
     protected override void Start()
     {
@@ -66,14 +74,15 @@ public sealed class DinnerSpineManager : MonoBehaviour, IStoryBackgroundSkin
     /// <summary>Composes the dinner from its scene, rose, wine and candle; a name the skeleton lacks is skipped.</summary>
     public void UpdateSkin()
     {
-        var skeleton = skeletonAnimation?.Skeleton;
+        var skeleton = Skeleton;
         if (skeleton == null) return;
         var composed = new Skin(ComposedSkinName);
         foreach (var name in new[] { scenesSkin, roseSkin, wineSkin, candleSkin })
             if (!string.IsNullOrEmpty(name) && skeleton.Data.FindSkin(name) is { } skin) composed.AddSkin(skin);
         skeleton.SetSkin(composed);
         skeleton.SetSlotsToSetupPose();
-        skeletonAnimation!.MarkDirty();
+        skeletonAnimation?.MarkDirty();
+        skeletonGraphic?.SetVerticesDirty();
     }
 
     /// <summary>A new choice for one part of the dinner: saved for the current character and drawn.</summary>

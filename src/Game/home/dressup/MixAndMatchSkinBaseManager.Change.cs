@@ -225,7 +225,8 @@ public partial class MixAndMatchSkinBaseManager
             case 16 or 22 or 71: break;
             case 17:
                 var done = animationCompletion;
-                if (GameEntry.UI is { } ui) ui.OpenUIForm(BookDinnerFormId, done);
+                // The make-up row names no dinner process: the whole dinner, from its restaurant, is booked.
+                if (GameEntry.UI is { } ui) ui.OpenUIForm(BookDinnerFormId, new BookDinnerDialogData { ConfirmBlock = done, dinnerProcessType = (int)DinnerProcessType.Scenes });
                 break;
             case 19: RemoveMaskAction(task, skip); break;
             case 20:

@@ -306,7 +306,7 @@ public sealed partial class UIMainForm
         return list;
     }
 
-    static string LocalizeOr(int id, string fallback)
+    public static string LocalizeOr(int id, string fallback)
     {
         var loc = GameEntry.Localization;
         string key = id.ToString(CultureInfo.InvariantCulture);

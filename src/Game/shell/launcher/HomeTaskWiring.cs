@@ -22,6 +22,7 @@ public static class HomeTaskWiring
     {
         TaskDialogTemplates.Register();
         ChapterFinishRewardTemplate.Register();
+        SpecialTaskDialogTemplates.Register();
         StoryDialogForms.Register();
 
         DressUpServices.HasCachedRewardedAd = () => CPAdManager.hasCachedAds(TaskCoinManager.RewardedAdKind);
