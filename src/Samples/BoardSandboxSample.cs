@@ -9,7 +9,8 @@ namespace Samples;
 /// <summary>
 /// The match-3 pieces on their sandbox level in test mode: a click explodes the piece under it, a striped candy sweeps
 /// its line, a wrapped candy next to a striped one runs their combination; the detectors outline the matches left.
-/// "m3-pieces-new" shows the big-UI art with the explosion-id hits.
+/// "m3-pieces-new" shows the big-UI art with the explosion-id hits; "m3-blockers" (and "-new") plays the blockers' level
+/// the same way: snow, statues, colour boxes, clouds round their maker and stones.
 /// </summary>
 public static class BoardSandboxSample
 {
@@ -17,20 +18,25 @@ public static class BoardSandboxSample
     /// <summary>The sandbox level's file number, clear of the shipped levels.</summary>
     public const int SandboxLevel = 90;
 
-    public static string Register(bool bigUI)
+    /// <summary>The shipped level of the layered and passive blockers.</summary>
+    public const int BlockersLevel = 18;
+
+    public static string Register(bool bigUI) => Register(bigUI, SandboxLevel);
+
+    public static string Register(bool bigUI, int levelNumber)
     {
         SceneManager.RegisterScene(Name, _ =>
         {
             // The plain sample follows the player's settings ("NewThreeMatch" 1 shows the new art); -new forces it.
             if (bigUI) BoardVariant.Register(() => true, () => false);
             else ABExperimentManager.RegisterBoardVariant();
-            var level = LevelConfigManager.LoadBuiltIn(LevelConfigManager.NormalFolder + SandboxLevel);
+            var level = LevelConfigManager.LoadBuiltIn(LevelConfigManager.NormalFolder + levelNumber);
             if (level == null)
             {
-                Log.Error($"board sandbox: level {SandboxLevel} did not load");
+                Log.Error($"board sandbox: level {levelNumber} did not load");
                 return;
             }
-            Rng.Seed(SandboxLevel);
+            Rng.Seed(levelNumber);
             BoardSandbox.BuildWhenStarted(level, testMode: true);
         });
         return Name;

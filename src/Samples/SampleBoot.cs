@@ -97,6 +97,8 @@ public static class SampleBoot
         ["placeholder"] = () => { PlaceholderScene.Register(); return PlaceholderScene.Name; },
         ["m3-pieces"] = () => BoardSandboxSample.Register(bigUI: false),
         ["m3-pieces-new"] = () => BoardSandboxSample.Register(bigUI: true),
+        ["m3-blockers"] = () => BoardSandboxSample.Register(false, BoardSandboxSample.BlockersLevel),
+        ["m3-blockers-new"] = () => BoardSandboxSample.Register(true, BoardSandboxSample.BlockersLevel),
         ["story"] = StorySample.Register,
     };
 }

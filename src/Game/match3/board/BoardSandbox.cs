@@ -114,6 +114,7 @@ public static class BoardSandbox
                     continue;
                 }
                 if (tile is FlyCandy fly && colour is CandyColor c) fly.color = c;
+                if (tile is ColorBoxBlock box && level.tiles[index] is SpecialBlockTile boxCell) box.SetBoxColor(boxCell.candyColor);
                 tile.x = x;
                 tile.y = y;
                 tile.Transform.Position = scene.tilePositions[index];

@@ -444,12 +444,13 @@ public partial class CandyGameScene
         return null;
     }
 
-    /// <summary>A block of the cell's kind; shoe boxes are listed for the end of the level. (Colour boxes take their
-    /// colour, and perfume blocks their closet through <see cref="FindPerfumeLeftTop"/>, once those blocks exist.)</summary>
+    /// <summary>A block of the cell's kind; colour boxes take the cell's colour, shoe boxes are listed for the end of the
+    /// level. (Perfume blocks find their closet through <see cref="FindPerfumeLeftTop"/> once those blocks exist.)</summary>
     Tile? SpecialBlockPiece(SpecialBlockTile block)
     {
         var piece = TakePiece(tilePool?.GetSpecialBlockPool(block.type));
         if (piece == null) return null;
+        if (piece is ColorBoxBlock box) box.SetBoxColor(block.candyColor);
         if (block.type is SpecialBlockType.ShoesBox1 or SpecialBlockType.ShoesBox2 or SpecialBlockType.ShoesBox3)
         {
             piece.IsSpawningShoes = false;

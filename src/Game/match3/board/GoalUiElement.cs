@@ -72,9 +72,13 @@ public class GoalUiElement : MonoBehaviour
     static string IconOf(CandyGoal goal) => goal switch
     {
         CollectCandyGoal c => PieceArt.Candy(c.candyType, false),
-        CollectSpecialBlockGoal s => PieceArt.RegisterBlock(s.specialBlockType.ToString()),
+        CollectSpecialBlockGoal s => KindIcon(s.specialBlockType.ToString()),
+        CollectObstacleGoal o => KindIcon(o.obstacleType.ToString()),
         _ => PieceArt.RegisterBlock(goal.GetTypeString()),
     };
+
+    /// <summary>The kind's own picture ("CandyGame/" and its name) where it has one, else a labelled tile.</summary>
+    static string KindIcon(string kind) => ArtRegistry.Has("CandyGame/" + kind) ? "CandyGame/" + kind : PieceArt.RegisterBlock(kind);
 
     static int AmountOf(CandyGoal goal) => goal switch
     {

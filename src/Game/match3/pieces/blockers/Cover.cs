@@ -1,18 +1,32 @@
-using System.Numerics;
+using Engine;
 
 namespace Quilvane.Game.Common;
 
-/// <summary>A cover over a cell's piece (vines, monster). Touches never find it; the board damages it through its
-/// layer lists.</summary>
-public class Cover : Tile
+/// <summary>A cover over a cell's piece (vines, monster). Touches never find it; the board damages and counts it
+/// through its layer lists.</summary>
+public class Cover : PassiveTile
 {
-    public CoverType coverType;
+    public CoverType currentCoverType;
+    public Sprite?[] changeSprites = Array.Empty<Sprite?>();
 
-    public override List<Tile?> Explode() => new();
+    /// <summary>The same kind under its earlier name.</summary>
+    public CoverType coverType
+    {
+        get => currentCoverType;
+        set => currentCoverType = value;
+    }
 
-    public override void ShowExplosionFx(FxPool pool) => ShowExplosionFx(pool, Transform.Position);
-
-    public override void ShowExplosionFx(FxPool pool, Vector3 pos) => _ = (pool, pos);
-
-    public override void UpdateGameState(CandyGameState state) => state.AddCover(coverType);
+    public override void Init()
+    {
+        base.Init();
+        if (!BlockerRules.BigUI) return;
+        string? sprite = currentCoverType switch
+        {
+            CoverType.Vine => "CandyGame/VineNew",
+            CoverType.Vine2 => "CandyGame/VineNew2",
+            CoverType.Monster => "CandyGame/MonsterNew",
+            _ => null,
+        };
+        if (sprite != null && ArtRegistry.Has(sprite)) BlockerRules.SetSprite(mainSprite, sprite);
+    }
 }

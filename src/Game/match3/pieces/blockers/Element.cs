@@ -1,18 +1,32 @@
-using System.Numerics;
+using Engine;
 
 namespace Quilvane.Game.Common;
 
-/// <summary>A cell's element under its piece (ice, lawn, cotton, floor). Touches never find it; the board damages it
-/// through its layer lists.</summary>
-public class Element : Tile
+/// <summary>A cell's element under its piece (ice). Touches never find it; the board damages and counts it through
+/// its layer lists.</summary>
+public class Element : PassiveTile
 {
-    public ElementType elementType;
+    public ElementType currentElementType;
+    public Sprite?[] iceSprites = Array.Empty<Sprite?>();
 
-    public override List<Tile?> Explode() => new();
+    /// <summary>The same kind under its earlier name.</summary>
+    public ElementType elementType
+    {
+        get => currentElementType;
+        set => currentElementType = value;
+    }
 
-    public override void ShowExplosionFx(FxPool pool) => ShowExplosionFx(pool, Transform.Position);
-
-    public override void ShowExplosionFx(FxPool pool, Vector3 pos) => _ = (pool, pos);
-
-    public override void UpdateGameState(CandyGameState state) => state.AddElement(elementType);
+    public override void Init()
+    {
+        base.Init();
+        if (!BlockerRules.BigUI) return;
+        string? sprite = currentElementType switch
+        {
+            ElementType.Ice => "CandyGame/IceNew",
+            ElementType.Ice2 => "CandyGame/IceNew2",
+            ElementType.Ice3 => "CandyGame/IceNew3",
+            _ => null,
+        };
+        if (sprite != null && ArtRegistry.Has(sprite)) BlockerRules.SetSprite(mainSprite, sprite);
+    }
 }

@@ -54,6 +54,7 @@ public static class PieceArt
     public static void Register()
     {
         LayerArt.Register();
+        BlockerArt.Register();
         foreach (var c in Enum.GetValues<CandyColor>())
         {
             var color = c;

@@ -67,6 +67,7 @@ public static class PieceTemplates
     /// <summary>The template of one piece pool, by its field name.</summary>
     public static GameObject BuildPiece(string poolName)
     {
+        if (BlockerTemplates.Build(poolName) is { } blocker) return blocker;
         var colour = ColourIn(poolName) ?? CandyColor.Red;
         bool isNew = poolName.EndsWith("New", StringComparison.Ordinal) || poolName.EndsWith("NewPool", StringComparison.Ordinal);
         if (poolName.EndsWith("CandyPool", StringComparison.Ordinal) || poolName.EndsWith("CandyNewPool", StringComparison.Ordinal))
@@ -171,7 +172,7 @@ public static class PieceTemplates
     static SpecialBlockType? SpecialTypeOfPool(string poolName) => s_specialPools.TryGetValue(poolName, out var t) ? t : null;
 
     /// <summary>A root with the art children and no piece component (kinds whose pieces are built elsewhere).</summary>
-    static GameObject Art(string name, string sprite)
+    internal static GameObject Art(string name, string sprite)
     {
         var root = new GameObject(name);
         var main = new GameObject("main");
@@ -196,7 +197,7 @@ public static class PieceTemplates
         return root;
     }
 
-    static GameObject Piece<T>(string name, string sprite, Action<T> setup) where T : Tile
+    internal static GameObject Piece<T>(string name, string sprite, Action<T> setup) where T : Tile
     {
         var root = Art(name, sprite);
         // Touches find pieces through the physics point query.

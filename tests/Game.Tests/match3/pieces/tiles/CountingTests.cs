@@ -22,12 +22,13 @@ public sealed class CountingTests
     public void A_destroyed_special_block_counts_shows_its_effect_goes_back_and_leaves_its_cell_empty()
     {
         using var b = new PieceBoard();
-        var snow = b.Special(SpecialBlockType.Snow2, 2, 2);
+        // The last layer of snow: the layers above it give way to the next lower layer instead.
+        var snow = b.Special(SpecialBlockType.Snow, 2, 2);
         snow.DestroyBlock(ExplosionType.Match, false, null);
         Assert.Equal(1, b.Scene.gameState!.collectedSpecialBlocks[SpecialBlockType.Snow]);
         Assert.Null(b.Scene.tiles[b.Index(2, 2)]);
         Assert.False(snow.GameObject.ActiveSelf);
-        Assert.Equal(1, b.Pools.snow2Pool!.PooledCount);
+        Assert.Equal(1, b.Pools.snowPool!.PooledCount);
         Assert.True(b.Fx.snowExplosion!.Transform.ChildCount > 0);
     }
 

@@ -1,7 +1,6 @@
 using Engine;
-using Game.Common;
 
-namespace Game.Home.DressUp;
+namespace Game.Common;
 
 /// <summary>The end of a cloud creator's animation: runs the creator's completion action once, then clears it.</summary>
 public sealed class CloudCreaterAnimationHandle : MonoBehaviour

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Home.DressUp;
+namespace Game.Common;
 
 /// <summary>Tells its owner when its particle system has stopped and its last particle died.</summary>
 public sealed class ParticleAnimationHandle : MonoBehaviour

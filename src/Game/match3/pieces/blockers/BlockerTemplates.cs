@@ -1,0 +1,176 @@
+using System.Numerics;
+using Engine;
+using Game.Common;
+using Game.Match3.Blocks;
+
+namespace Quilvane.Game.Common;
+
+/// <summary>
+/// The object templates of the blockers' pools, built in code: each kind's piece over the piece root of
+/// <see cref="PieceTemplates"/>, drawn by the sprite names the kinds use, with the stand-in animators and particle
+/// puffs their rules play.
+/// </summary>
+public static class BlockerTemplates
+{
+    static readonly Dictionary<string, Func<GameObject>> s_builders = new(StringComparer.Ordinal)
+    {
+        ["snowPool"] = () => Special<Snow>("snowPool", SpecialBlockType.Snow, Snow.SpriteOf(SpecialBlockType.Snow, false)),
+        ["snow2Pool"] = () => Special<Snow>("snow2Pool", SpecialBlockType.Snow2, Snow.SpriteOf(SpecialBlockType.Snow2, false)),
+        ["snow3Pool"] = () => Special<Snow>("snow3Pool", SpecialBlockType.Snow3, Snow.SpriteOf(SpecialBlockType.Snow3, false)),
+        ["statuePool"] = () => StatuePiece("statuePool", SpecialBlockType.Statue),
+        ["statue2Pool"] = () => StatuePiece("statue2Pool", SpecialBlockType.Statue2),
+        ["statue3Pool"] = () => StatuePiece("statue3Pool", SpecialBlockType.Statue3),
+        ["colorBoxPool"] = () => Special<ColorBoxBlock>("colorBoxPool", SpecialBlockType.ColorBox, ColorBoxBlock.SpriteOf(CandyColor.Red, 1, false)),
+        ["colorBox2Pool"] = () => Special<ColorBox2Block>("colorBox2Pool", SpecialBlockType.ColorBox2, ColorBoxBlock.SpriteOf(CandyColor.Red, 2, false)),
+        ["colorBox3Pool"] = () => Special<ColorBox3Block>("colorBox3Pool", SpecialBlockType.ColorBox3, ColorBoxBlock.SpriteOf(CandyColor.Red, 3, false)),
+        ["cloudPool"] = CloudPiece,
+        ["cloudCreaterPool"] = CloudCreaterPiece,
+        ["unbreakablePool"] = () => Special<Unbreakable>("unbreakablePool", SpecialBlockType.Unbreakable, PieceArt.Block("unbreakablePool")),
+        ["phonographPool"] = () => Special<Phonograph>("phonographPool", SpecialBlockType.Phonograph, PieceArt.RegisterBlock("phonographPool")),
+        ["bushTilePool"] = () => Special<BushTile>("bushTilePool", SpecialBlockType.Bush, PieceArt.RegisterBlock("bushTilePool")),
+        ["cupboardTilePool"] = () => Special<CupboardTile>("cupboardTilePool", SpecialBlockType.Cupboard, PieceArt.RegisterBlock("cupboardTilePool")),
+        ["safeBoxTilePool"] = () => Special<SafeBoxTile>("safeBoxTilePool", SpecialBlockType.SafeBox, PieceArt.RegisterBlock("safeBoxTilePool")),
+        ["lawnPool"] = () => Layer<Lawn>("lawnPool", l => l.type = ElementType.Lawn),
+        ["lawn2Pool"] = () => Layer<Lawn>("lawn2Pool", l => l.type = ElementType.Lawn2),
+        ["cottonPool"] = () => Layer<Cotton>("cottonPool", _ => { }),
+        ["blankPool"] = () => Layer<Blank>("blankPool", _ => { }),
+        ["coinPool"] = () => PieceTemplates.Piece<Coin>("coinPool", BlockerArt.Coin, c => c.type = DroppableBlockType.Coin),
+    };
+
+    /// <summary>The template of a blocker pool by its field name; none for other pools.</summary>
+    public static GameObject? Build(string poolName)
+    {
+        BlockerArt.Register();
+        return s_builders.TryGetValue(poolName, out var build) ? build() : null;
+    }
+
+    static GameObject Special<T>(string name, SpecialBlockType type, string sprite, Action<T>? setup = null) where T : SpecialBlock =>
+        PieceTemplates.Piece<T>(name, sprite, b =>
+        {
+            b.type = type;
+            setup?.Invoke(b);
+        });
+
+    /// <summary>A cell layer: its art and its piece, without the collider touches find pieces by.</summary>
+    static GameObject Layer<T>(string name, Action<T> setup) where T : Tile
+    {
+        var root = PieceTemplates.Art(name, PieceArt.RegisterBlock(name));
+        var piece = root.AddComponent<T>();
+        piece.mainTrans = root.Transform.GetChild(0);
+        piece.fxTrans = root.Transform.GetChild(1);
+        setup(piece);
+        return root;
+    }
+
+    static readonly Dictionary<string, AnimatorController> s_controllers = new(StringComparer.Ordinal);
+
+    static BlockerTemplates() => EngineLoop.AddResetHook(s_controllers.Clear);
+
+    static AnimatorController Controller(string name, Func<AnimatorController> build)
+    {
+        if (!s_controllers.TryGetValue(name, out var c)) s_controllers[name] = c = build();
+        return c;
+    }
+
+    /// <summary>The one-shot animation of a piece's main art: an <see cref="AnimatorObj"/> beside its animator.</summary>
+    public static AnimatorObj AddAnimatorObj(Transform main, string controller, float peak)
+    {
+        var animator = main.GetComponent<Animator>() ?? main.GameObject.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = Controller(controller, () => AnimatorObj.PulseController(controller, peak));
+        var obj = main.GameObject.AddComponent<AnimatorObj>();
+        obj.animator = animator;
+        animator.Enabled = false;
+        return obj;
+    }
+
+    static GameObject StatuePiece(string name, SpecialBlockType type) =>
+        Special<Statue>(name, type, Statue.SpriteOf(type, false), s => s.animatorObj = AddAnimatorObj(s.mainTrans!, "StatueCrumble", 1.15f));
+
+    /// <summary>A puff of particles under the parent, pointing along +x, that stops with a callback.</summary>
+    public static ParticleSystem Puff(Transform parent, string name, Color tint, float duration, int count)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var ps = go.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.Duration = duration;
+        main.Loop = false;
+        main.PlayOnAwake = false;
+        main.StartLifetime = new MinMaxCurve(duration * 0.6f, duration);
+        main.StartSpeed = new MinMaxCurve(0.8f, 2.2f);
+        main.StartSize = new MinMaxCurve(0.25f, 0.5f);
+        main.StartColor = new MinMaxGradient(tint, Color.White);
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        main.StopAction = ParticleSystemStopAction.Callback;
+        ps.Emission.RateOverTime = 0f;
+        ps.Emission.SetBursts(new[] { new ParticleBurst(0f, count) });
+        ps.Shape.ShapeType = ParticleSystemShapeType.Cone;
+        ps.Shape.Angle = 25f;
+        ps.Shape.Radius = 0.1f;
+        ps.Sprite = ArtRegistry.Get(BlockerArt.Puff);
+        ps.SortingOrder = 31;
+        return ps;
+    }
+
+    public const float CloudPuffSeconds = 0.4f;
+
+    static GameObject CloudPiece() => Special<Cloud>("cloudPool", SpecialBlockType.Cloud, BlockerArt.Cloud, c =>
+    {
+        var plain = new GameObject("particles");
+        plain.Transform.SetParent(c.Transform, false);
+        Puff(plain.Transform, "puff", Color.Hex("#DDEBFA"), CloudPuffSeconds, 10);
+        var big = new GameObject("particlesNew");
+        big.Transform.SetParent(c.Transform, false);
+        Puff(big.Transform, "puff", Color.Hex("#EFE4FF"), CloudPuffSeconds, 12);
+        c.ParticleSystems = plain.Transform;
+        c.ParticleSystemsNew = big.Transform;
+    });
+
+    public const float CloudCreaterPlaySeconds = 0.5f;
+
+    static AnimatorController CloudCreaterController()
+    {
+        var c = new AnimatorController("CloudCreater");
+        c.AddParameter(CloudCreater.PlayTrigger, AnimatorControllerParameterType.Trigger);
+        c.AddState("Idle", new AnimationClip("Idle") { Loop = true, Length = 1f });
+        var play = new AnimationClip("Play") { Length = CloudCreaterPlaySeconds };
+        // The lid hops off and settles back; the jar swells under it.
+        play.AddPosition("head", 0f, new Vector3(0f, 0.3f, 0f)).AddPosition("head", 0.2f, new Vector3(0f, 0.62f, 0f)).AddPosition("head", CloudCreaterPlaySeconds, new Vector3(0f, 0.3f, 0f));
+        play.AddScale("", 0f, Vector3.One).AddScale("", 0.2f, new Vector3(1.08f, 0.94f, 1f)).AddScale("", CloudCreaterPlaySeconds, Vector3.One);
+        play.AddEvent(CloudCreaterPlaySeconds, nameof(CloudCreaterAnimationHandle.AnimationCompletion));
+        c.AddState("Play", play);
+        c.AddAnyStateTransition("Play").AddCondition(AnimatorConditionMode.If, 0f, CloudCreater.PlayTrigger);
+        c.BaseLayer.FindState("Play")!.AddExitTransition("Idle");
+        return c;
+    }
+
+    static GameObject CloudCreaterPiece() => Special<CloudCreater>("cloudCreaterPool", SpecialBlockType.CloudCreater, BlockerArt.CloudCreaterBody, c =>
+    {
+        var main = c.mainTrans!;
+        c.bodyImg = main.GetComponent<SpriteRenderer>();
+        c.neckImg = ArtChild(main, "neck", BlockerArt.CloudCreaterNeck, new Vector3(0f, 0.18f, 0f), 12);
+        c.headImg = ArtChild(main, "head", BlockerArt.CloudCreaterHead, new Vector3(0f, 0.3f, 0f), 13);
+        var animator = main.GetComponent<Animator>()!;
+        animator.RuntimeAnimatorController = Controller("CloudCreater", CloudCreaterController);
+        c.Animatior = animator;
+        main.GameObject.AddComponent<CloudCreaterAnimationHandle>().Creater = c;
+        var particles = new GameObject("particles");
+        particles.Transform.SetParent(c.Transform, false);
+        var puff = Puff(particles.Transform, "puff", Color.Hex("#DDEBFA"), CloudPuffSeconds, 14);
+        c.ParticleSystems = particles.Transform;
+        var handle = puff.GameObject.AddComponent<ParticleAnimationHandle>();
+        handle.particle = puff;
+        c.ParticleAnimation = handle;
+    });
+
+    public static SpriteRenderer ArtChild(Transform parent, string name, string sprite, Vector3 at, int order)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = at;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = ArtRegistry.Get(sprite);
+        r.SortingOrder = order;
+        return r;
+    }
+}
