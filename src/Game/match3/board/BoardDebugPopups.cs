@@ -5,13 +5,13 @@ using Quilvane.Core;
 namespace Game.Match3.Board;
 
 /// <summary>Debug keys of the board scene: F6 opens the test popup (again on top of one already open), F7 closes all,
-/// F8 counts a move, F9 opens the level-fail dialog.</summary>
+/// F10 counts a move, F11 opens the level-fail dialog (F8 is the level supply's way home).</summary>
 public sealed class BoardDebugPopups : MonoBehaviour
 {
     public const KeyCode OpenKey = KeyCode.F6;
     public const KeyCode CloseAllKey = KeyCode.F7;
-    public const KeyCode MoveKey = KeyCode.F8;
-    public const KeyCode FailKey = KeyCode.F9;
+    public const KeyCode MoveKey = KeyCode.F10;
+    public const KeyCode FailKey = KeyCode.F11;
 
     public string popupName = TestPopupTemplate.Path;
 

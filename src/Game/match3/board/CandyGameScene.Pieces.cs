@@ -125,12 +125,15 @@ public partial class CandyGameScene
         });
     }
 
-    /// <summary>Shakes the board's camera, in the big-UI variant only.</summary>
+    /// <summary>Shakes the board's camera, in the big-UI variant only; it comes back to the board's middle at the end,
+    /// keeping its depth.</summary>
     public void BuzzRootObject(float seconds)
     {
         if (!IsBigUI || mainCamera == null) return;
-        mainCamera.Transform.DOKill();
-        mainCamera.Transform.DOShakePosition(seconds, new Vector3(0.1f, 0.1f, 0f), 20, 30f);
+        var cam = mainCamera.Transform;
+        cam.DOKill();
+        cam.DOShakePosition(seconds, new Vector3(0.1f, 0.1f, 0f), 20, 30f, false, true)
+            .OnComplete(() => cam.Position = new Vector3(0f, 0f, cam.Position.Z));
     }
 
     /// <summary>Raised one frame after a gravity request, when every piece has had its gravity end.</summary>

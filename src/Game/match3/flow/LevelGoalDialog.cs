@@ -26,7 +26,7 @@ public sealed class LevelGoalDialog : UGuiForm
         if (titleText) titleText!.Value = "Level " + (Data?.levelNum ?? 0).ToString(CultureInfo.InvariantCulture);
         // Opened by the match-3 board (a restart): the board's goals instead of the card levels' line.
         var board = Game.Match3.Board.CandyGameScene.Instance;
-        if (goalText) goalText!.Value = board && board!.level != null ? Game.Match3.Blocks.GuideGoalExp.GoalLines(board.level.goals).Replace('\n', ' ') : CardLevelGoal;
+        if (goalText) goalText!.Value = board && board!.level != null ? Game.Match3.Blocks.GuideGoalExp.GoalLines(board.level.goals).Replace("\n", ", ", StringComparison.Ordinal) : CardLevelGoal;
         if (successProgress) successProgress!.RefreshUI(true, null);
     }
 

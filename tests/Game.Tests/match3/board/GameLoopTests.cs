@@ -219,7 +219,7 @@ public sealed class GameLoopTests : IDisposable
         Assert.False(f.User.Model.IsReadyToMinusLive);
         var goal = (LevelGoalDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)LevelFlowHelper.GoalDialogOf(2))!;
         Assert.Equal("restart", goal.Data!.source);
-        Assert.Equal(Game.Match3.Blocks.GuideGoalExp.GoalLines(scene.level!.goals).Replace('\n', ' '), goal.goalText!.Value);
+        Assert.Equal(Game.Match3.Blocks.GuideGoalExp.GoalLines(scene.level!.goals).Replace("\n", ", ", StringComparison.Ordinal), goal.goalText!.Value);
 
         f.User.AddLive(-f.User.Model.LiveCount);
         goal.OnPlayButton();

@@ -464,3 +464,21 @@ public sealed class LevelBuildTests : IDisposable
         Assert.True(Order(monster) > Order(Scene.tiles[Scene.GetTileIndex(6, 3)]!));
     }
 }
+
+public sealed class BoardShakeTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_big_board_shakes_its_camera_and_it_comes_back_to_the_middle(bool bigBoard)
+    {
+        using var board = new BuiltBoard(1, bigBoard);
+        var cam = board.Scene.mainCamera!.Transform;
+        var rest = cam.Position;
+        board.Scene.BuzzRootObject(0.3f);
+        board.Host.StepSeconds(0.1f);
+        Assert.Equal(bigBoard, cam.Position != rest);
+        board.Host.StepSeconds(0.4f);
+        Assert.Equal(new System.Numerics.Vector3(0f, 0f, rest.Z), cam.Position);
+    }
+}
