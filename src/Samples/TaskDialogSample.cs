@@ -25,7 +25,12 @@ public static class TaskDialogSample
         {
             case "task-unlock":
                 return LevelFlowSample.StartAtHome(
-                    user => user.AddCoin(1500 - user.Model.CoinCount, true, "sample"),
+                    user =>
+                    {
+                        // Past the first guides, so that none points at the home under the dialog.
+                        user.Model.newUserGuideStatus = NewUserGuideUI.Completed;
+                        user.AddCoin(1500 - user.Model.CoinCount, true, "sample");
+                    },
                     () => Open(UIFormType.IAPTaskUnlockDialogExp3, new IAPTaskUnlockDialogExp3Data
                     {
                         SkinId = 102,
@@ -34,7 +39,11 @@ public static class TaskDialogSample
                     }));
             case "new-story":
                 return LevelFlowSample.StartAtHome(
-                    user => user.AddDiamond(80 - user.Model.DiamondCount, true),
+                    user =>
+                    {
+                        user.Model.newUserGuideStatus = NewUserGuideUI.Completed;
+                        user.AddDiamond(80 - user.Model.DiamondCount, true);
+                    },
                     () => Open(UIFormType.BuyNewStoryDialog, new NewStoryData
                     {
                         Id = 6,
