@@ -20,10 +20,9 @@ public static class SpecialTaskDialogTemplates
     public static void Register()
     {
         TaskSceneArt.Register();
-        if (!SkeletonData.Has(TaskSceneArt.DinnerSkeleton)) SkeletonData.Register(TaskSceneArt.DinnerSkeleton, TaskSceneArt.BuildDinner);
-        if (!SkeletonData.Has(TaskSceneArt.HandSkeleton)) SkeletonData.Register(TaskSceneArt.HandSkeleton, TaskSceneArt.BuildHand);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.BookDinnerDialog), BuildBookDinner);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.NailArtDialog), BuildNailArt);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.PumpkinDialogDialog), BuildPumpkin);
     }
 
     static GameObject Root(string name)
@@ -35,12 +34,13 @@ public static class SpecialTaskDialogTemplates
         return root;
     }
 
-    static SkeletonGraphic Scene(Transform parent, string skeleton, Vector2 size, Vector2 at, float meshScale)
+    // The scene is built afresh with each form from the tables as they are, so it holds a skin for every row.
+    static SkeletonGraphic Scene(Transform parent, SkeletonData skeleton, Vector2 size, Vector2 at, float meshScale)
     {
         var rect = FormBuilder.Rect(parent, "Scene", size, at);
         var g = rect.GameObject.AddComponent<SkeletonGraphic>();
         g.MeshScale = meshScale;
-        g.SkeletonDataName = skeleton;
+        g.SkeletonData = skeleton;
         g.RaycastTarget = false;
         g.Initialize(true);
         return g;
@@ -109,7 +109,7 @@ public static class SpecialTaskDialogTemplates
         var dialog = root.AddComponent<BookDinnerDialog>();
         var t = root.Transform;
         Title(t, "Book a dinner");
-        var scene = Scene(t, TaskSceneArt.DinnerSkeleton, new Vector2(900, 800), new Vector2(0, 120), 100f);
+        var scene = Scene(t, TaskSceneArt.BuildDinner(), new Vector2(900, 800), new Vector2(0, 120), 100f);
         dialog.SpineManager = scene.GameObject.AddComponent<DinnerSpineManager>();
         dialog.SpineManager.skeletonGraphic = scene;
         dialog.FirstAnimator = Sparkle(t, "FirstAnimator", Gold, new Vector2(-220, 180));
@@ -130,7 +130,7 @@ public static class SpecialTaskDialogTemplates
         var dialog = root.AddComponent<NailArtDialog>();
         var t = root.Transform;
         Title(t, "Nail art");
-        var scene = Scene(t, TaskSceneArt.HandSkeleton, new Vector2(700, 800), new Vector2(0, 150), 110f);
+        var scene = Scene(t, TaskSceneArt.BuildHand(), new Vector2(700, 800), new Vector2(0, 150), 110f);
         dialog.handSpine = scene.GameObject;
         dialog.SpineManager = scene.GameObject.AddComponent<JaneNailArtSpineManager>();
         dialog.SpineManager.skeletonGraphic = scene;
@@ -143,6 +143,27 @@ public static class SpecialTaskDialogTemplates
         dialog.Container = container;
         dialog.CollectionCell = Cell<NailArtDialogCollectionCell>(bar, false);
         dialog.ConfrimBtn = FormBuilder.Button(bar, "ConfrimBtn", "primary", "Done", new Vector2(340, 130), new Vector2(300, 210), dialog.OnClickConfirm).GameObject;
+        return root;
+    }
+
+    public static GameObject BuildPumpkin()
+    {
+        var root = Root("PumpkinDialog");
+        var dialog = root.AddComponent<PumpkinDialog>();
+        var t = root.Transform;
+        Title(t, "The pumpkin");
+        var scene = Scene(t, TaskSceneArt.BuildPumpkin(), new Vector2(800, 800), new Vector2(0, 150), 120f);
+        dialog.SpineManager = scene.GameObject.AddComponent<PumpkinSkinManager>();
+        dialog.SpineManager.skeletonGraphic = scene;
+        dialog.NailStart = DressUpEffectArt.Build(t, "NailStart", S.Sparkle, Gold, DressUpEffectArt.UiScale);
+        ((RectTransform)dialog.NailStart.Transform).AnchoredPosition = new Vector2(0, 150);
+        dialog.NailEnd = DressUpEffectArt.Build(t, "NailEnd", S.Burst, Color.Hex("#FB8C00"), DressUpEffectArt.UiScale);
+        ((RectTransform)dialog.NailEnd.Transform).AnchoredPosition = new Vector2(0, 150);
+        var (bar, container) = Bar(t);
+        dialog.BottomeBar = bar;
+        dialog.Container = container;
+        dialog.CollectionCell = Cell<NailArtDialogCollectionCell>(bar, false);
+        dialog.ConfrimBtn = FormBuilder.Button(t, "ConfrimBtn", "primary", "Go", new Vector2(340, 130), new Vector2(300, -540), dialog.OnClickConfirm).GameObject;
         return root;
     }
 }

@@ -16,6 +16,7 @@ public static class TaskSceneArt
     public const string DinnerSkeleton = "BookDinnerScene";
     public const string HandSkeleton = "NailArtHand";
     public const string HandSkin = "Hand";
+    public const string PumpkinSkeleton = "PumpkinScene";
     public const string BorderNormal = "DressUp/Common/choice_normal";
     public const string BorderSelect = "DressUp/Common/choice_select";
 
@@ -150,6 +151,69 @@ public static class TaskSceneArt
                 skin.SetAttachment(data.FindSlotIndex("nail_" + fingers[i]), "nail_" + fingers[i], a);
             }
         }
+        return data;
+    }
+    /// <summary>
+    /// The pumpkin: whole ("pumpkin") or carved open ("shell"), its dirt, a skin per pumpkin row of the skin table
+    /// (a face to carve, or a light inside), the tools the pumpkin tasks name, and a one-shot per step's animation.
+    /// </summary>
+    public static SkeletonData BuildPumpkin()
+    {
+        var skins = (Table<DRSkinList>()?.ToList() ?? new List<DRSkinList>()).Where(r => r.SkinPath.StartsWith("pumpkin/", StringComparison.Ordinal)).ToList();
+        var tasks = (Table<DRTaskList>()?.ToList() ?? new List<DRTaskList>()).Where(t => t.TaskType == (int)TaskType.Pumpkin).ToList();
+        var tools = tasks.Select(t => t.AnimationSkinPath).Concat(skins.Select(r => r.AnimationSkinPath));
+        var animations = tasks.Select(t => t.AnimationName).Concat(skins.Select(r => r.SkinAnimationName));
+        return BuildPumpkin(skins.Select(r => r.SkinPath), tools, animations);
+    }
+
+    public static SkeletonData BuildPumpkin(IEnumerable<string> rows, IEnumerable<string> tools, IEnumerable<string> animations)
+    {
+        var data = new SkeletonData(PumpkinSkeleton) { Width = 7f, Height = 7f };
+        var root = data.AddBone("root");
+        var body = data.AddBone("body", "root");
+        var tool = data.AddBone("tool", "root", 2f, 0.5f);
+        foreach (var s in new[] { "body", "stem", "inside", "dirt", "face", "glow", "tool" })
+            data.AddSlot(s, s == "tool" ? "tool" : "body", s);
+        void Set(Skin skin, string slot, Attachment a) => skin.SetAttachment(data.FindSlotIndex(slot), slot, a);
+        var orange = Color.Hex("#FB8C00");
+        var whole = data.AddSkin(PumpkinSkinManager.WholeSkin);
+        Set(whole, "body", Shape("body", AttachmentShape.Ellipse, 5f, 4.2f, 0f, -0.5f, orange));
+        Set(whole, "stem", Shape("stem", AttachmentShape.RoundedRectangle, 0.5f, 1f, 0f, 1.9f, Color.Hex("#5CA03C")));
+        var shell = data.AddSkin(PumpkinSkinManager.ShellSkin);
+        Set(shell, "body", Shape("body", AttachmentShape.Ellipse, 5f, 4.2f, 0f, -0.5f, orange));
+        Set(shell, "inside", Shape("inside", AttachmentShape.Ellipse, 3.8f, 0.9f, 0f, 1.3f, Color.Hex("#7A3E00")));
+        var dirt = data.AddSkin(PumpkinSkinManager.DirtSkin);
+        Set(dirt, "dirt", Shape("dirt", AttachmentShape.Ellipse, 3f, 1.2f, -0.4f, -1.6f, Color.Hex("#6B4A3A").WithAlpha(0.65f)));
+        foreach (var name in rows.Where(n => !MixAndMatchSkinBaseManager.IsNone(n)).Distinct())
+        {
+            var skin = data.AddSkin(name);
+            var colour = CharacterSkeletons.ColorOf(name);
+            if (name.Contains("light", StringComparison.OrdinalIgnoreCase))
+                Set(skin, "glow", Shape("glow", AttachmentShape.Ellipse, 3.2f, 2.4f, 0f, -0.5f, ArtPalette.Lighter(colour, 0.3f).WithAlpha(0.6f)));
+            else
+            {
+                // Each face its own cut: wide and round, tall and narrow, or a diamond.
+                var dark = Color.Hex("#3A2414");
+                var face = (name.Length % 3) switch
+                {
+                    0 => Shape("face", AttachmentShape.Ellipse, 2.8f, 1.0f, 0f, -0.6f, dark),
+                    1 => Shape("face", AttachmentShape.RoundedRectangle, 1.4f, 1.9f, 0f, -0.4f, dark),
+                    _ => Shape("face", AttachmentShape.Rectangle, 1.5f, 1.5f, 0f, -0.4f, dark),
+                };
+                if (name.Length % 3 == 2) face.Rotation = 45f;
+                Set(skin, "face", face);
+            }
+        }
+        foreach (var name in tools.Where(n => !MixAndMatchSkinBaseManager.IsNone(n)).Distinct())
+            if (data.FindSkin(name) == null) Set(data.AddSkin(name), "tool", Shape("tool", AttachmentShape.RoundedRectangle, 0.4f, 2.2f, 0f, 0f, CharacterSkeletons.ColorOf(name)));
+        foreach (var name in animations.Where(n => !MixAndMatchSkinBaseManager.IsNone(n)).Distinct())
+        {
+            if (data.FindAnimation(name) != null) continue;
+            var clip = data.AddAnimation(name, 1.2f);
+            clip.AddTimeline(SkeletonTimelineKind.Rotate, tool.Index).Key(0f, 0f).Key(0.3f, 35f).Key(0.6f, -10f).Key(0.9f, 35f).Key(1.2f, 0f);
+            clip.AddTimeline(SkeletonTimelineKind.Scale, body.Index).Key(0f, 1f, 1f).Key(0.6f, 1.05f, 0.95f).Key(1.2f, 1f, 1f);
+        }
+        _ = root;
         return data;
     }
 }

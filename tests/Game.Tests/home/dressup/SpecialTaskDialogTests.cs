@@ -21,14 +21,17 @@ public sealed class SpecialTaskDialogTests : IDisposable
 
     static string Nail(int id, string path) => $"|{id}|1|{path}|{path.Replace('/', '_')}|s1|s2|1|31|false|0|-1.0|-1.0||false|0|0|0|";
 
-    void Start(int restaurant = 0)
+    static string Pumpkin(int id, string path, string anim) => $"|{id}|3|{path}|{path.Replace('/', '_')}|s1|s2|1|16|false|0|{anim}|skins/knife||false|0|0|0|";
+
+    void Start(int restaurant = 0, string? extraTask = null)
     {
-        m_fx.Chapter(new[] { Task(1) }, 1, m => m.CurrentCharacter.restaurantType = restaurant, new[] { 1 });
+        m_fx.Chapter(extraTask == null ? new[] { Task(1) } : new[] { Task(1), extraTask }, 1, m => m.CurrentCharacter.restaurantType = restaurant, new[] { 1 });
         string dir = Path.Combine(m_fx.Home.Content, DataTables);
         File.WriteAllText(Path.Combine(dir, "DinnerSkin.txt"), string.Join("\n",
             "|1|2|dinner/candle_table|Candlelit|dinner_candle|1|1", "|2|2|dinner/terrace|Terrace|dinner_terrace|2|1",
             "|3|2|rose/red|Red roses|rose_red|1|2", "|4|2|rose/white|White roses|rose_white|2|2") + "\n");
-        File.WriteAllText(Path.Combine(dir, "SkinList.txt"), string.Join("\n", Nail(31, "nail/red"), Nail(32, "nail/blue")) + "\n");
+        File.WriteAllText(Path.Combine(dir, "SkinList.txt"), string.Join("\n", Nail(31, "nail/red"), Nail(32, "nail/blue"),
+            Pumpkin(50, "pumpkin/carve_a", "carve"), Pumpkin(51, "pumpkin/carve_b", "carve"), Pumpkin(52, "pumpkin/light_a", "light"), Pumpkin(53, "pumpkin/light_b", "light")) + "\n");
         var tables = FrameworkHost.Get<DataTableComponent>();
         tables.DestroyDataTable<DRSkinList>();
         tables.LoadDataTable("DinnerSkin", false, "DinnerSkin");
@@ -137,5 +140,89 @@ public sealed class SpecialTaskDialogTests : IDisposable
         Assert.Null(HomeFixture.Form((int)UIFormType.NailArtDialog));
         Host.Step(3);
         Assert.Equal(testSwitch ? 0 : 1, m_fx.Home.Opened.Count(o => o.Id == (int)UIFormType.TaskFeedBack));
+    }
+
+    /// <summary>A pumpkin task row of a step, with its animation and its feedback (one text, or none).</summary>
+    static DRTaskList PumpkinTask(int type, bool feedback)
+    {
+        string text = PumpkinTaskText(type, feedback);
+        var row = new DRTaskList();
+        Assert.True(row.ParseDataRow(new DataRowSegment(text, 0, text.Length), null));
+        return row;
+    }
+
+    static string PumpkinTaskText(int type, bool feedback)
+    {
+        var cols = Task(7).Split('|');
+        cols[4] = type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        cols[10] = "7";
+        cols[11] = type <= 2 ? "cleanPumpkin" : "-1.0";
+        cols[21] = feedback ? "Spooky!" : "-1.0";
+        cols[22] = "-1";
+        foreach (int i in new[] { 23, 25, 27 }) cols[i] = "-1.0";
+        return string.Join("|", cols);
+    }
+
+    [Theory]
+    [InlineData(1, 0, new[] { 50, 51 })]
+    [InlineData(3, 0, new[] { 50, 51 })]
+    [InlineData(4, 1, new[] { 51 })]
+    [InlineData(5, 0, new int[0])]
+    public void The_pumpkin_offers_the_steps_rows_and_picks_the_first(int type, int shape, int[] expected)
+    {
+        Start();
+        HomeFixture.Me.Model.CurrentCharacter.pumkinShapeType = shape;
+        var rows = DressUpTables.Skins(type == 4 ? new[] { 52, 53 } : new[] { 50, 51 });
+        var d = Open<PumpkinDialog>(UIFormType.PumpkinDialogDialog, new PumpkinDialogData { task = new DressUpTaskEntry { Task = PumpkinTask(type, true), Skins = rows } });
+        var offered = d.CellList.Select(c => c.data!.Id).ToArray();
+        Assert.Equal(expected.Select(id => type == 4 ? id + 2 : id), offered);
+        if (expected.Length > 0) Assert.True(d.CellList[0].Selected);
+        if (type == 3)
+        {
+            Assert.Equal(0, HomeFixture.Me.Model.CurrentCharacter.pumkinShapeType);
+            Assert.Equal("pumpkin/carve_a", HomeFixture.Me.Model.CurrentCharacter.pumkinShapeSkin);
+            d.CellList[1].OnClickCell();
+            Assert.Equal((1, "pumpkin/carve_b"), (HomeFixture.Me.Model.CurrentCharacter.pumkinShapeType, HomeFixture.Me.Model.CurrentCharacter.pumkinShapeSkin));
+            Assert.True(d.NailStart!.IsPlaying);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Cleaning_shows_the_whole_pumpkin_takes_the_dirt_off_for_good_then_the_feedback_closes_the_dialog(bool feedback)
+    {
+        Start(extraTask: PumpkinTaskText(1, feedback));
+        int confirmed = 0, closed = 0;
+        var d = Open<PumpkinDialog>(UIFormType.PumpkinDialogDialog, new PumpkinDialogData
+        {
+            task = new DressUpTaskEntry { Task = PumpkinTask(1, feedback), Skins = DressUpTables.Skins(new[] { 50 }) },
+            ConfirmBlock = () => confirmed++,
+            closeAction = () => closed++,
+        });
+        var skeleton = d.SpineManager!.skeletonGraphic!.Skeleton!;
+        bool Wears(string name) => skeleton.Data.FindSkin(name)!.Attachments.All(a => ReferenceEquals(skeleton.Skin!.GetAttachment(a.SlotIndex, a.Name), a.Attachment));
+        Assert.True(Wears(PumpkinSkinManager.WholeSkin));
+        Assert.True(Wears(PumpkinSkinManager.DirtSkin));
+
+        d.OnClickConfirm();
+        Assert.Equal("cleanPumpkin", d.SpineManager.skeletonGraphic.AnimationState!.GetCurrent(0)!.Animation.Name);
+        Assert.False(Shown(d.BottomeBar!.GameObject));
+        Assert.True(Host.StepUntil(() => closed > 0, 200));
+        Assert.False(Wears(PumpkinSkinManager.DirtSkin));
+        Assert.Contains(PumpkinSkinManager.DirtSkin, HomeFixture.Me.Model.CurrentCharacter.needRemoveExtraSkinList);
+        Host.Step(3);
+        Assert.Equal(feedback ? 1 : 0, m_fx.Home.Opened.Count(o => o.Id == (int)UIFormType.TaskFeedBack));
+        if (feedback)
+        {
+            Assert.NotNull(HomeFixture.Form((int)UIFormType.PumpkinDialogDialog));
+            var popup = (TaskFeedbackData)m_fx.Home.Opened.Single(o => o.Id == (int)UIFormType.TaskFeedBack).Data!;
+            Assert.Equal("Spooky!", popup.text);
+            popup.closeBlock!();
+            Host.Step(3);
+        }
+        Assert.Null(HomeFixture.Form((int)UIFormType.PumpkinDialogDialog));
+        Assert.Equal(0, confirmed);
+        Assert.Equal(1, closed);
     }
 }
