@@ -15,7 +15,11 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
 
     int m_successCount;
 
-    static ConsecutiveSuccessManager() => EngineLoop.AddResetHook(() => Instance.m_successCount = 0);
+    static ConsecutiveSuccessManager() => EngineLoop.AddResetHook(() =>
+    {
+        Instance.m_successCount = 0;
+        OngoingLevelEventsAnswer = () => 0;
+    });
 
     ConsecutiveSuccessManager()
     {
@@ -27,8 +31,11 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
     /// <summary>Sets the streak count (never below 0).</summary>
     public void SetSuccessCount(int count) => m_successCount = Math.Max(0, count);
 
-    /// <summary>The level events whose progress a quit would lose; none runs yet.</summary>
-    public static int CountOngoingLevelEvents() => 0;
+    /// <summary>The level events whose progress a quit would lose; none runs yet (debug runs and tests may say
+    /// otherwise).</summary>
+    public static int CountOngoingLevelEvents() => OngoingLevelEventsAnswer();
+
+    public static Func<int> OngoingLevelEventsAnswer { get; set; } = () => 0;
 
     /// <summary>A failed or quit level ends the streak (the streak's animation group is never 0 here).</summary>
     public static void ResetOnLevelFail() => Instance.SetSuccessCount(0);

@@ -252,4 +252,53 @@ public sealed class GameLoopTests : IDisposable
         var scene = Enter(1);
         Assert.Contains(CandyColor.Red, scene.goalCandyColors);
     }
+
+    [Fact]
+    public void With_a_level_event_running_back_offers_the_stay_dialog_first_and_its_close_asks_to_quit()
+    {
+        Game.LiveOps.Events.ConsecutiveSuccessManager.OngoingLevelEventsAnswer = () => 1;
+        var scene = Enter(3);
+        ClosePanel(scene);
+        scene.OnBackButtonClick();
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.GetStepAndContinueDialog), 60));
+        var stay = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.GetStepAndContinueDialog)!;
+        var data = Assert.IsType<ContinueStayData>(stay.OpenData);
+        Assert.Equal((ContinueStayData.ButtonShow.PlayButton, ContinueStayData.PageStatus.Stay1), (data.buttonShow, data.pageStatus));
+        Assert.False(FlowGame.IsOpen(UIFormType.QuitGameDialog));
+        Assert.True(stay.Press("Close"));
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.QuitGameDialog), 60));
+    }
+
+    [Fact]
+    public void After_level_9_was_begun_the_gift_popup_opens_once_and_after_13_the_discount_offer_once()
+    {
+        PuzzleMatchManager.HavePlayLevel10 = 1;
+        PuzzleMatchManager.HavePlayLevel13 = 1;
+        var scene = Enter(14);
+        ClosePanel(scene);
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.NewPlayerGiftDialog), 60));
+        Assert.True(Game.Shop.Offers.NewPlayerGiftManager.HasShownNewPlayerGiftEntrance);
+        // The offers queue one behind the other.
+        ((StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.NewPlayerGiftDialog)!).Press("Close");
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.DiscountStoreDialogExp), 120));
+        var discount = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.DiscountStoreDialogExp)!;
+        Assert.Equal(5, Assert.IsType<Game.Shop.Dialogs.DiscountStoreDialogExp.Data>(discount.OpenData).source);
+        Assert.Equal(1, PuzzleMatchManager.HaveShowDialogInLevel13);
+    }
+
+    [Fact]
+    public void The_gift_group_Exp1_never_gets_the_gift_popup_and_Exp2_gets_it_after_level_7()
+    {
+        ABExperimentManager.Instance.NewPlayerGiftGroup = ABExperimentManager.ABGroup.Exp2;
+        PuzzleMatchManager.HavePlayLevel8 = 1;
+        Assert.True(CandyGameScene.IsPassNewGiftGuideLevel());
+        ABExperimentManager.Instance.NewPlayerGiftGroup = ABExperimentManager.ABGroup.Ref;
+        Assert.False(CandyGameScene.IsPassNewGiftGuideLevel());
+        PuzzleMatchManager.HavePlayLevel10 = 1;
+        ABExperimentManager.Instance.NewPlayerGiftGroup = ABExperimentManager.ABGroup.Exp1;
+        var scene = Enter(11);
+        ClosePanel(scene);
+        f.Host.Step(30);
+        Assert.False(FlowGame.IsOpen(UIFormType.NewPlayerGiftDialog));
+    }
 }
