@@ -10,7 +10,8 @@ namespace Samples;
 /// The match-3 pieces on their sandbox level in test mode: a click explodes the piece under it, a striped candy sweeps
 /// its line, a wrapped candy next to a striped one runs their combination; the detectors outline the matches left.
 /// "m3-pieces-new" shows the big-UI art with the explosion-id hits; "m3-blockers" (and "-new") plays the blockers' level
-/// the same way: snow, statues, colour boxes, clouds round their maker and stones.
+/// the same way: snow, statues, colour boxes, clouds round their maker and stones; "m3-floor-curtain" an L of floor and a
+/// curtain that collects red candies.
 /// </summary>
 public static class BoardSandboxSample
 {
@@ -20,6 +21,8 @@ public static class BoardSandboxSample
 
     /// <summary>The shipped level of the layered and passive blockers.</summary>
     public const int BlockersLevel = 18;
+    /// <summary>The shipped level of the floor region and the curtain.</summary>
+    public const int FloorCurtainLevel = 19;
 
     public static string Register(bool bigUI) => Register(bigUI, SandboxLevel);
 

@@ -99,6 +99,7 @@ public static class SampleBoot
         ["m3-pieces-new"] = () => BoardSandboxSample.Register(bigUI: true),
         ["m3-blockers"] = () => BoardSandboxSample.Register(false, BoardSandboxSample.BlockersLevel),
         ["m3-blockers-new"] = () => BoardSandboxSample.Register(true, BoardSandboxSample.BlockersLevel),
+        ["m3-floor-curtain"] = () => BoardSandboxSample.Register(false, BoardSandboxSample.FloorCurtainLevel),
         ["story"] = StorySample.Register,
     };
 }

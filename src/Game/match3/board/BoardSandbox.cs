@@ -61,6 +61,8 @@ public static class BoardSandbox
         fit.Apply();
         scene.InitUiTileSize();
         PlaceCells(scene, level);
+        scene.UpdateAllBoardFloors(true);
+        scene.PlaceCurtains();
         PlacePieces(scene, level);
         PlaceGoalStrip(scene, level);
         sceneGo.AddComponent<MatchOutlines>();
@@ -77,12 +79,12 @@ public static class BoardSandbox
             var cell = level.tiles[i];
             if (cell == null || cell is EmptyTile) continue;
             Place(pools.bgTilePool, scene.tilePositions[i], 0);
-            if (cell.elementType == ElementType.Floor) Place(pools.GetElementPool(ElementType.Floor), scene.tilePositions[i], 1);
-            if (scene.IsTileCoverCurtain(i))
+            if (cell.elementType == ElementType.Floor)
             {
-                var curtain = Place(pools.GetCurtainPool(), scene.tilePositions[i], 60);
-                var art = curtain?.GetComponentInChildren<SpriteRenderer>();
-                if (art != null) art.Color = art.Color.WithAlpha(0.55f);
+                while (scene.floor.Count < level.tiles.Count) scene.floor.Add(null);
+                var laid = pools.GetElementPool(ElementType.Floor)?.GetObject();
+                if (laid != null) laid.Transform.Position = scene.tilePositions[i];
+                scene.floor[i] = laid?.GetComponent<Tile>();
             }
         }
     }

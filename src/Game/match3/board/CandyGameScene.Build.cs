@@ -326,7 +326,7 @@ public partial class CandyGameScene
     }
 
     /// <summary>The level's curtains, each over the rectangle from its first to its last cell.</summary>
-    void PlaceCurtains()
+    public void PlaceCurtains()
     {
         var lvl = level!;
         int w = lvl.width;
@@ -341,7 +341,7 @@ public partial class CandyGameScene
             var go = tilePool?.GetCurtainPool()?.GetObject();
             if (go == null) continue;
             go.Transform.Position = (tilePositions[first] + tilePositions[last]) * 0.5f;
-            CurtainLook.Show(go, data, tileW + horizontalSpacing, tileH + verticalSpacing, CurtainOrder);
+            go.GetComponent<Curtain>()?.SetData(data);
             curtains.Add(go);
         }
     }

@@ -82,7 +82,8 @@ public partial class CandyGameScene
     public event Action<ExplosionData>? Exploding;
 
     /// <summary>A destroyed piece flies to its goal marker when one wants it, else goes back to its pool. A piece under a
-    /// curtain is the curtain's: the board's curtains take it over; until then it goes back to its pool.</summary>
+    /// curtain goes back to its pool; a plain candy of a curtain's colour flies to the nearest such curtain that still
+    /// waits for candies instead.</summary>
     public void TargetAction(Tile? tile, bool onlyDestroySelf)
     {
         if (tile == null) return;
@@ -91,9 +92,47 @@ public partial class CandyGameScene
             ReturnObject(tile);
             return;
         }
+        if (!onlyDestroySelf && ClaimingCurtain(tile) is { } curtain)
+        {
+            curtain.fakeRemainCount--;
+            DoCurtainFlight(tile, curtain);
+            return;
+        }
         var marker = onlyDestroySelf ? null : gameUi?.goalUi?.GetGoalUiElement(GoalKindOf(tile));
         if (marker != null && !marker.isCompleted) DoTargetAction(tile, marker);
         else ReturnObject(tile);
+    }
+
+    /// <summary>The nearest shown curtain of the candy's colour with candies still to come; none for other pieces.</summary>
+    public Curtain? ClaimingCurtain(Tile tile)
+    {
+        if (tile is not Candy candy || tile is StripedCandy or WrappedCandy or FlyCandy or CandyColorBomb) return null;
+        Curtain? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var go in curtains)
+        {
+            if (!go || !go.ActiveInHierarchy || go.GetComponent<Curtain>() is not { } c) continue;
+            if (c.fakeRemainCount <= 0 || c.GetCollectColor() != candy.color) continue;
+            float d = Vector3.Distance(c.Transform.Position, tile.Transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = c;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The candy flies to the curtain's card and counts there.</summary>
+    void DoCurtainFlight(Tile tile, Curtain curtain)
+    {
+        tile.Transform.DOKill();
+        var to = curtain.target != null ? curtain.target.Position : curtain.Transform.Position;
+        tile.Transform.DOMove(to, TargetFlightSeconds).SetEase(Ease.InQuad).OnComplete(() =>
+        {
+            if (curtain) curtain.ReduceCount();
+            ReturnObject(tile);
+        });
     }
 
     static object? GoalKindOf(Tile tile) => tile switch

@@ -1,3 +1,5 @@
+using Quilvane.Game.Common;
+
 namespace Game.Match3.Board;
 
 // Steps of the level build that belong to the game loop, the boosters, the hints, the floors, the refill rules,
@@ -19,8 +21,34 @@ public partial class CandyGameScene
     {
     }
 
-    /// <summary>Every floor draws its edges from its neighbours.</summary>
-    public void UpdateAllBoardFloors(bool init) => _ = init;
+    /// <summary>Every floor draws its edges from its extended neighbours; at the build (<paramref name="init"/>) the
+    /// level's floors are laid already.</summary>
+    public void UpdateAllBoardFloors(bool init)
+    {
+        if (level == null) return;
+        if (init)
+            foreach (var tile in floor)
+                if (tile is Floor laid) laid.SetStatus(Floor.Status.Extended);
+        for (int index = 0; index < floor.Count; index++)
+        {
+            if (floor[index] is not Floor f || !f.IsExtended) continue;
+            int x = index % level.width, y = index / level.width;
+            f.SetAroundFloorState(new Floor.AroundFloorState
+            {
+                left = ExtendedFloorAt(x - 1, y),
+                top = ExtendedFloorAt(x, y - 1),
+                right = ExtendedFloorAt(x + 1, y),
+                bottom = ExtendedFloorAt(x, y + 1),
+                leftTop = ExtendedFloorAt(x - 1, y - 1),
+                rightTop = ExtendedFloorAt(x + 1, y - 1),
+                leftBottom = ExtendedFloorAt(x - 1, y + 1),
+                rightBottom = ExtendedFloorAt(x + 1, y + 1),
+            });
+        }
+    }
+
+    bool ExtendedFloorAt(int x, int y) =>
+        CheckBoardX(x) && CheckBoardY(y) && x + y * level!.width < floor.Count && floor[x + y * level.width] is Floor { IsExtended: true };
 
     /// <summary>The weights of the promoted combinations.</summary>
     public void CalculatePromoteComboWeight()

@@ -457,7 +457,7 @@ public sealed class LevelBuildTests : IDisposable
         m_board.Rebuild(LevelConfigManager.LoadBuiltIn("CandyLevels/Normal/15")!);
         int Order(Tile t) => t.GetComponentInChildren<SpriteRenderer>()!.SortingOrder;
         int floorCell = Scene.GetTileIndex(3, 8);
-        var floor = Assert.IsType<Element>(Scene.floor[floorCell]);
+        var floor = Assert.IsType<Floor>(Scene.floor[floorCell]);
         Assert.Equal("floor_3_8", floor.GameObject.Name);
         Assert.True(Order(floor) < Order(Scene.tiles[floorCell]!));
         var monster = Assert.IsType<Cover>(Scene.monsters[Scene.GetTileIndex(6, 3)]);

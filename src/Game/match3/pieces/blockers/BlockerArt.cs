@@ -67,6 +67,8 @@ public static class BlockerArt
         })
             Alias("CandyGame/" + name, PieceArt.Block(pool));
         GameArt.RegisterIfMissing(Puff, DrawPuff);
+        FloorArt.Register();
+        CurtainArt.Register();
     }
 
     static void Alias(string path, string of)

@@ -35,7 +35,106 @@ public static class BlockerTemplates
         ["cottonPool"] = () => Layer<Cotton>("cottonPool", _ => { }),
         ["blankPool"] = () => Layer<Blank>("blankPool", _ => { }),
         ["coinPool"] = () => PieceTemplates.Piece<Coin>("coinPool", BlockerArt.Coin, c => c.type = DroppableBlockType.Coin),
+        ["floorPool"] = FloorPiece,
+        ["curtainPool"] = CurtainPiece,
     };
+
+    /// <summary>Where a floor's edges and the board's layers under the pieces draw.</summary>
+    public const int FloorOrder = -8;
+    /// <summary>Where curtains draw, over the pieces and their covers.</summary>
+    public const int CurtainOrder = 60;
+
+    static GameObject FloorPiece()
+    {
+        var root = new GameObject("floorPool");
+        var edges = new GameObject("edges");
+        edges.Transform.SetParent(root.Transform, false);
+        var floor = root.AddComponent<Floor>();
+        floor.edgeRoot = edges.Transform;
+        var made = new GameObject[Floor.EdgeNames.Length];
+        for (int i = 0; i < made.Length; i++)
+        {
+            var (at, _, _) = Floor.EdgeLayout[i];
+            var r = ArtChild(edges.Transform, Floor.EdgeNames[i], Floor.EdgeSprite(i, false), new Vector3(at.X * Floor.CellSize, at.Y * Floor.CellSize, 0f), FloorOrder);
+            made[i] = r.GameObject;
+            made[i].SetActive(false);
+        }
+        (floor.leftTopObj, floor.rightTopObj, floor.leftBottomObj, floor.rightBottomObj, floor.topObj, floor.bottomObj, floor.leftObj, floor.rightObj) =
+            (made[0], made[1], made[2], made[3], made[4], made[5], made[6], made[7]);
+        (floor.roundLeftTopObj, floor.roundRightTopObj, floor.roundLeftBottomObj, floor.roundRightBottomObj, floor.middleObj) =
+            (made[8], made[9], made[10], made[11], made[12]);
+        return root;
+    }
+
+    public const float CurtainShakeSeconds = 0.3f;
+
+    static AnimatorController CardController()
+    {
+        var c = new AnimatorController("CurtainCard");
+        c.AddState("Idle", new AnimationClip("Idle") { Loop = true, Length = 1f });
+        var shake = new AnimationClip(Curtain.ShakeAnimation) { Length = CurtainShakeSeconds };
+        shake.AddRotationZ("", 0f, 0f).AddRotationZ("", 0.08f, 12f).AddRotationZ("", 0.16f, -10f).AddRotationZ("", 0.24f, 5f).AddRotationZ("", CurtainShakeSeconds, 0f);
+        shake.AddScale("", 0f, Vector3.One).AddScale("", 0.1f, new Vector3(1.15f, 1.15f, 1f)).AddScale("", CurtainShakeSeconds, Vector3.One);
+        c.AddState(Curtain.ShakeAnimation, shake).AddExitTransition("Idle");
+        return c;
+    }
+
+    static GameObject CurtainPiece()
+    {
+        var root = new GameObject("curtainPool");
+        var curtain = root.AddComponent<Curtain>();
+        SpriteRenderer Band(string name, string sprite, int order, SpriteDrawMode mode)
+        {
+            var r = ArtChild(root.Transform, name, sprite, Vector3.Zero, order);
+            r.DrawMode = mode;
+            return r;
+        }
+        curtain.bgSpriteRenderer = Band("bg", Curtain.SpriteNames[0], CurtainOrder, SpriteDrawMode.Tiled);
+        curtain.bg = curtain.bgSpriteRenderer.Transform;
+        curtain.bgSmall = Band("small", Curtain.SpriteNames[1], CurtainOrder + 1, SpriteDrawMode.Sliced);
+        curtain.curtainDown = Band("down", Curtain.SpriteNames[3], CurtainOrder + 1, SpriteDrawMode.Sliced);
+        curtain.curtainTop = Band("top", Curtain.SpriteNames[2], CurtainOrder + 2, SpriteDrawMode.Sliced);
+        curtain.line = Band("line", Curtain.SpriteNames[4], CurtainOrder + 3, SpriteDrawMode.Tiled);
+        curtain.line.Size = new Vector2(0.08f, 1f);
+        var card = new GameObject("target");
+        card.Transform.SetParent(root.Transform, false);
+        curtain.target = card.Transform;
+        var cardArt = new GameObject("card");
+        cardArt.Transform.SetParent(card.Transform, false);
+        curtain.cardBg = cardArt.AddComponent<SpriteRenderer>();
+        curtain.cardBg.Sprite = ArtRegistry.Get(Curtain.SpriteNames[5]);
+        curtain.cardBg.SortingOrder = CurtainOrder + 4;
+        var animator = cardArt.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = Controller("CurtainCard", CardController);
+        curtain.cardAnim = animator;
+        curtain.targetCandy = ArtChild(cardArt.Transform, "candy", "CandyGame/" + CandyColor.Red, new Vector3(0f, 0.12f, 0f), CurtainOrder + 5);
+        curtain.txtRemain = curtain.TMP = CountText(cardArt.Transform, CurtainOrder + 6);
+        return root;
+    }
+
+    /// <summary>The count under the candy on the card, on a small world-space canvas.</summary>
+    static Engine.UI.Text CountText(Transform card, int order)
+    {
+        var labelGo = new GameObject("count", typeof(Engine.UI.RectTransform));
+        labelGo.SetActive(false);
+        labelGo.Transform.SetParent(card, false);
+        labelGo.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
+        labelGo.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var canvas = labelGo.AddComponent<Engine.UI.Canvas>();
+        canvas.RenderMode = Engine.UI.RenderMode.WorldSpace;
+        canvas.SortingOrder = order;
+        ((Engine.UI.RectTransform)labelGo.Transform).SizeDelta = new Vector2(100, 40);
+        var textGo = new GameObject("text", typeof(Engine.UI.RectTransform));
+        textGo.Transform.SetParent(labelGo.Transform, false);
+        ((Engine.UI.RectTransform)textGo.Transform).SizeDelta = new Vector2(100, 40);
+        var text = textGo.AddComponent<Engine.UI.Text>();
+        text.FontSize = 34;
+        text.FontStyle = Engine.UI.FontStyle.Bold;
+        text.Color = Color.Hex("#4A2C12");
+        text.Alignment = Engine.UI.TextAnchor.MiddleCenter;
+        labelGo.SetActive(true);
+        return text;
+    }
 
     /// <summary>The template of a blocker pool by its field name; none for other pools.</summary>
     public static GameObject? Build(string poolName)

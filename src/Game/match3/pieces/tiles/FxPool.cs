@@ -96,6 +96,9 @@ public class FxPool : MonoBehaviour
     public ObjectPool? specialCandySpawnFx;
     public ObjectPool? flyCrossExplosionPool;
     public ObjectPool? collectableExplosion;
+    public ObjectPool? floorVerticalExtendPool;
+    public ObjectPool? floorHorizontalExtendPool;
+    public ObjectPool? CurtainExplosionPool;
 
     public List<ObjectPool?> WineBlues = new();
     public List<ObjectPool?> WineGreens = new();
