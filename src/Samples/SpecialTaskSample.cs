@@ -8,11 +8,15 @@ namespace Samples;
 
 /// <summary>
 /// The real game started to its home with a special task's dialog over it: "special-dinner" (booking the dinner:
-/// the restaurants), "special-nail" (nail art with three nails), "special-pumpkin" (carving: three faces).
+/// the restaurants), "special-nail" (nail art with three nails), "special-pumpkin" (carving: three faces),
+/// "special-mask" (a face mask of three, its liquid poured in its animation).
 /// </summary>
 public static class SpecialTaskSample
 {
-    public static readonly string[] Kinds = { "special-dinner", "special-nail", "special-pumpkin" };
+    public static readonly string[] Kinds = { "special-dinner", "special-nail", "special-pumpkin", "special-mask" };
+
+    // A special task (its kind 8) of the mask liquids (type 2) on skeleton row 2, offering special skins 2 to 4.
+    const string MaskTask = "|9200|2,3,4|1|2|1|Face mask|0|s|s|8|-1.0|-1.0|0|-1.0|-1.0|5|20|t|c|u|Glowing!|-1|-1.0|-1|-1.0|-1|-1.0|-1|icon|false|0,0,0|2005|2|0|0,0,0|";
 
     public static string Register(string kind) => LevelFlowSample.StartAtHome(user => user.Model.newUserGuideStatus = 99999999, () =>
     {
@@ -31,6 +35,15 @@ public static class SpecialTaskSample
                 {
                     task = new DressUpTaskEntry { Task = task, Skins = nails },
                     ConfirmBlock = () => Log.Info("sample: nails done"),
+                });
+                break;
+            case "special-mask":
+                var mask = new DRTaskList();
+                if (!mask.ParseDataRow(new Framework.DataRowSegment(MaskTask, 0, MaskTask.Length), null)) return;
+                ui.OpenUIForm((int)UIFormType.SpecialTaskCommonDialog, new SpecialTaskCommonDialogData
+                {
+                    task = mask,
+                    ConfirmBlock = () => Log.Info("sample: mask done"),
                 });
                 break;
             case "special-pumpkin":

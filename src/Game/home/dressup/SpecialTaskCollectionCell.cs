@@ -14,7 +14,7 @@ public sealed class SpecialTaskCollectionCell : TaskChoiceCell
     public void SetData(DRSpecialTaskSkin row)
     {
         data = row;
-        ShowIcon(IconFolder + row.SpriteName, row.Title);
+        ShowIcon(IconFolder + row.SpriteName, row.SkinPath);
         if (Lable) Lable!.Value = row.TitleLocalID != -1 ? UIMainForm.LocalizeOr(row.TitleLocalID, row.Title) : row.Title;
     }
 

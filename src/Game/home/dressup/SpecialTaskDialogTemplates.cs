@@ -23,6 +23,7 @@ public static class SpecialTaskDialogTemplates
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.BookDinnerDialog), BuildBookDinner);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.NailArtDialog), BuildNailArt);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.PumpkinDialogDialog), BuildPumpkin);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.SpecialTaskCommonDialog), BuildSpecialCommon);
     }
 
     static GameObject Root(string name)
@@ -164,6 +165,35 @@ public static class SpecialTaskDialogTemplates
         dialog.Container = container;
         dialog.CollectionCell = Cell<NailArtDialogCollectionCell>(bar, false);
         dialog.ConfrimBtn = FormBuilder.Button(t, "ConfrimBtn", "primary", "Go", new Vector2(340, 130), new Vector2(300, -540), dialog.OnClickConfirm).GameObject;
+        return root;
+    }
+
+    public static GameObject BuildSpecialCommon()
+    {
+        var root = Root("SpecialTaskCommonDialog");
+        var dialog = root.AddComponent<SpecialTaskCommonDialog>();
+        var t = root.Transform;
+        var bg = FormBuilder.Image(t, "HomeBg", null, new Vector2(1080, 1920), Vector2.Zero, Color.White);
+        bg.RectTransform.Stretch();
+        bg.RaycastTarget = false;
+        dialog.HomeBg = bg;
+        var ribbon = FormBuilder.Image(t, "TitleBg", "Art/UI/button_secondary", new Vector2(760, 130), new Vector2(0, 790));
+        dialog.HomeTitle = FormBuilder.Label(ribbon.Transform, "HomeTitle", "", 52, Color.White, new Vector2(720, 110), new Vector2(0, 4), bold: true, shadow: true);
+        dialog.HomeTitle.ResizeTextForBestFit = true;
+        dialog.HomeTitle.ResizeTextMinSize = 28;
+        var picture = FormBuilder.Rect(t, "Picture", new Vector2(900, 900), new Vector2(0, 150));
+        var manager = picture.GameObject.AddComponent<SpecialTaskCommonSpineManager>();
+        dialog.SpineManager = manager;
+        manager.AloeVeraParticle = DressUpEffectArt.Build(picture, "AloeVeraParticle", S.Spray, Color.Hex("#5CC44A"), DressUpEffectArt.UiScale);
+        manager.BananaParticle = DressUpEffectArt.Build(picture, "BananaParticle", S.Spray, Color.Hex("#FDD835"), DressUpEffectArt.UiScale);
+        manager.RaspberryParticle = DressUpEffectArt.Build(picture, "RaspberryParticle", S.Spray, Color.Hex("#E53935"), DressUpEffectArt.UiScale);
+        foreach (var ps in new[] { manager.AloeVeraParticle, manager.BananaParticle, manager.RaspberryParticle })
+            ((RectTransform)ps.Transform).AnchoredPosition = new Vector2(0, 220);
+        var (bar, container) = Bar(t);
+        dialog.BottomeBar = bar;
+        dialog.Container = container;
+        dialog.CollectionCell = Cell<SpecialTaskCollectionCell>(bar, true);
+        FormBuilder.Button(bar, "ConfrimBtn", "primary", "Go", new Vector2(340, 130), new Vector2(300, 210), dialog.OnClickConfirm);
         return root;
     }
 }

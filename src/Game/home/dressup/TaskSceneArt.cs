@@ -55,6 +55,19 @@ public static class TaskSceneArt
         });
     }
 
+    /// <summary>Registers a drawn background for <paramref name="path"/> unless there is one: a soft wash in the name's colour.</summary>
+    public static void EnsureBackground(string path, string name)
+    {
+        if (ArtRegistry.Has(path)) return;
+        var colour = CharacterSkeletons.ColorOf(name);
+        GameArt.RegisterIfMissing(path, () =>
+        {
+            var p = new PixelPainter(270, 480);
+            p.FillAll(Paint.Vertical(p.Bounds, ArtPalette.Lighter(colour, 0.75f), ArtPalette.Lighter(colour, 0.55f)));
+            return p;
+        }, 48f);
+    }
+
     static Attachment Shape(string slot, AttachmentShape shape, float w, float h, float x, float y, Color color) => new(slot, shape, w, h, color)
     {
         X = x, Y = y, OutlineColor = Outline, OutlineWidth = 0.04f, CornerRadius = Math.Min(w, h) * 0.25f,
@@ -214,6 +227,61 @@ public static class TaskSceneArt
             clip.AddTimeline(SkeletonTimelineKind.Scale, body.Index).Key(0f, 1f, 1f).Key(0.6f, 1.05f, 0.95f).Key(1.2f, 1f, 1f);
         }
         _ = root;
+        return data;
+    }
+    /// <summary>
+    /// A common special task's picture for a skeleton row: a face to treat, a skin per special-task skin the tables
+    /// name (masks on the face, other things beside it), the tools, and one-shots that pour the mask liquid.
+    /// </summary>
+    public static SkeletonData BuildSpecial(DRSpecialTaskSpine row)
+    {
+        var rows = Table<DRSpecialTaskSkin>()?.ToList() ?? new List<DRSpecialTaskSkin>();
+        var names = rows.SelectMany(r => new[] { r.SkinPath, r.UndertakeSkin, r.RelySkin1, r.RelySkin2, r.RelySkin3, r.RelySkin4,
+            r.NeedHideSkin1, r.NeedHideSkin2, r.NeedHideSkin3, r.NeedHideSkin4 })
+            .Concat(new[] { "Mask/AloeMask", "Mask/BananaMask", "Mask/RaspberryMask" });
+        return BuildSpecial(row.SpineAssetName, row.DefaultSkin, row.DefaultAnimation, names, rows.Select(r => r.AnimationSkinPath),
+            rows.Select(r => r.SkinAnimationName));
+    }
+
+    public static SkeletonData BuildSpecial(string name, string defaultSkin, string idle, IEnumerable<string> skins, IEnumerable<string> tools,
+        IEnumerable<string> animations)
+    {
+        var data = new SkeletonData(name) { Width = 6f, Height = 6f };
+        data.AddBone("root");
+        var tool = data.AddBone("tool", "root", 2f, 0.6f);
+        foreach (var s in new[] { "head", "hair", "face", "mask", "item", "tool" }) data.AddSlot(s, s == "tool" ? "tool" : "root", s);
+        void Set(Skin skin, string slot, Attachment a) => skin.SetAttachment(data.FindSlotIndex(slot), slot, a);
+        if (!MixAndMatchSkinBaseManager.IsNone(defaultSkin))
+        {
+            var d = data.AddSkin(defaultSkin);
+            Set(d, "head", Shape("head", AttachmentShape.Ellipse, 3f, 3.6f, 0f, 0f, Color.Hex("#F6D2B4")));
+            Set(d, "hair", Shape("hair", AttachmentShape.Ellipse, 3.4f, 1.4f, 0f, 1.5f, Color.Hex("#6B4A3A")));
+            Set(d, "face", Shape("face", AttachmentShape.Ellipse, 1.2f, 0.3f, 0f, -0.9f, Color.Hex("#E8434F")));
+        }
+        int n = 0;
+        foreach (var skinName in skins.Where(x => !MixAndMatchSkinBaseManager.IsNone(x) && x != defaultSkin).Distinct())
+        {
+            var skin = data.AddSkin(skinName);
+            var colour = CharacterSkeletons.ColorOf(skinName);
+            if (skinName.Split('/')[0].Contains("mask", StringComparison.OrdinalIgnoreCase))
+                Set(skin, "mask", Shape("mask", AttachmentShape.Ellipse, 2.4f, 2.2f, 0f, 0.1f, colour.WithAlpha(0.8f)));
+            else
+                Set(skin, "item", Shape("item", AttachmentShape.RoundedRectangle, 1.1f, 1.1f, -2.2f, -1.4f + 0.3f * (n++ % 3), colour));
+        }
+        foreach (var t in tools.Where(x => !MixAndMatchSkinBaseManager.IsNone(x)).Distinct())
+            if (data.FindSkin(t) == null) Set(data.AddSkin(t), "tool", Shape("tool", AttachmentShape.RoundedRectangle, 0.5f, 1.8f, 0f, 0f, CharacterSkeletons.ColorOf(t)));
+        var start = data.AddEvent(SpecialTaskCommonSpineManager.PourStart);
+        var end = data.AddEvent(SpecialTaskCommonSpineManager.PourEnd);
+        foreach (var a in animations.Where(x => !MixAndMatchSkinBaseManager.IsNone(x)).Distinct())
+        {
+            if (data.FindAnimation(a) != null) continue;
+            var clip = data.AddAnimation(a, 1.4f);
+            clip.AddTimeline(SkeletonTimelineKind.Rotate, tool.Index).Key(0f, 0f).Key(0.4f, 50f).Key(1f, 50f).Key(1.4f, 0f);
+            clip.AddEvent(0.3f, start);
+            clip.AddEvent(1.1f, end);
+        }
+        if (!MixAndMatchSkinBaseManager.IsNone(idle) && data.FindAnimation(idle) == null)
+            data.AddAnimation(idle, 1.5f).AddTimeline(SkeletonTimelineKind.Rotate, tool.Index).Key(0f, 0f).Key(0.75f, 4f).Key(1.5f, 0f);
         return data;
     }
 }

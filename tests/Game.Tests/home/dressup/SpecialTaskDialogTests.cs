@@ -36,7 +36,15 @@ public sealed class SpecialTaskDialogTests : IDisposable
         tables.DestroyDataTable<DRSkinList>();
         tables.LoadDataTable("DinnerSkin", false, "DinnerSkin");
         tables.LoadDataTable("SkinList", false, "SkinList");
-        Assert.True(Host.StepUntil(() => tables.HasDataTable<DRDinnerSkin>() && tables.HasDataTable<DRSkinList>(), 120));
+        File.WriteAllText(Path.Combine(dir, "SpecialTaskSkin.txt"), string.Join("\n",
+            "|1|1|Mask/AloeMask|-1.0|-1.0|-1.0|-1.0|old/towel|-1.0|-1.0|-1.0|aloe|Aloe|-1|applyMask|skins/brush|-1.0|Pick a mask|-1",
+            "|2|1|Mask/BananaMask|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|banana|Banana|-1|applyMask|skins/brush|-1.0|-1.0|-1",
+            "|3|1|Mask/RaspberryMask|cream/base|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|rasp|Raspberry|-1|applyMask|skins/brush|-1.0|-1.0|-1") + "\n");
+        File.WriteAllText(Path.Combine(dir, "SpecialTaskSpine.txt"), "|2|Spine/Face|face_default|0,0,0|1,1,1|idle|true|bg_spa|255,240,230,255\n");
+        tables.LoadDataTable("SpecialTaskSkin", false, "SpecialTaskSkin");
+        tables.LoadDataTable("SpecialTaskSpine", false, "SpecialTaskSpine");
+        Assert.True(Host.StepUntil(() => tables.HasDataTable<DRDinnerSkin>() && tables.HasDataTable<DRSkinList>()
+            && tables.HasDataTable<DRSpecialTaskSkin>() && tables.HasDataTable<DRSpecialTaskSpine>(), 120));
     }
 
     T Open<T>(UIFormType form, object data) where T : UGuiForm
@@ -224,5 +232,72 @@ public sealed class SpecialTaskDialogTests : IDisposable
         Assert.Null(HomeFixture.Form((int)UIFormType.PumpkinDialogDialog));
         Assert.Equal(0, confirmed);
         Assert.Equal(1, closed);
+    }
+
+    static DRTaskList SpecialTask(int taskType, string skins)
+    {
+        string text = $"|9|{skins}|1|2|1|Mask|0|s|s|{taskType}|-1.0|-1.0|0|-1.0|-1.0|5|20|t|c|u|Fresh!|-1|-1.0|-1|-1.0|-1|-1.0|-1|icon|false|0,0,0|0|2|0|0,0,0|";
+        var row = new DRTaskList();
+        Assert.True(row.ParseDataRow(new DataRowSegment(text, 0, text.Length), null));
+        return row;
+    }
+
+    [Fact]
+    public void A_mask_task_offers_what_the_character_can_take_pours_the_picked_liquid_and_closes_through_its_feedback()
+    {
+        Start();
+        HomeFixture.Me.Model.CurrentCharacter.cacheSpecialSpineSkinList.Add("old/towel");
+        int confirmed = 0, closed = 0;
+        var d = Open<SpecialTaskCommonDialog>(UIFormType.SpecialTaskCommonDialog, new SpecialTaskCommonDialogData
+        {
+            task = SpecialTask(8, "1,2,3"), ConfirmBlock = () => confirmed++, closeAction = () => closed++,
+        });
+        // The raspberry needs a cream the character has not got.
+        Assert.Equal(new[] { 1, 2 }, d.CellList.Select(c => c.data!.Id));
+        Assert.True(d.CellList[0].Selected);
+        Assert.Equal("Pick a mask", d.HomeTitle!.Value);
+        var manager = d.SpineManager!;
+        var skeleton = manager.Graphic!.Skeleton!;
+        bool Wears(string name) => skeleton.Data.FindSkin(name) is { } s && s.Attachments.All(a => ReferenceEquals(skeleton.Skin!.GetAttachment(a.SlotIndex, a.Name), a.Attachment));
+        Assert.True(Wears("Mask/AloeMask"));
+        // The aloe row hides the towel the character keeps.
+        Assert.False(Wears("old/towel"));
+        Assert.Same(manager.AloeVeraParticle, manager.GetCurrentParticle());
+
+        d.CellList[1].OnClickCell();
+        Assert.True(Wears("Mask/BananaMask"));
+        Assert.True(Wears("old/towel"));
+        Assert.Same(manager.BananaParticle, manager.GetCurrentParticle());
+
+        Host.StepSeconds(0.6f);
+        d.OnClickConfirm();
+        Assert.Contains("Mask/BananaMask", HomeFixture.Me.Model.CurrentCharacter.cacheSpecialSpineSkinList);
+        Assert.Equal("applyMask", manager.Graphic.AnimationState!.GetCurrent(0)!.Animation.Name);
+        Assert.False(manager.BananaParticle!.GameObject.ActiveSelf);
+        Assert.True(Host.StepUntil(() => manager.BananaParticle.GameObject.ActiveSelf, 60), "the pour did not start");
+        Assert.True(Host.StepUntil(() => !manager.BananaParticle.GameObject.ActiveSelf, 90), "the pour did not end");
+        Assert.True(Host.StepUntil(() => closed > 0, 120));
+        Assert.False(d.BottomeBar!.GameObject.ActiveSelf);
+        Host.Step(3);
+        var popup = (TaskFeedbackData)m_fx.Home.Opened.Single(o => o.Id == (int)UIFormType.TaskFeedBack).Data!;
+        Assert.Equal("Fresh!", popup.text);
+        Assert.Equal(0, confirmed);
+        popup.closeBlock!();
+        Host.Step(3);
+        Assert.Equal(1, confirmed);
+        Assert.Null(HomeFixture.Form((int)UIFormType.SpecialTaskCommonDialog));
+    }
+
+    [Fact]
+    public void A_special_task_with_nothing_to_take_closes_after_a_moment()
+    {
+        Start();
+        int confirmed = 0;
+        var d = Open<SpecialTaskCommonDialog>(UIFormType.SpecialTaskCommonDialog, new SpecialTaskCommonDialogData { task = SpecialTask(8, "3"), ConfirmBlock = () => confirmed++ });
+        Assert.Empty(d.CellList);
+        Host.StepSeconds(1.4f);
+        Assert.Equal(0, confirmed);
+        Host.StepSeconds(0.2f);
+        Assert.Equal(1, confirmed);
     }
 }
