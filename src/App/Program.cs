@@ -17,6 +17,8 @@ public static class Program
           --match3 N [V]      open the level scene in its match-3 mode at level N once the player is let in: writes
                               N as the level counter and V as "NewThreeMatch" (0 classic, 1 big board); use it with
                               --data on a scratch folder (debug; in the board scene F6 opens a test popup, F7 closes all)
+          --level-packs [DIR] switch the level-pack experiment on and have the loopback game-server stand-in answer
+                              the level configuration with a pack zipped from DIR (default: the sample pack) (debug)
           --candy-level N|FILE  print a match-3 level (shipped level N or a level file) and quit (debug)
           --round-end KIND    end the card round once play starts: win, stock, fail, exit, ask (debug)
           --seed N            seed the game's random source, so a generated level deals the same each run (debug)
@@ -62,6 +64,11 @@ public static class Program
                         string? match3Variant = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
                         var entry = Game.Tools.Match3Debug.Parse(match3Level, match3Variant, out var match3Problem) ?? throw new ArgumentException(match3Problem);
                         Game.Tools.Match3Debug.EnterAtLaunch(entry.Level, entry.Variant);
+                        break;
+                    case "--level-packs":
+                        string? packFolder = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+                        if (packFolder != null && Game.Tools.LevelPackDebug.Check(packFolder) is { } packProblem) throw new ArgumentException(packProblem);
+                        Game.Tools.LevelPackDebug.ServeAtStart(packFolder);
                         break;
                     case "--round-end": Solitaire.RoundDebug.Ending = Next(); break;
                     case "--seed": Rng.Seed(int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture)); break;

@@ -38,6 +38,14 @@ public static class LevelStrategyManager
         return limit;
     }
 
+    /// <summary>Keeps the server's dynamic difficulty from a level configuration reply; the strategy that reads it
+    /// (and the power it updates) is not in this build yet.</summary>
+    public static void UpdateDynamicStrategy(Game.Player.LevelDynamicStrategyData? data)
+    {
+        if (data == null) return;
+        Game.Player.ProxyManager.threeMatchProxy?.SetLevelDynamicStrategy(data);
+    }
+
     /// <summary>The hardness number of a mapped level: its difficulty position.</summary>
     public static int GetLevelHardNum(int mapLevel) => GetPosition(mapLevel);
 }

@@ -21,6 +21,9 @@ public static partial class AnalyticsEventReporter
         ["stack_trace"] = stackTrace ?? "",
     };
 
+    /// <summary>A refused game-server request: the caller's fields as given (never the auth token).</summary>
+    public static void TrackTokenError(Dictionary<string, string> fields) => Record("TokenError", new Dictionary<string, string>(fields));
+
     public static void TrackRecordMatchJank(int jank, int bigJank, float recordTime, int level)
     {
         Record("record_match_jank", JankFields(jank, bigJank, recordTime, "level", level));

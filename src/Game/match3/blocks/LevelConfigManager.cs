@@ -13,7 +13,7 @@ namespace Game.Match3.Blocks;
 /// the file, from a downloaded pack when the level-pack experiment is on and from the shipped files otherwise.
 /// Every file goes through the level reader; a file that is missing or rejected gives null.
 /// </summary>
-public class LevelConfigManager : MonoBehaviour
+public partial class LevelConfigManager : MonoBehaviour
 {
     public const string NormalFolder = "CandyLevels/Normal/";
     public const string HardFolder = "CandyLevels/Hard/";
@@ -63,6 +63,7 @@ public class LevelConfigManager : MonoBehaviour
 
     protected override void Update()
     {
+        TickSupply();
 #if DEBUG
         if (Input.GetKeyDown(DebugBackToMainKey) && QXGame.ProcedureBase.CurrentRuns(Game.Shell.SceneType.CandyGameScene))
             LevelFlowHelper.BackToMain(false);
@@ -204,7 +205,10 @@ public class LevelConfigManager : MonoBehaviour
         }
         if (path == null || !File.Exists(path)) return null;
         string text = CandyLevelFile.ReadFileText(path);
-        return text.Length == 0 ? null : CandyLevelFile.Parse(text);
+        if (text.Length == 0) return null;
+        var level = CandyLevelFile.Parse(text);
+        Log.Info($"LevelConfigManager: level file {n} read from the pack at {path}");
+        return level;
     }
 
     /// <summary>

@@ -60,6 +60,21 @@ public sealed class GameServerStandIn : IDisposable
 
     public IReadOnlyList<Received> Requests => m_received.ToArray();
 
+    /// <summary>The level configuration answered on its path; none answers an error code.</summary>
+    public LevelPreConfig? LevelConfig { get; set; }
+
+    readonly ConcurrentDictionary<string, byte[]> m_files = new(StringComparer.Ordinal);
+
+    /// <summary>Serves <paramref name="bytes"/> as a file on <paramref name="path"/> (a level pack, say); answers its address.</summary>
+    public string ServeFile(string path, byte[] bytes)
+    {
+        m_files[path] = bytes;
+        return BaseUrl + path;
+    }
+
+    /// <summary>Told once the game's own stand-in listens, so debug options can give it what to serve.</summary>
+    public static event Action<GameServerStandIn>? StartedForGame;
+
     public GameServerStandIn()
     {
         int port = FreePort();
@@ -93,6 +108,7 @@ public sealed class GameServerStandIn : IDisposable
                 WebViewController.IsOnline = () => false;
             }
             s_running = server;
+            StartedForGame?.Invoke(server);
             Application.Quitting += StopForGame;
             EngineLoop.AddResetHook(StopForGame);
             Log.Info($"game server stand-in listening on {server.BaseUrl}" + (mode is { Length: > 0 } ? " (" + mode + ")" : ""));
@@ -152,10 +168,10 @@ public sealed class GameServerStandIn : IDisposable
             var req = new Received(ctx.Request.Url?.AbsolutePath ?? "", body, headers, DateTime.UtcNow);
             m_received.Enqueue(req);
             if (SlowSeconds > 0) await System.Threading.Tasks.Task.Delay(TimeSpan.FromSeconds(SlowSeconds)).ConfigureAwait(false);
-            string answer = Script?.Invoke(req) ?? Answer(req);
-            var bytes = Encoding.UTF8.GetBytes(answer);
+            bool isFile = m_files.TryGetValue(req.Path, out var file);
+            var bytes = isFile ? file! : Encoding.UTF8.GetBytes(Script?.Invoke(req) ?? Answer(req));
             ctx.Response.StatusCode = 200;
-            ctx.Response.ContentType = "application/json";
+            ctx.Response.ContentType = isFile ? "application/zip" : "application/json";
             ctx.Response.ContentLength64 = bytes.Length;
             await ctx.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
             ctx.Response.Close();
@@ -179,6 +195,7 @@ public sealed class GameServerStandIn : IDisposable
             case NetConstant.ServerTime: return Reply(DateTimeOffset.UtcNow.ToUnixTimeSeconds());
             case NetConstant.CurrentTime: return Reply(DateTime.Now.Ticks);
             case NetConstant.Login: return LoginReply(json);
+            case NetConstant.CandyLevelConfig: return LevelConfig is { } config ? Reply(config) : Reply(null, 404, "no level configuration");
             case NetConstant.InfoUpdate: return InfoUpdate(req, json);
             case NetConstant.Unsubscribe: return UnsubscribeReply(req);
             case NetConstant.PlayerUpdate:

@@ -26,6 +26,7 @@ public static class NetConstant
     public const string Localization = "/a/qx/open/localization";
     public const string ShopPurchase = "/a/qx/open/universal/shop/purchase";
     public const string Activate = "/i/auth/activate/v3";
+    public const string CandyLevelConfig = "/a/qx/open/candy-level/config";
 
     /// <summary>Paths the server has not told us yet; while empty, their calls are not sent and fail at once.</summary>
     public static string Logout { get; set; } = "";
@@ -65,6 +66,9 @@ public static class NetConstant
     }
 
     public static bool IsHttps(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps;
+
+    /// <summary>Where a download may come from: https, or plain http on this machine (the stand-ins and tests).</summary>
+    public static bool IsDownloadAllowed(string? url) => url != null && (IsHttps(url) || (IsLoopback(url) && url.StartsWith("http://", StringComparison.Ordinal)));
 
     public static bool IsLoopback(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.IsLoopback;
 }

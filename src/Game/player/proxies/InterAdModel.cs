@@ -4,4 +4,6 @@ namespace Game.Player;
 public sealed class InterAdModel
 {
     public bool guideShown;
+    /// <summary>From which active day, level and chapter interstitials apply; set by each level configuration reply.</summary>
+    public InterAdStrategy? Strategy;
 }

@@ -7,6 +7,12 @@ public sealed class InterAdProxy : ModelProxy<InterAdModel>
     {
     }
 
+    public void SetStrategy(InterAdStrategy? strategy)
+    {
+        Model.Strategy = strategy;
+        Save();
+    }
+
     public void SetGuideShown(bool shown)
     {
         Model.guideShown = shown;

@@ -1,0 +1,66 @@
+using Engine;
+using Game.Ads;
+using Game.Match3.Blocks;
+using Game.Player;
+
+namespace Game.Tools;
+
+/// <summary>
+/// The App's way to watch the level-pack supply (--level-packs [DIR]): switches the level-pack experiment on and,
+/// once the game's loopback server stand-in listens, has it answer the level configuration with a pack zipped
+/// from DIR (default the sample pack under content/), served by the stand-in itself. Nothing leaves the machine.
+/// </summary>
+public static class LevelPackDebug
+{
+    public const string SampleFolder = "CandyLevelPacks/Sample";
+    public const string PackPath = "/debug/level-pack.zip";
+
+    public static string DefaultFolder => Path.Combine(Application.ContentPath, SampleFolder);
+
+    /// <summary>A problem with the folder, or null.</summary>
+    public static string? Check(string folder) => Directory.Exists(folder) ? null : $"--level-packs: no folder at '{folder}'";
+
+    public static void ServeAtStart(string? folder)
+    {
+        string source = folder ?? DefaultFolder;
+        GameServerStandIn.StartedForGame += server =>
+        {
+            ABExperimentManager.PeriodLevelGroup = 1;
+            var config = Serve(server, source, 2);
+            Log.Info(config == null ? "level-pack debug: no pack could be made from " + source
+                : $"level-pack debug: serving pack {config.md5} (version {config.version}) from {source}");
+        };
+    }
+
+    /// <summary>Zips the folder's contents, serves the zip on the stand-in and answers it as the level configuration.</summary>
+    public static LevelPreConfig? Serve(GameServerStandIn server, string folder, int version)
+    {
+        byte[]? bytes = MakePack(folder);
+        if (bytes == null) return null;
+        var config = new LevelPreConfig
+        {
+            version = version,
+            md5 = Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(bytes)),
+            url = server.ServeFile(PackPath, bytes),
+        };
+        server.LevelConfig = config;
+        return config;
+    }
+
+    /// <summary>The folder's files and subfolders as a zip, entries named from inside the folder ("Normal/1.json").</summary>
+    public static byte[]? MakePack(string folder)
+    {
+        if (!Directory.Exists(folder)) return null;
+        var paths = Directory.GetFileSystemEntries(folder).Order(StringComparer.Ordinal).ToList();
+        string zip = Path.Combine(Path.GetTempPath(), $"level-pack-{Environment.ProcessId}-{Guid.NewGuid():N}.zip");
+        try
+        {
+            return ZipUtility.ZipPaths(paths, zip, "", null) ? File.ReadAllBytes(zip) : null;
+        }
+        finally
+        {
+            try { File.Delete(zip); }
+            catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,334 @@
+using System.Security.Cryptography;
+using Engine;
+using Framework;
+using Game.Ads;
+using Game.Common;
+using Game.Match3.Blocks;
+using Game.Player;
+using Game.Tests.Player;
+using Game.Tests.Shell;
+using Game.Tools;
+
+namespace Game.Tests.Match3.Blocks;
+
+/// <summary>The level-pack supply against the loopback game-server stand-in, which also serves the packs.</summary>
+public sealed class LevelSupplyTests : NetFixture
+{
+    readonly LogCapture m_log = new();
+
+    public LevelSupplyTests() : base(frameDelta: 0.5f)
+    {
+        InitPlayer();
+    }
+
+    public override void Dispose()
+    {
+        m_log.Dispose();
+        base.Dispose();
+    }
+
+    const string OldMd5 = "0123456789abcdef0123456789abcdef";
+
+    static byte[] SamplePack() => LevelPackDebug.MakePack(LevelPackDebug.DefaultFolder)!;
+
+    static string Md5Of(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
+
+    string DataPath(params string[] parts) => Path.Combine([Dir, .. parts]);
+
+    LevelConfigManager StartSupply(int gate = 1)
+    {
+        ABExperimentManager.PeriodLevelGroup = gate;
+        var manager = LevelConfigManager.Ensure();
+        Host.Step(1);
+        return manager;
+    }
+
+    int Queries => Posts(NetConstant.CandyLevelConfig);
+
+    int PackGets => Server.Requests.Count(r => r.Path == LevelPackDebug.PackPath);
+
+    /// <summary>Steps until the next query arrives and answers the game time it took since <paramref name="since"/>.</summary>
+    float NextQueryAfter(float since, int count)
+    {
+        StepUntil(() => Queries >= count, realSeconds: 30);
+        return Time.Now - since;
+    }
+
+    [Fact]
+    public void With_the_gate_off_nothing_is_asked_or_written()
+    {
+        StartSupply(gate: 0);
+        Host.StepSeconds(30);
+        Assert.Equal(0, Queries);
+        Assert.False(File.Exists(DataPath(LevelConfigManager.ConfigFileName)));
+        Assert.Equal(1, LevelConfigManager.LoadCandyLevelConfig(1)!.id);
+    }
+
+    [Fact]
+    public void Failed_queries_are_retried_after_doubling_waits_and_stop_after_the_tenth()
+    {
+        float start = Time.Now;
+        StartSupply();
+        float at = NextQueryAfter(start, 1);
+        Assert.InRange(at, 7f, 8.5f);
+        for (int k = 1; k <= 9; k++)
+        {
+            float before = Time.Now;
+            float gap = NextQueryAfter(before, k + 1);
+            Assert.InRange(gap, MathF.Pow(2, k) - 1f, MathF.Pow(2, k) + 1.5f);
+        }
+        StepUntil(() => LevelConfigManager.Instance!.FailCount == 10);
+        Host.StepSeconds(1100);
+        Assert.Equal(10, Queries);
+
+        var events = Analytics("TokenError");
+        Assert.Equal(10, events.Count);
+        Assert.Equal("404", events[0].Fields["errocode"]);
+        Assert.Equal("Android", events[0].Fields["plaform"]);
+        Assert.Equal(Application.Version, events[0].Fields["version"]);
+        Assert.DoesNotContain(events, e => e.Fields.ContainsKey("token"));
+        var body = Server.Requests.First(r => r.Path == NetConstant.CandyLevelConfig).Body;
+        Assert.Contains("\"media_source\"", body);
+        Assert.Contains("\"campagin\"", body);
+    }
+
+    [Fact]
+    public void A_rejected_query_counts_a_failure_without_an_event()
+    {
+        Server.Offline = true;
+        var manager = StartSupply();
+        Host.StepSeconds(7);
+        StepUntil(() => manager.FailCount == 1);
+        Assert.Empty(Analytics("TokenError"));
+    }
+
+    [Fact]
+    public void The_installed_pack_only_takes_the_replys_values_and_the_strategies_pass_on()
+    {
+        var manager = StartSupply();
+        manager.localConfig = new LevelConfigData { config_version = 3, md5 = OldMd5, link = "https://packs.test/3.zip" };
+        int notified = 0;
+        QXGame.EventManager.Instance.AddEventListener(Game.Shell.Constant.Event.LevelConfigUpdate, _ => notified++);
+        var strategy = new InterAdStrategy { active_day = 2, level = 30, chapter = 4 };
+        var dynamic = new LevelDynamicStrategyData { enable = true, version = 5 };
+
+        manager.InitConfig(new LevelPreConfig
+        {
+            version = 3, md5 = OldMd5, url = "https://packs.test/other.zip", period_level_id = 1200, is_new_version = false, exp = 0,
+            inter_ad_strategy = strategy, dynamic_strategy = dynamic,
+        });
+
+        Assert.Equal("{\"config_version\":3,\"md5\":\"" + OldMd5 + "\",\"link\":\"https://packs.test/3.zip\",\"period_level_id\":1200,\"is_new_version\":false,\"exp\":0}",
+            File.ReadAllText(DataPath(LevelConfigManager.ConfigFileName)));
+        Assert.Equal(1, notified);
+        Assert.Same(strategy, ProxyManager.InterAdProxy!.Model.Strategy);
+        Assert.Same(dynamic, ProxyManager.threeMatchProxy!.Model.levelDynamicStrategy);
+        Assert.Contains(m_log.Infos, i => i.StartsWith("inter-ad configuration not due", StringComparison.Ordinal));
+        Host.StepSeconds(10);
+        Assert.Equal(0, FrameworkHost.Get<DownloadComponent>().WorkingAgentCount);
+    }
+
+    [Fact]
+    public void A_new_pack_is_downloaded_checked_and_installed_and_its_levels_are_read()
+    {
+        byte[] pack = SamplePack();
+        string md5 = Md5Of(pack);
+        Server.LevelConfig = new LevelPreConfig { version = 2, md5 = md5, url = Server.ServeFile(LevelPackDebug.PackPath, pack) };
+        Directory.CreateDirectory(DataPath(OldMd5, "Normal"));
+        File.WriteAllText(DataPath("keep.txt"), "player data");
+        File.WriteAllText(DataPath(LevelConfigManager.ConfigFileName),
+            new LevelConfigData { config_version = 1, md5 = OldMd5 }.ToJson());
+
+        var manager = StartSupply();
+        Assert.Equal(OldMd5, manager.localConfig.md5);
+        StepUntil(() => manager.localConfig.md5 == md5, realSeconds: 20);
+
+        Assert.True(File.Exists(DataPath(md5, "Normal", "1.json")));
+        Assert.True(File.Exists(DataPath(md5, "Hard", "3.json")));
+        Assert.False(Directory.Exists(DataPath(md5 + LevelConfigManager.TempSuffix)));
+        Assert.False(Directory.Exists(DataPath(OldMd5)));
+        Assert.Equal("player data", File.ReadAllText(DataPath("keep.txt")));
+        Assert.Contains("\"md5\":\"" + md5 + "\"", File.ReadAllText(DataPath(LevelConfigManager.ConfigFileName)));
+        Assert.Contains(m_log.Infos, i => i.Contains("MD5 matches", StringComparison.Ordinal));
+
+        var builtIn = LevelConfigManager.LoadBuiltIn(LevelConfigManager.NormalFolder + "1")!;
+        var fromPack = LevelConfigManager.LoadCandyLevelConfig(1)!;
+        Assert.Equal(24, fromPack.limit);
+        Assert.NotEqual(builtIn.limit, fromPack.limit);
+        Assert.Equal(25, LevelConfigManager.LoadBuiltIn(LevelConfigManager.NormalFolder + "2")!.limit);
+        Assert.Equal(28, LevelConfigManager.LoadCandyLevelConfig(2)!.limit);
+        Assert.Equal(22, LevelConfigManager.LoadCandyLevelConfig(3)!.limit);
+
+        LevelStrategyManager.LevelModeAnswer = (_, _) => LevelMode.Hard;
+        Assert.Equal(18, LevelConfigManager.LoadCandyLevelConfig(3)!.limit);
+        Assert.Equal(24, LevelConfigManager.LoadCandyLevelConfig(1)!.limit);
+        Assert.Null(LevelConfigManager.LoadCandyLevelConfig(4));
+        Assert.Contains(m_log.Warnings, w => w.Contains("CandyLevels/Hard/4", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_pack_at_the_top_of_its_zip_and_empty_or_broken_files_fall_back_to_the_shipped_ones()
+    {
+        string src = DataPath("src");
+        Directory.CreateDirectory(src);
+        File.WriteAllText(Path.Combine(src, "1.json"), File.ReadAllText(Path.Combine(LevelPackDebug.DefaultFolder, "Normal", "1.json")));
+        File.WriteAllText(Path.Combine(src, "2.json"), "");
+        File.WriteAllText(Path.Combine(src, "3.json"), "{ not json");
+        byte[] pack = LevelPackDebug.MakePack(src)!;
+        string md5 = Md5Of(pack);
+        var manager = StartSupply();
+        manager.InitConfig(new LevelPreConfig { version = 2, md5 = md5, url = Server.ServeFile("/p.zip", pack) });
+        StepUntil(() => manager.localConfig.md5 == md5, realSeconds: 20);
+
+        Assert.Equal(24, LevelConfigManager.LoadCandyLevelConfig(1)!.limit);
+        Assert.Equal(25, LevelConfigManager.LoadCandyLevelConfig(2)!.limit);
+        Assert.Equal(22, LevelConfigManager.LoadCandyLevelConfig(3)!.limit);
+        Assert.Contains(m_log.Errors, e => e.StartsWith("LevelConfigManager.LoadCandyLevelConfig ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_first_install_deletes_nothing_and_an_old_md5_that_climbs_out_is_left_alone()
+    {
+        string outside = Path.Combine(Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Dir))!, "x");
+        Directory.CreateDirectory(outside);
+        try
+        {
+            File.WriteAllText(DataPath("keep.txt"), "player data");
+            byte[] pack = SamplePack();
+            string md5 = Md5Of(pack);
+            string url = Server.ServeFile(LevelPackDebug.PackPath, pack);
+
+            var manager = StartSupply();
+            Assert.Equal("", manager.localConfig.md5);
+            manager.InitConfig(new LevelPreConfig { version = 2, md5 = md5, url = url });
+            StepUntil(() => manager.localConfig.md5 == md5, realSeconds: 20);
+            Assert.Equal("player data", File.ReadAllText(DataPath("keep.txt")));
+            Assert.True(File.Exists(DataPath("prefs.json")) || Directory.GetFiles(Dir).Length > 1);
+
+            LevelConfigManager.DeletePackFolder("../x", "old level pack");
+            LevelConfigManager.DeletePackFolder("", "old level pack");
+            Assert.True(Directory.Exists(outside));
+            Assert.True(File.Exists(DataPath("keep.txt")));
+            Assert.True(File.Exists(DataPath(md5, "Normal", "1.json")));
+        }
+        finally { Directory.Delete(outside, true); }
+    }
+
+    [Fact]
+    public void A_mismatching_pack_installs_nothing_and_is_retried_after_growing_waits_until_the_tenth_failure()
+    {
+        byte[] pack = SamplePack();
+        var manager = StartSupply();
+        manager.InitConfig(new LevelPreConfig { version = 2, md5 = OldMd5, url = Server.ServeFile(LevelPackDebug.PackPath, pack) });
+        StepUntil(() => PackGets == 1);
+        var times = new List<float> { Time.Now };
+        for (int k = 2; k <= 10; k++)
+        {
+            StepUntil(() => PackGets == k, realSeconds: 30);
+            times.Add(Time.Now);
+        }
+        for (int k = 1; k < times.Count; k++)
+            Assert.InRange(times[k] - times[k - 1], 5f * k - 0.5f, 5f * k + 2f);
+        StepUntil(() => m_log.Errors.Any(e => e.Contains("no more downloads", StringComparison.Ordinal)));
+        Host.StepSeconds(120);
+        Assert.Equal(10, PackGets);
+        Assert.Equal("", manager.localConfig.md5);
+        Assert.False(Directory.Exists(DataPath(OldMd5)));
+        Assert.False(File.Exists(DataPath(LevelConfigManager.ConfigFileName)));
+        Assert.Equal(20, LevelConfigManager.LoadCandyLevelConfig(1)!.limit);
+    }
+
+    [Fact]
+    public void An_extraction_cut_off_midway_leaves_the_old_pack_in_force()
+    {
+        string src = DataPath("src");
+        Directory.CreateDirectory(Path.Combine(src, "Normal"));
+        for (int i = 1; i <= 16; i++) File.WriteAllText(Path.Combine(src, "Normal", $"{i}.json"), "{}");
+        byte[] pack = LevelPackDebug.MakePack(src)!;
+        string md5 = Md5Of(pack);
+        var manager = StartSupply();
+        manager.localConfig = new LevelConfigData { config_version = 1, md5 = OldMd5 };
+        Directory.CreateDirectory(DataPath(OldMd5, "Normal"));
+
+        manager.InitConfig(new LevelPreConfig { version = 2, md5 = md5, url = Server.ServeFile("/p.zip", pack) });
+        StepUntil(() => Directory.Exists(DataPath(md5 + LevelConfigManager.TempSuffix)));
+        EngineObject.DestroyImmediate(CoroutineHelper.Instance.GameObject);
+        Host.Step(10);
+
+        Assert.Equal(OldMd5, manager.localConfig.md5);
+        Assert.False(Directory.Exists(DataPath(md5)));
+        Assert.True(Directory.Exists(DataPath(OldMd5)));
+        Assert.False(File.Exists(DataPath(LevelConfigManager.ConfigFileName)));
+    }
+
+    [Theory]
+    [InlineData("../../outside", "http://127.0.0.1:1/p.zip")]
+    [InlineData("0123456789abcdef0123456789abcdef", "http://example.com/p.zip")]
+    [InlineData("0123456789abcdef0123456789abcdef", "ftp://127.0.0.1/p.zip")]
+    [InlineData("0123456789abcdef0123456789abcdef", null)]
+    public void A_reply_with_a_bad_md5_or_address_downloads_nothing(string md5, string? url)
+    {
+        var manager = StartSupply();
+        manager.InitConfig(new LevelPreConfig { version = 2, md5 = md5, url = url });
+        Host.StepSeconds(10);
+        Assert.Equal(0, FrameworkHost.Get<DownloadComponent>().WorkingAgentCount);
+        Assert.Contains(m_log.Errors, e => e.Contains("is ignored", StringComparison.Ordinal));
+        Assert.Equal("", manager.localConfig.md5);
+    }
+
+    [Fact]
+    public void A_bonus_pack_that_is_off_or_installed_is_stored_at_once()
+    {
+        var manager = StartSupply();
+        var proxy = ProxyManager.threeMatchProxy!;
+        var off = new BonusConfig { enable = false, md5 = OldMd5, url = "https://packs.test/b.zip" };
+        manager.InitConfig(new LevelPreConfig { version = 1, md5 = "", bonus_config = off });
+        Assert.Same(off, proxy.Model.bonusConfig);
+
+        var same = new BonusConfig { enable = true, md5 = OldMd5, url = "https://packs.test/b2.zip", max_support_level = 9 };
+        manager.InitConfig(new LevelPreConfig { version = 1, md5 = "", bonus_config = same });
+        Assert.Same(same, proxy.Model.bonusConfig);
+        Host.StepSeconds(5);
+        Assert.Equal(0, FrameworkHost.Get<DownloadComponent>().WorkingAgentCount);
+    }
+
+    [Fact]
+    public void A_new_bonus_pack_is_installed_before_it_is_stored_and_its_levels_are_read()
+    {
+        string src = DataPath("src");
+        Directory.CreateDirectory(Path.Combine(src, "Bonus"));
+        File.WriteAllText(Path.Combine(src, "Bonus", "12.json"), File.ReadAllText(Path.Combine(LevelPackDebug.DefaultFolder, "Normal", "1.json")));
+        byte[] pack = LevelPackDebug.MakePack(src)!;
+        string md5 = Md5Of(pack);
+        var proxy = ProxyManager.threeMatchProxy!;
+        proxy.SetBonusConfig(new BonusConfig { enable = true, md5 = OldMd5, max_support_level = 50 });
+        Directory.CreateDirectory(DataPath(OldMd5, "Bonus"));
+        proxy.SetBonusLevelId(12);
+        var manager = StartSupply();
+
+        var bonus = new BonusConfig { enable = true, md5 = md5, url = Server.ServeFile("/b.zip", pack), max_support_level = 50 };
+        manager.InitConfig(new LevelPreConfig { version = 1, md5 = "", bonus_config = bonus });
+        Assert.Equal(OldMd5, proxy.Model.bonusConfig!.md5);
+        StepUntil(() => proxy.Model.bonusConfig!.md5 == md5, realSeconds: 20);
+
+        Assert.True(File.Exists(DataPath(LevelConfigManager.BonusZipName)));
+        Assert.False(Directory.Exists(DataPath(OldMd5)));
+        Assert.True(LevelConfigManager.NextLevelIsBonusLevel(12));
+        Assert.False(LevelConfigManager.NextLevelIsBonusLevel(1));
+        Assert.Equal(24, LevelConfigManager.LoadCandyLevelConfig(12)!.limit);
+    }
+
+    [Fact]
+    public void The_debug_option_serves_the_sample_pack_on_the_stand_in()
+    {
+        var config = LevelPackDebug.Serve(Server, LevelPackDebug.DefaultFolder, 2)!;
+        Assert.Same(config, Server.LevelConfig);
+        Assert.True(LevelConfigManager.IsMd5Text(config.md5));
+        Assert.StartsWith(Server.BaseUrl, config.url);
+        Assert.True(NetConstant.IsDownloadAllowed(config.url));
+
+        var manager = StartSupply();
+        StepUntil(() => manager.localConfig.md5 == config.md5, realSeconds: 30);
+        Assert.Equal(2, LevelConfigManager.LevelVersion);
+    }
+}
