@@ -114,8 +114,14 @@ public sealed class LevelSupplyTests : NetFixture
 
         manager.InitConfig(new LevelPreConfig
         {
-            version = 3, md5 = OldMd5, url = "https://packs.test/other.zip", period_level_id = 1200, is_new_version = false, exp = 0,
-            inter_ad_strategy = strategy, dynamic_strategy = dynamic,
+            version = 3,
+            md5 = OldMd5,
+            url = "https://packs.test/other.zip",
+            period_level_id = 1200,
+            is_new_version = false,
+            exp = 0,
+            inter_ad_strategy = strategy,
+            dynamic_strategy = dynamic,
         });
 
         Assert.Equal("{\"config_version\":3,\"md5\":\"" + OldMd5 + "\",\"link\":\"https://packs.test/3.zip\",\"period_level_id\":1200,\"is_new_version\":false,\"exp\":0}",
