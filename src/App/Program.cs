@@ -125,8 +125,8 @@ public static class Program
             CodeWarmer.Start([game], t => t.Namespace is { } ns && ns.StartsWith("Solitaire", StringComparison.Ordinal), delayMilliseconds: 1500);
         }
         // The saved records' serializer metadata is learnt on another core, not at the first save in the middle of play.
-        JsonWarmer.Start(Solitaire.MgrUser.SavedTypes.Concat(Game.Player.PlayerSettings.SavedTypes().Select(t => (Game.Player.PlayerSettings.JsonOptions, t))),
-            delayMilliseconds: 1000);
+        JsonWarmer.Start(Solitaire.MgrUser.SavedTypes.Concat(Game.Player.PlayerSettings.SavedTypes().Select(t => (Game.Player.PlayerSettings.JsonOptions, t)))
+            .Concat(Platform.Sdk.DesktopUsageService.RecordTypes), delayMilliseconds: 1000);
         return WindowHost.Run(options, () =>
         {
             Screen.SafeAreaTopInset = safeTop;

@@ -44,6 +44,10 @@ public static class JsonWarmer
             // A type the serializer cannot take is found at its real save, with its real error.
             catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException) { continue; }
             foreach (var p in info.Properties) pending.Push(p.PropertyType);
+            // A value written as "object" is looked up with its ancestors (the serializer seeks the nearest one it
+            // knows a polymorphic form for), so they are learnt too.
+            if (t.BaseType is { } parent) pending.Push(parent);
+            foreach (var i in t.GetInterfaces()) pending.Push(i);
             if (info.ElementType is { } element) pending.Push(element);
             if (info.KeyType is { } key) pending.Push(key);
         }

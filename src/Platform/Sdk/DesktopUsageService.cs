@@ -14,6 +14,13 @@ public sealed class DesktopUsageService : IUsageService
     int m_sinceFlush;
 
     public JsonLinesFile File => m_file;
+
+    /// <summary>What the usage and analytics records are written as (the serializer's defaults), for learning ahead of
+    /// the first record in the middle of play: the records and the value types they carry.</summary>
+    public static IEnumerable<(JsonSerializerOptions options, Type type)> RecordTypes =>
+        new[] { typeof(Dictionary<string, object?>), typeof(Dictionary<string, object>), typeof(Dictionary<string, string>),
+            typeof(string), typeof(int), typeof(long), typeof(double), typeof(bool) }
+        .Select(t => (JsonSerializerOptions.Default, t));
     public int Flushes { get; private set; }
 
     public DesktopUsageService(string dataFolder, ISdkLog log, long maxBytes = 1024 * 1024, Func<DateTime>? clock = null)

@@ -54,7 +54,9 @@ public class SavingTests
         var options = new JsonSerializerOptions();
         int learnt = JsonWarmer.Warm(options, typeof(Record));
         Assert.True(learnt >= 5);
-        foreach (var t in new[] { typeof(Record), typeof(List<Leaf>), typeof(Leaf), typeof(Dictionary<string, Leaf>), typeof(DayOfWeek) })
+        // The types met and the ancestors a value written as an object is looked up with.
+        foreach (var t in new[] { typeof(Record), typeof(List<Leaf>), typeof(Leaf), typeof(Dictionary<string, Leaf>), typeof(DayOfWeek),
+            typeof(IReadOnlyDictionary<string, Leaf>), typeof(IEnumerable<KeyValuePair<string, Leaf>>), typeof(IList<Leaf>) })
             Assert.True(options.TryGetTypeInfo(t, out _), t.Name);
         // The warmed options still serialize as before.
         Assert.Equal("{\"Count\":2,\"Day\":1}", JsonSerializer.Serialize(new Leaf { Count = 2, Day = DayOfWeek.Monday }, options));
