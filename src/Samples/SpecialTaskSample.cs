@@ -9,11 +9,15 @@ namespace Samples;
 /// <summary>
 /// The real game started to its home with a special task's dialog over it: "special-dinner" (booking the dinner:
 /// the restaurants), "special-nail" (nail art with three nails), "special-pumpkin" (carving: three faces),
-/// "special-mask" (a face mask of three, its liquid poured in its animation).
+/// "special-mask" (a face mask of three, its liquid poured in its animation), "special-click" (three things to tap on a
+/// picture, a finger at the first).
 /// </summary>
 public static class SpecialTaskSample
 {
-    public static readonly string[] Kinds = { "special-dinner", "special-nail", "special-pumpkin", "special-mask" };
+    public static readonly string[] Kinds = { "special-dinner", "special-nail", "special-pumpkin", "special-mask", "special-click" };
+
+    // A special click task (its kind 9) changing the bag (type 1) on skeleton row 3, with click skins 1 to 3.
+    const string ClickTask = "|9300|1,2,3|0|1|1|Tidy up|0|s|s|9|-1.0|-1.0|0|-1.0|-1.0|5|20|t|c|u|All tidy!|-1|-1.0|-1|-1.0|-1|-1.0|-1|icon|false|0,0,0|2005|3|0|0,0,0|";
 
     // A special task (its kind 8) of the mask liquids (type 2) on skeleton row 2, offering special skins 2 to 4.
     const string MaskTask = "|9200|2,3,4|1|2|1|Face mask|0|s|s|8|-1.0|-1.0|0|-1.0|-1.0|5|20|t|c|u|Glowing!|-1|-1.0|-1|-1.0|-1|-1.0|-1|icon|false|0,0,0|2005|2|0|0,0,0|";
@@ -44,6 +48,17 @@ public static class SpecialTaskSample
                 {
                     task = mask,
                     ConfirmBlock = () => Log.Info("sample: mask done"),
+                });
+                break;
+            case "special-click":
+                var click = new DRTaskList();
+                if (!click.ParseDataRow(new Framework.DataRowSegment(ClickTask, 0, ClickTask.Length), null)) return;
+                ui.OpenUIForm((int)UIFormType.SpecialClickTaskDialog, new SpecialClickTaskCommonDialogData
+                {
+                    task = click,
+                    SpineId = click.SpecialSpineId,
+                    SpineNeedShowFinger = true,
+                    ConfirmBlock = () => Log.Info("sample: click task done"),
                 });
                 break;
             case "special-pumpkin":

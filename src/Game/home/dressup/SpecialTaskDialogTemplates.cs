@@ -24,6 +24,7 @@ public static class SpecialTaskDialogTemplates
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.NailArtDialog), BuildNailArt);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.PumpkinDialogDialog), BuildPumpkin);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.SpecialTaskCommonDialog), BuildSpecialCommon);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.SpecialClickTaskDialog), BuildSpecialClick);
     }
 
     static GameObject Root(string name)
@@ -194,6 +195,33 @@ public static class SpecialTaskDialogTemplates
         dialog.Container = container;
         dialog.CollectionCell = Cell<SpecialTaskCollectionCell>(bar, true);
         FormBuilder.Button(bar, "ConfrimBtn", "primary", "Go", new Vector2(340, 130), new Vector2(300, 210), dialog.OnClickConfirm);
+        return root;
+    }
+
+    public static GameObject BuildSpecialClick()
+    {
+        var root = Root("SpecialClickTaskDialog");
+        var dialog = root.AddComponent<SpecialClickTaskDialog>();
+        var t = root.Transform;
+        var bg = FormBuilder.Image(t, "HomeBg", null, new Vector2(1080, 1920), Vector2.Zero, Color.White);
+        bg.RectTransform.Stretch();
+        bg.RaycastTarget = false;
+        dialog.HomeBg = bg;
+        var ribbon = FormBuilder.Image(t, "TitleBg", "Art/UI/button_secondary", new Vector2(760, 130), new Vector2(0, 790));
+        dialog.HomeTitle = FormBuilder.Label(ribbon.Transform, "HomeTitle", "", 52, Color.White, new Vector2(720, 110), new Vector2(0, 4), bold: true, shadow: true);
+        dialog.HomeTitle.ResizeTextForBestFit = true;
+        dialog.HomeTitle.ResizeTextMinSize = 28;
+        dialog.SpineParent = FormBuilder.Rect(t, "Picture", new Vector2(900, 1000), new Vector2(0, 50));
+        var targets = FormBuilder.Rect(t, "Targets", new Vector2(900, 1000), new Vector2(0, 50));
+        var template = FormBuilder.Image(targets, "ClickGameObj", null, new Vector2(120, 120), Vector2.Zero);
+        var button = template.GameObject.AddComponent<Button>();
+        button.TargetGraphic = template;
+        template.GameObject.SetActive(false);
+        dialog.ClickGameObj = button;
+        var finger = FormBuilder.Image(targets, "FingerAnimator", "Art/Guide/hand", new Vector2(150, 150), Vector2.Zero);
+        finger.RaycastTarget = false;
+        finger.GameObject.SetActive(false);
+        dialog.FingerAnimator = finger.GameObject;
         return root;
     }
 }

@@ -243,6 +243,15 @@ public static class TaskSceneArt
             rows.Select(r => r.SkinAnimationName));
     }
 
+    /// <summary>A special click task's picture: a skin per click row, the tools and animations of the tasks showing it.</summary>
+    public static SkeletonData BuildSpecialClick(DRSpecialTaskSpine row)
+    {
+        var clicks = Table<DRSpecialClickTaskSkin>()?.ToList() ?? new List<DRSpecialClickTaskSkin>();
+        var tasks = (Table<DRTaskList>()?.ToList() ?? new List<DRTaskList>()).Where(t => t.SpecialSpineId == row.Id).ToList();
+        return BuildSpecial(row.SpineAssetName, row.DefaultSkin, row.DefaultAnimation, clicks.Select(c => c.SkinPath), tasks.Select(t => t.AnimationSkinPath),
+            tasks.Select(t => t.AnimationName));
+    }
+
     public static SkeletonData BuildSpecial(string name, string defaultSkin, string idle, IEnumerable<string> skins, IEnumerable<string> tools,
         IEnumerable<string> animations)
     {

@@ -40,11 +40,15 @@ public sealed class SpecialTaskDialogTests : IDisposable
             "|1|1|Mask/AloeMask|-1.0|-1.0|-1.0|-1.0|old/towel|-1.0|-1.0|-1.0|aloe|Aloe|-1|applyMask|skins/brush|-1.0|Pick a mask|-1",
             "|2|1|Mask/BananaMask|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|banana|Banana|-1|applyMask|skins/brush|-1.0|-1.0|-1",
             "|3|1|Mask/RaspberryMask|cream/base|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|-1.0|rasp|Raspberry|-1|applyMask|skins/brush|-1.0|-1.0|-1") + "\n");
-        File.WriteAllText(Path.Combine(dir, "SpecialTaskSpine.txt"), "|2|Spine/Face|face_default|0,0,0|1,1,1|idle|true|bg_spa|255,240,230,255\n");
+        File.WriteAllText(Path.Combine(dir, "SpecialTaskSpine.txt"), "|2|Spine/Face|face_default|0,0,0|1,1,1|idle|true|bg_spa|255,240,230,255\n"
+            + "|3|Spine/Desk|desk|0,0,0|1,1,1|idle|true|bg_desk|200,0,100,255\n");
+        File.WriteAllText(Path.Combine(dir, "SpecialClickTaskSkin.txt"), string.Join("\n",
+            "|1|1|click/golf|golf|0.5,1,0|1,1|0,0,15|Tidy up|-1", "|2|2|click/phone|phone|-1,-1,0|1,1|0,0,0|Phone|-1", "|3|3|click/kit|kit|1,-1,0|1,1|0,0,0|Kit|-1") + "\n");
+        tables.LoadDataTable("SpecialClickTaskSkin", false, "SpecialClickTaskSkin");
         tables.LoadDataTable("SpecialTaskSkin", false, "SpecialTaskSkin");
         tables.LoadDataTable("SpecialTaskSpine", false, "SpecialTaskSpine");
         Assert.True(Host.StepUntil(() => tables.HasDataTable<DRDinnerSkin>() && tables.HasDataTable<DRSkinList>()
-            && tables.HasDataTable<DRSpecialTaskSkin>() && tables.HasDataTable<DRSpecialTaskSpine>(), 120));
+            && tables.HasDataTable<DRSpecialTaskSkin>() && tables.HasDataTable<DRSpecialTaskSpine>() && tables.HasDataTable<DRSpecialClickTaskSkin>(), 120));
     }
 
     T Open<T>(UIFormType form, object data) where T : UGuiForm
@@ -299,5 +303,57 @@ public sealed class SpecialTaskDialogTests : IDisposable
         Assert.Equal(0, confirmed);
         Host.StepSeconds(0.2f);
         Assert.Equal(1, confirmed);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Three_taps_change_the_picture_and_the_last_starts_the_animation_with_a_finger_at_first_the_first_time(int type)
+    {
+        // The task's animation lives on its picture: the task names skeleton row 3.
+        string text = $"|20|1,2,3|0|{type}|1|Tidy|0|s|s|9|packUp|-1.0|0|-1.0|-1.0|5|20|t|c|u|Tidy!|-1|-1.0|-1|-1.0|-1|-1.0|-1|icon|false|0,0,0|0|3|0|0,0,0|";
+        Start(extraTask: text);
+        var task = DressUpTables.Task(20)!;
+        int confirmed = 0;
+        SpecialClickTaskDialog OpenClick() => Open<SpecialClickTaskDialog>(UIFormType.SpecialClickTaskDialog, new SpecialClickTaskCommonDialogData
+        {
+            task = task, SpineId = 3, SpineNeedShowFinger = true, ConfirmBlock = () => confirmed++,
+        });
+        var d = OpenClick();
+        Assert.Equal(3, d.ClickSpritesObjs.Count);
+        var first = (Engine.UI.RectTransform)d.ClickSpritesObjs[0].Transform;
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 1f) * SpecialTaskCommonSpineManager.MeshScale, first.AnchoredPosition);
+        Assert.Equal(15f, first.LocalEulerAngles.Z, 2);
+        Assert.Equal("Tidy up", d.HomeTitle!.Value);
+        // The row's colour has a zero byte, so the background is not tinted.
+        Assert.Equal(Color.White, d.HomeBg!.Color);
+        Assert.True(d.FingerShown);
+        var manager = d.SpineManager!;
+        var skeleton = manager.skeletonGraphic!.Skeleton!;
+        bool Wears(string name) => skeleton.Data.FindSkin(name) is { } sk && sk.Attachments.All(a => ReferenceEquals(skeleton.Skin!.GetAttachment(a.SlotIndex, a.Name), a.Attachment));
+
+        d.OnTapTarget(DressUpTables.Get<DRSpecialClickTaskSkin>()!.GetDataRow(1)!, d.ClickSpritesObjs[0]);
+        Assert.Equal(2, d.ClickSpritesObjs.Count);
+        Assert.True(manager.GolfParticle!.IsPlaying);
+        Assert.True(Wears("click/golf"));
+        // The first tap is the finger's last showing.
+        Assert.Equal(1, FrameworkHost.Get<SettingComponent>().GetInt("SpecialClickTaskHasShowFinger_3", 0));
+        Assert.False(d.FingerShown);
+        d.OnTapTarget(DressUpTables.Get<DRSpecialClickTaskSkin>()!.GetDataRow(2)!, d.ClickSpritesObjs[0]);
+        Assert.True(manager.PhoneParticle!.IsPlaying);
+        Assert.True(Wears("click/phone"));
+        Assert.NotEqual("packUp", manager.skeletonGraphic.AnimationState!.GetCurrent(0)?.Animation.Name);
+        d.OnTapTarget(DressUpTables.Get<DRSpecialClickTaskSkin>()!.GetDataRow(3)!, d.ClickSpritesObjs[0]);
+        Assert.Empty(d.ClickSpritesObjs);
+        Assert.False(d.FingerShown);
+        Assert.Equal("packUp", manager.skeletonGraphic.AnimationState!.GetCurrent(0)!.Animation.Name);
+        Assert.Equal(new[] { "click/golf", "click/phone", "click/kit" }, HomeFixture.Me.Model.CurrentCharacter.cacheSpecialClickSpineSkinList);
+        Assert.True(Host.StepUntil(() => m_fx.Home.Opened.Any(o => o.Id == (int)UIFormType.TaskFeedBack), 200));
+        ((TaskFeedbackData)m_fx.Home.Opened.Single(o => o.Id == (int)UIFormType.TaskFeedBack).Data!).closeBlock!();
+        Host.Step(3);
+        Assert.Equal(1, confirmed);
+
+        // The finger is shown once per picture.
+        Assert.False(OpenClick().FingerShown);
     }
 }

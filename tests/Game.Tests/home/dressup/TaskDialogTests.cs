@@ -18,7 +18,7 @@ namespace Game.Tests.Home.DressUp;
 /// <summary>The home with the real task dialog over a chapter the test writes.</summary>
 sealed class TaskDialogFixture : IDisposable
 {
-    public static readonly int[] Extra = { 10010, 10062, 10105, 20005, 10078, 10047, 10059, 10103, 10016, 10024, 10052, 10056, 10081 };
+    public static readonly int[] Extra = { 10010, 10062, 10105, 20005, 10078, 10047, 10059, 10103, 10016, 10024, 10052, 10056, 10081, 10088 };
     public readonly HomeFixture Home;
     public UIMainForm Main = null!;
     public readonly List<(string Placement, Action Shown, Action Rewarded)> Ads = new();
@@ -32,7 +32,7 @@ sealed class TaskDialogFixture : IDisposable
         Directory.CreateDirectory(m_platform);
         PlatformServices.UseScripted(new PlatformOptions { DataFolder = m_platform });
         HomeTaskWiring.Install();
-        foreach (var (id, name) in new[] { (10102, "TaskDialog"), (10010, "NotEnoughCoinDialog"), (10016, "ChapterFinishRewardDialog"), (10024, "BookDinnerDialog"), (10052, "NailArtDialog"), (10056, "PumpkinDialogDialog"), (10081, "SpecialTaskCommonDialog") })
+        foreach (var (id, name) in new[] { (10102, "TaskDialog"), (10010, "NotEnoughCoinDialog"), (10016, "ChapterFinishRewardDialog"), (10024, "BookDinnerDialog"), (10052, "NailArtDialog"), (10056, "PumpkinDialogDialog"), (10081, "SpecialTaskCommonDialog"), (10088, "SpecialClickTaskDialog") })
             Home.Assets.Entries[id] = new AssetInfo(id, null, $"{name}#{id}", "ui/forms", HomeFixture.TemplateDir, AssetExtension.prefab);
         DressUpServices.ShowRewardedAd = (p, shown, rewarded) => Ads.Add((p, shown, rewarded));
         DressUpServices.ShowComingSoon = ComingSoon.Add;
