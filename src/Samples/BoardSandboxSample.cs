@@ -11,7 +11,8 @@ namespace Samples;
 /// its line, a wrapped candy next to a striped one runs their combination; the detectors outline the matches left.
 /// "m3-pieces-new" shows the big-UI art with the explosion-id hits; "m3-blockers" (and "-new") plays the blockers' level
 /// the same way: snow, statues, colour boxes, clouds round their maker and stones; "m3-floor-curtain" an L of floor and a
-/// curtain that collects red candies.
+/// curtain that collects red candies; "m3-goal-units" (and "-new") cameras, bone cans and tote bags whose hits fly to
+/// their goals.
 /// </summary>
 public static class BoardSandboxSample
 {
@@ -23,6 +24,8 @@ public static class BoardSandboxSample
     public const int BlockersLevel = 18;
     /// <summary>The shipped level of the floor region and the curtain.</summary>
     public const int FloorCurtainLevel = 19;
+    /// <summary>The shipped level of the cameras, bone cans and tote bags.</summary>
+    public const int GoalUnitsLevel = 20;
 
     public static string Register(bool bigUI) => Register(bigUI, SandboxLevel);
 

@@ -100,6 +100,8 @@ public static class SampleBoot
         ["m3-blockers"] = () => BoardSandboxSample.Register(false, BoardSandboxSample.BlockersLevel),
         ["m3-blockers-new"] = () => BoardSandboxSample.Register(true, BoardSandboxSample.BlockersLevel),
         ["m3-floor-curtain"] = () => BoardSandboxSample.Register(false, BoardSandboxSample.FloorCurtainLevel),
+        ["m3-goal-units"] = () => BoardSandboxSample.Register(false, BoardSandboxSample.GoalUnitsLevel),
+        ["m3-goal-units-new"] = () => BoardSandboxSample.Register(true, BoardSandboxSample.GoalUnitsLevel),
         ["story"] = StorySample.Register,
     };
 }

@@ -99,6 +99,7 @@ public partial class CandyGameScene
 
         ResetPools();
         UpdateGoalTitleText();
+        BuildGoalMarkers();
         extraCoinTileList = new List<int>();
         tilePositions.Clear();
         tileAnimTimeDic.Clear();
@@ -127,8 +128,8 @@ public partial class CandyGameScene
         LevelFlowHelper.CountLevelPlay(currentSelectLevel);
         AdapterUI();
         if (BigBoard) zeroPoint = GetNearZeroPoint();
-        needBoneCansGoalPos = null;
-        needToteBagBlockGoalPos = null;
+        needBoneCansGoalPos.Clear();
+        needToteBagBlockGoalPos.Clear();
         paramLeftStep = ABExperimentManager.Instance.GetParamInt("param_left_step", 8);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "board: level {0} built, {1} x {2}, {3} pieces", currentSelectLevel,
             level.width, level.height, tiles.Count(t => t != null)));
@@ -516,6 +517,16 @@ public partial class CandyGameScene
         : LevelFlowTexts.Get(LevelTextId, "level") + "  " + levelNumber.ToString(CultureInfo.InvariantCulture);
 
     public static string GoalTitle(bool bonus) => bonus ? LevelFlowTexts.Get(BonusGoalTextId, "Reward") : LevelFlowTexts.Get(GoalTextId, "Goal");
+
+    /// <summary>One marker per goal in the goal area, counting from the fresh state.</summary>
+    void BuildGoalMarkers()
+    {
+        var ui = gameUi;
+        if (ui?.goalUi == null || level == null) return;
+        float width = ui.goalArea != null ? ui.goalArea.SizeDelta.X - 20f : level.width;
+        ui.goalUi.Build(level.goals, width);
+        if (gameState != null) ui.UpdateGoals(gameState);
+    }
 
     public void UpdateGoalTitleText()
     {

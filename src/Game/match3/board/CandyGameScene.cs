@@ -59,8 +59,9 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
     public List<int> extraCoinTileList = new();
     /// <summary>The candy colours that collect-candy goals ask for; only ever appended to.</summary>
     public List<CandyColor> goalCandyColors = new();
-    public Vector3? needBoneCansGoalPos;
-    public Vector3? needToteBagBlockGoalPos;
+    /// <summary>Big-board art: the interface points of the bone cans' and tote bags' units still to fly.</summary>
+    public List<Vector3> needBoneCansGoalPos = new();
+    public List<Vector3> needToteBagBlockGoalPos = new();
     /// <summary>Piece to the game time of its last landing animation.</summary>
     public Dictionary<Tile, float> tileAnimTimeDic = new();
     /// <summary>Piece to its running fall path; every build kills the paths' tweens and forgets them.</summary>

@@ -87,6 +87,7 @@ public static class GameUiBuilder
         areaRt.SizeDelta = new Vector2(620f, 140f);
         areaRt.AnchoredPosition = new Vector2(110f, -232f);
         ui.goalArea = areaRt;
+        ui.goalUi = areaRt.GameObject.AddComponent<GoalUi>();
 
         var progress = Rect(root, "CollectItemProgress");
         ui.CollectItemProgreeBar = progress.GameObject.AddComponent<CollectItemProgress>();

@@ -14,7 +14,9 @@ public class GoalUi : MonoBehaviour
     {
         foreach (var e in elements) if (e) Destroy(e.GameObject);
         elements.Clear();
-        float step = goals.Count > 0 ? Math.Min(1.6f, width / goals.Count) : 0f;
+        // In a canvas the markers are spaced in its units, else in world units.
+        float widest = Transform is Engine.UI.RectTransform ? GoalUiElement.UiSize + 30f : 1.6f;
+        float step = goals.Count > 0 ? Math.Min(widest, width / goals.Count) : 0f;
         for (int i = 0; i < goals.Count; i++)
         {
             var element = GoalUiElement.Create(Transform);

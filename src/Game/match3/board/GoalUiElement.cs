@@ -19,8 +19,17 @@ public class GoalUiElement : MonoBehaviour
     public SpriteRenderer? tick;
     public Text? amount;
 
+    /// <summary>The interface variant: the icon behind a mask a flying copy opens, its tick and count as widgets.</summary>
+    public Image? iconImage;
+    public Image? tickImage;
+    public RectTransform? mask;
+    /// <summary>The side of a marker in the goal area, in canvas units.</summary>
+    public const float UiSize = 120f;
+
+    /// <summary>A marker under a canvas rectangle is built of widgets; under a plain object, of world sprites.</summary>
     public static GoalUiElement Create(Transform parent)
     {
+        if (parent is RectTransform rect) return CreateUi(rect);
         var go = new GameObject("GoalUiElement");
         // Built inactive, so that its canvas and text wake with their sizes and parents set.
         go.SetActive(false);
@@ -59,13 +68,84 @@ public class GoalUiElement : MonoBehaviour
         return e;
     }
 
+    static GoalUiElement CreateUi(RectTransform parent)
+    {
+        var go = new GameObject("GoalUiElement", typeof(RectTransform));
+        go.SetActive(false);
+        go.Transform.SetParent(parent, false);
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = new Vector2(UiSize, UiSize);
+        var e = go.AddComponent<GoalUiElement>();
+        var maskGo = new GameObject("mask", typeof(RectTransform));
+        maskGo.Transform.SetParent(rt, false);
+        e.mask = (RectTransform)maskGo.Transform;
+        e.mask.SizeDelta = new Vector2(UiSize * 0.8f, UiSize * 0.8f);
+        e.mask.AnchoredPosition = new Vector2(0f, 14f);
+        maskGo.AddComponent<RectMask2D>();
+        var iconGo = new GameObject("icon", typeof(RectTransform));
+        iconGo.Transform.SetParent(e.mask, false);
+        e.iconImage = iconGo.AddComponent<Image>();
+        e.iconImage.RaycastTarget = false;
+        e.iconImage.PreserveAspect = true;
+        e.iconImage.RectTransform.SizeDelta = e.mask.SizeDelta;
+        var tickGo = new GameObject("tick", typeof(RectTransform));
+        tickGo.Transform.SetParent(rt, false);
+        e.tickImage = tickGo.AddComponent<Image>();
+        e.tickImage.Sprite = ArtRegistry.Get(TickArt);
+        e.tickImage.RaycastTarget = false;
+        e.tickImage.RectTransform.SizeDelta = new Vector2(48f, 48f);
+        e.tickImage.RectTransform.AnchoredPosition = new Vector2(36f, -30f);
+        tickGo.SetActive(false);
+        var textGo = new GameObject("amount", typeof(RectTransform));
+        textGo.Transform.SetParent(rt, false);
+        e.amount = textGo.AddComponent<Text>();
+        e.amount.FontSize = 36;
+        e.amount.FontStyle = FontStyle.Bold;
+        e.amount.Color = CountRed;
+        e.amount.Alignment = TextAnchor.MiddleCenter;
+        e.amount.RaycastTarget = false;
+        e.amount.RectTransform.SizeDelta = new Vector2(UiSize + 40f, 44f);
+        e.amount.RectTransform.AnchoredPosition = new Vector2(0f, -50f);
+        go.SetActive(true);
+        return e;
+    }
+
+    /// <summary>The icon (and its mask) as a square of the side, in the marker's units.</summary>
+    public void SetIconSize(float side)
+    {
+        if (mask != null) mask.SizeDelta = new Vector2(side, side);
+        if (iconImage != null) iconImage.RectTransform.SizeDelta = new Vector2(side, side);
+        if (icon?.Sprite is { } sprite && sprite.Size.X > 0f)
+        {
+            float s = side / sprite.Size.X;
+            icon.Transform.LocalScale = new Vector3(s, s, 1f);
+        }
+    }
+
+    /// <summary>The mask opens from nothing to its full height over the seconds (the world sprite grows in height).</summary>
+    public Tween OpenMask(float seconds)
+    {
+        if (mask != null)
+        {
+            var full = mask.SizeDelta;
+            mask.SizeDelta = new Vector2(full.X, 0f);
+            return mask.DOSizeDelta(full, seconds);
+        }
+        var target = icon != null ? icon.Transform : Transform;
+        float y = target.LocalScale.Y;
+        target.LocalScale = new Vector3(target.LocalScale.X, 0f, target.LocalScale.Z);
+        return target.DOScaleY(y, seconds);
+    }
+
     public void SetCurrentCandyGoal(CandyGoal candyGoal)
     {
         goal = candyGoal;
         isCompleted = false;
         if (icon != null) icon.Sprite = ArtRegistry.Get(IconOf(candyGoal));
+        if (iconImage != null) iconImage.Sprite = ArtRegistry.Get(IconOf(candyGoal));
         if (amount != null) amount.GameObject.SetActive(true);
         tick?.GameObject.SetActive(false);
+        tickImage?.GameObject.SetActive(false);
         if (amount != null) amount.Value = "0/" + AmountOf(candyGoal);
     }
 
@@ -84,6 +164,7 @@ public class GoalUiElement : MonoBehaviour
     {
         CollectCandyGoal c => c.amount,
         CollectSpecialBlockGoal s => s.amount,
+        CollectObstacleGoal o => o.amount,
         _ => 0,
     };
 
@@ -91,6 +172,7 @@ public class GoalUiElement : MonoBehaviour
     {
         CollectCandyGoal c => state.collectedCandies.GetValueOrDefault(c.candyType),
         CollectSpecialBlockGoal s => state.collectedSpecialBlocks.GetValueOrDefault(s.specialBlockType),
+        CollectObstacleGoal o => state.collectedObstacle.GetValueOrDefault(o.obstacleType),
         _ => 0,
     };
 
@@ -127,5 +209,6 @@ public class GoalUiElement : MonoBehaviour
     {
         amount?.GameObject.SetActive(false);
         tick?.GameObject.SetActive(true);
+        tickImage?.GameObject.SetActive(true);
     }
 }

@@ -68,6 +68,7 @@ public static class BlockerArt
             Alias("CandyGame/" + name, PieceArt.Block(pool));
         GameArt.RegisterIfMissing(Puff, DrawPuff);
         FloorArt.Register();
+        GoalUnitArt.Register();
         CurtainArt.Register();
     }
 

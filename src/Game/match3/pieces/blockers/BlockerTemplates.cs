@@ -36,6 +36,9 @@ public static class BlockerTemplates
         ["blankPool"] = () => Layer<Blank>("blankPool", _ => { }),
         ["coinPool"] = () => PieceTemplates.Piece<Coin>("coinPool", BlockerArt.Coin, c => c.type = DroppableBlockType.Coin),
         ["floorPool"] = FloorPiece,
+        ["cameraPool"] = () => Special<CameraBlock>("cameraPool", SpecialBlockType.Camera, "CandyGame/Camera", c => c.animatorObj = AddAnimatorObj(c.mainTrans!, "CameraFlash", 1.2f)),
+        ["boneCansPool"] = () => Special<BoneCansBlock>("boneCansPool", SpecialBlockType.BoneCans, "CandyGame/BoneCans", c => c.animatorObj = AddAnimatorObj(c.mainTrans!, "BoneCansFlash", 1.15f)),
+        ["toteBagPool"] = ToteBagPiece,
         ["curtainPool"] = CurtainPiece,
     };
 
@@ -64,6 +67,58 @@ public static class BlockerTemplates
         (floor.roundLeftTopObj, floor.roundRightTopObj, floor.roundLeftBottomObj, floor.roundRightBottomObj, floor.middleObj) =
             (made[8], made[9], made[10], made[11], made[12]);
         return root;
+    }
+
+    static readonly Dictionary<bool, SkeletonData> s_toteBags = new();
+
+    static GameObject ToteBagPiece() => Special<ToteBagBlock>("toteBagPool", SpecialBlockType.ToteBag, GoalUnitArt.Dog, t =>
+    {
+        var main = t.mainTrans!;
+        // The skeleton draws the bag; the main sprite stays for the board's masks and fades, unseen.
+        main.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0f);
+        t.animatorObj = AddAnimatorObj(main, "ToteBagFlash", 1.12f);
+        SkeletonAnimation Skeleton(bool big)
+        {
+            if (!s_toteBags.TryGetValue(big, out var data)) s_toteBags[big] = data = ToteBagSkeleton.Build(big);
+            var anim = SkeletonAnimation.NewSkeletonAnimationGameObject(data, main);
+            anim.GameObject.Name = big ? "toteBagNew" : "toteBag";
+            anim.SortingOrder = 12;
+            anim.AnimationName = ToteBagBlock.IdelAnimation;
+            anim.Loop = false;
+            return anim;
+        }
+        t.m_Animation = Skeleton(false);
+        t.m_AnimationNew = Skeleton(true);
+        t.flyingMarker = FlyingMarker(t.Transform);
+    });
+
+    public const float FlyingMarkerOutSeconds = 0.3f;
+
+    static AnimatorController FlyingMarkerController()
+    {
+        var c = new AnimatorController("ToteBagMarker");
+        var clip = new AnimationClip(global::Game.Match3.Board.GoalUiElementForToteBag.OutState) { Length = FlyingMarkerOutSeconds };
+        clip.AddScale("", 0f, new Vector3(0.5f, 0.5f, 1f)).AddScale("", 0.18f, new Vector3(1.25f, 1.25f, 1f)).AddScale("", FlyingMarkerOutSeconds, Vector3.One);
+        clip.AddEvent(FlyingMarkerOutSeconds, global::Game.Match3.Board.GoalUiElementForToteBag.FlyEvent);
+        c.AddState(global::Game.Match3.Board.GoalUiElementForToteBag.OutState, clip);
+        return c;
+    }
+
+    /// <summary>The puppy marker that runs from a tote bag to the goal strip: kept asleep under the bag, copied for each run.</summary>
+    static global::Game.Match3.Board.GoalUiElementForToteBag FlyingMarker(Transform under)
+    {
+        var go = new GameObject("flyingMarker", typeof(Engine.UI.RectTransform));
+        go.SetActive(false);
+        go.Transform.SetParent(under, false);
+        ((Engine.UI.RectTransform)go.Transform).SizeDelta = new Vector2(110f, 110f);
+        var image = go.AddComponent<Engine.UI.Image>();
+        image.Sprite = ArtRegistry.Get(GoalUnitArt.Dog);
+        image.RaycastTarget = false;
+        var animator = go.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = Controller("ToteBagMarker", FlyingMarkerController);
+        var runner = go.AddComponent<global::Game.Match3.Board.GoalUiElementForToteBag>();
+        runner.animator = animator;
+        return runner;
     }
 
     public const float CurtainShakeSeconds = 0.3f;

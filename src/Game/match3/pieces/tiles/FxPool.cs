@@ -99,6 +99,9 @@ public class FxPool : MonoBehaviour
     public ObjectPool? floorVerticalExtendPool;
     public ObjectPool? floorHorizontalExtendPool;
     public ObjectPool? CurtainExplosionPool;
+    public ObjectPool? CameraFlashPool;
+    public ObjectPool? BoneCansOpenPool;
+    public ObjectPool? LipstickPool;
 
     public List<ObjectPool?> WineBlues = new();
     public List<ObjectPool?> WineGreens = new();

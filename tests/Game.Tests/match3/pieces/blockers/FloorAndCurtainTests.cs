@@ -35,8 +35,12 @@ public sealed class FloorAndCurtainTests
         var set = neighbours.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
         floor.SetAroundFloorState(new Floor.AroundFloorState
         {
-            left = set.Contains("left"), right = set.Contains("right"), top = set.Contains("top"), bottom = set.Contains("bottom"),
-            leftBottom = set.Contains("leftBottom"), rightBottom = set.Contains("rightBottom"),
+            left = set.Contains("left"),
+            right = set.Contains("right"),
+            top = set.Contains("top"),
+            bottom = set.Contains("bottom"),
+            leftBottom = set.Contains("leftBottom"),
+            rightBottom = set.Contains("rightBottom"),
         });
         var expected = shown.Split(',').ToHashSet();
         // "right" alone keeps the left corners: the order of the edge fields is the order compared.
