@@ -21,6 +21,7 @@ public static class StoryArt
     public static void Register()
     {
         StoryTalkArt.Register();
+        StoryPhoneArt.Register();
         if (s_registered) return;
         s_registered = true;
         // Half the authored size keeps the CPU drawing quick; the screen only uses the aspect.

@@ -27,6 +27,7 @@ public static class StoryTalkWidgets
     public static void Register()
     {
         StoryTalkArt.Register();
+        StoryPhoneWidgets.Register();
         if (s_registered) return;
         s_registered = true;
         Templates.Register(NarattorTemplate, BuildNarattor);
