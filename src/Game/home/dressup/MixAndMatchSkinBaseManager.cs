@@ -12,7 +12,7 @@ namespace Game.Home.DressUp;
 /// composes the skeleton's skin from them, the chapter's default and extra skins and the looks carried over from
 /// earlier chapters.
 /// </summary>
-public partial class MixAndMatchSkinBaseManager : PoolPrefabBase
+public partial class MixAndMatchSkinBaseManager : PoolPrefabBase, Game.Story.Widgets.IStoryDressing
 {
     public const string CharacterTag = "Character";
     public const string ComposedSkinName = "character-base";
@@ -232,6 +232,16 @@ public partial class MixAndMatchSkinBaseManager : PoolPrefabBase
         UpdateSkinByModel(model, s => s);
         UpdataSkins(null, false, null, "", false);
     }
+
+    bool Game.Story.Widgets.IStoryDressing.IsStoryMode { get => isStoryMode; set => isStoryMode = value; }
+
+    void Game.Story.Widgets.IStoryDressing.ClearAnimation()
+    {
+        if (skeletonAnimation) skeletonAnimation!.AnimationName = "";
+    }
+
+    void Game.Story.Widgets.IStoryDressing.UpdateStorySkins(Func<string, string> replace, Func<List<string>>? additional, CharacterModel? model, string baseSkin) =>
+        UpdateStorySkins(path => replace(path), additional == null ? null : () => additional(), model, baseSkin);
 
     /// <summary>A story scene's look: the given (or cached) model through <paramref name="replace"/>, with the story's extra skins and base.</summary>
     public void UpdateStorySkins(Replace replace, Additional? additional, CharacterModel? characterModel, string baseSkin)

@@ -5,6 +5,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Ads;
 using Game.Analytics;
+using Game.Player;
 using Game.Shell;
 using Game.Story.Script;
 using Game.Story.Widgets;
@@ -87,6 +88,7 @@ public sealed class StoryTalkUI : StoryUI
     static StoryTalkUI() => EngineLoop.AddResetHook(() =>
     {
         LoadVideo = DefaultVideo;
+        ChapterModel = DefaultChapterModel;
         s_nestedEnds = 0;
         ValueAreaData = null;
     });
@@ -467,11 +469,66 @@ public sealed class StoryTalkUI : StoryUI
         videoPlayer?.Play(clip, IsVideoSoundOn());
     }
 
-    /// <summary>Dresses the talk's character in the player's looks; dressing comes with its own step.</summary>
+    /// <summary>The player's saved looks of a chapter's character; tests put their own in place.</summary>
+    public static Func<int, CharacterModel?> ChapterModel { get; set; } = DefaultChapterModel;
+
+    static CharacterModel? DefaultChapterModel(int chapterId) => ProxyManager.userProxy?.GetCharacterModelInChapter(chapterId);
+
+    /// <summary>
+    /// Dresses the talk's character in the looks of the chapter it names (or the first of its backups that has
+    /// them; in test mode the chapter's test looks), and shows its dressed copy wearing them.
+    /// </summary>
     void UpdateUndertake(StoryTalk storyTalk)
     {
         var foreground = storyTalk.foreground;
-        if (foreground.character == null || !foreground.needUndertake) return;
+        var character = foreground.character;
+        if (character == null || !foreground.needUndertake) return;
+        var status = character.GetStatus(foreground.status);
+        CharacterModel? model = null;
+        string baseSkin;
+        if (StoryPlayState.TestMode)
+        {
+            baseSkin = status?.undertakeBaseSkin ?? "";
+            foreach (var entry in undertakeTestData ?? new List<UndertakeTestData>())
+            {
+                if (entry?.character == null || entry.character.characterID != character.characterID) continue;
+                model = entry.characterModel;
+                if (string.IsNullOrEmpty(baseSkin)) baseSkin = entry.defaultSkin ?? "";
+                break;
+            }
+            foreground.setUndertakeSucceed = true;
+        }
+        else
+        {
+            if (foreground.undertakeChapterId >= 1)
+            {
+                model = ChapterModel(foreground.undertakeChapterId);
+                if (model == null)
+                    foreach (int chapter in foreground.backupUndertakeChapterIdList ?? new List<int>())
+                        if ((model = ChapterModel(chapter)) != null) break;
+                if (model == null)
+                {
+                    foreground.setUndertakeSucceed = false;
+                    return;
+                }
+            }
+            foreground.setUndertakeSucceed = true;
+            baseSkin = status?.undertakeBaseSkin ?? "";
+        }
+        if (storyUndertake == null) return;
+        storyUndertake.ShowByCharacterId(character.characterID);
+        var additional = status?.undertakeAdditionalSkins;
+        StoryUndertake.Dressing(storyUndertake.GetByCharacterId(character.characterID))?
+            .UpdateStorySkins(path => ReplaceSkin(status, path), additional != null ? () => additional : null, model, baseSkin);
+    }
+
+    /// <summary>A skin path swapped by the status' first matching entry; no status, no list or no match keeps it, and an empty path stays empty.</summary>
+    public static string ReplaceSkin(StoryCharacter.Status? status, string path)
+    {
+        if (string.IsNullOrEmpty(path) || status?.undertakeReplaceSkins == null) return path;
+        foreach (var entry in status.undertakeReplaceSkins)
+            if (entry != null && entry.originSkin == path) return entry.replaceSkin;
+        return path;
     }
 
     /// <summary>Tells the pendants on screen that a talk begins or ends; pendant widgets come with their own step.</summary>
