@@ -1,6 +1,6 @@
+using System.IO.Compression;
 using Engine;
 using Game.Ads;
-using Game.Match3.Blocks;
 using Game.Player;
 
 namespace Game.Tools;
@@ -47,20 +47,32 @@ public static class LevelPackDebug
         return config;
     }
 
-    /// <summary>The folder's files and subfolders as a zip, entries named from inside the folder ("Normal/1.json").</summary>
+    /// <summary>The folder's files and subfolders as a zip, entries named from inside the folder ("Normal/1.json"). The
+    /// entries carry a fixed time, so the same files always make the same pack and the same MD5.</summary>
     public static byte[]? MakePack(string folder)
     {
         if (!Directory.Exists(folder)) return null;
-        var paths = Directory.GetFileSystemEntries(folder).Order(StringComparer.Ordinal).ToList();
-        string zip = Path.Combine(Path.GetTempPath(), $"level-pack-{Environment.ProcessId}-{Guid.NewGuid():N}.zip");
-        try
+        var memory = new MemoryStream();
+        using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true)) Add(zip, folder, "");
+        return memory.ToArray();
+    }
+
+    static readonly DateTimeOffset s_entryTime = new(2024, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    static void Add(ZipArchive zip, string folder, string prefix)
+    {
+        foreach (string file in Directory.GetFiles(folder).Order(StringComparer.Ordinal))
         {
-            return ZipUtility.ZipPaths(paths, zip, "", null) ? File.ReadAllBytes(zip) : null;
+            var entry = zip.CreateEntry(prefix + Path.GetFileName(file), CompressionLevel.Optimal);
+            entry.LastWriteTime = s_entryTime;
+            using var stream = entry.Open();
+            stream.Write(File.ReadAllBytes(file));
         }
-        finally
+        foreach (string sub in Directory.GetDirectories(folder).Order(StringComparer.Ordinal))
         {
-            try { File.Delete(zip); }
-            catch (IOException) { }
+            string name = prefix + Path.GetFileName(sub) + "/";
+            zip.CreateEntry(name).LastWriteTime = s_entryTime;
+            Add(zip, sub, name);
         }
     }
 }

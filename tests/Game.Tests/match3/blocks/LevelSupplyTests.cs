@@ -332,6 +332,7 @@ public sealed class LevelSupplyTests : NetFixture
         Assert.True(LevelConfigManager.IsMd5Text(config.md5));
         Assert.StartsWith(Server.BaseUrl, config.url);
         Assert.True(NetConstant.IsDownloadAllowed(config.url));
+        Assert.Equal(SamplePack(), SamplePack());
 
         var manager = StartSupply();
         StepUntil(() => manager.localConfig.md5 == config.md5, realSeconds: 30);
