@@ -15,16 +15,31 @@ namespace Game.Tests.Match3.Blocks;
 public sealed class LevelSupplyTests : NetFixture
 {
     readonly LogCapture m_log = new();
+    readonly List<(float At, string Text)> m_stamped = new();
 
     public LevelSupplyTests() : base(frameDelta: 0.5f)
     {
         InitPlayer();
+        Log.MessageReceived += Stamp;
     }
 
     public override void Dispose()
     {
+        Log.MessageReceived -= Stamp;
         m_log.Dispose();
         base.Dispose();
+    }
+
+    // The game time of the supply's own log lines: replies take real time, during which frames go on, so waits are
+    // measured from the moment the game saw the failure to the moment it sent again.
+    void Stamp(string text, string stack, LogType type)
+    {
+        lock (m_stamped) m_stamped.Add((Time.Now, text));
+    }
+
+    float[] StampsOf(string part)
+    {
+        lock (m_stamped) return m_stamped.Where(s => s.Text.Contains(part, StringComparison.Ordinal)).Select(s => s.At).ToArray();
     }
 
     const string OldMd5 = "0123456789abcdef0123456789abcdef";
@@ -47,13 +62,6 @@ public sealed class LevelSupplyTests : NetFixture
 
     int PackGets => Server.Requests.Count(r => r.Path == LevelPackDebug.PackPath);
 
-    /// <summary>Steps until the next query arrives and answers the game time it took since <paramref name="since"/>.</summary>
-    float NextQueryAfter(float since, int count)
-    {
-        StepUntil(() => Queries >= count, realSeconds: 30);
-        return Time.Now - since;
-    }
-
     [Fact]
     public void With_the_gate_off_nothing_is_asked_or_written()
     {
@@ -68,18 +76,16 @@ public sealed class LevelSupplyTests : NetFixture
     public void Failed_queries_are_retried_after_doubling_waits_and_stop_after_the_tenth()
     {
         float start = Time.Now;
-        StartSupply();
-        float at = NextQueryAfter(start, 1);
-        Assert.InRange(at, 7f, 8.5f);
-        for (int k = 1; k <= 9; k++)
-        {
-            float before = Time.Now;
-            float gap = NextQueryAfter(before, k + 1);
-            Assert.InRange(gap, MathF.Pow(2, k) - 1f, MathF.Pow(2, k) + 1.5f);
-        }
-        StepUntil(() => LevelConfigManager.Instance!.FailCount == 10);
+        var manager = StartSupply();
+        StepUntil(() => manager.FailCount == 10, realSeconds: 60);
         Host.StepSeconds(1100);
         Assert.Equal(10, Queries);
+
+        float[] sent = StampsOf("asking for the level configuration"), failed = StampsOf("level configuration query failed");
+        Assert.Equal(10, sent.Length);
+        Assert.InRange(sent[0] - start, 7f, 8.6f);
+        for (int k = 1; k <= 9; k++)
+            Assert.InRange(sent[k] - failed[k - 1], MathF.Pow(2, k), MathF.Pow(2, k) + 0.6f);
 
         var events = Analytics("TokenError");
         Assert.Equal(10, events.Count);
@@ -226,15 +232,10 @@ public sealed class LevelSupplyTests : NetFixture
         byte[] pack = SamplePack();
         var manager = StartSupply();
         manager.InitConfig(new LevelPreConfig { version = 2, md5 = OldMd5, url = Server.ServeFile(LevelPackDebug.PackPath, pack) });
-        StepUntil(() => PackGets == 1);
-        var times = new List<float> { Time.Now };
-        for (int k = 2; k <= 10; k++)
-        {
-            StepUntil(() => PackGets == k, realSeconds: 30);
-            times.Add(Time.Now);
-        }
-        for (int k = 1; k < times.Count; k++)
-            Assert.InRange(times[k] - times[k - 1], 5f * k - 0.5f, 5f * k + 2f);
+        StepUntil(() => m_log.Errors.Count(e => e.Contains("does not match", StringComparison.Ordinal)) == 10, realSeconds: 60);
+        float[] tried = StampsOf("downloading the level pack"), mismatched = StampsOf("does not match");
+        for (int k = 1; k < 10; k++)
+            Assert.InRange(tried[k] - mismatched[k - 1], 5f * k, 5f * k + 0.6f);
         StepUntil(() => m_log.Errors.Any(e => e.Contains("no more downloads", StringComparison.Ordinal)));
         Host.StepSeconds(120);
         Assert.Equal(10, PackGets);
