@@ -29,6 +29,10 @@ public static class StoryPhoneArt
     public const string PictureRoses = "Story/Pictures/roses";
     public const string PictureTulips = "Story/Pictures/tulips";
     public const string PictureDaisies = "Story/Pictures/daisies";
+    public const string CallGreen = "Story/Phone/call_green";
+    public const string CallRed = "Story/Phone/call_red";
+    public const string Handset = "Story/Phone/handset";
+    public const string PhoneBody = "Story/Phone/phone_body";
     public const string ThumbFrame = "Story/Pictures/thumb_frame";
     public const string ThumbSelected = "Story/Pictures/thumb_selected";
     public const string Banner = "Story/Pictures/banner";
@@ -67,6 +71,10 @@ public static class StoryPhoneArt
         ArtRegistry.Register(PictureRoses, () => Garden(Color.Hex("#FFD3DA"), Color.Hex("#5FA35A"), Color.Hex("#E63956")), PixelsPerUnit);
         ArtRegistry.Register(PictureTulips, () => Garden(Color.Hex("#FFF1C9"), Color.Hex("#6CBF5B"), Color.Hex("#FF9F1C")), PixelsPerUnit);
         ArtRegistry.Register(PictureDaisies, () => Garden(Color.Hex("#D7F0FF"), Color.Hex("#4E9F4A"), Color.White), PixelsPerUnit);
+        ArtRegistry.Register(CallGreen, () => Disc(Color.Hex("#3CCB5A")), PixelsPerUnit);
+        ArtRegistry.Register(CallRed, () => Disc(Color.Hex("#E5484D")), PixelsPerUnit);
+        ArtRegistry.Register(Handset, HandsetPicture, PixelsPerUnit);
+        ArtRegistry.Register(PhoneBody, () => Rounded(120, 120, 40, Body, Color.Hex("#4B4653")), PixelsPerUnit, new Vector4(48, 48, 48, 48));
         ArtRegistry.Register(ThumbFrame, () => Rounded(100, 100, 18, Color.White, Color.Hex("#E6DED3")), PixelsPerUnit, new Vector4(24, 24, 24, 24));
         ArtRegistry.Register(ThumbSelected, () => Ring(100, 100, 20, Color.Hex("#FFB300")), PixelsPerUnit, new Vector4(26, 26, 26, 26));
         ArtRegistry.Register(Banner, () => Rounded(120, 120, 36, new Color(0.15f, 0.1f, 0.06f, 0.72f), null), PixelsPerUnit, new Vector4(44, 44, 44, 44));
@@ -82,6 +90,25 @@ public static class StoryPhoneArt
             p.FillRoundedRect(PixelPainter.Grow(r, -3), MathF.Max(0f, radius - 3), Paint.Solid(fill));
         }
         else p.FillRoundedRect(r, radius, Paint.Solid(fill));
+        return p;
+    }
+
+    static PixelPainter Disc(Color colour)
+    {
+        var p = new PixelPainter(128, 128);
+        p.FillCircle(new Vector2(64, 60), 60, Paint.Solid(colour * 0.8f + Color.Black * 0.2f));
+        p.FillCircle(new Vector2(64, 66), 58, Paint.Solid(colour));
+        return p;
+    }
+
+    // A handset lying level; the answer button turns it.
+    static PixelPainter HandsetPicture()
+    {
+        var p = new PixelPainter(68, 68);
+        var white = Paint.Solid(Color.White);
+        p.FillRoundedRect(new Rect(10, 30, 48, 12), 6, white);
+        p.FillRoundedRect(new Rect(6, 22, 18, 20), 7, white);
+        p.FillRoundedRect(new Rect(44, 22, 18, 20), 7, white);
         return p;
     }
 
@@ -129,7 +156,7 @@ public static class StoryPhoneArt
     {
         var p = new PixelPainter(452, 904);
         p.FillAll(Paint.Vertical(p.Bounds, top, bottom));
-        p.FillCircle(new Vector2(330, 700), 60, Paint.Solid(moon * 0.9f + Color.White * 0.1f));
+        p.FillCircle(new Vector2(330, 300), 40, Paint.Solid(moon * 0.9f + Color.White * 0.1f));
         p.FillRoundedRect(new Rect(-40, -60, 540, 200), 100, Paint.Solid(bottom * 0.7f + Color.Black * 0.3f));
         return p;
     }

@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Ads;
 using Game.Analytics;
+using Game.Common;
 using Game.Player;
 using Game.Shell;
 using Game.Story.Script;
@@ -95,6 +97,7 @@ public sealed class StoryTalkUI : StoryUI
 
     StoryTalk? currentTalk;
     StoryTalk? nextTalk;
+    readonly List<StoryPendantUI> pendantList = new();
     StoryScene? nextScene;
     Action<StorySceneAndTalk>? endCallback;
     Action? moveBackgroundCallback;
@@ -238,8 +241,9 @@ public sealed class StoryTalkUI : StoryUI
             }
             // 8.
             if (regionalLookUI) regionalLookUI!.Show(currentTalk, lastTalk, nextTalk, nextScene);
-            // 9. The talk's pendants are added with the pendant step.
+            // 9.
             NotifyPendants(true);
+            AddPendants(currentTalk);
             // 10.
             if (currentTalk.button is { show: true }) StartTrackedRoutine(ShowButtonDelay(currentTalk));
             // 11.
@@ -531,8 +535,59 @@ public sealed class StoryTalkUI : StoryUI
         return path;
     }
 
-    /// <summary>Tells the pendants on screen that a talk begins or ends; pendant widgets come with their own step.</summary>
-    void NotifyPendants(bool enter) { }
+    public const string PendantWithoutObjectMessage = "Story Pendant的obj配置不能为空";
+    public const string MissingPendantMessage = "{0}的时候出现pendant ui为空的情况，chapter={1}, scene={2}, talk={3}";
+
+    /// <summary>The pendant widgets on screen, oldest first.</summary>
+    public IReadOnlyList<StoryPendantUI> PendantList => pendantList;
+
+    /// <summary>Tells the pendants on screen that the current talk begins or ends; a destroyed one is skipped.</summary>
+    void NotifyPendants(bool enter)
+    {
+        var talk = currentTalk;
+        if (talk == null) return;
+        foreach (var pendant in pendantList.ToArray())
+        {
+            if (!pendant)
+            {
+                Log.Error(string.Format(CultureInfo.InvariantCulture, MissingPendantMessage, enter ? "OnEnterTalk" : "OnLeaveTalk",
+                    StoryRecorder.ChapterId, StoryRecorder.SceneOrder, StoryRecorder.TalkOrder));
+                continue;
+            }
+            if (enter) pendant.OnEnterTalk(talk);
+            else pendant.OnLeaveTalk(talk);
+        }
+    }
+
+    /// <summary>Adds the talk's pendants, each after its delay. The delays run apart from the talk's own routines,
+    /// so a pendant still comes when its talk ended first; it then joins the talk current at that moment.</summary>
+    void AddPendants(StoryTalk talk)
+    {
+        foreach (var pendant in talk.pendantList)
+            if (pendant != null) CoroutineHelper.Instance.StartCoroutine(AddPendantDelay(pendant));
+    }
+
+    IEnumerator AddPendantDelay(StoryPendant pendant)
+    {
+        if (pendant.delay > 0f) yield return new WaitForSeconds(pendant.delay);
+        if (!this) yield break;
+        if (string.IsNullOrEmpty(pendant.obj))
+        {
+            Log.Error(PendantWithoutObjectMessage);
+            yield break;
+        }
+        var instance = Templates.Instantiate(pendant.obj!, Transform);
+        if (instance == null) yield break;
+        if (instance.Transform is RectTransform rt) rt.AnchoredPosition = pendant.pos;
+        var widget = instance.GetComponent<StoryPendantUI>();
+        // A template without a pendant widget stays as plain decoration.
+        if (widget == null) yield break;
+        pendantList.Add(widget);
+        widget.OnInit(pendant, this);
+        if (currentTalk != null) widget.OnEnterTalk(currentTalk);
+    }
+
+    public void RemovePendantUI(StoryPendantUI pendant) => pendantList.Remove(pendant);
 
     /// <summary>Shows the talk's button after its delay; its tap ends the talk.</summary>
     IEnumerator ShowButtonDelay(StoryTalk storyTalk)

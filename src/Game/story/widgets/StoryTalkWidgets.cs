@@ -28,6 +28,7 @@ public static class StoryTalkWidgets
     {
         StoryTalkArt.Register();
         StoryPhoneWidgets.Register();
+        StoryPendantWidgets.Register();
         if (s_registered) return;
         s_registered = true;
         Templates.Register(NarattorTemplate, BuildNarattor);
