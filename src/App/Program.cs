@@ -24,8 +24,8 @@ public static class Program
           --seed N            seed the game's random source, so a generated level deals the same each run (debug)
           --round-collects N  play N collects once play starts, drawing when no open card fits (debug)
           --round-quit-after S  quit S seconds of play after the last debug collect, so the screenshot shows that moment (debug)
-          --lives-debug CMDS  when the home opens: show its lives cell, set lives, start unlimited lives,
-                              set the time scale, e.g. "show,lives=0,unlimited=5400,timescale=0" (debug)
+          --lives-debug CMDS  when the home opens: show its lives cell, set lives, start unlimited lives or a timed booster,
+                              set the time scale, e.g. "show,lives=0,unlimited=5400,timescale=0,booster=5:600" (debug)
           --skins IDS         put these skin-table rows on the dress-up character when the home opens and save them,
                               e.g. "103,105" (debug)
           --safe-top PX       treat the top PX pixels of the window as a notch outside the safe area

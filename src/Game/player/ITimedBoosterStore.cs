@@ -6,6 +6,8 @@ public interface ITimedBoosterStore
     float GetSavedTimedBoosterLeftTime(int boosterType);
     void SaveTimedBoosterLeftTime(int boosterType, float seconds);
     void SaveBoardBoosterPauseTime();
-    /// <summary>Local Unix seconds of the last pause; 0 or less when none was saved.</summary>
+    /// <summary>Clock seconds of the last pause; 0 or less when none was saved.</summary>
     long GetBoardBoosterPauseTime();
+    /// <summary>The store's own clock, in the seconds the pause moment is kept in (local wall seconds).</summary>
+    long ClockSeconds { get; }
 }

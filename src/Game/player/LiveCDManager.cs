@@ -332,7 +332,8 @@ public sealed class LiveCDManager : MonoSingleton<LiveCDManager>
         long pausedAt = store.GetBoardBoosterPauseTime();
         if (pausedAt > 0)
         {
-            float elapsed = Math.Max(0, TimeUtil.GetLocalUnixSeconds() - pausedAt);
+            // The pause moment is in the store's clock, so now must be too.
+            float elapsed = Math.Max(0, store.ClockSeconds - pausedAt);
             BoardColorBombLeftTime = Math.Max(0, BoardColorBombLeftTime - elapsed);
             BoardHorizontalBombLeftTime = Math.Max(0, BoardHorizontalBombLeftTime - elapsed);
             BoardRoundBombLeftTime = Math.Max(0, BoardRoundBombLeftTime - elapsed);

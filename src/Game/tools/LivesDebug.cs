@@ -1,13 +1,15 @@
 using System.Globalization;
 using Engine;
 using Game.Home.Main;
+using Game.Match3.Blocks;
+using Quilvane.Game.Common;
 using Game.Player;
 
 namespace Game.Tools;
 
 /// <summary>
 /// Debug commands for the lives cell: show the home's (normally hidden) lives cell, set the lives count, start
-/// unlimited lives and set the game's time scale. Given on the command line, they run when the home opens.
+/// unlimited lives, set the game's time scale and start a timed booster supply. Given on the command line, they run when the home opens.
 /// </summary>
 public static class LivesDebug
 {
@@ -29,7 +31,8 @@ public static class LivesDebug
                 case "show" when value == null: break;
                 case "lives" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0: break;
                 case "unlimited" or "timescale" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float x) && x >= 0 && float.IsFinite(x): break;
-                default: return $"lives debug command '{name}{(value == null ? "" : "=" + value)}' is not one of show, lives=N, unlimited=SECONDS, timescale=X";
+                case "booster" when ParseBooster(value) != null: break;
+                default: return $"lives debug command '{name}{(value == null ? "" : "=" + value)}' is not one of show, lives=N, unlimited=SECONDS, timescale=X, booster=KIND:SECONDS";
             }
         }
         return null;
@@ -52,6 +55,10 @@ public static class LivesDebug
                 case "lives": SetLiveCount(int.Parse(value!, CultureInfo.InvariantCulture)); break;
                 case "unlimited": StartUnlimitedLives(float.Parse(value!, CultureInfo.InvariantCulture)); break;
                 case "timescale": SetTimeScale(float.Parse(value!, CultureInfo.InvariantCulture)); break;
+                case "booster":
+                    var (kind, seconds) = ParseBooster(value)!.Value;
+                    CandyBoosterInventory.AddTimedBooster(kind, seconds);
+                    break;
             }
         }
     }
@@ -71,6 +78,17 @@ public static class LivesDebug
     public static void StartUnlimitedLives(float seconds) => LiveCDManager.Instance.StartLifeNotConsumeCountDown(seconds);
 
     public static void SetTimeScale(float scale) => Time.TimeScale = scale;
+
+    /// <summary>"KIND:SECONDS" of a timed booster supply, such as "5:600"; null when it does not read.</summary>
+    static (CandyBoosterType Kind, int Seconds)? ParseBooster(string? value)
+    {
+        var parts = (value ?? "").Split(':');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int kind) || !Enum.IsDefined((CandyBoosterType)kind)
+            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int seconds) || seconds <= 0)
+            return null;
+        return ((CandyBoosterType)kind, seconds);
+    }
 
     static IEnumerable<(string Name, string? Value)> Parse(string commands)
     {

@@ -211,14 +211,16 @@ public sealed class LiveCDManagerTests : IDisposable
         public int Saves;
         public float GetSavedTimedBoosterLeftTime(int boosterType) => Left[boosterType];
         public void SaveTimedBoosterLeftTime(int boosterType, float seconds) { Left[boosterType] = seconds; Saves++; }
-        public void SaveBoardBoosterPauseTime() => PausedAt = Game.Common.TimeUtil.GetLocalUnixSeconds();
+        public void SaveBoardBoosterPauseTime() => PausedAt = ClockSeconds;
         public long GetBoardBoosterPauseTime() => PausedAt;
+        public long ClockSeconds => (long)(Game.Common.GameClock.Now - new DateTime(1970, 1, 1)).TotalSeconds;
     }
 
     [Fact]
     public void Timed_board_boosters_tick_end_at_zero_and_catch_up_after_a_pause()
     {
         var store = new Boosters();
+        var kept = PlayerStateHooks.TimedBoosters;
         PlayerStateHooks.TimedBoosters = store;
         try
         {
@@ -234,6 +236,6 @@ public sealed class LiveCDManagerTests : IDisposable
             Assert.Equal(0f, Lives.BoardColorBombLeftTime);
             Assert.Equal(100f - 3.2f - 50f, store.Left[9], 0);
         }
-        finally { PlayerStateHooks.TimedBoosters = null; }
+        finally { PlayerStateHooks.TimedBoosters = kept; }
     }
 }

@@ -11,14 +11,42 @@ using ShellEvents = QXGame.EventManager;
 namespace Game.Match3.Blocks;
 
 /// <summary>
-/// The player's match-3 boosters in the prefs: the stored count of each kind and the timed supplies that make a
-/// kind free for a while. Keys use the kind's number, never its name.
+/// The player's match-3 boosters in the prefs: the stored count of each kind, the timed supplies that make a kind
+/// free for a while, the in-use marks of the pre-level board boosters and their one free grant. Keys use the kind's
+/// number, never its name. End times and the pause moment are local clock seconds (<see cref="ClockSeconds"/>).
 /// </summary>
 public static class CandyBoosterInventory
 {
     public const string CountKeyFormat = "num_candy_boosters_{0}";
     public const string TimeKeyFormat = "num_candy_boosters_time{0}";
     public const string TimeStateKeyFormat = "num_candy_boosters_time_state{0}";
+    /// <summary>Float: the saved live countdown of kinds 5, 7, 8 and 9.</summary>
+    public const string LeftTimeKeyFormat = "num_candy_boosters_lefttime_state{0}";
+    public const string PauseTimeKey = "BoardBoosterPasueTime";
+    public const string FirstGrantKey = "kHasRewardNewUserBoardBooster";
+    public const string UsingPrefix = "kUsingBoardBooster";
+    public const string FirstGrantSource = "first_time_free_guide";
+
+    /// <summary>Board boosters chosen in the level-goal dialog for the next level (duplicates allowed).</summary>
+    public static readonly List<CandyBoosterType> SelectedBoardBoosters = new();
+
+    /// <summary>Board specials the HUD's start animation hands to the board.</summary>
+    public static readonly List<CandyBoosterType> PendingBoardBoosters = new();
+
+    /// <summary>The next level starts with five extra moves.</summary>
+    public static bool StartWithStep5;
+
+    static CandyBoosterInventory() => EngineLoop.AddResetHook(() =>
+    {
+        SelectedBoardBoosters.Clear();
+        PendingBoardBoosters.Clear();
+        StartWithStep5 = false;
+    });
+
+#pragma warning disable CA2255 // the lives manager ticks the timed board boosters through this store from its first frame
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterTimedBoosterStore() => PlayerStateHooks.TimedBoosters = TimedBoosterStore.Instance;
 
     /// <summary>Raised (when asked) after a count changed; the in-level booster buttons listen to it.</summary>
     public const int BoosterChangedEvent = 406;
@@ -55,8 +83,13 @@ public static class CandyBoosterInventory
         long now = ClockSeconds;
         long end = PlayerPrefs.GetLong(Key(TimeKeyFormat, kind), 0);
         long start = end == 0 || end <= now ? now : end;
-        var lives = LiveCDManager.Instance;
-        if (HasLiveCountdown(kind) && lives != null) SetLiveCountdown(lives, kind, GetLiveCountdown(lives, kind) + seconds);
+        if (HasLiveCountdown(kind))
+        {
+            var lives = LiveCDManager.Instance;
+            float left = GetLiveCountdown(lives, kind) + seconds;
+            SetLiveCountdown(lives, kind, left);
+            SaveTimedBoosterLeftTime(kind, left);
+        }
         PlayerPrefs.SetLong(Key(TimeKeyFormat, kind), start + seconds);
         SetTimedBoosterState(kind, true);
     }
@@ -65,8 +98,7 @@ public static class CandyBoosterInventory
     public static int GetTimedBoosterSeconds(CandyBoosterType kind)
     {
         if (GetTimedBoosterState(kind) == 0) return 0;
-        var lives = LiveCDManager.Instance;
-        if (HasLiveCountdown(kind) && lives != null) return (int)GetLiveCountdown(lives, kind);
+        if (HasLiveCountdown(kind)) return (int)GetLiveCountdown(LiveCDManager.Instance, kind);
         long end = PlayerPrefs.GetLong(Key(TimeKeyFormat, kind), 0);
         long now = ClockSeconds;
         return end != 0 && now < end ? (int)Math.Min(int.MaxValue, end - now) : 0;
@@ -115,6 +147,81 @@ public static class CandyBoosterInventory
             case CandyBoosterType.BoardColorBomb: lives.BoardColorBombLeftTime = seconds; break;
             default: lives.Step5LeftTime = seconds; break;
         }
-        PlayerStateHooks.TimedBoosters?.SaveTimedBoosterLeftTime((int)kind, seconds);
+    }
+
+    /// <summary>Saves a live countdown; one of exactly 0 ends its supply's active mark first.</summary>
+    public static void SaveTimedBoosterLeftTime(CandyBoosterType kind, float seconds)
+    {
+        if (seconds == 0f) SetTimedBoosterState(kind, false);
+        PlayerPrefs.SetFloat(Key(LeftTimeKeyFormat, kind), seconds);
+        PlayerPrefs.Save();
+    }
+
+    public static float GetSavedTimedBoosterLeftTime(CandyBoosterType kind)
+    {
+        string key = Key(LeftTimeKeyFormat, kind);
+        float seconds = PlayerPrefs.GetFloat(key, 0f);
+        if (float.IsFinite(seconds)) return seconds;
+        Log.Error($"saved countdown {key} is not a number; the supply starts from 0");
+        return 0f;
+    }
+
+    /// <summary>Keeps the moment the app paused, so the countdowns can take off the time it was away.</summary>
+    public static void SaveBoardBoosterPauseTime()
+    {
+        PlayerPrefs.SetLong(PauseTimeKey, ClockSeconds);
+        PlayerPrefs.Save();
+    }
+
+    public static long GetBoardBoosterPauseTime() => PlayerPrefs.GetLong(PauseTimeKey, 0);
+
+    /// <summary>Board boosters open once the player has chosen a level past 7.</summary>
+    public static bool IsBoardBoosterUnlocked => PuzzleMatchManager.instance is { } match && match.lastSelectedLevel > 7;
+
+    static string UsingKey(CandyBoosterType kind) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", UsingPrefix, (int)kind);
+
+    /// <summary>A running timed supply is always in use; otherwise the level-goal dialog's mark decides.</summary>
+    public static bool IsBoardBoosterSelected(CandyBoosterType kind) =>
+        GetTimedBoosterSeconds(kind) > 0 || PlayerPrefs.GetInt(UsingKey(kind), 0) == 1;
+
+    public static void SetBoardBoosterUsing(CandyBoosterType kind, bool isUsing)
+    {
+        PlayerPrefs.SetInt(UsingKey(kind), isUsing ? 1 : 0);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Once board boosters open: one each of the horizontal, round and colour bombs, a single time.</summary>
+    public static void GrantFirstFreeBoardBoosters()
+    {
+        if (!IsBoardBoosterUnlocked || PlayerPrefs.GetInt(FirstGrantKey, 0) == 1) return;
+        PlayerPrefs.SetInt(FirstGrantKey, 1);
+        PlayerPrefs.Save();
+        AddBooster(CandyBoosterType.BoardHorizontalBomb, 1, FirstGrantSource, false, 0);
+        AddBooster(CandyBoosterType.BoardRoundBomb, 1, FirstGrantSource, false, 0);
+        AddBooster(CandyBoosterType.BoardColorBomb, 1, FirstGrantSource, false, 0);
+    }
+
+    /// <summary>The board placed the chosen board boosters: each one not covered by a running supply costs a stored unit.</summary>
+    public static void AddBoardBoosters()
+    {
+        foreach (var kind in SelectedBoardBoosters)
+        {
+            if (GetTimedBoosterSeconds(kind) > 0) continue;
+            PlayerPrefs.SetInt(Key(CountKeyFormat, kind), Math.Max(0, GetBoosterCount(kind) - 1));
+        }
+        PlayerPrefs.Save();
+        SelectedBoardBoosters.Clear();
+    }
+
+    /// <summary>The lives manager's view of this store: the four live countdowns, the pause moment and the clock.</summary>
+    sealed class TimedBoosterStore : ITimedBoosterStore
+    {
+        public static readonly TimedBoosterStore Instance = new();
+
+        public float GetSavedTimedBoosterLeftTime(int boosterType) => CandyBoosterInventory.GetSavedTimedBoosterLeftTime((CandyBoosterType)boosterType);
+        public void SaveTimedBoosterLeftTime(int boosterType, float seconds) => CandyBoosterInventory.SaveTimedBoosterLeftTime((CandyBoosterType)boosterType, seconds);
+        public void SaveBoardBoosterPauseTime() => CandyBoosterInventory.SaveBoardBoosterPauseTime();
+        public long GetBoardBoosterPauseTime() => CandyBoosterInventory.GetBoardBoosterPauseTime();
+        public long ClockSeconds => CandyBoosterInventory.ClockSeconds;
     }
 }
