@@ -19,6 +19,9 @@ public static class LevelStrategyManager
         LevelModeAnswer = (_, _) => LevelMode.Normal;
         PositionAnswer = _ => 0;
         UserPower = 0f;
+        IsDynamicStrategyV3Enable = false;
+        s_calls.Clear();
+        s_requests.Clear();
     });
 
     public static LevelMode GetLevelMode(int mapLevel, int flag) => LevelModeAnswer(mapLevel, flag);
@@ -48,4 +51,39 @@ public static class LevelStrategyManager
 
     /// <summary>The hardness number of a mapped level: its difficulty position.</summary>
     public static int GetLevelHardNum(int mapLevel) => GetPosition(mapLevel);
+
+    // ---- the outcome of finished attempts ----
+    // Until the server-driven strategy is read these only keep what they were told, for the debug log and tests.
+
+    static readonly List<string> s_calls = new();
+    static readonly List<LevelStrategyActionRequest> s_requests = new();
+
+    /// <summary>The outcome calls received so far in this run, oldest first, such as "UpdateUserPowerOnLevelFail(40,2)".</summary>
+    public static IReadOnlyList<string> Calls => s_calls;
+
+    /// <summary>The strategy requests sent so far in this run, oldest first.</summary>
+    public static IReadOnlyList<LevelStrategyActionRequest> SentRequests => s_requests;
+
+    /// <summary>The third dynamic-difficulty strategy is on (off until the server's strategy is read).</summary>
+    public static bool IsDynamicStrategyV3Enable { get; set; }
+
+    static void Note(string call)
+    {
+        s_calls.Add(call);
+        Log.Info($"level strategy: {call}");
+    }
+
+    public static void UpdateUserPowerOnLevelSuccess() => Note("UpdateUserPowerOnLevelSuccess()");
+
+    public static void UpdateUserPowerOnLevelFail(int mapLevel, int failCount) =>
+        Note(FormattableString.Invariant($"UpdateUserPowerOnLevelFail({mapLevel},{failCount})"));
+
+    public static void CalculateResult(int status, bool purchaseBooster, int movesLeft) =>
+        Note(FormattableString.Invariant($"CalculateResult({status},{purchaseBooster},{movesLeft})"));
+
+    public static void LevelStrategyAction(LevelStrategyActionRequest request)
+    {
+        s_requests.Add(request);
+        Note(FormattableString.Invariant($"LevelStrategyAction(level {request.level_id}, status {request.status}, predict [{string.Join(",", request.predict_level_ids)}], remain {request.remain_limit})"));
+    }
 }

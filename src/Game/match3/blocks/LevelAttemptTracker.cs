@@ -1,12 +1,16 @@
 using Engine;
+using Game.Ads;
+using Game.Analytics;
 using Game.Common;
 using Game.Match3.Flow;
+using Game.Player;
 
 namespace Game.Match3.Blocks;
 
 /// <summary>
 /// The record of the match-3 attempt being played; the board fills it at the start and the level-end roads close
-/// it with <see cref="FinishAttempt"/> (status 1 a win, 2 a failure).
+/// it with <see cref="FinishAttempt"/> (status 1 a win, 2 a failure). A record is closed once: several end roads
+/// may finish the same attempt, and only the first reports it, so the difficulty strategy hears of each attempt once.
 /// </summary>
 public static class LevelAttemptTracker
 {
@@ -21,7 +25,23 @@ public static class LevelAttemptTracker
     public static int fiveMoveContinues;
     public static int threeMoveContinues;
     public static bool purchaseBooster;
-    public static DateTime startTime;
+
+    static DateTime s_startTime;
+    static bool s_closed;
+
+    /// <summary>The local time play began; writing it starts a new record, which may be closed again.</summary>
+    public static DateTime startTime
+    {
+        get => s_startTime;
+        set
+        {
+            s_startTime = value;
+            s_closed = false;
+        }
+    }
+
+    /// <summary>The record was closed by a <see cref="FinishAttempt"/> since its start.</summary>
+    public static bool IsClosed => s_closed;
     /// <summary>The moves or seconds the attempt really got, and the strategy's offset to the file's limit.</summary>
     public static int realLimit;
     public static int stepOffset;
@@ -35,7 +55,7 @@ public static class LevelAttemptTracker
     /// <summary>The goals as "{goal,goal}".</summary>
     public static string goalsText = "";
 
-    /// <summary>The start of an attempt: what it plays, its limits and the five per-attempt counters at 0.</summary>
+    /// <summary>The start of an attempt: what it plays, its limits, the five per-attempt counters at 0 and no boosters bought.</summary>
     public static void StartAttempt(int levelNumber, int type, int fileLimit, int real, int offset, float power, int hardness, string mode, string goals)
     {
         level = levelNumber;
@@ -44,6 +64,7 @@ public static class LevelAttemptTracker
         realLimit = real;
         stepOffset = offset;
         boostersUsed = matchSpecialsUsed = fiveMoveContinues = threeMoveContinues = movesLeft = 0;
+        purchaseBooster = false;
         userPower = power;
         hardNum = hardness;
         levelMode = mode;
@@ -75,16 +96,48 @@ public static class LevelAttemptTracker
 
     public static void FinishAttempt(int status, int rewardCoinCount)
     {
+        if (s_closed)
+        {
+            Log.Info($"level attempt {level} was already finished; this end (status {status}) is not reported again");
+            return;
+        }
+        s_closed = true;
         if (!firstOpenRead)
         {
             isFirstOpen = IsFirstOpenCandyGame;
             SetFirstOpenCandyGame(0);
             firstOpenRead = true;
         }
-        long duration = startTime == default ? 0 : (long)(GameClock.Now - startTime).TotalMilliseconds;
-        int mapped = LevelConfigManager.GetMapLevel(level, LevelConfigManager.RealLevelCircleIndex);
+        long duration = startTime == default ? 0 : (long)Math.Floor((GameClock.Now - startTime).TotalMilliseconds);
+        int bound = LevelConfigManager.RealLevelCircleIndex;
+        int mapped = LevelConfigManager.GetMapLevel(level, bound);
         int fails = LevelFlowHelper.GetLevelFailCount(level);
+        bool win = status == 1;
+        bool bonus = levelType == 1;
         Log.Info($"level attempt {level} (file {mapped}) ended with status {status} after {duration} ms, {fails} failures so far");
+
+        if (bonus) AnalyticsEventReporter.TrackBonusLevelRecord(level, isFirstOpen, fileMoveLimit, rewardCoinCount, duration);
+        AnalyticsEventReporter.TrackCollectElement(status, win ? -1 : 0);
+        AnalyticsEventReporter.TrackCollectElementV3(status);
+
+        if (win) LevelStrategyManager.UpdateUserPowerOnLevelSuccess();
+        else LevelStrategyManager.UpdateUserPowerOnLevelFail(mapped, fails);
+
+        if (LevelStrategyManager.IsDynamicStrategyV3Enable && !bonus)
+        {
+            LevelStrategyManager.CalculateResult(status, purchaseBooster, movesLeft);
+            int next1 = LevelConfigManager.GetMapLevel(level + 1, bound);
+            int next2 = LevelConfigManager.GetMapLevel(level + 2, bound);
+            LevelStrategyManager.LevelStrategyAction(new LevelStrategyActionRequest
+            {
+                predict_level_ids = win ? [next1, next2] : [mapped, next1],
+                level_id = mapped,
+                status = status,
+                remain_limit = movesLeft,
+                purchase_booster = purchaseBooster,
+                media_source = AttributionManager.MediaSource,
+            });
+        }
         Finished?.Invoke(status, rewardCoinCount);
     }
 }
