@@ -48,6 +48,7 @@ public partial class LevelConfigManager
     {
         if (TestMode || !PacksOn) return;
         ReadLocalConfig();
+        DeleteUnfinishedInstalls();
         StartCoroutine(DelayedQuery(QueryDelaySeconds));
     }
 
@@ -245,6 +246,19 @@ public partial class LevelConfigManager
             }
         }
         finally { m_bonusDownloading = false; }
+    }
+
+    /// <summary>An install cut off by a quit leaves its "&lt;md5&gt;.tmp" folder behind; nothing reads it, so it goes.</summary>
+    public static void DeleteUnfinishedInstalls()
+    {
+        string[] folders;
+        try { folders = Directory.GetDirectories(DataRoot, "*" + TempSuffix); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (string folder in folders)
+        {
+            string name = Path.GetFileName(folder);
+            if (IsMd5Text(name[..^TempSuffix.Length])) DeleteInsideData(name, "unfinished");
+        }
     }
 
     /// <summary>True for the 32 lower-case hexadecimal digits that <see cref="FileMd5Helper"/> writes.</summary>

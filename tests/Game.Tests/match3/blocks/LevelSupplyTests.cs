@@ -266,6 +266,13 @@ public sealed class LevelSupplyTests : NetFixture
         Assert.False(Directory.Exists(DataPath(md5)));
         Assert.True(Directory.Exists(DataPath(OldMd5)));
         Assert.False(File.Exists(DataPath(LevelConfigManager.ConfigFileName)));
+
+        // The next start clears what the cut-off install left.
+        Directory.CreateDirectory(DataPath("notes.tmp"));
+        LevelConfigManager.DeleteUnfinishedInstalls();
+        Assert.False(Directory.Exists(DataPath(md5 + LevelConfigManager.TempSuffix)));
+        Assert.True(Directory.Exists(DataPath("notes.tmp")));
+        Assert.True(Directory.Exists(DataPath(OldMd5)));
     }
 
     [Theory]
