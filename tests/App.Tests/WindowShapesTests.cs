@@ -55,7 +55,8 @@ public class WindowShapesTests
     [DisplayFact]
     public async Task The_homes_level_button_and_the_rounds_stock_are_inside_the_window_at_every_shape()
     {
-        var homes = Sizes.Select(s => Shot(s.W, s.H, 240, "--sample", "home")).ToArray();
+        // A player past the new-player guide: on a fresh save the guide dims the level button on purpose.
+        var homes = Sizes.Select(s => Shot(s.W, s.H, 240, "--sample", "home-idle")).ToArray();
         var rounds = Sizes.Select(s => Shot(s.W, s.H, 500, "--level", "3")).ToArray();
         await Task.WhenAll(homes.Concat(rounds));
         for (int i = 0; i < Sizes.Length; i++)
