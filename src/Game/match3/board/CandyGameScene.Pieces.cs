@@ -17,6 +17,8 @@ public partial class CandyGameScene
 
     public bool HasFloor(int index) => level != null && index >= 0 && index < level.tiles.Count && level.tiles[index]?.elementType == ElementType.Floor;
 
+    public bool HasFloor(BoardPos pos) => HasFloor(pos.x, pos.y);
+
     /// <summary>Floor spreads past a piece unless it is a special block, a movable block, a collectable or covered.</summary>
     public bool CouldExtendFloor(Tile? tile)
     {
@@ -27,59 +29,7 @@ public partial class CandyGameScene
 
     public bool CouldExtendFloor(int x, int y) => CouldExtendFloor(GetTile(x, y));
 
-    public bool CanExplodeTile(Tile? tile) => tile switch
-    {
-        null => false,
-        Collectable => false,
-        { destructable: false } => false,
-        WrappedCandy { newCandyProtected: true } or StripedCandy { newCandyProtected: true } or FlyCandy { newCandyProtected: true }
-            or CandyColorBomb { newCandyProtected: true } => false,
-        _ => true,
-    };
-
-    /// <summary>Explodes what the record names: its pieces, or its positions under its id. A block takes the hit in the
-    /// board's hit form (never as a neighbour); another piece the board lets explode counts, shows its effect, goes to
-    /// its goal or pool and leaves its cell.</summary>
-    public void ExplodeTiles(ExplosionData data)
-    {
-        Exploding?.Invoke(data);
-        bool any = false;
-        if (data.id != null)
-        {
-            foreach (var p in data.tilesPos)
-            {
-                if (GetTileIndex(p.x, p.y) < 0) continue;
-                any |= ExplodeOne(GetTile(p.x, p.y), data);
-            }
-        }
-        else
-        {
-            foreach (var tile in data.tiles.ToList()) any |= ExplodeOne(tile, data);
-        }
-        if (any && !string.IsNullOrEmpty(data.sound)) SoundManager.Instance?.PlaySound(data.sound, false);
-        if (any && gameState != null) gameUi?.UpdateGoals(gameState);
-    }
-
-    bool ExplodeOne(Tile? tile, ExplosionData data)
-    {
-        if (tile == null) return false;
-        if (tile is Block block)
-        {
-            if (IsIdMode) block.DestroyBlock(data.id ?? Guid.NewGuid().ToString(), data.explosionType, false, data.source);
-            else block.DestroyBlock(data.explosionType, false, data.source);
-            return true;
-        }
-        if (!CanExplodeTile(tile)) return false;
-        int index = tiles.IndexOf(tile);
-        if (gameState != null) tile.UpdateGameState(gameState);
-        if (fxPool != null && data.showParticle) tile.ShowExplosionFx(fxPool);
-        TargetAction(tile, false);
-        if (index >= 0) tiles[index] = null;
-        return true;
-    }
-
-    /// <summary>Every explosion record handed to <see cref="ExplodeTiles"/>, before it explodes (tests, diagnostics).</summary>
-    public event Action<ExplosionData>? Exploding;
+    public bool CouldExtendFloor(BoardPos pos) => CouldExtendFloor(GetTile(pos.x, pos.y));
 
     /// <summary>A destroyed piece flies to its goal marker when one wants it, else goes back to its pool. A piece under a
     /// curtain goes back to its pool; a plain candy of a curtain's colour flies to the nearest such curtain that still
@@ -142,16 +92,6 @@ public partial class CandyGameScene
         SpecialBlock block => block.type,
         _ => null,
     };
-
-    public void ReturnObject(Tile tile)
-    {
-        tile.OnDeSpawn();
-        tile.Transform.DOKill();
-        DOTween.Kill(tile);
-        var pool = ObjectPool.Of(tile.GameObject);
-        if (pool != null) pool.ReturnObject(tile.GameObject);
-        else tile.GameObject.SetActive(false);
-    }
 
     /// <summary>Flies the piece to the goal marker, bounces the marker and puts the piece back into its pool.</summary>
     public void DoTargetAction(Tile tile, GoalUiElement marker)

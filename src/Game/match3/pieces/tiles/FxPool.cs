@@ -44,6 +44,7 @@ public class FxPool : MonoBehaviour
     public ObjectPool? lawnFxPoolNew;
     public ObjectPool? iceExplosionNew;
     public ObjectPool? wrappedCandyExplosionNew;
+    public ObjectPool? twowrappedCandyExplosionNew;
     public ObjectPool? colorBombExplosionNew;
     public ObjectPool? colorBombLightingExplosionNew;
     public ObjectPool? horizontalStripedCandyExplosionNew;

@@ -18,6 +18,7 @@ public static class PieceArt
     public const string FlyNew = "CandyGame/FlyNew";
     public const string Cell = Prefix + "board_cell";
     public const string CellNew = Prefix + "board_cell_new";
+    public const string BoomMask = Prefix + "board_boom_mask";
     public const string Spark = Prefix + "spark";
     public const string GoalTick = Prefix + "goal_tick";
     public const string GoalBand = Prefix + "goal_band";
@@ -73,6 +74,7 @@ public static class PieceArt
         GameArt.RegisterIfMissing(ColorBombNew, () => DrawColorBomb(true));
         GameArt.RegisterIfMissing(Cell, () => DrawCell(false));
         GameArt.RegisterIfMissing(CellNew, () => DrawCell(true));
+        GameArt.RegisterIfMissing(BoomMask, DrawBoomMask);
         GameArt.RegisterIfMissing(Spark, DrawSpark);
         GameArt.RegisterIfMissing(GoalTick, DrawTick);
         GameArt.RegisterIfMissing(GoalBand, DrawBand);
@@ -210,6 +212,14 @@ public static class PieceArt
         var r = new Rect(2, 2, Size - 4, Size - 4);
         p.FillRoundedRect(r, 12, isNew ? Color.Hex("#F3E2FF").WithAlpha(0.85f) : Color.Hex("#FFF8EC").WithAlpha(0.85f));
         p.StrokeRoundedRect(r, 12, 2, isNew ? Color.Hex("#B08CD0") : Color.Hex("#D9C3A0"));
+        return p;
+    }
+
+    /// <summary>The flash over an exploded cell: a plain white cell square.</summary>
+    static PixelPainter DrawBoomMask()
+    {
+        var p = new PixelPainter(Size, Size);
+        p.FillRoundedRect(new Rect(2, 2, Size - 4, Size - 4), 12, White);
         return p;
     }
 

@@ -88,6 +88,7 @@ public static class PieceTemplates
         if (poolName is "colorBombPool" or "bottomColorBombPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, _ => { });
         if (poolName is "bgTilePool" or "bgOutlinePool" or "borderPool") return Art(poolName, PieceArt.Cell);
         if (poolName is "bgTileNewPool" or "bgOutlineNewPool") return Art(poolName, PieceArt.CellNew);
+        if (poolName == "bgTileBoomNewPool") return Art(poolName, PieceArt.BoomMask);
         if (s_elementPools.TryGetValue(poolName, out var element)) return Layer<Element>(poolName, e => e.elementType = element);
         if (s_movablePools.TryGetValue(poolName, out var movable))
             return Piece<MovableBlock>(poolName, PieceArt.RegisterBlock(poolName), b => b.type = movable);

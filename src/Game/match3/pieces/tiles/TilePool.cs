@@ -109,6 +109,7 @@ public class TilePool : MonoBehaviour
     public ObjectPool? curtainPool;
     public ObjectPool? bgTilePool;
     public ObjectPool? bgTileNewPool;
+    public ObjectPool? bgTileBoomNewPool;
     public ObjectPool? bgOutlinePool;
     public ObjectPool? bgOutlineNewPool;
     public ObjectPool? borderPool;

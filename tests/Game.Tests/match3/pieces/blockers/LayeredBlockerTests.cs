@@ -208,7 +208,8 @@ public sealed class LayeredBlockerTests
         coin.lockGravity = true;
         coin.Init();
         Assert.True(coin.lockGravity);
-        b.Scene.ExplodeTiles(new ExplosionData { tiles = { coin } });
+        // The board's own form: positions under an id on the big board, pieces otherwise.
+        b.Scene.ExplodeTiles(bigUI ? new ExplosionData { id = "coin", tilePos = new BoardPos(5, 5) } : new ExplosionData { tiles = { coin } });
         Assert.Equal(1, b.Scene.gameState!.collectedDroppableBlocks[DroppableBlockType.Coin]);
         Assert.Null(b.Scene.GetTile(5, 5));
     }

@@ -1,0 +1,92 @@
+using Quilvane.Core;
+using Quilvane.Game.Common;
+
+namespace Game.Match3.Board;
+
+// What an exploding cell does to the blocks, covers and elements on and around it. Blocks hit directly take the hit
+// here; the covers, the elements and the neighbour damage are filled in with the goal widgets.
+public partial class CandyGameScene
+{
+    public const string Sound_Coin = "Coin";
+
+    /// <summary>A block hit directly: in the id form with big UI (one hit per explosion id), otherwise plainly. A
+    /// missing id takes a fresh one, so the hit always lands.</summary>
+    void HitBlock(Block block, string? id, ExplosionType explosionType, bool isNeighbourEffect, Tile? ruinNeighbourTile)
+    {
+        if (IsIdMode && id != null) block.DestroyBlock(id, explosionType, isNeighbourEffect, ruinNeighbourTile);
+        else if (IsIdMode) block.DestroyBlock(Guid.NewGuid().ToString(), explosionType, isNeighbourEffect, ruinNeighbourTile);
+        else block.DestroyBlock(explosionType, isNeighbourEffect, ruinNeighbourTile);
+    }
+
+    /// <summary>A special block hit directly; nothing for another piece, one that is not destructable or one under a
+    /// curtain. With an id the hit raises the single-tile event.</summary>
+    public void DestroySpecialBlocksInternal(string? id, Tile? tile, ExplosionType explosionType, bool isNeighbourEffect, Tile? ruinNeighbourTile)
+    {
+        if (tile is not SpecialBlock block || !block.destructable || IsTileCoverCurtain(block.x, block.y)) return;
+        HitBlock(block, id, explosionType, isNeighbourEffect, ruinNeighbourTile);
+        if (id != null && !TestMode) NotifyExplosionAt(block.pos);
+    }
+
+    /// <summary>A movable block hit directly; nothing for another piece or one that is not destructable.</summary>
+    public void DestroyMovableBlocksInternal(string? id, Tile? tile, ExplosionType explosionType, bool isNeighbourEffect, Tile? ruinNeighbourTile)
+    {
+        if (tile is not MovableBlock block || !block.destructable) return;
+        HitBlock(block, id, explosionType, isNeighbourEffect, ruinNeighbourTile);
+        if (id != null && !TestMode) NotifyExplosionAt(block.pos);
+    }
+
+    /// <summary>A droppable block hit: counted, its effect shown, sent to its goal and its cell freed.</summary>
+    public void DestroyDroppableBlocksInternal(Tile? tile)
+    {
+        if (tile is not DroppableBlock block || !block.destructable) return;
+        int index = tiles.IndexOf(block);
+        if (index >= 0)
+        {
+            if (gameState != null) block.UpdateGameState(gameState);
+            if (fxPool != null) block.ShowExplosionFx(fxPool);
+            TargetAction(block, false);
+            tiles[index] = null;
+            if (block.type == DroppableBlockType.Coin) SoundManager.Instance?.PlaySound(Sound_Coin, false);
+        }
+        if (!TestMode) NotifyExplosionAt(block.pos);
+    }
+
+    void NotifyExplosionAt(BoardPos pos) =>
+        QXGame.EventManager.Instance.NotifyEvent(Game.Shell.Constant.Event.ExplosionSingleTile, new object[] { pos });
+
+    /// <summary>The special blocks next to the exploding piece take neighbour damage.</summary>
+    public void DestroyNeighbourSpecialBlocks(string? id, Tile? tile, ExplosionType explosionType) => _ = (id, tile, explosionType);
+
+    /// <summary>The movable blocks next to the exploding piece take neighbour damage.</summary>
+    public void DestroyNeighbourMovableBlocks(string? id, Tile? tile, ExplosionType explosionType) => _ = (id, tile, explosionType);
+
+    /// <summary>The droppable blocks next to the exploding piece take neighbour damage.</summary>
+    public void DestroyNeighbourDroppableBlocks(Tile? tile) => _ = tile;
+
+    /// <summary>The vine or monster over the cell takes the hit.</summary>
+    public void DestroyCovers(int x, int y) => CoversHit?.Invoke(new BoardPos(x, y));
+
+    /// <summary>The ice, lawn or cotton under the cell takes the hit.</summary>
+    public void DestroyElements(int x, int y) => ElementsHit?.Invoke(new BoardPos(x, y));
+
+    /// <summary>The cover of a cell was hit (tests, diagnostics).</summary>
+    public event Action<BoardPos>? CoversHit;
+
+    /// <summary>The elements of a cell were hit (tests, diagnostics).</summary>
+    public event Action<BoardPos>? ElementsHit;
+
+    /// <summary>Floor is laid on the cell.</summary>
+    public void ExtendFloor(int index) => FloorExtended?.Invoke(index);
+
+    /// <summary>Floor was asked onto a cell (tests, diagnostics).</summary>
+    public event Action<int>? FloorExtended;
+
+    /// <summary>The exploded cells count for the collect-item event.</summary>
+    public void CheckCollectItemActivity(List<BoardPos> cells) => _ = cells;
+
+    /// <summary>An award-phase special pays its extra coins.</summary>
+    public void ShowExtraCoinAnimation(Tile piece) => ExtraCoinAwarded?.Invoke(piece);
+
+    /// <summary>An award-phase special was sent to pay its extra coins (tests, diagnostics).</summary>
+    public event Action<Tile>? ExtraCoinAwarded;
+}
