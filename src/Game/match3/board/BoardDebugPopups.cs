@@ -5,13 +5,16 @@ using Quilvane.Core;
 namespace Game.Match3.Board;
 
 /// <summary>Debug keys of the board scene: F6 opens the test popup (again on top of one already open), F7 closes all,
-/// F10 counts a move, F11 opens the level-fail dialog (F8 is the level supply's way home).</summary>
+/// F9 runs one round of the board-clearing tool, F10 counts a move, F11 opens the level-fail dialog, F12 switches
+/// automatic play on and off (F8 is the level supply's way home).</summary>
 public sealed class BoardDebugPopups : MonoBehaviour
 {
     public const KeyCode OpenKey = KeyCode.F6;
     public const KeyCode CloseAllKey = KeyCode.F7;
     public const KeyCode MoveKey = KeyCode.F10;
     public const KeyCode FailKey = KeyCode.F11;
+    public const KeyCode ClearBoardKey = KeyCode.F9;
+    public const KeyCode AutoPlayKey = KeyCode.F12;
 
     public string popupName = TestPopupTemplate.Path;
 
@@ -28,8 +31,25 @@ public sealed class BoardDebugPopups : MonoBehaviour
         {
             if (Input.GetKeyDown(MoveKey) && board.CheckProcedure(CandyGameScene.GameProcedure.Playing)) board.PerformMove();
             if (Input.GetKeyDown(FailKey)) OpenFailDialog(board);
+            if (Input.GetKeyDown(ClearBoardKey) && board.CheckProcedure(CandyGameScene.GameProcedure.Playing)) ClearBoard(board);
+            if (Input.GetKeyDown(AutoPlayKey)) ToggleAutoPlay(board);
         }
 #endif
+    }
+
+    // One round of the clearing tool; the level counter stays where it is (the tool ends at this level).
+    static void ClearBoard(CandyGameScene board)
+    {
+        Log.Info("board debug: clear the board");
+        board.FullScreen(board.GetLastLevel());
+    }
+
+    static void ToggleAutoPlay(CandyGameScene board)
+    {
+        board.AutoMatchState = !board.AutoMatchState;
+        if (board.AutoMatchState) board.AutoReachLevel = int.MaxValue;
+        Log.Info($"board debug: automatic play {(board.AutoMatchState ? "on" : "off")}");
+        board.AutoMatch();
     }
 
     // Until the end of the level is built, the way to a failed attempt and its Again.

@@ -54,6 +54,8 @@ public partial class CandyGameScene
     public void ResetLevelData(Func<int, CandyLevel?> load)
     {
         ResetAttempt();
+        // Automatic play of an earlier visit must not leave the game running fast; it sets its own speed again below.
+        Time.TimeScale = 1f;
 
         // The old fall paths end here.
         foreach (var tile in tilePathDic.Keys)

@@ -60,11 +60,6 @@ public partial class CandyGameScene
     {
     }
 
-    /// <summary>Automatic play of test runs.</summary>
-    public void AutoMatch()
-    {
-    }
-
     /// <summary>The booster buttons show their amounts.</summary>
     public void RefreshBoosterButtons()
     {
@@ -85,11 +80,6 @@ public partial class CandyGameScene
 
     /// <summary>Shows a move suggestion and, when asked, regenerates the board or ends the level without moves.</summary>
     public void HighlightRandomMatch(bool highlightMatch, bool mayRegenerateOrFail) => _ = (highlightMatch, mayRegenerateOrFail);
-
-    /// <summary>One step of automatic play.</summary>
-    public void FindMatchCandy()
-    {
-    }
 
     /// <summary>Finds and resolves the board's matches; whether any was found.</summary>
     public bool HandleMatches(bool isPlayerMatch, bool fromUpdate, bool hasGravity)

@@ -322,7 +322,12 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this)
+        {
+            Instance = null;
+            // Leaving the board ends automatic play's speed.
+            Time.TimeScale = 1f;
+        }
         // The board variant was fixed for this visit of the board scene.
         BoardVariant.Release();
         if (m_listening)
