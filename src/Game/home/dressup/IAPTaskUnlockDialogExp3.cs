@@ -15,7 +15,12 @@ namespace Game.Home.DressUp;
 /// <summary>What the task-unlock dialog is opened with.</summary>
 public sealed class IAPTaskUnlockDialogExp3Data
 {
-    /// <summary>Runs once the skin is unlocked: true when paid with coins, false after the advert.</summary>
+    /// <summary>Keeps the unlock in the player's state: runs at the payment itself (with the coins taken) or at the
+    /// advert's reward, so a game stopped before the dialog closes has both; true when paid with coins, false after
+    /// the advert.</summary>
+    public Action<bool>? SaveAction;
+    /// <summary>The unlock's screens (views, animations, feedback): runs when the dialog closes after the unlock was
+    /// saved; true when paid with coins, false after the advert.</summary>
     public Action<bool>? CloseAction;
     /// <summary>The skin's picture.</summary>
     public Sprite? Sprite;
@@ -25,8 +30,8 @@ public sealed class IAPTaskUnlockDialogExp3Data
 
 /// <summary>
 /// Unlocks a locked skin of a task (form 10048): pay its price in coins, or watch a rewarded advert. The coins are
-/// taken when their flight starts; the unlock is owed from then on and runs when the dialog closes, however it
-/// closes (the flight's end, a form close, a scene change), exactly once.
+/// taken and the unlock saved together at the click; the unlock's screens are owed from then on and run when the
+/// dialog closes, however it closes (the flight's end, a form close, a scene change), exactly once.
 /// </summary>
 public sealed class IAPTaskUnlockDialogExp3 : BaseDialog
 {
@@ -52,7 +57,7 @@ public sealed class IAPTaskUnlockDialogExp3 : BaseDialog
     /// <summary>True while the paid coins fly; every button waits.</summary>
     public bool ShowingAnimation { get; private set; }
 
-    // The coins of this opening are taken and its unlock has not run yet.
+    // The coins of this opening are taken and the unlock saved; its screens have not run yet.
     bool m_unlockOwed;
     // The unlock of this opening has run (paid or by the advert).
     bool m_unlocked;
@@ -128,6 +133,7 @@ public sealed class IAPTaskUnlockDialogExp3 : BaseDialog
         }
         user.AddCoin(-price, CoinReasonCode, DressUpManager.TaskUnlockedSource);
         m_unlockOwed = true;
+        Data?.SaveAction?.Invoke(true);
         ShowingAnimation = true;
         ProxyManager.LockTaskDiamondProxy?.AddLockTaskTimes();
         var home = Home;
@@ -162,9 +168,10 @@ public sealed class IAPTaskUnlockDialogExp3 : BaseDialog
     {
         if (opening != m_opening || m_unlocked || m_unlockOwed) return;
         m_unlocked = true;
-        var action = Data?.CloseAction;
+        var data = Data;
+        data?.SaveAction?.Invoke(false);
         if (Available) Close();
-        action?.Invoke(false);
+        data?.CloseAction?.Invoke(false);
     }
 
     public void ClickClose()

@@ -190,20 +190,19 @@ public sealed partial class UIMainForm
 
     /// <summary>Confirms the picked skin: finishes a skin task (its clovers are taken once), saves the look, plays the
     /// end effects and shows the task's feedback. <paramref name="unlock_tape"/> says how a locked skin was unlocked.</summary>
-    public void ConfirmChangeSkinView(string unlock_tape)
+    public void ConfirmChangeSkinView(string unlock_tape) => ConfirmChangeSkinView(unlock_tape, false);
+
+    void ConfirmChangeSkinView(string unlock_tape, bool saved)
     {
         var entry = currentTask;
         if (entry == null) return;
-        var task = entry.Task;
+        if (!saved) SaveSkinTaskConfirm();
         var chosen = selectedSkinCell ? selectedSkinCell!.cellData : null;
-        // A task picked again from the right bar is no longer in the list: nothing is taken a second time.
-        if (task.TaskType == (int)TaskType.SkinChoice) DressUpManager.Instance.RemoveTask(entry);
         ShowSkinView(false, false);
         var manager = SkinManager;
         int characterId = CurrentCharacterId;
         if (manager)
         {
-            if (chosen == null || !chosen.ConfirmSkinAfterAnimation) manager!.ConfirmSkin(characterId);
             if (manager!.ShouldPlayMakeUpAnimation())
             {
                 manager.ResetLastSkins();
@@ -225,6 +224,19 @@ public sealed partial class UIMainForm
         TrackConfirm(entry, chosen, unlock_tape);
         UISound.Play(ConfirmSound);
         if (mode == MainFormMode.DressUp) SetValueAreaForSkinView(false, true);
+    }
+
+    /// <summary>The saved part of a confirm: a skin task is finished (its clovers taken once) and the picked skins
+    /// are kept, unless the row keeps them only after its animation.</summary>
+    void SaveSkinTaskConfirm()
+    {
+        var entry = currentTask;
+        if (entry == null) return;
+        var chosen = selectedSkinCell ? selectedSkinCell!.cellData : null;
+        // A task picked again from the right bar is no longer in the list: nothing is taken a second time.
+        if (entry.Task.TaskType == (int)TaskType.SkinChoice) DressUpManager.Instance.RemoveTask(entry);
+        var manager = SkinManager;
+        if (manager && (chosen == null || !chosen.ConfirmSkinAfterAnimation)) manager!.ConfirmSkin(CurrentCharacterId);
     }
 
     static void TrackConfirm(DressUpTaskEntry entry, DRSkinList? chosen, string unlockTape)
@@ -264,15 +276,18 @@ public sealed partial class UIMainForm
         if (row == null) return;
         string path = HomeTaskSkinCell.PictureFolder + row.SpriteName;
         int skinId = row.Id;
-        void OnTaskUnlockDialogClosed(bool isDiamond)
+        // The unlock is kept at the payment; the skin view's confirm screens wait for the dialog to close.
+        void SaveTaskUnlock(bool _)
         {
             BootConfigManager.RemoveTaskIapLock(skinId);
-            ConfirmChangeSkinView(isDiamond ? "diamond" : "ad");
+            SaveSkinTaskConfirm();
         }
+        void OnTaskUnlockDialogClosed(bool isDiamond) => ConfirmChangeSkinView(isDiamond ? "diamond" : "ad", true);
         OpenForm(UIFormType.IAPTaskUnlockDialogExp3, new IAPTaskUnlockDialogExp3Data
         {
             Sprite = ArtRegistry.Has(path) ? ArtRegistry.Get(path) : null,
             SkinId = skinId,
+            SaveAction = SaveTaskUnlock,
             CloseAction = OnTaskUnlockDialogClosed,
         });
     }

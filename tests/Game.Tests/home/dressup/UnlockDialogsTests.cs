@@ -14,6 +14,7 @@ public sealed class TaskUnlockDialogTests : IDisposable
 {
     readonly DressUpModeFixture f = new();
     readonly List<bool> m_unlocks = new();
+    readonly List<bool> m_saves = new();
 
     public void Dispose() => f.Dispose();
 
@@ -23,7 +24,7 @@ public sealed class TaskUnlockDialogTests : IDisposable
 
     IAPTaskUnlockDialogExp3 Open(int skinId = 102)
     {
-        f.Home.Open(Id, new IAPTaskUnlockDialogExp3Data { SkinId = skinId, CloseAction = m_unlocks.Add, Sprite = ArtRegistry.Get("Art/Icons/star") });
+        f.Home.Open(Id, new IAPTaskUnlockDialogExp3Data { SkinId = skinId, SaveAction = m_saves.Add, CloseAction = m_unlocks.Add, Sprite = ArtRegistry.Get("Art/Icons/star") });
         f.Frames(2);
         return (IAPTaskUnlockDialogExp3)HomeFixture.Form(Id)!;
     }
@@ -71,6 +72,7 @@ public sealed class TaskUnlockDialogTests : IDisposable
 
         dialog.ClickDiamondBtn();
         Assert.Equal(500, Me.Model.CoinCount);
+        Assert.Equal(new[] { true }, m_saves);   // the unlock is kept with the payment
         Assert.Equal(times + 1, Locks.Model.LockTaskTimes);
         Assert.True(dialog.ShowingAnimation);
         dialog.ClickDiamondBtn();
@@ -83,6 +85,7 @@ public sealed class TaskUnlockDialogTests : IDisposable
 
         Assert.True(f.Home.Host.StepUntil(() => !IsOpen, 300), "the dialog did not close after the flight");
         Assert.Equal(new[] { true }, m_unlocks);
+        Assert.Equal(new[] { true }, m_saves);
         Assert.Null(home.CoinCurrentCell.GetComponent<Canvas>());
         f.Seconds(1f);
         Assert.Equal(new[] { true }, m_unlocks);
@@ -126,6 +129,7 @@ public sealed class TaskUnlockDialogTests : IDisposable
         Assert.True(f.Home.Host.StepUntil(() => m_unlocks.Count > 0, 300), "the advert did not reward");
         f.Frames(2);
         Assert.Equal(new[] { false }, m_unlocks);
+        Assert.Equal(new[] { false }, m_saves);
         Assert.False(IsOpen);
         Assert.Equal(50, Me.Model.CoinCount);
     }
@@ -150,6 +154,7 @@ public sealed class TaskUnlockDialogTests : IDisposable
         f.Frames(2);
         Assert.False(IsOpen);
         Assert.Empty(m_unlocks);
+        Assert.Empty(m_saves);
     }
 }
 

@@ -266,6 +266,43 @@ public sealed class SkinViewTests : IDisposable
     }
 
     [Fact]
+    public void A_game_stopped_right_after_paying_for_a_locked_skin_has_saved_the_unlock_with_the_coins()
+    {
+        Start();
+        BootConfigManager.AddPurchasedLockTaskItem(102);
+        try
+        {
+            RoutePaid(1);
+            Pick(1);
+            Me.AddCoin(1200);
+            f.Main.IapAdDiamondConfirmBtn!.OnClick.Invoke();
+            f.Frames(4);
+            var dialog = (IAPTaskUnlockDialogExp3)HomeFixture.Form((int)UIFormType.IAPTaskUnlockDialogExp3)!;
+            dialog.ClickDiamondBtn();
+
+            // Stopped here: the coins fly, the dialog is still up and no close has run. What the store holds is what
+            // the next start reads.
+            Assert.True(dialog.ShowingAnimation);
+            var saved = new UserProxy();
+            Assert.Equal(200, saved.Model.CoinCount);
+            Assert.Contains(1, saved.Model.FinishTaskIDs);
+            Assert.Equal(8, saved.Model.LuckyClover);
+            Assert.Equal("hair/b", saved.GetSkinPath(1, ChangeSectionType.ChangeSectionTypeMakeUp, 0));
+            Assert.False(BootConfigManager.IsLockTaskItemPurchased(102));
+            Assert.True(f.Main.ChangeSkinView!.ActiveSelf);   // the confirm's screens wait for the flight
+            Assert.Empty(f.Analytics("task_finished"));
+
+            // Played on, the flight's end runs the screens once and saves nothing twice.
+            f.Seconds(2f);
+            Assert.Null(HomeFixture.Form((int)UIFormType.IAPTaskUnlockDialogExp3));
+            Assert.False(f.Main.ChangeSkinView.ActiveSelf);
+            Assert.Single(f.Analytics("task_finished"));
+            Assert.Equal((200, 8), (Me.Model.CoinCount, Me.Model.LuckyClover));
+        }
+        finally { BootConfigManager.RemoveTaskIapLock(102); }
+    }
+
+    [Fact]
     public void While_the_chapter_auto_test_runs_the_feedback_is_skipped()
     {
         Start();
