@@ -396,7 +396,7 @@ public partial class CandyGameScene
             case SpecialCandyTile special:
                 return Register(SpecialCandyPiece(special.type), x, y);
             case SpecialBlockTile block:
-                return Register(SpecialBlockPiece(block), x, y);
+                return Register(SpecialBlockPiece(block, x, y), x, y);
             case MovableBlockTile movable:
                 return Register(TakePiece(pools?.GetMovableBlockPool(movable.type)), x, y);
             case CollectableTile collectable:
@@ -447,17 +447,29 @@ public partial class CandyGameScene
         return null;
     }
 
-    /// <summary>A block of the cell's kind; colour boxes take the cell's colour, shoe boxes are listed for the end of the
-    /// level. (Perfume blocks find their closet through <see cref="FindPerfumeLeftTop"/> once those blocks exist.)</summary>
-    Tile? SpecialBlockPiece(SpecialBlockTile block)
+    /// <summary>A block of the cell's kind: colour boxes take the cell's colour, shoe boxes their stage and a place in
+    /// the list for the end of the level, perfume blocks open a closet (left-top) or join the one beside them.</summary>
+    Tile? SpecialBlockPiece(SpecialBlockTile block, int x, int y)
     {
         var piece = TakePiece(tilePool?.GetSpecialBlockPool(block.type));
         if (piece == null) return null;
         if (piece is ColorBoxBlock box) box.SetBoxColor(block.candyColor);
-        if (block.type is SpecialBlockType.ShoesBox1 or SpecialBlockType.ShoesBox2 or SpecialBlockType.ShoesBox3)
+        if (piece is SpawnShoeBox shoeBox)
         {
-            piece.IsSpawningShoes = false;
-            Shoeboxs.Add(piece);
+            shoeBox.SetType(block.type);
+            shoeBox.IsSpawningShoes = false;
+            Shoeboxs.Add(shoeBox);
+        }
+        if (piece is PerfumeBaseBlock perfume)
+        {
+            perfume.perfumeType = block.generatorPerfumeType;
+            if (perfume.perfumeType == GeneratorPerfumeType.LeftTop) perfume.Prepare(tilePool, block.candyColor);
+            else if (perfume.perfumeType == GeneratorPerfumeType.Normal)
+            {
+                int anchor = FindPerfumeLeftTop(x, y, out int position);
+                if (anchor >= 0 && anchor < tiles.Count && tiles[anchor] is PerfumeBaseBlock leftTop)
+                    leftTop.Add(perfume, (PerfumeCloset.PerfumePosition)position, block.candyColor);
+            }
         }
         return piece;
     }

@@ -130,6 +130,8 @@ public partial class CandyGameScene
     {
         yield return null;
         foreach (var tile in tiles.ToList()) tile?.OnGravityEnd();
+        foreach (var multi in multiTiles.ToList())
+            if (multi) multi.OnGravityEnd();
         SetFlag(FlagMatchCandy, false);
         SetFlag(FlagOnRoundPlay, false);
         GravityEnded?.Invoke();

@@ -58,6 +58,8 @@ public partial class CandyGameScene
     /// <summary>Every left-top perfume block shows its closet.</summary>
     public void ShowPerfumeClosets()
     {
+        foreach (var tile in tiles)
+            if (tile is PerfumeBaseBlock { perfumeType: GeneratorPerfumeType.LeftTop } leftTop) leftTop.ShowCloset();
     }
 
     /// <summary>The booster buttons show their amounts.</summary>

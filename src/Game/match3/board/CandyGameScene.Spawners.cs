@@ -24,6 +24,14 @@ public partial class CandyGameScene
         Spread(startX, startY, endX, endY, (x, y) => LawnDelay(centerX, centerY, x, y), GrowLawn);
     }
 
+    /// <summary>The same spread from a bush that entered at <paramref name="enterPos"/>: the delays from the centre
+    /// already carry it outwards from there.</summary>
+    public void CreateLawn(int startX, int startY, int endX, int endY, float centerX, float centerY, System.Numerics.Vector3 enterPos)
+    {
+        _ = enterPos;
+        CreateLawn(startX, startY, endX, endY, centerX, centerY);
+    }
+
     /// <summary>Spreads cotton over the rectangle (inclusive), outwards from the centre: cells without an element get
     /// cotton (one more for the cotton goal); stones and unbreakable blocks stop it, bushes do not.</summary>
     public void CreateCotton(int startX, int startY, int endX, int endY, float centerX, float centerY)

@@ -70,6 +70,7 @@ public static class BlockerArt
         FloorArt.Register();
         GoalUnitArt.Register();
         CurtainArt.Register();
+        ContainerArt.Register();
     }
 
     static void Alias(string path, string of)

@@ -27,9 +27,6 @@ public static class BlockerTemplates
         ["cloudCreaterPool"] = CloudCreaterPiece,
         ["unbreakablePool"] = () => Special<Unbreakable>("unbreakablePool", SpecialBlockType.Unbreakable, PieceArt.Block("unbreakablePool")),
         ["phonographPool"] = () => Special<Phonograph>("phonographPool", SpecialBlockType.Phonograph, PieceArt.RegisterBlock("phonographPool")),
-        ["bushTilePool"] = () => Special<BushTile>("bushTilePool", SpecialBlockType.Bush, PieceArt.RegisterBlock("bushTilePool")),
-        ["cupboardTilePool"] = () => Special<CupboardTile>("cupboardTilePool", SpecialBlockType.Cupboard, PieceArt.RegisterBlock("cupboardTilePool")),
-        ["safeBoxTilePool"] = () => Special<SafeBoxTile>("safeBoxTilePool", SpecialBlockType.SafeBox, PieceArt.RegisterBlock("safeBoxTilePool")),
         ["lawnPool"] = () => Layer<Lawn>("lawnPool", l => l.type = ElementType.Lawn),
         ["lawn2Pool"] = () => Layer<Lawn>("lawn2Pool", l => l.type = ElementType.Lawn2),
         ["cottonPool"] = () => Layer<Cotton>("cottonPool", _ => { }),
@@ -195,6 +192,7 @@ public static class BlockerTemplates
     public static GameObject? Build(string poolName)
     {
         BlockerArt.Register();
+        if (ContainerTemplates.Build(poolName) is { } container) return container;
         return s_builders.TryGetValue(poolName, out var build) ? build() : null;
     }
 

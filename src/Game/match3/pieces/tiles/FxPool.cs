@@ -103,6 +103,25 @@ public class FxPool : MonoBehaviour
     public ObjectPool? CameraFlashPool;
     public ObjectPool? BoneCansOpenPool;
     public ObjectPool? LipstickPool;
+    public ObjectPool? plateBreakPool;
+    public ObjectPool? cupboardBreakPool;
+    public ObjectPool? safeBox1Explosion;
+    public ObjectPool? safeBox2Explosion;
+    public ObjectPool? safeBox3Explosion;
+    public ObjectPool? safeBox4Explosion;
+    public ObjectPool? safeBox5Explosion;
+    public ObjectPool? PerfumeRedExplosionPool;
+    public ObjectPool? PerfumeBlueExplosionPool;
+    public ObjectPool? PerfumeGreenExplosionPool;
+    public ObjectPool? PerfumeYellowExplosionPool;
+    public ObjectPool? PerfumeOrangeExplosionPool;
+    public ObjectPool? PerfumePurpleExplosionPool;
+    public ObjectPool? PerfumeClosetExplosionPool;
+    public ObjectPool? musicalNoteExplosion;
+    public ObjectPool? movableCushion1Explosion;
+    public ObjectPool? movableCushion2Explosion;
+    public ObjectPool? cottonSpread;
+    public ObjectPool? FailBoosterParticlePool;
 
     public List<ObjectPool?> WineBlues = new();
     public List<ObjectPool?> WineGreens = new();
@@ -228,6 +247,36 @@ public class FxPool : MonoBehaviour
             MovableBlockType.Juice2 => Juice2FxPool,
             MovableBlockType.Juice1 => Juice1FxPool,
             _ => At(movableBlockExplosions, (int)type),
+        };
+    }
+
+    /// <summary>The safe box's burst of a stage 1 to 5; none for another stage.</summary>
+    public ObjectPool? GetSafeBoxExplosion(int stage)
+    {
+        EnsureBuilt();
+        return stage switch
+        {
+            1 => safeBox1Explosion,
+            2 => safeBox2Explosion,
+            3 => safeBox3Explosion,
+            4 => safeBox4Explosion,
+            5 => safeBox5Explosion,
+            _ => null,
+        };
+    }
+
+    public ObjectPool? GetPerfumeExplosion(CandyColor color)
+    {
+        EnsureBuilt();
+        return color switch
+        {
+            CandyColor.Red => PerfumeRedExplosionPool,
+            CandyColor.Blue => PerfumeBlueExplosionPool,
+            CandyColor.Green => PerfumeGreenExplosionPool,
+            CandyColor.Yellow => PerfumeYellowExplosionPool,
+            CandyColor.Orange => PerfumeOrangeExplosionPool,
+            CandyColor.Purple => PerfumePurpleExplosionPool,
+            _ => null,
         };
     }
 

@@ -58,6 +58,7 @@ public class TilePool : MonoBehaviour
     public ObjectPool? cloudCreaterPool;
     public ObjectPool? cameraPool;
     public ObjectPool? perfumePool;
+    public ObjectPool? perfumeClosetPool;
     public ObjectPool? statuePool;
     public ObjectPool? statue2Pool;
     public ObjectPool? statue3Pool;
