@@ -96,7 +96,8 @@ public sealed class MultiTileTests
     public void Init_sets_the_layer_only_outside_the_id_guard_and_always_clears_both_guards(bool bigUI, bool newThreeMatch, bool layerSet)
     {
         using var b = new PieceBoard(bigUI: bigUI, newThreeMatch: newThreeMatch);
-        var multi = new GameObject("m").AddComponent<Cupboard>();
+        // A kind with the base post-process (the cupboard's counts its plates).
+        var multi = new GameObject("m").AddComponent<Bush>();
         multi.Layers = 3;
         multi.IsBreaking = true;
         multi.explosionIdList.Add("a");
