@@ -18,4 +18,7 @@ public static class NotepadManager
         Engine.Log.Info($"notepad: daily task {kind} done once");
         return true;
     }
+
+    /// <summary>The same count by the task's kind.</summary>
+    public static bool DoDailyTask(DailyTaskType kind) => DoDailyTask((int)kind);
 }

@@ -20,6 +20,7 @@ public static class BoardArt
     public const string CurtainDrape = Prefix + "curtain_drape";
     public const string CurtainValance = Prefix + "curtain_valance";
     public const string CurtainCard = Prefix + "curtain_card";
+    public const string SelectedTile = Prefix + "selected_tile";
 
     /// <summary>Pixels of one cell.</summary>
     public const int Cell = 128;
@@ -55,6 +56,7 @@ public static class BoardArt
         GameArt.RegisterIfMissing(CurtainDrape, DrawDrape);
         GameArt.RegisterIfMissing(CurtainValance, DrawValance);
         GameArt.RegisterIfMissing(CurtainCard, DrawCard);
+        GameArt.RegisterIfMissing(SelectedTile, DrawSelected);
         foreach (var side in Enum.GetValues<Side>())
         {
             var s = side;
@@ -83,6 +85,17 @@ public static class BoardArt
         p.Fill(_ => -1f, p.Bounds, fill);
         var inner = new Rect(3, 3, Cell - 6, Cell - 6);
         p.StrokeRoundedRect(inner, 10, 2, Color.White.WithAlpha(0.08f));
+        return p;
+    }
+
+    /// <summary>The selection marker: a warm glow inside a bright rounded ring that fits the cell.</summary>
+    static PixelPainter DrawSelected()
+    {
+        var p = new PixelPainter(Cell, Cell);
+        var inner = new Rect(6, 6, Cell - 12, Cell - 12);
+        p.FillRoundedRect(inner, 18, Color.Hex("#FFF6C8").WithAlpha(0.22f));
+        p.StrokeRoundedRect(new Rect(4, 4, Cell - 8, Cell - 8), 20, 7, Color.Hex("#FFD54A"));
+        p.StrokeRoundedRect(new Rect(8, 8, Cell - 16, Cell - 16), 16, 2.5f, Color.White.WithAlpha(0.9f));
         return p;
     }
 

@@ -7,8 +7,7 @@ using Quilvane.Game.Common;
 
 namespace Game.Match3.Board;
 
-// What the pieces call on the board: floors, explosions, goal flights, pools, gravity, the debug click and the
-// detectors' match helpers.
+// What the pieces call on the board: floors, explosions, goal flights, pools, gravity and the debug click.
 public partial class CandyGameScene
 {
     public bool HasFloor(Tile? tile) => tile != null && HasFloor(tile.x, tile.y);
@@ -204,19 +203,5 @@ public partial class CandyGameScene
             data.tiles = wrapped.Explode();
         }
         ExplodeTiles(data);
-    }
-
-    // The match helpers of the detectors.
-
-    public bool CanMatchTile(int x, int y) => GetTile(x, y) is Candy { isExplod: false } candy && candy.CanHorizontalOrVerticalMatch();
-
-    public Candy? GetCandy(int x, int y) => CanMatchTile(x, y) ? GetTile(x, y) as Candy : null;
-
-    public Candy? GetSameColorCandy(int x, int y, CandyColor color) => GetCandy(x, y) is { } candy && candy.color == color ? candy : null;
-
-    public void AddCandyToMatchIfSameColor(Match match, int x, int y, CandyColor color)
-    {
-        var candy = GetSameColorCandy(x, y, color);
-        if (candy != null && !match.tiles.Contains(candy)) match.AddTile(candy);
     }
 }

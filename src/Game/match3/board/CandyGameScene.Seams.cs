@@ -72,23 +72,11 @@ public partial class CandyGameScene
 
     // ----- the game loop's callees, filled in by the input, match, gravity, end, extras and hint parts -----
 
-    /// <summary>The swap and click input of one frame.</summary>
-    public void HandleInput()
-    {
-    }
-
     /// <summary>The booster input of one frame, aimed with the button.</summary>
     public void HandleBoosterInput(IBuyBoosterButton? button) => _ = button;
 
     /// <summary>Shows a move suggestion and, when asked, regenerates the board or ends the level without moves.</summary>
     public void HighlightRandomMatch(bool highlightMatch, bool mayRegenerateOrFail) => _ = (highlightMatch, mayRegenerateOrFail);
-
-    /// <summary>Finds and resolves the board's matches; whether any was found.</summary>
-    public bool HandleMatches(bool isPlayerMatch, bool fromUpdate, bool hasGravity)
-    {
-        _ = (isPlayerMatch, fromUpdate, hasGravity);
-        return false;
-    }
 
     public void OnTileGravityEnd(bool terminus) => _ = terminus;
 

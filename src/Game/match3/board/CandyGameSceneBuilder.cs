@@ -73,6 +73,7 @@ public static class CandyGameSceneBuilder
         scene.canvas = canvas;
         scene.gameUi = gameUi;
         scene.guideGoalExp2 = guidePanel.GameObject;
+        scene.selectedTileFx = SelectionMarker(root.Transform);
         gameUi.backButton?.OnClick.AddListener(scene.OnBackButtonClick);
         sceneGo.AddComponent<BoardDebugPopups>();
 
@@ -81,6 +82,21 @@ public static class CandyGameSceneBuilder
         sceneGo.SetActive(true);
         Log.Info("level scene: match-3 board built");
         return scene;
+    }
+
+    /// <summary>Draws just over the pieces (and over a swapping one).</summary>
+    public const int SelectionOrder = 12;
+
+    /// <summary>The ring over the selected piece, hidden until a piece is pressed.</summary>
+    static GameObject SelectionMarker(Transform root)
+    {
+        var go = new GameObject("SelectedTileFx");
+        go.Transform.SetParent(root, false);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArtRegistry.Get(BoardArt.SelectedTile);
+        sr.SortingOrder = SelectionOrder;
+        go.SetActive(false);
+        return go;
     }
 
     /// <summary>A sky behind the board, wide and tall enough for any window.</summary>

@@ -30,7 +30,7 @@ public static class BlockerTemplates
         ["lawnPool"] = () => Layer<Lawn>("lawnPool", l => l.type = ElementType.Lawn),
         ["lawn2Pool"] = () => Layer<Lawn>("lawn2Pool", l => l.type = ElementType.Lawn2),
         ["cottonPool"] = () => Layer<Cotton>("cottonPool", _ => { }),
-        ["blankPool"] = () => Layer<Blank>("blankPool", _ => { }),
+        ["blankPool"] = BlankPiece,
         ["coinPool"] = () => PieceTemplates.Piece<Coin>("coinPool", BlockerArt.Coin, c => c.type = DroppableBlockType.Coin),
         ["floorPool"] = FloorPiece,
         ["cameraPool"] = () => Special<CameraBlock>("cameraPool", SpecialBlockType.Camera, "CandyGame/Camera", c => c.animatorObj = AddAnimatorObj(c.mainTrans!, "CameraFlash", 1.2f)),
@@ -204,6 +204,16 @@ public static class BlockerTemplates
         });
 
     /// <summary>A cell layer: its art and its piece, without the collider touches find pieces by.</summary>
+    /// <summary>The empty cell's marker: nothing drawn, but a collider a touch finds when no piece stands over it.</summary>
+    static GameObject BlankPiece()
+    {
+        var root = Layer<Blank>("blankPool", _ => { });
+        root.Tag = PieceTemplates.TileTag;
+        root.AddComponent<BoxCollider2D>().Size = new Vector2(0.96f, 0.96f);
+        if (root.Transform.GetChild(0).GetComponent<SpriteRenderer>() is { } art) art.Enabled = false;
+        return root;
+    }
+
     static GameObject Layer<T>(string name, Action<T> setup) where T : Tile
     {
         var root = PieceTemplates.Art(name, PieceArt.RegisterBlock(name));

@@ -15,6 +15,14 @@ public static class CandySounds
         [WrappedCandy.Sound_CandyWrap] = () => Thump(0.25f, 180f, 60f),
         [StripedCandyExtension.Sound_LineVerticalHorizontal] = () => Chirp(0.3f, 1600f, 400f, 0.45f),
         ["BuyPopButton"] = () => Chirp(0.06f, 1200f, 1400f, 0.4f),
+        // A refused swap buzzes low twice; a merge into a special candy rises; each cascade step climbs a little higher.
+        ["Error"] = () => Concat(Square(0.07f, 150f, 0.3f), Silence(0.03f), Square(0.09f, 120f, 0.3f)),
+        ["daojuhecheng"] = () => Concat(Chirp(0.08f, 660f, 990f, 0.4f), Chirp(0.14f, 990f, 1760f, 0.4f)),
+        ["lianxiao1"] = () => Chirp(0.12f, 784f, 988f, 0.4f),
+        ["lianxiao2"] = () => Chirp(0.12f, 880f, 1109f, 0.4f),
+        ["lianxiao3"] = () => Chirp(0.12f, 988f, 1245f, 0.4f),
+        ["lianxiao4"] = () => Chirp(0.13f, 1109f, 1397f, 0.4f),
+        ["lianxiao5"] = () => Chirp(0.15f, 1245f, 1568f, 0.42f),
     };
 
     static CandySounds()
@@ -78,4 +86,21 @@ public static class CandySounds
         }
         return buf;
     }
+
+    /// <summary>A buzzing square wave that fades out.</summary>
+    static float[] Square(float seconds, float pitch, float gain)
+    {
+        var buf = new float[(int)(seconds * Rate)];
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float p = i / (float)buf.Length;
+            float wave = (i * pitch / Rate) % 1f < 0.5f ? 1f : -1f;
+            buf[i] = wave * gain * Math.Min(1f, i / (0.003f * Rate)) * (1f - p);
+        }
+        return buf;
+    }
+
+    static float[] Silence(float seconds) => new float[(int)(seconds * Rate)];
+
+    static float[] Concat(params float[][] parts) => parts.SelectMany(part => part).ToArray();
 }

@@ -122,6 +122,10 @@ public class FxPool : MonoBehaviour
     public ObjectPool? movableCushion2Explosion;
     public ObjectPool? cottonSpread;
     public ObjectPool? FailBoosterParticlePool;
+    /// <summary>The merge of matched candies into a new special: a glow per matched candy (its first child flies in)
+    /// and a burst at the new piece.</summary>
+    public ObjectPool? NormalCandySpawnBoosterBgFxPool;
+    public ObjectPool? NormalCandySpawnBoosterExplosionFxPool;
 
     public List<ObjectPool?> WineBlues = new();
     public List<ObjectPool?> WineGreens = new();

@@ -207,14 +207,45 @@ public static class PieceTemplates
         var tile = root.AddComponent<T>();
         tile.mainTrans = root.Transform.GetChild(0);
         tile.fxTrans = root.Transform.GetChild(1);
+        if (tile is Candy or CandyColorBomb && tile.mainTrans.GetComponent<Animator>() is { } animator)
+            animator.RuntimeAnimatorController = s_pressController ??= PressController();
         setup(tile);
         tile.Init();
         return root;
     }
 
+    public const string PressedTrigger = "Pressed";
+    public const string PressedNewTrigger = "PressedNew";
+    public const string UnpressedTrigger = "Unpressed";
+    public const float PressSeconds = 0.2f;
+
+    static AnimatorController? s_pressController;
+
+    static PieceTemplates() => EngineLoop.AddResetHook(() => s_pressController = null);
+
+    /// <summary>The candies' touch feedback: a pressed candy swells and settles, a released one gives a small dip.</summary>
+    static AnimatorController PressController()
+    {
+        var c = new AnimatorController("CandyPress");
+        c.AddState("Idle", new AnimationClip("Idle") { Loop = true, Length = 1f });
+        void Pulse(string trigger, float peak, float seconds)
+        {
+            c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+            var clip = new AnimationClip(trigger) { Length = seconds };
+            clip.AddScale("", 0f, Vector3.One).AddScale("", seconds * 0.45f, new Vector3(peak, peak, 1f)).AddScale("", seconds, Vector3.One);
+            c.AddState(trigger, clip).AddExitTransition("Idle");
+            c.AddAnyStateTransition(trigger).AddCondition(AnimatorConditionMode.If, 0f, trigger);
+        }
+        Pulse(PressedTrigger, 1.15f, PressSeconds);
+        Pulse(PressedNewTrigger, 1.2f, PressSeconds);
+        Pulse(UnpressedTrigger, 0.92f, PressSeconds * 0.6f);
+        return c;
+    }
+
     /// <summary>The template of one effect pool: a burst of sparks tinted by the colour in its name.</summary>
     public static GameObject BuildFx(string poolName)
     {
+        if (poolName == "NormalCandySpawnBoosterBgFxPool") return MergeGlow(poolName);
         var go = new GameObject(poolName);
         var colour = ColourIn(poolName);
         var tint = colour is CandyColor c ? PieceArt.Of(c) : Color.Hex("#FFF3C4");
@@ -237,6 +268,20 @@ public static class PieceTemplates
         ps.SortingOrder = 30;
         if (line) go.Transform.LocalScale = poolName.StartsWith("vertical", StringComparison.Ordinal) ? new Vector3(0.3f, 1f, 1f) : new Vector3(1f, 0.3f, 1f);
         go.AddComponent<PooledFx>();
+        return go;
+    }
+
+    /// <summary>A soft glow whose first child carries the light, so the merge can fly and shrink it on its own.</summary>
+    static GameObject MergeGlow(string poolName)
+    {
+        var go = new GameObject(poolName);
+        var glow = new GameObject("glow");
+        glow.Transform.SetParent(go.Transform, false);
+        var sprite = glow.AddComponent<SpriteRenderer>();
+        sprite.Sprite = ArtRegistry.Get(PieceArt.Spark);
+        sprite.Color = Color.Hex("#FFF3C4").WithAlpha(0.85f);
+        sprite.SortingOrder = 12;
+        go.AddComponent<PooledFx>().lifetime = 0.35f;
         return go;
     }
 }

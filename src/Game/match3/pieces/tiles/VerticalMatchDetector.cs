@@ -1,7 +1,7 @@
 namespace Quilvane.Game.Common;
 
-/// <summary>A detector whose scan belongs to the board's rules; until the board gives it, it finds nothing.</summary>
+/// <summary>Every maximal run of three or more same-coloured candies in a column, as one match.</summary>
 public class VerticalMatchDetector : MatchDetector
 {
-    public override List<Match> DetectMatches(IMatchBoard scene) => new();
+    public override List<Match> DetectMatches(IMatchBoard scene) => LineRuns.Columns(scene);
 }

@@ -70,10 +70,13 @@ public sealed class DetectorTests
     }
 
     [Fact]
-    public void The_other_shapes_find_nothing_until_the_board_gives_their_scans()
+    public void An_L_of_three_and_three_is_one_L_match_and_its_lines_are_found_by_the_line_scans()
     {
         var rows = new[] { "R R R", "R . .", "R . ." };
-        foreach (var detector in new MatchDetector[] { new HorizontalMatchDetector(), new VerticalMatchDetector(), new TshapedMatchDetector(), new LshapedMatchDetector() })
-            Assert.Empty(Detect(detector, rows));
+        Assert.Empty(Detect(new TshapedMatchDetector(), rows));
+        var l = Assert.Single(Detect(new LshapedMatchDetector(), rows));
+        Assert.Equal((MatchType.LShaped, 5), (l.type, l.tiles.Count));
+        Assert.Equal(MatchType.Horizontal, Assert.Single(Detect(new HorizontalMatchDetector(), rows)).type);
+        Assert.Equal(MatchType.Vertical, Assert.Single(Detect(new VerticalMatchDetector(), rows)).type);
     }
 }

@@ -1,0 +1,9 @@
+using Game.Match3.Board;
+
+namespace Quilvane.Game.Common;
+
+/// <summary>A flying candy swapped with a wrapped candy. Its effect on the board is still to come: for now resolving it only lets the board fall.</summary>
+public class FlyCandyWithWrappedCandyCombo : Combo
+{
+    public override void Resolve(CandyGameScene scene, List<Tile?> tiles, FxPool? fxPool) => scene.ApplyGravity();
+}
