@@ -89,6 +89,7 @@ public partial class CandyGameScene
         StripedCandy or WrappedCandy or FlyCandy => null,
         Candy candy => candy.color,
         SpecialBlock block => block.type,
+        MovableBlock movable => movable.type,
         _ => null,
     };
 
@@ -131,6 +132,8 @@ public partial class CandyGameScene
         foreach (var tile in tiles.ToList()) tile?.OnGravityEnd();
         foreach (var multi in multiTiles.ToList())
             if (multi) multi.OnGravityEnd();
+        // Nothing falls yet, so every gravity end is the move's last one.
+        foreach (var tile in tiles.ToList()) tile?.OnTerminusGravityEnd(operaType);
         SetFlag(FlagMatchCandy, false);
         SetFlag(FlagOnRoundPlay, false);
         GravityEnded?.Invoke();

@@ -154,6 +154,7 @@ public class GoalUiElement : MonoBehaviour
         CollectCandyGoal c => PieceArt.Candy(c.candyType, false),
         CollectSpecialBlockGoal s => KindIcon(s.specialBlockType.ToString()),
         CollectObstacleGoal o => KindIcon(o.obstacleType.ToString()),
+        CollectMovableBlockGoal m => KindIcon(m.GetTypeString()),
         _ => PieceArt.RegisterBlock(goal.GetTypeString()),
     };
 
@@ -165,6 +166,7 @@ public class GoalUiElement : MonoBehaviour
         CollectCandyGoal c => c.amount,
         CollectSpecialBlockGoal s => s.amount,
         CollectObstacleGoal o => o.amount,
+        CollectMovableBlockGoal m => m.amount,
         _ => 0,
     };
 
@@ -173,6 +175,7 @@ public class GoalUiElement : MonoBehaviour
         CollectCandyGoal c => state.collectedCandies.GetValueOrDefault(c.candyType),
         CollectSpecialBlockGoal s => state.collectedSpecialBlocks.GetValueOrDefault(s.specialBlockType),
         CollectObstacleGoal o => state.collectedObstacle.GetValueOrDefault(o.obstacleType),
+        CollectMovableBlockGoal m => state.collectedMovableBlocks.GetValueOrDefault(m.CompletionType),
         _ => 0,
     };
 
@@ -182,6 +185,7 @@ public class GoalUiElement : MonoBehaviour
         CollectCandyGoal c => kind is CandyColor color && color == c.candyType,
         CollectSpecialBlockGoal s => kind is SpecialBlockType type && type == s.specialBlockType,
         CollectObstacleGoal o => kind is BigObjectKind k && k == o.obstacleType,
+        CollectMovableBlockGoal m => kind is MovableBlockType t && (t == m.blockType || t == m.CompletionType),
         _ => false,
     };
 

@@ -71,6 +71,7 @@ public static class BlockerArt
         GoalUnitArt.Register();
         CurtainArt.Register();
         ContainerArt.Register();
+        MovableArt.Register();
     }
 
     static void Alias(string path, string of)

@@ -193,6 +193,7 @@ public static class BlockerTemplates
     {
         BlockerArt.Register();
         if (ContainerTemplates.Build(poolName) is { } container) return container;
+        if (MovableTemplates.Build(poolName) is { } movable) return movable;
         return s_builders.TryGetValue(poolName, out var build) ? build() : null;
     }
 

@@ -9,7 +9,8 @@ public class CollectMovableBlockGoal : CandyGoal
     public MovableBlockType blockType;
     public int amount;
 
-    MovableBlockType CompletionType => blockType switch
+    /// <summary>The stage whose count completes the goal.</summary>
+    public MovableBlockType CompletionType => blockType switch
     {
         MovableBlockType.Vase => MovableBlockType.Vase2,
         MovableBlockType.Pearl4 => MovableBlockType.Pearl3,
