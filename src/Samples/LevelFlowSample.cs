@@ -107,8 +107,10 @@ public static class LevelFlowSample
                 (UIExtension.GetUIForm(ui, (int)UIFormType.UIMainForm) as Game.Home.Main.UIMainForm)?.ClickThreeMatchBtn();
                 break;
             case "m3-goal":
+                // The win streak counts from level 92 on.
+                LevelGoalSample.Choose(92);
                 Game.LiveOps.Events.ConsecutiveSuccessManager.Instance.SetSuccessCount(2);
-                LevelFlowHelper.OpenLevelGoalDialog(PuzzleMatchManager.CurrentLevel, new LevelGoalDialogData { source = "sample" });
+                LevelFlowHelper.OpenLevelGoalDialog(92, LevelGoalSample.Data(92));
                 break;
             case "home-rating":
                 Game.Ads.RemoteConfigManager.Instance.evaluationShouldShow = "{\"ios\":{\"version\":0,\"should_show\":true},\"android\":{\"version\":0,\"should_show\":true}}";

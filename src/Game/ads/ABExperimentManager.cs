@@ -200,6 +200,9 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     public int GetDiamondExchangeGroup() => 0;
 
+    /// <summary>The win-streak experiment's group; every player is in group 3.</summary>
+    public int GetConsecutiveSuccessAnimationGroup() => 3;
+
     /// <summary>The player's group in the skin-view experiment; every player is in group 0.</summary>
     public int GetSkinViewGroup() => 0;
 

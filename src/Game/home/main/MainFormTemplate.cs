@@ -29,7 +29,6 @@ public static class MainFormTemplate
         Templates.Register(PathOf(UIFormType.MutexEmptyUI), BuildMutex);
         Templates.Register(PathOf(UIFormType.SimpleValueAreaUI), BuildValueArea);
         Templates.Register(PathOf(UIFormType.RefillLiveDialog), RefillLiveDialog.BuildTemplate);
-        Templates.Register(PathOf(UIFormType.LevelGoalDialog), LevelGoalDialog.BuildTemplate);
         Templates.Register(PathOf(UIFormType.NewUserGuideUI), GuideFormTemplate.Build);
         Templates.Register(PathOf(UIFormType.ScoreGuideUI), ScoreGuideTemplate.Build);
     }

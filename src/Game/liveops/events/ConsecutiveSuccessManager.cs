@@ -25,6 +25,28 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
     {
     }
 
+    /// <summary>A level number the streak never reaches.</summary>
+    public const int NeverUnlocked = 999999999;
+
+    /// <summary>The lowest level at which the streak counts: never in a board's test run or before the player has
+    /// chosen level 28; then 92, or 53 in the experiment's groups 2 and 4.</summary>
+    public static int GetUnlockLevel()
+    {
+        if (Game.UI.UGuiForm.CloseOnlyHides()) return NeverUnlocked;
+        var match = Quilvane.Game.Common.PuzzleMatchManager.instance;
+        int selected = match ? match!.lastSelectedLevel : Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel;
+        if (selected < 28) return NeverUnlocked;
+        return Game.Ads.ABExperimentManager.Instance.GetConsecutiveSuccessAnimationGroup() switch
+        {
+            0 or 1 or 3 => 92,
+            2 or 4 => 53,
+            _ => NeverUnlocked,
+        };
+    }
+
+    /// <summary>Whether the streak counts at the level.</summary>
+    public static bool IsUnlockedAtLevel(int level) => level >= GetUnlockLevel();
+
     /// <summary>The current win-streak count.</summary>
     public int GetSuccessCount() => m_successCount;
 

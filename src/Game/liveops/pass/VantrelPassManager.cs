@@ -5,6 +5,13 @@ public static class VantrelPassManager
 {
     public static bool IsEnabled => false;
 
+    /// <summary>The crowns a won level gives; none while the pass is off (debug runs and tests may say otherwise).</summary>
+    public static int GetCrownByLevel(int level) => CrownAnswer(level);
+
+    public static Func<int, int> CrownAnswer { get; set; } = _ => 0;
+
+    static VantrelPassManager() => Engine.EngineLoop.AddResetHook(() => CrownAnswer = _ => 0);
+
 #pragma warning disable CA2255 // the new-player guide below live-ops reads which pass is on through this registration
     [System.Runtime.CompilerServices.ModuleInitializer]
 #pragma warning restore CA2255

@@ -4,6 +4,13 @@ namespace Game.LiveOps.Pass;
 public static class VantrelPassV2Manager
 {
     public static bool IsEnabled => false;
+
+    /// <summary>The crowns a won level gives; none while the pass is off (debug runs and tests may say otherwise).</summary>
+    public static int GetCrownByLevel(int level) => CrownAnswer(level);
+
+    public static Func<int, int> CrownAnswer { get; set; } = _ => 0;
+
+    static VantrelPassV2Manager() => Engine.EngineLoop.AddResetHook(() => CrownAnswer = _ => 0);
     public static bool NeedsUpdate => false;
     public static void UpdateInfoList() { }
     public static void CheckActivityEndAndStart() { }

@@ -35,6 +35,15 @@ public class GoalUi : MonoBehaviour
         return null;
     }
 
+    /// <summary>The marker counting what another marker's goal counts (a goal widget of another panel), or none.</summary>
+    public GoalUiElement? GetGoalUiElement(GoalUiElement? other) => other?.goal switch
+    {
+        CollectCandyGoal c => GetGoalUiElement(c.candyType),
+        CollectSpecialBlockGoal s => GetGoalUiElement(s.specialBlockType),
+        CollectObstacleGoal o => GetGoalUiElement(o.obstacleType),
+        _ => null,
+    };
+
     public void Refresh(CandyGameState state)
     {
         foreach (var e in elements) e.Refresh(state);

@@ -215,4 +215,18 @@ public class GoalUiElement : MonoBehaviour
         tick?.GameObject.SetActive(true);
         tickImage?.GameObject.SetActive(true);
     }
+
+    /// <summary>The level number the goal was filled with.</summary>
+    public int currentLevel;
+    /// <summary>The amount the goal asks for.</summary>
+    public int targetAmount;
+
+    /// <summary>Binds the goal and draws it: its icon and the amount it asks for.</summary>
+    public void Fill(CandyGoal candyGoal, int level)
+    {
+        SetCurrentCandyGoal(candyGoal);
+        currentLevel = level;
+        targetAmount = AmountOf(candyGoal);
+        if (amount != null) amount.Value = targetAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

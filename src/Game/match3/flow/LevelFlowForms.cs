@@ -13,9 +13,12 @@ public static class LevelFlowForms
     public static void Register()
     {
         LevelFlowArt.Register();
-        // The level-start dialogs of bonus and ordinary levels show the stand-in goal dialog until they are built.
-        Templates.Register(ShellFormTemplates.PathOf(UIFormType.BonusLevelDialog), LevelGoalDialog.BuildTemplate);
-        Templates.Register(ShellFormTemplates.PathOf(UIFormType.LevelGoalDialogExp), LevelGoalDialog.BuildTemplate);
+        LevelGoalArt.Register();
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.LevelGoalDialog), LevelGoalDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.LevelGoalDialogExp), LevelGoalDialogExp.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.BonusLevelDialog), BonusLevelDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.ConsecutiveSucsDetailDialog), ConsecutiveSucsDetailDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.GoalGuideBanner), GoalGuideBanner.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.BuyBoosterDialog), BuyBoosterDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.RefillLiveDialog), RefillLiveDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.LevelFailDialog), LevelFailDialog.BuildTemplate);

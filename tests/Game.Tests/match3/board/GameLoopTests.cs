@@ -219,10 +219,10 @@ public sealed class GameLoopTests : IDisposable
         Assert.False(f.User.Model.IsReadyToMinusLive);
         var goal = (LevelGoalDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)LevelFlowHelper.GoalDialogOf(2))!;
         Assert.Equal("restart", goal.Data!.source);
-        Assert.Equal(Game.Match3.Blocks.GuideGoalExp.GoalLines(scene.level!.goals).Replace("\n", ", ", StringComparison.Ordinal), goal.goalText!.Value);
+        Assert.Equal(scene.level!.goals.Count, goal.goalGroup!.ChildCount);
 
         f.User.AddLive(-f.User.Model.LiveCount);
-        goal.OnPlayButton();
+        goal.OnPlayButtonPressed();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.RefillLiveDialog), 60));
         var refill = (RefillLiveDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.RefillLiveDialog)!;
         Assert.Equal((3, true), (refill.data!.source_type, refill.data.playAfterWatchAd));

@@ -274,7 +274,7 @@ public sealed class LiveCurrentCellTests : IDisposable
         var data = Goal!.Data!;
         Assert.Equal(12, data.levelNum);
         Assert.Equal("hp5_jump", data.source);
-        Goal.OnCloseButton();
+        Goal.OnCloseButtonPressed();
         f.Host.Step(3);
         Assert.Null(Goal);
         Assert.Null(Refill);

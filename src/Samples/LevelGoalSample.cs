@@ -1,0 +1,119 @@
+using Engine;
+using Game.Ads;
+using Game.LiveOps.Events;
+using Game.LiveOps.Pass;
+using Game.Match3.Blocks;
+using Game.Match3.Flow;
+using Game.Player;
+using Game.Shell;
+using Game.UI;
+using Game.UI.LevelFlow;
+using Quilvane.Game.Common;
+
+namespace Samples;
+
+/// <summary>
+/// The game at home with one of the match-3 level-start views opened over it for a chosen level and source:
+/// "m3-goal-locked" (10064 at level 5: locked boosters), "m3-goal-boosters" (10064 at level 85, five goals, boosters
+/// owned, a timed colour-bomb supply and the +5 moves supply, Play beside the advert offer), "m3-goal-hard" (level
+/// 90 hard, three goals, coins and crowns, the weekend bonus running), "m3-goal-superhard" (level 20 super hard),
+/// "m3-goal-plain" (10002 at level 12), "m3-bonus" (10023), "m3-streak" (10065) and "m3-banner" (10006 with level
+/// 85's goals; at home nothing flies). Play of a goal dialog goes into the level on the match-3 board.
+/// </summary>
+public static class LevelGoalSample
+{
+    public static readonly string[] Kinds = { "m3-goal-locked", "m3-goal-boosters", "m3-goal-hard", "m3-goal-superhard", "m3-goal-plain", "m3-bonus", "m3-streak", "m3-banner" };
+
+    public const string Source = "sample";
+
+    public static string Register(string kind) => LevelFlowSample.StartAtHome(PastTheFirstGuides, () => Open(kind));
+
+    // The first-play guides are done, so the board boosters' own guide may show from level 8 on.
+    static void PastTheFirstGuides(UserProxy user)
+    {
+        for (int step = NewUserGuideUI.Task1; step < NewUserGuideUI.Completed; step++)
+            user.CompleteNewUserGuide(step, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2);
+    }
+
+    /// <summary>Makes <paramref name="level"/> the level being chosen, as the board and the goal dialogs read it.</summary>
+    public static void Choose(int level)
+    {
+        PuzzleMatchManager.CurrentLevel = level;
+        PuzzleMatchManager.Ensure().lastSelectedLevel = level;
+    }
+
+    /// <summary>Play of the sample's dialogs: into the chosen level on the match-3 board.</summary>
+    public static LevelGoalDialogData Data(int level) => new()
+    {
+        levelNum = level,
+        source = Source,
+        playAction = () =>
+        {
+            if (GameEntry.Procedure?.CurrentProcedure is QXGame.ProcedureBase procedure) Game.Tools.Match3Debug.Enter(procedure, level, null);
+        },
+        closeAction = () => Log.Info("level goal sample: closed"),
+    };
+
+    public static void Open(string kind)
+    {
+        var ui = GameEntry.UI!;
+        switch (kind)
+        {
+            case "m3-goal-locked":
+                Choose(5);
+                LevelFlowHelper.OpenLevelGoalDialog(5, Data(5));
+                break;
+            case "m3-goal-boosters":
+                Choose(85);
+                CandyBoosterInventory.AddBooster(CandyBoosterType.BoardHorizontalBomb, 2, Source, false, 0);
+                CandyBoosterInventory.AddBooster(CandyBoosterType.BoardRoundBomb, 1, Source, false, 0);
+                CandyBoosterInventory.AddTimedBooster(CandyBoosterType.BoardColorBomb, 3725);
+                CandyBoosterInventory.AddTimedBooster(CandyBoosterType.Step5, 1800);
+                LevelFlowHelper.OpenLevelGoalDialog(85, Data(85));
+                break;
+            case "m3-goal-hard":
+                Choose(90);
+                LevelStrategyManager.PositionAnswer = map => map == 90 ? 1 : 0;
+                VantrelPassV2Manager.CrownAnswer = _ => 3;
+                ProxyManager.WeekendBonus?.SetConfig(new WeekendBonusConfig
+                {
+                    enable = true,
+                    end_time = Game.Common.TimeUtil.GetUnixTimestamp(true) + 2 * 3600 + 15 * 60,
+                    rates = { new WeekendBonusRate { name = "vantrel_pass", rate = 1.5f }, new WeekendBonusRate { name = "candy_level_coin", rate = 2f } },
+                });
+                LevelFlowHelper.OpenLevelGoalDialog(90, Data(90));
+                break;
+            case "m3-goal-superhard":
+                Choose(20);
+                LevelStrategyManager.PositionAnswer = map => map == 20 ? 2 : 0;
+                LevelFlowHelper.OpenLevelGoalDialog(20, Data(20));
+                break;
+            case "m3-goal-plain":
+                Choose(12);
+                UIExtension.OpenUIForm(ui, (int)UIFormType.LevelGoalDialog, Data(12));
+                break;
+            case "m3-bonus":
+                Choose(17);
+                UIExtension.OpenUIForm(ui, (int)UIFormType.BonusLevelDialog, Data(17));
+                break;
+            case "m3-streak":
+                UIExtension.OpenUIForm(ui, (int)UIFormType.ConsecutiveSucsDetailDialog, new ConsecutiveSucsDetailData
+                {
+                    playAction = () => Log.Info("win-streak sample: play"),
+                });
+                break;
+            case "m3-banner":
+                var level = LevelConfigManager.LoadCandyLevelConfig(85);
+                UIExtension.OpenUIForm(ui, (int)UIFormType.GoalGuideBanner, new GoalGuideBannerData
+                {
+                    goals = level?.goals.ToList() ?? new List<CandyGoal>(),
+                    level = 85,
+                    CloseBlock = () => Log.Info("goal banner sample: closed"),
+                });
+                break;
+            default:
+                Log.Error($"no level goal sample '{kind}'");
+                break;
+        }
+    }
+}
