@@ -135,7 +135,9 @@ public sealed class GuideOverlayTests : IDisposable
     public void The_win_streak_step_cuts_its_hole_over_the_goal_dialogs_streak_bar_and_hangs_its_bubble_below_the_arrow()
     {
         Returning();
-        f.Open((int)UIFormType.LevelGoalDialog, new Game.UI.LevelFlow.LevelGoalDialogData { levelNum = 30 });
+        // The win streak and its bar show from level 92 on.
+        Quilvane.Game.Common.PuzzleMatchManager.Ensure().lastSelectedLevel = 92;
+        f.Open((int)UIFormType.LevelGoalDialog, new Game.UI.LevelFlow.LevelGoalDialogData { levelNum = 92 });
         NewUserGuideUI.ShowConsecutiveSuccessGuide();
         f.Host.Step(3);
         var g = Overlay!;
