@@ -32,6 +32,7 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     {
         InLevelScene = false;
         NewVersionDialogGroupOverride = null;
+        ComboTestGroupOverride = null;
         PeriodLevelGroup = 0;
         LevelGoalDialogExp = 1;
         ShopListExperiment = null;
@@ -113,6 +114,15 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     /// <summary>The player's group in the new-version experiment; this build keeps everyone in the reference group 0.</summary>
     public int GetNewVersionDialogGroup() => NewVersionDialogGroupOverride?.Invoke() ?? 0;
+
+    public const string ComboTestExperiment = "combo_for_test";
+
+    /// <summary>Stands in for the combination test experiment in tests; null gives the build's answer.</summary>
+    public static Func<int>? ComboTestGroupOverride { get; set; }
+
+    /// <summary>The player's group in the match-3 combination test: 1 forces inhibition, 2 promotion, with the test
+    /// values; this build keeps everyone in group 0.</summary>
+    public int GetComboTestGroup() => ComboTestGroupOverride?.Invoke() ?? 0;
 
     public const string NetUrlTestExperiment = "net_url_for_test";
     public const string LocalPriceExperiment = "div_local_price_1102";

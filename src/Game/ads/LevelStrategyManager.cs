@@ -20,6 +20,11 @@ public static class LevelStrategyManager
         PositionAnswer = _ => 0;
         UserPower = 0f;
         IsDynamicStrategyV3Enable = false;
+        UseInhibitionCombo = false;
+        InhibitionComboMoves = 0;
+        InhibitionComboPercent = 0;
+        UsePromoteCombo = false;
+        PromoteHighRate = 1f;
         s_calls.Clear();
         s_requests.Clear();
     });
@@ -29,6 +34,15 @@ public static class LevelStrategyManager
     public static LevelMode GetLevelMode(int mapLevel, bool flag) => GetLevelMode(mapLevel, flag ? 1 : 0);
 
     public static int GetPosition(int mapLevel) => PositionAnswer(mapLevel);
+
+    // The strategy's combination inhibition and promotion for the current level; off until the server's strategy is
+    // read (settable for debug runs and tests).
+
+    public static bool UseInhibitionCombo { get; set; }
+    public static int InhibitionComboMoves { get; set; }
+    public static int InhibitionComboPercent { get; set; }
+    public static bool UsePromoteCombo { get; set; }
+    public static float PromoteHighRate { get; set; } = 1f;
 
     /// <summary>The player's skill value as the strategy keeps it; 0 until the server's strategy is read.</summary>
     public static float UserPower { get; set; }

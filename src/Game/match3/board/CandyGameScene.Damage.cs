@@ -75,12 +75,6 @@ public partial class CandyGameScene
     /// <summary>The elements of a cell were hit (tests, diagnostics).</summary>
     public event Action<BoardPos>? ElementsHit;
 
-    /// <summary>Floor is laid on the cell.</summary>
-    public void ExtendFloor(int index) => FloorExtended?.Invoke(index);
-
-    /// <summary>Floor was asked onto a cell (tests, diagnostics).</summary>
-    public event Action<int>? FloorExtended;
-
     /// <summary>The exploded cells count for the collect-item event.</summary>
     public void CheckCollectItemActivity(List<BoardPos> cells) => _ = cells;
 

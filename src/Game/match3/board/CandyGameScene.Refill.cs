@@ -10,24 +10,18 @@ namespace Game.Match3.Board;
 // clean-up of the start board's ready lines and the frame test of a cell.
 public partial class CandyGameScene
 {
-    /// <summary>Makes the piece of cell (x, y) and registers it there: a piece of the type list drawn by weight,
-    /// a random candy without a list. <paramref name="runtime"/> is false while the level is built.</summary>
+    /// <summary>Makes the piece of cell (x, y) and registers it there. While playing: an item an open goal still
+    /// needs (from the generator's goal entries), else a collectable when one is due, else a piece of the type list
+    /// drawn by weight (a random candy without a list). <paramref name="runtime"/> is false while the level is built.</summary>
     public Tile? CreateTile(int x, int y, bool runtime, IReadOnlyList<GeneratorType>? types, IReadOnlyList<float>? weights, IReadOnlyList<bool>? goalFlags)
     {
-        _ = goalFlags;
-        GeneratorType type;
-        if (types == null || types.Count == 0)
-        {
-            type = GeneratorType.Random;
-        }
+        Tile? piece;
+        if (runtime && types != null && goalFlags != null && DrawGoalEntry(types, weights, goalFlags) is GeneratorType goalType)
+            piece = CreateTileByGenetorType(x, y, runtime, goalType);
+        else if (IsCollectableDue(runtime, types))
+            piece = TakeCollectable();
         else
-        {
-            var entries = WeightedGeneratorType.CreateWeightedGeneratorType(types, weights);
-            // Gold falls only while the level still has collectables to drop.
-            if (remainCollectables.Count == 0) entries.RemoveAll(e => e.type == GeneratorType.Gold);
-            type = WeightedGeneratorTypeList.Random(entries)?.type ?? GeneratorType.Random;
-        }
-        var piece = CreateTileByGenetorType(x, y, runtime, type);
+            piece = CreateTileByGenetorType(x, y, runtime, DrawGeneratorType(x, y, types, weights));
         if (piece == null) return null;
         OnCreateTile(piece, x, y);
         // A piece that comes back from its pool may play its landing at once.

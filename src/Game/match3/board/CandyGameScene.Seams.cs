@@ -21,40 +21,6 @@ public partial class CandyGameScene
     {
     }
 
-    /// <summary>Every floor draws its edges from its extended neighbours; at the build (<paramref name="init"/>) the
-    /// level's floors are laid already.</summary>
-    public void UpdateAllBoardFloors(bool init)
-    {
-        if (level == null) return;
-        if (init)
-            foreach (var tile in floor)
-                if (tile is Floor laid) laid.SetStatus(Floor.Status.Extended);
-        for (int index = 0; index < floor.Count; index++)
-        {
-            if (floor[index] is not Floor f || !f.IsExtended) continue;
-            int x = index % level.width, y = index / level.width;
-            f.SetAroundFloorState(new Floor.AroundFloorState
-            {
-                left = ExtendedFloorAt(x - 1, y),
-                top = ExtendedFloorAt(x, y - 1),
-                right = ExtendedFloorAt(x + 1, y),
-                bottom = ExtendedFloorAt(x, y + 1),
-                leftTop = ExtendedFloorAt(x - 1, y - 1),
-                rightTop = ExtendedFloorAt(x + 1, y - 1),
-                leftBottom = ExtendedFloorAt(x - 1, y + 1),
-                rightBottom = ExtendedFloorAt(x + 1, y + 1),
-            });
-        }
-    }
-
-    bool ExtendedFloorAt(int x, int y) =>
-        CheckBoardX(x) && CheckBoardY(y) && x + y * level!.width < floor.Count && floor[x + y * level.width] is Floor { IsExtended: true };
-
-    /// <summary>The weights of the promoted combinations.</summary>
-    public void CalculatePromoteComboWeight()
-    {
-    }
-
     /// <summary>Every left-top perfume block shows its closet.</summary>
     public void ShowPerfumeClosets()
     {
@@ -91,31 +57,8 @@ public partial class CandyGameScene
     {
     }
 
-    /// <summary>Clouds grow after a move that left them all standing.</summary>
-    public void ExpandCloud()
-    {
-    }
-
     /// <summary>Extra board props after the delay.</summary>
     public void CheeckAndShowExtra(float delay) => _ = delay;
-
-    /// <summary>Collectables on their collector cells leave the board.</summary>
-    public void CheckCollectables()
-    {
-    }
-
-    /// <summary>A collectable falls in when one is due.</summary>
-    public void CheckCreateCollectables()
-    {
-    }
-
-    public void MoveMonsters()
-    {
-    }
-
-    public void ChangeChangeableCandy()
-    {
-    }
 
     /// <summary>The booster tip a second after the moves text shows 5.</summary>
     public void OpenTips()

@@ -142,9 +142,9 @@ public partial class CandyGameScene
     /// <summary>A cloud grows onto the cell (from a cloud maker or from a cloud); the cloud spread is over.</summary>
     public Tile? CreateCloud(int x, int y, bool fromCloudCreater)
     {
-        _ = fromCloudCreater;
         var cloud = TakePiece(tilePool?.cloudPool);
         OnCreateTile(cloud, x, y);
+        if (cloud is Cloud made) made.FromCloudCreater = fromCloudCreater;
         SetFlag(Flag.ExpandCloud, false);
         return cloud;
     }

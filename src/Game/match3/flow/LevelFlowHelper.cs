@@ -96,11 +96,10 @@ public static class LevelFlowHelper
     /// <summary>Shuffles in place: every index swaps with a position drawn from the whole list.</summary>
     public static void Shuffle<T>(IList<T> list)
     {
-        var random = new System.Random();
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            int j = random.Next(0, count);
+            int j = Engine.Rng.Range(0, count);
             if (j != i) (list[i], list[j]) = (list[j], list[i]);
         }
     }

@@ -37,6 +37,7 @@ public static class BlockerTemplates
         ["boneCansPool"] = () => Special<BoneCansBlock>("boneCansPool", SpecialBlockType.BoneCans, "CandyGame/BoneCans", c => c.animatorObj = AddAnimatorObj(c.mainTrans!, "BoneCansFlash", 1.15f)),
         ["toteBagPool"] = ToteBagPiece,
         ["curtainPool"] = CurtainPiece,
+        ["monsterPool"] = MonsterPiece,
     };
 
     /// <summary>Where a floor's edges and the board's layers under the pieces draw.</summary>
@@ -287,6 +288,31 @@ public static class BlockerTemplates
         Puff(big.Transform, "puff", Color.Hex("#EFE4FF"), CloudPuffSeconds, 12);
         c.ParticleSystems = plain.Transform;
         c.ParticleSystemsNew = big.Transform;
+    });
+
+    public const float MonsterMoveSeconds = 0.3f;
+
+    /// <summary>The monster hops as it steps to its next cell ("Move"), then stands again.</summary>
+    static AnimatorController MonsterController()
+    {
+        var c = new AnimatorController("Monster");
+        c.AddParameter(Cover.MoveTrigger, AnimatorControllerParameterType.Trigger);
+        c.AddState("Idle", new AnimationClip("Idle") { Loop = true, Length = 1f });
+        var move = new AnimationClip("Move") { Length = MonsterMoveSeconds };
+        move.AddPosition("", 0f, Vector3.Zero).AddPosition("", 0.12f, new Vector3(0f, 0.22f, 0f)).AddPosition("", MonsterMoveSeconds, Vector3.Zero);
+        move.AddScale("", 0f, new Vector3(1.1f, 0.9f, 1f)).AddScale("", 0.12f, new Vector3(0.92f, 1.1f, 1f)).AddScale("", MonsterMoveSeconds, Vector3.One);
+        c.AddState("Move", move);
+        c.AddAnyStateTransition("Move").AddCondition(AnimatorConditionMode.If, 0f, Cover.MoveTrigger);
+        c.BaseLayer.FindState("Move")!.AddExitTransition("Idle");
+        return c;
+    }
+
+    static GameObject MonsterPiece() => Layer<Cover>("monsterPool", m =>
+    {
+        m.coverType = CoverType.Monster;
+        var animator = m.mainTrans!.GetComponent<Animator>()!;
+        animator.RuntimeAnimatorController = Controller("Monster", MonsterController);
+        m.animator = animator;
     });
 
     public const float CloudCreaterPlaySeconds = 0.5f;

@@ -6,6 +6,9 @@ namespace Quilvane.Game.Common;
 /// through its layer lists.</summary>
 public class Cover : PassiveTile
 {
+    /// <summary>The monster's animator trigger as it steps to its next cell.</summary>
+    public const string MoveTrigger = "Move";
+
     public CoverType currentCoverType;
     public Sprite?[] changeSprites = Array.Empty<Sprite?>();
 

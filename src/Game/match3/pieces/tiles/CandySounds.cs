@@ -23,6 +23,9 @@ public static class CandySounds
         ["lianxiao3"] = () => Chirp(0.12f, 988f, 1245f, 0.4f),
         ["lianxiao4"] = () => Chirp(0.13f, 1109f, 1397f, 0.4f),
         ["lianxiao5"] = () => Chirp(0.15f, 1245f, 1568f, 0.42f),
+        // A cloud's growth puffs upwards; a collectable taken off the board rings.
+        ["CloudExpand"] = () => Chirp(0.35f, 300f, 620f, 0.35f),
+        ["Collectable"] = () => Chirp(0.22f, 990f, 1980f, 0.45f),
     };
 
     static CandySounds()

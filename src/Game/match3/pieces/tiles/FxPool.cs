@@ -99,6 +99,8 @@ public class FxPool : MonoBehaviour
     public ObjectPool? collectableExplosion;
     public ObjectPool? floorVerticalExtendPool;
     public ObjectPool? floorHorizontalExtendPool;
+    /// <summary>Where a changeable candy takes its new colour.</summary>
+    public ObjectPool? changeableParticles;
     public ObjectPool? CurtainExplosionPool;
     public ObjectPool? CameraFlashPool;
     public ObjectPool? BoneCansOpenPool;

@@ -248,7 +248,9 @@ public static class PieceTemplates
         if (poolName == "NormalCandySpawnBoosterBgFxPool") return MergeGlow(poolName);
         var go = new GameObject(poolName);
         var colour = ColourIn(poolName);
-        var tint = colour is CandyColor c ? PieceArt.Of(c) : Color.Hex("#FFF3C4");
+        bool floorSpread = poolName.StartsWith("floor", StringComparison.Ordinal) && poolName.Contains("Extend", StringComparison.Ordinal);
+        // Floor spreads in wood chips; a changeable candy's change in white and gold.
+        var tint = floorSpread ? Color.Hex("#D9A066") : colour is CandyColor c ? PieceArt.Of(c) : Color.Hex("#FFF3C4");
         bool line = poolName.Contains("StripedCandyExplosion", StringComparison.Ordinal);
         var ps = go.AddComponent<ParticleSystem>();
         var main = ps.Main;
@@ -267,6 +269,8 @@ public static class PieceTemplates
         ps.Sprite = ArtRegistry.Get(PieceArt.Spark);
         ps.SortingOrder = 30;
         if (line) go.Transform.LocalScale = poolName.StartsWith("vertical", StringComparison.Ordinal) ? new Vector3(0.3f, 1f, 1f) : new Vector3(1f, 0.3f, 1f);
+        // The spread runs along the row next to floor, up the column otherwise.
+        if (floorSpread) go.Transform.LocalScale = poolName.Contains("Vertical", StringComparison.Ordinal) ? new Vector3(0.45f, 1.3f, 1f) : new Vector3(1.3f, 0.45f, 1f);
         go.AddComponent<PooledFx>();
         return go;
     }
