@@ -359,11 +359,11 @@ public partial class CandyGameScene
         var selStart = sel.Transform.Position;
         var hitStart = hit.Transform.Position;
         SetFlag(Flag.SwapTile, true);
-        bool turned = false;
-        sel.Transform.DOMove(hitStart, dragSwapDuration).OnKill(() =>
+        bool turned = false, selOut = false;
+        sel.Transform.DOMove(hitStart, dragSwapDuration).OnComplete(() => selOut = true).OnKill(() =>
         {
             // Killed on the way out: the way back never starts, so its flag must drop here.
-            if (!turned) EndSwap(sel);
+            if (!selOut && !turned) EndSwap(sel);
         });
         hit.Transform.DOMove(selStart, dragSwapDuration).OnComplete(() =>
         {
