@@ -72,6 +72,7 @@ public static class BlockerArt
         CurtainArt.Register();
         ContainerArt.Register();
         MovableArt.Register();
+        SpawningArt.Register();
     }
 
     static void Alias(string path, string of)

@@ -26,7 +26,6 @@ public static class BlockerTemplates
         ["cloudPool"] = CloudPiece,
         ["cloudCreaterPool"] = CloudCreaterPiece,
         ["unbreakablePool"] = () => Special<Unbreakable>("unbreakablePool", SpecialBlockType.Unbreakable, PieceArt.Block("unbreakablePool")),
-        ["phonographPool"] = () => Special<Phonograph>("phonographPool", SpecialBlockType.Phonograph, PieceArt.RegisterBlock("phonographPool")),
         ["lawnPool"] = () => Layer<Lawn>("lawnPool", l => l.type = ElementType.Lawn),
         ["lawn2Pool"] = () => Layer<Lawn>("lawn2Pool", l => l.type = ElementType.Lawn2),
         ["cottonPool"] = () => Layer<Cotton>("cottonPool", _ => { }),
@@ -195,6 +194,7 @@ public static class BlockerTemplates
         BlockerArt.Register();
         if (ContainerTemplates.Build(poolName) is { } container) return container;
         if (MovableTemplates.Build(poolName) is { } movable) return movable;
+        if (SpawningTemplates.Build(poolName) is { } spawning) return spawning;
         return s_builders.TryGetValue(poolName, out var build) ? build() : null;
     }
 

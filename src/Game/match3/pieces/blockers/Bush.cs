@@ -36,6 +36,13 @@ public class Bush : MultiTile
         ContainerRules.SetInteger(animator, STATUS, 0);
     }
 
+    /// <summary>Back in its pool: its shake timer stops.</summary>
+    protected override void OnDisable()
+    {
+        Timer.Cancel(m_statusTimer);
+        m_statusTimer = null;
+    }
+
     public override void CalculateTransform()
     {
         Transform.Position = ContainerRules.MeanPosition(Tiles, Transform.Position);

@@ -58,6 +58,13 @@ public class Cupboard : MultiTile
         }
     }
 
+    /// <summary>Back in its pool: its shake timer stops.</summary>
+    protected override void OnDisable()
+    {
+        Timer.Cancel(m_statusTimer);
+        m_statusTimer = null;
+    }
+
     static void Dress(GameObject? door, string sprite, Vector3 at)
     {
         if (door == null) return;

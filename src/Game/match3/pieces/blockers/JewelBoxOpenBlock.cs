@@ -51,6 +51,13 @@ public class JewelBoxOpenBlock : MovableBlock
         runtimeType = type;
     }
 
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Timer.Cancel(m_stateTimer);
+        m_stateTimer = null;
+    }
+
     public void SetInteger(int state) => MovableAnimator?.SetInteger(STATE, state);
 
     /// <summary>The animator's state value (tests, diagnostics).</summary>
