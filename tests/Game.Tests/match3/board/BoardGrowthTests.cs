@@ -114,6 +114,8 @@ public sealed class BoardGrowthTests
         Assert.Equal(CoverType.None, scene.level!.tiles[Idx(4, 4)].coverType);
         Assert.Equal(CoverType.Monster, scene.level.tiles[Idx(4, 5)].coverType);
         Assert.Same(boxed, scene.monsters[Idx(0, 0)]);
+        Assert.True(monster.animator!.GetTrigger(Cover.MoveTrigger));
+        Assert.False(boxed.animator!.GetTrigger(Cover.MoveTrigger));
         board.Host.StepSeconds(0.3f);
         Assert.Equal(scene.tilePositions[Idx(4, 5)], monster.Transform.Position);
 
