@@ -22,6 +22,8 @@ public static class PieceArt
     public const string Spark = Prefix + "spark";
     public const string GoalTick = Prefix + "goal_tick";
     public const string GoalBand = Prefix + "goal_band";
+    /// <summary>The badge of a changeable candy: a ring in three candy colours.</summary>
+    public const string ChangeableBadge = Prefix + "changeable_badge";
     const int Size = 96;
 
     static readonly Color White = Color.White;
@@ -78,6 +80,7 @@ public static class PieceArt
         GameArt.RegisterIfMissing(Spark, DrawSpark);
         GameArt.RegisterIfMissing(GoalTick, DrawTick);
         GameArt.RegisterIfMissing(GoalBand, DrawBand);
+        GameArt.RegisterIfMissing(ChangeableBadge, DrawChangeableBadge);
         GameArt.RegisterIfMissing(Block("floorPool"), DrawFloor);
         GameArt.RegisterIfMissing(Block("curtainPool"), DrawCurtain);
     }
@@ -112,6 +115,22 @@ public static class PieceArt
         p.FillRoundedRect(r, 10, Color.Hex("#E57399"));
         for (int i = 1; i < 6; i++) p.Line(new Vector2(i * 16, 6), new Vector2(i * 16, Size - 6), 4, Color.Hex("#B84A73"));
         p.FillRoundedRect(new Rect(2, Size - 16, Size - 4, 14), 6, Color.Hex("#FFD23F"));
+        return p;
+    }
+
+    /// <summary>A white disc ringed in red, yellow and blue thirds: this candy changes colour.</summary>
+    static PixelPainter DrawChangeableBadge()
+    {
+        var p = new PixelPainter(40, 40);
+        var c = new Vector2(20, 20);
+        p.FillCircle(c, 17, White);
+        var colours = new[] { Of(CandyColor.Red), Of(CandyColor.Yellow), Of(CandyColor.Blue) };
+        for (int i = 0; i < 18; i++)
+        {
+            float a0 = i * MathF.PI * 2f / 18f, a1 = (i + 1) * MathF.PI * 2f / 18f;
+            p.Line(c + 13f * new Vector2(MathF.Cos(a0), MathF.Sin(a0)), c + 13f * new Vector2(MathF.Cos(a1), MathF.Sin(a1)), 5, colours[i / 6]);
+        }
+        p.StrokeCircle(c, 17, 2, Brown);
         return p;
     }
 

@@ -79,7 +79,17 @@ public static class PieceTemplates
             if (poolName.Contains("Wrapped", StringComparison.Ordinal))
                 return Piece<WrappedCandy>(poolName, PieceArt.Wrapped(colour), s => s.color = colour);
             if (poolName.Contains("Changeable", StringComparison.Ordinal))
-                return Piece<ChangeableCandy>(poolName, PieceArt.Candy(colour, false), s => s.color = colour);
+                return Piece<ChangeableCandy>(poolName, PieceArt.Candy(colour, false), s =>
+                {
+                    s.color = colour;
+                    // Told apart from a plain candy by its badge in the top right corner.
+                    var badge = new GameObject("badge");
+                    badge.Transform.SetParent(s.mainTrans, false);
+                    badge.Transform.LocalPosition = new Vector3(0.3f, 0.3f, 0f);
+                    var art = badge.AddComponent<SpriteRenderer>();
+                    art.Sprite = ArtRegistry.Get(PieceArt.ChangeableBadge);
+                    art.SortingOrder = 12;
+                });
             if (poolName == "flyCandyPool")
                 return Piece<FlyCandy>(poolName, PieceArt.Fly, _ => { });
             return Piece<Candy>(poolName, PieceArt.Candy(colour, isNew), s => s.color = colour);
