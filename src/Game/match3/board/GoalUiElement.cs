@@ -155,6 +155,8 @@ public class GoalUiElement : MonoBehaviour
         CollectSpecialBlockGoal s => KindIcon(s.specialBlockType.ToString()),
         CollectObstacleGoal o => KindIcon(o.obstacleType.ToString()),
         CollectMovableBlockGoal m => KindIcon(m.GetTypeString()),
+        CollectElementGoal e => KindIcon(e.GetTypeString()),
+        CollectCoverGoal c => KindIcon(c.GetTypeString()),
         _ => PieceArt.RegisterBlock(goal.GetTypeString()),
     };
 

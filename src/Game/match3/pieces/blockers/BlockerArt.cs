@@ -66,6 +66,13 @@ public static class BlockerArt
             ("MonsterNew", "monsterPool"), ("LawnNew", "lawnPool"), ("LawnNew2", "lawn2Pool"),
         })
             Alias("CandyGame/" + name, PieceArt.Block(pool));
+        // The goal strip's icons of the cell layers, by the layer's name.
+        foreach (var (name, pool) in new[]
+        {
+            ("Ice", "icePool"), ("Ice2", "ice2Pool"), ("Ice3", "ice3Pool"), ("Lawn", "lawn2Pool"), ("Lawn2", "lawn2Pool"), ("Cotton", "cottonPool"),
+            ("Vine", "vinePool"), ("Vine2", "vine2Pool"), ("Monster", "monsterPool"),
+        })
+            Alias("CandyGame/" + name, PieceArt.Block(pool));
         GameArt.RegisterIfMissing(Puff, DrawPuff);
         FloorArt.Register();
         GoalUnitArt.Register();

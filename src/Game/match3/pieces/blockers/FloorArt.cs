@@ -15,6 +15,8 @@ public static class FloorArt
     const float Inset = 5f;
     const float Corner = 22f;
     const float InnerCorner = 10f;
+    /// <summary>The floor goal's icon: a square of the same planks.</summary>
+    public const string Icon = "CandyGame/Floor";
     static bool s_registered;
 
     static FloorArt() => EngineLoop.AddResetHook(() => s_registered = false);
@@ -29,6 +31,7 @@ public static class FloorArt
             GameArt.RegisterIfMissing(Floor.EdgeSprite(edge, false), () => Draw(edge, false));
             GameArt.RegisterIfMissing(Floor.EdgeSprite(edge, true), () => Draw(edge, true));
         }
+        GameArt.RegisterIfMissing(Icon, DrawIcon);
     }
 
     /// <summary>The floor region inside the piece's window: negative inside the floor.</summary>
@@ -52,6 +55,22 @@ public static class FloorArt
             11 => innerCorner(new Vector2(0, 2 * Q)),
             _ => _ => -1e6f,
         };
+    }
+
+    static PixelPainter DrawIcon()
+    {
+        var p = new PixelPainter(100, 100);
+        var r = new Rect(10, 10, 80, 80);
+        Func<Vector2, float> shape = q => Sdf.RoundedRect(q, r, Corner * 0.7f);
+        p.Shadow(shape, r, new Vector2(0, -4), 3, ArtPalette.Shadow);
+        p.Fill(shape, p.Bounds, Color.Hex("#D9A066"));
+        for (int y = 26; y < 90; y += 20)
+        {
+            float yy = y;
+            p.Fill(q => Math.Max(shape(q) + 5f, Math.Abs(q.Y - yy) - 1.2f), p.Bounds, Color.Hex("#A8703F").WithAlpha(0.7f));
+        }
+        p.Fill(q => Sdf.Stroke(shape(q) + 2f, 4f), p.Bounds, Color.Hex("#8A5A2B"));
+        return p;
     }
 
     static PixelPainter Draw(int edge, bool big)
