@@ -132,6 +132,30 @@ public sealed class ContainerBlockerTests : IDisposable
         Assert.True(BuiltBoard.Out(Scene.fxPool.cupboardBreakPool) > 0);
     }
 
+    [Fact]
+    public void On_the_big_board_a_cupboard_without_plates_opens_its_doors_and_then_only_its_layer_drops()
+    {
+        var b = Open(bigBoard: true);
+        var record = Game.Match3.Blocks.LevelConfigManager.LoadCandyLevelConfig(Level)!;
+        record.bigObjects.OfType<CupboardData>().Single().plateNum = 0;
+        b.Rebuild(record);
+        var cupboard = Assert.IsType<CupboardTile>(At(5, 1)).Owner!;
+        Assert.Equal((1, 1), (cupboard.Layers, cupboard.currentLayer));
+        Assert.All(cupboard.plates, p => Assert.False(p.ActiveSelf));
+        Assert.Same(ArtRegistry.Get("CandyGame/leftNew"), cupboard.leftDoor!.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal(Cupboard.LeftDoorNewAt, cupboard.leftDoor.Transform.LocalPosition);
+
+        Wave((5, 1));
+        Assert.True(cupboard.doorBreak);
+        Assert.Equal(0, cupboard.currentLayer);
+        EndGravity();
+        Wave((6, 1), (6, 2));
+        Assert.Equal(-2, cupboard.currentLayer);
+        Assert.Equal(0, Scene.gameState!.collectedObstacle[BigObjectKind.Plate]);
+        Assert.Same(cupboard, Assert.IsType<CupboardTile>(At(5, 1)).Owner);
+        Assert.True(cupboard.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -164,6 +188,22 @@ public sealed class ContainerBlockerTests : IDisposable
         candy.x = x;
         candy.y = y;
         return candy;
+    }
+
+    [Fact]
+    public void On_the_big_board_a_perfume_closet_holds_its_blocks_with_a_layer_per_bottle()
+    {
+        Open(bigBoard: true);
+        var closet = Assert.IsType<PerfumeBaseBlock>(At(5, 5)).perfumeCloset!;
+        Assert.Equal((4, 4, 4), (closet.Layers, closet.currentLayer, closet.Tiles.Count));
+        ContainerRules.RandomInt = (_, _) => 0;
+        Wave((6, 6));
+        Assert.Equal(3, closet.currentLayer);
+        Assert.Equal(3, ((Block)At(6, 6)).currentLayer);
+        Assert.False(closet.ColorDict.ContainsKey(PerfumeCloset.PerfumePosition.LeftTop));
+        // The explosion-id form does not wait for the shake; another wave breaks the next bottle at once.
+        Wave((6, 6));
+        Assert.Equal(2, closet.currentLayer);
     }
 
     [Fact]
