@@ -4,7 +4,8 @@ using Quilvane.Core;
 
 namespace Game.Match3.Board;
 
-/// <summary>Debug keys of the board scene: F6 opens the test popup (again on top of one already open), F7 closes all,
+/// <summary>Debug keys of the board scene: F5 drops the goal banner in over the board (its goals fly to the goal
+/// bar), F6 opens the test popup (again on top of one already open), F7 closes all,
 /// F9 runs one round of the board-clearing tool, F10 counts a move, F11 opens the level-fail dialog, F12 switches
 /// automatic play on and off (F8 is the level supply's way home).</summary>
 public sealed class BoardDebugPopups : MonoBehaviour
@@ -15,6 +16,7 @@ public sealed class BoardDebugPopups : MonoBehaviour
     public const KeyCode FailKey = KeyCode.F11;
     public const KeyCode ClearBoardKey = KeyCode.F9;
     public const KeyCode AutoPlayKey = KeyCode.F12;
+    public const KeyCode GoalBannerKey = KeyCode.F5;
 
     public string popupName = TestPopupTemplate.Path;
 
@@ -33,6 +35,7 @@ public sealed class BoardDebugPopups : MonoBehaviour
             if (Input.GetKeyDown(FailKey)) OpenFailDialog(board);
             if (Input.GetKeyDown(ClearBoardKey) && board.CheckProcedure(CandyGameScene.GameProcedure.Playing)) ClearBoard(board);
             if (Input.GetKeyDown(AutoPlayKey)) ToggleAutoPlay(board);
+            if (Input.GetKeyDown(GoalBannerKey)) OpenGoalBanner(board);
         }
 #endif
     }
@@ -50,6 +53,19 @@ public sealed class BoardDebugPopups : MonoBehaviour
         if (board.AutoMatchState) board.AutoReachLevel = int.MaxValue;
         Log.Info($"board debug: automatic play {(board.AutoMatchState ? "on" : "off")}");
         board.AutoMatch();
+    }
+
+    static void OpenGoalBanner(CandyGameScene board)
+    {
+        var ui = Game.Shell.GameEntry.UI;
+        if (ui == null || board.level == null) return;
+        Log.Info("board debug: goal banner");
+        Game.UI.UIExtension.OpenUIForm(ui, (int)Game.UI.UIFormType.GoalGuideBanner, new Game.Match3.Flow.GoalGuideBannerData
+        {
+            goals = board.level.goals.ToList(),
+            goalTemplate = board.goalTemplate,
+            level = board.currentSelectLevel,
+        }, false);
     }
 
     // Until the end of the level is built, the way to a failed attempt and its Again.

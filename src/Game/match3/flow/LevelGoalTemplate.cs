@@ -118,8 +118,8 @@ static class LevelGoalTemplate
         f.goalText = FormBuilder.Label(title, "GoalText", LevelFlowTexts.Get("20052", "Goal"), 48, FormBuilder.TextSecondary, new Vector2(600, 64), Vector2.Zero, bold: true);
         f.TitleContentObj = title.GameObject;
 
-        var targets = FormBuilder.Image(panel, "TargetContain", "Art/UI/cell", new Vector2(780, 190), Vector2.Zero);
-        Top(targets.RectTransform, -370);
+        var targets = FormBuilder.Image(panel, "TargetContain", "Art/UI/cell", new Vector2(780, 176), Vector2.Zero);
+        Top(targets.RectTransform, -350);
         f.TargetContain = targets.GameObject;
         var group = FormBuilder.Rect(targets.RectTransform, "GoalGroup", new Vector2(760, 170), Vector2.Zero);
         var layout = group.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -210,7 +210,7 @@ static class LevelGoalTemplate
         // The three board boosters.
         var boosters = FormBuilder.Rect(panel, "BoardBoosterContain", new Vector2(800, 300), Vector2.Zero);
         Bottom(boosters, 360);
-        FormBuilder.Label(boosters, "Caption", LevelFlowTexts.Get("20060", "Boosters"), 40, FormBuilder.TextSecondary, new Vector2(600, 54), new Vector2(0, 128), bold: true);
+        FormBuilder.Label(boosters, "Caption", LevelFlowTexts.Get("20060", "Boosters"), 40, FormBuilder.TextSecondary, new Vector2(600, 54), new Vector2(0, 120), bold: true);
         f.Left = Booster(boosters, "Left", -260);
         f.Mid = Booster(boosters, "Mid", 0);
         f.Right = Booster(boosters, "Right", 260);
