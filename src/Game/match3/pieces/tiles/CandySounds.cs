@@ -26,6 +26,33 @@ public static class CandySounds
         // A cloud's growth puffs upwards; a collectable taken off the board rings.
         ["CloudExpand"] = () => Chirp(0.35f, 300f, 620f, 0.35f),
         ["Collectable"] = () => Chirp(0.22f, 990f, 1980f, 0.45f),
+        // The blockers: leaves rustle, a cupboard's doors creak and its plates clink, a safe clicks one notch higher per
+        // stage, glass and porcelain chime and break, a cushion thumps, cans fizz, a jewel box rings, a phonograph hums.
+        ["BushLayerDown"] = () => Chirp(0.14f, 520f, 380f, 0.35f),
+        ["BushBroken"] = () => Concat(Chirp(0.1f, 600f, 300f, 0.4f), Thump(0.18f, 160f, 70f)),
+        ["Cupboard"] = () => Concat(Square(0.05f, 220f, 0.25f), Chirp(0.16f, 330f, 250f, 0.35f)),
+        ["CupboardPlateBroken"] = () => Concat(Chirp(0.05f, 2400f, 2000f, 0.35f), Chirp(0.12f, 1800f, 900f, 0.35f)),
+        ["SafeBox1"] = () => Square(0.05f, 700f, 0.3f),
+        ["SafeBox2"] = () => Square(0.05f, 780f, 0.3f),
+        ["SafeBox3"] = () => Square(0.05f, 860f, 0.3f),
+        ["SafeBox4"] = () => Square(0.05f, 940f, 0.3f),
+        ["SafeBox5"] = () => Concat(Square(0.05f, 1020f, 0.3f), Silence(0.03f), Chirp(0.25f, 660f, 1320f, 0.4f)),
+        ["Perfume"] = () => Chirp(0.22f, 1760f, 2640f, 0.35f),
+        ["Vase"] = () => Concat(Chirp(0.06f, 1500f, 1300f, 0.35f), Chirp(0.1f, 900f, 500f, 0.3f)),
+        ["Pearl"] = () => Chirp(0.16f, 1320f, 1760f, 0.35f),
+        ["MovableSnow"] = () => Thump(0.16f, 240f, 120f),
+        ["Cushion1"] = () => Thump(0.15f, 200f, 110f),
+        ["Cushion2"] = () => Thump(0.22f, 150f, 60f),
+        ["SpreadCotton"] = () => Chirp(0.3f, 420f, 700f, 0.25f),
+        ["yilaguan2"] = () => Concat(Square(0.03f, 300f, 0.2f), Chirp(0.18f, 2000f, 1200f, 0.25f)),
+        ["yilaguan1"] = () => Concat(Thump(0.1f, 220f, 120f), Chirp(0.16f, 1600f, 700f, 0.3f)),
+        ["JewelOpen"] = () => Concat(Chirp(0.08f, 1320f, 1568f, 0.35f), Chirp(0.14f, 1568f, 2093f, 0.35f)),
+        ["JewelBroken"] = () => Chirp(0.25f, 2093f, 1047f, 0.4f),
+        ["Phonograph1"] = () => Chirp(0.2f, 392f, 330f, 0.35f),
+        ["Phonograph2"] = () => Chirp(0.2f, 330f, 262f, 0.35f),
+        ["Phonograph3"] = () => Concat(Chirp(0.12f, 523f, 659f, 0.35f), Chirp(0.12f, 659f, 784f, 0.35f), Chirp(0.16f, 784f, 1047f, 0.35f)),
+        ["MusicalNote1"] = () => Chirp(0.12f, 988f, 880f, 0.35f),
+        ["MusicalNote2"] = () => Concat(Chirp(0.08f, 1175f, 1319f, 0.35f), Chirp(0.14f, 1568f, 1760f, 0.35f)),
     };
 
     static CandySounds()
