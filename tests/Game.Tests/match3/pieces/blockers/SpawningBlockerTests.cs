@@ -168,6 +168,21 @@ public sealed class SpawningBlockerTests : IDisposable
     }
 
     [Fact]
+    public void On_a_level_without_a_note_goal_the_board_refuses_the_notes_with_a_log_and_holds_nothing_back()
+    {
+        var b = Open();
+        var record = LevelConfigManager.LoadCandyLevelConfig(26)!;
+        record.goals.RemoveAll(g => g is CollectMovableBlockGoal);
+        b.Rebuild(record);
+        var phonograph = Assert.IsType<Phonograph>(At(4, 6));
+        Assert.False(Scene.SpawnMusicalNotes(phonograph, 3));
+        Assert.Contains(b.Log.Errors, e => e.Contains("no musical-note goal", StringComparison.Ordinal));
+        Assert.False(Scene.GetFlag(CandyGameScene.Flag.StartFlyTile));
+        Assert.Equal(0, Scene.TotalSpawnMusicalNoteCnt);
+        Assert.DoesNotContain(Scene.tiles, t => t is MusicalNote);
+    }
+
+    [Fact]
     public void A_musical_note_cracks_with_a_glow_that_follows_it_and_breaks_counted_at_the_second_hit()
     {
         var b = Open();
