@@ -115,7 +115,20 @@ public static class Program
             return Solitaire.SimulatorHeadless.Run(simulate, rounds, pet, petLevel, Console.Out);
         }
         // The start-up's code compiles on other cores while the window opens, the card game's while the player is at home;
-        // a published build's code is compiled ahead already.
+        // a published build's code is compiled ahead already (finding that out is left to another core too).
+        new System.Threading.Thread(StartCodeWarmers) { IsBackground = true, Name = "code warmers" }.Start();
+        // The saved records' serializer metadata is learnt on another core, not at the first save in the middle of
+        // play; listing the records waits until the first frame is on the screen.
+        WindowHost.FirstFramePresented += StartJsonWarmer;
+        return WindowHost.Run(options, () =>
+        {
+            Screen.SafeAreaTopInset = safeTop;
+            Samples.SampleBoot.Start(sample, level);
+        }, sample == null && level == null ? Game.Boot.GameBoot.PrepareFirstFrame : null);
+    }
+
+    static void StartCodeWarmers()
+    {
         var game = typeof(Solitaire.MgrGame).Assembly;
         if (!CodeWarmer.IsCompiledAhead(game))
         {
@@ -124,13 +137,12 @@ public static class Program
             CodeWarmer.Start([typeof(CodeWarmer).Assembly], t => t.Namespace is { } ns && ns.StartsWith("Engine", StringComparison.Ordinal));
             CodeWarmer.Start([game], t => t.Namespace is { } ns && ns.StartsWith("Solitaire", StringComparison.Ordinal), delayMilliseconds: 1500);
         }
-        // The saved records' serializer metadata is learnt on another core, not at the first save in the middle of play.
+    }
+
+    static void StartJsonWarmer()
+    {
+        WindowHost.FirstFramePresented -= StartJsonWarmer;
         JsonWarmer.Start(Solitaire.MgrUser.SavedTypes.Concat(Game.Player.PlayerSettings.SavedTypes().Select(t => (Game.Player.PlayerSettings.JsonOptions, t)))
             .Concat(Platform.Sdk.DesktopUsageService.RecordTypes), delayMilliseconds: 1000);
-        return WindowHost.Run(options, () =>
-        {
-            Screen.SafeAreaTopInset = safeTop;
-            Samples.SampleBoot.Start(sample, level);
-        });
     }
 }

@@ -47,15 +47,6 @@ public static class ArtRegistry
         CandyArt.RegisterAll();
     }
 
-#pragma warning disable CA2255 // the loaders must exist before any game code asks Resources for a sprite
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void InstallLoaders()
-    {
-        Resources.RegisterLoader<Sprite>(Get);
-        Resources.RegisterLoader<Texture2D>(p => Get(p).Texture);
-    }
-
     /// <summary>"Assets/Resources/Art/Icons/coin.png" and "art/icons/coin" name the same sprite.</summary>
     public static string Normalize(string path)
     {
@@ -194,5 +185,19 @@ public static class ArtRegistry
         p.DrawTextCentered(label, new Vector2(size / 2f, size * 0.28f), px, Color.Hex("#4A2C12"));
         var tex = p.ToTexture("placeholder " + name);
         return Sprite.Create(tex, 100f);
+    }
+}
+
+/// <summary>Hands <see cref="Resources"/> its sprite and texture loaders when the engine loads; the drawings themselves
+/// are registered at the first request (the registry's own type is not touched before).</summary>
+static class ArtLoaders
+{
+#pragma warning disable CA2255 // the loaders must exist before any game code asks Resources for a sprite
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Install()
+    {
+        Resources.RegisterLoader<Sprite>(static p => ArtRegistry.Get(p));
+        Resources.RegisterLoader<Texture2D>(static p => ArtRegistry.Get(p).Texture);
     }
 }

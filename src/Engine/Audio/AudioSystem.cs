@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// Keeps time for every voice, with or without a device: a voice advances by real frame time times its pitch, stops
 /// at the clip's end unless it loops, and pauses with the listener. The device only makes it heard. The device opens
-/// when the window exists (and never in the headless host).
+/// once the window has shown its first frame (and never in the headless host).
 /// </summary>
 internal static class AudioSystem
 {

@@ -35,13 +35,17 @@ internal sealed class FrameStats : IDisposable
         long tick = System.Diagnostics.Stopwatch.GetTimestamp();
         double frameMs = System.Diagnostics.Stopwatch.GetElapsedTime(m_lastFrame, tick).TotalMilliseconds;
         m_lastFrame = tick;
-        if (presented && m_first)
-        {
-            m_first = false;
-            m_out.WriteLine(FormattableString.Invariant($"first {now}"));
-        }
+        if (presented) FirstPresented();
         m_out.WriteLine(FormattableString.Invariant($"f {now} {frameMs:F3} {updateMs:F3} {renderMs:F3} {(presented ? 1 : 0)} {scene}"));
         if (now - m_lastFlush >= 200) { m_out.Flush(); m_lastFlush = now; }
+    }
+
+    /// <summary>Notes the moment of the first presented frame (once).</summary>
+    public void FirstPresented()
+    {
+        if (!m_first) return;
+        m_first = false;
+        m_out.WriteLine(FormattableString.Invariant($"first {Now}"));
     }
 
     public void Dispose() => m_out.Dispose();

@@ -5,7 +5,8 @@ namespace Engine.Backend;
 /// <summary>
 /// Multisampling only where it is cheap: under a software rasteriser (Mesa's llvmpipe, as under a virtual display)
 /// four samples a pixel are most of every frame. The renderer found at the last start is kept in the player's
-/// data, so later starts open the window without multisampling there; a first start turns it off once it knows.
+/// data, so later starts open the window without multisampling there; a first start turns it off once it knows
+/// (or does not ask for it where there is no GPU at all).
 /// </summary>
 internal static partial class GlProbe
 {
@@ -24,7 +25,15 @@ internal static partial class GlProbe
     {
         if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return false;
         if (Environment.GetEnvironmentVariable("GALLIUM_DRIVER") is { } driver && IsSoftware(driver)) return false;
+        // A Linux machine without a GPU render node has only Mesa's software rasteriser, even on a first start.
+        if (OperatingSystem.IsLinux() && !HasRenderNode()) return false;
         try { return !File.Exists(ProbePath) || !IsSoftware(File.ReadAllText(ProbePath)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return true; }
+    }
+
+    static bool HasRenderNode()
+    {
+        try { return Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri").Any(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return true; }
     }
 

@@ -33,6 +33,18 @@ internal static partial class NativeStartup
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
     }
 
+    /// <summary>The size of the probed display's screen in pixels (all its monitors together), or null without a probe.</summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        if (s_probe == IntPtr.Zero) return null;
+        try
+        {
+            int screen = XDefaultScreen(s_probe);
+            return (XDisplayWidth(s_probe, screen), XDisplayHeight(s_probe, screen));
+        }
+        catch (EntryPointNotFoundException) { return null; }
+    }
+
     /// <summary>Closes the probe's connection once the window has its own.</summary>
     public static void WindowOpened()
     {
@@ -76,6 +88,15 @@ internal static partial class NativeStartup
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags);

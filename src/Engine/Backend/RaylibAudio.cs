@@ -5,7 +5,7 @@ namespace Engine.Backend;
 
 /// <summary>
 /// The audio device through Raylib: short clips as sounds (an alias per voice so that one clip can overlap itself),
-/// looping and streamed clips as music streams fed every frame. It opens when the window is created; if the device
+/// looping and streamed clips as music streams fed every frame. It opens once the window has shown its first frame; if the device
 /// cannot start, the game stays silent and keeps time as without a device.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioOutput
@@ -35,7 +35,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput
     readonly List<ClipData> m_retired = new();
     int m_nextVoice;
 
-    /// <summary>Hooks the device to the window's life; opens at once when the window already exists.</summary>
+    /// <summary>Hooks the device to the window's life; opens at once when the window has shown a frame already.</summary>
     internal static void Attach(Action<IAudioOutput?> onOpen, Action onClose)
     {
         s_onOpen = onOpen;
@@ -43,10 +43,10 @@ internal sealed unsafe class RaylibAudio : IAudioOutput
         if (!s_attached)
         {
             s_attached = true;
-            WindowHost.WindowCreated += Open;
+            WindowHost.FirstFramePresented += Open;
             WindowHost.WindowClosing += CloseDevice;
         }
-        if (WindowHost.IsOpen && !Application.IsHeadless) Open();
+        if (WindowHost.HasPresented && !Application.IsHeadless) Open();
     }
 
     static void Open()

@@ -19,14 +19,20 @@ public sealed class WindowOptions
 public static class WindowHost
 {
     static readonly (KeyboardKey rl, KeyCode key)[] s_keys = BuildKeyMap();
-    static readonly Dictionary<KeyboardKey, KeyCode> s_keyOf = s_keys.GroupBy(k => k.rl).ToDictionary(g => g.Key, g => g.First().key);
+    // The game's key of each window key by its number (the first mapping of a key wins); plain arrays, so the first
+    // frame compiles no collection code.
+    static readonly KeyCode?[] s_keyOf = BuildKeyLookup(s_keys);
 
     /// <summary>Called once after the window exists and before the first frame (audio, fonts).</summary>
     public static event Action? WindowCreated;
+    /// <summary>Called once the first frame is on the screen (devices the first frame does not need: audio).</summary>
+    public static event Action? FirstFramePresented;
     /// <summary>Called just before the window closes.</summary>
     public static event Action? WindowClosing;
 
     public static bool IsOpen { get; private set; }
+    /// <summary>Whether the window has presented its first frame.</summary>
+    public static bool HasPresented { get; private set; }
 
     /// <summary>Frames in a row that drew nothing new before the loop steps at the idle rate.</summary>
     const int IdleAfterFrames = 10;
@@ -41,7 +47,9 @@ public static class WindowHost
         if (left > 0.0005) System.Threading.Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
-    public static int Run(WindowOptions options, Action boot)
+    /// <summary>Opens the window and runs the frame loop. <paramref name="prepare"/>, work that needs no window (painting
+    /// the first frame's art), runs on another thread while the window opens; <paramref name="boot"/> runs after both.</summary>
+    public static int Run(WindowOptions options, Action boot, Action? prepare = null)
     {
         Log.CatchUnhandledExceptions();
         NativeStartup.Verbose = options.Verbose;
@@ -52,12 +60,31 @@ public static class WindowHost
             return 2;
         }
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        // Font lookups run while the window opens, off the way to the first frame.
-        Engine.UI.Font.PrefetchSystemFonts();
         ArtDiskCache.Folder = Path.Combine(Application.PersistentDataPath, ArtDiskCache.FolderName);
+        // A window larger than the whole screen fits none of its monitors: it opens shrunk (its own monitor is
+        // checked once the first frame is up, as that asks the display server more).
+        int width = options.Width, height = options.Height;
+        if (NativeStartup.ScreenSize() is { } screen)
+        {
+            (width, height) = WindowFit.Fit(width, height, screen.Width, screen.Height);
+            if (width != options.Width || height != options.Height)
+                Log.Info($"the window is {width} x {height}: {options.Width} x {options.Height} does not fit the {screen.Width} x {screen.Height} screen");
+        }
+        // The world is new before the first frame's art is put together on another thread.
+        EngineLoop.Reset();
+        Screen.SetSize(width, height);
+        // Font lookups and the first frame's art run while the window opens, off the way to the first frame.
+        var prepared = System.Threading.Tasks.Task.Run(() =>
+        {
+            // The first message of the run (the GL probe's) would set up the error stream on the main thread.
+            _ = Console.Error;
+            Engine.UI.Font.PrefetchSystemFonts();
+            try { prepare?.Invoke(); }
+            catch (Exception e) { Log.Exception(e, "preparing the first frame"); }
+        });
         bool multisampled = GlProbe.WantMultisampling();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (multisampled ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.InitWindow(width, height, options.Title);
         NativeStartup.WindowOpened();
         if (!Raylib.IsWindowReady())
         {
@@ -67,10 +94,8 @@ public static class WindowHost
         GlProbe.AfterWindowOpened(multisampled);
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        FitToMonitor();
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Application.IsHeadless = false;
-        EngineLoop.Reset();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var device = new RaylibDevice();
         EngineLoop.Device = device;
@@ -79,6 +104,7 @@ public static class WindowHost
         try
         {
             WindowCreated?.Invoke();
+            prepared.Wait();
             boot();
             int frame = 0;
             int fps = Application.TargetFrameRate;
@@ -123,6 +149,14 @@ public static class WindowHost
                     lastDrawn = now;
                     if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
                     Raylib.EndDrawing();
+                    if (!HasPresented)
+                    {
+                        HasPresented = true;
+                        stats?.FirstPresented();
+                        FitToMonitor();
+                        try { FirstFramePresented?.Invoke(); }
+                        catch (Exception e) { Log.Exception(e, "after the first frame"); }
+                    }
                 }
                 else
                 {
@@ -145,6 +179,7 @@ public static class WindowHost
             EngineLoop.Shutdown();
             Raylib.CloseWindow();
             IsOpen = false;
+            HasPresented = false;
         }
         return exit;
     }
@@ -193,7 +228,7 @@ public static class WindowHost
         // Raylib queues every press of the frame; a quick tap may already be released by now.
         KeyboardKey pressed;
         while ((pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
-            if (s_keyOf.TryGetValue(pressed, out var code)) { feed.KeysPressed.Add(code); changed = true; }
+            if ((uint)pressed < (uint)s_keyOf.Length && s_keyOf[(int)pressed] is KeyCode code) { feed.KeysPressed.Add(code); changed = true; }
         int ch;
         while ((ch = Raylib.GetCharPressed()) != 0) { feed.TypedChars.AddRange(char.ConvertFromUtf32(ch)); changed = true; }
         return changed;
@@ -206,10 +241,19 @@ public static class WindowHost
         return true;
     }
 
+    static KeyCode?[] BuildKeyLookup((KeyboardKey rl, KeyCode key)[] keys)
+    {
+        int size = 0;
+        foreach (var (rl, _) in keys) size = Math.Max(size, (int)rl + 1);
+        var lookup = new KeyCode?[size];
+        foreach (var (rl, key) in keys) if ((int)rl >= 0) lookup[(int)rl] ??= key;
+        return lookup;
+    }
+
     static (KeyboardKey, KeyCode)[] BuildKeyMap()
     {
-        var list = new List<(KeyboardKey, KeyCode)>
-        {
+        (KeyboardKey, KeyCode)[] named =
+        [
             (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab),
             (KeyboardKey.Enter, KeyCode.Return), (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Delete, KeyCode.Delete),
             (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
@@ -217,10 +261,13 @@ public static class WindowHost
             (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
             (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
             (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt),
-        };
-        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, KeyCode.A + i));
-        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
-        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
-        return list.ToArray();
+        ];
+        var keys = new (KeyboardKey, KeyCode)[named.Length + 26 + 10 + 12];
+        named.CopyTo(keys, 0);
+        int n = named.Length;
+        for (int i = 0; i < 26; i++) keys[n++] = (KeyboardKey.A + i, KeyCode.A + i);
+        for (int i = 0; i < 10; i++) keys[n++] = (KeyboardKey.Zero + i, KeyCode.Alpha0 + i);
+        for (int i = 0; i < 12; i++) keys[n++] = (KeyboardKey.F1 + i, KeyCode.F1 + i);
+        return keys;
     }
 }

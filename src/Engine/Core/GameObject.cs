@@ -90,6 +90,20 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
+    /// <summary>Looks up ahead what adding components of these types takes (the components they require, their
+    /// constructors), on any thread, so that the first objects built with them do not wait for reflection.</summary>
+    public static void PrepareComponentTypes(params Type[] types)
+    {
+        var pending = new Stack<Type>(types);
+        var seen = new HashSet<Type>();
+        while (pending.TryPop(out var type))
+        {
+            if (!seen.Add(type) || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract) continue;
+            foreach (var required in RequireComponentAttribute.For(type)) pending.Push(required);
+            _ = Activator.CreateInstance(type, true);
+        }
+    }
+
     /// <summary>Swaps a plain transform for a subclass (a rect transform), keeping the hierarchy and local values.</summary>
     Transform ReplaceTransform(Type type)
     {

@@ -53,8 +53,9 @@ public static class EngineLoop
 
     public static void RemoveSystem(string name) => s_systems.RemoveAll(s => s.Name == name);
 
-    /// <summary>Static state of a subsystem to clear when the world is reset (a new host starts).</summary>
-    public static void AddResetHook(Action reset) { if (!s_resetHooks.Contains(reset)) s_resetHooks.Add(reset); }
+    /// <summary>Static state of a subsystem to clear when the world is reset (a new host starts). A type first used off
+    /// the main thread (art painted while the window opens) may add its hook from there.</summary>
+    public static void AddResetHook(Action reset) { lock (s_resetHooks) if (!s_resetHooks.Contains(reset)) s_resetHooks.Add(reset); }
 
     static void RunSystems(FramePhase phase)
     {
@@ -70,7 +71,9 @@ public static class EngineLoop
     public static void Reset()
     {
         World.Reset();
-        foreach (var h in s_resetHooks.ToArray())
+        Action[] hooks;
+        lock (s_resetHooks) hooks = s_resetHooks.ToArray();
+        foreach (var h in hooks)
         {
             try { h(); } catch (Exception e) { Log.Exception(e, "reset hook"); }
         }

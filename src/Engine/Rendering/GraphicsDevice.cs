@@ -121,10 +121,14 @@ public static class RenderPipeline
         device.Clear(ClearColor);
         if (!s_sorted)
         {
-            // Stable: equal orders keep registration order.
-            var sorted = s_passes.Select((p, i) => (p, i)).OrderBy(x => x.p.RenderOrder).ThenBy(x => x.i).Select(x => x.p).ToList();
-            s_passes.Clear();
-            s_passes.AddRange(sorted);
+            // Stable (equal orders keep registration order): an insertion sort of the few passes.
+            for (int i = 1; i < s_passes.Count; i++)
+            {
+                var pass = s_passes[i];
+                int j = i - 1;
+                for (; j >= 0 && s_passes[j].RenderOrder > pass.RenderOrder; j--) s_passes[j + 1] = s_passes[j];
+                s_passes[j + 1] = pass;
+            }
             s_sorted = true;
         }
         foreach (var p in s_passes.ToArray())

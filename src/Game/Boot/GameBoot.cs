@@ -7,8 +7,18 @@ namespace Game.Boot;
 /// <summary>Entry of the game inside a running host: installs the framework and loads the launcher scene (or enters a card level).</summary>
 public static class GameBoot
 {
-    /// <summary>Starts the game at its launcher.</summary>
-    public static void Start() => SceneManager.LoadScene(PrepareLauncher());
+    /// <summary>Starts the game at its launcher. The first frame shows the launch page's background and title on
+    /// their own; the rest of the start-up waits until that frame is on the screen.</summary>
+    public static void Start()
+    {
+        LaunchSplash.Show();
+        // Posted now, the first hand-over runs in the first frame's update; what that posts waits for the next
+        // frame, which begins after the first was presented.
+        MainThread.Post(() => MainThread.Post(() => SceneManager.LoadScene(PrepareLauncher())));
+    }
+
+    /// <summary>The part of the start that needs no window, done while the window opens.</summary>
+    public static void PrepareFirstFrame() => LaunchSplash.Prepare();
 
     /// <summary>Starts the game, or enters a card level (the App's --level, a debug way in).</summary>
     public static void Start(int? cardLevel)

@@ -102,6 +102,24 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_first_frame_shows_the_launch_background_and_title_alone_and_the_page_takes_their_place()
+    {
+        var host = F.Host;
+        Game.Boot.GameBoot.Start();
+        host.Step(1);
+        var splash = LaunchSplash.Shown;
+        Assert.NotNull(splash);
+        Assert.Contains(splash!.GetComponentsInChildren<Engine.UI.Text>(), t => t.Value == "Solitaire Home");
+        // Nothing else of the start-up has run on that frame.
+        Assert.False(FrameworkHost.IsInstalled);
+
+        Assert.True(F.StepUntil(() => F.Page is { } page && page.GameObject.ActiveInHierarchy, 5));
+        host.Step(1);
+        Assert.Null(LaunchSplash.Shown);
+        Assert.False(splash);
+    }
+
+    [Fact]
     public void A_first_launch_shows_the_panel_and_Play_lets_the_player_in()
     {
         BootUntilLoaded();

@@ -76,6 +76,8 @@ public sealed class LaunchPage : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // The page draws the background and title the first frame showed on their own.
+        LaunchSplash.Hide();
         if (userData != null) return;
         // A page kept from the start-up may open again: without data no preload waits for it.
         m_PreLoadState = null;

@@ -40,7 +40,7 @@ public static class LaunchPageTemplate
         var page = root.AddComponent<LaunchPage>();
 
         var bg = Add<Image>(rt, "Background");
-        bg.Sprite = ArtRegistry.Get("Art/Backgrounds/home");
+        bg.Sprite = ArtRegistry.Get(BackgroundArt);
         bg.RectTransform.Stretch();
         Title(rt);
 
@@ -107,19 +107,41 @@ public static class LaunchPageTemplate
         return root;
     }
 
+    const string BackgroundArt = "Art/Backgrounds/home";
+    const string TitlePanelArt = "Art/UI/panel";
+    const string TitleText = "Solitaire Home";
+    const string SubtitleText = "Cards, rooms and stories";
+    const int TitleSize = 96, SubtitleSize = 48;
+    static readonly string[] TitleIcons = { "coin", "clover", "life", "star" };
+
+    /// <summary>Paints the art and glyphs the background and title show on a screen of the current size (no window
+    /// needed), so that building them later only puts them together.</summary>
+    public static void PaintBackgroundArt()
+    {
+        ArtRegistry.Get(BackgroundArt);
+        ArtRegistry.Get(TitlePanelArt);
+        foreach (var icon in TitleIcons) ArtRegistry.Get("Art/Icons/" + icon);
+        _ = Font.Default;
+        var scaler = new CanvasScaler();
+        float scale = scaler.ComputeScale(scaler.PageSize(new Vector2(Screen.Width, Screen.Height)));
+        Font.Default.RequestCharactersInTexture(TitleText, Math.Max(1, (int)MathF.Round(TitleSize * scale)), FontStyle.Bold);
+        Font.Default.RequestCharactersInTexture(SubtitleText, Math.Max(1, (int)MathF.Round(SubtitleSize * scale)));
+        GameObject.PrepareComponentTypes(typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler), typeof(Image), typeof(Text));
+    }
+
     static void Title(RectTransform parent)
     {
         var panel = Add<Image>(parent, "TitlePanel");
-        panel.Sprite = ArtRegistry.Get("Art/UI/panel");
+        panel.Sprite = ArtRegistry.Get(TitlePanelArt);
         panel.ImageType = Image.Type.Sliced;
         panel.RectTransform.SizeDelta = new Vector2(860, 520);
         panel.RectTransform.AnchoredPosition = new Vector2(0, 380);
-        var title = Label(panel.RectTransform, "Title", "Solitaire Home", 96, TextOnLight, 800);
+        var title = Label(panel.RectTransform, "Title", TitleText, TitleSize, TextOnLight, 800);
         title.FontStyle = FontStyle.Bold;
         title.RectTransform.AnchoredPosition = new Vector2(0, 120);
-        var sub = Label(panel.RectTransform, "Subtitle", "Cards, rooms and stories", 48, TextSecondary, 800);
+        var sub = Label(panel.RectTransform, "Subtitle", SubtitleText, SubtitleSize, TextSecondary, 800);
         sub.RectTransform.AnchoredPosition = new Vector2(0, 20);
-        string[] icons = { "coin", "clover", "life", "star" };
+        var icons = TitleIcons;
         for (int i = 0; i < icons.Length; i++)
         {
             var icon = Add<Image>(panel.RectTransform, "Icon_" + icons[i]);
@@ -166,8 +188,8 @@ public static class LaunchPageTemplate
         return t;
     }
 
-    // The launch background: the cream home wash with the title, without the page's controls.
-    static GameObject BuildBackground()
+    /// <summary>The launch background: the cream home wash with the title, without the page's controls.</summary>
+    public static GameObject BuildBackground()
     {
         var root = new GameObject(LaunchUI.ChildName, typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         root.GetComponent<Canvas>()!.SortingOrder = PageSortingOrder - 1;
