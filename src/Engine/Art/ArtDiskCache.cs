@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Engine;
@@ -37,9 +36,18 @@ public static class ArtDiskCache
                 text += "|" + field.Name + "=" + Convert.ToString(field.GetValue(target), System.Globalization.CultureInfo.InvariantCulture);
             }
         }
-        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, 8).ToLowerInvariant();
+        var hash = Fnv1a64(Encoding.UTF8.GetBytes(text)).ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
         var safe = new string(name.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_').ToArray());
         return safe + "-" + hash + ".rgba";
+    }
+
+    // A file name needs a stable spread of the key, not a secure digest: a plain hash keeps the start-up from
+    // loading the system's cryptography library for it.
+    static ulong Fnv1a64(ReadOnlySpan<byte> bytes)
+    {
+        ulong hash = 14695981039346656037UL;
+        foreach (byte b in bytes) hash = (hash ^ b) * 1099511628211UL;
+        return hash;
     }
 
     static string Prefix(string file) => file[..(file.LastIndexOf('-') + 1)];

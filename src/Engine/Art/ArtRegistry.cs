@@ -37,6 +37,8 @@ public static class ArtRegistry
     static readonly Dictionary<string, (Func<PixelPainter> paint, float ppu, Vector4 border, Vector2? pivot)> s_sources = new(StringComparer.OrdinalIgnoreCase);
     static readonly Dictionary<int, string> s_ids = new();
     static readonly HashSet<string> s_warned = new(StringComparer.OrdinalIgnoreCase);
+    // The sprites by the path exactly as asked for: found without a lock or a normalised copy of the path.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Sprite> s_byAskedPath = new(StringComparer.Ordinal);
 
     static ArtRegistry()
     {
@@ -68,6 +70,7 @@ public static class ArtRegistry
             if (!BuilderRegistry.Set(s_drawings, key, draw)) return;
             s_sources.Remove(key);
             s_cache.Remove(key);
+            s_byAskedPath.Clear();
         }
     }
 
@@ -105,11 +108,16 @@ public static class ArtRegistry
     /// <summary>The sprite of a path (drawn once, then cached); a labelled placeholder when the path is unknown.</summary>
     public static Sprite Get(string path)
     {
-        var key = Normalize(path);
+        if (path != null && s_byAskedPath.TryGetValue(path, out var known) && known) return known;
+        var key = Normalize(path!);
         Func<Sprite>? draw;
         lock (s_lock)
         {
-            if (s_cache.TryGetValue(key, out var s) && s) return s;
+            if (s_cache.TryGetValue(key, out var s) && s)
+            {
+                if (path != null) s_byAskedPath[path] = s;
+                return s;
+            }
             s_drawings.TryGetValue(key, out draw);
         }
         Sprite sprite;
@@ -158,7 +166,14 @@ public static class ArtRegistry
     public static Sprite? TryGet(string path) => Has(path) ? Get(path) : null;
 
     /// <summary>Drops cached sprites so that the next request draws again (after a drawing changed).</summary>
-    public static void ClearCache() { lock (s_lock) s_cache.Clear(); }
+    public static void ClearCache()
+    {
+        lock (s_lock)
+        {
+            s_cache.Clear();
+            s_byAskedPath.Clear();
+        }
+    }
 
     static void Warn(string key, string message)
     {

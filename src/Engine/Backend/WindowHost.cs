@@ -106,6 +106,7 @@ public static class WindowHost
             WindowCreated?.Invoke();
             prepared.Wait();
             boot();
+            AtomicFile.DefersFrameWrites = true;
             int frame = 0;
             int fps = Application.TargetFrameRate;
             var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -164,6 +165,8 @@ public static class WindowHost
                     WaitUntil(clock, now + frameSeconds);
                     Raylib.PollInputEvents();
                 }
+                // The frame's saves were written while it was drawn and presented; they are in place before the next.
+                AtomicFile.CompleteFrameWrites();
                 stats?.Frame(EngineLoop.LastUpdateMilliseconds, EngineLoop.LastRenderMilliseconds, drawn, FrameStage.Name.Length > 0 ? FrameStage.Name : SceneManager.GetActiveScene().Name);
                 if (last) break;
             }
@@ -176,6 +179,8 @@ public static class WindowHost
         finally
         {
             try { WindowClosing?.Invoke(); } catch (Exception e) { Log.Exception(e, "window closing"); }
+            AtomicFile.CompleteFrameWrites();
+            AtomicFile.DefersFrameWrites = false;
             EngineLoop.Shutdown();
             Raylib.CloseWindow();
             IsOpen = false;

@@ -7,6 +7,9 @@ namespace Engine;
 /// Writes files so that a crash mid-write never leaves a half file: temporary file, then rename over the old one.
 /// The rename happens before the call returns, so a kill of the game after it loses nothing; the wait for the disk
 /// itself (fsync) is left to a background thread, so a save in the middle of play does not stall the frame.
+/// The saves made at the end of a frame may instead be handed to a writer thread (<see cref="WriteAtFrameEnd"/>)
+/// while the window host draws and presents the frame; it waits for them (<see cref="CompleteFrameWrites"/>) before
+/// the next frame, so once a frame is over its saves are in place as before.
 /// </summary>
 public static class AtomicFile
 {
@@ -23,9 +26,122 @@ public static class AtomicFile
     static Thread? s_flusher;
     static int s_busy;
 
+    sealed class FrameWrite
+    {
+        public required string Path;
+        public required byte[] Bytes;
+        public required Action<Exception?> Done;
+        public Exception? Error;
+    }
+
+    // Frame-end writes not yet written, and those written whose callers have not heard yet (guarded by s_lock).
+    static readonly List<FrameWrite> s_frameWrites = new();
+    static readonly List<FrameWrite> s_frameWritten = new();
+    static Thread? s_writer;
+    static bool s_writing;
+
+    /// <summary>Whether frame-end saves go to the writer thread (the window host, which completes them after each
+    /// frame is presented). Off, they are written at once, as in the headless host.</summary>
+    public static bool DefersFrameWrites { get; set; }
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>
+    /// A save at the end of a frame: written at once when writes are not deferred (an exception reaches the caller as
+    /// from <see cref="WriteAllText"/>, and <paramref name="done"/> hears of success); else handed to the writer thread,
+    /// and <paramref name="done"/> hears of the outcome (null, or the exception the write threw) on the main thread
+    /// when the frame's writes are completed.
+    /// </summary>
+    public static void WriteAtFrameEnd(string path, string text, Action<Exception?> done)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        if (!DefersFrameWrites)
+        {
+            WriteAllBytes(path, bytes);
+            done(null);
+            return;
+        }
+        lock (s_lock)
+        {
+            // A later save of the same file that has not started yet takes the place of an earlier one.
+            int waiting = s_frameWrites.FindIndex(w => w.Path == path);
+            var write = new FrameWrite { Path = path, Bytes = bytes, Done = done };
+            if (waiting >= 0)
+            {
+                var replaced = s_frameWrites[waiting];
+                s_frameWrites[waiting] = write;
+                s_frameWritten.Add(replaced);
+            }
+            else s_frameWrites.Add(write);
+            if (s_writer == null)
+            {
+                s_writer = new Thread(WriteLoop) { IsBackground = true, Name = "frame writer" };
+                s_writer.Start();
+            }
+            Monitor.PulseAll(s_lock);
+        }
+    }
+
+    /// <summary>Waits until the frame-end saves handed over so far are written, then tells each caller how its save
+    /// went (on the calling thread, the main one). Returns how many were completed.</summary>
+    public static int CompleteFrameWrites()
+    {
+        List<FrameWrite> written;
+        lock (s_lock)
+        {
+            WaitForFrameWrites();
+            if (s_frameWritten.Count == 0) return 0;
+            written = new List<FrameWrite>(s_frameWritten);
+            s_frameWritten.Clear();
+        }
+        foreach (var w in written)
+        {
+            try { w.Done(w.Error); }
+            catch (Exception e) { Log.Exception(e, "after saving " + w.Path); }
+        }
+        return written.Count;
+    }
+
+    // Under s_lock.
+    static void WaitForFrameWrites()
+    {
+        while (s_frameWrites.Count > 0 || s_writing) Monitor.Wait(s_lock);
+    }
+
+    static void WriteLoop()
+    {
+        while (true)
+        {
+            FrameWrite write;
+            lock (s_lock)
+            {
+                while (s_frameWrites.Count == 0) Monitor.Wait(s_lock);
+                write = s_frameWrites[0];
+                s_frameWrites.RemoveAt(0);
+                s_writing = true;
+            }
+            try { Write(write.Path, write.Bytes); }
+            catch (Exception e) { write.Error = e; }
+            finally
+            {
+                lock (s_lock)
+                {
+                    s_writing = false;
+                    s_frameWritten.Add(write);
+                    Monitor.PulseAll(s_lock);
+                }
+            }
+        }
+    }
+
     public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        // A save handed to the writer thread must not land after this newer one (nor share its temporary file).
+        lock (s_lock) WaitForFrameWrites();
+        Write(path, bytes);
+    }
+
+    static void Write(string path, byte[] bytes)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
@@ -44,7 +160,7 @@ public static class AtomicFile
         var end = Environment.TickCount64 + timeoutMilliseconds;
         lock (s_lock)
         {
-            while (s_unsynced.Count > 0 || s_busy > 0)
+            while (s_unsynced.Count > 0 || s_busy > 0 || s_frameWrites.Count > 0 || s_writing)
             {
                 long left = end - Environment.TickCount64;
                 if (left <= 0) return false;

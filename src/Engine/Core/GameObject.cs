@@ -296,16 +296,9 @@ public sealed class RequireComponentAttribute : Attribute
     public Type[] Types { get; }
     public RequireComponentAttribute(params Type[] types) => Types = types;
 
-    static readonly Dictionary<Type, Type[]> s_cache = new();
+    // Read on every component added: found without a lock once known.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type[]> s_cache = new();
 
-    internal static Type[] For(Type t)
-    {
-        lock (s_cache)
-        {
-            if (s_cache.TryGetValue(t, out var r)) return r;
-            r = t.GetCustomAttributes(typeof(RequireComponentAttribute), true).Cast<RequireComponentAttribute>().SelectMany(a => a.Types).ToArray();
-            s_cache[t] = r;
-            return r;
-        }
-    }
+    internal static Type[] For(Type t) => s_cache.TryGetValue(t, out var r) ? r : s_cache.GetOrAdd(t, static t =>
+        t.GetCustomAttributes(typeof(RequireComponentAttribute), true).Cast<RequireComponentAttribute>().SelectMany(a => a.Types).ToArray());
 }

@@ -168,8 +168,45 @@ public static class PlayerPrefs
     public static void Save()
     {
         if (!s_dirty || s_values == null || KeepInMemory) return;
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, Serialize());
+            s_dirty = false;
+            s_saveFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { SaveFailed(e); }
+    }
+
+    /// <summary>The frame loop's save at the end of every frame: if anything changed, written while the window host
+    /// presents the frame (see <see cref="AtomicFile.WriteAtFrameEnd"/>), else as <see cref="Save"/>.</summary>
+    internal static void SaveAtFrameEnd()
+    {
+        if (!s_dirty || s_values == null || KeepInMemory) return;
+        s_dirty = false;
+        try
+        {
+            AtomicFile.WriteAtFrameEnd(FilePath, Serialize(), e =>
+            {
+                if (e == null) s_saveFailed = false;
+                else if (e is IOException or UnauthorizedAccessException)
+                {
+                    s_dirty = true;
+                    SaveFailed(e);
+                }
+                else System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            s_dirty = true;
+            SaveFailed(e);
+        }
+    }
+
+    static string Serialize()
+    {
         var root = new JsonObject();
-        foreach (var (k, v) in s_values)
+        foreach (var (k, v) in s_values!)
         {
             root[k] = v.Kind switch
             {
@@ -179,17 +216,13 @@ public static class PlayerPrefs
                 _ => new JsonObject { ["t"] = "s", ["v"] = v.S },
             };
         }
-        try
-        {
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString(s_writeOptions));
-            s_dirty = false;
-            s_saveFailed = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Saving is retried every frame; say so once, not sixty times a second.
-            if (!s_saveFailed) Log.Error($"player preferences could not be saved to '{FilePath}': {e.Message}");
-            s_saveFailed = true;
-        }
+        return root.ToJsonString(s_writeOptions);
+    }
+
+    static void SaveFailed(Exception e)
+    {
+        // Saving is retried every frame; say so once, not sixty times a second.
+        if (!s_saveFailed) Log.Error($"player preferences could not be saved to '{FilePath}': {e.Message}");
+        s_saveFailed = true;
     }
 }

@@ -315,23 +315,15 @@ internal static class World
 internal sealed class BehaviourInfo
 {
     public bool HasUpdate, HasLateUpdate, HasFixedUpdate;
-    static readonly Dictionary<Type, BehaviourInfo> s_cache = new();
+    // Read on every behaviour that comes or goes: found without a lock once known.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, BehaviourInfo> s_cache = new();
 
-    public static BehaviourInfo Of(Type t)
+    public static BehaviourInfo Of(Type t) => s_cache.TryGetValue(t, out var info) ? info : s_cache.GetOrAdd(t, static t => new BehaviourInfo
     {
-        lock (s_cache)
-        {
-            if (s_cache.TryGetValue(t, out var info)) return info;
-            info = new BehaviourInfo
-            {
-                HasUpdate = Overrides(t, "Update"),
-                HasLateUpdate = Overrides(t, "LateUpdate"),
-                HasFixedUpdate = Overrides(t, "FixedUpdate"),
-            };
-            s_cache[t] = info;
-            return info;
-        }
-    }
+        HasUpdate = Overrides(t, "Update"),
+        HasLateUpdate = Overrides(t, "LateUpdate"),
+        HasFixedUpdate = Overrides(t, "FixedUpdate"),
+    });
 
     static bool Overrides(Type t, string name)
     {

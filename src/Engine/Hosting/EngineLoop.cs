@@ -32,6 +32,9 @@ public static class EngineLoop
     }
 
     static readonly List<SystemEntry> s_systems = new();
+    // The systems as they stand, copied once per change rather than once per phase of every frame (a system may add
+    // or remove systems while it runs).
+    static SystemEntry[]? s_systemsNow;
     static long s_seq;
     static float s_fixedAccumulator;
     static readonly List<Action> s_resetHooks = new();
@@ -49,9 +52,13 @@ public static class EngineLoop
         s_systems.RemoveAll(s => s.Name == name);
         s_systems.Add(new SystemEntry { Name = name, Phase = phase, Order = order, Tick = tick, Seq = ++s_seq });
         s_systems.Sort((a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
+        s_systemsNow = null;
     }
 
-    public static void RemoveSystem(string name) => s_systems.RemoveAll(s => s.Name == name);
+    public static void RemoveSystem(string name)
+    {
+        if (s_systems.RemoveAll(s => s.Name == name) > 0) s_systemsNow = null;
+    }
 
     /// <summary>Static state of a subsystem to clear when the world is reset (a new host starts). A type first used off
     /// the main thread (art painted while the window opens) may add its hook from there.</summary>
@@ -59,7 +66,8 @@ public static class EngineLoop
 
     static void RunSystems(FramePhase phase)
     {
-        foreach (var s in s_systems.ToArray())
+        var systems = s_systemsNow ??= s_systems.ToArray();
+        foreach (var s in systems)
         {
             if (s.Phase != phase) continue;
             try { s.Tick(); }
@@ -148,7 +156,7 @@ public static class EngineLoop
         Routines.RunEndOfFrame();
         RunSystems(FramePhase.EndOfFrame);
         World.ProcessDestroyQueue();
-        PlayerPrefs.Save();
+        PlayerPrefs.SaveAtFrameEnd();
         long end = System.Diagnostics.Stopwatch.GetTimestamp();
         LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawing, drawn).TotalMilliseconds;
         LastUpdateMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(begun, end).TotalMilliseconds - LastRenderMilliseconds;
@@ -180,6 +188,7 @@ public static class EngineLoop
         PlayerPrefs.Save();
         World.Reset();
         PlayerPrefs.Save();
+        AtomicFile.CompleteFrameWrites();
         // Quitting is the moment to wait for the disk: the saves of play only renamed their files into place.
         AtomicFile.WaitForDisk();
         IsRunning = false;

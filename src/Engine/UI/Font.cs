@@ -20,9 +20,25 @@ public sealed class Font : EngineObject
 
     public FontFace Face { get; }
     public FontFace BoldFace { get; }
+    readonly List<FontFace> m_fallbacks = new();
+    // The default font's system faces, read when first asked for: the wide-coverage ones are megabytes each and an
+    // English screen never needs them.
+    Func<IEnumerable<FontFace>>? m_pendingFallbacks;
+
     /// <summary>Faces asked, in order, for characters the main face lacks (the default font adds the system's
     /// wide-coverage faces, so that Chinese, Japanese and Korean texts show).</summary>
-    public List<FontFace> Fallbacks { get; } = new();
+    public List<FontFace> Fallbacks
+    {
+        get
+        {
+            if (m_pendingFallbacks is { } load)
+            {
+                m_pendingFallbacks = null;
+                m_fallbacks.AddRange(load());
+            }
+            return m_fallbacks;
+        }
+    }
     /// <summary>Size used when a caller passes 0.</summary>
     public int FontSize { get; set; } = 32;
     public Material Material { get; }
@@ -46,9 +62,9 @@ public sealed class Font : EngineObject
         get
         {
             if (s_default != null && s_default) return s_default;
-            s_default = new Font(FontFace.Default, FontFace.DefaultBold, "Default");
-            s_default.Fallbacks.AddRange(SystemFallbacks(s_default.Face));
-            return s_default;
+            var font = new Font(FontFace.Default, FontFace.DefaultBold, "Default");
+            font.m_pendingFallbacks = () => SystemFallbacks(font.Face);
+            return s_default = font;
         }
     }
 

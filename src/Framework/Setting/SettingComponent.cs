@@ -79,8 +79,31 @@ public class SettingComponent : FrameworkComponent
         EngineLoop.AddSystem(FrameEndSave, FramePhase.EndOfFrame, () =>
         {
             EngineLoop.RemoveSystem(FrameEndSave);
-            if (self.m_savePending) self.Save();
+            if (self.m_savePending) self.SaveWhileFramePresents();
         }, order: int.MaxValue);
+    }
+
+    // The frame-end save, written while the window host presents the frame; a failed write leaves the store dirty.
+    void SaveWhileFramePresents()
+    {
+        m_savePending = false;
+        if (KeepInMemory) return;
+        m_dirty = false;
+        try
+        {
+            AtomicFile.WriteAtFrameEnd(FilePath, JsonSerializer.Serialize(Values, s_writeOptions), e =>
+            {
+                if (e == null) return;
+                m_dirty = true;
+                if (e is not (IOException or UnauthorizedAccessException)) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+                Log.Error($"settings could not be saved to '{FilePath}': {e.Message}");
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            m_dirty = true;
+            Log.Error($"settings could not be saved to '{FilePath}': {e.Message}");
+        }
     }
 
     /// <summary>Writes the store to disk now (temporary file, then rename).</summary>

@@ -23,6 +23,38 @@ public class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void Deferred_to_the_window_hosts_present_a_frames_save_is_in_place_once_the_frame_completes_and_a_failed_one_is_tried_again()
+    {
+        AtomicFile.DefersFrameWrites = true;
+        try
+        {
+            int failures = 1;
+            AtomicFile.BeforeWrite = _ => { if (failures-- > 0) throw new IOException("the disk is full"); };
+            PlayerPrefs.SetInt("coins", 10);
+            m_host.Step();
+            Assert.Equal(1, AtomicFile.CompleteFrameWrites());
+            Assert.False(File.Exists(PrefsFile));
+            // The next frame writes it again.
+            m_host.Step();
+            Assert.Equal(1, AtomicFile.CompleteFrameWrites());
+            Assert.Contains("\"coins\"", File.ReadAllText(PrefsFile));
+            PlayerPrefs.SetInt("coins", 11);
+            m_host.Step();
+            AtomicFile.CompleteFrameWrites();
+            // What a kill now would leave.
+            Assert.Contains("11", File.ReadAllText(PrefsFile));
+            Assert.False(File.Exists(PrefsFile + ".tmp"));
+        }
+        finally
+        {
+            AtomicFile.BeforeWrite = null;
+            AtomicFile.DefersFrameWrites = false;
+        }
+        Restart();
+        Assert.Equal(11, PlayerPrefs.GetInt("coins"));
+    }
+
+    [Fact]
     public void Values_of_every_kind_survive_a_restart()
     {
         PlayerPrefs.SetInt("coins", 1250);
