@@ -54,17 +54,91 @@ internal static unsafe class FontLoader
 
     /// <summary>Path of the font fontconfig picks for a pattern ("sans-serif", "sans-serif:bold"), or null.</summary>
     internal static string? FindSystemFont(string pattern) =>
-        s_found.GetOrAdd(pattern, p => new Lazy<string?>(() => RunFcMatch(p))).Value;
+        s_found.GetOrAdd(pattern, p => new Lazy<string?>(() => Find(p))).Value;
 
     /// <summary>Asks fontconfig for all the patterns at once, side by side on the thread pool, so that later
-    /// lookups find their answers waiting instead of starting the processes one after another.</summary>
+    /// lookups find their answers waiting instead of starting the processes one after another. Patterns answered
+    /// at the last start start no process.</summary>
     internal static void Prefetch(IEnumerable<string> patterns)
     {
         foreach (var pattern in patterns)
         {
-            var lazy = s_found.GetOrAdd(pattern, p => new Lazy<string?>(() => RunFcMatch(p)));
-            System.Threading.Tasks.Task.Run(() => _ = lazy.Value);
+            var lazy = s_found.GetOrAdd(pattern, p => new Lazy<string?>(() => Find(p)));
+            if (Remembered(pattern) == null) System.Threading.Tasks.Task.Run(() => _ = lazy.Value);
         }
+    }
+
+    /// <summary>The file where fontconfig's answers are kept between runs (the window host puts it in the player's
+    /// data); null keeps them for this run only.</summary>
+    internal static string? AnswersFile { get; set; }
+
+    static readonly object s_answersLock = new();
+    static Dictionary<string, string>? s_answers;
+    static string? s_answersFrom;
+
+    // The answers hold as long as fontconfig's configuration and caches are unchanged (a font installed since may
+    // change what a pattern picks).
+    static string ConfigurationStamp()
+    {
+        var stamp = new System.Text.StringBuilder();
+        foreach (var dir in new[] { "/etc/fonts", "/var/cache/fontconfig",
+            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache", "fontconfig") })
+            stamp.Append(Directory.Exists(dir) ? Directory.GetLastWriteTimeUtc(dir).Ticks : 0).Append(';');
+        return stamp.ToString();
+    }
+
+    static Dictionary<string, string> Answers()
+    {
+        lock (s_answersLock)
+        {
+            if (s_answers != null && s_answersFrom == AnswersFile) return s_answers;
+            s_answersFrom = AnswersFile;
+            s_answers = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (AnswersFile == null) return s_answers;
+            try
+            {
+                if (!File.Exists(AnswersFile)) return s_answers;
+                var lines = File.ReadAllLines(AnswersFile);
+                if (lines.Length == 0 || lines[0] != ConfigurationStamp()) return s_answers;
+                foreach (var line in lines.Skip(1))
+                {
+                    int tab = line.IndexOf('\t');
+                    if (tab > 0) s_answers[line[..tab]] = line[(tab + 1)..];
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            return s_answers;
+        }
+    }
+
+    static string? Remembered(string pattern)
+    {
+        var answers = Answers();
+        string? path;
+        lock (s_answersLock) answers.TryGetValue(pattern, out path);
+        return path != null && File.Exists(path) ? path : null;
+    }
+
+    static string? Find(string pattern)
+    {
+        if (Remembered(pattern) is { } known) return known;
+        var path = RunFcMatch(pattern);
+        if (path == null || AnswersFile == null) return path;
+        lock (s_answersLock)
+        {
+            var answers = Answers();
+            answers[pattern] = path;
+            try
+            {
+                var file = AnswersFile;
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+                var tmp = file + "." + Environment.ProcessId + ".tmp";
+                File.WriteAllLines(tmp, answers.Select(a => a.Key + "\t" + a.Value).Prepend(ConfigurationStamp()));
+                File.Move(tmp, file, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return path;
     }
 
     static string? RunFcMatch(string pattern)

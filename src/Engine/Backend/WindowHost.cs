@@ -61,6 +61,7 @@ public static class WindowHost
         }
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         ArtDiskCache.Folder = Path.Combine(Application.PersistentDataPath, ArtDiskCache.FolderName);
+        FontLoader.AnswersFile = Path.Combine(ArtDiskCache.Folder, "font-paths.txt");
         // A window larger than the whole screen fits none of its monitors: it opens shrunk (its own monitor is
         // checked once the first frame is up, as that asks the display server more).
         int width = options.Width, height = options.Height;

@@ -71,9 +71,10 @@ public sealed class Font : EngineObject
     /// <summary>Families looked up for glyphs the main face lacks (Chinese, Japanese, Korean and more).</summary>
     internal static readonly string[] FallbackFamilies = ["Noto Sans CJK SC", "Droid Sans Fallback", "Noto Sans"];
 
-    /// <summary>Starts every fontconfig lookup the default fonts will make, side by side (call early, before the window).</summary>
+    /// <summary>Starts every fontconfig lookup the default font's faces will make, side by side (call early, before the
+    /// window); the wide-coverage fallbacks are looked up when first needed.</summary>
     public static void PrefetchSystemFonts() =>
-        Backend.FontLoader.Prefetch(FontFace.SystemFamilies.SelectMany(f => new[] { f, f + ":bold" }).Concat(FallbackFamilies));
+        Backend.FontLoader.Prefetch(FontFace.SystemFamilies.SelectMany(f => new[] { f, f + ":bold" }));
 
     static IEnumerable<FontFace> SystemFallbacks(FontFace main)
     {
