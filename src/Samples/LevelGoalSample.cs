@@ -18,11 +18,14 @@ namespace Samples;
 /// owned, a timed colour-bomb supply and the +5 moves supply, Play beside the advert offer), "m3-goal-hard" (level
 /// 90 hard, three goals, coins and crowns, the weekend bonus running), "m3-goal-superhard" (level 20 super hard),
 /// "m3-goal-plain" (10002 at level 12), "m3-bonus" (10023), "m3-streak" (10065) and "m3-banner" (10006 with level
-/// 85's goals; at home nothing flies). Play of a goal dialog goes into the level on the match-3 board.
+/// 85's goals; at home nothing flies), and after a win the dialog 10087: "m3-success" (level 12: 300 coins, 10
+/// diamonds and 5 extra counted up, then the spinner), "m3-success-bonus" (a bonus level's 150 coins with the x2
+/// advert) and "m3-success-first" (level 2: Continue with the finger). Play of a goal dialog goes into the level on
+/// the match-3 board.
 /// </summary>
 public static class LevelGoalSample
 {
-    public static readonly string[] Kinds = { "m3-goal-locked", "m3-goal-boosters", "m3-goal-hard", "m3-goal-superhard", "m3-goal-plain", "m3-bonus", "m3-streak", "m3-banner" };
+    public static readonly string[] Kinds = { "m3-goal-locked", "m3-goal-boosters", "m3-goal-hard", "m3-goal-superhard", "m3-goal-plain", "m3-bonus", "m3-streak", "m3-banner", "m3-success", "m3-success-bonus", "m3-success-first" };
 
     public const string Source = "sample";
 
@@ -110,6 +113,17 @@ public static class LevelGoalSample
                     level = 85,
                     CloseBlock = () => Log.Info("goal banner sample: closed"),
                 });
+                break;
+            case "m3-success":
+                PuzzleMatchManager.CurrentLevel = 13;
+                LevelSuccessDialog.OpenLevelSuccessPopup(12, 0, 5, 300, 10, 5, false);
+                break;
+            case "m3-success-bonus":
+                LevelSuccessDialog.OpenLevelSuccessPopup(17, 1, 0, 150, 0, 0, true);
+                break;
+            case "m3-success-first":
+                PuzzleMatchManager.CurrentLevel = 3;
+                LevelSuccessDialog.OpenLevelSuccessPopup(2, 0, 4, 100, 0, 0, false);
                 break;
             default:
                 Log.Error($"no level goal sample '{kind}'");

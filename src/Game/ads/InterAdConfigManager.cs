@@ -15,6 +15,13 @@ public static class InterAdConfigManager
 
     public const string AfterLevelPlacement = "mirra_finish_next_new_F";
 
+    /// <summary>The step after a won level's dialog; no interstitial stands before it in this build, so it runs at once.</summary>
+    public static void RunNextAction(int level, int chapter, Action action)
+    {
+        _ = (level, chapter);
+        action();
+    }
+
     /// <summary>The interstitial after a won level; this build shows none, so it only notes the chance.</summary>
     public static void ShowInterstitialAfterLevel(int level, int chapter) =>
         Log.Info($"interstitial '{AfterLevelPlacement}' not shown after level {level} (chapter {chapter})");

@@ -20,6 +20,8 @@ public static class LevelStrategyManager
         PositionAnswer = _ => 0;
         UserPower = 0f;
         IsDynamicStrategyV3Enable = false;
+        IsDynamicStrategyEnable = false;
+        ShowNextAnswer = _ => false;
         UseInhibitionCombo = false;
         InhibitionComboMoves = 0;
         InhibitionComboPercent = 0;
@@ -80,6 +82,15 @@ public static class LevelStrategyManager
 
     /// <summary>The third dynamic-difficulty strategy is on (off until the server's strategy is read).</summary>
     public static bool IsDynamicStrategyV3Enable { get; set; }
+
+    /// <summary>Whether the server-driven difficulty runs; off until its strategy is read (debug runs and tests may
+    /// say otherwise).</summary>
+    public static bool IsDynamicStrategyEnable { get; set; }
+
+    /// <summary>Whether the win dialog offers Next for a mapped level under the strategy.</summary>
+    public static Func<int, bool> ShowNextAnswer { get; set; } = _ => false;
+
+    public static bool ShowNext(int mapLevel) => ShowNextAnswer(mapLevel);
 
     static void Note(string call)
     {

@@ -54,6 +54,17 @@ public sealed partial class UserProxy : ModelProxy<UserModel>, Game.UI.IGuideSta
     /// <summary>The form with a reason code: it always notifies; the code itself is not kept.</summary>
     public void AddCoin(int count, int reasonCode, string? source = null) => AddCoin(count, true, source);
 
+    /// <summary>Tells what a coin change tells, for coins added earlier without notifying (a reward shown landing later).</summary>
+    public void NotifyCoinChanged()
+    {
+        Notify(Constant.Event.UserDataCoinChangeNotify);
+        PlayerStateHooks.CoinChanged?.Invoke();
+        PlayerStateHooks.CoinStrategyRefresh?.Invoke();
+    }
+
+    /// <summary>Tells what a diamond change tells, for diamonds added earlier without notifying.</summary>
+    public void NotifyDiamondChanged() => Notify(Constant.Event.UserDataDiamondChangeNotify);
+
     public void AddDiamond(int count, bool notify = true)
     {
         Model.DiamondCount = Floor(Model.DiamondCount, count);

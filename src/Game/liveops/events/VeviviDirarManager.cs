@@ -26,6 +26,9 @@ public static class VeviviDirarManager
         EnableInCandyGame = ActiveActive;
     }
 
+    /// <summary>The level is over: its gifts stop falling.</summary>
+    public static void OnExitGameyGame() => EnableInCandyGame = false;
+
     static VeviviDirarManager() => Engine.EngineLoop.AddResetHook(() =>
     {
         EnableInCandyGame = false;

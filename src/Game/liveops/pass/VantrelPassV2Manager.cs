@@ -10,6 +10,9 @@ public static class VantrelPassV2Manager
 
     public static Func<int, int> CrownAnswer { get; set; } = _ => 0;
 
+    /// <summary>A level was won; the pass counts it while it runs (nothing while it is off).</summary>
+    public static void OnLevelSucceed() { }
+
     static VantrelPassV2Manager() => Engine.EngineLoop.AddResetHook(() => CrownAnswer = _ => 0);
     public static bool NeedsUpdate => false;
     public static void UpdateInfoList() { }

@@ -19,6 +19,7 @@ public static class LevelFlowForms
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.BonusLevelDialog), BonusLevelDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.ConsecutiveSucsDetailDialog), ConsecutiveSucsDetailDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.GoalGuideBanner), GoalGuideBanner.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.LevelSuccessDialogExp), LevelSuccessDialogExp.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.BuyBoosterDialog), BuyBoosterDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.RefillLiveDialog), RefillLiveDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.LevelFailDialog), LevelFailDialog.BuildTemplate);

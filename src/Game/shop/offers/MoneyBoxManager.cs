@@ -27,12 +27,24 @@ public static class MoneyBoxManager
         RoundCoinTotal = 3000;
         ServerEnabled = false;
         ShowCounter = null;
+        StartLevelOverride = null;
+        StageCoinReward = StageDiamondReward = RoundDiamondTotal = 0;
     });
 
     /// <summary>Creates the daily count of the dialog's automatic showings (the first day counts as shown).</summary>
     public static void Init() => ShowCounter = new DailyCounter(CheckShowTimesKey, true, false);
 
-    public static int StartLevel => GameUtility.GetGameConfigIntValue(5, 0);
+    public static int StartLevel => StartLevelOverride ?? GameUtility.GetGameConfigIntValue(5, 0);
+
+    /// <summary>A start level set by an experiment (the pass-level group 1 sets 10), over the game configuration's.</summary>
+    public static int? StartLevelOverride { get; set; }
+
+    /// <summary>The current stage's coins and diamonds per won level, and the round's diamonds; none until the
+    /// server's configuration comes.</summary>
+    public static int StageCoinReward { get; set; }
+    public static int StageDiamondReward { get; set; }
+    public static int RoundDiamondTotal { get; set; }
+    public static int BoxDiamonds => 0;
     public static bool IsStartLevel(int level) => level == StartLevel;
     public static int BoxCoins => PlayerPrefs.GetInt(CoinsKey, 0);
 

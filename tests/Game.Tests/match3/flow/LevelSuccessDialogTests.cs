@@ -1,0 +1,208 @@
+using Engine;
+using Engine.Tweening;
+using Game.Ads;
+using Game.Match3.Flow;
+using Game.Player;
+using Game.Shell;
+using Game.Shop.Offers;
+using Game.UI;
+using Platform.Ads;
+using Quilvane.Game.Common;
+using Status = Game.Match3.Flow.LevelSuccessDialog.Status;
+
+namespace Game.Tests.Match3.Flow;
+
+public sealed class LevelSuccessDialogTests : IDisposable
+{
+    readonly FlowGame f = new();
+
+    public void Dispose() => f.Dispose();
+
+    LevelSuccessDialogExp Open(int level, int type = 0, int coins = 300, int diamonds = 10, int extra = 0)
+    {
+        PuzzleMatchManager.CurrentLevel = level + 1;
+        LevelSuccessDialog.OpenLevelSuccessPopup(level, type, 3, coins, diamonds, extra, type == 1);
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelSuccessDialogExp), 120), "the win dialog did not open");
+        f.Host.Step(2);
+        return (LevelSuccessDialogExp)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.LevelSuccessDialogExp)!;
+    }
+
+    static void PiggyBankRunning(bool full)
+    {
+        MoneyBoxManager.ServerEnabled = true;
+        MoneyBoxManager.StartLevelOverride = 2;
+        PlayerPrefs.SetInt(MoneyBoxManager.RoundStartedKey, 1);
+        PlayerPrefs.SetInt(MoneyBoxManager.CoinsKey, full ? MoneyBoxManager.RoundCoinTotal : 0);
+    }
+
+    [Theory]
+    [InlineData(0f, 2f)]
+    [InlineData(5f, 2f)]
+    [InlineData(6.6f, 2f)]
+    [InlineData(355f, 2f)]
+    [InlineData(6.7f, 1.5f)]
+    [InlineData(15f, 1.5f)]
+    [InlineData(19f, 1.5f)]
+    [InlineData(341f, 1.5f)]
+    [InlineData(20f, 1.2f)]
+    [InlineData(30f, 1.2f)]
+    [InlineData(330f, 1.2f)]
+    [InlineData(340f, 1.2f)]
+    public void The_pointer_angle_picks_the_multiplier(float angle, float multiplier) =>
+        Assert.Equal(multiplier, LevelSuccessDialog.DoubledMultipe(angle));
+
+    [Theory]
+    [InlineData(5, 1.5f, 8)]
+    [InlineData(3, 1.5f, 4)]
+    [InlineData(250, 1.2f, 300)]
+    [InlineData(7, 2f, 14)]
+    public void The_multiplied_reward_rounds_halves_to_even(int amount, float multi, int credited) =>
+        Assert.Equal(credited, LevelSuccessDialog.Multiplied(multi, amount));
+
+    [Theory]
+    [InlineData(5, 0.15f)]
+    [InlineData(12, 0.1f)]
+    [InlineData(16, 0.07f)]
+    public void More_extra_diamonds_count_up_faster(int extra, float step) => Assert.Equal(step, LevelSuccessDialog.CountStep(extra));
+
+    [Theory]
+    [InlineData(30, 1, 150, false, "none", Status.CoinAd)]
+    [InlineData(30, 1, 250, false, "none", Status.Continue)]
+    [InlineData(2, 0, 300, true, "none", Status.Continue)]
+    [InlineData(4, 0, 300, true, "none", Status.Spin)]
+    [InlineData(4, 0, 300, false, "running", Status.TapToGet)]
+    [InlineData(4, 0, 300, false, "full", Status.Continue)]
+    public void The_first_state_follows_the_level_the_advert_and_the_piggy_bank(int level, int type, int coins, bool ad, string box, Status first)
+    {
+        if (ad) f.ReadyAd(AdScript.ShownAndRewarded);
+        if (box != "none") PiggyBankRunning(box == "full");
+        var dialog = Open(level, type, coins);
+        Assert.Equal(first, dialog.status);
+        if (first == Status.CoinAd) Assert.EndsWith("  x2", dialog.CoinAdText!.Value);
+        Assert.Equal(first == Status.Continue && level <= 3, dialog.ContinueArea!.ActiveSelf && !dialog.NextButton!.ActiveSelf);
+        if (level <= 3)
+        {
+            f.Host.StepSeconds(0.6f);
+            Assert.True(dialog.Finger!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Opening_a_normal_level_reports_the_opener_s_and_the_dialog_s_show()
+    {
+        Open(12);
+        Assert.Equal(new[] { "2", "1" }, f.Field("level_success", "type"));
+        Assert.Equal(new[] { "show", "show" }, f.Field("level_success", "action"));
+    }
+
+    [Fact]
+    public void Extra_diamonds_count_up_step_by_step_before_the_first_state()
+    {
+        var dialog = Open(12, extra: 5);
+        Assert.Equal(Status.Empty, dialog.status);
+        f.Host.StepSeconds(0.75f);
+        Assert.Equal("+10", dialog.DiamondText!.Value);
+        f.Host.StepSeconds(0.15f);
+        Assert.Equal("+11", dialog.DiamondText.Value);
+        f.Host.StepSeconds(0.15f * 4 + 0.1f);
+        Assert.Equal("+15", dialog.DiamondText.Value);
+        Assert.Equal(Status.Empty, dialog.status);
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(Status.Continue, dialog.status);
+        Assert.Equal(15, dialog.rewardDiamondNum);
+    }
+
+    [Fact]
+    public void The_spinner_button_shows_what_the_advert_credits()
+    {
+        f.ReadyAd(AdScript.ShownAndRewarded);
+        var dialog = Open(12, diamonds: 5);
+        Assert.Equal(Status.Spin, dialog.status);
+        dialog.ArrowImage!.DOKill();
+        dialog.ArrowImage!.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 15f);
+        f.Host.Step(1);
+        Assert.Equal("8", dialog.DoubleBtnCoinText!.Value);
+        dialog.ClickDoubleBtn();
+        f.Host.Step(10);
+        Assert.Equal(8, dialog.rewardDiamondNum);
+        Assert.Equal(Status.Continue, dialog.status);
+        Assert.Contains("ad_get", f.Field("level_success", "click_record"));
+    }
+
+    [Theory]
+    [InlineData(AdScript.Skipped)]
+    [InlineData(AdScript.DisplayFailed)]
+    public void A_skipped_or_failed_spin_advert_keeps_the_spinner_stopped(AdScript script)
+    {
+        f.ReadyAd(script);
+        var dialog = Open(12, diamonds: 5);
+        Assert.Equal(Status.Spin, dialog.status);
+        dialog.ClickDoubleBtn();
+        f.Host.Step(10);
+        Assert.Equal(Status.Spin, dialog.status);
+        Assert.Equal(5, dialog.rewardDiamondNum);
+        float stopped = dialog.ArrowImage!.LocalEulerAngles.Z;
+        f.Host.StepSeconds(0.3f);
+        Assert.Equal(stopped, dialog.ArrowImage.LocalEulerAngles.Z, 2);
+        dialog.ClickNormalBtn();
+        Assert.Equal(Status.Continue, dialog.status);
+    }
+
+    [Fact]
+    public void Next_credits_once_at_the_press_and_opens_the_next_level_s_goal_dialog()
+    {
+        var dialog = Open(12);
+        int coins = f.User.Model.CoinCount, diamonds = f.User.Model.DiamondCount;
+        dialog.OnClickNextBtn();
+        dialog.OnClickNextBtn();
+        // Credited and saved at the press, before the flight lands.
+        Assert.Equal((coins + 300, diamonds + 10), (f.User.Model.CoinCount, f.User.Model.DiamondCount));
+        Assert.Empty(f.Analytics("coin_gain"));
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelGoalDialogExp), 300));
+        Assert.Equal((coins + 300, diamonds + 10), (f.User.Model.CoinCount, f.User.Model.DiamondCount));
+        var gain = f.Analytics("coin_gain").Single().Fields;
+        Assert.Equal(("level_success", "300", "free_get", "normal_level"), (gain["source_type"], gain["num"], gain["gain_type"], gain["level_type"]));
+        Assert.Equal(new[] { "10" }, f.Field("diamond_gain", "num"));
+        Assert.False(FlowGame.IsOpen(UIFormType.LevelSuccessDialogExp));
+        var goal = (LevelGoalDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.LevelGoalDialogExp)!;
+        Assert.Equal(("next", 13), (goal.Data!.source, goal.Data.levelNum));
+        Assert.Contains("next", f.Field("level_success", "click_record"));
+    }
+
+    [Fact]
+    public void Next_without_lives_asks_for_lives_first()
+    {
+        f.User.AddLive(-f.User.Model.LiveCount);
+        var dialog = Open(12);
+        dialog.OnClickNextBtn();
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.RefillLiveDialog), 300));
+        var refill = (RefillLiveDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.RefillLiveDialog)!;
+        Assert.Equal((3, true), (refill.data!.source_type, refill.data.playAfterWatchAd));
+    }
+
+    [Fact]
+    public void Back_credits_and_goes_home_reporting_the_return()
+    {
+        var dialog = Open(12);
+        int coins = f.User.Model.CoinCount;
+        dialog.BackToDressUp();
+        Assert.Equal(coins + 300, f.User.Model.CoinCount);
+        f.Host.StepSeconds(2.5f);
+        Assert.False(FlowGame.IsOpen(UIFormType.LevelSuccessDialogExp));
+        Assert.Contains("tap to return", f.Field("level_success", "click_record"));
+    }
+
+    [Fact]
+    public void Tap_to_get_fills_the_piggy_bank_then_continues()
+    {
+        PiggyBankRunning(false);
+        var dialog = Open(4, coins: 200);
+        Assert.Equal(Status.TapToGet, dialog.status);
+        dialog.TapToGetBtnClick();
+        Assert.True(f.Host.StepUntil(() => dialog.status == Status.MoneyBox, 300));
+        Assert.Equal(400, dialog.MoneyBoxCoins());
+        f.Host.StepSeconds(Game.Shop.MoneyBoxSuccessCell.AnimLength + 0.2f);
+        Assert.Equal(Status.Continue, dialog.status);
+        Assert.Equal(400, MoneyBoxManager.BoxCoins);
+    }
+}
