@@ -241,17 +241,33 @@ public sealed class RefillRulesTests
 
     // ----- the big board's redraws -----
 
-    [Fact]
-    public void On_the_big_board_a_colour_that_would_sit_on_a_ready_run_is_redrawn_and_a_lone_colour_never_freezes()
+    [Theory]
+    [InlineData(new[] { ". . .", ". . .", ". R .", ". R ." }, 0)]
+    [InlineData(new[] { ". . .", "R . .", "R R ." }, 0)]
+    [InlineData(new[] { "R R .", "R . .", ". . ." }, 0)]
+    [InlineData(new[] { ". . .", ". . R", ". R R" }, 0)]
+    [InlineData(new[] { ". . .", ". . .", ". R ." }, 10)]
+    public void On_the_big_board_a_colour_that_would_sit_on_a_ready_run_is_redrawn_and_a_lone_colour_never_freezes(string[] rows, int paramLeftStep)
     {
         using var b = Board(bigUI: true);
-        b.Fill(". . .", ". . .", ". R .", ". R .");
-        b.Scene.paramLeftStep = 0;
+        b.Fill(rows);
+        b.Scene.paramLeftStep = paramLeftStep;
         b.Scene.currentLimit = 10;
         var types = new[] { GeneratorType.Red, GeneratorType.Blue };
         for (int i = 0; i < 30; i++) Assert.Equal(GeneratorType.Blue, b.Scene.DrawGeneratorType(1, 1, types, new[] { 1f, 1f }));
         Assert.Equal(GeneratorType.Red, b.Scene.DrawGeneratorType(1, 1, new[] { GeneratorType.Red }, null));
         Assert.Equal(GeneratorType.Red, b.Scene.DrawGeneratorType(1, 1, types, new[] { 1f, 0f }));
+    }
+
+    [Fact]
+    public void A_single_candy_below_is_redrawn_only_in_the_last_moves()
+    {
+        using var b = Board(bigUI: true);
+        b.Fill(". . .", ". . .", ". R .");
+        b.Scene.paramLeftStep = 8;
+        b.Scene.currentLimit = 9;
+        var seen = Enumerable.Range(0, 60).Select(_ => b.Scene.DrawGeneratorType(1, 1, new[] { GeneratorType.Red, GeneratorType.Blue }, null)).ToHashSet();
+        Assert.Contains(GeneratorType.Red, seen);
     }
 
     [Fact]
