@@ -373,4 +373,25 @@ public sealed class SwapInputTests : IDisposable
         b.Scene.ExtendFloorWhenSwappingTile(blank, b.Scene.GetTile(0, 0)!);
         Assert.Single(floors);
     }
+
+    [Fact]
+    public void Big_board_a_special_candy_moved_into_an_empty_cell_is_a_combo_with_the_blank()
+    {
+        var b = Board("R G B/B . G/G B R", bigUI: true);
+        var marker = b.Pools.blankPool!.GetObject()!;
+        marker.Transform.Position = b.Scene.tilePositions[b.Index(1, 1)];
+        (marker.GetComponent<Blank>()!.x, marker.GetComponent<Blank>()!.y) = (1, 1);
+        foreach (int i in Enumerable.Range(0, 9)) b.Scene.blanks.Add(i == b.Index(1, 1) ? marker : null);
+        b.Scene.ReturnObject(b.Scene.GetTile(1, 0));
+        var striped = b.Striped(StripeDirection.Horizontal, 1, 0);
+        LevelAttemptTracker.matchSpecialsUsed = 0;
+        Press(1, 0);
+        DragTo(1, 1);
+        Assert.Same(striped, b.Scene.GetTile(1, 1));
+        Assert.Null(b.Scene.GetTile(1, 0));
+        Assert.Equal((19, OperationType.Swap), (b.Scene.currentLimit, b.Scene.operaType));
+        Assert.Equal(1, LevelAttemptTracker.matchSpecialsUsed);
+        Assert.Null(b.Scene.lastOtherSelectedTile);
+        Release();
+    }
 }
