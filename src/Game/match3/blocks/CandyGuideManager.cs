@@ -24,6 +24,14 @@ public sealed class CandyGuideManager
         onClose?.Invoke(false);
     }
 
+    /// <summary>Shows the holiday-gift steps of the level's guide over the highlighted cells; <paramref name="onClose"/>
+    /// gets whether they were shown.</summary>
+    public void TryShowGuideByHolidayGift(LevelType levelType, int step, int level, int guideID, Action<bool>? onClose, List<int> highlight)
+    {
+        _ = (levelType, step, level, guideID, highlight);
+        onClose?.Invoke(false);
+    }
+
     /// <summary>Whether the running guide step points at the cell.</summary>
     public bool IsGuidingTile(int index) => IsGuideRunning && index < 0;
 

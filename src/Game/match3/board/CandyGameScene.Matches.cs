@@ -198,7 +198,7 @@ public partial class CandyGameScene
     }
 
     /// <summary>The piece is on a fall path that has not ended yet.</summary>
-    bool IsFalling(Tile tile) => tilePathDic.TryGetValue(tile, out var path) && !path.finished;
+    bool IsFalling(Tile tile) => tilePathDic.TryGetValue(tile, out var path) && !path.isFinish;
 
     /// <summary>Finds the board's matches and resolves them: special candies made where the player's candy landed (or
     /// where a falling line's last piece landed), every match exploded, the new specials put on the board, the cascade

@@ -115,30 +115,6 @@ public partial class CandyGameScene
             .OnComplete(() => cam.Position = new Vector3(0f, 0f, cam.Position.Z));
     }
 
-    /// <summary>Raised one frame after a gravity request, when every piece has had its gravity end.</summary>
-    public event Action? GravityEnded;
-
-    /// <summary>Marks the board busy and ends gravity on every piece a frame later; pieces do not fall yet.</summary>
-    public void ApplyGravity()
-    {
-        SetFlag(FlagMatchCandy, true);
-        SetFlag(FlagOnRoundPlay, true);
-        StartCoroutine(Gravity());
-    }
-
-    IEnumerator Gravity()
-    {
-        yield return null;
-        foreach (var tile in tiles.ToList()) tile?.OnGravityEnd();
-        foreach (var multi in multiTiles.ToList())
-            if (multi) multi.OnGravityEnd();
-        // Nothing falls yet, so every gravity end is the move's last one.
-        foreach (var tile in tiles.ToList()) tile?.OnTerminusGravityEnd(operaType);
-        SetFlag(FlagMatchCandy, false);
-        SetFlag(FlagOnRoundPlay, false);
-        GravityEnded?.Invoke();
-    }
-
     public void DoHolidayGiftAction(Candy candy) => holidayGift?.PlayHandOver(candy);
 
     /// <summary>The cell under a world point, or none off the board.</summary>

@@ -11,11 +11,6 @@ public partial class CandyGameScene
     {
     }
 
-    /// <summary>The move suggestion on show is taken away.</summary>
-    public void ClearSuggestedMatch()
-    {
-    }
-
     /// <summary>The collect-item counts of the level start again.</summary>
     public void ClearCollectItemCounts()
     {
@@ -44,14 +39,6 @@ public partial class CandyGameScene
     /// <summary>Shows a move suggestion and, when asked, regenerates the board or ends the level without moves.</summary>
     public void HighlightRandomMatch(bool highlightMatch, bool mayRegenerateOrFail) => _ = (highlightMatch, mayRegenerateOrFail);
 
-    public void OnTileGravityEnd(bool terminus) => _ = terminus;
-
-    public void OnMultiTileGravityEnd(bool terminus) => _ = terminus;
-
-    public void OnTileDataGravityEnd()
-    {
-    }
-
     /// <summary>Whether the level is won or lost now.</summary>
     public void CheckEndGame()
     {
@@ -67,6 +54,19 @@ public partial class CandyGameScene
 
     /// <summary>The booster buttons' attention effect on or off.</summary>
     public void RefreshBoosterButtonsEffect(bool on) => _ = on;
+
+    /// <summary>The move suggestion on show is taken away.</summary>
+    public void ClearSuggestedMatch()
+    {
+    }
+
+    /// <summary>A piece that has come to rest on a collector cell leaves the board.</summary>
+    public void CheckCollectable(Tile tile) => _ = tile;
+
+    /// <summary>Candies that stayed too long in place are replaced.</summary>
+    public void ReplaceTileOnStayTime()
+    {
+    }
 
     /// <summary>Whether the holiday-gift guide applies, and on which cell.</summary>
     public bool CheckHolidayGiftGuide(out int index)

@@ -38,14 +38,19 @@ public static class CandyGameSceneBuilder
         sceneGo.SetActive(false);
         var root = new GameObject("Board");
         root.Transform.SetParent(sceneGo.Transform, false);
+        // The pieces' local fall targets are reckoned from the root standing this far above the pools, which stay
+        // at the world origin so every piece's world position is its cell's.
+        root.Transform.LocalPosition = CandyGameScene.TilePath.RootOffset;
 
         // The pools lie under the board's root, so hiding the board hides every piece.
         var tilePool = Asleep<TilePool>("TilePool");
         tilePool.Transform.SetParent(root.Transform, false);
+        tilePool.Transform.LocalPosition = -CandyGameScene.TilePath.RootOffset;
         tilePool.poolInitialSize = PoolInitialSize;
         BoardTemplates.Fill(tilePool, PoolInitialSize);
         var fxPool = Asleep<FxPool>("FxPool");
         fxPool.Transform.SetParent(root.Transform, false);
+        fxPool.Transform.LocalPosition = -CandyGameScene.TilePath.RootOffset;
         fxPool.poolInitialSize = PoolInitialSize;
 
         new GameObject("SetFps").AddComponent<SetFps>().fps = Fps;
@@ -67,6 +72,8 @@ public static class CandyGameSceneBuilder
         center.Transform.Position = Vector3.Zero;
         scene.boardCenter = center.Transform;
         scene.rootObject = root;
+        // The big board's fall sequences ease in as a whole.
+        scene.tileDropCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 2f, 2f));
         scene.mainCamera = cam;
         scene.tilePool = tilePool;
         scene.fxPool = fxPool;

@@ -46,7 +46,8 @@ public sealed class CandyGameSceneTests
     public void Gravity_marks_the_board_busy_and_ends_on_every_piece_a_frame_later()
     {
         using var b = new PieceBoard();
-        var striped = b.Striped(StripeDirection.Vertical, 1, 1);
+        // On the bottom row nothing falls, so the gravity ends at once.
+        var striped = b.Striped(StripeDirection.Vertical, 1, 8);
         striped.newCandyProtected = true;
         int ended = 0;
         b.Scene.GravityEnded += () => ended++;
@@ -123,6 +124,7 @@ public sealed class CandyGameSceneTests
     public void A_test_mode_click_on_a_wrapped_candy_next_to_a_striped_one_runs_their_combination()
     {
         using var b = new PieceBoard(testMode: true);
+        b.HoldDrops();
         for (int y = 0; y < 9; y++)
             for (int x = 0; x < 9; x++)
                 if (b.Scene.GetTile(x, y) == null) b.Candy((CandyColor)((x + y) % 6), x, y);

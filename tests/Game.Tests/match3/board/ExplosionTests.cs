@@ -163,7 +163,7 @@ public sealed class ExplosionTests
     [Fact]
     public void Cell_form_a_wrapped_candy_in_a_striped_row_goes_off_as_its_own_blast_when_the_row_reaches_it()
     {
-        using var b = Full(bigUI: true);
+        using var b = Full(bigUI: true).HoldDrops();
         Replace(b, b.Scene.GetTile(4, 4)!, () => b.Striped(StripeDirection.Horizontal, 4, 4));
         Replace(b, b.Scene.GetTile(6, 4)!, () => b.Wrapped(6, 4));
         b.Scene.ExplodeTiles(new ExplosionData { id = "s", tilePos = new BoardPos(4, 4), explosionType = ExplosionType.Match });
@@ -315,7 +315,7 @@ public sealed class ExplosionTests
     [Fact]
     public void The_classic_blast_takes_its_21_cells_in_one_record_then_lets_the_board_fall()
     {
-        using var b = Full();
+        using var b = Full().HoldDrops();
         int gravity = 0;
         b.Scene.GravityEnded += () => gravity++;
         BombBoosterExtension.Explode(4, 4, b.Scene, false, false, false, null);
@@ -326,7 +326,8 @@ public sealed class ExplosionTests
         Assert.Null(b.Scene.GetTile(2, 3));
         Assert.NotNull(b.Scene.GetTile(2, 2));
         Assert.Contains(BombBoosterExtension.Sound_CandyWrap, b.Sounds);
-        b.Host.Step(3);
+        b.ReleaseDrops();
+        Assert.True(b.Host.StepUntil(() => gravity > 0, 600));
         Assert.Equal(1, gravity);
     }
 
@@ -373,7 +374,7 @@ public sealed class ExplosionTests
     [InlineData(0, 8)]
     public void A_striped_line_steps_outward_under_one_id(int x, int steps)
     {
-        using var b = Full(bigUI: true);
+        using var b = Full(bigUI: true).HoldDrops();
         Replace(b, b.Scene.GetTile(x, 4)!, () => b.Striped(StripeDirection.Horizontal, x, 4));
         b.Scene.ExplodeTiles(new ExplosionData { id = "m", tilePos = new BoardPos(x, 4), explosionType = ExplosionType.Match });
         b.Host.StepSeconds(0.6f);

@@ -12,7 +12,7 @@ public sealed class TestPlayTests
     [InlineData(true)]
     public void One_automatic_step_explodes_every_explodable_piece_in_one_bomb_record(bool bigUI)
     {
-        using var b = new PieceBoard(bigUI: bigUI);
+        using var b = new PieceBoard(bigUI: bigUI).HoldDrops();
         b.Candy(CandyColor.Red, 0, 0);
         b.Candy(CandyColor.Blue, 1, 0);
         var solid = b.Candy(CandyColor.Green, 2, 0);

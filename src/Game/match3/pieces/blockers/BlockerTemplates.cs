@@ -26,6 +26,8 @@ public static class BlockerTemplates
         ["cloudPool"] = CloudPiece,
         ["cloudCreaterPool"] = CloudCreaterPiece,
         ["unbreakablePool"] = () => Special<Unbreakable>("unbreakablePool", SpecialBlockType.Unbreakable, PieceArt.Block("unbreakablePool")),
+        // A hole is no part of the board: nothing removes its piece, so nothing ever falls into it.
+        ["unbreakableHolePool"] = () => Special<Unbreakable>("unbreakableHolePool", SpecialBlockType.UnbreakableHole, PieceArt.RegisterBlock("unbreakableHolePool")),
         ["lawnPool"] = () => Layer<Lawn>("lawnPool", l => l.type = ElementType.Lawn),
         ["lawn2Pool"] = () => Layer<Lawn>("lawn2Pool", l => l.type = ElementType.Lawn2),
         ["cottonPool"] = () => Layer<Cotton>("cottonPool", _ => { }),

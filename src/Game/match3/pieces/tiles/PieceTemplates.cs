@@ -217,40 +217,18 @@ public static class PieceTemplates
         var tile = root.AddComponent<T>();
         tile.mainTrans = root.Transform.GetChild(0);
         tile.fxTrans = root.Transform.GetChild(1);
-        if (tile is Candy or CandyColorBomb && tile.mainTrans.GetComponent<Animator>() is { } animator)
-            animator.RuntimeAnimatorController = s_pressController ??= PressController();
+        // Candies and colour bombs take touches, land, hint and reset through their art's animations.
+        if (tile is Candy or CandyColorBomb && tile.mainTrans!.GetComponent<Animator>() is { } animator)
+            animator.RuntimeAnimatorController = CandyAnimations.Controller;
         setup(tile);
         tile.Init();
         return root;
     }
 
-    public const string PressedTrigger = "Pressed";
-    public const string PressedNewTrigger = "PressedNew";
-    public const string UnpressedTrigger = "Unpressed";
-    public const float PressSeconds = 0.2f;
-
-    static AnimatorController? s_pressController;
-
-    static PieceTemplates() => EngineLoop.AddResetHook(() => s_pressController = null);
-
-    /// <summary>The candies' touch feedback: a pressed candy swells and settles, a released one gives a small dip.</summary>
-    static AnimatorController PressController()
-    {
-        var c = new AnimatorController("CandyPress");
-        c.AddState("Idle", new AnimationClip("Idle") { Loop = true, Length = 1f });
-        void Pulse(string trigger, float peak, float seconds)
-        {
-            c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
-            var clip = new AnimationClip(trigger) { Length = seconds };
-            clip.AddScale("", 0f, Vector3.One).AddScale("", seconds * 0.45f, new Vector3(peak, peak, 1f)).AddScale("", seconds, Vector3.One);
-            c.AddState(trigger, clip).AddExitTransition("Idle");
-            c.AddAnyStateTransition(trigger).AddCondition(AnimatorConditionMode.If, 0f, trigger);
-        }
-        Pulse(PressedTrigger, 1.15f, PressSeconds);
-        Pulse(PressedNewTrigger, 1.2f, PressSeconds);
-        Pulse(UnpressedTrigger, 0.92f, PressSeconds * 0.6f);
-        return c;
-    }
+    public const string PressedTrigger = CandyAnimations.Pressed;
+    public const string PressedNewTrigger = CandyAnimations.PressedNew;
+    public const string UnpressedTrigger = CandyAnimations.Unpressed;
+    public const float PressSeconds = CandyAnimations.PressSeconds;
 
     /// <summary>The template of one effect pool: a burst of sparks tinted by the colour in its name.</summary>
     public static GameObject BuildFx(string poolName)

@@ -158,8 +158,8 @@ public sealed class FloorAndCurtainTests
         Assert.Equal(Enumerable.Range(1, 8).Select(k => MathF.Round(3.9f - 0.4f * k, 2)), seen);
         Assert.Equal(new Vector2(3f, 3.9f), curtain.bgSpriteRenderer!.Size);
         Assert.True(b.Fx.CurtainExplosionPool!.Transform.ChildCount > 0);
-        b.Host.Step(2);
-        Assert.True(fell);
+        // The freed cells are filled from above before the fall ends.
+        Assert.True(b.Host.StepUntil(() => fell, 600));
     }
 
     [Fact]

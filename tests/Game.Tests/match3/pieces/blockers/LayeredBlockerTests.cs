@@ -15,8 +15,12 @@ public sealed class LayeredBlockerTests
 
     static void EndGravity(PieceBoard b)
     {
+        bool ended = false;
+        void Ended() => ended = true;
+        b.Scene.GravityEnded += Ended;
         b.Scene.ApplyGravity();
-        b.Host.Step(2);
+        Assert.True(b.Host.StepUntil(() => ended, 600));
+        b.Scene.GravityEnded -= Ended;
     }
 
     [Theory]

@@ -44,6 +44,16 @@ sealed class PieceBoard : IDisposable
 
     public void Dispose() => Host.Dispose();
 
+    /// <summary>Holds the board's drops back, as a special candy in the making does, so a test sees the holes a blast
+    /// leaves; <see cref="ReleaseDrops"/> lets the board fall again.</summary>
+    public PieceBoard HoldDrops()
+    {
+        Scene.AddFlagCount(CandyGameScene.Flag.MatchTileCreatingBooster);
+        return this;
+    }
+
+    public void ReleaseDrops() => Scene.MinusFlagCount(CandyGameScene.Flag.MatchTileCreatingBooster);
+
     public T Put<T>(ObjectPool? pool, int x, int y) where T : Tile
     {
         var tile = pool!.GetObject()!.GetComponent<T>()!;

@@ -54,7 +54,7 @@ public sealed class SweepTests
     [Fact]
     public void A_column_sweep_raises_the_flag_in_its_entry_and_runs_its_column_in_frames()
     {
-        using var b = FullBoard();
+        using var b = FullBoard().HoldDrops();
         StripedCandyExtension.ExplodeColumn(2, 4, b.Scene, false, false);
         Assert.Equal(1, b.Scene.GetFlagCount(Flag));
         Assert.Contains(StripedCandyExtension.Sound_LineVerticalHorizontal, b.Sounds);
@@ -120,7 +120,7 @@ public sealed class SweepTests
     [Fact]
     public void A_collectable_an_indestructible_piece_and_a_protected_special_are_skipped_and_the_sweep_goes_on()
     {
-        using var b = new PieceBoard();
+        using var b = new PieceBoard().HoldDrops();
         var coin = new GameObject("coin").AddComponent<Coin>();
         coin.x = 1; coin.y = 0;
         b.Scene.tiles[b.Index(1, 0)] = coin;
