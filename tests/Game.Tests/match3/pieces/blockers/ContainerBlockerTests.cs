@@ -49,9 +49,15 @@ public sealed class ContainerBlockerTests : IDisposable
         }
     }
 
+    /// <summary>Holds every fall back, as a special candy in the making does.</summary>
+    void HoldDrops() => Scene.AddFlagCount(CandyGameScene.Flag.MatchTileCreatingBooster);
+
+    /// <summary>The gravity-end hooks the settle step runs once a fall is over; nothing falls, so the freed cells stay
+    /// empty for the checks.</summary>
     void EndGravity()
     {
-        Scene.ApplyGravity();
+        Scene.OnTileGravityEnd(false);
+        Scene.OnMultiTileGravityEnd(false);
         m_board!.Host.Step(2);
     }
 
@@ -124,6 +130,8 @@ public sealed class ContainerBlockerTests : IDisposable
         b.Host.StepSeconds(Cupboard.ShakeSeconds + 0.05f);
         Assert.Equal(1, cupboard.animator.GetInteger(Cupboard.STATUS));
 
+        // The fall the broken cupboard asks for is held back, so its freed cells show.
+        HoldDrops();
         Wave((5, 2));
         Assert.Equal(2, Scene.gameState.collectedObstacle[BigObjectKind.Plate]);
         Assert.All(new[] { (5, 1), (6, 1), (5, 2), (6, 2) }, c => Assert.Null(Scene.GetTile(c.Item1, c.Item2)));
@@ -260,6 +268,7 @@ public sealed class ContainerBlockerTests : IDisposable
         Assert.True(block.ExtraDestroyLimit(ExplosionType.Bomb, false, null));
 
         var blocks = closet.List.ToList();
+        HoldDrops();
         for (int i = 0; i < 4; i++)
         {
             Wave((6, 6));
