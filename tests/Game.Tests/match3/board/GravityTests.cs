@@ -13,7 +13,13 @@ public sealed class GravityTests
 
     /// <summary>A board of plain cells at the board's own cell size, its records edited first.</summary>
     static PieceBoard Board(int width = 5, int height = 6, bool bigUI = false, Action<CandyLevel>? edit = null) =>
-        new(width, height, bigUI: bigUI, tileSize: Cell, edit: edit);
+        new(width, height, bigUI: bigUI, tileSize: Cell, edit: l =>
+        {
+            // New candies come in two colours the fixtures' own pieces never use, so nothing matches by chance.
+            l.availableColors.AddRange(new[] { CandyColor.Purple, CandyColor.Orange });
+            l.availableColorsWeighting.AddRange(new[] { 1f, 1f });
+            edit?.Invoke(l);
+        });
 
     static CandyLevelTile At(CandyLevel level, int x, int y) => level.tiles[x + y * level.width];
 
@@ -47,7 +53,11 @@ public sealed class GravityTests
     {
         using var b = Board(width: 3, edit: l => Generators(l, 1));
         // Full side columns: nothing slides.
-        for (int y = 0; y < 6; y++) { b.Candy(CandyColor.Green, 0, y); b.Candy(CandyColor.Green, 2, y); }
+        for (int y = 0; y < 6; y++)
+        {
+            b.Candy(y % 2 == 0 ? CandyColor.Green : CandyColor.Red, 0, y);
+            b.Candy(y % 2 == 0 ? CandyColor.Blue : CandyColor.Yellow, 2, y);
+        }
         var column = new List<Tile>();
         for (int y = 0; y < 2; y++) column.Add(b.Candy(CandyColor.Red, 1, y));
         b.Candy(CandyColor.Blue, 1, 5);
