@@ -60,9 +60,6 @@ public partial class CandyGameScene
     {
     }
 
-    /// <summary>A piece that has come to rest on a collector cell leaves the board.</summary>
-    public void CheckCollectable(Tile tile) => _ = tile;
-
     /// <summary>Candies that stayed too long in place are replaced.</summary>
     public void ReplaceTileOnStayTime()
     {
