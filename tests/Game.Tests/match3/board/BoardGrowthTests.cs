@@ -158,7 +158,8 @@ public sealed class BoardGrowthTests
     [Fact]
     public void On_a_collector_a_collectable_sinks_in_drawn_above_the_board_then_flies_and_the_next_one_is_scheduled()
     {
-        using var b = new PieceBoard(edit: l => l.tiles[3 + 9 * 4].isCollector = true);
+        // The fall the sink asks for is held back, so the board's own settle does not schedule the next one first.
+        using var b = new PieceBoard(edit: l => l.tiles[3 + 9 * 4].isCollector = true).HoldDrops();
         b.Scene.remainCollectables.Add(CollectableType.Gold);
         var gold = b.Put<Collectable>(b.Pools.goldPool, 3, 4);
         b.Candy(CandyColor.Red, 3, 5);

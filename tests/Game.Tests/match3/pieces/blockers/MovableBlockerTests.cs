@@ -39,10 +39,15 @@ public sealed class MovableBlockerTests : IDisposable
         Scene.ExplodeTiles(data);
     }
 
+    /// <summary>The gravity-end hooks the settle step runs when a move's fall is over, the move's last ones included;
+    /// nothing falls, so the cells the checks look at keep their pieces.</summary>
     void EndGravity(OperationType operation = OperationType.None)
     {
         Scene.operaType = operation;
-        Scene.ApplyGravity();
+        Scene.OnTileGravityEnd(false);
+        Scene.OnMultiTileGravityEnd(false);
+        Scene.OnTileGravityEnd(true);
+        Scene.OnMultiTileGravityEnd(true);
         m_board!.Host.Step(2);
     }
 
