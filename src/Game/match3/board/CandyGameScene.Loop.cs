@@ -75,7 +75,7 @@ public partial class CandyGameScene
             if (accTime >= timeBetweenMatchSuggestions)
             {
                 accTime = 0f;
-                HighlightRandomMatch(true, true);
+                HighlightRandomMatch();
             }
         }
 

@@ -36,8 +36,6 @@ public partial class CandyGameScene
     /// <summary>The booster input of one frame, aimed with the button.</summary>
     public void HandleBoosterInput(IBuyBoosterButton? button) => _ = button;
 
-    /// <summary>Shows a move suggestion and, when asked, regenerates the board or ends the level without moves.</summary>
-    public void HighlightRandomMatch(bool highlightMatch, bool mayRegenerateOrFail) => _ = (highlightMatch, mayRegenerateOrFail);
 
     /// <summary>Whether the level is won or lost now.</summary>
     public void CheckEndGame()
@@ -54,11 +52,6 @@ public partial class CandyGameScene
 
     /// <summary>The booster buttons' attention effect on or off.</summary>
     public void RefreshBoosterButtonsEffect(bool on) => _ = on;
-
-    /// <summary>The move suggestion on show is taken away.</summary>
-    public void ClearSuggestedMatch()
-    {
-    }
 
     /// <summary>Candies that stayed too long in place are replaced.</summary>
     public void ReplaceTileOnStayTime()

@@ -19,6 +19,11 @@ public class HolidayGift
 
     public virtual void OnCandyReplace() => replaced++;
 
+    /// <summary>The board is about to be regenerated.</summary>
+    public virtual void OnRegenerateLevel()
+    {
+    }
+
     /// <summary>A generator has made a candy that may carry a gift.</summary>
     public virtual void OnGeneratorCreateCandy(Candy candy) => _ = candy;
 }

@@ -99,6 +99,7 @@ public static class PieceTemplates
         if (poolName is "bgTilePool" or "bgOutlinePool" or "borderPool") return Art(poolName, PieceArt.Cell);
         if (poolName is "bgTileNewPool" or "bgOutlineNewPool") return Art(poolName, PieceArt.CellNew);
         if (poolName == "bgTileBoomNewPool") return Art(poolName, PieceArt.BoomMask);
+        if (poolName == "suggestedMatchPool") return HintLine(poolName);
         if (s_elementPools.TryGetValue(poolName, out var element)) return Layer<Element>(poolName, e => e.elementType = element);
         if (s_movablePools.TryGetValue(poolName, out var movable))
             return Piece<MovableBlock>(poolName, PieceArt.RegisterBlock(poolName), b => b.type = movable);
@@ -229,6 +230,18 @@ public static class PieceTemplates
     public const string PressedNewTrigger = CandyAnimations.PressedNew;
     public const string UnpressedTrigger = CandyAnimations.Unpressed;
     public const float PressSeconds = CandyAnimations.PressSeconds;
+
+    /// <summary>A soft light line a move hint may lay between its pieces.</summary>
+    static GameObject HintLine(string name)
+    {
+        var go = new GameObject(name);
+        var line = go.AddComponent<LineRenderer>();
+        line.StartWidth = line.EndWidth = 0.12f;
+        line.StartColor = Color.Hex("#FFF6C8");
+        line.EndColor = Color.Hex("#FFF6C8").WithAlpha(0.4f);
+        line.SortingOrder = 40;
+        return go;
+    }
 
     /// <summary>The template of one effect pool: a burst of sparks tinted by the colour in its name.</summary>
     public static GameObject BuildFx(string poolName)

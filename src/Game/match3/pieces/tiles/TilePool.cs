@@ -111,6 +111,8 @@ public class TilePool : MonoBehaviour
     public ObjectPool? bgTilePool;
     public ObjectPool? bgTileNewPool;
     public ObjectPool? bgTileBoomNewPool;
+    /// <summary>The lines a move hint may draw between its pieces.</summary>
+    public ObjectPool? suggestedMatchPool;
     public ObjectPool? bgOutlinePool;
     public ObjectPool? bgOutlineNewPool;
     public ObjectPool? borderPool;
