@@ -158,7 +158,7 @@ public sealed class MatchPipelineTests
         using var b = Board("R R R R/G B G B");
         var stamps = new[] { 200L, 300L, 300L, 100L };
         for (int x = 0; x < 4; x++)
-            b.Scene.tilePathDic[b.Scene.GetTile(x, 0)!] = new TilePath { finished = true, FinishTimeStamp = stamps[x] };
+            b.Scene.tilePathDic[b.Scene.GetTile(x, 0)!] = new CandyGameScene.TilePath(b.Scene.GetTile(x, 0)!, null, null) { isFinish = true, FinishTimeStamp = stamps[x] };
         Assert.True(b.Scene.HandleMatches(false, false, false));
         Assert.IsType<StripedCandy>(b.Scene.GetTile(1, 0));
         Assert.Null(b.Scene.GetTile(2, 0));
@@ -182,7 +182,7 @@ public sealed class MatchPipelineTests
     {
         using (var b = Board("R R R G"))
         {
-            b.Scene.tilePathDic[b.Scene.GetTile(1, 0)!] = new TilePath();
+            b.Scene.tilePathDic[b.Scene.GetTile(1, 0)!] = new CandyGameScene.TilePath(b.Scene.GetTile(1, 0)!, null, null);
             Assert.False(b.Scene.HandleMatches(false, false, false));
             Assert.NotNull(b.Scene.GetTile(0, 0));
             b.Scene.tilePathDic[b.Scene.GetTile(1, 0)!].Finish();
