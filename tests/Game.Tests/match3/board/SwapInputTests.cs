@@ -266,7 +266,8 @@ public sealed class SwapInputTests : IDisposable
     [Fact]
     public void Tapping_a_striped_candy_fires_its_line_and_costs_a_move()
     {
-        var b = Board(NoLines);
+        // The fall after the line is held back, so the emptied row shows.
+        var b = Board(NoLines).HoldDrops();
         b.Scene.ReturnObject(b.Scene.GetTile(1, 1));
         b.Striped(StripeDirection.Horizontal, 1, 1);
         Tap(1, 1);
@@ -316,7 +317,7 @@ public sealed class SwapInputTests : IDisposable
     public void Big_board_a_candy_moves_into_an_empty_neighbour_only_when_it_then_lies_in_a_line()
     {
         // (2,1) is empty: the green candy above it completes the middle row there; the blue one at (2,2) does not.
-        var b = Board("R B G/G G ./R R B", bigUI: true);
+        var b = Board("R B G/G G ./R R B", bigUI: true).HoldDrops();
         foreach (int i in Enumerable.Range(0, 9))
         {
             var marker = b.Pools.blankPool!.GetObject()!;

@@ -40,9 +40,14 @@ public sealed class SpawningBlockerTests : IDisposable
         Scene.ExplodeTiles(data);
     }
 
+    /// <summary>The gravity-end hooks the settle step runs once a move's fall is over, its last ones included; nothing
+    /// else falls meanwhile.</summary>
     void EndGravity()
     {
-        Scene.ApplyGravity();
+        Scene.OnTileGravityEnd(false);
+        Scene.OnMultiTileGravityEnd(false);
+        Scene.OnTileGravityEnd(true);
+        Scene.OnMultiTileGravityEnd(true);
         m_board!.Host.Step(2);
     }
 
