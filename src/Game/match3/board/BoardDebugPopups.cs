@@ -4,7 +4,7 @@ using Quilvane.Core;
 
 namespace Game.Match3.Board;
 
-/// <summary>Debug keys of the board scene: F5 drops the goal banner in over the board (its goals fly to the goal
+/// <summary>Debug keys of the board scene: F4 wins the level (its win dialog opens), F5 drops the goal banner in over the board (its goals fly to the goal
 /// bar), F6 opens the test popup (again on top of one already open), F7 closes all,
 /// F9 runs one round of the board-clearing tool, F10 counts a move, F11 opens the level-fail dialog, F12 switches
 /// automatic play on and off (F8 is the level supply's way home).</summary>
@@ -17,6 +17,7 @@ public sealed class BoardDebugPopups : MonoBehaviour
     public const KeyCode ClearBoardKey = KeyCode.F9;
     public const KeyCode AutoPlayKey = KeyCode.F12;
     public const KeyCode GoalBannerKey = KeyCode.F5;
+    public const KeyCode WinKey = KeyCode.F4;
 
     public string popupName = TestPopupTemplate.Path;
 
@@ -36,6 +37,7 @@ public sealed class BoardDebugPopups : MonoBehaviour
             if (Input.GetKeyDown(ClearBoardKey) && board.CheckProcedure(CandyGameScene.GameProcedure.Playing)) ClearBoard(board);
             if (Input.GetKeyDown(AutoPlayKey)) ToggleAutoPlay(board);
             if (Input.GetKeyDown(GoalBannerKey)) OpenGoalBanner(board);
+            if (Input.GetKeyDown(WinKey)) Win(board);
         }
 #endif
     }
@@ -53,6 +55,18 @@ public sealed class BoardDebugPopups : MonoBehaviour
         if (board.AutoMatchState) board.AutoReachLevel = int.MaxValue;
         Log.Info($"board debug: automatic play {(board.AutoMatchState ? "on" : "off")}");
         board.AutoMatch();
+    }
+
+    // Until the end of the level is built, the way to a won level: the counter moves on and the win dialog opens.
+    static void Win(CandyGameScene board)
+    {
+        if (!board.CheckProcedure(CandyGameScene.GameProcedure.Playing)) return;
+        Log.Info("board debug: win");
+        board.EndGame();
+        int level = board.currentSelectLevel;
+        if (Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel <= level) Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = level + 1;
+        int type = board.IsBonusLevel ? 1 : 0;
+        Game.Match3.Flow.LevelSuccessDialog.OpenLevelSuccessPopup(level, type, board.currentLimit, 300, type == 1 ? 0 : 10, type == 1 ? 0 : 3, type == 1);
     }
 
     static void OpenGoalBanner(CandyGameScene board)
