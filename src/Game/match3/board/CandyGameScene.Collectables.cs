@@ -57,7 +57,7 @@ public partial class CandyGameScene
         {
             var piece = GetTile(x, y);
             if (piece == null) continue;
-            if (IsTeleportEntry(x, y) && !IsCollector(x, y)) return false;
+            if (IsTeleportFrom(x, y) && !IsCollector(x, y)) return false;
             if (piece is Unbreakable) continue;
             return piece == tile;
         }
@@ -65,9 +65,6 @@ public partial class CandyGameScene
     }
 
     /// <summary>Pieces leave the cell through a teleport.</summary>
-    bool IsTeleportEntry(int x, int y) =>
-        GetCandyLevelTile(x, y)?.teleportType is TeleportType.PassFrom or TeleportType.TeleportFrom or TeleportType.TeleportFromAndTo;
-
     /// <summary>Drawn above the board while it sinks: a pause, 0.9 units down while shrinking, a pause, then the
     /// effect, the sound and the flight to the goal.</summary>
     void SinkIntoCollector(Collectable collectable)

@@ -27,7 +27,7 @@ public static class CandyAnimations
 
     public const float LandingSeconds = 0.25f;
     public const float HintLoopSeconds = 0.9f;
-    const float Nudge = 0.16f;
+    const float Nudge = 0.3f;
 
     static AnimatorController? s_controller;
 
@@ -64,7 +64,7 @@ public static class CandyAnimations
             for (int direction = 0; direction <= 4; direction++)
             {
                 string state = trigger + direction;
-                c.AddState(state, Hint(state, direction, trigger == SuggestedMatchNew ? 1.1f : 1.14f));
+                c.AddState(state, Hint(state, direction, trigger == SuggestedMatchNew ? 1.16f : 1.2f));
                 c.AddAnyStateTransition(state)
                     .AddCondition(AnimatorConditionMode.If, 0f, trigger)
                     .AddCondition(AnimatorConditionMode.Equals, direction, Direction);
