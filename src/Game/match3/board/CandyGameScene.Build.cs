@@ -532,14 +532,11 @@ public partial class CandyGameScene
 
     public static string GoalTitle(bool bonus) => bonus ? LevelFlowTexts.Get(BonusGoalTextId, "Reward") : LevelFlowTexts.Get(GoalTextId, "Goal");
 
-    /// <summary>One marker per goal in the goal area, counting from the fresh state.</summary>
+    /// <summary>The goal panel shows the level's goals from the build on (play starts them again).</summary>
     void BuildGoalMarkers()
     {
-        var ui = gameUi;
-        if (ui?.goalUi == null || level == null) return;
-        float width = ui.goalArea != null ? ui.goalArea.SizeDelta.X - 20f : level.width;
-        ui.goalUi.Build(level.goals, width);
-        if (gameState != null) ui.UpdateGoals(gameState);
+        if (gameUi == null || level == null) return;
+        gameUi.SetGoals(level.goals, goalTemplate, currentSelectLevel);
     }
 
     public void UpdateGoalTitleText()

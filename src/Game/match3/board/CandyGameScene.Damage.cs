@@ -4,7 +4,7 @@ using Quilvane.Game.Common;
 namespace Game.Match3.Board;
 
 // What an exploding cell does to the blocks, covers and elements on and around it. Blocks hit directly take the hit
-// here; the covers, the elements and the neighbour damage are filled in with the goal widgets.
+// here, and so does the neighbour damage; the covers and elements are in the layers' file.
 public partial class CandyGameScene
 {
     public const string Sound_Coin = "Coin";
@@ -54,20 +54,57 @@ public partial class CandyGameScene
     void NotifyExplosionAt(BoardPos pos) =>
         QXGame.EventManager.Instance.NotifyEvent(Game.Shell.Constant.Event.ExplosionSingleTile, new object[] { pos });
 
-    /// <summary>The special blocks next to the exploding piece take neighbour damage.</summary>
-    public void DestroyNeighbourSpecialBlocks(string? id, Tile? tile, ExplosionType explosionType) => _ = (id, tile, explosionType);
+    /// <summary>The special blocks next to the exploding piece take neighbour damage (a special block spares its own
+    /// family); then the cloud goal is done once no cloud is left.</summary>
+    public void DestroyNeighbourSpecialBlocks(string? id, Tile? tile, ExplosionType explosionType)
+    {
+        if (tile == null || tile is SpecialBlock) return;
+        foreach (var neighbour in NeighboursForDamage(tile))
+            DestroySpecialBlocksInternal(id, neighbour, explosionType, true, tile);
+        if (gameState != null && !tiles.Any(t => t is Cloud))
+        {
+            gameState.destroyedAllClouds = true;
+            gameUi?.UpdateGoal<DestroyAllCloudGoal>(gameState);
+        }
+    }
 
-    /// <summary>The movable blocks next to the exploding piece take neighbour damage.</summary>
-    public void DestroyNeighbourMovableBlocks(string? id, Tile? tile, ExplosionType explosionType) => _ = (id, tile, explosionType);
+    /// <summary>The movable blocks next to the exploding piece take neighbour damage (a movable block spares its own
+    /// family).</summary>
+    public void DestroyNeighbourMovableBlocks(string? id, Tile? tile, ExplosionType explosionType)
+    {
+        if (tile == null || tile is MovableBlock) return;
+        foreach (var neighbour in NeighboursForDamage(tile))
+            DestroyMovableBlocksInternal(id, neighbour, explosionType, true, tile);
+    }
 
-    /// <summary>The droppable blocks next to the exploding piece take neighbour damage.</summary>
-    public void DestroyNeighbourDroppableBlocks(Tile? tile) => _ = tile;
+    /// <summary>The droppable blocks next to the exploding piece take neighbour damage (a droppable block spares its
+    /// own family).</summary>
+    public void DestroyNeighbourDroppableBlocks(Tile? tile)
+    {
+        if (tile == null || tile is DroppableBlock) return;
+        foreach (var neighbour in NeighboursForDamage(tile))
+            DestroyDroppableBlocksInternal(neighbour);
+    }
 
-    /// <summary>The vine or monster over the cell takes the hit.</summary>
-    public void DestroyCovers(int x, int y) => CoversHit?.Invoke(new BoardPos(x, y));
+    /// <summary>The pieces left, right, below and above the piece, in that order, past the board's edge, empty cells
+    /// and curtained cells.</summary>
+    List<Tile> NeighboursForDamage(Tile tile)
+    {
+        var found = new List<Tile>(4);
+        foreach (var (dx, dy) in new[] { (-1, 0), (1, 0), (0, 1), (0, -1) })
+        {
+            int nx = tile.x + dx, ny = tile.y + dy;
+            var neighbour = GetTile(nx, ny);
+            if (neighbour == null || IsTileCoverCurtain(nx, ny)) continue;
+            found.Add(neighbour);
+        }
+        return found;
+    }
 
-    /// <summary>The ice, lawn or cotton under the cell takes the hit.</summary>
-    public void DestroyElements(int x, int y) => ElementsHit?.Invoke(new BoardPos(x, y));
+    /// <summary>The vine or monster over the cell takes the hit (see <see cref="DestroyCovers"/>).</summary>
+    void RaiseCoversHit(int x, int y) => CoversHit?.Invoke(new BoardPos(x, y));
+
+    void RaiseElementsHit(int x, int y) => ElementsHit?.Invoke(new BoardPos(x, y));
 
     /// <summary>The cover of a cell was hit (tests, diagnostics).</summary>
     public event Action<BoardPos>? CoversHit;

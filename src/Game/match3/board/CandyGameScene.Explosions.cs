@@ -42,7 +42,6 @@ public partial class CandyGameScene
         Exploding?.Invoke(data);
         if (IsIdMode) ExplodeCells(data);
         else ExplodePieces(data);
-        if (gameState != null) gameUi?.UpdateGoals(gameState);
     }
 
     void ExplodeCells(ExplosionData data)
@@ -371,7 +370,7 @@ public partial class CandyGameScene
     {
         if (gameState == null || tiles.Any(t => t is Cloud)) return;
         gameState.destroyedAllClouds = true;
-        gameUi?.UpdateGoals(gameState);
+        gameUi?.UpdateGoal<DestroyAllCloudGoal>(gameState);
     }
 
     /// <summary>Detonates a colour bomb that was hit; whether a combination was started.</summary>

@@ -7,7 +7,7 @@ using Quilvane.Game.Common;
 
 namespace Game.Match3.Board;
 
-// What the pieces call on the board: floors, explosions, goal flights, pools, gravity and the debug click.
+// What the pieces call on the board: floors, explosions, pools, gravity and the debug click.
 public partial class CandyGameScene
 {
     public bool HasFloor(Tile? tile) => tile != null && HasFloor(tile.x, tile.y);
@@ -29,80 +29,6 @@ public partial class CandyGameScene
     public bool CouldExtendFloor(int x, int y) => CouldExtendFloor(GetTile(x, y));
 
     public bool CouldExtendFloor(BoardPos pos) => CouldExtendFloor(GetTile(pos.x, pos.y));
-
-    /// <summary>A destroyed piece flies to its goal marker when one wants it, else goes back to its pool. A piece under a
-    /// curtain goes back to its pool; a plain candy of a curtain's colour flies to the nearest such curtain that still
-    /// waits for candies instead.</summary>
-    public void TargetAction(Tile? tile, bool onlyDestroySelf)
-    {
-        if (tile == null) return;
-        if (!onlyDestroySelf && IsTileCoverCurtain(tile.x, tile.y))
-        {
-            ReturnObject(tile);
-            return;
-        }
-        if (!onlyDestroySelf && ClaimingCurtain(tile) is { } curtain)
-        {
-            curtain.fakeRemainCount--;
-            DoCurtainFlight(tile, curtain);
-            return;
-        }
-        var marker = onlyDestroySelf ? null : gameUi?.goalUi?.GetGoalUiElement(GoalKindOf(tile));
-        if (marker != null && !marker.isCompleted) DoTargetAction(tile, marker);
-        else ReturnObject(tile);
-    }
-
-    /// <summary>The nearest shown curtain of the candy's colour with candies still to come; none for other pieces.</summary>
-    public Curtain? ClaimingCurtain(Tile tile)
-    {
-        if (tile is not Candy candy || tile is StripedCandy or WrappedCandy or FlyCandy or CandyColorBomb) return null;
-        Curtain? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var go in curtains)
-        {
-            if (!go || !go.ActiveInHierarchy || go.GetComponent<Curtain>() is not { } c) continue;
-            if (c.fakeRemainCount <= 0 || c.GetCollectColor() != candy.color) continue;
-            float d = Vector3.Distance(c.Transform.Position, tile.Transform.Position);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = c;
-            }
-        }
-        return best;
-    }
-
-    /// <summary>The candy flies to the curtain's card and counts there.</summary>
-    void DoCurtainFlight(Tile tile, Curtain curtain)
-    {
-        tile.Transform.DOKill();
-        var to = curtain.target != null ? curtain.target.Position : curtain.Transform.Position;
-        tile.Transform.DOMove(to, TargetFlightSeconds).SetEase(Ease.InQuad).OnComplete(() =>
-        {
-            if (curtain) curtain.ReduceCount();
-            ReturnObject(tile);
-        });
-    }
-
-    static object? GoalKindOf(Tile tile) => tile switch
-    {
-        StripedCandy or WrappedCandy or FlyCandy => null,
-        Candy candy => candy.color,
-        SpecialBlock block => block.type,
-        MovableBlock movable => movable.type,
-        _ => null,
-    };
-
-    /// <summary>Flies the piece to the goal marker, bounces the marker and puts the piece back into its pool.</summary>
-    public void DoTargetAction(Tile tile, GoalUiElement marker)
-    {
-        tile.Transform.DOKill();
-        tile.Transform.DOMove(marker.Transform.Position, TargetFlightSeconds).SetEase(Ease.InQuad).OnComplete(() =>
-        {
-            marker.Bounce();
-            ReturnObject(tile);
-        });
-    }
 
     /// <summary>Shakes the board's camera, in the big-UI variant only; it comes back to the board's middle at the end,
     /// keeping its depth.</summary>

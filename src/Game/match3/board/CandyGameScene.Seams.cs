@@ -28,9 +28,6 @@ public partial class CandyGameScene
     {
     }
 
-    /// <summary>The goal widget of an element shows its target and count again (grown: its target went up).</summary>
-    public void UpdateElementGoal(Quilvane.Game.Common.ElementType element, bool growth) => _ = (element, growth);
-
     // ----- the game loop's callees, filled in by the input, match, gravity, end, extras and hint parts -----
 
     /// <summary>The booster input of one frame, aimed with the button.</summary>

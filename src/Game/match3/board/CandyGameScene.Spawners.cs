@@ -77,7 +77,6 @@ public partial class CandyGameScene
             {
                 PlaceGrowth(index, ElementType.Lawn2, lawn2);
                 growth = true;
-                GrowGoal(ElementType.Lawn);
             }
             else if (cell.elementType == ElementType.Lawn)
             {
@@ -87,7 +86,7 @@ public partial class CandyGameScene
                 PlaceGrowth(index, ElementType.Lawn2, lawn2);
             }
         }
-        UpdateElementGoal(ElementType.Lawn, growth);
+        UpdateElementGoal(ElementType.Lawn, growth ? 1 : 0);
     }
 
     void GrowCotton(int x, int y)
@@ -100,9 +99,8 @@ public partial class CandyGameScene
         {
             PlaceGrowth(index, ElementType.Cotton, cotton);
             growth = true;
-            GrowGoal(ElementType.Cotton);
         }
-        UpdateElementGoal(ElementType.Cotton, growth);
+        UpdateElementGoal(ElementType.Cotton, growth ? 1 : 0);
     }
 
     /// <summary>The cell's record; a cell without one gets an empty record first.</summary>
@@ -128,13 +126,14 @@ public partial class CandyGameScene
         list[index] = go?.GetComponent<Tile>();
     }
 
-    /// <summary>One more of the element for the level's goal of it, when it has one.</summary>
-    void GrowGoal(ElementType element)
+    /// <summary>More of the element for the level's goal of it, when it has one.</summary>
+    void GrowGoal(ElementType element, int count)
     {
-        foreach (var goal in level!.goals)
+        if (level == null) return;
+        foreach (var goal in level.goals)
             if (goal is CollectElementGoal g && ElementTypeUtils.IsSame(g.elementType, element))
             {
-                g.AddAmount(1);
+                g.AddAmount(count);
                 return;
             }
     }

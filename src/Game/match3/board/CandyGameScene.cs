@@ -16,8 +16,6 @@ namespace Game.Match3.Board;
 /// </summary>
 public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
 {
-    public const float TargetFlightSeconds = 0.3f;
-
     /// <summary>The board scene object, set as soon as it is created; null when none exists.</summary>
     public static CandyGameScene? Instance { get; set; }
 
@@ -92,7 +90,7 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
     public Camera? mainCamera;
     public Camera? uiCamera;
     public float MainCameraSize = 12f;
-    /// <summary>The width of one cell in HUD canvas units.</summary>
+    /// <summary>The width of one cell in HUD canvas units, measured once per scene (<see cref="InitUiTileSize"/>).</summary>
     public float uiTileSize = 115f;
     public bool initUiTileSize;
     /// <summary>Big-board variant: the cell of the piece nearest the world origin.</summary>
@@ -376,14 +374,6 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
             foreach (int index in curtain.curtainIndex)
                 if (index >= 0 && index < count) tileCurtainTag[index] = 1;
         InitUiTileSize();
-    }
-
-    /// <summary>The cell size in screen pixels, for the goal flights and the level's guides.</summary>
-    public void InitUiTileSize()
-    {
-        var cam = mainCamera ?? Camera.Main;
-        if (cam == null || cam.OrthographicSize <= 0f) { uiTileSize = 0f; return; }
-        uiTileSize = tileW * Screen.Height / (2f * cam.OrthographicSize);
     }
 
     public int Width => level?.width ?? 0;

@@ -52,6 +52,15 @@ public static class CandyGameSceneBuilder
         fxPool.Transform.SetParent(root.Transform, false);
         fxPool.Transform.LocalPosition = -CandyGameScene.TilePath.RootOffset;
         fxPool.poolInitialSize = PoolInitialSize;
+        // The coin's landing spark is an interface effect, drawn by the HUD it lands in.
+        var coinGo = new GameObject("coinReachGoal");
+        coinGo.SetActive(false);
+        coinGo.Transform.SetParent(fxPool.Transform, false);
+        var coinPool = coinGo.AddComponent<ObjectPool>();
+        coinPool.factory = GoalUiElementTemplate.CoinReachEffect;
+        coinPool.initialSize = PoolInitialSize;
+        coinGo.SetActive(true);
+        fxPool.coinReachGoal = coinPool;
 
         new GameObject("SetFps").AddComponent<SetFps>().fps = Fps;
 
@@ -79,6 +88,8 @@ public static class CandyGameSceneBuilder
         scene.fxPool = fxPool;
         scene.canvas = canvas;
         scene.gameUi = gameUi;
+        scene.goalTemplate = GoalUiElementTemplate.Build(canvas.RectTransform);
+        scene.FlyToTargetCurve = FlyToTargetCurve();
         scene.guideGoalExp2 = guidePanel.GameObject;
         scene.selectedTileFx = SelectionMarker(root.Transform);
         gameUi.backButton?.OnClick.AddListener(scene.OnBackButtonClick);
@@ -105,6 +116,9 @@ public static class CandyGameSceneBuilder
         go.SetActive(false);
         return go;
     }
+
+    /// <summary>The big board's jump to a goal: slow off the board, quick into the widget.</summary>
+    static AnimationCurve FlyToTargetCurve() => new(new Keyframe(0f, 0f), new Keyframe(0.55f, 0.35f), new Keyframe(1f, 1f));
 
     /// <summary>A sky behind the board, wide and tall enough for any window.</summary>
     static void Backdrop(Transform camera)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
 using Game.LiveOps.Collect;
 using Quilvane.Game.Common;
@@ -11,7 +13,15 @@ namespace Game.Match3.Board;
 /// </summary>
 public class GameUi : MonoBehaviour
 {
+    public const float GoalElementScale = 0.8f;
+    public const float CoinGoalElementScale = 0.9f;
+
+    /// <summary>The goal panel in use; on the big board it is <see cref="goalUiNew"/> from the start.</summary>
     public GoalUi? goalUi;
+    /// <summary>The big board's goal panel (a grid laid out by the number of goals).</summary>
+    public GoalUi? goalUiNew;
+    /// <summary>The character portrait beside the big board's goals; none here.</summary>
+    public GameObject? characterObj;
     /// <summary>Moves or seconds left.</summary>
     public Text? movesAmountText;
     /// <summary>The level's title.</summary>
@@ -27,8 +37,33 @@ public class GameUi : MonoBehaviour
     /// <summary>The collect-item activity's progress bar.</summary>
     public CollectItemProgress? CollectItemProgreeBar;
 
-    /// <summary>Shows the level's goals against the counters.</summary>
-    public void UpdateGoals(CandyGameState state) => goalUi?.Refresh(state);
+    bool m_layoutChosen;
+
+    protected override void Start() => ChooseLayout();
+
+    /// <summary>The big board's goal panel replaces the classic one; the other is hidden.</summary>
+    public void ChooseLayout()
+    {
+        if (m_layoutChosen) return;
+        m_layoutChosen = true;
+        var classic = goalUi;
+        if (BoardVariant.IsBigUIForBoard() && goalUiNew != null)
+        {
+            goalUi = goalUiNew;
+            if (classic != null && classic != goalUiNew) classic.GameObject.SetActive(false);
+            goalUiNew.GameObject.SetActive(true);
+        }
+        else
+        {
+            goalUiNew?.GameObject.SetActive(goalUiNew == classic);
+        }
+    }
+
+    /// <summary>Every active goal element refreshes from the counters.</summary>
+    public void UpdateGoals(CandyGameState state) => goalUi?.UpdateGoals(state);
+
+    /// <summary>The goal elements of goals of kind <typeparamref name="T"/> refresh from the counters.</summary>
+    public void UpdateGoal<T>(CandyGameState state) where T : CandyGoal => goalUi?.UpdateGoal<T>(state);
 
     /// <summary>Plays once when moves are added.</summary>
     public GameObject? moveStepParticle;
@@ -56,8 +91,46 @@ public class GameUi : MonoBehaviour
         moveStepParticle.SetActive(true);
     }
 
-    /// <summary>The level's goals into the goal area (the goal widgets fill it).</summary>
-    public void SetGoals(IReadOnlyList<CandyGoal> goals, GameObject? goalTemplate, int level) => _ = (goals, goalTemplate, level);
+    /// <summary>Builds the goal panel again: one element of the template per goal in the level's order, at 0.9 for a
+    /// coin goal and 0.8 otherwise; with <paramref name="animation"/> the panel and its title grow in over the duration
+    /// and the completion runs after.</summary>
+    public void SetGoals(IReadOnlyList<CandyGoal> goals, GameObject? goalTemplate, int levelNum, bool animation = false,
+        float duration = 0f, Action? completion = null)
+    {
+        ChooseLayout();
+        var panel = goalUi;
+        if (panel == null) return;
+        var group = panel.group ?? panel.Transform;
+        panel.Clear();
+        if (animation) group.LocalScale = Vector3.Zero;
+        if (BoardVariant.IsBigUIForBoard()) panel.SetGoalCount(goals.Count, characterObj != null && characterObj.ActiveInHierarchy);
+        foreach (var goal in goals)
+        {
+            GoalUiElement element;
+            if (goalTemplate != null)
+            {
+                var go = EngineObject.Instantiate(goalTemplate, group, false);
+                go.SetActive(true);
+                element = go.GetComponent<GoalUiElement>() ?? GoalUiElement.Create(group);
+            }
+            else
+            {
+                element = GoalUiElement.Create(group);
+            }
+            float scale = goal is CollectCoinGoal ? CoinGoalElementScale : GoalElementScale;
+            element.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            element.Fill(goal, levelNum);
+        }
+        if (group is RectTransform rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+        if (!animation) return;
+        var grow = group.DOScale(Vector3.One, duration);
+        if (completion != null) grow.OnComplete(() => completion());
+        if (goalTitleText != null)
+        {
+            goalTitleText.Transform.LocalScale = Vector3.Zero;
+            goalTitleText.Transform.DOScale(Vector3.One, duration);
+        }
+    }
 
     public void OpenTipsObj() => tipsObj?.SetActive(true);
 

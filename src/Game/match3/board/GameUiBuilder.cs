@@ -87,7 +87,8 @@ public static class GameUiBuilder
         areaRt.SizeDelta = new Vector2(620f, 140f);
         areaRt.AnchoredPosition = new Vector2(110f, -232f);
         ui.goalArea = areaRt;
-        ui.goalUi = areaRt.GameObject.AddComponent<GoalUi>();
+        ui.goalUi = GoalPanel(areaRt, "Goals", grid: false);
+        ui.goalUiNew = GoalPanel(areaRt, "GoalsNew", grid: true);
 
         var progress = Rect(root, "CollectItemProgress");
         ui.CollectItemProgreeBar = progress.GameObject.AddComponent<CollectItemProgress>();
@@ -97,6 +98,37 @@ public static class GameUiBuilder
         bottom.GameObject.SetActive(false);
         ui.bottomBtnRoot = bottom.GameObject;
         return ui;
+    }
+
+    /// <summary>A goal panel filling the goal area: the classic one lines its elements up in a centred row, the big
+    /// board's lays them out in a grid.</summary>
+    static GoalUi GoalPanel(RectTransform area, string name, bool grid)
+    {
+        var root = Rect(area, name);
+        root.Stretch();
+        var panel = root.GameObject.AddComponent<GoalUi>();
+        var group = Rect(root, "group");
+        group.Stretch();
+        if (grid)
+        {
+            var layout = group.GameObject.AddComponent<GridLayoutGroup>();
+            layout.CellSize = new Vector2(GoalUiElement.UiSize, GoalUiElement.UiSize + 10f);
+            layout.Spacing = new Vector2(8f, 0f);
+            layout.ChildAlignment = TextAnchor.MiddleCenter;
+            layout.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
+        }
+        else
+        {
+            var layout = group.GameObject.AddComponent<HorizontalLayoutGroup>();
+            layout.Spacing = 24f;
+            layout.ChildAlignment = TextAnchor.MiddleCenter;
+            layout.ChildControlWidth = false;
+            layout.ChildControlHeight = false;
+            layout.ChildForceExpandWidth = false;
+            layout.ChildForceExpandHeight = false;
+        }
+        panel.group = group;
+        return panel;
     }
 
     static Text Label(RectTransform parent, string name, int size, Color colour, bool bold, Vector2 at, Vector2 box)

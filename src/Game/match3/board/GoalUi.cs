@@ -1,51 +1,153 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Quilvane.Game.Common;
 
 namespace Game.Match3.Board;
 
-/// <summary>The goal strip: one marker per goal of the level, side by side on a cream band.</summary>
+/// <summary>The goal panel: one <see cref="GoalUiElement"/> per level goal under <see cref="group"/>, in the level's
+/// goal order. Flights, guides and the end of the level look elements up here.</summary>
 public class GoalUi : MonoBehaviour
 {
-    public readonly List<GoalUiElement> elements = new();
+    public const string DelayDisableGridName = nameof(DelayDisableGrid);
+    public const float DisableGridDelay = 1.5f;
 
-    /// <summary>Builds one marker per goal, spaced over the given width (world units).</summary>
-    public void Build(IReadOnlyList<CandyGoal> goals, float width)
+    /// <summary>The object whose children are the goal elements; it may carry a grid layout.</summary>
+    public Transform? group;
+
+    Transform Group => group ?? Transform;
+
+    /// <summary>The goal elements in child order, active or not.</summary>
+    public List<GoalUiElement> elements
     {
-        foreach (var e in elements) if (e) Destroy(e.GameObject);
-        elements.Clear();
-        // In a canvas the markers are spaced in its units, else in world units.
-        float widest = Transform is Engine.UI.RectTransform ? GoalUiElement.UiSize + 30f : 1.6f;
-        float step = goals.Count > 0 ? Math.Min(widest, width / goals.Count) : 0f;
-        for (int i = 0; i < goals.Count; i++)
+        get
         {
-            var element = GoalUiElement.Create(Transform);
-            element.Transform.LocalPosition = new Vector3((i - (goals.Count - 1) / 2f) * step, 0f, 0f);
-            element.SetCurrentCandyGoal(goals[i]);
-            elements.Add(element);
+            var list = new List<GoalUiElement>();
+            var g = Group;
+            for (int i = 0; i < g.ChildCount; i++)
+                if (g.GetChild(i).GetComponent<GoalUiElement>() is { } e) list.Add(e);
+            return list;
         }
     }
 
-    /// <summary>The marker whose goal takes this kind (a candy colour, a special-block type, a big-object kind), or none.</summary>
-    public GoalUiElement? GetGoalUiElement(object? kind)
+    IEnumerable<GoalUiElement> ActiveElements()
     {
-        if (kind == null) return null;
         foreach (var e in elements)
-            if (e.Takes(kind)) return e;
-        return null;
+            if (e && e.GameObject.ActiveSelf) yield return e;
     }
 
-    /// <summary>The marker counting what another marker's goal counts (a goal widget of another panel), or none.</summary>
-    public GoalUiElement? GetGoalUiElement(GoalUiElement? other) => other?.goal switch
+    /// <summary>Builds one element per goal spaced over the given width, without the HUD's template (the pieces'
+    /// sandbox and the blocks' tests lay a plain strip out this way).</summary>
+    public void Build(IReadOnlyList<CandyGoal> goals, float width, int level = 0)
     {
-        CollectCandyGoal c => GetGoalUiElement(c.candyType),
-        CollectSpecialBlockGoal s => GetGoalUiElement(s.specialBlockType),
-        CollectObstacleGoal o => GetGoalUiElement(o.obstacleType),
-        _ => null,
+        Clear();
+        // In a canvas the elements are spaced in its units, else in world units.
+        float widest = Group is RectTransform ? GoalUiElement.UiSize + 30f : 1.6f;
+        float step = goals.Count > 0 ? Math.Min(widest, width / goals.Count) : 0f;
+        for (int i = 0; i < goals.Count; i++)
+        {
+            var element = GoalUiElement.Create(Group);
+            element.Transform.LocalPosition = new Vector3((i - (goals.Count - 1) / 2f) * step, 0f, 0f);
+            element.Fill(goals[i], level);
+        }
+    }
+
+    /// <summary>Takes every element off the panel at once (they are destroyed at the end of the frame).</summary>
+    public void Clear()
+    {
+        foreach (var e in elements)
+        {
+            e.GameObject.SetActive(false);
+            e.Transform.SetParent(null, false);
+            Destroy(e.GameObject);
+        }
+    }
+
+    /// <summary>Lays the grid out for the number of goals: beside a character portrait two columns (three at scale 0.9
+    /// for exactly three goals, scale 0.75 from four), else one column per goal; the grid goes off 1.5 s later.</summary>
+    public void SetGoalCount(int count, bool hasCharacter)
+    {
+        var grid = Group.GetComponent<GridLayoutGroup>();
+        if (grid == null) return;
+        grid.Enabled = true;
+        int columns;
+        float scale;
+        if (hasCharacter)
+        {
+            (columns, scale) = count < 3 ? (2, 1f) : count == 3 ? (3, 0.9f) : (2, 0.75f);
+        }
+        else
+        {
+            (columns, scale) = (Math.Max(1, count), 1f);
+        }
+        grid.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        Group.LocalScale = new Vector3(scale, scale, 1f);
+        if (Group is RectTransform rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+        CancelInvoke(DelayDisableGridName);
+        Invoke(DelayDisableGridName, DisableGridDelay);
+    }
+
+    /// <summary>The grid stops laying out, so later size changes of elements do not move them.</summary>
+    public void DelayDisableGrid()
+    {
+        var grid = Group.GetComponent<GridLayoutGroup>();
+        if (grid != null) grid.Enabled = false;
+    }
+
+    /// <summary>Every active element refreshes from the counters, with its sound and clip.</summary>
+    public void UpdateGoals(CandyGameState state)
+    {
+        foreach (var e in ActiveElements()) e.UpdateGoal(state, true);
+    }
+
+    /// <summary>The same for the elements bound to a goal of kind <typeparamref name="T"/>.</summary>
+    public void UpdateGoal<T>(CandyGameState state) where T : CandyGoal
+    {
+        foreach (var e in ActiveElements()) e.UpdateGoal<T>(state, true);
+    }
+
+    /// <summary>The earlier name of <see cref="UpdateGoals"/>.</summary>
+    public void Refresh(CandyGameState state) => UpdateGoals(state);
+
+    /// <summary>What is still to collect over every element (reached goals count 0).</summary>
+    public int GetAllSurplusAmount() => elements.Sum(e => e.GetSurplusAmount());
+
+    /// <summary>The first active element whose goal counts the tile.</summary>
+    public GoalUiElement? GetGoalUiElement(Tile? tile) => tile == null ? null : ActiveElements().FirstOrDefault(e => e.IsTargetGoal(tile));
+
+    public GoalUiElement? GetGoalUiElement(BigObjectKind kind) => First(kind);
+
+    public GoalUiElement? GetGoalUiElement(ElementType kind) => First(kind);
+
+    public GoalUiElement? GetGoalUiElement(CoverType kind) => First(kind);
+
+    public GoalUiElement? GetGoalUiElement(CandyColor kind) => First(kind);
+
+    public GoalUiElement? GetGoalUiElement(SpecialBlockType kind) => First(kind);
+
+    public GoalUiElement? GetGoalUiElement(CollectableType kind) => First(kind);
+
+    public GoalUiElement? GetGoalUiElement(MovableBlockType kind) => First(kind);
+
+    /// <summary>The first active element that counts what the other element's goal names.</summary>
+    public GoalUiElement? GetGoalUiElement(GoalUiElement? other) => other == null ? null : ActiveElements().FirstOrDefault(e => e.TakesGoalOf(other));
+
+    /// <summary>The element of a kind given as a value of one of the goal enumerations; none for anything else.</summary>
+    public GoalUiElement? GetGoalUiElement(object? kind) => kind switch
+    {
+        null => null,
+        Tile tile => GetGoalUiElement(tile),
+        GoalUiElement other => GetGoalUiElement(other),
+        _ => First(kind),
     };
 
-    public void Refresh(CandyGameState state)
-    {
-        foreach (var e in elements) e.Refresh(state);
-    }
+    GoalUiElement? First(object kind) => ActiveElements().FirstOrDefault(e => e.Takes(kind));
+
+    public GoalUiElement? GetCollectCoinGoalUiElement() =>
+        ActiveElements().FirstOrDefault(e => e.goal is CollectCoinGoal and not CollectExtraCoinGoal);
+
+    public bool HasExtraCoinGoal() => GetExtraCoinElement() != null;
+
+    public GoalUiElement? GetExtraCoinElement() => ActiveElements().FirstOrDefault(e => e.goal is CollectExtraCoinGoal);
 }

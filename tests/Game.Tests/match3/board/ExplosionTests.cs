@@ -139,7 +139,8 @@ public sealed class ExplosionTests
             var expected = testMode ? Array.Empty<BoardPos>() : new[] { new BoardPos(3, 2) };
             Assert.Equal(expected, covers);
             Assert.Equal(expected, elements);
-            Assert.Equal(expected.Cast<object>(), events);
+            // The big board's element hit raises it for the cell too, then the cell's explosion does.
+            Assert.Equal(expected.Concat(expected).Cast<object>(), events);
         }
     }
 
@@ -153,9 +154,10 @@ public sealed class ExplosionTests
         });
         var pool = b.Pools.bgTileBoomNewPool!;
         b.Scene.ExplodeTiles(new ExplosionData { id = "m", tilesPos = { new(0, 0), new(1, 0), new(2, 0), new(-1, 0), new(3, 0) }, explosionType = ExplosionType.Bomb });
-        Assert.Equal(2, Out(pool));
+        // The cover hit gave the cell without a record its empty record, so it flashes too; the hole does not.
+        Assert.Equal(3, Out(pool));
         b.Scene.ExplodeTiles(new ExplosionData { id = "n", tilesPos = { new(4, 0) }, explosionType = ExplosionType.Match });
-        Assert.Equal(2, Out(pool));
+        Assert.Equal(3, Out(pool));
         b.Host.StepSeconds(CandyGameScene.BoomMaskFadeSeconds + 0.1f);
         Assert.Equal(0, Out(pool));
     }

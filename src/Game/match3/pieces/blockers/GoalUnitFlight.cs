@@ -81,7 +81,7 @@ public static class GoalUnitFlight
     }
 
     /// <summary>Board world units per interface unit, for the flight times.</summary>
-    static float WorldPerUnit()
+    public static float WorldPerUnit()
     {
         var board = Tile.scene;
         var cam = board?.mainCamera ?? Camera.Main;
@@ -116,19 +116,18 @@ public static class GoalUnitFlight
         tr.LocalPosition = point;
         tr.LocalScale = Vector3.One;
         element.HideAmount();
-        element.tick?.GameObject.SetActive(false);
+        element.amount?.GameObject.SetActive(false);
         float unit = UnitsPerPixel();
-        float cell = board.uiTileSize * unit;
-        element.SetIconSize(cell);
+        element.SetIconSize(board.uiTileSize);
         tr.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         var s = DOTween.Sequence().SetTarget(copy);
-        s.Append(tr.DOLocalMoveY(point.Y + (board.uiTileSize + t.rise) * unit, 0.6f));
+        s.Append(tr.DOLocalMoveY(point.Y + board.uiTileSize + t.rise * unit, 0.6f));
         s.Join(element.OpenMask(t.maskSeconds));
         s.Insert(t.growAt, tr.DOScale(new Vector3(1.1f, 1.1f, 1f), t.growSeconds));
         if (t.sideStep)
         {
             float dx = (column < 5 ? 30f : -30f) * unit;
-            s.Append(tr.DOLocalMove(new Vector3(point.X + dx, point.Y + (board.uiTileSize - 30f) * unit, point.Z), 0.3f));
+            s.Append(tr.DOLocalMove(new Vector3(point.X + dx, point.Y + board.uiTileSize - 30f * unit, point.Z), 0.3f));
         }
         s.OnComplete(() => FlyIn(copy, marker, 1f / 12f, 0.8f, Ease.InQuad, null));
         return copy;

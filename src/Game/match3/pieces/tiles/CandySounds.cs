@@ -53,6 +53,15 @@ public static class CandySounds
         ["Phonograph3"] = () => Concat(Chirp(0.12f, 523f, 659f, 0.35f), Chirp(0.12f, 659f, 784f, 0.35f), Chirp(0.16f, 784f, 1047f, 0.35f)),
         ["MusicalNote1"] = () => Chirp(0.12f, 988f, 880f, 0.35f),
         ["MusicalNote2"] = () => Concat(Chirp(0.08f, 1175f, 1319f, 0.35f), Chirp(0.14f, 1568f, 1760f, 0.35f)),
+        // Layers breaking, curtains collecting and goals reached.
+        ["LawnBroken"] = () => Thump(0.18f, 320f, 140f),
+        ["Ice"] = () => Chirp(0.14f, 2400f, 1800f, 0.35f),
+        ["Cotton"] = () => Thump(0.16f, 260f, 120f),
+        ["Vine"] = () => Thump(0.2f, 220f, 90f),
+        ["Monster"] = () => Chirp(0.22f, 500f, 900f, 0.45f),
+        ["CurtainCollect"] = () => Chirp(0.1f, 1000f, 1500f, 0.35f),
+        ["Coin"] = () => Chirp(0.12f, 1800f, 2600f, 0.35f),
+        ["ReachedGoal"] = () => Chirp(0.35f, 660f, 1320f, 0.45f),
     };
 
     static CandySounds()

@@ -25,6 +25,10 @@ public class FxPool : MonoBehaviour
     public ObjectPool? redCandyExplosionNew;
     public ObjectPool? yellowCandyExplosionNew;
     public ObjectPool? lawnFxPool;
+    public ObjectPool? lawn2FxPool;
+    public ObjectPool? cottonExplosion;
+    /// <summary>The spark where a coin's flight lands on its goal (an interface effect).</summary>
+    public ObjectPool? coinReachGoal;
     public ObjectPool? iceExplosion;
     public ObjectPool? wrappedCandyExplosion;
     public ObjectPool? colorBombExplosion;

@@ -92,7 +92,8 @@ public sealed class ContainerBlockerTests : IDisposable
         Assert.False(bush.GameObject.ActiveSelf);
         Assert.DoesNotContain(bush, Scene.multiTiles);
         Assert.Equal(1, Scene.gameState.collectedSpecialBlocks[SpecialBlockType.Bush]);
-        Assert.Equal("1/1", Scene.gameUi!.goalUi!.GetGoalUiElement(SpecialBlockType.Bush)!.amount!.Value);
+        // Reached: nothing left to collect.
+        Assert.Equal("0", Scene.gameUi!.goalUi!.GetGoalUiElement(SpecialBlockType.Bush)!.amount!.Value);
 
         // Lawn grows over (0, 0)-(3, 3) from the bush's middle: its own cells first, the far corner last.
         b.Host.StepSeconds(1.05f);
@@ -174,7 +175,7 @@ public sealed class ContainerBlockerTests : IDisposable
         for (int stage = 1; stage <= 5; stage++)
         {
             Wave((1, 5), (2, 6));
-            Assert.Equal("SafeBox" + stage, m_sounds.Last());
+            Assert.Equal("SafeBox" + stage, m_sounds.Last(s => s != Game.Match3.Board.GoalUiElement.ReachedGoalSound));
             Assert.Equal(stage, m_sounds.Count(s => s.StartsWith("SafeBox", StringComparison.Ordinal)));
             Assert.True(BuiltBoard.Out(Scene.fxPool!.GetSafeBoxExplosion(stage)) > 0);
             if (stage < 5)
@@ -187,7 +188,7 @@ public sealed class ContainerBlockerTests : IDisposable
         Assert.Equal(1, Scene.gameState!.collectedSpecialBlocks[SpecialBlockType.SafeBox]);
         Assert.False(box.GameObject.ActiveSelf);
         Assert.Null(Scene.GetTile(1, 5));
-        Assert.Equal("1/1", Scene.gameUi!.goalUi!.GetGoalUiElement(SpecialBlockType.SafeBox)!.amount!.Value);
+        Assert.Equal("0", Scene.gameUi!.goalUi!.GetGoalUiElement(SpecialBlockType.SafeBox)!.amount!.Value);
     }
 
     Candy Neighbour(CandyColor color, int x, int y)
@@ -239,7 +240,7 @@ public sealed class ContainerBlockerTests : IDisposable
         Assert.False(closet.PerfumeRightTop!.ActiveSelf);
         Assert.Equal(1, Scene.gameState!.collectedObstacle[BigObjectKind.Perfume]);
         Assert.Contains(PerfumeCloset.Sound, m_sounds);
-        Assert.Equal("1/4", Scene.gameUi!.goalUi!.GetGoalUiElement(BigObjectKind.Perfume)!.amount!.Value);
+        Assert.Equal("3", Scene.gameUi!.goalUi!.GetGoalUiElement(BigObjectKind.Perfume)!.amount!.Value);
 
         // Shaking: the next wave's explosion is refused until the shake ends.
         EndGravity();

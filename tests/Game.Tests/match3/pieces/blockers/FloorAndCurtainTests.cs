@@ -122,6 +122,7 @@ public sealed class FloorAndCurtainTests
     {
         var (b, curtain, data) = CurtainBoard();
         using var _b = b;
+        GoalUnitFlight.RandomRange = (_, _) => 0f;
         var start = curtain.Transform.LocalPosition;
         // A blue candy is not the curtain's; a red one outside it is.
         b.Scene.ExplodeTiles(new ExplosionData { tiles = { b.Candy(CandyColor.Blue, 0, 7) } });
@@ -130,7 +131,9 @@ public sealed class FloorAndCurtainTests
         Assert.Equal((0, 3), (curtain.fakeRemainCount, curtain.remainCount));
         // A fourth red candy goes to no curtain.
         Assert.Null(b.Scene.ClaimingCurtain(b.Candy(CandyColor.Red, 5, 7)));
-        b.Host.StepSeconds(0.32f);
+        // Each flies over its distance ÷ 5; the last lands a little after a second.
+        for (int i = 0; i < 120 && curtain.remainCount > 0; i++) b.Host.Step();
+        b.Host.Step();
         Assert.Equal(0, curtain.remainCount);
         Assert.Equal("0", curtain.txtRemain!.Value);
         Assert.NotEqual(start, curtain.Transform.LocalPosition);

@@ -78,7 +78,8 @@ public sealed class GoalUnitBlockTests : IDisposable
         b.Host.StepSeconds(3f);
         Assert.False(copy);
         Assert.Same(camera, b.Scene.GetTile(4, 6));
-        Assert.Equal("1/3", marker.amount!.Value);
+        // Two still to collect.
+        Assert.Equal("2", marker.amount!.Value);
     }
 
     [Theory]
@@ -148,7 +149,8 @@ public sealed class GoalUnitBlockTests : IDisposable
         b.Host.StepSeconds(2f);
         Assert.Contains(ToteBagBlock.ArriveSound, b.Sounds);
         Assert.Same(bag, b.Scene.GetTile(2, 2));
-        Assert.Equal("1/3", marker.amount!.Value);
+        // Two still to collect.
+        Assert.Equal("2", marker.amount!.Value);
     }
 
     [Fact]

@@ -71,7 +71,9 @@ public sealed class MovableBlockerTests : IDisposable
         Assert.Null(At(0, 2));
         Assert.Equal((1, 1), (Counted(MovableBlockType.Vase), Counted(MovableBlockType.Vase2)));
         Assert.Equal(2, m_sounds.Count(s => s == Vase.Sound));
-        Assert.Equal("1/3", Scene.gameUi!.goalUi!.GetGoalUiElement(MovableBlockType.Vase)!.amount!.Value);
+        // The copy lands and the goal shows two still to collect.
+        m_board!.Host.StepSeconds(Scene.LastFlightSeconds + 0.05f);
+        Assert.Equal("2", Scene.gameUi!.goalUi!.GetGoalUiElement(MovableBlockType.Vase)!.amount!.Value);
 
         foreach (var stage in new[] { MovableBlockType.Pearl, MovableBlockType.Pearl2, MovableBlockType.Pearl3 })
         {
@@ -118,7 +120,7 @@ public sealed class MovableBlockerTests : IDisposable
         Assert.Equal(1, Counted(MovableBlockType.Cushion2));
         Assert.Single(m_sounds, s => s == Cushion.SpreadSound);
         Assert.True(BuiltBoard.Out(Scene.fxPool!.cottonSpread) > 0);
-        Assert.Equal("1/3", Scene.gameUi!.goalUi!.GetGoalUiElement(MovableBlockType.Cushion2)!.amount!.Value);
+        Assert.Equal("2", Scene.gameUi!.goalUi!.GetGoalUiElement(MovableBlockType.Cushion2)!.amount!.Value);
 
         b.Host.StepSeconds(1f);
         for (int y = 0; y < 3; y++)
@@ -169,7 +171,8 @@ public sealed class MovableBlockerTests : IDisposable
         Assert.Equal(1, Counted(MovableBlockType.Juice2));
         Assert.Contains(Juice.LastSound, m_sounds);
         Assert.True(BuiltBoard.Out(Scene.fxPool.Juice2FxPool) > 0);
-        Assert.Equal("1/3", Scene.gameUi!.goalUi!.GetGoalUiElement(MovableBlockType.Juice2)!.amount!.Value);
+        b.Host.StepSeconds(Scene.LastFlightSeconds + 0.05f);
+        Assert.Equal("2", Scene.gameUi!.goalUi!.GetGoalUiElement(MovableBlockType.Juice2)!.amount!.Value);
     }
 
     [Fact]

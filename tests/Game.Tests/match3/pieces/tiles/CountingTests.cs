@@ -59,20 +59,26 @@ public sealed class CountingTests
         Assert.Null(ui.goalUi.GetGoalUiElement(CandyColor.Blue));
         var candy = b.Candy(CandyColor.Red, 4, 4);
         b.Scene.ExplodeTiles(new ExplosionData { tiles = { candy } });
-        Assert.Equal("1/2", marker.amount!.Value);
+        Assert.Equal(1, b.Scene.gameState!.collectedCandies[CandyColor.Red]);
         Assert.Null(b.Scene.tiles[b.Index(4, 4)]);
-        Assert.True(candy.GameObject.ActiveSelf);
-        b.Host.StepSeconds(CandyGameScene.TargetFlightSeconds + 0.05f);
+        // The candy is back in its pool at once; a copy of the marker flies, and the count drops when it lands.
         Assert.False(candy.GameObject.ActiveSelf);
+        Assert.Equal("2", marker.amount!.Value);
+        b.Host.StepSeconds(b.Scene.LastFlightSeconds + 0.05f);
+        Assert.Equal("1", marker.amount.Value);
         Assert.Contains(ExplosionData.Constant.Sound_CandyMatch, b.Sounds);
 
         b.Scene.ExplodeTiles(new ExplosionData { tiles = { b.Candy(CandyColor.Red, 5, 5) } });
+        b.Host.StepSeconds(b.Scene.LastFlightSeconds + 0.05f);
         Assert.True(marker.isCompleted);
         Assert.False(marker.amount.GameObject.ActiveSelf);
         // A completed goal takes no more flights: the candy goes straight back.
+        int flights = 0;
+        b.Scene.GoalCopyFlying += (_, _) => flights++;
         var third = b.Candy(CandyColor.Red, 6, 6);
         b.Scene.ExplodeTiles(new ExplosionData { tiles = { third } });
         Assert.False(third.GameObject.ActiveSelf);
+        Assert.Equal(0, flights);
     }
 
     [Fact]
