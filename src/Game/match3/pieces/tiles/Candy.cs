@@ -31,6 +31,8 @@ public class Candy : Tile
     {
         if (!CanHorizontalOrVerticalMatch()) return;
         OnDestroyCandy();
+        // A candy a curtain is waiting for flies into the curtain and counts for no other goal.
+        if (scene?.GetTargetCurtain(this) != null) return;
         state.AddCandy(color);
     }
 
