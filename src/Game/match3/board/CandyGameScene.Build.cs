@@ -535,8 +535,11 @@ public partial class CandyGameScene
     /// <summary>The goal panel shows the level's goals from the build on (play starts them again).</summary>
     void BuildGoalMarkers()
     {
-        if (gameUi == null || level == null) return;
-        gameUi.SetGoals(level.goals, goalTemplate, currentSelectLevel);
+        if (level == null) return;
+        // The floor goal's element starts from the floor the level lays; the counter it reads starts there too, or
+        // the first refresh would take the laid floor away again.
+        if (gameState != null) UpdateFloorGameState(level);
+        gameUi?.SetGoals(level.goals, goalTemplate, currentSelectLevel);
     }
 
     public void UpdateGoalTitleText()

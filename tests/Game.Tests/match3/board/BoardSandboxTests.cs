@@ -43,7 +43,9 @@ public sealed class BoardSandboxTests : IDisposable
         m_host.Click(new System.Numerics.Vector2(screen.X, screen.Y));
         m_host.Step(3);
         Assert.Null(scene.GetTile(0, 0));
-        Assert.Equal(1, scene.gameState!.collectedCandies[CandyColor.Red]);
+        // The sandbox's red curtain waits for one red candy: this one flies into it and counts for no candy goal.
+        Assert.Equal(0, scene.gameState!.collectedCandies[CandyColor.Red]);
+        Assert.Equal(0, scene.curtains.Single().GetComponent<Quilvane.Game.Common.Curtain>()!.fakeRemainCount);
         Assert.DoesNotContain(outlines.Found, m => m.type == Quilvane.Game.Common.MatchType.Horizontal && m.tiles.All(t => t.y == 0 && t.x < 3));
     }
 }

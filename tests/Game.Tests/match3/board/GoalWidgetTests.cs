@@ -62,6 +62,20 @@ public sealed class GoalWidgetTests
     }
 
     [Fact]
+    public void A_built_floor_level_counts_its_laid_floor_so_a_refresh_keeps_the_floor_goals_start()
+    {
+        using var board = new BuiltBoard(15);
+        var scene = board.Scene;
+        var widget = scene.gameUi!.goalUi!.GetGoalUiElement(ElementType.Floor)!;
+        int laid = scene.level!.GetElementNum(ElementType.Floor);
+        Assert.True(laid > 0);
+        Assert.Equal((widget.GetTargetAmount() - laid).ToString(System.Globalization.CultureInfo.InvariantCulture), widget.amount!.Value);
+        scene.gameUi.UpdateGoals(scene.gameState!);
+        Assert.Equal((widget.GetTargetAmount() - laid).ToString(System.Globalization.CultureInfo.InvariantCulture), widget.amount.Value);
+        Assert.Equal(laid, scene.gameState!.collectedElements[ElementType.Floor]);
+    }
+
+    [Fact]
     public void Lookups_widen_ice_and_the_cloud_block_and_a_tile_finds_the_goal_that_counts_it()
     {
         using var b = LayerDamageTests.WithGoals(false,
