@@ -249,6 +249,30 @@ public sealed class GoalWidgetTests
     }
 
     [Fact]
+    public void The_tote_bag_marker_runs_its_fly_action_once_when_its_out_animation_says_carried_out()
+    {
+        using var b = new PieceBoard();
+        var canvas = new GameObject("canvas", typeof(RectTransform), typeof(Canvas));
+        var go = new GameObject("marker", typeof(RectTransform));
+        go.SetActive(false);
+        go.Transform.SetParent(canvas.Transform, false);
+        var graphic = go.AddComponent<SkeletonGraphic>();
+        graphic.SkeletonData = ToteBagSkeleton.BuildMarker();
+        var marker = go.AddComponent<GoalUiElementForToteBag>();
+        marker.m_Animation = graphic;
+        go.SetActive(true);
+        int runs = 0;
+        marker.PlayAnimation(() => runs++);
+        Assert.Equal(GoalUiElementForToteBag.OutState, graphic.AnimationState!.GetCurrent(0)!.Animation.Name);
+        b.Host.StepSeconds(ToteBagSkeleton.MarkerOutSeconds - 0.1f);
+        Assert.Equal(0, runs);
+        b.Host.StepSeconds(0.2f);
+        Assert.Equal(1, runs);
+        b.Host.StepSeconds(1f);
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
     public void The_progress_bar_fills_by_the_third_star_and_places_its_stars_along_the_bar()
     {
         using var b = new PieceBoard();

@@ -91,32 +91,21 @@ public static class BlockerTemplates
         t.flyingMarker = FlyingMarker(t.Transform);
     });
 
-    public const float FlyingMarkerOutSeconds = 0.3f;
+    public const float FlyingMarkerOutSeconds = ToteBagSkeleton.MarkerOutSeconds;
 
-    static AnimatorController FlyingMarkerController()
-    {
-        var c = new AnimatorController("ToteBagMarker");
-        var clip = new AnimationClip(global::Game.Match3.Board.GoalUiElementForToteBag.OutState) { Length = FlyingMarkerOutSeconds };
-        clip.AddScale("", 0f, new Vector3(0.5f, 0.5f, 1f)).AddScale("", 0.18f, new Vector3(1.25f, 1.25f, 1f)).AddScale("", FlyingMarkerOutSeconds, Vector3.One);
-        clip.AddEvent(FlyingMarkerOutSeconds, global::Game.Match3.Board.GoalUiElementForToteBag.FlyEvent);
-        c.AddState(global::Game.Match3.Board.GoalUiElementForToteBag.OutState, clip);
-        return c;
-    }
-
-    /// <summary>The puppy marker that runs from a tote bag to the goal strip: kept asleep under the bag, copied for each run.</summary>
+    /// <summary>The puppy marker that runs from a tote bag to the goal strip: kept asleep under the bag, copied for each
+    /// run; its skeleton's "Out" pops it up and signals the run.</summary>
     static global::Game.Match3.Board.GoalUiElementForToteBag FlyingMarker(Transform under)
     {
         var go = new GameObject("flyingMarker", typeof(Engine.UI.RectTransform));
         go.SetActive(false);
         go.Transform.SetParent(under, false);
         ((Engine.UI.RectTransform)go.Transform).SizeDelta = new Vector2(110f, 110f);
-        var image = go.AddComponent<Engine.UI.Image>();
-        image.Sprite = ArtRegistry.Get(GoalUnitArt.Dog);
-        image.RaycastTarget = false;
-        var animator = go.AddComponent<Animator>();
-        animator.RuntimeAnimatorController = Controller("ToteBagMarker", FlyingMarkerController);
+        var graphic = go.AddComponent<SkeletonGraphic>();
+        graphic.SkeletonData = ToteBagSkeleton.BuildMarker();
+        graphic.RaycastTarget = false;
         var runner = go.AddComponent<global::Game.Match3.Board.GoalUiElementForToteBag>();
-        runner.animator = animator;
+        runner.m_Animation = graphic;
         return runner;
     }
 

@@ -47,4 +47,40 @@ public static class ToteBagSkeleton
         jump.AddTimeline(SkeletonTimelineKind.Scale, bag.Index).Key(0f, 1f, 1f).Key(0.08f, 1.1f, 0.88f).Key(0.25f, 0.95f, 1.06f).Key(0.5f, 1.1f, 0.9f).Key(JumpSeconds, 1f, 1f);
         return data;
     }
+
+    public const string MarkerName = "ToteBagMarker";
+    public const float MarkerOutSeconds = 0.3f;
+
+    /// <summary>The puppy that pops out of a tote bag and runs to the goal strip: "Out" pops it up and raises
+    /// "CarriedOut" as it ends.</summary>
+    public static SkeletonData BuildMarker()
+    {
+        var data = new SkeletonData(MarkerName) { Width = 1.1f, Height = 1.1f };
+        var root = data.AddBone("root");
+        var pup = data.AddBone("puppy", "root");
+        var skin = data.DefaultSkin;
+        void Part(string name, AttachmentShape shape, float w, float h, Color fill, float x, float y, Color? outline = null)
+        {
+            var slot = data.AddSlot(name, pup.Name, name);
+            skin.SetAttachment(slot.Index, name, new Attachment(name, shape, w, h, fill)
+            {
+                X = x,
+                Y = y,
+                OutlineColor = outline ?? fill,
+                OutlineWidth = outline != null ? 0.05f : 0f,
+            });
+        }
+        var brown = Color.Hex("#8A5A2B");
+        Part("earL", AttachmentShape.Ellipse, 0.3f, 0.56f, brown, -0.4f, 0.02f);
+        Part("earR", AttachmentShape.Ellipse, 0.3f, 0.56f, brown, 0.4f, 0.02f);
+        Part("head", AttachmentShape.Ellipse, 0.86f, 0.78f, Color.Hex("#E2B07A"), 0f, 0f, brown);
+        Part("eyeL", AttachmentShape.Ellipse, 0.12f, 0.14f, Color.Hex("#2B1D12"), -0.17f, 0.08f);
+        Part("eyeR", AttachmentShape.Ellipse, 0.12f, 0.14f, Color.Hex("#2B1D12"), 0.17f, 0.08f);
+        Part("nose", AttachmentShape.Ellipse, 0.16f, 0.12f, Color.Hex("#2B1D12"), 0f, -0.1f);
+        var carried = data.AddEvent(global::Game.Match3.Board.GoalUiElementForToteBag.CarriedOutEvent);
+        var clip = data.AddAnimation(global::Game.Match3.Board.GoalUiElementForToteBag.OutState, MarkerOutSeconds);
+        clip.AddTimeline(SkeletonTimelineKind.Scale, root.Index).Key(0f, 0.5f, 0.5f).Key(0.18f, 1.25f, 1.25f).Key(MarkerOutSeconds, 1f, 1f);
+        clip.AddEvent(MarkerOutSeconds, carried);
+        return data;
+    }
 }
