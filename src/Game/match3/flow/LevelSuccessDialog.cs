@@ -265,16 +265,7 @@ public class LevelSuccessDialog : BaseDialog
                 break;
         }
         if (shown) shown!.SetActive(true);
-        Action after = next switch
-        {
-            Status.Spin => () =>
-            {
-                StartPointShake();
-                OnSwitchToSpine();
-            },
-            Status.Continue => OnSwitchToContinue,
-            _ => () => { },
-        };
+        Action after = next == Status.Spin ? SpinStarted : next == Status.Continue ? OnSwitchToContinue : Nothing;
         if (animate && shown)
         {
             foreach (var g in shown!.GetComponentsInChildren<Graphic>(true))
@@ -289,6 +280,16 @@ public class LevelSuccessDialog : BaseDialog
         {
             after();
         }
+    }
+
+    void SpinStarted()
+    {
+        StartPointShake();
+        OnSwitchToSpine();
+    }
+
+    static void Nothing()
+    {
     }
 
     void SetTitle(bool on)
