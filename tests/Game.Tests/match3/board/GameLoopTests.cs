@@ -192,6 +192,28 @@ public sealed class GameLoopTests : IDisposable
         Assert.True(f.Host.StepUntil(() => ShellGame.Current is ProcedureDressUpScene && !SceneTransition.Instance.IsLoading, 900));
     }
 
+    [Fact]
+    public void A_board_left_with_no_candy_and_no_open_generator_queues_the_failure_dialog_of_its_level()
+    {
+        var scene = Enter(3);
+        ClosePanel(scene);
+        // The new-player guide's form would hold the board back.
+        GameEntry.UI!.CloseAllLoadedUIForms();
+        f.Host.Step(2);
+        foreach (var cell in scene.level!.tiles)
+            if (cell != null) cell.isGenerator = false;
+        for (int i = 0; i < scene.tiles.Count; i++)
+        {
+            scene.ReturnObject(scene.tiles[i]);
+            scene.tiles[i] = null;
+        }
+        scene.SetFlag(CandyGameScene.Flag.MatchCandy, false);
+        scene.HighlightRandomMatch();
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelFailDialog), 60));
+        var fail = (LevelFailDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.LevelFailDialog)!;
+        Assert.Equal(3, fail.data!.levelNum);
+    }
+
     static void ConsecutiveSuccessManagerStreak(int n) => Game.LiveOps.Events.ConsecutiveSuccessManager.Instance.SetSuccessCount(n);
 
     [Fact]
