@@ -18,11 +18,12 @@ public partial class CandyGameScene
 
     /// <summary>Lays floor on the cell: the floor object, the cell's record, the spread effect (along the row when a
     /// neighbour to the left or right has floor, else up the column), then the counter and the goals. Nothing for a
-    /// cell off the list or one that has a floor object already.</summary>
+    /// cell off the list, one that has a floor object already or a hole (no part of the board, so no floor either).</summary>
     public void ExtendFloor(int index)
     {
         FloorExtended?.Invoke(index);
         if (level == null || index < 0 || index >= floor.Count || floor[index] != null) return;
+        if (index < level.tiles.Count && IsEmptyBlock(level.tiles[index])) return;
         var pos = index < tilePositions.Count ? tilePositions[index] : CellPosition(index % level.width, index / level.width);
         var go = PlaceObject(tilePool?.GetElementPool(ElementType.Floor), pos, ElementOrder);
         if (go == null) return;

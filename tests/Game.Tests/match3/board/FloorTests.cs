@@ -55,12 +55,13 @@ public sealed class FloorTests : IDisposable
     }
 
     [Fact]
-    public void Explosions_lay_floor_on_uncovered_cells_only_and_a_cell_without_record_gets_one()
+    public void Floor_is_laid_on_uncovered_cells_only_a_cell_without_record_gets_one_and_a_hole_none()
     {
         Build(new[] { Idx(4, 8) }, l =>
         {
             l.tiles[Idx(5, 8)].coverType = CoverType.Vine;
             l.tiles[Idx(7, 8)] = null!;
+            l.tiles[Idx(0, 0)] = new SpecialBlockTile(null, SpecialBlockType.UnbreakableHole);
         });
         var covered = Scene.GetTile(5, 8);
         var open = Scene.GetTile(6, 8);
@@ -72,6 +73,13 @@ public sealed class FloorTests : IDisposable
         Scene.ExtendFloor(Idx(7, 8));
         Assert.IsType<EmptyTile>(Scene.level!.tiles[Idx(7, 8)]);
         Assert.True(Scene.HasFloor(7, 8));
+
+        // A hole is no part of the board: no floor is laid in it, and the floor goal does not count it.
+        int before = Scene.gameState!.collectedElements[ElementType.Floor];
+        Scene.ExtendFloor(Idx(0, 0));
+        Assert.False(Scene.HasFloor(0, 0));
+        Assert.Null(Scene.floor[Idx(0, 0)]);
+        Assert.Equal(before, Scene.gameState.collectedElements[ElementType.Floor]);
     }
 
     [Fact]
