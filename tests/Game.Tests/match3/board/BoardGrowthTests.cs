@@ -269,3 +269,39 @@ public sealed class BoardGrowthTests
         Assert.All(drawn, c => Assert.Contains(c, new[] { CandyColor.Red, CandyColor.Green }));
     }
 }
+
+public sealed class SettleRulesTests
+{
+    static int Idx(int x, int y) => x + 9 * y;
+
+    [Fact]
+    public void Once_a_counted_move_has_settled_a_cloud_grows_the_monster_steps_and_changeable_candies_change()
+    {
+        using var board = new BuiltBoard();
+        Rng.Seed(11);
+        var level = BuiltBoard.Record(9, 9, i => i < 9
+            ? new CandyTile(null) { type = CandyType.Random, isGenerator = true }
+            : new CandyTile(null) { type = CandyType.Random });
+        level.tiles[Idx(0, 1)] = new SpecialBlockTile(null, SpecialBlockType.Cloud);
+        level.tiles[Idx(8, 8)].coverType = CoverType.Monster;
+        level.tiles[Idx(2, 8)] = new CandyTile(null) { type = CandyType.Changeable };
+        board.Rebuild(level);
+        var scene = board.Scene;
+        scene.SwitchProcedure(CandyGameScene.GameProcedure.Playing);
+        var changeable = Assert.IsType<ChangeableCandy>(scene.GetTile(2, 8));
+        var monster = scene.monsters[Idx(8, 8)]!;
+
+        scene.PerformMove();
+        scene.ExplodeTiles(new ExplosionData { tiles = { scene.GetTile(6, 4) }, explosionType = ExplosionType.Match });
+        scene.ApplyGravity();
+        Assert.True(board.Host.StepUntil(() => scene.checkOnMoveEnd, 600), "the board did not settle");
+        board.Host.StepSeconds(1f);
+
+        Assert.Null(scene.monsters[Idx(8, 8)]);
+        Assert.Contains(monster, scene.monsters);
+        Assert.DoesNotContain(changeable, scene.tiles);
+        Assert.Equal(1, scene.tiles.Count(t => t is ChangeableCandy));
+        Assert.Equal(2, scene.tiles.Count(t => t is Cloud));
+        Assert.False(scene.CanChangeChangeableCandy || scene.CanExpendCloud);
+    }
+}
