@@ -179,6 +179,15 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     public bool GetRetryAdWhenNoCacheForDoubleReward() => false;
 
+    /// <summary>The extra-coin experiment's group: every normal level pays extra coins.</summary>
+    public int GetExtraCoinGroup() => 1;
+
+    /// <summary>The win dialog's multiplier experiment: the plain reward.</summary>
+    public int GetLevelSuccessMultiplierGroup() => 0;
+
+    /// <summary>The hard-level reward experiment: hard levels reward their win.</summary>
+    public int GetHardLevelRewardGroup() => 1;
+
     /// <summary>Whether the card game reads its experiment tables ("DataExp/"); no experiment turns it on yet.</summary>
     public bool IsCopyValueEnabled() => false;
 

@@ -100,6 +100,8 @@ public static class LevelStrategyManager
 
     public static void UpdateUserPowerOnLevelSuccess() => Note("UpdateUserPowerOnLevelSuccess()");
 
+    public static void UpdateUserPowerOnAddStep() => Note("UpdateUserPowerOnAddStep()");
+
     public static void UpdateUserPowerOnLevelFail(int mapLevel, int failCount) =>
         Note(FormattableString.Invariant($"UpdateUserPowerOnLevelFail({mapLevel},{failCount})"));
 

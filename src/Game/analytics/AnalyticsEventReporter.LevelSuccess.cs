@@ -14,6 +14,18 @@ public static partial class AnalyticsEventReporter
         if (Player.ActiveDays == 1) Record(string.Format(CultureInfo.InvariantCulture, "active1_level_{0}", level), paras, true);
     }
 
+    public static void TrackLevelExtraCoinGain(string levelType, int leftMoves, int leftBoosters, int baseCoin, int extraCoin, int totalCoin)
+    {
+        var paras = new Dictionary<string, string>();
+        if (!string.IsNullOrEmpty(levelType)) paras["level_type"] = levelType;
+        paras["left_moves"] = Text(leftMoves);
+        paras["left_booster"] = Text(leftBoosters);
+        paras["base_coin"] = Text(baseCoin);
+        paras["extra_coin"] = Text(extraCoin);
+        paras["total_coin"] = Text(totalCoin);
+        Record("level_extra_coin_gain", paras);
+    }
+
     public static void TrackBonusLevelSuccess(int type, int previousLevel, int order, int coinNumber) =>
         Record("bonus_level_success", new Dictionary<string, string>
         {

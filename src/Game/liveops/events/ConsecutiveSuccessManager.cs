@@ -50,6 +50,9 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
     /// <summary>The current win-streak count.</summary>
     public int GetSuccessCount() => m_successCount;
 
+    /// <summary>Adds to the streak (a failure adds −1), kept within 0 and the gift steps.</summary>
+    public static void AddSuccessCount(int add) => Instance.m_successCount = Math.Clamp(Instance.m_successCount + add, 0, GiftSteps);
+
     /// <summary>Sets the streak count (never below 0).</summary>
     public void SetSuccessCount(int count) => m_successCount = Math.Max(0, count);
 

@@ -24,6 +24,8 @@ public static class LevelAttemptTracker
     public static int movesLeft;
     public static int fiveMoveContinues;
     public static int threeMoveContinues;
+    /// <summary>What the goals still needed when the attempt ended.</summary>
+    public static string goalLeft = "";
     public static bool purchaseBooster;
 
     static DateTime s_startTime;
@@ -69,6 +71,7 @@ public static class LevelAttemptTracker
         hardNum = hardness;
         levelMode = mode;
         goalsText = goals;
+        goalLeft = "";
         startTime = GameClock.Now;
     }
 
@@ -82,7 +85,7 @@ public static class LevelAttemptTracker
         startTime = default;
         realLimit = stepOffset = boostersUsed = matchSpecialsUsed = hardNum = 0;
         userPower = 0f;
-        levelMode = goalsText = "";
+        levelMode = goalsText = goalLeft = "";
         Finished = null;
     });
 

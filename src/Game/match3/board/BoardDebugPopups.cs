@@ -57,16 +57,12 @@ public sealed class BoardDebugPopups : MonoBehaviour
         board.AutoMatch();
     }
 
-    // Until the end of the level is built, the way to a won level: the counter moves on and the win dialog opens.
+    // The goals count as met: the moves left are awarded, the counter moves on and the win dialog opens.
     static void Win(CandyGameScene board)
     {
         if (!board.CheckProcedure(CandyGameScene.GameProcedure.Playing)) return;
         Log.Info("board debug: win");
-        board.EndGame();
-        int level = board.currentSelectLevel;
-        if (Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel <= level) Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = level + 1;
-        int type = board.IsBonusLevel ? 1 : 0;
-        Game.Match3.Flow.LevelSuccessDialog.OpenLevelSuccessPopup(level, type, board.currentLimit, 300, type == 1 ? 0 : 10, type == 1 ? 0 : 3, type == 1);
+        board.GoalsCompleteDone();
     }
 
     static void OpenGoalBanner(CandyGameScene board)

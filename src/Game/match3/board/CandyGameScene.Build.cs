@@ -54,8 +54,9 @@ public partial class CandyGameScene
     public void ResetLevelData(Func<int, CandyLevel?> load)
     {
         ResetAttempt();
-        // Automatic play of an earlier visit must not leave the game running fast; it sets its own speed again below.
-        Time.TimeScale = 1f;
+        // Automatic play or an award of an earlier visit must not leave the game running fast; automatic play sets
+        // its own speed again below.
+        StopEndOfLevel();
 
         // The old fall paths end here.
         foreach (var tile in tilePathDic.Keys)

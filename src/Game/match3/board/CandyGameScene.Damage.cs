@@ -116,7 +116,11 @@ public partial class CandyGameScene
     public void CheckCollectItemActivity(List<BoardPos> cells) => _ = cells;
 
     /// <summary>An award-phase special pays its extra coins.</summary>
-    public void ShowExtraCoinAnimation(Tile piece) => ExtraCoinAwarded?.Invoke(piece);
+    public void ShowExtraCoinAnimation(Tile piece)
+    {
+        ExtraCoinAwarded?.Invoke(piece);
+        FlyExtraCoin(piece);
+    }
 
     /// <summary>An award-phase special was sent to pay its extra coins (tests, diagnostics).</summary>
     public event Action<Tile>? ExtraCoinAwarded;

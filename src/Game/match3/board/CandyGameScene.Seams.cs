@@ -34,11 +34,6 @@ public partial class CandyGameScene
     public void HandleBoosterInput(IBuyBoosterButton? button) => _ = button;
 
 
-    /// <summary>Whether the level is won or lost now.</summary>
-    public void CheckEndGame()
-    {
-    }
-
     /// <summary>Extra board props after the delay.</summary>
     public void CheeckAndShowExtra(float delay) => _ = delay;
 

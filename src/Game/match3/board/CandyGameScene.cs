@@ -223,6 +223,7 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
         gameUi?.ControlBottomBtnEnable(false);
         if (!active)
         {
+            StopEndOfLevel();
             CloseAllPopup(true);
         }
         else
@@ -323,8 +324,8 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
         if (Instance == this)
         {
             Instance = null;
-            // Leaving the board ends automatic play's speed.
-            Time.TimeScale = 1f;
+            // Leaving the board ends automatic play's or the award's speed.
+            ResetGameSpeed();
         }
         // The board variant was fixed for this visit of the board scene.
         BoardVariant.Release();

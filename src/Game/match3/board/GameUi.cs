@@ -71,6 +71,8 @@ public class GameUi : MonoBehaviour
     public GameObject? ballon;
     /// <summary>The back button of the top bar.</summary>
     public Button? backButton;
+    /// <summary>The tap-to-skip hint while the moves left are awarded.</summary>
+    public GameObject? click2QuitAwardingText;
     /// <summary>The booster tip.</summary>
     public GameObject? tipsObj;
 

@@ -90,6 +90,12 @@ public static class GameUiBuilder
         ui.goalUi = GoalPanel(areaRt, "Goals", grid: false);
         ui.goalUiNew = GoalPanel(areaRt, "GoalsNew", grid: true);
 
+        // The skip hint shows under the bar while the moves left are awarded.
+        var skip = Label(barRt, "Click2QuitAwarding", 40, Color.White, bold: true, new Vector2(0f, -TopBarHeight - 44f), new Vector2(700f, 60f));
+        skip.Value = "Tap to skip";
+        skip.GameObject.SetActive(false);
+        ui.click2QuitAwardingText = skip.GameObject;
+
         var progress = Rect(root, "CollectItemProgress");
         ui.CollectItemProgreeBar = progress.GameObject.AddComponent<CollectItemProgress>();
         progress.GameObject.SetActive(false);

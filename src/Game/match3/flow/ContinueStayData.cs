@@ -21,11 +21,15 @@ public sealed class ContinueStayData : IStandInActions
 
     public int needDiamondAmount;
     public Action? CloseAction;
+    /// <summary>Five more moves (or the full time again) and play goes on.</summary>
+    public Action? ContinueAction;
     public ButtonShow buttonShow;
     public PageStatus pageStatus;
     public bool showBottomCard;
 
-    public IReadOnlyList<(string Label, Action? Action)> StandInActions => new[] { ("Close", CloseAction) };
+    public IReadOnlyList<(string Label, Action? Action)> StandInActions => ContinueAction == null
+        ? new[] { ("Close", CloseAction) }
+        : new[] { ("Get 5 moves", ContinueAction), ("Close", CloseAction) };
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
         "buttons {0}, page {1}, diamonds {2}, bottom card {3}", buttonShow, pageStatus, needDiamondAmount, showBottomCard);
