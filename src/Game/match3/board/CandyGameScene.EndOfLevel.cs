@@ -28,7 +28,7 @@ public partial class CandyGameScene
     Coroutine? m_quitAwardRoutine;
     Coroutine? m_awardRoutine;
 
-    /// <summary>The award's special for each left move; tests set it to fix the draw.</summary>
+    /// <summary>The draw of the award's special kinds (a value in [min, max)); tests set it to fix the kinds.</summary>
     public Func<int, int, int> awardDraw = (min, max) => Rng.Range(min, max);
 
     /// <summary>The win opened (tests, diagnostics).</summary>
@@ -149,7 +149,7 @@ public partial class CandyGameScene
             int randomIdx = -1;
             for (int draw = 0; draw < AwardCellDraws && tiles.Count > 0; draw++)
             {
-                int i = awardDraw(0, tiles.Count);
+                int i = Rng.Range(0, tiles.Count);
                 if (IsNormalCandy(tiles[i])) { randomIdx = i; break; }
             }
             if (randomIdx < 0) break;

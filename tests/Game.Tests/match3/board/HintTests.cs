@@ -232,6 +232,8 @@ public sealed class HintTests
     {
         using var b = Board(4, 4, bigUI: true, edit: l => l.tiles[1].isGenerator = state == "an open generator");
         b.Special(SpecialBlockType.Unbreakable, 0, 3);
+        // The test board has no goals, which the end test would take as a won level.
+        b.Scene.Test_NoEndGame = true;
         if (state == "an open generator") b.Put<MovableBlock>(b.Pools.GetMovableBlockPool(MovableBlockType.MovableSnow), 1, 0);
         switch (state)
         {
