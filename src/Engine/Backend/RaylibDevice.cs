@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
+using RlTarget = Raylib_cs.RenderTexture2D;
 
 namespace Engine.Backend;
 
@@ -9,6 +10,8 @@ namespace Engine.Backend;
 /// Draws the engine's triangles with Raylib's immediate-mode batcher. Textures upload lazily.
 /// A frame's calls are first recorded; <see cref="EndFrame"/> draws them only when they differ from the frame last
 /// drawn (<see cref="FramePicture"/>), so a screen where nothing moves costs no drawing and no presenting.
+/// A render texture that is drawn into gets a GPU render target of its size; the calls between switching to it and
+/// back draw there (y up from its bottom row, as on the screen), and drawing the texture later samples that target.
 /// </summary>
 internal sealed unsafe class RaylibDevice : IGraphicsDevice
 {
@@ -17,6 +20,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
     {
         public byte Kind;
         public Engine.Texture2D? Texture;
+        public RenderTexture? Target;
         public int TextureVersion;
         public BlendMode Blend;
         public Rect? Scissor;
@@ -24,10 +28,13 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         public int VertexStart, VertexCount, IndexStart, IndexCount;
     }
 
-    const byte ClearKind = 0, ScissorKind = 1, TrianglesKind = 2;
+    const byte ClearKind = 0, ScissorKind = 1, TrianglesKind = 2, TargetKind = 3;
 
     readonly List<RlTexture> m_toFree = new();
+    readonly List<RlTarget> m_targetsToFree = new();
     Rect? m_scissor, m_recordedScissor;
+    // The target the recorded calls go to, and the one the replayed calls draw into now (null: the screen).
+    RenderTexture? m_recordedTarget, m_activeTarget;
     BlendMode m_blend = BlendMode.Alpha;
 
     // This frame's calls and the last drawn frame's, swapped after each drawn frame.
@@ -53,6 +60,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         Engine.Texture2D.Released += t =>
         {
             if (t.NativeHandle is RlTexture rt) lock (m_toFree) m_toFree.Add(rt);
+            else if (t.NativeHandle is RlTarget target) lock (m_toFree) m_targetsToFree.Add(target);
             t.NativeHandle = null;
         };
     }
@@ -64,7 +72,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
     public void Fill(Rect area, Color color)
     {
         Color32 c = color;
-        var screen = new Rect(0, 0, Width, Height);
+        var screen = m_recordedTarget is { } target ? new Rect(0, 0, target.Width, target.Height) : new Rect(0, 0, Width, Height);
         var limit = m_recordedScissor ?? screen;
         bool covers = area.XMin <= limit.XMin && area.YMin <= limit.YMin && area.XMax >= limit.XMax && area.YMax >= limit.YMax;
         if (c.A == 255 && covers) { m_commands.Add(new Command { Kind = ClearKind, Clear = color }); return; }
@@ -87,6 +95,8 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         {
             foreach (var t in m_toFree) Raylib.UnloadTexture(t);
             m_toFree.Clear();
+            foreach (var t in m_targetsToFree) Raylib.UnloadRenderTexture(t);
+            m_targetsToFree.Clear();
         }
     }
 
@@ -95,6 +105,13 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
     uint TextureId(Engine.Texture2D? tex)
     {
         if (tex == null || tex.IsDestroyed) return Rlgl.GetTextureIdDefault();
+        if (tex is RenderTexture { DrawnByDevice: true } drawn)
+        {
+            // What a camera drew there: the GPU target itself, never the CPU pixels.
+            var target = NativeTarget(drawn);
+            drawn.NativeVersion = drawn.Version;
+            return target.Texture.Id;
+        }
         if (tex.NativeHandle is RlTexture rt && tex.NativeVersion == tex.Version) return rt.Id;
         var px = tex.Pixels;
         fixed (Color32* p = px)
@@ -162,7 +179,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
             });
             m_blend = blend;
         }
-        float h = Height;
+        float h = DrawHeight;
         int n = indices.Length - indices.Length % 3;
         const int chunk = 3 * 1000;
         for (int start = 0; start < n; start += chunk)
@@ -190,6 +207,51 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
             Rlgl.SetTexture(0);
         }
     }
+
+    /// <summary>The GPU target of a render texture drawn into, made (cleared to see-through) or made again at its size.</summary>
+    RlTarget NativeTarget(RenderTexture texture)
+    {
+        if (texture.NativeHandle is RlTarget kept && kept.Texture.Width == texture.Width && kept.Texture.Height == texture.Height) return kept;
+        Rlgl.DrawRenderBatchActive();
+        if (texture.NativeHandle is RlTarget stale) Raylib.UnloadRenderTexture(stale);
+        else if (texture.NativeHandle is RlTexture uploaded) Raylib.UnloadTexture(uploaded);
+        var made = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(made.Texture, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(made.Texture, TextureWrap.Clamp);
+        texture.NativeHandle = made;
+        Raylib.BeginTextureMode(made);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.EndTextureMode();
+        // Made while another target was drawn into: back to it.
+        if (m_activeTarget != null && m_activeTarget.NativeHandle is RlTarget active) Raylib.BeginTextureMode(active);
+        return made;
+    }
+
+    public void SetRenderTarget(RenderTexture? target)
+    {
+        if (target != null && target.IsDestroyed) target = null;
+        if (target != null) target.DrawnByDevice = true;
+        if (ReferenceEquals(target, m_recordedTarget)) return;
+        m_recordedTarget = target;
+        m_recordedScissor = null;
+        m_commands.Add(new Command { Kind = TargetKind, Target = target });
+    }
+
+    void DrawTarget(RenderTexture? target)
+    {
+        if (ReferenceEquals(target, m_activeTarget)) return;
+        Rlgl.DrawRenderBatchActive();
+        if (m_scissor != null) { Raylib.EndScissorMode(); m_scissor = null; }
+        if (m_activeTarget != null) Raylib.EndTextureMode();
+        m_activeTarget = null;
+        if (target == null || target.IsDestroyed) return;
+        var native = NativeTarget(target);
+        Raylib.BeginTextureMode(native);
+        m_activeTarget = target;
+    }
+
+    /// <summary>Height of what the replayed calls draw on: the active target, else the screen.</summary>
+    int DrawHeight => m_activeTarget?.Height ?? Height;
 
     /// <summary>The pixels of an uploaded texture, read from the GPU (on the main thread, while the window is open).</summary>
     static Color32[]? ReadBack(Engine.Texture2D tex)
@@ -224,22 +286,18 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         if (rect is Rect r)
         {
             int x = (int)MathF.Floor(r.X), w = (int)MathF.Ceiling(r.Width);
-            int y = (int)MathF.Floor(Height - r.YMax), hh = (int)MathF.Ceiling(r.Height);
+            int y = (int)MathF.Floor(DrawHeight - r.YMax), hh = (int)MathF.Ceiling(r.Height);
             Raylib.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, hh));
         }
     }
 
-    public void SetRenderTarget(RenderTexture? target)
-    {
-        // Off-screen targets are drawn on the CPU side by the effects that need them; the screen is the only GPU target.
-    }
-
     public bool ReadPixels(Rect area, Engine.Texture2D into)
     {
-        // What is read must be on the screen now, and the frame is drawn in full.
+        // What is read must be on the screen (or the target) now, and the frame is drawn in full.
         m_mustDraw = true;
         Replay();
         Rlgl.DrawRenderBatchActive();
+        if (m_activeTarget != null) return ReadTargetPixels(m_activeTarget, area, into);
         var img = Raylib.LoadImageFromScreen();
         if (img.Data == null) return false;
         try
@@ -269,6 +327,28 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         finally { Raylib.UnloadImage(img); }
     }
 
+    // A target's image comes back bottom row first, as the engine counts rows.
+    static bool ReadTargetPixels(RenderTexture target, Rect area, Engine.Texture2D into)
+    {
+        if (target.NativeHandle is not RlTarget native) return false;
+        var img = Raylib.LoadImageFromTexture(native.Texture);
+        if (img.Data == null) return false;
+        try
+        {
+            if (img.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(&img, PixelFormat.UncompressedR8G8B8A8);
+            int x0 = Math.Clamp((int)MathF.Floor(area.X), 0, img.Width - 1), y0 = Math.Clamp((int)MathF.Floor(area.Y), 0, img.Height - 1);
+            int w = Math.Clamp((int)MathF.Ceiling(area.Width), 1, img.Width - x0), h = Math.Clamp((int)MathF.Ceiling(area.Height), 1, img.Height - y0);
+            if (into.Width != w || into.Height != h) into.Resize(w, h);
+            var src = (Color32*)img.Data;
+            var dst = into.Pixels;
+            for (int y = 0; y < h; y++)
+                new ReadOnlySpan<Color32>(src + (y0 + y) * img.Width + x0, w).CopyTo(dst.Slice(y * w, w));
+            into.Apply();
+            return true;
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+
     /// <summary>Ends the frame: draws its calls unless they match the last drawn frame's. Returns whether it drew
     /// (and so must be presented).</summary>
     public bool EndFrame()
@@ -281,6 +361,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         if (draw)
         {
             Replay();
+            DrawTarget(null);
             Rlgl.DrawRenderBatchActive();
             if (m_blend != BlendMode.Alpha) { Raylib.EndBlendMode(); m_blend = BlendMode.Alpha; }
             if (m_scissor != null) { Raylib.EndScissorMode(); m_scissor = null; }
@@ -295,6 +376,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         }
         m_commands.Clear();
         m_recordedScissor = null;
+        m_recordedTarget = null;
         m_vertexCount = m_indexCount = 0;
         m_replayed = 0;
         return draw;
@@ -310,6 +392,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
             {
                 case ClearKind: DrawClear(c.Clear); break;
                 case ScissorKind: DrawScissor(c.Scissor); break;
+                case TargetKind: DrawTarget(c.Target); break;
                 default: DrawRecorded(c.Texture, m_vertices.AsSpan(c.VertexStart, c.VertexCount), m_indices.AsSpan(c.IndexStart, c.IndexCount), c.Blend); break;
             }
         }
@@ -322,7 +405,7 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
         {
             var a = m_commands[i];
             var b = m_drawnCommands[i];
-            if (a.Kind != b.Kind || a.Blend != b.Blend || a.Scissor != b.Scissor || a.Clear != b.Clear
+            if (a.Kind != b.Kind || a.Blend != b.Blend || a.Scissor != b.Scissor || a.Clear != b.Clear || !ReferenceEquals(a.Target, b.Target)
                 || a.VertexCount != b.VertexCount || a.IndexCount != b.IndexCount
                 || !ReferenceEquals(a.Texture, b.Texture) || a.TextureVersion != b.TextureVersion) return false;
             if (a.Texture != null && (a.Texture.IsDestroyed || a.Texture.NativeVersion != a.Texture.Version)) return false;

@@ -6,7 +6,9 @@ public enum CameraClearFlags { Skybox = 1, SolidColor = 2, Depth = 3, Nothing = 
 
 /// <summary>
 /// Looks along its +z axis and draws the renderers on the layers it culls into its viewport. Several cameras draw
-/// in depth order (lower first), all before the screen-space canvases. Orthographic by default.
+/// in depth order (lower first), all before the screen-space canvases. Orthographic by default. A camera with a
+/// <see cref="TargetTexture"/> draws into that texture instead of the screen, before every screen camera, so that
+/// the screen's pictures (a raw image, say) show what it drew in the same frame.
 /// </summary>
 public sealed class Camera : Behaviour, IRenderPass
 {
@@ -15,6 +17,7 @@ public sealed class Camera : Behaviour, IRenderPass
 
     float m_depth;
     float? m_aspect;
+    RenderTexture? m_target;
     Rect m_rect = new(0, 0, 1, 1);
     readonly List<Renderer> m_drawn = new();
 
@@ -34,11 +37,31 @@ public sealed class Camera : Behaviour, IRenderPass
     /// <summary>Cameras draw from low depth to high.</summary>
     public float Depth { get => m_depth; set { m_depth = value; RenderPipeline.MarkUnsorted(); } }
 
+    /// <summary>Draw order of the cameras with a target texture: before every screen pass.</summary>
+    public const float TargetRenderOrder = -100000f;
+
+    /// <summary>Where the camera draws: null for the screen, else this texture (its viewport and pixel sizes are the
+    /// texture's from then on). The texture stays the caller's.</summary>
+    public RenderTexture? TargetTexture
+    {
+        get => m_target != null && m_target.IsDestroyed ? null : m_target;
+        set
+        {
+            if (ReferenceEquals(m_target, value)) return;
+            m_target = value;
+            RenderPipeline.MarkUnsorted();
+        }
+    }
+
+    // The size of what the viewport is a part of: the target texture, else the screen.
+    int ViewWidth => TargetTexture?.Width ?? Screen.Width;
+    int ViewHeight => TargetTexture?.Height ?? Screen.Height;
+
     /// <summary>Width over height; follows the viewport until set, <see cref="ResetAspect"/> follows it again.</summary>
     public float Aspect { get => m_aspect ?? (PixelHeight > 0 ? PixelWidth / (float)PixelHeight : 1f); set => m_aspect = value; }
     public void ResetAspect() => m_aspect = null;
 
-    /// <summary>Viewport in 0..1 of the screen, origin bottom left.</summary>
+    /// <summary>Viewport in 0..1 of the screen (or of the target texture), origin bottom left.</summary>
     public Rect Rect
     {
         get => m_rect;
@@ -50,15 +73,23 @@ public sealed class Camera : Behaviour, IRenderPass
         }
     }
 
-    /// <summary>Viewport in screen pixels.</summary>
+    /// <summary>Viewport in screen pixels (or in the target texture's).</summary>
     public Rect PixelRect
     {
-        get => new(m_rect.X * Screen.Width, m_rect.Y * Screen.Height, m_rect.Width * Screen.Width, m_rect.Height * Screen.Height);
-        set => Rect = new Rect(value.X / Screen.Width, value.Y / Screen.Height, value.Width / Screen.Width, value.Height / Screen.Height);
+        get
+        {
+            float w = ViewWidth, h = ViewHeight;
+            return new(m_rect.X * w, m_rect.Y * h, m_rect.Width * w, m_rect.Height * h);
+        }
+        set
+        {
+            float w = ViewWidth, h = ViewHeight;
+            Rect = new Rect(value.X / w, value.Y / h, value.Width / w, value.Height / h);
+        }
     }
 
-    public int PixelWidth => (int)MathF.Round(m_rect.Width * Screen.Width);
-    public int PixelHeight => (int)MathF.Round(m_rect.Height * Screen.Height);
+    public int PixelWidth => (int)MathF.Round(m_rect.Width * ViewWidth);
+    public int PixelHeight => (int)MathF.Round(m_rect.Height * ViewHeight);
     public int ScaledPixelWidth => PixelWidth;
     public int ScaledPixelHeight => PixelHeight;
 
@@ -88,7 +119,7 @@ public sealed class Camera : Behaviour, IRenderPass
     /// <summary>Renderers drawn in the last frame, in draw order.</summary>
     public IReadOnlyList<Renderer> LastDrawn => m_drawn;
 
-    float IRenderPass.RenderOrder => Math.Min(m_depth, 999f);
+    float IRenderPass.RenderOrder => (TargetTexture != null ? TargetRenderOrder : 0f) + Math.Min(m_depth, 999f);
 
     protected override void OnEnable()
     {
@@ -186,15 +217,20 @@ public sealed class Camera : Behaviour, IRenderPass
 
     public void Render(IGraphicsDevice device)
     {
+        var target = TargetTexture;
         var pr = PixelRect;
         if (pr.Width < 1 || pr.Height < 1) return;
         if (s_visibleFrame != Time.FrameCount) { s_visibleFrame = Time.FrameCount; BeginFrame(); }
         Current = this;
-        bool partial = pr.X > 0.5f || pr.Y > 0.5f || pr.XMax < Screen.Width - 0.5f || pr.YMax < Screen.Height - 0.5f;
+        if (target != null) device.SetRenderTarget(target);
+        bool partial = pr.X > 0.5f || pr.Y > 0.5f || pr.XMax < ViewWidth - 0.5f || pr.YMax < ViewHeight - 0.5f;
         if (partial) device.SetScissor(pr);
         try
         {
-            if (ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox) device.Fill(pr, BackgroundColor);
+            bool clears = ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox;
+            // A texture is cleared to the colour as it stands (a see-through one too); the screen is painted over.
+            if (clears && target != null && !partial) device.Clear(BackgroundColor);
+            else if (clears) device.Fill(pr, BackgroundColor);
             var list = Collect(pr);
             var ctx = new RenderContext(this, device);
             foreach (var r in list)
@@ -212,6 +248,7 @@ public sealed class Camera : Behaviour, IRenderPass
         finally
         {
             if (partial) device.SetScissor(null);
+            if (target != null) device.SetRenderTarget(null);
             Current = null;
         }
     }

@@ -54,38 +54,80 @@ public static class FillQuad
     }
 }
 
-/// <summary>An off-screen colour buffer that drawing can target and read back as a texture.</summary>
+/// <summary>
+/// An off-screen colour buffer that drawing can target and read back as a texture. Post effects write its
+/// <see cref="Texture2D.Pixels"/> on the CPU; once a camera has drawn into it on a device (<see cref="DrawnByDevice"/>)
+/// its picture lives with that device (the window's GPU) and drawing it shows what the camera drew last.
+/// </summary>
 public sealed partial class RenderTexture : Texture2D
 {
     public RenderTexture(int width, int height) : base(width, height) { Name = "RenderTexture"; }
+
+    /// <summary>A device has been asked to draw into it: its picture is the device's, not the CPU pixels.</summary>
+    public bool DrawnByDevice { get; internal set; }
 }
 
-/// <summary>Device of the headless host: nothing is drawn, calls and triangles are counted.</summary>
+/// <summary>
+/// Device of the headless host: nothing is drawn, calls and triangles are counted. The screen's calls of a frame and
+/// the calls drawn into each render texture are counted apart (no GL is needed for either).
+/// </summary>
 public sealed class HeadlessGraphicsDevice : IGraphicsDevice
 {
-    public int Width => Screen.Width;
-    public int Height => Screen.Height;
+    readonly Dictionary<RenderTexture, List<Texture2D?>> m_intoTargets = new();
+
+    public int Width => Target?.Width ?? Screen.Width;
+    public int Height => Target?.Height ?? Screen.Height;
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
+    /// <summary>This frame's calls drawn on the screen.</summary>
     public int FrameDrawCalls { get; private set; }
+    /// <summary>The textures of this frame's calls drawn on the screen, in order.</summary>
     public List<Texture2D?> TexturesThisFrame { get; } = new();
+    /// <summary>Where the calls go now: a render texture, or null for the screen.</summary>
+    public RenderTexture? Target { get; private set; }
+    /// <summary>How many clears each render texture had this frame.</summary>
+    public Dictionary<RenderTexture, int> TargetClears { get; } = new();
+
+    /// <summary>The textures of this frame's calls drawn into <paramref name="target"/>, in order (empty when none).</summary>
+    public IReadOnlyList<Texture2D?> TexturesInto(RenderTexture target) =>
+        m_intoTargets.TryGetValue(target, out var list) ? list : Array.Empty<Texture2D?>();
 
     public void Clear(Color color)
     {
+        if (Target != null)
+        {
+            TargetClears[Target] = TargetClears.GetValueOrDefault(Target) + 1;
+            m_intoTargets.Remove(Target);
+            return;
+        }
         FrameDrawCalls = 0;
         TexturesThisFrame.Clear();
+        m_intoTargets.Clear();
+        TargetClears.Clear();
     }
 
     public void DrawTriangles(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, BlendMode blend = BlendMode.Alpha)
     {
         DrawCalls++;
-        FrameDrawCalls++;
         Triangles += indices.Length / 3;
+        if (Target != null)
+        {
+            if (!m_intoTargets.TryGetValue(Target, out var list)) m_intoTargets[Target] = list = new List<Texture2D?>();
+            list.Add(texture);
+            return;
+        }
+        FrameDrawCalls++;
         TexturesThisFrame.Add(texture);
     }
 
     public void SetScissor(Rect? rect) { }
-    public void SetRenderTarget(RenderTexture? target) { }
+
+    public void SetRenderTarget(RenderTexture? target)
+    {
+        if (target != null && target.IsDestroyed) target = null;
+        if (target != null) target.DrawnByDevice = true;
+        Target = target;
+    }
 }
 
 /// <summary>

@@ -171,11 +171,13 @@ public static class StoryTalkArt
         return p;
     }
 
+    /// <summary>The dressed figure's ground: see-through but for a soft shadow under the feet, so the dressed render
+    /// drawn over it stands on the floor.</summary>
     static PixelPainter Silhouette()
     {
         var p = new PixelPainter(460, 880);
-        p.FillCircle(new Vector2(230, 700), 110, Paint.Solid(new Color(0.55f, 0.5f, 0.6f, 0.6f)));
-        p.FillRoundedRect(new Rect(90, 0, 280, 560), 120, Paint.Solid(new Color(0.55f, 0.5f, 0.6f, 0.6f)));
+        var shadow = new Rect(110, 8, 240, 36);
+        p.Fill(q => Sdf.RoundedRect(q, shadow, 18f), new Rect(100, 0, 260, 52), Paint.Solid(new Color(0.29f, 0.17f, 0.07f, 0.28f)), 10f);
         return p;
     }
 

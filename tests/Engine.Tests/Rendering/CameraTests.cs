@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Engine.Tests.Rendering;
 
@@ -169,5 +170,53 @@ public class CameraTests : IDisposable
         m_host.Step();
         Assert.Equal(2, cam.LastDrawn.Count);
         Assert.Contains(copy.GetComponent<SpriteRenderer>(), cam.LastDrawn);
+    }
+
+    [Fact]
+    public void A_camera_with_a_target_texture_draws_its_layers_there_first_and_the_screen_shows_the_texture()
+    {
+        int layer = 9;
+        var target = new RenderTexture(200, 400) { Name = "figure" };
+        var into = MakeCamera("into", 2f, new Vector3(100, 0, -10), depth: 50);
+        into.CullingMask = 1 << layer;
+        into.BackgroundColor = new Color(0, 0, 0, 0);
+        into.TargetTexture = target;
+        var screen = MakeCamera("screen", 5, new Vector3(0, 0, -10), depth: -5);
+        screen.CullingMask = LayerMask.Everything & ~(1 << layer);
+        var dressed = MakeSprite("dressed", new Vector3(100, 0, 0));
+        dressed.GameObject.Layer = layer;
+        var room = MakeSprite("room", Vector3.Zero);
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas));
+        var picture = new GameObject("picture", typeof(RectTransform)).AddComponent<RawImage>();
+        picture.Transform.SetParent(canvas.Transform, false);
+        picture.Texture = target;
+
+        // The viewport, the aspect and the pixel conversions are the texture's.
+        Assert.Equal(new Rect(0, 0, 200, 400), into.PixelRect);
+        Assert.Equal(0.5f, into.Aspect, 4);
+        var centre = into.WorldToScreenPoint(new Vector3(100, 0, 0));
+        Assert.Equal((100f, 200f), (centre.X, centre.Y));
+        Assert.Equal(400f, into.WorldToScreenPoint(new Vector3(100, 2f, 0)).Y, 3);
+
+        var order = new List<string>();
+        void Drew(Camera c) => order.Add(c.Name);
+        Camera.OnPostRender += Drew;
+        try { m_host.Step(); }
+        finally { Camera.OnPostRender -= Drew; }
+        Assert.Equal(new[] { "into", "screen" }, order);
+        Assert.Equal(new Renderer[] { dressed }, into.LastDrawn);
+        Assert.Equal(new Renderer[] { room }, screen.LastDrawn);
+        Assert.True(target.DrawnByDevice);
+        Assert.Equal(1, m_host.Device.TargetClears[target]);
+        Assert.Equal(new[] { "dressed" }, m_host.Device.TexturesInto(target).Where(t => t != null).Select(t => t!.Name));
+        var shown = m_host.Device.TexturesThisFrame.Where(t => t != null).Select(t => t!.Name).ToArray();
+        Assert.Equal(new[] { "room", "figure" }, shown);
+
+        // Back on the screen: drawn by depth again, nothing into the texture.
+        into.TargetTexture = null;
+        m_host.Step();
+        Assert.Empty(m_host.Device.TexturesInto(target));
+        Assert.Equal(Screen.Width, into.PixelWidth);
+        Assert.Equal(new[] { "room", "dressed", "figure" }, m_host.Device.TexturesThisFrame.Where(t => t != null).Select(t => t!.Name));
     }
 }

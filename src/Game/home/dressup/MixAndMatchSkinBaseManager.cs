@@ -237,7 +237,14 @@ public partial class MixAndMatchSkinBaseManager : PoolPrefabBase, Game.Story.Wid
 
     void Game.Story.Widgets.IStoryDressing.ClearAnimation()
     {
+        FindSkeleton();
         if (skeletonAnimation) skeletonAnimation!.AnimationName = "";
+    }
+
+    // A story copy may be dressed before it wakes (made while its scene is being built): its skeleton is found then.
+    void FindSkeleton()
+    {
+        if (!skeletonAnimation) skeletonAnimation = GetComponent<SkeletonAnimation>();
     }
 
     void Game.Story.Widgets.IStoryDressing.UpdateStorySkins(Func<string, string> replace, Func<List<string>>? additional, CharacterModel? model, string baseSkin) =>
@@ -246,6 +253,7 @@ public partial class MixAndMatchSkinBaseManager : PoolPrefabBase, Game.Story.Wid
     /// <summary>A story scene's look: the given (or cached) model through <paramref name="replace"/>, with the story's extra skins and base.</summary>
     public void UpdateStorySkins(Replace replace, Additional? additional, CharacterModel? characterModel, string baseSkin)
     {
+        FindSkeleton();
         UpdateRoleInfo();
         var model = characterModel ?? Character;
         if (model != null) UpdateSkinByModel(model, replace);

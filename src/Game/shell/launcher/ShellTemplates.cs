@@ -33,6 +33,7 @@ public static class ShellTemplates
         Templates.Register(AssetUtility.GetAsset(PrefabPoolManager.MaleDryMachinePath + ".prefab"), () => Machine("MaleDryMachine", PrefabPoolManager.MaleDryMachineId, Color.Hex("#5CC44A")));
         Templates.Register(AssetUtility.GetAsset(CharacterPath + ".prefab"), BuildCharacter);
         Templates.Register(AssetUtility.GetAsset(RoomPath + ".prefab"), BuildRoom);
+        RegisterStoryCopies();
         HomeBgArt.Register();
     }
 
@@ -162,6 +163,22 @@ public static class ShellTemplates
         var manager = go.AddComponent<JaneSkinManager>();
         manager.AssetId = PrefabPoolManager.DefaultCharacterId;
         DressUpEffectTemplates.AddFigureEffects(manager);
+        return go;
+    }
+
+    /// <summary>The story's dressed copies: the same figure and room as the home's, untagged (the home's character
+    /// is found by its tag) and without the home's effects.</summary>
+    public static void RegisterStoryCopies()
+    {
+        Templates.Register(Game.Story.Script.StoryTemplates.UndertakeCharacter, () => StoryCopy<JaneSkinManager>("UndertakeLily", CharacterSkeletons.BuildHuman(), PrefabPoolManager.DefaultCharacterId));
+        Templates.Register(Game.Story.Script.StoryTemplates.UndertakeBackground, () => StoryCopy<VoroSkinManager>("UndertakeRoom", RoomSkeletons.BuildRoom(), PrefabPoolManager.RoomCharacterId));
+    }
+
+    static GameObject StoryCopy<T>(string name, SkeletonData skeleton, int assetId) where T : MixAndMatchSkinBaseManager
+    {
+        var go = new GameObject(name);
+        go.AddComponent<SkeletonAnimation>().SkeletonData = skeleton;
+        go.AddComponent<T>().AssetId = assetId;
         return go;
     }
 

@@ -20,6 +20,8 @@ public sealed class StorySceneUI : StoryUI
 
     public Image? background;
     public GameObject? undertakeBg2DMask;
+    /// <summary>The dressed 2D background's picture (the background camera's texture), shown with its mask.</summary>
+    public RawImage? undertakeBg2DImage;
     public StoryTalkUI? talkUI;
     public AudioSource? bgm;
     public RectTransform? EmptyBackground;
@@ -129,6 +131,8 @@ public sealed class StorySceneUI : StoryUI
     void ShowBackground(StoryScene scene)
     {
         if (undertakeBg2DMask) undertakeBg2DMask!.SetActive(false);
+        bool dressed2D = scene.needUndertakeBackground && scene.undertakeBgType == UndertakeBgType.Object2D;
+        if (undertakeBg2DImage) undertakeBg2DImage!.GameObject.SetActive(dressed2D);
         if (!background) return;
         var image = background!;
         if (scene.needUndertakeBackground)

@@ -8,9 +8,9 @@ namespace Game.Story.Player;
 
 /// <summary>
 /// Builds the story screen: the root "StoryManager" and a canvas laid out for a 375 x 812 screen (every story size
-/// assumes it), holding the part presenter, the scene presenter with its background, the talk presenter with its figure,
-/// dialog box and button, the
-/// transition mask and the hidden "TestButton".
+/// assumes it), holding the part presenter, the scene presenter with its background (or the dressed background's
+/// picture), the talk presenter with its figure, dialog box and button, the transition mask and the hidden
+/// "TestButton"; and, in the world, the undertake layer with its dressed copies and their two cameras.
 /// </summary>
 public static class StoryScreen
 {
@@ -40,6 +40,9 @@ public static class StoryScreen
         var background = Add<Image>(sceneRect, "Background");
         background.RaycastTarget = false;
         var emptyBackground = Add<RectTransform>(sceneRect, "EmptyBackground");
+        // The dressed copies and their cameras stand in the world; the pictures they draw show on this page.
+        var undertake = StoryTalkWidgets.BuildUndertake();
+        var dressedBackground = StoryTalkWidgets.BuildUndertakeBackground(sceneRect, undertake.BackgroundTexture);
         var mask2D = Stretched<Image>(sceneRect, "undertakeBg2DMask");
         mask2D.Color = new Color(0, 0, 0, 0.35f);
         mask2D.RaycastTarget = false;
@@ -51,7 +54,7 @@ public static class StoryScreen
         StoryTalkWidgets.Register();
         var talkUI = Stretched<StoryTalkUI>(sceneRect, "StoryTalkUI");
         var talkRect = talkUI.RectTransform();
-        var character = StoryTalkWidgets.BuildCharacter(talkRect);
+        var character = StoryTalkWidgets.BuildCharacter(talkRect, undertake.CharacterTexture);
         talkUI.regionalLookUI = StoryTalkWidgets.BuildRegionalLook(talkRect);
         var dialog = StoryTalkWidgets.BuildDialog(talkRect);
         var button = StoryTalkWidgets.BuildButton(talkRect);
@@ -63,7 +66,6 @@ public static class StoryScreen
         talkUI.closeUpUIPrefab = StoryTalkWidgets.CloseUpTemplate;
         (talkUI.selectionResultUI, talkUI.selectionResultPos) = StoryTalkWidgets.BuildSelectionResult(dialog.SelfRect);
 
-        var undertake = Add<StoryUndertake>(partUI.RectTransform(), "StoryUndertake");
         var mask = Stretched<Image>(partUI.RectTransform(), "transitionMask");
         mask.RaycastTarget = false;
         mask.Color = new Color(0, 0, 0, 0);
@@ -79,6 +81,7 @@ public static class StoryScreen
         testButton.GameObject.SetActive(false);
 
         sceneUI.Init(background, mask2D.GameObject, emptyBackground, talkUI, music);
+        sceneUI.undertakeBg2DImage = dressedBackground;
         partUI.Init(sceneUI, mask, undertake);
 
         // A root object of the scene, where the story procedure looks for the player.

@@ -445,6 +445,8 @@ public sealed class StoryTalkUI : StoryUI
             return null;
         }
         AddChild(widget);
+        // A dressed close-up shows the character camera's picture.
+        if (widget.undertake && widget.undertake!.Texture == null) widget.undertake.Texture = storyUndertake?.CharacterTexture;
         return widget;
     }
 

@@ -13,6 +13,8 @@ public static class StoryTemplates
     public sealed record Template(string Name, Use Use, Type? Data);
 
     public const string AutoKillSuffix = ".AutoKill";
+    /// <summary>The dressable copies a chapter may name: the heroine and her decorated room.</summary>
+    public const string UndertakeCharacter = "UndertakeCharacter", UndertakeBackground = "UndertakeBackground";
 
     /// <summary>The plain decorations.</summary>
     public static readonly IReadOnlyList<string> Decorations = new[] { "Sparkles", "Hearts", "Petals", "Raindrops" };
@@ -32,8 +34,8 @@ public static class StoryTemplates
             new("StoryPhoneShakeUI", Use.TalkWidget, null),
             new("StoryLiveStreamUI", Use.Pendant, typeof(StoryLiveStreaming)),
             new("StoryPhoneCallUI", Use.Pendant, typeof(StoryPhoneCall)),
-            new("UndertakeBackground", Use.Undertake, null),
-            new("UndertakeCharacter", Use.Undertake, null),
+            new(UndertakeBackground, Use.Undertake, null),
+            new(UndertakeCharacter, Use.Undertake, null),
         };
         foreach (var decoration in Decorations)
         {

@@ -23,6 +23,8 @@ public sealed class StoryCharacterUI : StoryUI
     public GameObject? undertakeObj;
     public Sprite? undertakeBg;
     public RectTransform? undertakeMaskRect;
+    /// <summary>The dressed render inside the mask; it keeps the whole figure's rectangle whatever the mask cuts.</summary>
+    public RawImage? undertakeRender;
 
     Sequence? moveSequence;
     float exitY;
@@ -48,6 +50,11 @@ public sealed class StoryCharacterUI : StoryUI
             {
                 undertakeMaskRect!.OffsetMin = new Vector2(foreground.undertakeMaskHorizontal.X, foreground.undertakeMaskVertical.X);
                 undertakeMaskRect.OffsetMax = new Vector2(foreground.undertakeMaskHorizontal.Y, foreground.undertakeMaskVertical.Y);
+                if (undertakeRender)
+                {
+                    undertakeRender!.RectTransform.OffsetMin = -undertakeMaskRect.OffsetMin;
+                    undertakeRender.RectTransform.OffsetMax = -undertakeMaskRect.OffsetMax;
+                }
             }
         }
         else

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Common;
 using Game.Story.Player;
 using Game.UI;
 
@@ -37,7 +38,66 @@ public static class StoryTalkWidgets
         Templates.Register(CloseUpTemplate, BuildCloseUp);
     }
 
-    public static StoryCharacterUI BuildCharacter(RectTransform parent)
+    /// <summary>The dressed render's size in pixels: the figure's frame (the default figure picture) at its own size.</summary>
+    public const int CharacterTextureWidth = 460, CharacterTextureHeight = 880;
+    /// <summary>Where the dressed copies stand in the world: far beside everything else any camera looks at.</summary>
+    public static readonly Vector3 UndertakePosition = new(1000f, 0f, 0f);
+    /// <summary>The character camera's half height and centre (world units above the copies' origin): a whole
+    /// dressed figure, hat to shoes, fills the frame.</summary>
+    public const float CharacterViewHalfHeight = 2.6f, CharacterViewY = 0.1f;
+    /// <summary>The background camera's half height: a part of the dressed room as tall as the page.</summary>
+    public const float BackgroundViewHalfHeight = 5f;
+    public const float UndertakeBlurSize = 2f;
+
+    /// <summary>
+    /// The undertake layer in the world with its two cameras, each drawing into a texture of its own: the character
+    /// camera (layer 9) on a see-through ground, the background camera (layer 11) with its blur (off until a scene
+    /// asks for it). Both cameras start off.
+    /// </summary>
+    public static StoryUndertake BuildUndertake()
+    {
+        var root = new GameObject("StoryUndertake");
+        root.Transform.Position = UndertakePosition;
+        var layer = root.AddComponent<StoryUndertake>();
+        layer.CharacterTexture = new RenderTexture(CharacterTextureWidth, CharacterTextureHeight) { Name = "UndertakeCharacterTexture" };
+        layer.BackgroundTexture = new RenderTexture(375, 812) { Name = "UndertakeBackgroundTexture" };
+        Camera Lens(string name, int cull, float halfHeight, float y, Color ground, RenderTexture target)
+        {
+            var go = new GameObject(name);
+            go.Transform.SetParent(root.Transform, false);
+            go.Transform.LocalPosition = new Vector3(0f, y, -10f);
+            var camera = go.AddComponent<Camera>();
+            camera.OrthographicSize = halfHeight;
+            camera.CullingMask = 1 << cull;
+            camera.BackgroundColor = ground;
+            camera.TargetTexture = target;
+            go.SetActive(false);
+            return camera;
+        }
+        layer.UndertakeCamera = Lens("UndertakeCamera", StoryUndertake.CharacterLayer, CharacterViewHalfHeight, CharacterViewY, new Color(0f, 0f, 0f, 0f), layer.CharacterTexture).GameObject;
+        var bg = Lens("UndertakeBgCamera", StoryUndertake.BackgroundLayer, BackgroundViewHalfHeight, 0f, Color.Hex("#FDF3E1"), layer.BackgroundTexture);
+        var blur = bg.GameObject.AddComponent<PostProcessingBlur>();
+        blur.postprocessMaterial = BlurShader.Create(UndertakeBlurSize);
+        blur.Enabled = false;
+        layer.UndertakeBgCamera = bg.GameObject;
+        return layer;
+    }
+
+    /// <summary>The scene's dressed 2D background: the background camera's picture over the whole scene, hidden
+    /// until a scene shows it. Its texture follows the picture's size on screen.</summary>
+    public static RawImage BuildUndertakeBackground(RectTransform scene, RenderTexture? texture)
+    {
+        var image = Add<RawImage>(scene, "undertakeBg2D");
+        image.RectTransform.Stretch();
+        image.RaycastTarget = false;
+        image.Texture = texture;
+        image.GameObject.AddComponent<UndertakeTextureFit>().image = image;
+        image.GameObject.SetActive(false);
+        return image;
+    }
+
+    /// <summary>The figure; its dressed layer shows <paramref name="dressed"/> (the character camera's picture) inside its mask.</summary>
+    public static StoryCharacterUI BuildCharacter(RectTransform parent, RenderTexture? dressed = null)
     {
         var root = Add<RectTransform>(parent, "StoryCharacterUI");
         root.AnchorMin = root.AnchorMax = new Vector2(0.5f, 0f);
@@ -51,12 +111,18 @@ public static class StoryTalkWidgets
         undertake.Stretch();
         var mask = Add<RectTransform>(undertake, "undertakeMaskRect");
         mask.Stretch();
+        mask.GameObject.AddComponent<RectMask2D>();
+        var render = Add<RawImage>(mask, "undertakeRender");
+        render.RectTransform.Stretch();
+        render.RaycastTarget = false;
+        render.Texture = dressed;
         undertake.GameObject.SetActive(false);
         var ui = root.GameObject.AddComponent<StoryCharacterUI>();
         ui.characterImage = image;
         ui.undertakeObj = undertake.GameObject;
         ui.undertakeBg = ArtRegistry.Get(StoryTalkArt.UndertakeBackground);
         ui.undertakeMaskRect = mask;
+        ui.undertakeRender = render;
         root.GameObject.SetActive(false);
         return ui;
     }

@@ -10,7 +10,8 @@ namespace Game.Story.Widgets;
 /// <summary>
 /// The layer of dressed copies: one copy per character of the chapter that has a dressable template, made once and
 /// kept hidden until a talk dresses and shows it, and at most one dressed background. Character copies live on
-/// layer 9 for the character camera, the background on layer 11 for the background camera.
+/// layer 9 for the character camera, the background on layer 11 for the background camera; each camera draws into
+/// its texture, which the figure and the close-ups (the characters) and the scene (the background) show.
 /// </summary>
 public sealed class StoryUndertake : MonoBehaviour
 {
@@ -19,6 +20,10 @@ public sealed class StoryUndertake : MonoBehaviour
 
     public GameObject? UndertakeCamera;
     public GameObject? UndertakeBgCamera;
+    /// <summary>What the character camera draws: the dressed character, on a see-through ground.</summary>
+    public RenderTexture? CharacterTexture;
+    /// <summary>What the background camera draws: the dressed background.</summary>
+    public RenderTexture? BackgroundTexture;
 
     Dictionary<int, GameObject>? characterObjects;
     GameObject? backgroundObject;
@@ -112,5 +117,13 @@ public sealed class StoryUndertake : MonoBehaviour
         if (characterObjects == null) return;
         foreach (var copy in characterObjects.Values)
             if (copy) copy.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The textures are the layer's own and go with the story scene.
+        if (CharacterTexture != null) Destroy(CharacterTexture);
+        if (BackgroundTexture != null) Destroy(BackgroundTexture);
+        CharacterTexture = BackgroundTexture = null;
     }
 }

@@ -191,4 +191,70 @@ public sealed class StoryUndertakeTests : IDisposable
         Assert.Same(looks, call.Model);
         Assert.Equal("test/base", call.Base);
     }
+
+    const string DressedRoom = "TestDressedRoom";
+
+    static GameObject Drawn(string name, string texture)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<FakeDressing>();
+        var part = new GameObject("part");
+        part.Transform.SetParent(go.Transform, false);
+        part.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(new Texture2D(8, 8) { Name = texture }, 8);
+        return go;
+    }
+
+    static string[] Names(IEnumerable<Texture2D?> textures) => textures.Where(t => t != null).Select(t => t!.Name).ToArray();
+
+    [Fact]
+    public void The_cameras_draw_the_dressed_copies_into_the_textures_the_figure_the_close_up_and_the_scene_show()
+    {
+        Templates.Register(Dressed, () => Drawn(Dressed, "dressedLily"));
+        Templates.Register(DressedRoom, () => Drawn(DressedRoom, "dressedRoom"));
+        var lily = Heroine();
+        var scene = new StoryScene { name = "room", needUndertakeBackground = true, undertakeBgType = UndertakeBgType.Object2D, undertakeBgPrefab = DressedRoom, blurBackground = true };
+        var figure = new StoryTalk { name = "figure", dialog = { text = "a" }, foreground = { character = lily, needUndertake = true } };
+        var closeUp = new StoryTalk
+        {
+            name = "closeUp", dialog = { text = "b" },
+            foreground = { type = ForegroundType.CloseUp, character = lily, needUndertake = true, closeUpWidth = 300f, closeUpEnterType = CloseUpEnterType.FadeIn },
+        };
+        scene.talks.Add(figure);
+        scene.talks.Add(closeUp);
+        var part = Part(scene);
+        part.undertakeCharacterList.Add(lily);
+        m_f.PartUI.Play(part, false, null);
+        Assert.True(m_f.StepUntilWaiting());
+        m_f.Host.Step();
+
+        var device = m_f.Host.Device;
+        var character = Layer.CharacterTexture!;
+        var background = Layer.BackgroundTexture!;
+        Assert.Same(character, Layer.UndertakeCamera!.GetComponent<Camera>()!.TargetTexture);
+        Assert.Same(background, Layer.UndertakeBgCamera!.GetComponent<Camera>()!.TargetTexture);
+        Assert.True(Layer.UndertakeBgCamera.GetComponent<PostProcessingBlur>()!.Enabled);
+        // Each camera draws its own layer into its texture; the screen draws the textures, never the copies.
+        Assert.Equal(new[] { "dressedLily" }, Names(device.TexturesInto(character)));
+        Assert.Equal(new[] { "dressedRoom" }, Names(device.TexturesInto(background)));
+        var screen = device.TexturesThisFrame;
+        Assert.Contains(character, screen);
+        Assert.Contains(background, screen);
+        Assert.DoesNotContain("dressedLily", Names(screen));
+        Assert.DoesNotContain("dressedRoom", Names(screen));
+        var render = m_f.TalkUI.characterUI!.undertakeRender!;
+        Assert.True(render.GameObject.ActiveInHierarchy);
+        Assert.Same(character, render.Texture);
+        Assert.True(m_f.SceneUI.undertakeBg2DImage!.GameObject.ActiveSelf);
+
+        // The dressed close-up shows the same picture inside its mask, at the render's shape.
+        m_f.Tap();
+        Assert.True(m_f.Host.StepUntil(() => m_f.Shown == closeUp, 300));
+        m_f.Host.Step(30);
+        var widget = m_f.TalkUI.GetComponentsInChildren<StoryCloseUpUI>().Single();
+        Assert.Same(character, widget.undertake!.Texture);
+        Assert.True(widget.mask!.ActiveSelf);
+        var size = widget.undertake.RectTransform.SizeDelta;
+        Assert.Equal(character.Height / (float)character.Width, size.Y / size.X, 3);
+        Assert.Contains(character, device.TexturesThisFrame);
+    }
 }
