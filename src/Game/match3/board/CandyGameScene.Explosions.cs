@@ -262,7 +262,7 @@ public partial class CandyGameScene
                 break;
             case FlyCandy fly:
                 fly.isReplace = explosionSelf;
-                // The flying candy takes off with its combination; until then it explodes in place.
+                new FlyCandyCombo { tileA = fly }.Resolve(this, tiles, fxPool);
                 break;
             case WrappedCandy:
                 BombBoosterExtension.Explode(x, y, this, floorAffect, false, false, null);

@@ -132,6 +132,11 @@ public class FxPool : MonoBehaviour
     /// and a burst at the new piece.</summary>
     public ObjectPool? NormalCandySpawnBoosterBgFxPool;
     public ObjectPool? NormalCandySpawnBoosterExplosionFxPool;
+    /// <summary>Flying candies in the air, each with its <see cref="FlyMovement"/>.</summary>
+    public ObjectPool? flyMovementPool;
+    /// <summary>The striped-and-wrapped merge, side by side in a row or one above the other.</summary>
+    public ObjectPool? animPool;
+    public ObjectPool? animUpdownPool;
 
     public List<ObjectPool?> WineBlues = new();
     public List<ObjectPool?> WineGreens = new();

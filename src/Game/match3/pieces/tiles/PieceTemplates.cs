@@ -247,6 +247,8 @@ public static class PieceTemplates
     public static GameObject BuildFx(string poolName)
     {
         if (poolName == "NormalCandySpawnBoosterBgFxPool") return MergeGlow(poolName);
+        if (poolName == "flyMovementPool") return FlightTemplate(poolName);
+        if (poolName is "animPool" or "animUpdownPool") return MergeTemplate(poolName, poolName == "animUpdownPool");
         var go = new GameObject(poolName);
         var colour = ColourIn(poolName);
         bool floorSpread = poolName.StartsWith("floor", StringComparison.Ordinal) && poolName.Contains("Extend", StringComparison.Ordinal);
@@ -287,6 +289,46 @@ public static class PieceTemplates
         sprite.Color = Color.Hex("#FFF3C4").WithAlpha(0.85f);
         sprite.SortingOrder = 12;
         go.AddComponent<PooledFx>().lifetime = 0.35f;
+        return go;
+    }
+
+    /// <summary>A flying candy in the air with the mark it may carry on top.</summary>
+    static GameObject FlightTemplate(string poolName)
+    {
+        var go = new GameObject(poolName);
+        var body = go.AddComponent<SpriteRenderer>();
+        body.Sprite = ArtRegistry.Get(PieceArt.Fly);
+        body.SortingOrder = 40;
+        var mark = new GameObject("bomb");
+        mark.Transform.SetParent(go.Transform, false);
+        mark.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        var bomb = mark.AddComponent<SpriteRenderer>();
+        bomb.SortingOrder = 41;
+        bomb.Enabled = false;
+        var fly = go.AddComponent<FlyMovement>();
+        fly.bomb = bomb;
+        fly.striped = ArtRegistry.Get(PieceArt.Striped(StripeDirection.Horizontal, CandyColor.Red));
+        fly.wrapped = ArtRegistry.Get(PieceArt.Wrapped(CandyColor.Red));
+        // Slow to leave, quick across, easing onto the cell.
+        fly.flyCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        return go;
+    }
+
+    /// <summary>The two merging pieces of a striped-and-wrapped combination; gone once its lines fire.</summary>
+    static GameObject MergeTemplate(string poolName, bool upDown)
+    {
+        var go = new GameObject(poolName);
+        var ani = go.AddComponent<CombinationAni>();
+        ani.upDown = upDown;
+        foreach (var side in new[] { "left", "right" })
+        {
+            var child = new GameObject(side);
+            child.Transform.SetParent(go.Transform, false);
+            var sprite = child.AddComponent<SpriteRenderer>();
+            sprite.SortingOrder = 35;
+            if (side == "left") ani.leftRenderer = sprite; else ani.rightRenderer = sprite;
+        }
+        go.AddComponent<PooledFx>().lifetime = WrappedWithStripedCandyCombo.JoinSeconds;
         return go;
     }
 }

@@ -4,37 +4,62 @@ using Game.Match3.Board;
 
 namespace Quilvane.Game.Common;
 
-/// <summary>A wrapped candy joined with a striped one: after a pause, three row sweeps and three column sweeps through
-/// the centre, then a short shake of the board.</summary>
+/// <summary>A wrapped candy joined with a striped one: three row sweeps and three column sweeps through the moved
+/// piece's cell. On the big board the two pieces first merge for <see cref="JoinSeconds"/> and the board shakes after.</summary>
 public class WrappedWithStripedCandyCombo : Combo
 {
     public const float JoinSeconds = 0.8f;
-    public const float ShakeSeconds = 0.2f;
 
-    /// <summary>Takes both pieces off the board, holds the board busy and starts the sweeps at the wrapped candy's cell.</summary>
     public override void Resolve(CandyGameScene scene, List<Tile?> tiles, FxPool? effectPool)
     {
-        var centre = tileA is WrappedCandy ? tileA : tileB ?? tileA;
-        if (centre == null) return;
-        int x = centre.x, y = centre.y;
-        foreach (var piece in new[] { tileA, tileB })
+        if (tileA == null || tileB == null) return;
+        CountMergeBooster();
+        int x = tileB.x, y = tileB.y;
+        bool floorEffect = scene.HasFloor(tileA) || scene.HasFloor(tileB);
+        if (!scene.IsBigUI)
         {
-            if (piece == null) continue;
-            int index = scene.tiles.IndexOf(piece);
-            if (index >= 0) scene.tiles[index] = null;
-            tiles.Remove(piece);
-            scene.ReturnObject(piece);
+            if (tileA is StripedCandy sa) sa.exploded = true;
+            if (tileB is StripedCandy sb) sb.exploded = true;
+            FireLines(scene, x, y, floorEffect);
+            return;
         }
+        var (striped, wrapped) = tileA is StripedCandy ? (tileA, tileB) : (tileB, tileA);
+        if (striped is StripedCandy s) s.exploded = true;
+        int index = scene.tiles.IndexOf(wrapped);
+        if (index >= 0) scene.tiles[index] = null;
+        scene.ReturnObject(wrapped);
+        striped.GameObject.SetActive(false);
+        wrapped.GameObject.SetActive(false);
         scene.AddFlagCount(StripedCandyExtension.StripedBombExplode);
-        scene.StartCoroutine(Explode(scene, x, y, scene.HasFloor(x, y)));
+
+        bool sameRow = tileA.y == tileB.y;
+        var anim = (sameRow ? effectPool?.animPool : effectPool?.animUpdownPool)?.GetObject();
+        if (anim != null)
+        {
+            bool bFirst = sameRow ? tileB.x < tileA.x : tileB.y < tileA.y;
+            anim.Transform.Position = CellPosition(scene, bFirst ? tileB : tileA);
+            anim.SetActive(true);
+            if (anim.GetComponent<CombinationAni>() is { } merge)
+            {
+                merge.left = tileA.mainSprite?.Sprite;
+                merge.right = tileB.mainSprite?.Sprite;
+            }
+        }
+        scene.StartCoroutine(Explode(scene, x, y, floorEffect));
     }
 
     public IEnumerator Explode(CandyGameScene scene, int x, int y, bool floorEffect)
     {
         yield return new WaitForSeconds(JoinSeconds);
         scene.MinusFlagCount(StripedCandyExtension.StripedBombExplode);
+        FireLines(scene, x, y, floorEffect);
+        scene.BuzzRootObject(ShakeSeconds);
+    }
+
+    /// <summary>Rows y − 1, y, y + 1 from column x, then columns x − 1, x, x + 1 from row y.</summary>
+    static void FireLines(CandyGameScene scene, int x, int y, bool floorEffect)
+    {
         for (int dy = -1; dy <= 1; dy++) StripedCandyExtension.ExplodeRow(x, y + dy, scene, true, floorEffect);
         for (int dx = -1; dx <= 1; dx++) StripedCandyExtension.ExplodeColumn(x + dx, y, scene, true, floorEffect);
-        scene.BuzzRootObject(ShakeSeconds);
     }
 }
