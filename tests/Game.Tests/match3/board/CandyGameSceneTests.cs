@@ -140,7 +140,8 @@ public sealed class CandyGameSceneTests
         Assert.Null(b.Scene.GetTile(4, 4));
         Assert.Null(b.Scene.GetTile(5, 4));
         Assert.False(w.GameObject.ActiveSelf || s.GameObject.ActiveSelf);
-        Assert.Equal(1, b.Scene.GetFlagCount(StripedCandyExtension.StripedBombExplode));
+        // In the classic layout the six lines start at once, each holding the board.
+        Assert.Equal(6, b.Scene.GetFlagCount(StripedCandyExtension.StripedBombExplode));
         b.Host.StepSeconds(2f);
         Assert.Equal(6, b.Sounds.Count(n => n == StripedCandyExtension.Sound_LineVerticalHorizontal));
         Assert.All(Enumerable.Range(0, 9), x => Assert.Null(b.Scene.GetTile(x, 3)));

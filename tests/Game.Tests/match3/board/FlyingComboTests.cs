@@ -132,8 +132,10 @@ public sealed class FlyingComboTests
         Assert.Contains(new BoardPos(8, 8), targets);
         b.Host.StepSeconds(FlyMovement.FlightSeconds + 0.2f);
         Assert.False(b.Scene.GetFlag(CandyGameScene.Flag.FlyCandyFlying));
-        Assert.Null(b.Scene.GetTile(0, 0));
-        Assert.Null(b.Scene.GetTile(8, 8));
+        var landed = b.Explosions.Skip(1).Select(e => e.tilesPos.Single()).ToList();
+        Assert.Equal(3, landed.Count);
+        Assert.Contains(new BoardPos(0, 0), landed);
+        Assert.Contains(new BoardPos(8, 8), landed);
     }
 
     [Theory]
@@ -152,13 +154,15 @@ public sealed class FlyingComboTests
     public void A_horizontal_striped_flight_goes_to_the_row_with_most_goal_candies()
     {
         using var b = RedGoalBoard();
-        Swap(b, 0, 2, () => b.Candy(CandyColor.Red, 0, 2));
+        Swap(b, 3, 2, () => b.Candy(CandyColor.Red, 3, 2));
         Swap(b, 3, 6, () => b.Candy(CandyColor.Red, 3, 6));
         Swap(b, 8, 6, () => b.Candy(CandyColor.Red, 8, 6));
         var dst = b.Scene.FindBestFlyingDstForHorizontalStriped(false);
         Assert.Equal(6, dst.y);
         Assert.Contains(dst.x, new[] { 3, 8 });
-        Assert.Equal(0, b.Scene.FindBestFlyingDstForVerticalStriped(false).x);
+        var down = b.Scene.FindBestFlyingDstForVerticalStriped(false);
+        Assert.Equal(3, down.x);
+        Assert.Contains(down.y, new[] { 2, 6 });
     }
 
     [Fact]
