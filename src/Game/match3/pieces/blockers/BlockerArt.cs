@@ -78,6 +78,7 @@ public static class BlockerArt
         GoalUnitArt.Register();
         CurtainArt.Register();
         ContainerArt.Register();
+        BigBlockArt.Register();
         MovableArt.Register();
         SpawningArt.Register();
     }

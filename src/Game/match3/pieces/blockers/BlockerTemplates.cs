@@ -184,6 +184,7 @@ public static class BlockerTemplates
     {
         BlockerArt.Register();
         if (ContainerTemplates.Build(poolName) is { } container) return container;
+        if (BigBlockTemplates.Build(poolName) is { } bigBlock) return bigBlock;
         if (MovableTemplates.Build(poolName) is { } movable) return movable;
         if (SpawningTemplates.Build(poolName) is { } spawning) return spawning;
         return s_builders.TryGetValue(poolName, out var build) ? build() : null;

@@ -52,6 +52,10 @@ public static class CandySounds
         ["Phonograph2"] = () => Chirp(0.2f, 330f, 262f, 0.35f),
         ["Phonograph3"] = () => Concat(Chirp(0.12f, 523f, 659f, 0.35f), Chirp(0.12f, 659f, 784f, 0.35f), Chirp(0.16f, 784f, 1047f, 0.35f)),
         ["MusicalNote1"] = () => Chirp(0.12f, 988f, 880f, 0.35f),
+        // A garland's bells jingle as it loses a piece; an ice pillar cracks a notch shorter, then shatters.
+        ["Garland"] = () => Concat(Chirp(0.06f, 2093f, 2349f, 0.3f), Chirp(0.1f, 2637f, 2093f, 0.3f)),
+        ["IcePillarMinus1"] = () => Concat(Square(0.03f, 1400f, 0.2f), Chirp(0.12f, 1900f, 1300f, 0.3f)),
+        ["IcePillarBreak"] = () => Concat(Chirp(0.08f, 2400f, 1600f, 0.35f), Chirp(0.2f, 1800f, 600f, 0.3f)),
         ["MusicalNote2"] = () => Concat(Chirp(0.08f, 1175f, 1319f, 0.35f), Chirp(0.14f, 1568f, 1760f, 0.35f)),
         // Layers breaking, curtains collecting and goals reached.
         ["LawnBroken"] = () => Thump(0.18f, 320f, 140f),

@@ -85,6 +85,7 @@ public class FxPool : MonoBehaviour
     public ObjectPool? coinExplosion;
     public ObjectPool? WineBoxFxPool;
     public ObjectPool? garlandFxPool;
+    public ObjectPool? garlandHeadFxPool;
     public ObjectPool? ColorBoxBlueFxPool;
     public ObjectPool? ColorBoxGreenFxPool;
     public ObjectPool? ColorBoxOrangeFxPool;

@@ -33,8 +33,8 @@ public static class PieceTemplates
             }
             else if (field.FieldType == typeof(List<ObjectPool?>) && field.GetValue(owner) is List<ObjectPool?> { Count: 0 } list)
             {
-                // Three drops per wine colour.
-                for (int i = 0; i < 3; i++)
+                // One pour per wine colour and cup slot of the wine cooler.
+                for (int i = 0; i < WineCoolerBigBlock.MaxCups; i++)
                 {
                     string name = field.Name + i;
                     list.Add(MakePool(owner.Transform, name, () => BuildFx(name), initialSize));

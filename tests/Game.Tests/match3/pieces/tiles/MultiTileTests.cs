@@ -6,19 +6,21 @@ namespace Game.Tests.Match3.Pieces.Tiles;
 
 public sealed class MultiTileTests
 {
-    public static TheoryData<MultiTileObject, string, Type> Kinds => new()
+    /// <summary>The kinds by record, pool and component; the last column is the cell the object stands on (-1: the
+    /// middle of its cells; the garland and the ice pillar stand on their icon cell).</summary>
+    public static TheoryData<MultiTileObject, string, Type, int> Kinds => new()
     {
-        { new CupboardData(), "cupboardPool", typeof(Cupboard) },
-        { new BushData(), "bushPool", typeof(Bush) },
-        { new SafeBoxData(), "safeBoxPool", typeof(SafeBox) },
-        { new WineCoolerData(), "wineCoolerPool", typeof(WineCoolerBigBlock) },
-        { new IcePillarData(), "icePillarBigPool", typeof(IcePillarBigBlock) },
-        { new GarlandData(), "garlandBigPool", typeof(GarlandBigBlock) },
+        { new CupboardData(), "cupboardPool", typeof(Cupboard), -1 },
+        { new BushData(), "bushPool", typeof(Bush), -1 },
+        { new SafeBoxData(), "safeBoxPool", typeof(SafeBox), -1 },
+        { new WineCoolerData(), "wineCoolerPool", typeof(WineCoolerBigBlock), -1 },
+        { new IcePillarData { IconIndex = 1 }, "icePillarBigPool", typeof(IcePillarBigBlock), 1 },
+        { new GarlandData { IconIndex = 1 }, "garlandBigPool", typeof(GarlandBigBlock), 1 },
     };
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void The_factory_takes_the_kind_from_its_pool_and_places_it_over_its_cells(MultiTileObject record, string pool, Type component)
+    public void The_factory_takes_the_kind_from_its_pool_and_places_it_over_its_cells(MultiTileObject record, string pool, Type component, int atCell)
     {
         using var b = new PieceBoard();
         record.tiles = new() { 0, 1 };
@@ -29,7 +31,7 @@ public sealed class MultiTileTests
         Assert.Same(record, multi.BigObjData);
         Assert.Equal(members, multi.Tiles);
         var middle = (b.Scene.tilePositions[0] + b.Scene.tilePositions[1]) / 2f;
-        Assert.Equal(middle, multi.Transform.Position);
+        Assert.Equal(atCell < 0 ? middle : b.Scene.tilePositions[atCell], multi.Transform.Position);
     }
 
     [Fact]
