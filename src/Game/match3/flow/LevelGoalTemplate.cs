@@ -86,11 +86,7 @@ static class LevelGoalTemplate
         Top(f.levelText.RectTransform, -72);
         f.normalTitleAsset!.ApplyTo(f.levelText);
 
-        var close = FormBuilder.Image(panel, "CloseButton", LevelGoalArt.CloseOf(0), new Vector2(120, 120), Vector2.Zero);
-        Top(close.RectTransform, -14, PanelWidth / 2f - 34f);
-        var closeBtn = close.GameObject.AddComponent<Button>();
-        closeBtn.TargetGraphic = close;
-        closeBtn.OnClick.AddListener(f.OnCloseButtonPressed);
+        var close = CloseButton(panel, f.OnCloseButtonPressed);
         f.closeBtnImg = close;
 
         // The hard level's coins and crowns on a sticker over the header's left corner.
@@ -143,13 +139,30 @@ static class LevelGoalTemplate
         return panel;
     }
 
+    // Every goal dialog's Play sits at the panel's bottom and its close button on the header's right corner.
+    static Button PlayButton(RectTransform panel, Action onPlay)
+    {
+        var play = FormBuilder.Button(panel, "Button", "primary", "Play", new Vector2(480, 150), Vector2.Zero, onPlay);
+        Bottom((RectTransform)play.Transform, 115);
+        return play;
+    }
+
+    static Image CloseButton(RectTransform panel, Action onClose)
+    {
+        var close = FormBuilder.Image(panel, "CloseButton", LevelGoalArt.CloseOf(0), new Vector2(120, 120), Vector2.Zero);
+        Top(close.RectTransform, -14, PanelWidth / 2f - 34f);
+        var closeBtn = close.GameObject.AddComponent<Button>();
+        closeBtn.TargetGraphic = close;
+        closeBtn.OnClick.AddListener(onClose);
+        return close;
+    }
+
     public static GameObject BuildPlain()
     {
         var root = FormBuilder.Root("LevelGoalDialog");
         var f = root.AddComponent<LevelGoalDialog>();
         var panel = Common(root, f, 322f);
-        var play = FormBuilder.Button(panel, "Button", "primary", "Play", new Vector2(480, 150), Vector2.Zero, f.OnPlayButtonPressed);
-        Bottom((RectTransform)play.Transform, 115);
+        PlayButton(panel, f.OnPlayButtonPressed);
         return root;
     }
 
@@ -220,8 +233,7 @@ static class LevelGoalTemplate
         f.HolidayGift2.SetActive(false);
 
         // Play alone below level 23; from then on Play beside the advert (or diamond) offer of one of each booster.
-        var play = FormBuilder.Button(panel, "Button", "primary", "Play", new Vector2(480, 150), Vector2.Zero, f.OnPlayButtonPressed);
-        Bottom((RectTransform)play.Transform, 115);
+        var play = PlayButton(panel, f.OnPlayButtonPressed);
         f.PlayBtn = play.GameObject;
         var row = FormBuilder.Rect(panel, "PlayAndAdBtnContain", new Vector2(860, 160), Vector2.Zero);
         Bottom(row, 115);
@@ -324,13 +336,8 @@ static class LevelGoalTemplate
         new TitleFontAsset { color = White, outlineColor = Color.Hex("#A8620A") }.ApplyTo(f.levelText);
         FormBuilder.Image(panel, "Coins", "Art/Icons/coin", new Vector2(200, 200), new Vector2(0, 60)).PreserveAspect = true;
         FormBuilder.Label(panel, "Hint", "Collect as many coins as you can!", 44, FormBuilder.TextOnLight, new Vector2(800, 120), new Vector2(0, -110));
-        var play = FormBuilder.Button(panel, "Button", "primary", "Play", new Vector2(480, 150), Vector2.Zero, f.OnPlayButtonPressed);
-        Bottom((RectTransform)play.Transform, 115);
-        var close = FormBuilder.Image(panel, "CloseButton", LevelGoalArt.CloseOf(0), new Vector2(120, 120), Vector2.Zero);
-        Top(close.RectTransform, -14, PanelWidth / 2f - 34f);
-        var closeBtn = close.GameObject.AddComponent<Button>();
-        closeBtn.TargetGraphic = close;
-        closeBtn.OnClick.AddListener(f.OnCloseButtonPressed);
+        PlayButton(panel, f.OnPlayButtonPressed);
+        CloseButton(panel, f.OnCloseButtonPressed);
         return root;
     }
 
@@ -356,13 +363,8 @@ static class LevelGoalTemplate
             FormBuilder.Label(cell.RectTransform, "Text", steps[i], 40, FormBuilder.TextOnLight, new Vector2(220, 60), new Vector2(0, -90), bold: true);
         }
         FormBuilder.Label(panel, "Lose", "A lost level empties the gift.", 40, Color.Hex("#C62828"), new Vector2(820, 70), new Vector2(0, -190), bold: true);
-        var play = FormBuilder.Button(panel, "Button", "primary", "Play", new Vector2(480, 150), Vector2.Zero, f.OnPlayButtonPressed);
-        Bottom((RectTransform)play.Transform, 115);
-        var close = FormBuilder.Image(panel, "CloseButton", LevelGoalArt.CloseOf(0), new Vector2(120, 120), Vector2.Zero);
-        Top(close.RectTransform, -14, PanelWidth / 2f - 34f);
-        var closeBtn = close.GameObject.AddComponent<Button>();
-        closeBtn.TargetGraphic = close;
-        closeBtn.OnClick.AddListener(f.OnCloseButtonPressed);
+        PlayButton(panel, f.OnPlayButtonPressed);
+        CloseButton(panel, f.OnCloseButtonPressed);
         return root;
     }
 
