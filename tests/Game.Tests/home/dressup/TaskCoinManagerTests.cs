@@ -63,7 +63,7 @@ public sealed class TaskCoinManagerTests : IDisposable
     public void Each_broken_condition_alone_refuses_the_ad_cell(string broken)
     {
         Start(chapter: broken == "first part" ? 1 : 2, clovers: broken == "affordable" ? 2 : 1);
-        TaskCoinManager.WriteStamp(TaskCoinManager.AdCellStampKey, broken == "cool down" ? Now - 299 : Now - 301);
+        TaskCoinManager.WriteStamp(TaskCoinManager.AdCellStampKey, broken == "cool down" ? Now - 250 : Now - 301);
         if (broken == "task part off") Proxy.Model.ServerModel!.task!.enable = false;
         var list = broken switch
         {

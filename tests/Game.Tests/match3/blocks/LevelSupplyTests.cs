@@ -85,7 +85,8 @@ public sealed class LevelSupplyTests : NetFixture
         Assert.Equal(10, sent.Length);
         Assert.InRange(sent[0] - start, 7f, 8.6f);
         for (int k = 1; k <= 9; k++)
-            Assert.InRange(sent[k] - failed[k - 1], MathF.Pow(2, k), MathF.Pow(2, k) + 0.6f);
+            // the stamps are floats far into the run, so allow a hair of rounding below the wait
+            Assert.InRange(sent[k] - failed[k - 1], MathF.Pow(2, k) - 0.01f, MathF.Pow(2, k) + 0.6f);
 
         var events = Analytics("TokenError");
         Assert.Equal(10, events.Count);
