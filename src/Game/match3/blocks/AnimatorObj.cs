@@ -4,19 +4,21 @@ namespace Game.Match3.Blocks;
 
 /// <summary>
 /// A one-shot animation on a piece (a statue crumbling, a camera flashing): its animator stays off until
-/// <see cref="StartAnim"/> plays it from the start; the clip's end event turns it off again and runs the end action.
-/// The component sits on the animator's object, where the clip's events arrive.
+/// <see cref="StartAnim(Action?)"/> plays it from the start; the clip's end event calls <see cref="EndAnim"/>, which
+/// turns the animator off again and runs the end action. The component sits on the animator's object, where the
+/// clip's events arrive.
 /// </summary>
 public sealed class AnimatorObj : MonoBehaviour
 {
     /// <summary>The end event every clip played here carries at its last frame.</summary>
-    public const string EndEvent = nameof(AnimEnd);
-    /// <summary>The state played from the start.</summary>
+    public const string EndEvent = nameof(EndAnim);
+    /// <summary>The state played when none is named.</summary>
     public const string PlayState = "Play";
     public const float ClipSeconds = 0.5f;
 
+    public string animName = PlayState;
     public Animator? animator;
-    Action? m_endAction;
+    public Action? endAction;
 
     protected override void Awake()
     {
@@ -24,30 +26,35 @@ public sealed class AnimatorObj : MonoBehaviour
         if (animator != null) animator.Enabled = false;
     }
 
+    /// <summary>Between a start and the clip's end event.</summary>
     public bool Playing { get; private set; }
 
-    public void StartAnim(Action? endAction)
+    /// <summary>Plays <see cref="animName"/> from its start; a start before the last one's end replaces its end
+    /// action.</summary>
+    public void StartAnim(Action? endAction) => StartAnim(animName, endAction);
+
+    /// <summary>Plays the named state from its start.</summary>
+    public void StartAnim(string anim, Action? endAction)
     {
         animator ??= GetComponent<Animator>();
-        m_endAction = endAction;
+        this.endAction = endAction;
         Playing = true;
         if (animator == null)
         {
-            AnimEnd();
+            EndAnim();
             return;
         }
         animator.Enabled = true;
-        animator.Play(PlayState, 0, 0f);
+        animator.Play(anim, -1, 0f);
     }
 
-    /// <summary>The clip's end event.</summary>
-    public void AnimEnd()
+    /// <summary>The clip's end event: the animator goes off and the end action, when one is stored, runs once.</summary>
+    public void EndAnim()
     {
-        if (!Playing) return;
         Playing = false;
         if (animator != null) animator.Enabled = false;
-        var done = m_endAction;
-        m_endAction = null;
+        var done = endAction;
+        endAction = null;
         done?.Invoke();
     }
 
@@ -55,7 +62,7 @@ public sealed class AnimatorObj : MonoBehaviour
     protected override void OnDisable()
     {
         Playing = false;
-        m_endAction = null;
+        endAction = null;
         if (animator != null) animator.Enabled = false;
     }
 

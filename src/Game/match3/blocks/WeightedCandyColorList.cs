@@ -5,9 +5,12 @@ namespace Game.Match3.Blocks;
 /// <summary>Draws from and searches (colour, weight) lists, the same way as the generator lists.</summary>
 public static class WeightedCandyColorList
 {
-    /// <summary>One colour by weight; the first entry's when the walk runs out; none for an empty list.</summary>
-    public static CandyColor? Random(IReadOnlyList<WeightedCandyColor>? entries) =>
-        WeightedDraw.Pick(entries, e => e.weight)?.color;
+    /// <summary>One entry by weight; the first entry when the walk runs out; none for an empty list.</summary>
+    public static WeightedCandyColor? Random(IReadOnlyList<WeightedCandyColor>? entries) =>
+        WeightedDraw.Pick(entries, e => e.weight);
+
+    /// <summary>Whether any entry holds the colour; false for no list.</summary>
+    public static bool ContainColor(IReadOnlyList<WeightedCandyColor>? entries, CandyColor color) => Search(entries, color) != null;
 
     /// <summary>The first entry of the colour, or none.</summary>
     public static WeightedCandyColor? Search(IReadOnlyList<WeightedCandyColor>? entries, CandyColor color)

@@ -9,6 +9,9 @@ public static class WeightedGeneratorTypeList
     public static WeightedGeneratorType? Random(IReadOnlyList<WeightedGeneratorType>? entries) =>
         WeightedDraw.Pick(entries, e => e.weight);
 
+    /// <summary>Whether any entry holds the type; false for no list.</summary>
+    public static bool ContainGeneratorType(IReadOnlyList<WeightedGeneratorType>? entries, GeneratorType type) => Search(entries, type) != null;
+
     /// <summary>The first entry of the type, or none.</summary>
     public static WeightedGeneratorType? Search(IReadOnlyList<WeightedGeneratorType>? entries, GeneratorType type)
     {

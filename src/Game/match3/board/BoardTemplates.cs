@@ -25,7 +25,7 @@ public static class BoardTemplates
         pools.bottomBorderPool = Pool(parent, "bottomBorderPool", () => Art("bottomBorder", BoardArt.Wall(BoardArt.Side.Bottom), CandyGameScene.BorderOrder), initialSize);
         pools.leftBorderPool = Pool(parent, "leftBorderPool", () => Art("leftBorder", BoardArt.Wall(BoardArt.Side.Left), CandyGameScene.BorderOrder), initialSize);
         pools.rightBorderPool = Pool(parent, "rightBorderPool", () => Art("rightBorder", BoardArt.Wall(BoardArt.Side.Right), CandyGameScene.BorderOrder), initialSize);
-        pools.collectorPool = Pool(parent, "collectorPool", () => Art("collector", BoardArt.Collector, CandyGameScene.MarkerOrder), initialSize);
+        pools.collectorPool = Pool(parent, "collectorPool", CollectorMark, initialSize);
         pools.teleportFromPool = Pool(parent, "teleportFromPool", () => Art("teleport", BoardArt.Teleport(false, true), CandyGameScene.MarkerOrder), initialSize);
     }
 
@@ -50,6 +50,34 @@ public static class BoardTemplates
         var renderer = main.AddComponent<SpriteRenderer>();
         renderer.Sprite = ArtRegistry.Get(sprite);
         renderer.SortingOrder = order;
+        return root;
+    }
+
+    /// <summary>The collector mark: the gold chevron in the classic look, a slow gold sparkle on the big board.</summary>
+    static GameObject CollectorMark()
+    {
+        PieceArt.Register();
+        var root = Art("collector", BoardArt.Collector, CandyGameScene.MarkerOrder);
+        var collector = root.AddComponent<Collector>();
+        collector.oldImage = root.Transform.GetChild(0).GameObject;
+        var sparkle = new GameObject("newPaticle");
+        sparkle.Transform.SetParent(root.Transform, false);
+        sparkle.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.62f, 0f);
+        var ps = sparkle.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.Loop = true;
+        main.Duration = 1f;
+        main.StartLifetime = new MinMaxCurve(0.6f, 1f);
+        main.StartSpeed = new MinMaxCurve(0.1f, 0.35f);
+        main.StartSize = new MinMaxCurve(0.08f, 0.18f);
+        main.StartColor = new MinMaxGradient(ArtPalette.Coin, Color.White);
+        ps.Emission.RateOverTime = 6f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        ps.Shape.Radius = 0.3f;
+        ps.Sprite = ArtRegistry.Get(PieceArt.Spark);
+        ps.SortingOrder = CandyGameScene.MarkerOrder;
+        sparkle.SetActive(false);
+        collector.newPaticle = sparkle;
         return root;
     }
 

@@ -435,7 +435,7 @@ public partial class CandyGameScene
         if (t is >= 12 and <= 17) return TakePiece(pools.GetWrappedCandyPool((CandyColor)(t % 6)));
         if (t is >= 18 and <= 20)
         {
-            var colour = WeightedCandyColorList.Random(WeightedCandyColor.CreateWeightedCandyColors(level?.availableColors, level?.availableColorsWeighting)) ?? CandyColor.Blue;
+            var colour = WeightedCandyColorList.Random(WeightedCandyColor.CreateWeightedCandyColors(level?.availableColors, level?.availableColorsWeighting))?.color ?? CandyColor.Blue;
             return t switch
             {
                 18 => TakePiece(pools.GetStripedCandyPool(StripeDirection.Horizontal, colour)),

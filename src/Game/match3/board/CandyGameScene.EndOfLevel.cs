@@ -221,7 +221,7 @@ public partial class CandyGameScene
 
     /// <summary>A colour of the level's for an award special.</summary>
     CandyColor AwardCandyColor() =>
-        WeightedCandyColorList.Random(WeightedCandyColor.CreateWeightedCandyColors(level?.availableColors, level?.availableColorsWeighting)) ?? CandyColor.Blue;
+        WeightedCandyColorList.Random(WeightedCandyColor.CreateWeightedCandyColors(level?.availableColors, level?.availableColorsWeighting))?.color ?? CandyColor.Blue;
 
     void StopQuitAward()
     {

@@ -120,7 +120,7 @@ public partial class CandyGameScene
                     if (goal is CollectCandyGoal candyGoal && candyGoal.candyType == colour && !goal.IsComplete(gameState)) preferred.Add(entry);
             }
         }
-        return WeightedCandyColorList.Random(preferred.Count > 0 ? preferred : allowed) ?? CandyColor.Blue;
+        return WeightedCandyColorList.Random(preferred.Count > 0 ? preferred : allowed)?.color ?? CandyColor.Blue;
     }
 
     void RemovePairColor(List<WeightedCandyColor> allowed, int x1, int y1, int x2, int y2)

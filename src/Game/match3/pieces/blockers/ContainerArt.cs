@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Common;
+using Game.Match3.Blocks;
 
 namespace Quilvane.Game.Common;
 
@@ -53,6 +54,7 @@ public static class ContainerArt
                 GameArt.RegisterIfMissing(PerfumeCloset.SpriteOf(c, b), () => DrawBottle(c, b));
             }
         }
+        GameArt.RegisterIfMissing(PerfumeClosetBg.BigSprite, () => DrawCloset(true));
         GameArt.RegisterIfMissing(PerfumeBase, DrawPerfumeBase);
         GameArt.RegisterIfMissing(Plate, () => DrawPlate(100, false));
         GameArt.RegisterIfMissing(Perfume, () => DrawBottle(CandyColor.Purple, false));

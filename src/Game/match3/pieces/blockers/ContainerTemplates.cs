@@ -161,6 +161,7 @@ public static class ContainerTemplates
         animator.RuntimeAnimatorController = Controller("PerfumeCloset", ClosetController);
         var closetBg = bg.GameObject.AddComponent<PerfumeClosetBg>();
         closetBg.animator = animator;
+        closetBg.mainSprite = bg;
         var closet = root.AddComponent<PerfumeCloset>();
         closet.closetBg = closetBg;
         GameObject Position(string name, float x, float y) =>

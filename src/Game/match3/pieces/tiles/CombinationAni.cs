@@ -10,29 +10,18 @@ public class CombinationAni : MonoBehaviour
 {
     public const float OffsetCells = 0.5f;
 
-    public SpriteRenderer? leftRenderer;
-    public SpriteRenderer? rightRenderer;
+    /// <summary>The first candy's picture and the second's.</summary>
+    public SpriteRenderer? left;
+    public SpriteRenderer? right;
     /// <summary>Side by side along a row, or one above the other.</summary>
     public bool upDown;
-
-    public Sprite? left
-    {
-        get => leftRenderer?.Sprite;
-        set { if (leftRenderer != null) leftRenderer.Sprite = value; }
-    }
-
-    public Sprite? right
-    {
-        get => rightRenderer?.Sprite;
-        set { if (rightRenderer != null) rightRenderer.Sprite = value; }
-    }
 
     protected override void OnEnable()
     {
         // The object sits on the piece with the smaller coordinate; the pair meets halfway to the other.
         var along = upDown ? new Vector3(0f, -1f, 0f) : new Vector3(1f, 0f, 0f);
-        Play(leftRenderer, Vector3.Zero, along * OffsetCells);
-        Play(rightRenderer, along, along * OffsetCells);
+        Play(left, Vector3.Zero, along * OffsetCells);
+        Play(right, along, along * OffsetCells);
     }
 
     static void Play(SpriteRenderer? renderer, Vector3 from, Vector3 to)

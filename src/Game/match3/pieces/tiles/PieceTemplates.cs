@@ -326,7 +326,7 @@ public static class PieceTemplates
             child.Transform.SetParent(go.Transform, false);
             var sprite = child.AddComponent<SpriteRenderer>();
             sprite.SortingOrder = 35;
-            if (side == "left") ani.leftRenderer = sprite; else ani.rightRenderer = sprite;
+            if (side == "left") ani.left = sprite; else ani.right = sprite;
         }
         go.AddComponent<PooledFx>().lifetime = WrappedWithStripedCandyCombo.JoinSeconds;
         return go;

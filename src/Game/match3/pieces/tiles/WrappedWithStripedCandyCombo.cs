@@ -41,8 +41,8 @@ public class WrappedWithStripedCandyCombo : Combo
             anim.SetActive(true);
             if (anim.GetComponent<CombinationAni>() is { } merge)
             {
-                merge.left = tileA.mainSprite?.Sprite;
-                merge.right = tileB.mainSprite?.Sprite;
+                if (merge.left != null) merge.left.Sprite = tileA.mainSprite?.Sprite;
+                if (merge.right != null) merge.right.Sprite = tileB.mainSprite?.Sprite;
             }
         }
         scene.StartCoroutine(Explode(scene, x, y, floorEffect));
