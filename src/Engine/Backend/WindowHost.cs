@@ -40,6 +40,9 @@ public static class WindowHost
     const double IdleStepSeconds = 0.1;
     /// <summary>Longest time an unchanged screen goes without being drawn again.</summary>
     const double RedrawSeconds = 0.5;
+    // Garbage made since the last full collection that a screen at rest gives back (what a scene's art, pages and
+    // loaders left behind once they settled); below it an idle screen is left alone.
+    const long IdleTrimBytes = 4 * 1024 * 1024;
 
     static void WaitUntil(System.Diagnostics.Stopwatch clock, double seconds)
     {
@@ -163,6 +166,10 @@ public static class WindowHost
                 else
                 {
                     unchanged++;
+                    // The screen has just come to rest: what loading it left behind goes back now, where a pause
+                    // is not seen, instead of staying committed or landing in the middle of the next animation.
+                    if (unchanged == IdleAfterFrames && options.Frames == 0 && SceneManager.AllocatedSinceRelease >= IdleTrimBytes)
+                        SceneManager.ReleaseMemory();
                     WaitUntil(clock, now + frameSeconds);
                     Raylib.PollInputEvents();
                 }

@@ -149,10 +149,16 @@ public static class SceneManager
         return scene;
     }
 
+    static long s_allocatedAtRelease;
+
+    /// <summary>Bytes allocated since the last full release of memory.</summary>
+    internal static long AllocatedSinceRelease => GC.GetTotalAllocatedBytes() - s_allocatedAtRelease;
+
     /// <summary>What the scenes before held is garbage once a scene replaced them: in a window it is given back at the
     /// change, in the frame that builds the new scene, rather than kept for the whole of the next scene.</summary>
-    static void ReleaseMemory()
+    internal static void ReleaseMemory()
     {
+        s_allocatedAtRelease = GC.GetTotalAllocatedBytes();
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
