@@ -24,6 +24,13 @@ public static class ItemUseStrategyManager
     /// <summary>Boosters counted so far (gains add, removals subtract).</summary>
     public static int GetTotalItemUseCount() => PlayerPrefs.GetInt(TotalUseKey, 0);
 
+    /// <summary>Counts boosters the player used (by booster type number) into the stored total.</summary>
+    public static void RecordItemUse(int boosterType, int count)
+    {
+        _ = boosterType;
+        PlayerPrefs.SetInt(TotalUseKey, GetTotalItemUseCount() + count);
+    }
+
     public static void RecordItemGain(int amount)
     {
         if (amount >= 0) return;

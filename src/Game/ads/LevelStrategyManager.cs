@@ -102,6 +102,9 @@ public static class LevelStrategyManager
 
     public static void UpdateUserPowerOnAddStep() => Note("UpdateUserPowerOnAddStep()");
 
+    /// <summary>The player spent a booster in the level: the strategy adds its power for a used booster.</summary>
+    public static void UpdateUserPowerOnUseItem() => Note("UpdateUserPowerOnUseItem()");
+
     public static void UpdateUserPowerOnLevelFail(int mapLevel, int failCount) =>
         Note(FormattableString.Invariant($"UpdateUserPowerOnLevelFail({mapLevel},{failCount})"));
 

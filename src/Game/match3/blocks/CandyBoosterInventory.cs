@@ -73,6 +73,19 @@ public static class CandyBoosterInventory
         return count;
     }
 
+    /// <summary>Spends one stored booster of the kind used on the board: the count drops by one but never below 0,
+    /// and the buttons hear of it (event 406). It is not a gain, so nothing is recorded as one. Answers the count left.</summary>
+    public static int SpendBooster(CandyBoosterType kind)
+    {
+        int count = GetBoosterCount(kind);
+        if (count <= 0) return 0;
+        count--;
+        PlayerPrefs.SetInt(Key(CountKeyFormat, kind), count);
+        PlayerPrefs.Save();
+        ShellEvents.Instance.NotifyEvent(BoosterChangedEvent, ShellEvents.EmptyArgs);
+        return count;
+    }
+
     static bool HasLiveCountdown(CandyBoosterType kind) => kind is CandyBoosterType.BoardHorizontalBomb or CandyBoosterType.BoardRoundBomb
         or CandyBoosterType.BoardColorBomb or CandyBoosterType.Step5;
 

@@ -6,11 +6,6 @@ namespace Game.Match3.Board;
 // the goal widgets, the live events and test play. Each does nothing here; the part that owns it fills it in.
 public partial class CandyGameScene
 {
-    /// <summary>The in-level booster overlay fades out.</summary>
-    public void FadeOutIngameBoosterBg()
-    {
-    }
-
     /// <summary>The collect-item counts of the level start again.</summary>
     public void ClearCollectItemCounts()
     {
@@ -30,8 +25,13 @@ public partial class CandyGameScene
 
     // ----- the game loop's callees, filled in by the input, match, gravity, end, extras and hint parts -----
 
-    /// <summary>The booster input of one frame, aimed with the button.</summary>
-    public void HandleBoosterInput(IBuyBoosterButton? button) => _ = button;
+    /// <summary>Boosters bought from the board's purchase dialog are shown arriving at their buttons, then the action runs.</summary>
+    public void PlayAddBoosterAnimation(List<CandyBoosterType> boosterTypes, Action? action, int count)
+    {
+        _ = (boosterTypes, count);
+        RefreshBoosterButtons();
+        action?.Invoke();
+    }
 
 
     /// <summary>Extra board props after the delay.</summary>

@@ -88,12 +88,14 @@ public static class CandyGameSceneBuilder
         scene.fxPool = fxPool;
         scene.canvas = canvas;
         scene.gameUi = gameUi;
+        scene.ingameBoosterPanel = IngameBoosterPanelTemplate.Build(gameUi.Transform);
         scene.goalTemplate = GoalUiElementTemplate.Build(canvas.RectTransform);
         scene.FlyToTargetCurve = FlyToTargetCurve();
         scene.guideGoalExp2 = guidePanel.GameObject;
         scene.selectedTileFx = SelectionMarker(root.Transform);
         gameUi.backButton?.OnClick.AddListener(scene.OnBackButtonClick);
         sceneGo.AddComponent<BoardDebugPopups>();
+        sceneGo.AddComponent<BoardBoosterDebugKeys>();
 
         tilePool.GameObject.SetActive(true);
         fxPool.GameObject.SetActive(true);

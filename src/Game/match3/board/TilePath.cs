@@ -295,6 +295,47 @@ public partial class CandyGameScene
             return point - parentPosition + (rootPosition - RootOffset);
         }
 
+        /// <summary>This path handed over to <paramref name="newTile"/>, which takes the old piece's place mid-fall: the
+        /// same step lists and progress, ending in <paramref name="completeCallback"/>.</summary>
+        public TilePath CopyFor(Tile newTile, Action<Tile>? completeCallback) => new(this) { tile = newTile, completeCallback = completeCallback };
+
+        /// <summary>Takes up the steps still ahead on the piece from where it stands now (its predecessor's moves went
+        /// with it). A path still waiting to start, or finished, has nothing to take up.</summary>
+        public void Resume()
+        {
+            if (isFinish || !tile || currentIndex < 0 || path.Count == 0) return;
+            if (PerSequence)
+            {
+                int from = NextPointIndex(tile.Transform.Position);
+                tile.InitSequenceQueue();
+                tile.SetMoveCompleteAction(OnSequencesFinished);
+                var sequence = tile.CreateSequence(Board?.tileDropCurve, 0f);
+                for (int i = from; i < path.Count; i++)
+                {
+                    currentIndex = i;
+                    currentDuration = StepDuration(i);
+                    if (directions[i] == MoveDirection.Teleport) tile.Transform.Position = path[i];
+                    else tile.Move(sequence, currentDuration, GetLocalPath(path[i]), null);
+                }
+                currentIndex = path.Count;
+                if (tile.moveSequenceQueue.Count > 0 && tile.moveSequenceQueue.Peek() == sequence) sequence.Play();
+                return;
+            }
+            if (currentIndex >= path.Count) return;
+            if (directions[currentIndex] == MoveDirection.Teleport || (currentIndex == 0 && isNewTile)) return;
+            MoveTile();
+        }
+
+        /// <summary>The first step whose point the piece at <paramref name="at"/> has not passed yet.</summary>
+        int NextPointIndex(Vector3 at)
+        {
+            int nearest = 0;
+            for (int i = 1; i < path.Count; i++)
+                if (Vector3.DistanceSquared(path[i], at) < Vector3.DistanceSquared(path[nearest], at)) nearest = i;
+            if (nearest + 1 < path.Count && Vector3.Dot(at - path[nearest], path[nearest + 1] - path[nearest]) > 0f) return nearest + 1;
+            return nearest;
+        }
+
         /// <summary>The path is on one of its steps and may take appended steps.</summary>
         public bool CheckAppendingAnim() => !isFinish && currentIndex >= 0 && currentIndex < path.Count;
     }

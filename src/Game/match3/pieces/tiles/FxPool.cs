@@ -129,6 +129,10 @@ public class FxPool : MonoBehaviour
     public ObjectPool? movableCushion2Explosion;
     public ObjectPool? cottonSpread;
     public ObjectPool? FailBoosterParticlePool;
+    /// <summary>The in-level boosters: the rockets that cross a row or a column, and the magic wand.</summary>
+    public ObjectPool? bottomBarHorizontalBombExplosion;
+    public ObjectPool? bottomBarVerticalBombExplosion;
+    public ObjectPool? magicWandExplosion;
     /// <summary>The merge of matched candies into a new special: a glow per matched candy (its first child flies in)
     /// and a burst at the new piece.</summary>
     public ObjectPool? NormalCandySpawnBoosterBgFxPool;

@@ -95,7 +95,8 @@ public static class PieceTemplates
             return Piece<Candy>(poolName, PieceArt.Candy(colour, isNew), s => s.color = colour);
         }
         if (poolName == "goldPool") return Piece<Collectable>(poolName, PieceArt.RegisterBlock(poolName), c => c.type = CollectableType.Gold);
-        if (poolName is "colorBombPool" or "bottomColorBombPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, _ => { });
+        if (poolName == "colorBombPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, _ => { });
+        if (poolName == "bottomBarColorBombCandyPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, b => b.generateByBooster = true);
         if (poolName is "bgTilePool" or "bgOutlinePool" or "borderPool") return Art(poolName, PieceArt.Cell);
         if (poolName is "bgTileNewPool" or "bgOutlineNewPool") return Art(poolName, PieceArt.CellNew);
         if (poolName == "bgTileBoomNewPool") return Art(poolName, PieceArt.BoomMask);
@@ -246,6 +247,7 @@ public static class PieceTemplates
     /// <summary>The template of one effect pool: a burst of sparks tinted by the colour in its name.</summary>
     public static GameObject BuildFx(string poolName)
     {
+        if (BoosterFxTemplates.Build(poolName) is { } booster) return booster;
         if (poolName == "NormalCandySpawnBoosterBgFxPool") return MergeGlow(poolName);
         if (poolName == "flyMovementPool") return FlightTemplate(poolName);
         if (poolName is "animPool" or "animUpdownPool") return MergeTemplate(poolName, poolName == "animUpdownPool");

@@ -46,7 +46,8 @@ public class TilePool : MonoBehaviour
     public ObjectPool? redChangeableCandyPool;
     public ObjectPool? yellowChangeableCandyPool;
     public ObjectPool? colorBombPool;
-    public ObjectPool? bottomColorBombPool;
+    /// <summary>The hidden colour bomb the colour-bomb booster sets off with the chosen piece.</summary>
+    public ObjectPool? bottomBarColorBombCandyPool;
     public ObjectPool? flyCandyPool;
     public ObjectPool? snowPool;
     public ObjectPool? snow2Pool;
