@@ -70,6 +70,8 @@ public static class PieceTemplates
         if (BlockerTemplates.Build(poolName) is { } blocker) return blocker;
         var colour = ColourIn(poolName) ?? CandyColor.Red;
         bool isNew = poolName.EndsWith("New", StringComparison.Ordinal) || poolName.EndsWith("NewPool", StringComparison.Ordinal);
+        // Named like a candy pool, but holds the hidden colour bomb of the colour-bomb booster.
+        if (poolName == "bottomBarColorBombCandyPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, b => b.generateByBooster = true);
         if (poolName.EndsWith("CandyPool", StringComparison.Ordinal) || poolName.EndsWith("CandyNewPool", StringComparison.Ordinal))
         {
             if (poolName.Contains("HorizontalStriped", StringComparison.Ordinal))
@@ -96,7 +98,6 @@ public static class PieceTemplates
         }
         if (poolName == "goldPool") return Piece<Collectable>(poolName, PieceArt.RegisterBlock(poolName), c => c.type = CollectableType.Gold);
         if (poolName == "colorBombPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, _ => { });
-        if (poolName == "bottomBarColorBombCandyPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, b => b.generateByBooster = true);
         if (poolName is "bgTilePool" or "bgOutlinePool" or "borderPool") return Art(poolName, PieceArt.Cell);
         if (poolName is "bgTileNewPool" or "bgOutlineNewPool") return Art(poolName, PieceArt.CellNew);
         if (poolName == "bgTileBoomNewPool") return Art(poolName, PieceArt.BoomMask);
