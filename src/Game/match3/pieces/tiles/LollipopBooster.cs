@@ -25,7 +25,7 @@ public sealed class LollipopBooster : CandyBooster
         wand.Play(scene, () => Explode(scene, tile, cell));
         // The effect goes back to its pool once the wand has gone.
         var effect = fx!;
-        DOVirtual.DelayedCall(WandSeconds, () => ObjectPool.Of(effect)?.ReturnObject(effect), false);
+        DOVirtual.DelayedCall(WandSeconds + 0.1f, () => ObjectPool.Of(effect)?.ReturnObject(effect), false);
     }
 
     /// <summary>From the wand's appearance until it has gone again.</summary>

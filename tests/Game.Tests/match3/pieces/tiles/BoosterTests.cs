@@ -205,15 +205,15 @@ public sealed class BoosterTests
         var wand = b.Fx.magicWandExplosion!.Transform.GetChild(0).GetComponent<MagicWandExplosion>()!;
         Assert.True(wand.wand!.ActiveSelf);
         Assert.Equal(tile.Transform.Position.X, wand.Transform.Position.X, 4);
-        b.Host.StepSeconds(MagicWandExplosion.TouchSeconds - 0.1f);
+        b.Host.StepSeconds(MagicWandExplosion.SwingSeconds - 0.1f);
         Assert.Empty(b.Explosions);
         b.Host.StepSeconds(0.2f);
         var record = Assert.Single(b.Explosions);
         Assert.Equal(new List<Tile?> { tile }, record.tiles);
         Assert.Equal(floorAffect, record.floorAffect);
         Assert.True(wand.wand.ActiveSelf);
-        b.Host.StepSeconds(MagicWandExplosion.ShakeDelaySeconds + MagicWandExplosion.HideDelaySeconds + 0.1f);
-        Assert.False(wand.wand.ActiveSelf);
+        b.Host.StepSeconds(MagicWandExplosion.ShakeDelay + MagicWandExplosion.HoldSeconds + 0.2f);
+        Assert.False(wand.GameObject.ActiveSelf);
     }
 
     [Fact]
