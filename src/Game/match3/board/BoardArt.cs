@@ -16,7 +16,6 @@ public static class BoardArt
     public const string BgTileNew = Prefix + "bg_tile_new";
     public const string Backdrop = Prefix + "backdrop";
     public const string Collector = Prefix + "collector";
-    public const string CollectorEdge = Prefix + "collector_edge";
     public const string CurtainDrape = Prefix + "curtain_drape";
     public const string CurtainValance = Prefix + "curtain_valance";
     public const string CurtainCard = Prefix + "curtain_card";
@@ -35,16 +34,20 @@ public static class BoardArt
     public static readonly Color FrameLine = Color.Hex("#F3ECFF");
     public static readonly Color WallBody = Color.Hex("#9A6B3F");
     public static readonly Color WallEdge = Color.Hex("#5E3D1F");
-    public static readonly Color TeleportColour = Color.Hex("#C070FF");
-    public static readonly Color PassColour = Color.Hex("#3FD7C7");
 
     public enum Side { Top, Bottom, Left, Right }
     public enum Corner { TopLeft, TopRight, BottomLeft, BottomRight }
 
-    public static string Edge(Side side) => Prefix + "edge_" + side.ToString().ToLowerInvariant();
-    public static string OuterCorner(Corner corner) => Prefix + "corner_" + corner.ToString().ToLowerInvariant();
+    public const string OutlineEdgeHorizontal = Prefix + "outline_edge_h";
+    public const string OutlineEdgeVertical = Prefix + "outline_edge_v";
+    /// <summary>The rounded turn of the frame round the cell's outer corner of that side (also the inner turn of the
+    /// corner opposite it).</summary>
+    public static string OutlineCorner(Corner corner) => Prefix + "outline_corner_" + corner.ToString().ToLowerInvariant();
+    /// <summary>The board's fill inside an inner turn of the frame, for the corner piece of that name.</summary>
+    public static string OutlineFill(Corner corner, bool big) => Prefix + "outline_fill_" + corner.ToString().ToLowerInvariant() + (big ? "_new" : "");
+    public static string CollectorOutline(bool left, bool complete) => Prefix + "collector_outline_" + (left ? "left" : "right") + (complete ? "_complete" : "");
     public static string Wall(Side side) => Prefix + "wall_" + side.ToString().ToLowerInvariant();
-    public static string Teleport(bool pass, bool entry) => Prefix + (pass ? "pass_" : "teleport_") + (entry ? "entry" : "exit");
+    public const string TeleportGlow = Prefix + "teleport_glow";
 
     public static void Register()
     {
@@ -52,7 +55,14 @@ public static class BoardArt
         GameArt.RegisterIfMissing(BgTileNew, () => DrawCell(CellFillNew));
         GameArt.RegisterIfMissing(Backdrop, DrawBackdrop);
         GameArt.RegisterIfMissing(Collector, DrawCollector);
-        GameArt.RegisterIfMissing(CollectorEdge, DrawCollectorEdge);
+        GameArt.RegisterIfMissing(OutlineEdgeHorizontal, () => DrawOutlineEdge(true), OutlinePpu);
+        GameArt.RegisterIfMissing(OutlineEdgeVertical, () => DrawOutlineEdge(false), OutlinePpu);
+        foreach (bool left in new[] { false, true })
+            foreach (bool complete in new[] { false, true })
+            {
+                bool l = left, c = complete;
+                GameArt.RegisterIfMissing(CollectorOutline(l, c), () => DrawCollectorOutline(l, c), OutlinePpu);
+            }
         GameArt.RegisterIfMissing(CurtainDrape, DrawDrape);
         GameArt.RegisterIfMissing(CurtainValance, DrawValance);
         GameArt.RegisterIfMissing(CurtainCard, DrawCard);
@@ -60,20 +70,16 @@ public static class BoardArt
         foreach (var side in Enum.GetValues<Side>())
         {
             var s = side;
-            GameArt.RegisterIfMissing(Edge(s), () => DrawEdge(s));
             GameArt.RegisterIfMissing(Wall(s), () => DrawWall(s));
         }
         foreach (var corner in Enum.GetValues<Corner>())
         {
             var c = corner;
-            GameArt.RegisterIfMissing(OuterCorner(c), () => DrawCorner(c));
+            GameArt.RegisterIfMissing(OutlineCorner(c), () => DrawOutlineCorner(c), OutlinePpu);
+            GameArt.RegisterIfMissing(OutlineFill(c, false), () => DrawOutlineFill(c, CellFill), OutlinePpu);
+            GameArt.RegisterIfMissing(OutlineFill(c, true), () => DrawOutlineFill(c, CellFillNew), OutlinePpu);
         }
-        foreach (bool pass in new[] { false, true })
-            foreach (bool entry in new[] { false, true })
-            {
-                bool p = pass, e = entry;
-                GameArt.RegisterIfMissing(Teleport(p, e), () => DrawTeleport(p, e));
-            }
+        GameArt.RegisterIfMissing(TeleportGlow, DrawTeleportGlow);
     }
 
     static Vector2 FrameCentre => new(Frame / 2f, Frame / 2f);
@@ -104,49 +110,6 @@ public static class BoardArt
     {
         var p = new PixelPainter(8, 256);
         p.Fill(_ => -1f, p.Bounds, Paint.Vertical(p.Bounds, Color.Hex("#6FB7EA"), Color.Hex("#2F5FA8")));
-        return p;
-    }
-
-    /// <summary>One frame line along a side of the cell, just outside it, from corner to corner.</summary>
-    static PixelPainter DrawEdge(Side side)
-    {
-        var p = new PixelPainter(Frame, Frame);
-        var c = FrameCentre;
-        float d = Half + LineOffset;
-        var (a, b) = side switch
-        {
-            Side.Top => (c + new Vector2(-Half, d), c + new Vector2(Half, d)),
-            Side.Bottom => (c + new Vector2(-Half, -d), c + new Vector2(Half, -d)),
-            Side.Left => (c + new Vector2(-d, -Half), c + new Vector2(-d, Half)),
-            _ => (c + new Vector2(d, -Half), c + new Vector2(d, Half)),
-        };
-        var area = PixelPainter.Grow(PixelPainter.BoundsOf(new[] { a, b }), LineWidth);
-        p.Fill(q => SegmentDistance(q, a, b) - LineWidth / 2f, area, FrameLine);
-        return p;
-    }
-
-    /// <summary>The rounded turn of the frame round an outer corner of the cell.</summary>
-    static PixelPainter DrawCorner(Corner corner)
-    {
-        var p = new PixelPainter(Frame, Frame);
-        var c = FrameCentre;
-        var dir = corner switch
-        {
-            Corner.TopLeft => new Vector2(-1, 1),
-            Corner.TopRight => new Vector2(1, 1),
-            Corner.BottomLeft => new Vector2(-1, -1),
-            _ => new Vector2(1, -1),
-        };
-        var pivot = c + dir * Half;
-        float r = LineOffset;
-        var area = PixelPainter.Around(pivot, r + LineWidth);
-        p.Fill(q =>
-        {
-            var v = q - pivot;
-            // Only the quarter that lies outside both sides of the cell.
-            if (v.X * dir.X < 0f || v.Y * dir.Y < 0f) return 1f;
-            return MathF.Abs(v.Length() - r) - LineWidth / 2f;
-        }, area, FrameLine);
         return p;
     }
 
@@ -191,18 +154,6 @@ public static class BoardArt
         return p;
     }
 
-    /// <summary>The gold stretch of the frame's bottom line under a collector cell.</summary>
-    static PixelPainter DrawCollectorEdge()
-    {
-        var p = new PixelPainter(Frame, Frame);
-        var c = FrameCentre;
-        float d = Half + LineOffset;
-        var a = c + new Vector2(-Half + 10, -d);
-        var b = c + new Vector2(Half - 10, -d);
-        p.Fill(q => SegmentDistance(q, a, b) - LineWidth / 2f - 1f, PixelPainter.Grow(PixelPainter.BoundsOf(new[] { a, b }), LineWidth), ArtPalette.Coin);
-        return p;
-    }
-
     /// <summary>One cell of a curtain's drape: soft folds that repeat seamlessly across and down.</summary>
     static PixelPainter DrawDrape()
     {
@@ -244,24 +195,110 @@ public static class BoardArt
         return p;
     }
 
-    /// <summary>An entry marker glows on the bottom of its cell (pieces sink into it); an exit marker on the top (pieces
-    /// come out of it). Teleports are violet, passages teal.</summary>
-    static PixelPainter DrawTeleport(bool pass, bool entry)
+    /// <summary>A faint light over the whole cell under a teleport marker, so a marked cell reads apart from its
+    /// neighbours.</summary>
+    static PixelPainter DrawTeleportGlow()
     {
         var p = new PixelPainter(Cell, Cell);
-        var colour = pass ? PassColour : TeleportColour;
-        float y = entry ? 10f : Cell - 10f;
-        var r = new Rect(8, y - 7, Cell - 16, 14);
-        p.Fill(q => Sdf.RoundedRect(q, PixelPainter.Grow(r, 6), 12), PixelPainter.Grow(r, 8), colour.WithAlpha(0.35f));
-        p.FillRoundedRect(r, 7, Paint.Vertical(r, ArtPalette.Lighter(colour, 0.4f), colour));
-        // Three small arrows pointing the way the pieces travel (down).
-        for (int i = -1; i <= 1; i++)
+        var c = new Vector2(Cell / 2f, Cell / 2f);
+        p.Fill(q => Sdf.RoundedRect(q, new Rect(6, 6, Cell - 12, Cell - 12), 18), p.Bounds, Paint.Radial(c, Half, Color.White.WithAlpha(0.02f), Color.White.WithAlpha(0.16f)));
+        return p;
+    }
+
+    /// <summary>Outline pieces are drawn at twice the cells' density: 200 pixels to the unit.</summary>
+    const float OutlinePpu = 200f;
+    const float OutlineLine = 0.12f * OutlinePpu;
+
+    static Paint OutlinePaint(Rect r, bool horizontal) => horizontal
+        ? Paint.Vertical(r, ArtPalette.Lighter(FrameLine, 0.3f), ArtPalette.Darker(FrameLine, 0.88f))
+        : Paint.Linear(new Vector2(r.XMin, 0), ArtPalette.Darker(FrameLine, 0.88f), new Vector2(r.XMax, 0), ArtPalette.Lighter(FrameLine, 0.3f));
+
+    /// <summary>A straight stretch of the frame, 0.12 thick; the outline stretches it to its length.</summary>
+    static PixelPainter DrawOutlineEdge(bool horizontal)
+    {
+        int along = 48, across = (int)OutlineLine;
+        var p = horizontal ? new PixelPainter(along, across) : new PixelPainter(across, along);
+        p.Fill(_ => -1f, p.Bounds, OutlinePaint(p.Bounds, horizontal));
+        return p;
+    }
+
+    static Vector2 Dir(Corner corner) => corner switch
+    {
+        Corner.TopLeft => new Vector2(-1, 1),
+        Corner.TopRight => new Vector2(1, 1),
+        Corner.BottomLeft => new Vector2(-1, -1),
+        _ => new Vector2(1, -1),
+    };
+
+    /// <summary>A quarter ring 0.12 thick round the piece's inner corner: the piece is 0.3 square and the ring's
+    /// middle radius 0.24, so it meets straight stretches ending 0.15 from the piece's middle.</summary>
+    static PixelPainter DrawOutlineCorner(Corner corner)
+    {
+        const int size = 60;
+        var p = new PixelPainter(size, size);
+        var d = Dir(corner);
+        var centre = new Vector2(size / 2f, size / 2f) - d * (size / 2f);
+        float r = 0.24f * OutlinePpu;
+        p.Fill(q =>
         {
-            float x = Cell / 2f + i * 30f;
-            float ay = entry ? y + 18f : y - 10f;
-            var tri = new[] { new Vector2(x - 7, ay + 6), new Vector2(x + 7, ay + 6), new Vector2(x, ay - 4) };
-            p.FillPolygon(tri, colour);
+            var v = q - centre;
+            if (v.X * d.X < -0.5f || v.Y * d.Y < -0.5f) return 1f;
+            return MathF.Abs(v.Length() - r) - OutlineLine / 2f;
+        }, p.Bounds, Paint.Radial(centre, r + OutlineLine / 2f, ArtPalette.Darker(FrameLine, 0.88f), ArtPalette.Lighter(FrameLine, 0.3f)));
+        return p;
+    }
+
+    /// <summary>The board's cell colour in the piece's corner outside the inner turn's ring, so the board's edge
+    /// rounds into the turn instead of showing a notch.</summary>
+    static PixelPainter DrawOutlineFill(Corner corner, Color fill)
+    {
+        const int size = 60;
+        var p = new PixelPainter(size, size);
+        var d = Dir(corner);
+        // The inner turn's ring is centred on the piece's corner opposite the fill: mirrored across.
+        var centre = new Vector2(size / 2f, size / 2f) + new Vector2(-d.X, d.Y) * (size / 2f);
+        float outer = 0.24f * OutlinePpu + OutlineLine / 2f - 1f;
+        p.Fill(q => outer - Vector2.Distance(q, centre), p.Bounds, fill);
+        return p;
+    }
+
+    /// <summary>One half of the collector's chute under a collector cell, 0.64 wide and 0.75 tall: the bottom line
+    /// turns down into the chute's wall, and gold light falls through the chute; or the half's
+    /// outer turn, 0.24 wide, that joins the cell's side to the bottom line.</summary>
+    static PixelPainter DrawCollectorOutline(bool left, bool complete)
+    {
+        float s = left ? 1f : -1f;
+        float widthUnits = complete ? 0.24f : 0.64f;
+        var p = new PixelPainter((int)(widthUnits * OutlinePpu), (int)(0.75f * OutlinePpu));
+        // Cell units, mirrored for the right half: x of the piece's left edge, y of its bottom.
+        float x0 = complete ? -0.82f : -0.64f, y0 = -1.39f;
+        Vector2 Px(float x, float y) => new(((left ? x : -x) - (left ? x0 : -x0 - widthUnits)) * OutlinePpu, (y - y0) * OutlinePpu);
+        var line = FrameLine;
+        if (complete)
+        {
+            var c = Px(-0.64f, -0.64f);
+            p.Fill(q =>
+            {
+                var v = q - c;
+                if (v.X * s > 0.5f || v.Y > 0.5f) return 1f;
+                return v.Length() - OutlineLine;
+            }, p.Bounds, line);
+            return p;
         }
+        var chute = new Rect(Math.Min(Px(-0.22f, 0f).X, Px(0f, 0f).X), Px(0f, -1.33f).Y, 0.22f * OutlinePpu, (1.33f - 0.64f) * OutlinePpu);
+        p.Fill(q => Sdf.Box(q, chute.Center, chute.Size * 0.5f), chute,
+            Paint.Vertical(chute, ArtPalette.Coin.WithAlpha(0.75f), ArtPalette.Coin.WithAlpha(0.05f)));
+        float t = OutlineLine / 2f;
+        p.Fill(q => SegmentDistance(q, Px(-0.64f, -0.7f), Px(-0.40f, -0.7f)) - t, p.Bounds, line);
+        var arc = Px(-0.40f, -0.82f);
+        float r = 0.12f * OutlinePpu;
+        p.Fill(q =>
+        {
+            var v = q - arc;
+            if (v.X * s < -0.5f || v.Y < -0.5f) return 1f;
+            return MathF.Abs(v.Length() - r) - t;
+        }, p.Bounds, line);
+        p.Fill(q => SegmentDistance(q, Px(-0.28f, -0.82f), Px(-0.28f, -1.27f)) - t, p.Bounds, line);
         return p;
     }
 

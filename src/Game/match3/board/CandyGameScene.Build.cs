@@ -146,7 +146,7 @@ public partial class CandyGameScene
         accCheckRegeneratingTime = 0f;
         accSuggestedMatchTime = 0f;
         accTime = 0f;
-        PassTileSkin.Reset();
+        PassTileSkin.Instance.Reset();
         consecutiveCascades = 0;
         gameState ??= new CandyGameState();
         gameState.Reset();
@@ -282,9 +282,9 @@ public partial class CandyGameScene
 
             if (cell.teleportType != TeleportType.None)
             {
-                PlaceMarker(pools?.GetTeleportPool(cell.teleportType), pos, PassTileSkin.GetTeleportSprite(cell, index, true));
+                PlaceMarker(pools?.GetTeleportPool(cell.teleportType), pos, PassTileSkin.Instance.GetTeleportSprite(cell, index, true));
                 if (cell.teleportType == TeleportType.TeleportFromAndTo)
-                    PlaceMarker(pools?.GetTeleportPool(cell.teleportType), pos, PassTileSkin.GetTeleportSprite(cell, index, false));
+                    PlaceMarker(pools?.GetTeleportPool(cell.teleportType), pos, PassTileSkin.Instance.GetTeleportSprite(cell, index, false));
             }
             if (cell.isCollector) PlaceObject(pools?.collectorPool, pos, MarkerOrder);
             if (cell.topBorder) PlaceObject(pools?.topBorderPool, pos, BorderOrder);
@@ -324,9 +324,10 @@ public partial class CandyGameScene
 
     void PlaceMarker(ObjectPool? pool, Vector3 at, Sprite? sprite)
     {
-        var go = PlaceObject(pool, at, MarkerOrder);
-        var art = go?.GetComponentInChildren<SpriteRenderer>();
-        if (art != null && sprite != null) art.Sprite = sprite;
+        var go = pool?.GetObject();
+        if (go == null) return;
+        go.Transform.Position = at;
+        if (go.GetComponent<Teleport>() is { } marker) marker.SetImage(sprite);
     }
 
     /// <summary>The level's curtains, each over the rectangle from its first to its last cell.</summary>
