@@ -351,6 +351,8 @@ public partial class CandyGameScene
                 else StripedCandyExtension.ExplodeRow(x, y, this, false, floorEffect);
             }
             if (tiles[index] == piece) tiles[index] = null;
+            // Flights heading for this cell hear that it was emptied and may turn to another target.
+            if (!TestMode) NotifyExplosionAt(new BoardPos(x, y));
         }
         if (cacheIndex >= 0) cachedTiles[cacheIndex] = null;
         if (GetFlag(Flag.AwardBooster) && !IsBonusLevel)

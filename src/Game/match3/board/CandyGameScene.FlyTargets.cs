@@ -1,4 +1,5 @@
 using Engine;
+using Game.Match3.Blocks;
 using Quilvane.Game.Common;
 
 namespace Game.Match3.Board;
@@ -91,7 +92,7 @@ public partial class CandyGameScene
         var cell = index < level!.tiles.Count ? level.tiles[index] : null;
         bool layered = cell != null && (cell.elementType != ElementType.None || cell.coverType != CoverType.None);
         if (tile != null || layered)
-            return tile != null && ClaimingCurtain(tile) != null ? (int)FlyDstPriority.CurtainTargetCandy : (int)FlyDstPriority.NotTargetGood;
+            return GetTargetCurtain(tile) != null ? (int)FlyDstPriority.CurtainTargetCandy : (int)FlyDstPriority.NotTargetGood;
         return (int)FlyDstPriority.NotTargetEmpty;
     }
 
@@ -117,12 +118,11 @@ public partial class CandyGameScene
                         SetPriorityBiggerThan(scores, index, GoalTargetScore);
                     break;
                 case CollectObstacleGoal g:
-                    string kind = g.obstacleType.ToString();
-                    if (Enum.TryParse<SpecialBlockType>(kind, out var sk) && Enum.IsDefined(sk))
+                    if (BigObjectKindMap.TryGetBlockType(g.obstacleType, out var blockKind))
                     {
-                        if (tile is SpecialBlock s && s.type == sk) SetBlockFlyPriority(s, scores, index);
+                        if (tile is SpecialBlock s && s.type == blockKind) SetBlockFlyPriority(s, scores, index);
                     }
-                    else if (Enum.TryParse<MovableBlockType>(kind, out var mk) && Enum.IsDefined(mk) && tile is MovableBlock m && MovableKind(m) == mk)
+                    else if (BigObjectKindMap.IsJewel(g.obstacleType, out int movableKind) && tile is MovableBlock m && (int)MovableKind(m) == movableKind)
                         SetBlockFlyPriority(m, scores, index);
                     break;
                 case DestroyAllCloudGoal when tile is SpecialBlock { type: SpecialBlockType.Cloud } cloud:
@@ -136,6 +136,17 @@ public partial class CandyGameScene
 
         switch (goal)
         {
+            case CollectElementGoal g when g.elementType == ElementType.Floor:
+                // A floor goal: a flight that lays floor (a plain one, or one told to spread floor) goes where there
+                // is none yet; the others go where the floor already is.
+                bool laysFloor = movementType == FlyMovement.MovementType.SingleFly || floorEffect;
+                for (int i = 0; i < cells.Count && i < scores.Count; i++)
+                {
+                    bool hasFloor = cells[i]?.elementType == ElementType.Floor;
+                    if (laysFloor && !hasFloor) SetPriorityBiggerThan(scores, i, GoalTargetScore);
+                    else if (!laysFloor && hasFloor) SetPriorityBiggerThan(scores, i, (int)FlyDstPriority.SoftGood);
+                }
+                break;
             case CollectElementGoal g:
                 for (int i = 0; i < cells.Count && i < scores.Count; i++)
                 {
@@ -155,17 +166,18 @@ public partial class CandyGameScene
                 ForEachTile((tile, index) =>
                 {
                     if (tile is not Collectable) return;
+                    // The cells the collectable would fall through, as far as the board is high, open its way down.
                     GetXYByIndex(index, out int x, out int y);
-                    // The cells below it, as far as the board goes, open its way down.
-                    for (int step = 1; step <= level.height; step++)
+                    for (int step = 0; step < level.height; step++)
                     {
-                        if (!CheckBoardY(y + step)) break;
-                        if (GetTile(x, y + step) != null) SetPriorityBiggerThan(scores, GetTileIndex(x, y + step), (int)FlyDstPriority.SoftGood);
+                        int next = GetMoveDownIndex(x, y, false);
+                        if (next < 0) break;
+                        GetXYByIndex(next, out x, out y);
+                        if (GetTile(next) != null) SetPriorityBiggerThan(scores, next, (int)FlyDstPriority.SoftGood);
                     }
                 });
                 break;
         }
-        _ = (movementType, floorEffect);
     }
 
     static MovableBlockType MovableKind(MovableBlock block) => block is JewelBoxOpenBlock jewel ? jewel.runtimeType : block.type;
