@@ -82,6 +82,8 @@ public class WineCoolerBigBlock : MultiTile, IPartHitOwner
         {
             Log.Error(EmptyColorsError);
             if (!CupLeavesAtEvent) initialCups = currentLayer;
+            // The cabinet still stands on the board and takes its hits: it shows its glasses without wine.
+            RefreshSkinIfActive(false);
             return;
         }
         if (!CupLeavesAtEvent) initialCups = currentLayer;

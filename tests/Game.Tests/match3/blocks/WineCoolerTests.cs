@@ -6,15 +6,16 @@ using Quilvane.Game.Common;
 
 namespace Game.Tests.Match3.Blocks;
 
-/// <summary>The wine cooler on its shipped level (30): eight cups over (3..4, 3..4), wine Red then Blue.</summary>
+/// <summary>The wine cooler on its shipped level (30): eight cups over (3..4, 3..4), wine Red then Blue; level 34 is the
+/// same cabinet with no colours.</summary>
 public sealed class WineCoolerTests : IDisposable
 {
     BuiltBoard? m_board;
     readonly List<string> m_sounds = new();
 
-    BuiltBoard Open(bool bigBoard = false)
+    BuiltBoard Open(bool bigBoard = false, int level = 30)
     {
-        m_board = new BuiltBoard(30, bigBoard);
+        m_board = new BuiltBoard(level, bigBoard);
         SoundManager.Instance!.Played += s =>
         {
             if (s != "CandyMatch") m_sounds.Add(s);
@@ -154,13 +155,14 @@ public sealed class WineCoolerTests : IDisposable
     [Fact]
     public void Without_colours_the_error_is_logged_any_neighbour_counts_and_the_cabinet_still_clears()
     {
-        var b = Open();
-        var record = Game.Match3.Blocks.LevelConfigManager.LoadCandyLevelConfig(30)!;
-        record.bigObjects.OfType<WineCoolerData>().Single().colors.Clear();
-        b.Rebuild(record);
+        // Level 34 is level 30 with the cooler's colour list left empty.
+        var b = Open(level: 34);
         Assert.Contains(b.Log.Errors, e => e == WineCoolerBigBlock.EmptyColorsError);
         var cooler = Cooler;
         Assert.Null(cooler.CurrentColor);
+        // The cabinet and its glasses still show, without wine.
+        Assert.True(HasAttachment("WineGlass/jiubei4"));
+        Assert.False(HasAttachment("Red/Red_jiuye4"));
         cooler.OnTerminusGravityEnd(OperationType.Swap);
         Assert.False(cooler.isChangingColor);
         var part = (WineCoolerSmallBlock)Scene.GetTile(3, 3)!;
