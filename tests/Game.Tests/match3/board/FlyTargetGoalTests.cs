@@ -9,19 +9,6 @@ namespace Game.Tests.Match3.Board;
 /// target is emptied.</summary>
 public sealed class FlyTargetGoalTests
 {
-    static readonly string[] Greens =
-    {
-        "G B G B G B G B G",
-        "B G B G B G B G B",
-        "G B G B G B G B G",
-        "B G B G B G B G B",
-        "G B G B G B G B G",
-        "B G B G B G B G B",
-        "G B G B G B G B G",
-        "B G B G B G B G B",
-        "G B G B G B G B G",
-    };
-
     static PieceBoard Board(CandyGoal goal, Action<CandyLevel>? edit = null, bool bigUI = false)
     {
         var b = new PieceBoard(bigUI: bigUI, edit: level =>
@@ -29,7 +16,7 @@ public sealed class FlyTargetGoalTests
             level.goals.Add(goal);
             edit?.Invoke(level);
         });
-        b.Fill(Greens);
+        b.Fill(FlyingComboTests.Greens);
         return b;
     }
 

@@ -8,7 +8,8 @@ namespace Game.Tests.Match3.Board;
 
 public sealed class FlyingComboTests
 {
-    static readonly string[] Greens =
+    /// <summary>Green and blue candies in a checker: nothing matches and no candy is red.</summary>
+    internal static readonly string[] Greens =
     {
         "G B G B G B G B G",
         "B G B G B G B G B",
