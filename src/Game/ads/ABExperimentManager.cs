@@ -222,6 +222,15 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     /// <summary>The win-streak experiment's group; every player is in group 3.</summary>
     public int GetConsecutiveSuccessAnimationGroup() => 3;
 
+    /// <summary>The extra-prop experiment's group: chosen board boosters and the streak gift go on the board.</summary>
+    public int GetExtraPropGroup() => 1;
+
+    /// <summary>The booster offer after repeated failures: its moves are five (group 3 would give three).</summary>
+    public int GetConsecutiveFailPropGroup() => 1;
+
+    /// <summary>The stay-time replacement experiment's group: 0, so candies that stay are never replaced.</summary>
+    public int GetReplaceTileGroup() => 0;
+
     /// <summary>The player's group in the skin-view experiment; every player is in group 0.</summary>
     public int GetSkinViewGroup() => 0;
 

@@ -62,6 +62,22 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
 
     public static Func<int> OngoingLevelEventsAnswer { get; set; } = () => 0;
 
+    /// <summary>The board specials the streak gives at the start of a level, by the streak count: one striped candy
+    /// (horizontal or vertical at even chance) for 1, that and a wrapped candy for 2, two horizontal, a vertical and a
+    /// wrapped candy from 3; nothing for 0.</summary>
+    public static List<StreakGiftKind> GetGiftBoosters() => GetGiftBoosters(Instance.GetSuccessCount(), () => Rng.Range(0, 2));
+
+    /// <summary>The same for a given count, with <paramref name="coin"/> answering 0 or 1 for the striped candy's way.</summary>
+    public static List<StreakGiftKind> GetGiftBoosters(int count, Func<int> coin)
+    {
+        if (count <= 0) return new List<StreakGiftKind>();
+        if (count >= GiftSteps)
+            return new List<StreakGiftKind> { StreakGiftKind.HorizontalBomb, StreakGiftKind.HorizontalBomb, StreakGiftKind.VerticalBomb, StreakGiftKind.RoundBomb };
+        var gifts = new List<StreakGiftKind> { coin() == 0 ? StreakGiftKind.HorizontalBomb : StreakGiftKind.VerticalBomb };
+        if (count == 2) gifts.Add(StreakGiftKind.RoundBomb);
+        return gifts;
+    }
+
     /// <summary>A failed or quit level ends the streak (the streak's animation group is never 0 here).</summary>
     public static void ResetOnLevelFail() => Instance.SetSuccessCount(0);
 

@@ -327,9 +327,6 @@ public partial class CandyGameScene
             LevelSuccessDialog.OpenLevelSuccessPopup(levelNum, type, moves, coins, diamonds, extraDiamonds, false))));
     }
 
-    /// <summary>The golden-special event's part of a win; runs the end action when done.</summary>
-    public void HandleVaruveZirevizLogicOnLevelSuccess(Action end) => end();
-
     /// <summary>The collect-item event's part of a win; runs the end action when done.</summary>
     public void HandleCollectItemLogicOnLevelSuccess(Action end) => end();
 

@@ -34,9 +34,6 @@ public partial class CandyGameScene
     }
 
 
-    /// <summary>Extra board props after the delay.</summary>
-    public void CheeckAndShowExtra(float delay) => _ = delay;
-
     /// <summary>The booster tip a second after the moves text shows 5.</summary>
     public void OpenTips()
     {

@@ -251,6 +251,8 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
     public void InitData()
     {
         currentSelectLevel = TestMode ? TestLevel : PuzzleMatchManager.CurrentLevel;
+        // The level being built is the one chosen for play: the level dialogs, the boosters and the streak read it.
+        if (!TestMode && PuzzleMatchManager.instance) PuzzleMatchManager.instance!.InitLevelData();
         ResetLevelData();
         RefreshBoosterButtons();
         NotepadManager.DoDailyTask(NotepadManager.ChallengeLevel);

@@ -91,6 +91,8 @@ public static class CandyGameSceneBuilder
         scene.ingameBoosterPanel = IngameBoosterPanelTemplate.Build(gameUi.Transform);
         scene.goalTemplate = GoalUiElementTemplate.Build(canvas.RectTransform);
         scene.FlyToTargetCurve = FlyToTargetCurve();
+        // The board booster's picture shrinks slowly at first, then quickly onto its candy.
+        scene.FailBoosterCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 2f, 2f));
         scene.guideGoalExp2 = guidePanel.GameObject;
         scene.selectedTileFx = SelectionMarker(root.Transform);
         gameUi.backButton?.OnClick.AddListener(scene.OnBackButtonClick);

@@ -133,6 +133,8 @@ public class FxPool : MonoBehaviour
     public ObjectPool? bottomBarHorizontalBombExplosion;
     public ObjectPool? bottomBarVerticalBombExplosion;
     public ObjectPool? magicWandExplosion;
+    /// <summary>The board booster's picture over a candy that becomes its special (a sprite the board dresses).</summary>
+    public ObjectPool? FailBoosterAnimationObjPool;
     /// <summary>The merge of matched candies into a new special: a glow per matched candy (its first child flies in)
     /// and a burst at the new piece.</summary>
     public ObjectPool? NormalCandySpawnBoosterBgFxPool;

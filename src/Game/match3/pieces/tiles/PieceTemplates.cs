@@ -252,6 +252,7 @@ public static class PieceTemplates
         if (poolName == "NormalCandySpawnBoosterBgFxPool") return MergeGlow(poolName);
         if (poolName == "flyMovementPool") return FlightTemplate(poolName);
         if (poolName is "animPool" or "animUpdownPool") return MergeTemplate(poolName, poolName == "animUpdownPool");
+        if (poolName == "FailBoosterAnimationObjPool") return BoosterFigure(poolName);
         var go = new GameObject(poolName);
         var colour = ColourIn(poolName);
         bool floorSpread = poolName.StartsWith("floor", StringComparison.Ordinal) && poolName.Contains("Extend", StringComparison.Ordinal);
@@ -278,6 +279,14 @@ public static class PieceTemplates
         // The spread runs along the row next to floor, up the column otherwise.
         if (floorSpread) go.Transform.LocalScale = poolName.Contains("Vertical", StringComparison.Ordinal) ? new Vector3(0.45f, 1.3f, 1f) : new Vector3(1.3f, 0.45f, 1f);
         go.AddComponent<PooledFx>();
+        return go;
+    }
+
+    /// <summary>A plain sprite the board gives a booster's picture.</summary>
+    static GameObject BoosterFigure(string poolName)
+    {
+        var go = new GameObject(poolName);
+        go.AddComponent<SpriteRenderer>().SortingOrder = 45;
         return go;
     }
 
