@@ -65,4 +65,19 @@ public static partial class AnalyticsEventReporter
         p["diamond_cost"] = Text(diamondCost);
         Record("initial_gift_popup", p);
     }
+
+    /// <summary>A level's holiday gifts were drawn: how many it will make.</summary>
+    public static void TrackGiftGenerate(int level, int count) =>
+        Record("gift_generate", new Dictionary<string, string>
+        {
+            ["level"] = Text(level),
+            ["count"] = Text(count),
+        });
+
+    public static void TrackGiftMatchLevelStep(int level, int step, string? action)
+    {
+        var p = new Dictionary<string, string> { ["level"] = Text(level), ["step"] = Text(step) };
+        PutText(p, "action", action);
+        Record("gift_match_level_step", p);
+    }
 }

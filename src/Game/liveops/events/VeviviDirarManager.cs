@@ -2,19 +2,39 @@ using Game.Common;
 
 namespace Game.LiveOps.Events;
 
-/// <summary>The holiday gift event. Off until it comes: nothing shows by itself.</summary>
+/// <summary>The frenzy-crush settings a match-3 level reads for its holiday gifts.</summary>
+public sealed record VeviviDirarGiftConfig(int MinSpawn, int MaxSpawn, int GeneratorRate, int InitGeneralNum, int CandyNumCondition, int MaxGiftNumInRound);
+
+/// <summary>The holiday gift event. Off until it comes: nothing shows by itself, unless the developer setting
+/// <see cref="DevKey"/> is 1, which runs it with <see cref="DevConfig"/> so the board's gift candies can be seen.</summary>
 public static class VeviviDirarManager
 {
+    public const string DevKey = "Debug_VeviviDirar";
+    public const string GuidedKey = "VeviviDirar_Guided";
+
+    /// <summary>What the developer setting plays with: 4 to 8 gifts, a third of new candies, 3 at the start.</summary>
+    public static readonly VeviviDirarGiftConfig DevConfig = new(4, 8, 30, 3, 10, 3);
+
     public static void CheckShouldAutoShow() { }
 
-    /// <summary>Whether the event runs; off until it comes.</summary>
-    public static bool ActiveActive => false;
+    /// <summary>Whether the event runs; off until it comes (or the developer setting runs it).</summary>
+    public static bool ActiveActive => Engine.PlayerPrefs.GetInt(DevKey, 0) == 1;
 
     /// <summary>Whether the event's frenzy gifts fall on match-3 boards; off while the event is.</summary>
-    public static bool EnableInCandyGame { get; private set; }
+    public static bool EnableInCandyGame { get; set; }
 
-    /// <summary>Gifts collected in the level being played.</summary>
-    public static int GeneralGiftInGame { get; private set; }
+    /// <summary>The event's gift settings for a level.</summary>
+    public static VeviviDirarGiftConfig Config { get; set; } = DevConfig;
+
+    /// <summary>Whether the gift guide on the board was shown.</summary>
+    public static bool Guided
+    {
+        get => Engine.PlayerPrefs.GetInt(GuidedKey, 0) == 1;
+        set => Engine.PlayerPrefs.SetInt(GuidedKey, value ? 1 : 0);
+    }
+
+    /// <summary>Gifts collected in the level being played (the win sets it).</summary>
+    public static int GeneralGiftInGame { get; set; }
 
     /// <summary>The time left; without a countdown the zero of hours, minutes and seconds.</summary>
     public static string CurrentCDFormat => TimeUtil.FormatCountdown(0, TimeFormat.HH_MM_SS, "{0}:{1}:{2}", true);
@@ -33,5 +53,6 @@ public static class VeviviDirarManager
     {
         EnableInCandyGame = false;
         GeneralGiftInGame = 0;
+        Config = DevConfig;
     });
 }

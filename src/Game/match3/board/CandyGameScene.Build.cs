@@ -118,7 +118,12 @@ public partial class CandyGameScene
         PlaceMultiTiles();
         CalculatePromoteComboWeight();
         ShowPerfumeClosets();
-        if (!IsBonusLevel && VeviviDirarManager.EnableInCandyGame) holidayGift = new HolidayGift();
+        if (!IsBonusLevel && VeviviDirarManager.EnableInCandyGame)
+        {
+            var gift = VeviviDirarManager.Config;
+            holidayGift = new HolidayGift(this, HolidayGiftType.Frenzy, gift.MinSpawn, gift.MaxSpawn, gift.GeneratorRate, gift.InitGeneralNum,
+                gift.CandyNumCondition, gift.MaxGiftNumInRound);
+        }
 
         UpdateTopbarUI();
         StopAllCoroutines();

@@ -112,9 +112,6 @@ public partial class CandyGameScene
     /// <summary>The elements of a cell were hit (tests, diagnostics).</summary>
     public event Action<BoardPos>? ElementsHit;
 
-    /// <summary>The exploded cells count for the collect-item event.</summary>
-    public void CheckCollectItemActivity(List<BoardPos> cells) => _ = cells;
-
     /// <summary>An award-phase special pays its extra coins.</summary>
     public void ShowExtraCoinAnimation(Tile piece)
     {

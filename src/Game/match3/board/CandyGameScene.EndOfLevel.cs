@@ -315,6 +315,7 @@ public partial class CandyGameScene
         RewardCoinCount = coinGoal ? gameState?.collectedDroppableBlocks.GetValueOrDefault(DroppableBlockType.Coin) ?? 0 : PlainWinCoins;
         LevelAttemptTracker.FinishAttempt(1, RewardCoinCount);
         if (!IsBonusLevel && currentSelectLevel >= ConsecutiveSuccessManager.GetUnlockLevel()) ConsecutiveSuccessManager.AddSuccessCount(1);
+        if (holidayGift?.HolidayGiftType == HolidayGiftType.Frenzy) VeviviDirarManager.GeneralGiftInGame = holidayGift.TotalCollectedGiftNum;
         if (TestMode) return;
         int type = (int)(level?.levelType ?? Quilvane.Game.Common.LevelType.Normal);
         int levelNum = currentSelectLevel, moves = moveCount, coins = RewardCoinCount, diamonds = RewardDiamondCount, extraDiamonds = extraRewardDiamondCount;
@@ -326,9 +327,6 @@ public partial class CandyGameScene
         HandleVaruveZirevizLogicOnLevelSuccess(() => HandleCollectItemLogicOnLevelSuccess(() => CheckHardLevelReward(() =>
             LevelSuccessDialog.OpenLevelSuccessPopup(levelNum, type, moves, coins, diamonds, extraDiamonds, false))));
     }
-
-    /// <summary>The collect-item event's part of a win; runs the end action when done.</summary>
-    public void HandleCollectItemLogicOnLevelSuccess(Action end) => end();
 
     /// <summary>A hard or super-hard level's reward dialogs before the result.</summary>
     public void CheckHardLevelReward(Action end)

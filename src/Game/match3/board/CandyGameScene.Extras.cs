@@ -30,8 +30,6 @@ public partial class CandyGameScene
     /// <summary>Analytics source of a board booster handed back to the store when the board had no candy for it.</summary>
     public const string SourceBoardBoosterBack = "board_booster_back";
     public const string Sound_SpawnBooster = "shengchengdaoju";
-    public const string Sound_GetBooster = "huodedaoju";
-    public const string Sound_BoosterAdded = "daojuzengjia";
     /// <summary>Where the streak gift's box flies in from (world units).</summary>
     public static readonly Vector3 GiftBoxFromPos = new(-5.12f, -6.04f, 0f);
 
@@ -313,11 +311,11 @@ public partial class CandyGameScene
         var targets = DrawDistinct(StreakGiftCandies(), gifts.Count);
         if (targets.Count < gifts.Count) gifts = gifts.Take(targets.Count).ToList();
         int generation = buildGeneration;
-        ConsecutiveSuccessAnimationDialog.Open(GiftBoxFromPos, targets, gifts,
+        ConsecutiveSuccessAnimationDialog.Open(GiftBoxFromPos.X, GiftBoxFromPos.Y, GiftBoxFromPos.Z, targets.Cast<Candy?>().ToList(), gifts,
             (tile, kind) =>
             {
-                if (IsBuildCurrent(generation) && tile)
-                    AddStepsAndBoosters(new List<Candy> { tile }, new ConsecutiveFailPropDialogData { SpawnBoosterList = { kind } }, SourceStreakGift, false);
+                if (IsBuildCurrent(generation) && tile is Candy candy && candy)
+                    AddStepsAndBoosters(new List<Candy> { candy }, new ConsecutiveFailPropDialogData { SpawnBoosterList = { kind } }, SourceStreakGift, false);
             },
             () =>
             {
@@ -352,23 +350,4 @@ public partial class CandyGameScene
             MakeBoardBoosterSpecial(kinds[i], x, y, source);
         }
     }
-
-    /// <summary>Boosters or moves granted on the board: busy while the grant shows, then <paramref name="action"/> runs.
-    /// The HUD's flight of the granted items is its own; until then the grant shows for <see cref="GrantShowSeconds"/>.</summary>
-    public void PlayAddStepsAndBoosterAnimation(List<CandyBoosterType> boosterTypes, int steps, Action? action, bool showMask)
-    {
-        _ = (boosterTypes, steps, showMask);
-        SetFlag(Flag.AddBoardBooster, true);
-        BlockerRules.PlaySound(Sound_GetBooster);
-        int generation = buildGeneration;
-        DelayAction(GrantShowSeconds, () =>
-        {
-            if (!IsBuildCurrent(generation)) return;
-            action?.Invoke();
-            SetFlag(Flag.AddBoardBooster, false);
-            BlockerRules.PlaySound(Sound_BoosterAdded);
-        });
-    }
-
-    public const float GrantShowSeconds = 0.5f;
 }

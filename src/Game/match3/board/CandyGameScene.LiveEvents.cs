@@ -1,7 +1,12 @@
+using Engine;
+using Game.Analytics;
+using Game.LiveOps.Collect;
 using Game.LiveOps.Events;
+using Game.Match3.Blocks;
 using Game.Shell;
 using Game.UI;
 using Quilvane.Game.Common;
+using QXGame;
 
 namespace Game.Match3.Board;
 
@@ -34,6 +39,201 @@ public partial class CandyGameScene
         else end();
     }
 
-    /// <summary>Removed pieces count for the collect-item event.</summary>
-    public void CheckCollectItemActivity(List<Tile> tiles) => _ = tiles;
+    // ----- the collect-item event -----
+
+    /// <summary>The collect-item event counts on this board now: not in test mode, on a bonus level or during the
+    /// award, and only while the event runs with a task and collects this kind.</summary>
+    bool CollectItemsCount(CollectItemTargetKind kind) => !TestMode && CollectItemActivityQuery.IsOngoing && CollectItemActivityQuery.HasCurrentTask
+        && CollectItemActivityQuery.GetTargetKind() == kind && !IsBonusLevel && !GetFlag(Flag.AwardBooster);
+
+    /// <summary>The level's collected items start again (never in test mode).</summary>
+    public void ClearCollectNumInGame()
+    {
+        if (!TestMode) CollectItemActivityQuery.ClearInGameCount();
+    }
+
+    /// <summary>The build's step: the collect-item counts of the level start again.</summary>
+    public void ClearCollectItemCounts() => ClearCollectNumInGame();
+
+    /// <summary>Removed pieces count for the collect-item event: the matchable candies of its colour add to the level's
+    /// count and a hint shows at the middle one.</summary>
+    public void CheckCollectItemActivity(List<Tile> tiles)
+    {
+        if (!CollectItemsCount(CollectItemTargetKind.Item)) return;
+        int colour = CollectItemActivityQuery.GetTargetColor();
+        var candies = tiles.OfType<Candy>().Where(c => c && c.CanHorizontalOrVerticalMatch() && (int)c.color == colour).Distinct().ToList();
+        if (candies.Count == 0) return;
+        CollectItemActivityQuery.AddLevelCollectNum(candies.Count);
+        var centre = GetCenterOne(candies);
+        var at = CellWorld(centre.x, centre.y) ?? centre.Transform.Position;
+        CollectHint()?.StartAnim(colour, candies.Count, at);
+    }
+
+    /// <summary>The same for the pieces standing on the cells.</summary>
+    public void CheckCollectItemActivity(List<BoardPos> cells)
+    {
+        if (!CollectItemsCount(CollectItemTargetKind.Item)) return;
+        var found = new List<Tile>(cells.Count);
+        foreach (var p in cells)
+            if (GetTile(p.x, p.y) is { } t) found.Add(t);
+        CheckCollectItemActivity(found);
+    }
+
+    /// <summary>The candy the others lie around most evenly: the one whose neighbours above and below, left and right
+    /// balance best (the first on a tie).</summary>
+    public static Candy GetCenterOne(List<Candy> candyList)
+    {
+        Candy best = candyList[0];
+        int bestScore = int.MaxValue;
+        foreach (var c in candyList)
+        {
+            int a = 0, b = 0;
+            foreach (var o in candyList)
+            {
+                a += Math.Sign(o.y - c.y);
+                b += Math.Sign(o.x - c.x);
+            }
+            int score = Math.Abs(a) + Math.Abs(b);
+            if (score >= bestScore) continue;
+            bestScore = score;
+            best = c;
+        }
+        return best;
+    }
+
+    /// <summary>A special made by a match or a colour-bomb combination counts one for an event that collects specials;
+    /// a wrapped or striped one shows its hint on the cell.</summary>
+    public void CheckCollectItemGenerateBooster(Tile tile, int x, int y)
+    {
+        if (!CollectItemsCount(CollectItemTargetKind.Booster)) return;
+        CollectItemActivityQuery.AddLevelCollectNum(1);
+        int kind = tile switch
+        {
+            WrappedCandy => 2,
+            StripedCandy { direction: StripeDirection.Vertical } => 1,
+            StripedCandy => 0,
+            _ => -1,
+        };
+        if (kind < 0) return;
+        CollectHint()?.StartAnim(kind, CellWorld(x, y) ?? System.Numerics.Vector3.Zero);
+    }
+
+    System.Numerics.Vector3? CellWorld(int x, int y)
+    {
+        int index = CheckBoardX(x) && CheckBoardY(y) ? GetTileIndex(x, y) : -1;
+        return index >= 0 && index < tilePositions.Count ? tilePositions[index] : null;
+    }
+
+    CollectItemHint? CollectHint()
+    {
+        var go = tilePool?.collectItemHintPool?.GetObject();
+        return go != null ? CollectItemHint.On(go) : null;
+    }
+
+    /// <summary>The collect-item event's part of a win: with items collected the progress dialogs (the collect
+    /// animation, the bar, the reward of finished tasks, the round's end), then the end action; the HUD's gift counter
+    /// is hidden either way.</summary>
+    public void HandleCollectItemLogicOnLevelSuccess(Action endAction)
+    {
+        int n = CollectItemActivityQuery.GetLevelCollectNum();
+        int start = CollectItemActivityQuery.GetCurrentCollectNum();
+        var due = CollectItemActivityQuery.GetRunningTasks();
+        int total = CollectItemActivityQuery.GetCurrentTask()?.RequireItemNum ?? 0;
+        CollectItemActivityQuery.OnLevelSuccess();
+        gameUi?.UpdateHolidayGift(null);
+        void Finish() => CheckCollectItemV2ActivityEnd(() =>
+        {
+            CollectItemActivityQuery.ResetLevelState();
+            endAction();
+        });
+        if (n < 1)
+        {
+            Finish();
+            return;
+        }
+        gameUi?.CollectItemProgreeBar?.UpdateData(false);
+        PlayCollectAnimation(() => UpdateProgress(start, n, total, due, Finish));
+    }
+
+    /// <summary>The collect animation dialog (form 10051); its close runs the completion.</summary>
+    public void PlayCollectAnimation(Action Completion) =>
+        OpenOrRun(UIFormType.CollectCubeAnimatorDialog, "Collect items: the level's items fly to the bar", Completion);
+
+    /// <summary>The bar moves by the level's items; finished tasks show their reward (form 10035) before
+    /// <paramref name="finish"/>.</summary>
+    public void UpdateProgress(int start, int level, int total, List<DRCollectItemTask> due, Action finish)
+    {
+        if (!CollectItemActivityQuery.IsOngoing)
+        {
+            finish();
+            return;
+        }
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "collect item: bar from {0} to {1} of {2}, {3} tasks done",
+            start, start + level, total, due.Count));
+        if (due.Count == 0)
+        {
+            DelayAction(CollectBarSeconds, finish);
+            return;
+        }
+        ShowActivityReward(due, finish);
+    }
+
+    public const float CollectBarSeconds = 0.7f;
+
+    /// <summary>The activity reward dialog (form 10035) with the finished task rows; its close runs
+    /// <paramref name="finish"/>.</summary>
+    public void ShowActivityReward(List<DRCollectItemTask> result_2, Action finish) =>
+        OpenOrRun(UIFormType.ActivityRewardDialog, "Collect items: tasks done " + string.Join(", ", result_2.Select(r => r.Id)), finish);
+
+    /// <summary>The first-generation event's round end (form 10050) when its round is complete, else the end action.</summary>
+    public void CheckCollectItemV2ActivityEnd(Action endAction)
+    {
+        if (CollectItemV2Manager.IsOngoing && CollectItemV2Manager.HasCurrentTask && CollectItemV2Manager.IsRoundComplete())
+        {
+            OpenOrRun(UIFormType.CollectItemV2FinishDialog, "Collect items: round complete", endAction);
+            return;
+        }
+        endAction();
+    }
+
+    /// <summary>Test tool: 200 items in the level, then the win's handling.</summary>
+    public void TestCollectItem()
+    {
+        CollectItemActivityQuery.AddLevelCollectNum(200);
+        HandleCollectItemLogicOnLevelSuccess(() => { });
+    }
+
+    /// <summary>Opens the form with its close action; without the form the action runs at once.</summary>
+    static void OpenOrRun(UIFormType form, string what, Action close)
+    {
+        if (GameEntry.UI is { } ui && UIExtension.OpenUIForm(ui, (int)form, new StandInOpenData(what, close), true, false) != null) return;
+        close();
+    }
+
+    // ----- the holiday gift -----
+
+    /// <summary>The frenzy gift's guide, once: a random gift candy's cell.</summary>
+    public bool CheckHolidayGiftGuide(out int index)
+    {
+        index = -1;
+        if (holidayGift?.HolidayGiftType != HolidayGiftType.Frenzy || VeviviDirarManager.Guided) return false;
+        var candy = holidayGift.RandomGiftCandy();
+        if (candy == null) return false;
+        VeviviDirarManager.Guided = true;
+        index = GetTileIndex(candy.x, candy.y);
+        AnalyticsEventReporter.TrackGiftMatchLevelStep(currentSelectLevel, 0, "show");
+        return true;
+    }
+
+    /// <summary>The holiday-gift guide steps on the cell; their close is recorded and ends the guide again.</summary>
+    public void ShowHolidayGiftGuide(int index, bool hasShowGuide)
+    {
+        _ = hasShowGuide;
+        int generation = buildGeneration;
+        CandyGuideManager.Instance.TryShowGuideByHolidayGift(level?.levelType ?? Quilvane.Game.Common.LevelType.Normal, -1, currentSelectLevel, level?.guideID ?? 0, shown =>
+        {
+            AnalyticsEventReporter.TrackGiftMatchLevelStep(currentSelectLevel, 0, "click");
+            if (IsBuildCurrent(generation)) OnGuidePlayEnd(shown);
+        }, new List<int> { index });
+    }
 }

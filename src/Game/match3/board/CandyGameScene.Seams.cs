@@ -6,11 +6,6 @@ namespace Game.Match3.Board;
 // the goal widgets, the live events and test play. Each does nothing here; the part that owns it fills it in.
 public partial class CandyGameScene
 {
-    /// <summary>The collect-item counts of the level start again.</summary>
-    public void ClearCollectItemCounts()
-    {
-    }
-
     /// <summary>Every left-top perfume block shows its closet.</summary>
     public void ShowPerfumeClosets()
     {
@@ -46,14 +41,4 @@ public partial class CandyGameScene
     public void ReplaceTileOnStayTime()
     {
     }
-
-    /// <summary>Whether the holiday-gift guide applies, and on which cell.</summary>
-    public bool CheckHolidayGiftGuide(out int index)
-    {
-        index = -1;
-        return false;
-    }
-
-    /// <summary>The holiday-gift guide steps on the cell, then the end of the guide again.</summary>
-    public void ShowHolidayGiftGuide(int index, bool hasShowGuide) => _ = (index, hasShowGuide);
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -16,12 +17,114 @@ public partial class CandyGameScene
     /// <summary>Notes flying to their candies now.</summary>
     public int CurrentFlyingMusicalNoteCount;
 
-    /// <summary>The shoe box asks for its shoes. The board does not throw shoes yet: the request is logged and the box
-    /// stays in its spawning state.</summary>
+    public const float ShoeStartWait = 0.5f, ShoeFlightSeconds = 1f, ShoeBoxResetWait = 0.15f;
+    public const int ShoeFlightOrder = 12, ShoeLandedOrder = 10;
+    /// <summary>Shoes only land on candies that are not red, so no shoe lands on a shoe.</summary>
+    public const int ShoeColorMask = 1 << (int)CandyColor.Red;
+
+    /// <summary>Shoes flying to their candies now.</summary>
+    public int CurrentFlyingBoxCount;
+
+    /// <summary>The draw of the shoes' count and targets (a value in [min, max)); tests set it.</summary>
+    public Func<int, int, int> shoeDraw = (min, max) => ContainerRules.RandomInt(min, max);
+
+    /// <summary>A hit shoe box at its last stage throws its shoes (the completion is not used).</summary>
     public void SpawnMultiShoesAsync(Tile showBoxTile, Action? completion)
     {
         _ = completion;
-        Log.Info($"board: shoe box at ({showBoxTile.x}, {showBoxTile.y}) asks for shoes; the board throws none yet");
+        Log.Info($"board: shoe box at ({showBoxTile.x}, {showBoxTile.y}) asks for shoes");
+        StartCoroutine(SpawnMultiShoes(showBoxTile));
+    }
+
+    /// <summary>How many shoes a box throws: from its cell's counts (min up to max − 1, max when they are equal or the
+    /// minimum is the larger), else 3 to 5.</summary>
+    public static int ShoeCount(int countMin, int countMax, Func<int, int, int> draw)
+    {
+        if (countMax > 0 && countMin > 0)
+        {
+            int low = Math.Min(countMax, countMin);
+            return low >= countMax ? countMax : draw(low, countMax);
+        }
+        return draw(3, 6);
+    }
+
+    /// <summary>Half a second after the hit, once nothing that holds spawns runs, the box throws its shoes at random
+    /// candies that are not red; each lands as a red candy. Then the box closes back to its first stage.</summary>
+    public IEnumerator SpawnMultiShoes(Tile box)
+    {
+        int generation = buildGeneration;
+        SetFlag(Flag.StartFlyTile, true);
+        yield return new WaitForSeconds(ShoeStartWait);
+        while (GetFlags(BlockSpawnGoodFlags)) yield return null;
+        if (!IsBuildCurrent(generation) || !box) yield break;
+
+        var cell = GetCandyLevelTile(box.x, box.y) as SpecialBlockTile;
+        var candidates = GetCanReplaceCandy(ShoeColorMask);
+        int count = Math.Min(ShoeCount(cell?.ShoeBoxCountMin ?? 0, cell?.ShoeBoxCountMax ?? 0, shoeDraw), candidates.Count);
+        if (count <= 0) box.IsSpawningShoes = false;
+        for (int i = 0; i < count; i++)
+        {
+            var target = candidates[Math.Clamp(shoeDraw(0, candidates.Count), 0, candidates.Count - 1)];
+            candidates.Remove(target);
+            allReplaceingList.Add(target);
+            CurrentFlyingBoxCount++;
+            FlyShoe(box, target, generation);
+        }
+
+        yield return new WaitForSeconds(ShoeBoxResetWait);
+        if (box is SpawnShoeBox shoeBox) shoeBox.PlayAnimation(SpecialBlockType.ShoesBox3, () => shoeBox.SetType(SpecialBlockType.ShoesBox1));
+        SetFlag(Flag.StartFlyTile, false);
+    }
+
+    void FlyShoe(Tile box, Candy target, int generation)
+    {
+        var shoe = TakePiece(tilePool?.GetCandyPool(CandyColor.Red));
+        SetFlag(Flag.FlyShoe, true);
+        void Land()
+        {
+            if (!IsBuildCurrent(generation)) return;
+            if (shoe != null)
+            {
+                BlockerRules.PlaceFx(fxPool?.FailBoosterParticlePool, shoe.Transform.Position);
+                if (shoe.mainSprite != null) shoe.mainSprite.SortingOrder = ShoeLandedOrder;
+                ReturnObject(shoe);
+            }
+            PlaceShoeOn(target);
+            allReplaceingList.Remove(target);
+            CurrentFlyingBoxCount = Math.Max(0, CurrentFlyingBoxCount - 1);
+            if (CurrentFlyingBoxCount == 0)
+            {
+                ClearSuggestedMatch();
+                HandleMatches(false, false, true);
+                SetFlag(Flag.FlyShoe, false);
+                CheckEndGame();
+            }
+            if (box) box.IsSpawningShoes = false;
+        }
+        if (shoe == null)
+        {
+            DelayAction(ShoeFlightSeconds, Land);
+            return;
+        }
+        shoe.Init();
+        if (shoe.mainSprite != null) shoe.mainSprite.SortingOrder = ShoeFlightOrder;
+        shoe.Transform.Position = box.Transform.Position;
+        shoe.Transform.DOJump(target.Transform.Position, 1f, 1, ShoeFlightSeconds).SetEase(Ease.InOutCubic).OnComplete(Land);
+    }
+
+    /// <summary>The candy's cell takes a red candy, unless a cloud grew over it meanwhile (or something else stands there now).</summary>
+    void PlaceShoeOn(Candy target)
+    {
+        int index = GetTileIndex(target.x, target.y);
+        if (index < 0 || index >= tiles.Count) return;
+        var there = tiles[index];
+        if (there is Cloud) return;
+        if (there != null && there != target) return;
+        if (there == target) ReturnObject(target);
+        var red = TakePiece(tilePool?.GetCandyPool(CandyColor.Red));
+        tiles[index] = null;
+        OnCreateTile(red, target.x, target.y);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "board: a shoe lands on ({0}, {1})", target.x, target.y));
     }
 
     /// <summary>The board's plain candies that can match, are not covered, no flight is heading for already and whose

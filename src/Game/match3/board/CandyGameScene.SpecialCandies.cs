@@ -56,9 +56,6 @@ public partial class CandyGameScene
         return piece;
     }
 
-    /// <summary>The collect-item event may ride on a special candy a match has made.</summary>
-    public void CheckCollectItemGenerateBooster(Tile piece, int x, int y) => _ = (piece, x, y);
-
     /// <summary>The matched candies fly into the new special candy and shrink away while it waits unseen; then it pops
     /// in and <paramref name="finish"/> runs.</summary>
     public void TileSpawnAnimation(Tile boosterPiece, Match match, Action? finish)

@@ -12,52 +12,61 @@ namespace Game.Match3.Flow;
 /// <summary>
 /// The win-streak gift over the board (form 10068): a banner with the streak's gift box, which hands the board its
 /// specials one by one (the board places each on its target candy) and then closes. The box's flight from
-/// <see cref="Data.GiftBoxFromPos"/> comes with the full dialog; here each gift is handed over after a short beat.
+/// <see cref="ConsecutiveSuccessAnimationDialogData.GiftBoxFromPos"/> comes with the full dialog; here each gift is handed over after a short beat.
 /// </summary>
 public sealed class ConsecutiveSuccessAnimationDialog : UGuiForm
 {
     public const float FirstGiftDelay = 0.6f, GiftInterval = 0.45f, CloseDelay = 0.5f;
 
-    public sealed class Data
+    /// <summary>Open data: the gifts, the candies they land on (same order), what turns a candy into its booster,
+    /// and what resumes the level.</summary>
+    public sealed class ConsecutiveSuccessAnimationDialogData
     {
-        /// <summary>Where the gift box starts, in board world units.</summary>
         public Vector3 GiftBoxFromPos;
-        public List<Candy> target = new();
-        public List<CandyBoosterType> props = new();
-        /// <summary>Places one gift: its target candy and its kind.</summary>
-        public Action<Candy, CandyBoosterType>? SpawnTileBlock;
         public Action? CloseAction;
+        public List<Candy?> Target = new();
+        public List<CandyBoosterType> Props = new();
+        public Action<Tile, CandyBoosterType>? SpawnTileBlock;
     }
 
     public Text? titleText;
     public Image? giftImage;
-    public Data? data { get; private set; }
+    public ConsecutiveSuccessAnimationDialogData? data { get; private set; }
     bool m_done;
 
     /// <summary>Opens form 10068 with the gifts; without the form the gifts are placed at once and the close runs.</summary>
-    public static void Open(Vector3 position, List<Candy> target, List<CandyBoosterType> props, Action<Candy, CandyBoosterType>? SpawnBlock, Action? CloseBlock)
+    public static void Open(float x, float y, float z, List<Candy?> target, List<CandyBoosterType> props,
+        Action<Tile, CandyBoosterType>? spawnTileBlock, Action? closeAction)
     {
-        var d = new Data { GiftBoxFromPos = position, target = target, props = props, SpawnTileBlock = SpawnBlock, CloseAction = CloseBlock };
+        var d = new ConsecutiveSuccessAnimationDialogData
+        {
+            GiftBoxFromPos = new Vector3(x, y, z),
+            Target = target,
+            Props = props,
+            SpawnTileBlock = spawnTileBlock,
+            CloseAction = closeAction,
+        };
         if (GameEntry.UI is { } ui && UIExtension.OpenUIForm(ui, (int)UIFormType.ConsecutiveSuccessAnimationDialog, d, false) != null) return;
-        for (int i = 0; i < d.target.Count && i < d.props.Count; i++) d.SpawnTileBlock?.Invoke(d.target[i], d.props[i]);
-        d.CloseAction?.Invoke();
+        for (int i = 0; i < Math.Min(props.Count, target.Count); i++)
+            if (target[i] is { } candy && candy) spawnTileBlock?.Invoke(candy, props[i]);
+        closeAction?.Invoke();
     }
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        data = userData as Data ?? new Data();
+        data = userData as ConsecutiveSuccessAnimationDialogData ?? new ConsecutiveSuccessAnimationDialogData();
         m_done = false;
         if (giftImage) giftImage!.Sprite = ConsecutiveSuccessManager.Instance.GetGiftSprite(ConsecutiveSuccessManager.Instance.GetSuccessCount());
         StartCoroutine(HandOverGifts(data));
     }
 
-    IEnumerator HandOverGifts(Data d)
+    IEnumerator HandOverGifts(ConsecutiveSuccessAnimationDialogData d)
     {
         yield return new WaitForSeconds(FirstGiftDelay);
-        for (int i = 0; i < d.target.Count && i < d.props.Count; i++)
+        for (int i = 0; i < d.Target.Count && i < d.Props.Count; i++)
         {
-            d.SpawnTileBlock?.Invoke(d.target[i], d.props[i]);
+            if (d.Target[i] is { } candy && candy) d.SpawnTileBlock?.Invoke(candy, d.Props[i]);
             yield return new WaitForSeconds(GiftInterval);
         }
         yield return new WaitForSeconds(CloseDelay);

@@ -68,6 +68,8 @@ public static class PieceTemplates
     public static GameObject BuildPiece(string poolName)
     {
         if (BlockerTemplates.Build(poolName) is { } blocker) return blocker;
+        // The collect-item hint is no piece: a sprite the board's live-event hook dresses.
+        if (poolName == "collectItemHintPool") return BoosterFigure(poolName);
         var colour = ColourIn(poolName) ?? CandyColor.Red;
         bool isNew = poolName.EndsWith("New", StringComparison.Ordinal) || poolName.EndsWith("NewPool", StringComparison.Ordinal);
         // Named like a candy pool, but holds the hidden colour bomb of the colour-bomb booster.
@@ -94,7 +96,20 @@ public static class PieceTemplates
                 });
             if (poolName == "flyCandyPool")
                 return Piece<FlyCandy>(poolName, PieceArt.Fly, _ => { });
-            return Piece<Candy>(poolName, PieceArt.Candy(colour, isNew), s => s.color = colour);
+            return Piece<Candy>(poolName, PieceArt.Candy(colour, isNew), s =>
+            {
+                s.color = colour;
+                // The holiday gift a plain candy may carry, in its bottom right corner, hidden until it carries one.
+                var gift = new GameObject("holidayGift");
+                gift.Transform.SetParent(s.mainTrans, false);
+                gift.Transform.LocalPosition = new Vector3(0.28f, -0.28f, 0f);
+                gift.Transform.LocalScale = new Vector3(0.42f, 0.42f, 1f);
+                var art = gift.AddComponent<SpriteRenderer>();
+                art.Sprite = ArtRegistry.Get(global::Game.LiveOps.Events.ConsecutiveSuccessManager.GiftSpritePath(1));
+                art.SortingOrder = 12;
+                s.holidyRender = art;
+                gift.SetActive(false);
+            });
         }
         if (poolName == "goldPool") return Piece<Collectable>(poolName, PieceArt.RegisterBlock(poolName), c => c.type = CollectableType.Gold);
         if (poolName == "colorBombPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, _ => { });
@@ -282,7 +297,7 @@ public static class PieceTemplates
         return go;
     }
 
-    /// <summary>A plain sprite the board gives a booster's picture.</summary>
+    /// <summary>A plain sprite the board dresses (a booster's picture, the collect-item hint).</summary>
     static GameObject BoosterFigure(string poolName)
     {
         var go = new GameObject(poolName);
