@@ -132,7 +132,8 @@ public sealed class BoosterModeTests : IDisposable
         b.Host.StepSeconds(CandyBooster.RocketTime);
         Assert.Equal(7, b.Explosions.Count(e => e.tiles.Count == 1 && e.tiles[0]!.y == 3));
 
-        // The attempt's first spend alone updates the player's power.
+        // The attempt's first spend alone updates the player's power (once the settled board's look for extras is over).
+        b.Host.StepSeconds(CandyGameScene.ExtraSettleSeconds + 0.1f);
         Aim(CandyBoosterType.Bomb, 1);
         Tap(1, 1);
         Assert.Equal(0, Stored(CandyBoosterType.Bomb));
