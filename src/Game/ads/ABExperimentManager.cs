@@ -203,6 +203,9 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     /// <summary>The continue-stay experiment's group: 6 for shop-list groups 1 and 3, else 2.</summary>
     public int GetContinueStayGroup() => GetShopListExperiment() is 1 or 3 ? 6 : 2;
 
+    /// <summary>The repeated-failure booster offer's group; every player is in group 1.</summary>
+    public int GetConsecutiveFailPropGroup() => 1;
+
     /// <summary>The player's group in the new-player gift experiment (debug and tests may set it).</summary>
     public ABGroup NewPlayerGiftGroup { get; set; } = ABGroup.Ref;
 
@@ -224,9 +227,6 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     /// <summary>The extra-prop experiment's group: chosen board boosters and the streak gift go on the board.</summary>
     public int GetExtraPropGroup() => 1;
-
-    /// <summary>The booster offer after repeated failures: its moves are five (group 3 would give three).</summary>
-    public int GetConsecutiveFailPropGroup() => 1;
 
     /// <summary>The stay-time replacement experiment's group: 0, so candies that stay are never replaced.</summary>
     public int GetReplaceTileGroup() => 0;

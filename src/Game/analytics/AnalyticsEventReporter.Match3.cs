@@ -80,4 +80,7 @@ public static partial class AnalyticsEventReporter
         PutText(p, "action", action);
         Record("gift_match_level_step", p);
     }
+    /// <summary>The booster tip over the board's booster bar: shown, or a highlighted button pressed.</summary>
+    public static void TrackBoosterTips(string? action, string? content) =>
+        Record("booster_tips", new Dictionary<string, string> { ["action"] = action ?? "", ["content"] = content ?? "" });
 }

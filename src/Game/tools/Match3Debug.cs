@@ -34,12 +34,26 @@ public static class Match3Debug
     public static void EnterAtLaunch(int level, int? variant) =>
         ProcedurePreload.FirstSceneOverride = from => Enter(from, level, variant);
 
+    public const int SeedBoosterCount = 3;
+
+    /// <summary>Every booster kind the player has never had a count of starts with three, so the board's buttons
+    /// have something to use.</summary>
+    public static void SeedBoosters()
+    {
+        for (var kind = CandyBoosterType.Lollipop; kind <= CandyBoosterType.BoardColorBomb; kind++)
+        {
+            string key = string.Format(CultureInfo.InvariantCulture, Game.Match3.Blocks.CandyBoosterInventory.CountKeyFormat, (int)kind);
+            if (!PlayerPrefs.HasKey(key)) PlayerPrefs.SetInt(key, SeedBoosterCount);
+        }
+    }
+
     /// <summary>Writes the level counter and the variant, then changes to the level scene in match-3 mode.</summary>
     public static void Enter(QXGame.ProcedureBase from, int level, int? variant)
     {
         PuzzleMatchManager.CurrentLevel = level;
         // Written after the launch page, which stores "NewThreeMatch" 1 on a first launch.
         if (variant is int v) PlayerPrefs.SetInt(Constant.Setting.NewThreeMatch, v);
+        SeedBoosters();
         PlayerPrefs.Save();
         Log.Info($"match-3 debug: level {level}" + (variant is int w ? $", NewThreeMatch {w}" : ""));
         ShellScenes.NextLevelMode = ShellScenes.LevelSceneMode.Match3;

@@ -29,6 +29,14 @@ public static class TaskDataLoader
 
     static TaskDataLoader() => EngineLoop.AddResetHook(() => { LastFileIndex = 0; SpawnedCharacter = null; });
 
+#pragma warning disable CA2255 // the board's HUD, below the home, reads the spawned character through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithBoard() => Game.Match3.Board.GameUi.SpawnedCharacterId = SpawnedCharacterId;
+
+    /// <summary>The id of the chapter character spawned for the dress-up scene, while it is there.</summary>
+    public static int? SpawnedCharacterId() => SpawnedCharacter ? SpawnedCharacter!.characterID : null;
+
     static ResourceComponent? Resource => GameEntry.Find<ResourceComponent>();
 
     static bool HasAsset(string shortPath) => Resource?.HasAsset(AssetUtility.GetAsset(shortPath)) == true;
@@ -149,6 +157,7 @@ public static class TaskDataLoader
             transform.LocalPosition = row.PrefabPos;
             transform.LocalScale = row.PrefabScale;
         }
+        character.characterID = model.characterID;
         SpawnedCharacter = character;
         return character;
     }

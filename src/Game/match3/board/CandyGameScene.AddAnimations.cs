@@ -1,28 +1,48 @@
+using Game.Match3.Blocks;
+using Quilvane.Core;
 using Quilvane.Game.Common;
 
 namespace Game.Match3.Board;
 
-// Boosters and moves granted on the board: the board is busy ("AddBoardBooster") while the grant shows.
+// The HUD's add animations as the board plays them: the board is busy ("AddBoardBooster") from the start until the
+// HUD is done.
 public partial class CandyGameScene
 {
     public const string GainBoosterSound = "huodedaoju";
     public const string BoosterAddedSound = "daojuzengjia";
-    /// <summary>How long a grant shows before its action runs (the HUD's flight of the granted items is its own).</summary>
-    public const float GrantShowSeconds = 0.5f;
 
-    /// <summary>Moves and boosters added (the +5 moves supply, continue offers, rewards): the grant shows, then the action.</summary>
+    /// <summary>Moves and boosters added (continue offers, rewards): the HUD's animation, then the action.</summary>
     public void PlayAddStepsAndBoosterAnimation(List<CandyBoosterType> boosterTypes, int steps, Action? action, bool showMask)
     {
-        _ = (boosterTypes, steps, showMask);
         SetFlag(Flag.AddBoardBooster, true);
-        BlockerRules.PlaySound(GainBoosterSound);
-        int generation = buildGeneration;
-        DelayAction(GrantShowSeconds, () =>
+        if (gameUi == null)
         {
-            if (!IsBuildCurrent(generation)) return;
-            action?.Invoke();
-            SetFlag(Flag.AddBoardBooster, false);
-            BlockerRules.PlaySound(BoosterAddedSound);
-        });
+            FinishAddAnimation(action, true);
+            return;
+        }
+        gameUi.ShowAnimation(boosterTypes, steps, showMask, () => FinishAddAnimation(action, true));
+        SoundManager.Instance?.PlaySound(GainBoosterSound, false);
+    }
+
+    /// <summary>Boosters bought from the board's buy dialog: the HUD's animation with the count, the attempt marked
+    /// as helped by boosters, then the action.</summary>
+    public void PlayAddBoosterAnimation(List<CandyBoosterType> boosterTypes, Action? action, int count)
+    {
+        SetFlag(Flag.AddBoardBooster, true);
+        LevelAttemptTracker.purchaseBooster = true;
+        if (gameUi == null)
+        {
+            FinishAddAnimation(action, false);
+            return;
+        }
+        gameUi.ShowAnimation(boosterTypes, () => FinishAddAnimation(action, false), count);
+        SoundManager.Instance?.PlaySound(GainBoosterSound, false);
+    }
+
+    void FinishAddAnimation(Action? action, bool withSound)
+    {
+        action?.Invoke();
+        SetFlag(Flag.AddBoardBooster, false);
+        if (withSound) SoundManager.Instance?.PlaySound(BoosterAddedSound, false);
     }
 }

@@ -313,7 +313,7 @@ public partial class CandyGameScene
     /// <summary>The level is over: tips and booster effects off, procedure End, countdown stopped.</summary>
     public void EndGame()
     {
-        gameUi?.CloseTipsObj();
+        gameUi?.StopTipsObj();
         RefreshBoosterButtonsEffect(false);
         SwitchProcedure(GameProcedure.End);
         StopCountdown();

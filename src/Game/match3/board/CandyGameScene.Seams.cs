@@ -13,29 +13,32 @@ public partial class CandyGameScene
             if (tile is PerfumeBaseBlock { perfumeType: GeneratorPerfumeType.LeftTop } leftTop) leftTop.ShowCloset();
     }
 
-    /// <summary>The booster buttons show their amounts.</summary>
-    public void RefreshBoosterButtons()
+    // ----- the HUD's booster buttons: each press lands here; booster mode fills them in -----
+
+    /// <summary>The first booster button (Lollipop) was pressed.</summary>
+    public void OnBooster1ButtonPressed()
     {
     }
 
-    // ----- the game loop's callees, filled in by the input, match, gravity, end, extras and hint parts -----
-
-    /// <summary>Boosters bought from the board's purchase dialog are shown arriving at their buttons, then the action runs.</summary>
-    public void PlayAddBoosterAnimation(List<CandyBoosterType> boosterTypes, Action? action, int count)
-    {
-        _ = (boosterTypes, count);
-        RefreshBoosterButtons();
-        action?.Invoke();
-    }
-
-
-    /// <summary>The booster tip a second after the moves text shows 5.</summary>
-    public void OpenTips()
+    /// <summary>The second booster button (Bomb) was pressed.</summary>
+    public void OnBooster2ButtonPressed()
     {
     }
 
-    /// <summary>The booster buttons' attention effect on or off.</summary>
-    public void RefreshBoosterButtonsEffect(bool on) => _ = on;
+    /// <summary>The third booster button (Switch) was pressed.</summary>
+    public void OnBooster3ButtonPressed()
+    {
+    }
+
+    /// <summary>The fourth booster button (ColorBomb) was pressed.</summary>
+    public void OnBooster4ButtonPressed()
+    {
+    }
+
+    /// <summary>The magic wand's button was pressed.</summary>
+    public void OnBoosterMagicButtonPressed()
+    {
+    }
 
     /// <summary>Candies that stayed too long in place are replaced.</summary>
     public void ReplaceTileOnStayTime()

@@ -96,6 +96,9 @@ public static class CandyGameSceneBuilder
         scene.guideGoalExp2 = guidePanel.GameObject;
         scene.selectedTileFx = SelectionMarker(root.Transform);
         gameUi.backButton?.OnClick.AddListener(scene.OnBackButtonClick);
+        gameUi.mainCamera = cam;
+        gameUi.characterCamera = CharacterCamera();
+        SetBoosterButtons(scene, gameUi);
         sceneGo.AddComponent<BoardDebugPopups>();
         sceneGo.AddComponent<BoardBoosterDebugKeys>();
 
@@ -104,6 +107,37 @@ public static class CandyGameSceneBuilder
         sceneGo.SetActive(true);
         Log.Info("level scene: match-3 board built");
         return scene;
+    }
+
+    /// <summary>The HUD's booster buttons are the scene's, and their presses reach the scene's handlers.</summary>
+    static void SetBoosterButtons(CandyGameScene scene, GameUi ui)
+    {
+        var classic = ui.BottomBtnsWithoutMoneyBoxCell;
+        var big = ui.BottomBtnsNew;
+        BuyBoosterButton? At(BuyBoosterButton?[] row, CandyBoosterType kind) => (int)kind < row.Length ? row[(int)kind] : null;
+        scene.buyBoosterBtn1 = At(classic, CandyBoosterType.Lollipop);
+        scene.buyBoosterBtn2 = At(classic, CandyBoosterType.Bomb);
+        scene.buyBoosterBtn3 = At(classic, CandyBoosterType.Switch);
+        scene.buyBoosterBtn4 = At(classic, CandyBoosterType.ColorBomb);
+        scene.buyBoosterBtnMagic = At(classic, CandyBoosterType.MagicWand);
+        scene.buyBoosterBtn1Exp = At(big, CandyBoosterType.Lollipop);
+        scene.buyBoosterBtn2Exp = At(big, CandyBoosterType.Bomb);
+        scene.buyBoosterBtn3Exp = At(big, CandyBoosterType.Switch);
+        scene.buyBoosterBtn4Exp = At(big, CandyBoosterType.ColorBomb);
+        scene.buyBoosterBtnMagicExp = At(big, CandyBoosterType.MagicWand);
+        scene.BindBoosterButtons();
+    }
+
+    /// <summary>The portrait's perspective camera. No character model stands in the level scene, so it renders
+    /// nothing; the portrait shows its stand-in picture.</summary>
+    static Camera CharacterCamera()
+    {
+        var go = new GameObject("CharacterCamera");
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = false;
+        camera.FieldOfView = PortraitCameraTable.DefaultFieldOfView;
+        camera.Enabled = false;
+        return camera;
     }
 
     /// <summary>Draws just over the pieces (and over a swapping one).</summary>

@@ -2,68 +2,80 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.LiveOps.Collect;
+using Game.LiveOps.Events;
 
 namespace Game.Match3.Board;
 
 /// <summary>
-/// The level scene's HUD as its scene data: a cream top bar over the board with the level's headline, the moves
-/// text on its left and the goal title over the goal area. Sizes are canvas units of the 1080 x 1920 reference.
+/// The level scene's HUD as its scene data, both layouts side by side: the classic cream top bar (its look changes
+/// with the level's difficulty) and the big board's blue one with the character portrait, each with its headline,
+/// moves text, low-moves effect and goal panel; the two bottom bars of booster buttons; and the overlays (tips
+/// banner, add-booster pictures, the two-colour-bomb mask, the skip hint, the debug panel). Sizes are canvas units of
+/// the 1080 x 1920 reference.
 /// </summary>
-public static class GameUiBuilder
+public static partial class GameUiBuilder
 {
     public static readonly Color TextOnLight = Color.Hex("#4A2C12");
     public static readonly Color TextSecondary = Color.Hex("#8C6A4F");
+    public static readonly Color TextOnColour = Color.White;
     public const float TopBarWidth = 1000f;
     public const float TopBarHeight = 330f;
+    /// <summary>The big board's goal panel beside the portrait.</summary>
+    public const float BigGoalWidth = 470f;
+    public const float BigGoalLeft = -230f;
+    public const float BigGoalHeight = 150f;
 
     public static GameUi Build(RectTransform canvas)
     {
+        GameUiArt.Register();
         var root = Rect(canvas, "GameUi");
         root.Stretch();
         var ui = root.GameObject.AddComponent<GameUi>();
+        ui.boosterSprite = GameUiArt.BoosterSpritePaths.Select(p => (Sprite?)ArtRegistry.Get(p)).ToArray();
+        ui.topBarBgNormal = ArtRegistry.Get(GameUiArt.TopBarNormal);
+        ui.topBarBgHard = ArtRegistry.Get(GameUiArt.TopBarHard);
+        ui.topBarBgSuperHard = ArtRegistry.Get(GameUiArt.TopBarSuperHard);
+        ui.movesIconNormal = ArtRegistry.Get(GameUiArt.MovesIconNormal);
+        ui.movesIconHard = ArtRegistry.Get(GameUiArt.MovesIconHard);
+        ui.movesIconSuperHard = ArtRegistry.Get(GameUiArt.MovesIconSuperHard);
+        ui.textColorNormal = TextOnLight;
+        ui.textColorHard = TextOnColour;
+        ui.textColorSuperHard = TextOnColour;
 
-        var bar = Add<Image>(root, "TopBar");
-        bar.Sprite = ArtRegistry.Get("Art/UI/panel");
-        bar.ImageType = Image.Type.Sliced;
+        ClassicTopBar(ui, root);
+        BigTopBar(ui, root);
+
+        var progress = Rect(root, "CollectItemProgress");
+        ui.CollectItemProgreeBar = progress.GameObject.AddComponent<CollectItemProgress>();
+        progress.GameObject.SetActive(false);
+
+        BottomBars(ui, root);
+        Overlays(ui, root);
+        return ui;
+    }
+
+    static void ClassicTopBar(GameUi ui, RectTransform root)
+    {
+        var bar = TopBar(root, "TopBar", GameUiArt.TopBarNormal);
+        ui.topBarBg = bar;
         var barRt = bar.RectTransform;
-        barRt.AnchorMin = barRt.AnchorMax = new Vector2(0.5f, 1f);
-        barRt.Pivot = new Vector2(0.5f, 1f);
-        barRt.SizeDelta = new Vector2(TopBarWidth, TopBarHeight);
-        barRt.AnchoredPosition = new Vector2(0f, -24f);
-
-        ui.levelHeadlineText = Label(barRt, "LevelHeadline", 60, TextOnLight, bold: true, new Vector2(0f, -62f), new Vector2(900f, 84f));
+        ui.levelHeadlineText = Label(barRt, "LevelHeadline", 60, TextOnLight, bold: true, new Vector2(0f, -62f), new Vector2(700f, 84f));
 
         // The low-moves glow sits behind the moves text, the move-step sparkle over it.
-        var low = Add<Image>(barRt, "LeftMoveEffect");
-        low.Sprite = ArtRegistry.Get("Art/UI/cell");
-        low.ImageType = Image.Type.Sliced;
-        low.Color = Color.Hex("#F0616B").WithAlpha(0.55f);
-        low.RaycastTarget = false;
-        Place(low.RectTransform, new Vector2(-350f, -210f), new Vector2(270f, 150f));
-        low.GameObject.SetActive(false);
-        ui.LeftMoveEffect = low.GameObject;
-        Label(barRt, "MovesTitle", 36, TextSecondary, bold: true, new Vector2(-350f, -128f), new Vector2(240f, 56f)).Value = "Moves";
+        ui.LeftMoveEffect = LowMovesGlow(barRt);
+        var icon = Add<Image>(barRt, "MovesIcon");
+        icon.Sprite = ui.movesIconNormal;
+        icon.RaycastTarget = false;
+        Place(icon.RectTransform, new Vector2(-440f, -128f), new Vector2(52f, 52f));
+        ui.topBarMovesIcon = icon;
+        Label(barRt, "MovesTitle", 36, TextSecondary, bold: true, new Vector2(-340f, -128f), new Vector2(200f, 56f)).Value = "Moves";
         ui.movesAmountText = Label(barRt, "MovesAmount", 84, TextOnLight, bold: true, new Vector2(-350f, -210f), new Vector2(290f, 120f));
-        var sparkle = Add<Image>(barRt, "MoveStepParticle");
-        sparkle.Sprite = ArtRegistry.Get("Art/Icons/star");
-        sparkle.RaycastTarget = false;
-        Place(sparkle.RectTransform, new Vector2(-270f, -170f), new Vector2(64f, 64f));
-        sparkle.GameObject.AddComponent<FlashThenHide>();
-        sparkle.GameObject.SetActive(false);
-        ui.moveStepParticle = sparkle.GameObject;
+        ui.targetStepsPos = Rect(barRt, "TargetStepsPos");
+        Place(ui.targetStepsPos, new Vector2(-350f, -210f), new Vector2(120f, 120f));
+        ui.MoveStepParticle = Sparkle(barRt);
 
         // The back button and the reward balloon sit in the bar's top corners, clear of the board.
-        var back = Add<Image>(barRt, "BackButton");
-        back.Sprite = ArtRegistry.Get("Art/UI/button_secondary");
-        back.ImageType = Image.Type.Sliced;
-        var backRt = back.RectTransform;
-        Place(backRt, new Vector2(-430f, -62f), new Vector2(100f, 90f));
-        var backLabel = Label(backRt, "Label", 56, Color.White, bold: true, Vector2.Zero, new Vector2(100f, 90f));
-        backLabel.RectTransform.AnchorMin = backLabel.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
-        backLabel.Value = "<";
-        ui.backButton = back.GameObject.AddComponent<Button>();
-        ui.backButton.TargetGraphic = back;
-
+        ui.backButton = BackButton(barRt);
         var ballon = Add<Image>(barRt, "Ballon");
         ballon.Sprite = ArtRegistry.Get("Art/UI/cell");
         ballon.ImageType = Image.Type.Sliced;
@@ -71,24 +83,15 @@ public static class GameUiBuilder
         var ballonRt = ballon.RectTransform;
         Place(ballonRt, new Vector2(370f, -62f), new Vector2(230f, 84f));
         var ballonLabel = Label(ballonRt, "Label", 32, TextOnLight, bold: true, Vector2.Zero, new Vector2(220f, 80f));
-        ballonLabel.RectTransform.AnchorMin = ballonLabel.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        Centre(ballonLabel.RectTransform);
         ballonLabel.Value = "+ Moves (ad)";
         ballon.GameObject.SetActive(false);
         ui.ballon = ballon.GameObject;
 
         ui.goalTitleText = Label(barRt, "GoalTitle", 40, TextSecondary, bold: true, new Vector2(110f, -128f), new Vector2(600f, 56f));
-        var area = Add<Image>(barRt, "GoalArea");
-        area.Sprite = ArtRegistry.Get("Art/UI/cell");
-        area.ImageType = Image.Type.Sliced;
-        area.Color = Color.Hex("#F3E3C7");
-        var areaRt = area.RectTransform;
-        areaRt.AnchorMin = areaRt.AnchorMax = new Vector2(0.5f, 1f);
-        areaRt.Pivot = new Vector2(0.5f, 0.5f);
-        areaRt.SizeDelta = new Vector2(620f, 140f);
-        areaRt.AnchoredPosition = new Vector2(110f, -232f);
-        ui.goalArea = areaRt;
-        ui.goalUi = GoalPanel(areaRt, "Goals", grid: false);
-        ui.goalUiNew = GoalPanel(areaRt, "GoalsNew", grid: true);
+        var area = GoalArea(barRt, "GoalArea", new Vector2(110f, -232f), new Vector2(620f, 140f), Color.Hex("#F3E3C7"));
+        ui.goalArea = area;
+        ui.goalUi = GoalPanel(area, "Goals", grid: false);
 
         // The skip hint shows under the bar while the moves left are awarded.
         var skip = Label(barRt, "Click2QuitAwarding", 40, Color.White, bold: true, new Vector2(0f, -TopBarHeight - 44f), new Vector2(700f, 60f));
@@ -96,22 +99,130 @@ public static class GameUiBuilder
         skip.GameObject.SetActive(false);
         ui.click2QuitAwardingText = skip.GameObject;
 
-        var progress = Rect(root, "CollectItemProgress");
-        ui.CollectItemProgreeBar = progress.GameObject.AddComponent<CollectItemProgress>();
-        progress.GameObject.SetActive(false);
-
-        var bottom = Rect(root, "BottomButtons");
-        bottom.GameObject.SetActive(false);
-        ui.bottomBtnRoot = bottom.GameObject;
-        return ui;
+        TestButton(ui, barRt);
     }
 
-    /// <summary>A goal panel filling the goal area: the classic one lines its elements up in a centred row, the big
+    /// <summary>The big board's bar: blue, the moves on the left, the goal grid in the middle and the chapter
+    /// character's portrait on the right.</summary>
+    static void BigTopBar(GameUi ui, RectTransform root)
+    {
+        var bar = TopBar(root, "TopBarNew", GameUiArt.TopBarBig);
+        ui.topBarBgNew = bar;
+        var barRt = bar.RectTransform;
+        ui.levelHeadlineTextNew = Label(barRt, "LevelHeadline", 60, TextOnColour, bold: true, new Vector2(-40f, -62f), new Vector2(640f, 84f));
+        var low = LowMovesGlow(barRt);
+        Place((RectTransform)low.Transform, new Vector2(-362f, -210f), new Vector2(230f, 150f));
+        ui.LeftMoveEffectNew = low;
+        Label(barRt, "MovesTitle", 36, TextOnColour, bold: true, new Vector2(-362f, -128f), new Vector2(220f, 56f)).Value = "Moves";
+        ui.movesAmounTextNew = Label(barRt, "MovesAmount", 84, TextOnColour, bold: true, new Vector2(-362f, -210f), new Vector2(230f, 120f));
+        ui.targetStepsPosNew = Rect(barRt, "TargetStepsPos");
+        Place(ui.targetStepsPosNew, new Vector2(-362f, -210f), new Vector2(120f, 120f));
+        var back = BackButton(barRt);
+        back.OnClick.AddListener(() => ui.backButton?.Press());
+
+        // Pinned at its left edge, so the wider panel of a character without a portrait grows into the portrait's room.
+        var area = GoalArea(barRt, "GoalArea", new Vector2(BigGoalLeft, -222f), new Vector2(BigGoalWidth, BigGoalHeight), Color.Hex("#DCEBFF"));
+        area.Pivot = new Vector2(0f, 0.5f);
+        area.AnchoredPosition = new Vector2(BigGoalLeft, -222f);
+        ui.goalUiNew = GoalPanel(area, "GoalsNew", grid: true);
+
+        var portrait = Add<Image>(barRt, "Character");
+        portrait.Sprite = ArtRegistry.Get(GameUiArt.Portrait);
+        portrait.RaycastTarget = false;
+        Place(portrait.RectTransform, new Vector2(370f, -180f), new Vector2(190f, 228f));
+        ui.characterObj = portrait.GameObject;
+        ui.characterTrans = portrait.Transform;
+        portrait.GameObject.SetActive(false);
+        bar.GameObject.SetActive(false);
+    }
+
+    static Image TopBar(RectTransform root, string name, string sprite)
+    {
+        var bar = Add<Image>(root, name);
+        bar.Sprite = ArtRegistry.Get(sprite);
+        bar.ImageType = Image.Type.Sliced;
+        var barRt = bar.RectTransform;
+        barRt.AnchorMin = barRt.AnchorMax = new Vector2(0.5f, 1f);
+        barRt.Pivot = new Vector2(0.5f, 1f);
+        barRt.SizeDelta = new Vector2(TopBarWidth, TopBarHeight);
+        barRt.AnchoredPosition = new Vector2(0f, -24f);
+        return bar;
+    }
+
+    static GameObject LowMovesGlow(RectTransform bar)
+    {
+        var low = Add<Image>(bar, "LeftMoveEffect");
+        low.Sprite = ArtRegistry.Get("Art/UI/cell");
+        low.ImageType = Image.Type.Sliced;
+        low.Color = Color.Hex("#F0616B").WithAlpha(0.55f);
+        low.RaycastTarget = false;
+        Place(low.RectTransform, new Vector2(-350f, -210f), new Vector2(270f, 150f));
+        low.GameObject.SetActive(false);
+        return low.GameObject;
+    }
+
+    static GameObject Sparkle(RectTransform bar)
+    {
+        var sparkle = Add<Image>(bar, "MoveStepParticle");
+        sparkle.Sprite = ArtRegistry.Get("Art/Icons/star");
+        sparkle.RaycastTarget = false;
+        Place(sparkle.RectTransform, new Vector2(-270f, -170f), new Vector2(64f, 64f));
+        sparkle.GameObject.AddComponent<FlashThenHide>();
+        sparkle.GameObject.SetActive(false);
+        return sparkle.GameObject;
+    }
+
+    static Button BackButton(RectTransform bar)
+    {
+        var back = Add<Image>(bar, "BackButton");
+        back.Sprite = ArtRegistry.Get("Art/UI/button_secondary");
+        back.ImageType = Image.Type.Sliced;
+        var backRt = back.RectTransform;
+        Place(backRt, new Vector2(-430f, -62f), new Vector2(100f, 90f));
+        var backLabel = Label(backRt, "Label", 56, Color.White, bold: true, Vector2.Zero, new Vector2(100f, 90f));
+        Centre(backLabel.RectTransform);
+        backLabel.Value = "<";
+        var button = back.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        return button;
+    }
+
+    /// <summary>The way into the debug console; shown only where the test gate opens.</summary>
+    static void TestButton(GameUi ui, RectTransform bar)
+    {
+        var test = Add<Image>(bar, GameUi.TestButtonName);
+        test.Sprite = ArtRegistry.Get("Art/UI/button_blue");
+        test.ImageType = Image.Type.Sliced;
+        Place(test.RectTransform, new Vector2(430f, -150f), new Vector2(110f, 70f));
+        var label = Label(test.RectTransform, "Label", 32, Color.White, bold: true, Vector2.Zero, new Vector2(110f, 70f));
+        Centre(label.RectTransform);
+        label.Value = "Test";
+        var button = test.GameObject.AddComponent<Button>();
+        button.TargetGraphic = test;
+        button.OnClick.AddListener(ui.ShowDebugDialog);
+        test.GameObject.SetActive(false);
+    }
+
+    static RectTransform GoalArea(RectTransform bar, string name, Vector2 at, Vector2 size, Color tint)
+    {
+        var area = Add<Image>(bar, name);
+        area.Sprite = ArtRegistry.Get("Art/UI/cell");
+        area.ImageType = Image.Type.Sliced;
+        area.Color = tint;
+        var areaRt = area.RectTransform;
+        areaRt.AnchorMin = areaRt.AnchorMax = new Vector2(0.5f, 1f);
+        areaRt.Pivot = new Vector2(0.5f, 0.5f);
+        areaRt.SizeDelta = size;
+        areaRt.AnchoredPosition = at;
+        return areaRt;
+    }
+
+    /// <summary>The goal panel on the goal area: the classic one lines its elements up in a centred row, the big
     /// board's lays them out in a grid.</summary>
     static GoalUi GoalPanel(RectTransform area, string name, bool grid)
     {
-        var root = Rect(area, name);
-        root.Stretch();
+        var root = area;
+        root.GameObject.Name = name;
         var panel = root.GameObject.AddComponent<GoalUi>();
         var group = Rect(root, "group");
         group.Stretch();
@@ -161,6 +272,15 @@ public static class GameUiBuilder
         rt.AnchoredPosition = at;
     }
 
+    /// <summary>Anchored and pivoted at the parent's centre.</summary>
+    static void Centre(RectTransform rt)
+    {
+        var at = rt.AnchoredPosition;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = at;
+    }
+
     /// <summary>Shows for a moment each time it is switched on.</summary>
     sealed class FlashThenHide : MonoBehaviour
     {
@@ -187,5 +307,21 @@ public static class GameUiBuilder
         var go = new GameObject(name, typeof(RectTransform));
         go.Transform.SetParent(parent, false);
         return go.AddComponent<T>();
+    }
+
+    static HolidayGiftInfo HolidayGiftCounter(RectTransform root)
+    {
+        var box = Add<Image>(root, "HolidayGiftInfo");
+        box.Sprite = ArtRegistry.Get("Art/UI/cell");
+        box.ImageType = Image.Type.Sliced;
+        box.Color = Color.Hex("#E8434F");
+        box.RaycastTarget = false;
+        Place(box.RectTransform, new Vector2(430f, -400f), new Vector2(150f, 70f));
+        var info = box.GameObject.AddComponent<HolidayGiftInfo>();
+        info.countText = Label(box.RectTransform, "Count", 40, Color.White, bold: true, Vector2.Zero, new Vector2(150f, 70f));
+        Centre(info.countText.RectTransform);
+        info.countText.Value = "0";
+        box.GameObject.SetActive(false);
+        return info;
     }
 }

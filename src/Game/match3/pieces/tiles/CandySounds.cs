@@ -65,6 +65,8 @@ public static class CandySounds
         ["Monster"] = () => Chirp(0.22f, 500f, 900f, 0.45f),
         ["CurtainCollect"] = () => Chirp(0.1f, 1000f, 1500f, 0.35f),
         ["Coin"] = () => Chirp(0.12f, 1800f, 2600f, 0.35f),
+        ["huodedaoju"] = () => Concat(Chirp(0.1f, 784f, 1175f, 0.4f), Chirp(0.18f, 1175f, 1760f, 0.4f)),
+        ["daojuzengjia"] = () => Concat(Chirp(0.08f, 1047f, 1319f, 0.4f), Chirp(0.08f, 1319f, 1568f, 0.4f), Chirp(0.14f, 1568f, 2093f, 0.4f)),
         ["ReachedGoal"] = () => Chirp(0.35f, 660f, 1320f, 0.45f),
     };
 
