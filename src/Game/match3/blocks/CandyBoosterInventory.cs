@@ -226,6 +226,24 @@ public static class CandyBoosterInventory
         SelectedBoardBoosters.Clear();
     }
 
+    /// <summary>Draws the eye to the board's button of an in-level booster kind: that button bobs. Other kinds, or no
+    /// board, do nothing.</summary>
+    public static void StartBoosterButtonAnimation(CandyBoosterType kind)
+    {
+        var scene = Game.Match3.Board.CandyGameScene.Instance;
+        if (!scene) return;
+        var button = kind switch
+        {
+            CandyBoosterType.Lollipop => scene!.buyBooster1Button,
+            CandyBoosterType.Bomb => scene!.buyBooster2Button,
+            CandyBoosterType.Switch => scene!.buyBooster3Button,
+            CandyBoosterType.ColorBomb => scene!.buyBooster4Button,
+            CandyBoosterType.MagicWand => scene!.buyBoosterMagicButton,
+            _ => null,
+        };
+        button?.StartAnimation();
+    }
+
     /// <summary>The lives manager's view of this store: the four live countdowns, the pause moment and the clock.</summary>
     sealed class TimedBoosterStore : ITimedBoosterStore
     {

@@ -4,7 +4,8 @@ using Quilvane.Core;
 
 namespace Game.Match3.Board;
 
-/// <summary>Debug keys of the board scene: F4 wins the level (its win dialog opens), F5 drops the goal banner in over the board (its goals fly to the goal
+/// <summary>Debug keys of the board scene: F2 slides the booster tip through, F3 plays the HUD's add animation of
+/// five moves with a bomb and a switch, F4 wins the level (its win dialog opens), F5 drops the goal banner in over the board (its goals fly to the goal
 /// bar), F6 opens the test popup (again on top of one already open), F7 closes all,
 /// F9 runs one round of the board-clearing tool, F10 counts a move, F11 opens the level-fail dialog, F12 switches
 /// automatic play on and off (F8 is the level supply's way home).</summary>
@@ -18,6 +19,8 @@ public sealed class BoardDebugPopups : MonoBehaviour
     public const KeyCode AutoPlayKey = KeyCode.F12;
     public const KeyCode GoalBannerKey = KeyCode.F5;
     public const KeyCode WinKey = KeyCode.F4;
+    public const KeyCode TipsKey = KeyCode.F2;
+    public const KeyCode AddAnimationKey = KeyCode.F3;
 
     public string popupName = TestPopupTemplate.Path;
 
@@ -38,6 +41,8 @@ public sealed class BoardDebugPopups : MonoBehaviour
             if (Input.GetKeyDown(AutoPlayKey)) ToggleAutoPlay(board);
             if (Input.GetKeyDown(GoalBannerKey)) OpenGoalBanner(board);
             if (Input.GetKeyDown(WinKey)) Win(board);
+            if (Input.GetKeyDown(TipsKey)) ShowTips(board);
+            if (Input.GetKeyDown(AddAnimationKey)) PlayAddAnimation(board);
         }
 #endif
     }
@@ -47,6 +52,25 @@ public sealed class BoardDebugPopups : MonoBehaviour
     {
         Log.Info("board debug: clear the board");
         board.FullScreen(board.GetLastLevel());
+    }
+
+    static void ShowTips(CandyGameScene board)
+    {
+        Log.Info("board debug: booster tip");
+        board.gameUi?.OpenTipsObj();
+        board.RefreshBoosterButtonsEffect(true);
+    }
+
+    // Five moves and two boosters, as a continue offer would grant them.
+    static void PlayAddAnimation(CandyGameScene board)
+    {
+        if (!board.CheckProcedure(CandyGameScene.GameProcedure.Playing) || board.GetFlag(CandyGameScene.Flag.AddBoardBooster)) return;
+        Log.Info("board debug: add moves and boosters");
+        board.PlayAddStepsAndBoosterAnimation(new List<Quilvane.Game.Common.CandyBoosterType>
+        {
+            Quilvane.Game.Common.CandyBoosterType.Bomb,
+            Quilvane.Game.Common.CandyBoosterType.Switch,
+        }, 5, () => board.AnimationUpdateMoveStep(board.currentLimit, board.currentLimit + 5), true);
     }
 
     static void ToggleAutoPlay(CandyGameScene board)

@@ -169,4 +169,14 @@ public sealed class BoosterButtonTests : IDisposable
         m_board.Host.StepSeconds(3f);
         Assert.True(wand.boosterBubble.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_booster_store_starts_the_bob_of_the_kinds_button()
+    {
+        CandyBoosterInventory.StartBoosterButtonAnimation(CandyBoosterType.Switch);
+        Assert.True(Scene.buyBooster3Button!.queue!.IsPlaying());
+        Assert.Null(First.queue);
+        CandyBoosterInventory.StartBoosterButtonAnimation(CandyBoosterType.BoardRoundBomb);
+        Assert.Null(First.queue);
+    }
 }
