@@ -32,7 +32,11 @@ public static class Match3Debug
     }
 
     public static void EnterAtLaunch(int level, int? variant) =>
-        ProcedurePreload.FirstSceneOverride = from => Enter(from, level, variant);
+        ProcedurePreload.FirstSceneOverride = from =>
+        {
+            SeedBoosters();
+            Enter(from, level, variant);
+        };
 
     public const int SeedBoosterCount = 3;
 
@@ -53,7 +57,6 @@ public static class Match3Debug
         PuzzleMatchManager.CurrentLevel = level;
         // Written after the launch page, which stores "NewThreeMatch" 1 on a first launch.
         if (variant is int v) PlayerPrefs.SetInt(Constant.Setting.NewThreeMatch, v);
-        SeedBoosters();
         PlayerPrefs.Save();
         Log.Info($"match-3 debug: level {level}" + (variant is int w ? $", NewThreeMatch {w}" : ""));
         ShellScenes.NextLevelMode = ShellScenes.LevelSceneMode.Match3;

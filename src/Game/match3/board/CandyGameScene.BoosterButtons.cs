@@ -66,6 +66,29 @@ public partial class CandyGameScene
         Bind(buyBoosterBtnMagicExp, OnBoosterMagicButtonPressed);
     }
 
+    // Each press aims the button's booster (or offers to buy it) and switches every highlight off with the button's
+    // code: "2" to "5" for the first to fourth, "1" for the magic wand, whose bubble goes first.
+
+    public void OnBooster1ButtonPressed() => OnHudBoosterPressed(buyBooster1Button, "2");
+
+    public void OnBooster2ButtonPressed() => OnHudBoosterPressed(buyBooster2Button, "3");
+
+    public void OnBooster3ButtonPressed() => OnHudBoosterPressed(buyBooster3Button, "4");
+
+    public void OnBooster4ButtonPressed() => OnHudBoosterPressed(buyBooster4Button, "5");
+
+    public void OnBoosterMagicButtonPressed()
+    {
+        buyBoosterMagicButton?.HideMagicWandBubble();
+        OnHudBoosterPressed(buyBoosterMagicButton, "1");
+    }
+
+    void OnHudBoosterPressed(BuyBoosterButton? button, string code)
+    {
+        OnBoosterButtonPressed(button);
+        RefreshBoosterButtonsEffect(false, code);
+    }
+
     static void Bind(BuyBoosterButton? button, Action handler)
     {
         if (button != null) button.Pressed += _ => handler();

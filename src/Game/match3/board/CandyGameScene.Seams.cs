@@ -13,32 +13,6 @@ public partial class CandyGameScene
             if (tile is PerfumeBaseBlock { perfumeType: GeneratorPerfumeType.LeftTop } leftTop) leftTop.ShowCloset();
     }
 
-    // ----- the HUD's booster buttons: each press lands here; booster mode fills them in -----
-
-    /// <summary>The first booster button (Lollipop) was pressed.</summary>
-    public void OnBooster1ButtonPressed()
-    {
-    }
-
-    /// <summary>The second booster button (Bomb) was pressed.</summary>
-    public void OnBooster2ButtonPressed()
-    {
-    }
-
-    /// <summary>The third booster button (Switch) was pressed.</summary>
-    public void OnBooster3ButtonPressed()
-    {
-    }
-
-    /// <summary>The fourth booster button (ColorBomb) was pressed.</summary>
-    public void OnBooster4ButtonPressed()
-    {
-    }
-
-    /// <summary>The magic wand's button was pressed.</summary>
-    public void OnBoosterMagicButtonPressed()
-    {
-    }
 
     /// <summary>Candies that stayed too long in place are replaced.</summary>
     public void ReplaceTileOnStayTime()

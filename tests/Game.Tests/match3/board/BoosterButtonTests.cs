@@ -179,4 +179,34 @@ public sealed class BoosterButtonTests : IDisposable
         CandyBoosterInventory.StartBoosterButtonAnimation(CandyBoosterType.BoardRoundBomb);
         Assert.Null(First.queue);
     }
+
+    [Theory]
+    [InlineData(1, "2")]
+    [InlineData(2, "3")]
+    [InlineData(3, "4")]
+    [InlineData(4, "5")]
+    [InlineData(5, "1")]
+    public void Each_handler_aims_its_buttons_booster_and_switches_the_highlights_off_with_its_code(int handler, string code)
+    {
+        for (var kind = CandyBoosterType.Lollipop; kind <= CandyBoosterType.MagicWand; kind++) Store(kind, 2);
+        var wand = Scene.buyBoosterMagicButton!;
+        wand.ShowMagicWandBubble();
+        Scene.RefreshBoosterButtonsEffect(true);
+        Action press = handler switch
+        {
+            1 => Scene.OnBooster1ButtonPressed,
+            2 => Scene.OnBooster2ButtonPressed,
+            3 => Scene.OnBooster3ButtonPressed,
+            4 => Scene.OnBooster4ButtonPressed,
+            _ => Scene.OnBoosterMagicButtonPressed,
+        };
+        press();
+        var expected = Scene.CurrentBoosterButtons().ElementAt(handler - 1);
+        Assert.Same(expected, Scene.currentBoosterButton);
+        Assert.True(Scene.GetFlag(CandyGameScene.Flag.OnBoosterMode));
+        var tips = Assert.Single(UsageLog.Of("booster_tips"));
+        Assert.Equal(("click", code), (tips.Fields["action"], tips.Fields["content"]));
+        Assert.All(Scene.CurrentBoosterButtons(), b => Assert.False(b!.IsEffectShowing));
+        Assert.Equal(handler != 5, wand.boosterBubble!.GameObject.ActiveSelf);
+    }
 }
