@@ -247,6 +247,7 @@ public partial class CandyGameScene
             if (GetFlag(Flag.AwardBooster) && !IsBonusLevel && piece is WrappedCandy or StripedCandy or CandyColorBomb)
                 ShowExtraCoinAnimation(piece!);
         }
+        else if (piece != null) ResetOutline(piece);
         if (floorEffect) ExtendFloor(index);
     }
 
@@ -329,6 +330,7 @@ public partial class CandyGameScene
         if (covered)
         {
             if (!replace) DestroyCovers(x, y);
+            ResetOutline(piece);
             return;
         }
         if (!replace)
@@ -408,21 +410,6 @@ public partial class CandyGameScene
         ExplodeTileNonRecursive(new ExplosionData { tiles = new() { bomb }, explosionType = ExplosionType.Color });
         return false;
     }
-
-    /// <summary>The colour bomb's combination with a candy (none: the bomb alone). Until the combinations come, the
-    /// bomb explodes by itself as a colour explosion.</summary>
-    public void ResolveColorBombWithCandy(CandyColorBomb bomb, Candy? candy)
-    {
-        ColorBombComboRequested?.Invoke(bomb, candy);
-        bomb.isExploded = true;
-        var data = new ExplosionData { explosionType = ExplosionType.Color };
-        if (IsIdMode) { data.id = Guid.NewGuid().ToString(); data.tilePos = bomb.pos; }
-        else data.tiles = new() { bomb };
-        ExplodeTileNonRecursive(data);
-    }
-
-    /// <summary>A colour bomb's combination was asked for, with its partner candy or none (tests, diagnostics).</summary>
-    public event Action<CandyColorBomb, Candy?>? ColorBombComboRequested;
 
     /// <summary>Detonates a hit colour bomb once the board has stopped dropping.</summary>
     public IEnumerator DelayExplodeColorBomb(Tile? tile)

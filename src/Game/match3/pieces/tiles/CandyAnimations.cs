@@ -22,6 +22,9 @@ public static class CandyAnimations
     public const string Pressed = "Pressed";
     public const string PressedNew = "PressedNew";
     public const string Unpressed = "Unpressed";
+    /// <summary>A colour bomb going off swells and settles.</summary>
+    public const string Resolve = "Resolve";
+    public const float ResolveSeconds = 0.6f;
 
     public const float PressSeconds = 0.2f;
 
@@ -53,6 +56,7 @@ public static class CandyAnimations
         Pulse(Pressed, 1.15f, PressSeconds);
         Pulse(PressedNew, 1.2f, PressSeconds);
         Pulse(Unpressed, 0.92f, PressSeconds * 0.6f);
+        Pulse(Resolve, 1.35f, ResolveSeconds);
 
         c.AddState(Falling, Landing(Falling, 0.82f)).AddExitTransition(Idle);
         c.AddState(FallingNew, Landing(FallingNew, 0.9f)).AddExitTransition(Idle);

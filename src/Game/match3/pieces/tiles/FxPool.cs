@@ -33,6 +33,11 @@ public class FxPool : MonoBehaviour
     public ObjectPool? wrappedCandyExplosion;
     public ObjectPool? colorBombExplosion;
     public ObjectPool? colorBombLightingExplosion;
+    /// <summary>The glow on a candy a colour bomb's lightning or spark has reached.</summary>
+    public ObjectPool? colorBombLightingAperture;
+    /// <summary>Two colour bombs on the big board: the clearing flash and the charge in the middle of the screen.</summary>
+    public ObjectPool? twocolorBombLightingExplosionNew;
+    public ObjectPool? twocolorBombAnimExplosionNew;
     public ObjectPool? horizontalStripedCandyExplosion;
     public ObjectPool? verticalStripedCandyExplosion;
     public ObjectPool? icePillarBreakPool;

@@ -239,6 +239,14 @@ public static class PieceTemplates
         if (tile is Candy or CandyColorBomb && tile.mainTrans!.GetComponent<Animator>() is { } animator)
             animator.RuntimeAnimatorController = CandyAnimations.Controller;
         setup(tile);
+        // A colour bomb's lightning lights a candy's outline in a bright form of its colour.
+        if (tile is Candy candy && tile.mainTrans!.GetComponent<SpriteRenderer>() is { } art)
+        {
+            var outline = tile.mainTrans.GameObject.AddComponent<global::Game.Match3.Board.ChangeOutline>();
+            outline.renderer = art;
+            outline.image = art.Sprite?.Texture;
+            outline.brightColor = Color.Lerp(PieceArt.Of(candy.color), Color.White, 0.55f);
+        }
         tile.Init();
         return root;
     }
@@ -268,6 +276,7 @@ public static class PieceTemplates
         if (poolName == "flyMovementPool") return FlightTemplate(poolName);
         if (poolName is "animPool" or "animUpdownPool") return MergeTemplate(poolName, poolName == "animUpdownPool");
         if (poolName == "FailBoosterAnimationObjPool") return BoosterFigure(poolName);
+        if (ColorBombTemplates.Build(poolName) is { } colorBombFx) return colorBombFx;
         var go = new GameObject(poolName);
         var colour = ColourIn(poolName);
         bool floorSpread = poolName.StartsWith("floor", StringComparison.Ordinal) && poolName.Contains("Extend", StringComparison.Ordinal);
