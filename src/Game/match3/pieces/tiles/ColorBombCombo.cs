@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Game.Common;
+using Game.Match3.Blocks;
 using Game.Match3.Board;
 using Quilvane.Core;
 using Flag = Game.Match3.Board.CandyGameScene.Flag;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Common;
+using Game.Match3.Blocks;
 using Game.Match3.Board;
 
 namespace Quilvane.Game.Common;
