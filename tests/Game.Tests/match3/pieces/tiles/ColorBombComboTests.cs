@@ -475,4 +475,18 @@ public sealed class ColorBombComboTests
         Assert.True(scene.GetFlag(Flag.ExplodeColorBombWithBomb));
         Assert.True(scene.GetFlag(Flag.ExplodeColorBombWithCandy));
     }
+
+    [Fact]
+    public void Sample_level_33_puts_six_colour_bombs_beside_each_kind_of_partner()
+    {
+        using var board = new BuiltBoard(level: 33);
+        var scene = board.Scene;
+        Assert.Equal(6, scene.tiles.Count(t => t is CandyColorBomb));
+        Assert.IsType<StripedCandy>(scene.GetTile(5, 2));
+        Assert.IsType<WrappedCandy>(scene.GetTile(2, 5));
+        Assert.IsType<FlyCandy>(scene.GetTile(5, 5));
+        Assert.IsType<CandyColorBomb>(scene.GetTile(3, 7));
+        Assert.IsType<CandyColorBomb>(scene.GetTile(4, 7));
+        Assert.True(scene.IsCoveredTile(7, 4));
+    }
 }
