@@ -226,7 +226,12 @@ public sealed class BoosterTests
         Assert.Equal((2, 2, false, true), (hidden.x, hidden.y, hidden.GameObject.ActiveSelf, hidden.generateByBooster));
         Assert.Equal(candy.Transform.Position, hidden.Transform.Position);
         Assert.IsType<ColorBombWithCandyCombo>(b.Scene.comboDetector.GetCombo(candy, hidden, out _));
-        Assert.True(b.Scene.GetFlag("MatchCandy"));
+        // The combination holds the board until every candy of the chosen one's colour has gone.
+        Assert.True(b.Scene.GetFlag("ExplodeColorBombWithBomb"));
+        var colour = ((Candy)candy).color;
+        b.Host.StepSeconds(1.4f);
+        Assert.DoesNotContain(b.Scene.tiles, t => t is Candy c && c.color == colour);
+        Assert.False(b.Scene.GetFlag("ExplodeColorBombWithBomb"));
     }
 
     [Theory]
