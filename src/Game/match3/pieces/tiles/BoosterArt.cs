@@ -10,8 +10,8 @@ namespace Quilvane.Game.Common;
 /// </summary>
 public static class BoosterArt
 {
-    public const string Rocket = PieceArt.Prefix + "booster_rocket";
-    public const string Wand = PieceArt.Prefix + "booster_magic_wand";
+    public const string Rocket = PieceArt.Prefix + "Effects/rocket";
+    public const string Wand = PieceArt.Prefix + "Effects/magic_wand";
 
     static readonly Color Body = Color.Hex("#FFF6E8");
     static readonly Color Red = Color.Hex("#E8455A");
