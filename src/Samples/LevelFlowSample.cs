@@ -7,8 +7,8 @@ using Game.Player;
 using Game.Shell;
 using Game.UI;
 using Game.UI.LevelFlow;
-using QXGame;
 using Quilvane.Game.Common;
+using QXGame;
 using Solitaire;
 
 namespace Samples;
@@ -21,17 +21,19 @@ namespace Samples;
 /// popup at home: a tap flies its diamonds, coins and clovers to the top bar), "home" (nothing opened: the home as
 /// a returning player sees it, for its layout in windows of any shape), and "home-idle" (the home of a player
 /// past the new-player guide and the levels its pulsing hand shows for, so nothing moves but the figure's blinks: the
-/// bench's idle home).
+/// bench's idle home); "m3-moves", "m3-moves-diamond", "m3-continue" and "m3-stay" enter a sample level on the board
+/// and open an extra-moves offer at its game over (<see cref="GameOverSample"/>).
 /// </summary>
 public static class LevelFlowSample
 {
-    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "home-rating", "home-reward", "home", "home-idle" };
+    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "home-rating", "home-reward", "home", "home-idle", "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay" };
 
     /// <summary>The card level of the idle home's player: past the levels the home's pulsing hand shows for.</summary>
     public const int IdleHomeLevel = GuideManager.NonMandatoryGuideLimitDefault + 5;
 
     /// <summary>Starts the game as usual and leaves a driver that opens the dialog once home is up.</summary>
-    public static string Register(string kind) => StartAtHome(kind == "home-idle" ? PastTheGuide : null, () => Open(kind));
+    public static string Register(string kind) =>
+        StartAtHome(kind == "home-idle" || Array.IndexOf(GameOverSample.Kinds, kind) >= 0 ? PastTheGuide : null, () => Open(kind));
 
     // The home's first guides done (the arrow at the task button goes) and the player a few levels on.
     static void PastTheGuide(UserProxy user)
@@ -121,6 +123,12 @@ public static class LevelFlowSample
                 break;
             case "home":
             case "home-idle":
+                break;
+            case "m3-moves":
+            case "m3-moves-diamond":
+            case "m3-continue":
+            case "m3-stay":
+                GameOverSample.Open(kind);
                 break;
             default:
                 Log.Error($"no level-flow sample '{kind}'");

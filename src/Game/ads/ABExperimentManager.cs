@@ -205,6 +205,13 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     /// <summary>The repeated-failure booster offer's group; every player is in group 1.</summary>
     public int GetConsecutiveFailPropGroup() => 1;
+    /// <summary>The stay offer's go-back link is off for everybody.</summary>
+    public int GetStayOfferGroup() => 0;
+
+    public const string MergeGetStepExperiment = "div_merge_get_step_0628";
+
+    /// <summary>The merged extra-moves experiment's group; outside it, 0.</summary>
+    public int GetMergeGetStepGroup() => GetGroupOrZero(MergeGetStepExperiment);
 
     /// <summary>The player's group in the new-player gift experiment (debug and tests may set it).</summary>
     public ABGroup NewPlayerGiftGroup { get; set; } = ABGroup.Ref;

@@ -28,12 +28,19 @@ public static partial class AnalyticsEventReporter
     }
 
     public static void TrackBoosterGain(int type, int currentLevel, string? source, int num, int diamondCost = 0) =>
-        Record("booster_gain", new Dictionary<string, string>
+        TrackBoosterGain(type, currentLevel, source, num, diamondCost, false);
+
+    /// <summary>"booster_gain"; with <paramref name="omitZeroCost"/> a cost of 0 is left out.</summary>
+    public static void TrackBoosterGain(int type, int currentLevel, string? source, int num, int diamondCost, bool omitZeroCost)
+    {
+        var p = new Dictionary<string, string>
         {
             ["type"] = Text(type),
             ["current_level"] = Text(currentLevel),
             ["source"] = source ?? "",
             ["num"] = Text(num),
-            ["diamond_cost"] = Text(diamondCost),
-        });
+        };
+        if (!omitZeroCost || diamondCost > 0) p["diamond_cost"] = Text(diamondCost);
+        Record("booster_gain", p);
+    }
 }

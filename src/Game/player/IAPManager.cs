@@ -228,8 +228,21 @@ public static class IAPManager
         AccountUi.ToastText(FailToast);
         var fail = s_pending.Fail;
         s_pending = new Pending();
-        fail?.Invoke((int)reason == Cancelled || reason == PurchaseFailureReason.UserCancelled ? Cancelled : (int)reason);
+        fail?.Invoke(FailCode(reason));
     }
+
+    /// <summary>The failure code callers are given, in the store's usual numbering, where 4 is a cancel and only a
+    /// cancel (a declined payment, next in the enumeration, is 5).</summary>
+    public static int FailCode(PurchaseFailureReason reason) => reason switch
+    {
+        PurchaseFailureReason.PurchasingUnavailable => 0,
+        PurchaseFailureReason.ExistingPurchasePending => 1,
+        PurchaseFailureReason.ProductUnavailable => 2,
+        PurchaseFailureReason.UserCancelled => Cancelled,
+        PurchaseFailureReason.PaymentDeclined => 5,
+        PurchaseFailureReason.DuplicateTransaction => 6,
+        _ => 7,
+    };
 
     static string PriceText(string? id) => (GetServerIAPModel(id)?.price ?? 0f).ToString(CultureInfo.InvariantCulture);
 
@@ -357,6 +370,34 @@ public static class IAPManager
             AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialogExp, info);
         }
         pending.Rewarded?.Invoke(product.Id);
+        return PurchaseProcessingResult.Complete;
+    }
+
+    /// <summary>
+    /// A feature product's confirmed purchase whose order carries its rewards: the payment is recorded, the rewards are
+    /// granted, the purchase-success screen opens (its close runs the buyer's close action) and the buyer is told. When
+    /// no success screen can open, the buyer's close action runs right after the reward, so it runs exactly once.
+    /// </summary>
+    public static PurchaseProcessingResult GrantOrderPurchase(Product product, ServerIAPOrderModel? order, string gainSource)
+    {
+        if (order == null) return CannotGrant(product.Id, "no order registered");
+        var pending = s_pending;
+        s_pending = new Pending();
+        RecordStorePaymentWhenSucceed(product, pending);
+        ItemRewardGranter.GrantItems(order.rewards, gainSource, true);
+        AnalyticsEventReporter.TrackStoreReward(product.Id, product.TransactionId ?? "", 0, string.Join(",", (order.rewards ?? new List<ServerItemData>()).Select(r => r.id + ":" + r.num)));
+        var close = PurchaseSuccessDialogCloseAction;
+        PurchaseSuccessDialogCloseAction = null;
+        bool shown = false;
+        if (!PlayerStateHooks.AtStartUp() && UIExtension.FormExists((int)UIFormType.PurchaseSuccessDialogExp))
+            shown = AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialogExp, new PurchaseSuccessInfo
+            {
+                CloseAction = close,
+                showMode = PurchaseSuccessInfo.PurchassSuccess,
+                playFlyAnim = !PlayerStateHooks.InStory(),
+            }) != null;
+        pending.Rewarded?.Invoke(product.Id);
+        if (!shown) close?.Invoke();
         return PurchaseProcessingResult.Complete;
     }
 

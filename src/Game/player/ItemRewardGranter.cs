@@ -43,4 +43,8 @@ public static class ItemRewardGranter
         }
         return granted;
     }
+
+    /// <summary>How many of the item the reward list holds (its entries summed; none for no list).</summary>
+    public static int GetItemCount(IEnumerable<ServerItemData>? items, int itemId) =>
+        items?.Where(i => i != null && i.id == itemId).Sum(i => i.num) ?? 0;
 }

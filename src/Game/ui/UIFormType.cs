@@ -111,6 +111,8 @@ public enum UIFormType
     DiscountPurchaseSecDialog = 10115,
     NotepadDialog = 10120,
     NotepadReward = 10121,
+    GetMoreStepDialog = 10124,
+    GetMoreStepByDiamondDialog = 10125,
     SimpleValueAreaUI = 10128,
     GetStepAndContinueDialog = 10129,
     CloseAccountTipDialog = 10132,

@@ -18,7 +18,8 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
     static ConsecutiveSuccessManager() => EngineLoop.AddResetHook(() =>
     {
         Instance.m_successCount = 0;
-        OngoingLevelEventsAnswer = () => 0;
+        OngoingLevelEventsAnswer = CountKindsInPlay;
+        LevelEventInPlayAnswer = null;
     });
 
     ConsecutiveSuccessManager()
@@ -56,11 +57,30 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
     /// <summary>Sets the streak count (never below 0).</summary>
     public void SetSuccessCount(int count) => m_successCount = Math.Max(0, count);
 
-    /// <summary>The level events whose progress a quit would lose; none runs yet (debug runs and tests may say
-    /// otherwise).</summary>
+    /// <summary>The level events whose progress a quit would lose (debug runs and tests may say otherwise).</summary>
     public static int CountOngoingLevelEvents() => OngoingLevelEventsAnswer();
 
-    public static Func<int> OngoingLevelEventsAnswer { get; set; } = () => 0;
+    public static Func<int> OngoingLevelEventsAnswer { get; set; } = CountKindsInPlay;
+
+    static int CountKindsInPlay() => Enum.GetValues<LiveEventKind>().Count(IsLevelEventInPlay);
+
+    /// <summary>Stands in for the events not built yet (tests and debug runs); null asks the events themselves.</summary>
+    public static Func<LiveEventKind, bool>? LevelEventInPlayAnswer { get; set; }
+
+    /// <summary>Whether an event of the kind has progress in this level that a quit would lose. The win streak is in
+    /// play from its unlock level with a streak above 0; the other events are not running here.</summary>
+    public static bool IsLevelEventInPlay(LiveEventKind kind)
+    {
+        if (LevelEventInPlayAnswer is { } answer) return answer(kind);
+        return kind switch
+        {
+            LiveEventKind.ConsecutiveSuccess => IsUnlockedAtLevel(Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel) && Instance.GetSuccessCount() > 0,
+            _ => false,
+        };
+    }
+
+    /// <summary>Up to three kinds in play, in the kinds' order.</summary>
+    public static List<LiveEventKind> GetStageList() => Enum.GetValues<LiveEventKind>().Where(IsLevelEventInPlay).Take(3).ToList();
 
     /// <summary>The board specials the streak gives at the start of a level, by the streak count: one striped candy
     /// (horizontal or vertical at even chance) for 1, that and a wrapped candy for 2, two horizontal, a vertical and a

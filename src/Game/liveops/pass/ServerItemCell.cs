@@ -23,6 +23,9 @@ public sealed class ServerItemCell : MonoBehaviour
         m_glow?.SetActive(glow);
     }
 
+    /// <summary>Shows the item again over the same drawing (a gift card's prizes).</summary>
+    public void Refresh(ServerItemData data, bool glow) => SetData(data, glow);
+
     public static Sprite Icon(int itemId)
     {
         if (itemId == Constant.Item.Coin) return ArtRegistry.Get("Art/Icons/coin");

@@ -13,6 +13,12 @@ public static class VantrelPassV2Manager
     /// <summary>A level was won; the pass counts it while it runs (nothing while it is off).</summary>
     public static void OnLevelSucceed() { }
 
+    /// <summary>Whether the pass's entrance shows; not while the pass is off.</summary>
+    public static bool ShowEntrance() => IsEnabled;
+
+    /// <summary>Whether the paid track was bought; never while the pass is off.</summary>
+    public static bool IsPassPurchased() => false;
+
     static VantrelPassV2Manager() => Engine.EngineLoop.AddResetHook(() => CrownAnswer = _ => 0);
     public static bool NeedsUpdate => false;
     public static void UpdateInfoList() { }

@@ -11,12 +11,18 @@ public partial class CandyGameScene
     public const string GainBoosterSound = "huodedaoju";
     public const string BoosterAddedSound = "daojuzengjia";
 
-    /// <summary>Moves and boosters added (continue offers, rewards): the HUD's animation, then the action.</summary>
-    public void PlayAddStepsAndBoosterAnimation(List<CandyBoosterType> boosterTypes, int steps, Action? action, bool showMask)
+    /// <summary>How long the HUD's animation of added moves and boosters lasts.</summary>
+    public const float AddStepsAnimationSeconds = GameUi.StepsEndAt;
+
+    /// <summary>Moves and boosters added (continue offers, rewards): the HUD's animation, then the action. Without a
+    /// HUD the boosters are stored (or listed for the board) as the HUD would, and the action runs at once.</summary>
+    public void PlayAddStepsAndBoosterAnimation(List<CandyBoosterType>? boosterTypes, int steps, Action? action, bool showMask)
     {
         SetFlag(Flag.AddBoardBooster, true);
+        boosterTypes ??= new List<CandyBoosterType>();
         if (gameUi == null)
         {
+            StoreAddedBoosters(boosterTypes);
             FinishAddAnimation(action, true);
             return;
         }
@@ -37,6 +43,18 @@ public partial class CandyGameScene
         }
         gameUi.ShowAnimation(boosterTypes, () => FinishAddAnimation(action, false), count);
         SoundManager.Instance?.PlaySound(GainBoosterSound, false);
+    }
+
+    static void StoreAddedBoosters(List<CandyBoosterType> boosterTypes)
+    {
+        var pending = CandyBoosterInventory.PendingBoardBoosters;
+        pending.Clear();
+        bool listed = GameUi.ListsBoardBoosters(Game.Ads.ABExperimentManager.Instance.GetContinueStayGroup());
+        foreach (var type in boosterTypes)
+        {
+            if (listed) pending.Add(GameUi.GetIndexByCandyBoosterType2(type));
+            else CandyBoosterInventory.AddBooster(type, 1, GameUi.MoreStepSource, true, 0);
+        }
     }
 
     void FinishAddAnimation(Action? action, bool withSound)

@@ -399,6 +399,12 @@ public partial class CandyGameScene
     {
         ConsecutiveSuccessManager.AddSuccessCount(-1);
         ConsecutiveSuccessManager.ResetOnLevelFail();
+        LevelFailKeepingStreak();
+    }
+
+    /// <summary>The failure without the streak's steps (the diamond-only offer's decline).</summary>
+    public void LevelFailKeepingStreak()
+    {
         if (LiveCDManager.Instance) LiveCDManager.Instance.CheckThreeMatchGameFail();
         LevelFlowHelper.AddLevelFailTimes(PuzzleMatchManager.instance ? PuzzleMatchManager.instance!.lastSelectedLevel : currentSelectLevel);
         LevelAttemptTracker.FinishAttempt(2, 0);

@@ -296,9 +296,10 @@ public partial class CandyGameScene
     {
         if (CheckProcedure(GameProcedure.End) || TestMode) return;
         var go = fxPool?.complimentTextPool?.GetObject();
-        if (go == null) return;
-        if (canvas != null) go.Transform.SetParent(canvas.Transform, false);
-        (go.GetComponent<ComboEffect>() ?? go.AddComponent<ComboEffect>()).Show(type);
+        var effect = go != null ? go.GetComponent<ComboEffect>() ?? go.AddComponent<ComboEffect>() : ComplimentWithoutPool();
+        if (canvas != null) effect.Transform.SetParent(canvas.Transform, false);
+        LastCompliment = effect;
+        effect.Show(type);
     }
 
     /// <summary>The reward balloon of the HUD, never on a bonus level.</summary>

@@ -25,13 +25,15 @@ public static class LevelFlowForms
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.LevelFailDialog), LevelFailDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.ConsecutiveFailPropDialog), ConsecutiveFailPropDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.ConsecutiveSuccessAnimationDialog), ConsecutiveSuccessAnimationDialog.BuildTemplate);
-        // The continue offers, the discount offer, the new-player gift, the simple hard-level reward and the live events'
-        // level dialogs show their open data until they are built.
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.GetMoreStepDialog), GetMoreStepDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.GetMoreStepByDiamondDialog), GetMoreStepByDiamondDialog.BuildTemplate);
+        // The continue offers, the discount offer, the new-player gift, the VIP dialog, the simple hard-level reward and
+        // the live events' level dialogs show their open data until they are built.
         foreach (var form in new[]
         {
             UIFormType.ContinueStayDialog, UIFormType.GetStepAndContinueDialog, UIFormType.DiscountStoreDialogExp, UIFormType.NewPlayerGiftDialog,
-            UIFormType.HardLevelSimpleRewardDialog, UIFormType.VaruveZirevizFirstChallengeBanner, UIFormType.CollectCubeAnimatorDialog,
-            UIFormType.ActivityRewardDialog, UIFormType.CollectItemV2FinishDialog,
+            UIFormType.IAPSubscriptVipDialog, UIFormType.HardLevelSimpleRewardDialog, UIFormType.VaruveZirevizFirstChallengeBanner,
+            UIFormType.CollectCubeAnimatorDialog, UIFormType.ActivityRewardDialog, UIFormType.CollectItemV2FinishDialog,
         })
             Templates.Register(ShellFormTemplates.PathOf(form), StandInForm.BuildTemplate);
     }

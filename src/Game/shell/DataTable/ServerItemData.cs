@@ -44,4 +44,7 @@ public sealed class ServerItemData
             return m_DRItem;
         }
     }
+
+    /// <summary>Drops the kept item row, so the next read finds the row the table has now.</summary>
+    public void ClearCachedRow() => m_DRItem = null;
 }

@@ -392,6 +392,7 @@ public sealed class ProcedurePreload : ProcedureBase
         IAPManager.Initialize();
         // The coin-task products and their purchase handler are there before any pending purchase comes back.
         Game.Home.DressUp.TaskCoinManager.CreateInstance();
+        Game.Match3.Flow.AddStepGiftPurchase.Init();
         MoneyBoxManager.Init();
         EmailManager.RequestAsyncClientInfo(null);
         FailedRecordStore.Load();

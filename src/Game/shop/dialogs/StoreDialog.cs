@@ -9,5 +9,7 @@ public class StoreDialog : UGuiForm
     {
         public int source;
         public Action? closeAction;
+        /// <summary>Whether the shop waits in the queue behind a purchase-success screen.</summary>
+        public bool flag;
     }
 }

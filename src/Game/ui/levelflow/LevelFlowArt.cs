@@ -88,7 +88,7 @@ public static class LevelFlowArt
         p.FillPolygon(new[] { to + d * 14, to - d * 6 + n * 14, to - d * 6 - n * 14 }, color);
     }
 
-    static PixelPainter DrawBooster(int type)
+    public static PixelPainter DrawBooster(int type)
     {
         var p = Tile(out var c);
         switch (type)

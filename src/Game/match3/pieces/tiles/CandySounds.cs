@@ -15,6 +15,14 @@ public static class CandySounds
         [WrappedCandy.Sound_CandyWrap] = () => Thump(0.25f, 180f, 60f),
         [StripedCandyExtension.Sound_LineVerticalHorizontal] = () => Chirp(0.3f, 1600f, 400f, 0.45f),
         ["BuyPopButton"] = () => Chirp(0.06f, 1200f, 1400f, 0.4f),
+        // The compliments' voices rise a step each; the dialogs' button clicks.
+        ["beautiful"] = () => Concat(Chirp(0.1f, 660f, 880f, 0.35f), Chirp(0.14f, 880f, 1047f, 0.35f)),
+        ["dazzling"] = () => Concat(Chirp(0.1f, 740f, 988f, 0.35f), Chirp(0.14f, 988f, 1175f, 0.35f)),
+        ["trendy"] = () => Concat(Chirp(0.1f, 784f, 1047f, 0.35f), Chirp(0.14f, 1047f, 1319f, 0.35f)),
+        ["vougue"] = () => Concat(Chirp(0.1f, 880f, 1175f, 0.35f), Chirp(0.14f, 1175f, 1397f, 0.35f)),
+        ["radiant"] = () => Concat(Chirp(0.1f, 988f, 1319f, 0.35f), Chirp(0.16f, 1319f, 1568f, 0.35f)),
+        ["avantgrade"] = () => Concat(Chirp(0.1f, 1047f, 1397f, 0.35f), Chirp(0.1f, 1397f, 1760f, 0.35f), Chirp(0.16f, 1760f, 2093f, 0.35f)),
+        ["Button"] = () => Chirp(0.05f, 1000f, 1250f, 0.35f),
         // A refused swap buzzes low twice; a merge into a special candy rises; each cascade step climbs a little higher.
         ["Error"] = () => Concat(Square(0.07f, 150f, 0.3f), Silence(0.03f), Square(0.09f, 120f, 0.3f)),
         ["daojuhecheng"] = () => Concat(Chirp(0.08f, 660f, 990f, 0.4f), Chirp(0.14f, 990f, 1760f, 0.4f)),

@@ -1,0 +1,79 @@
+using System.Collections;
+using Engine;
+using Game.Match3.Board;
+using Game.Match3.Flow;
+using Game.Player;
+using Game.Shell;
+using Game.Shop.Offers;
+using Game.UI;
+using QXGame;
+
+namespace Samples;
+
+/// <summary>
+/// The extra-moves offers over a sample level at game over: the game enters level 11 on the board from home, the
+/// goal panel goes, the moves run out, and one offer opens: "m3-moves" the single advert offer (10124),
+/// "m3-moves-diamond" the diamond-only offer (10125), "m3-continue" the board's own continue offer (10129) with the
+/// level gift and the VIP card on its pager, and "m3-stay" the board's back button with the win streak at stake
+/// (10129 on its stay page with Play).
+/// </summary>
+public static class GameOverSample
+{
+    public static readonly string[] Kinds = { "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay" };
+    public const int Level = 11;
+
+    public static void Open(string kind)
+    {
+        var driver = new GameObject("GameOverSampleDriver").AddComponent<Driver>();
+        driver.Kind = kind;
+        EngineObject.DontDestroyOnLoad(driver.GameObject);
+    }
+
+    sealed class Driver : MonoBehaviour
+    {
+        public string Kind = "";
+
+        protected override void Start() => StartCoroutine(Run());
+
+        IEnumerator Run()
+        {
+            LevelGoalSample.Choose(Level);
+            ProxyManager.userProxy?.AddDiamond(1000, true);
+            VipSubscriptionManager.SubscriptionProduct = new IAPDataItemModel
+            {
+                purchase_id = "vip_week",
+                type = IAPDataItemModel.Subscript,
+                price = 9.99f,
+                rewards = new List<IAPRewardsItem> { new() { type = "diamond", num = 300 }, new() { type = "live", num = 5 } },
+            };
+            if (Kind == "m3-stay")
+            {
+                Game.LiveOps.Events.ConsecutiveSuccessManager.LevelEventInPlayAnswer = k =>
+                    k is Game.LiveOps.Events.LiveEventKind.ConsecutiveSuccess or Game.LiveOps.Events.LiveEventKind.MoneyBox;
+            }
+            if (GameEntry.Procedure?.CurrentProcedure is ProcedureBase procedure) Game.Tools.Match3Debug.Enter(procedure, Level, null);
+            yield return new WaitUntil(() => CandyGameScene.Instance is { level: not null } s && s.GuidePanel != null);
+            yield return new WaitForSeconds(1f);
+            var scene = CandyGameScene.Instance!;
+            scene.GuidePanel?.Close();
+            yield return new WaitForSeconds(1.5f);
+            var ui = GameEntry.UI!;
+            switch (Kind)
+            {
+                case "m3-continue":
+                    scene.currentLimit = 0;
+                    scene.CheckEndGame();
+                    break;
+                case "m3-stay":
+                    scene.OnBackButtonClick();
+                    break;
+                default:
+                    scene.currentLimit = 0;
+                    scene.EndGame();
+                    scene.currentContinueTimes++;
+                    UIExtension.OpenUIForm(ui, (int)(Kind == "m3-moves" ? UIFormType.GetMoreStepDialog : UIFormType.GetMoreStepByDiamondDialog), null);
+                    break;
+            }
+        }
+    }
+}
