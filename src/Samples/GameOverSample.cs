@@ -38,7 +38,8 @@ public static class GameOverSample
         IEnumerator Run()
         {
             LevelGoalSample.Choose(Level);
-            ProxyManager.userProxy?.AddDiamond(1000, true);
+            // Rich enough for the diamond-only offer; elsewhere short of 900, so the level gift card shows on the pager.
+            if (Kind == "m3-moves-diamond") ProxyManager.userProxy?.AddDiamond(1000, true);
             VipSubscriptionManager.SubscriptionProduct = new IAPDataItemModel
             {
                 purchase_id = "vip_week",

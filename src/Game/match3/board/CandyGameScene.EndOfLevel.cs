@@ -374,7 +374,6 @@ public partial class CandyGameScene
             pageStatus = ContinueStayData.PageStatus.AddStep,
             showBottomCard = true,
             CloseAction = () => CheckShowPurchaseGuideDialog(LevelFail),
-            ContinueAction = () => Continue(5, true),
         }, true, false);
     }
 

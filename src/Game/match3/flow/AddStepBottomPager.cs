@@ -208,7 +208,8 @@ public sealed class AddStepBottomPager : MonoBehaviour
             },
             onPurchaseAction = closeDialog,
         };
-        if (Game.Shell.GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, (int)UIFormType.IAPSubscriptVipDialog, data, true);
+        // Over the offer, not queued behind it.
+        if (Game.Shell.GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, (int)UIFormType.IAPSubscriptVipDialog, data, false);
         AnalyticsEventReporter.TrackVipCard("click", VipSource);
     }
 

@@ -4,12 +4,12 @@ using Game.Match3.Blocks;
 using Game.Match3.Board;
 using Game.Match3.Flow;
 using Game.Shell;
-using QXGame;
-using Quilvane.Core;
 using Game.Tests.Match3.Flow;
 using Game.Tests.Shell;
 using Game.UI;
+using Quilvane.Core;
 using Quilvane.Game.Common;
+using QXGame;
 
 namespace Game.Tests.Match3.Board;
 
@@ -41,6 +41,16 @@ public sealed class EndOfLevelTests : IDisposable
     }
 
     static StandInForm? StandIn(UIFormType form) => UIExtension.GetUIForm(GameEntry.UI!, (int)form) as StandInForm;
+
+    static ContinueStayDialog? Offer() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.GetStepAndContinueDialog) as ContinueStayDialog;
+
+    /// <summary>The offer's advert (five moves for a player who never paid) is watched and play goes on.</summary>
+    void WatchOfferAdvert(CandyGameScene scene)
+    {
+        f.ReadyAd(Platform.Ads.AdScript.ShownAndRewarded);
+        Offer()!.OnAdBtnClick();
+        Assert.True(f.Host.StepUntil(() => scene.gameProcedure == CandyGameScene.GameProcedure.Playing, 600), "the advert's moves did not come");
+    }
 
     [Theory]
     [InlineData(12, 1.2f)]
@@ -150,14 +160,15 @@ public sealed class EndOfLevelTests : IDisposable
         Assert.Equal(CandyGameScene.GameProcedure.End, scene.gameProcedure);
         Assert.True(scene.gameState!.consumeAllMoves);
         Assert.Equal(0, LevelAttemptTracker.movesLeft);
-        Assert.True(f.Host.StepUntil(() => StandIn(UIFormType.GetStepAndContinueDialog) != null, 600), "no continue offer");
-        var data = (ContinueStayData)StandIn(UIFormType.GetStepAndContinueDialog)!.OpenData!;
+        Assert.True(f.Host.StepUntil(() => Offer() != null, 600), "no continue offer");
+        f.Host.Step(2);
+        var data = Offer()!.data!;
         Assert.Equal((ContinueStayData.ButtonShow.AdOrDiamondButton, ContinueStayData.PageStatus.AddStep, true),
             (data.buttonShow, data.pageStatus, data.showBottomCard));
         Assert.Equal((1, 1), (scene.currentFailTimes, scene.currentContinueTimes));
 
         int powerBefore = LevelStrategyManager.Calls.Count(c => c == "UpdateUserPowerOnAddStep()");
-        data.ContinueAction!();
+        WatchOfferAdvert(scene);
         f.Host.StepSeconds(1f);
         scene.Continue(5, true);
         f.Host.StepSeconds(1f);
@@ -180,10 +191,10 @@ public sealed class EndOfLevelTests : IDisposable
     {
         var scene = Enter(12);
         scene.currentLimit = 2;
-        Assert.True(f.Host.StepUntil(() => StandIn(UIFormType.GetStepAndContinueDialog) != null, 900), "no continue offer");
+        Assert.True(f.Host.StepUntil(() => Offer() != null, 900), "no continue offer");
         Assert.Equal(0, scene.currentLimit);
-        var data = (ContinueStayData)StandIn(UIFormType.GetStepAndContinueDialog)!.OpenData!;
-        data.ContinueAction!();
+        f.Host.Step(2);
+        WatchOfferAdvert(scene);
         // The countdown takes its first second at once, as at the start of the level.
         Assert.Equal(scene.level!.limit - 1, scene.currentLimit);
         Assert.Equal(CandyGameScene.GameProcedure.Playing, scene.gameProcedure);
@@ -212,7 +223,7 @@ public sealed class EndOfLevelTests : IDisposable
         scene.CheckEndGame();
         Assert.Equal(0, LevelAttemptTracker.movesLeft);
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelSuccessDialogExp), 3000));
-        Assert.Null(StandIn(UIFormType.GetStepAndContinueDialog));
+        Assert.Null(Offer());
         Assert.Equal(0, scene.moveCount);
     }
 

@@ -283,11 +283,12 @@ public sealed class GameLoopTests : IDisposable
         ClosePanel(scene);
         scene.OnBackButtonClick();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.GetStepAndContinueDialog), 60));
-        var stay = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.GetStepAndContinueDialog)!;
-        var data = Assert.IsType<ContinueStayData>(stay.OpenData);
+        f.Host.Step(2);
+        var stay = (ContinueStayDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.GetStepAndContinueDialog)!;
+        var data = stay.data!;
         Assert.Equal((ContinueStayData.ButtonShow.PlayButton, ContinueStayData.PageStatus.Stay1), (data.buttonShow, data.pageStatus));
         Assert.False(FlowGame.IsOpen(UIFormType.QuitGameDialog));
-        Assert.True(stay.Press("Close"));
+        stay.OnCloseButtonClick();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.QuitGameDialog), 60));
     }
 

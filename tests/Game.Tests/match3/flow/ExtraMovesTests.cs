@@ -306,7 +306,8 @@ public sealed class ExtraMovesTests : IDisposable
         var offer = OpenOffer();
         offer.OnCloseButtonClick();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.ContinueStayDialog), 60));
-        var data = Assert.IsType<ContinueStayData>(((StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ContinueStayDialog)!).OpenData);
+        f.Host.Step(2);
+        var data = ((ContinueStayDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ContinueStayDialog)!).data!;
         Assert.Equal((ContinueStayData.ButtonShow.AdOrDiamondButton, ContinueStayData.PageStatus.Stay1, false), (data.buttonShow, data.pageStatus, data.showBottomCard));
         Assert.False(LevelAttemptTracker.IsClosed);
         data.CloseAction!();
