@@ -434,7 +434,7 @@ public sealed class ContinueStayDialog : GetStepBaseDialog
                 break;
             case ContinueStayData.PageStatus.Stay1:
                 if (ConsecutiveSuccessManager.IsLevelEventInPlay(LiveEventKind.Collect)
-                    && CollectItemActivityQuery.GetLevelCollectNum() + CollectItemActivityQuery.GetCurrentCollectNum() >= CollectItemActivityQuery.GetCurrentTask().RequireItemNum)
+                    && CollectItemActivityQuery.GetLevelCollectNum() + CollectItemActivityQuery.GetCurrentCollectNum() >= (CollectItemActivityQuery.GetCurrentTask()?.RequireItemNum ?? int.MaxValue))
                     SwitchPageStatus(ContinueStayData.PageStatus.Stay2, true);
                 else TryCloseDlg();
                 break;
