@@ -32,6 +32,15 @@ public sealed class MultiRect : HoleMask, IMultiRect
         RebuildHoles();
     }
 
+    public void AddRect(Rect rect) => AddRect(rect.X, rect.Y, rect.Width, rect.Height);
+
+    /// <summary>The holes are cut again for the rectangle as it stands.</summary>
+    public void Refresh()
+    {
+        RebuildHoles();
+        SetAllDirty();
+    }
+
     public void AddCircle(float x, float y, float radius)
     {
         circles.Add(new Vector3(x, y, radius));

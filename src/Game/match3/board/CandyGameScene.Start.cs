@@ -140,12 +140,10 @@ public partial class CandyGameScene
             if (panel != null && level != null)
             {
                 int generation = buildGeneration;
-                void Closed()
+                panel.onClose += () =>
                 {
-                    panel.Closed -= Closed;
                     if (IsBuildCurrent(generation)) OnGuidePanelClosed();
-                }
-                panel.Closed += Closed;
+                };
                 panel.Show(level.goals, goalTemplate, currentSelectLevel);
             }
             else

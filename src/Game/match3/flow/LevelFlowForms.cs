@@ -25,6 +25,9 @@ public static class LevelFlowForms
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.LevelFailDialog), LevelFailDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.ConsecutiveFailPropDialog), ConsecutiveFailPropDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.ConsecutiveSuccessAnimationDialog), ConsecutiveSuccessAnimationDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.BoosterUseGuideDialog), BoosterUseGuideDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.MagicWandGuideDialog), MagicWandGuideDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.InterAdGuideDialog), InterAdGuideDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.GetMoreStepDialog), GetMoreStepDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.GetMoreStepByDiamondDialog), GetMoreStepByDiamondDialog.BuildTemplate);
         // One dialog serves both continue forms.

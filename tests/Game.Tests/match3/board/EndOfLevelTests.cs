@@ -29,12 +29,15 @@ public sealed class EndOfLevelTests : IDisposable
 
     CandyGameScene Enter(int level)
     {
+        // These players have seen the level guides already: the guides have their own tests.
+        PlayerPrefs.SetInt(CandyGuideManager.LevelKey(level), 1);
         Game.Tools.Match3Debug.Enter(ShellGame.Current!, level, 0);
         Assert.True(f.Host.StepUntil(() => ShellGame.Current is ProcedureCandyScene && !SceneTransition.Instance.IsLoading
             && CandyGameScene.Instance is { level: not null }, 900), "the board did not come up");
         f.Host.Step(2);
         var scene = CandyGameScene.Instance!;
         scene.GuidePanel!.Close();
+        Assert.True(f.Host.StepUntil(() => !scene.GuidePanel.IsShowing, 300), "the goal panel did not close");
         foreach (var form in GameEntry.UI!.GetUIGroup(CandyGameScene.DialogGroupName)!.GetAllUIForms()) GameEntry.UI.CloseUIForm(form);
         f.Host.Step(2);
         return scene;

@@ -29,6 +29,8 @@ public sealed class GameLoopTests : IDisposable
 
     CandyGameScene Enter(int level)
     {
+        // These players have seen the level guides already: the guides have their own tests.
+        PlayerPrefs.SetInt(CandyGuideManager.LevelKey(level), 1);
         Game.Tools.Match3Debug.Enter(ShellGame.Current!, level, 0);
         Assert.True(f.Host.StepUntil(() => ShellGame.Current is ProcedureCandyScene && !SceneTransition.Instance.IsLoading
             && CandyGameScene.Instance is { level: not null }, 900), "the board did not come up");
@@ -36,7 +38,12 @@ public sealed class GameLoopTests : IDisposable
         return CandyGameScene.Instance!;
     }
 
-    static void ClosePanel(CandyGameScene scene) => scene.GuidePanel!.Close();
+    /// <summary>The goal panel is closed early and its close runs to the end.</summary>
+    void ClosePanel(CandyGameScene scene)
+    {
+        scene.GuidePanel!.Close();
+        Assert.True(f.Host.StepUntil(() => !scene.GuidePanel.IsShowing, 300), "the goal panel did not close");
+    }
 
     [Fact]
     public void A_level_starts_under_its_goal_panel_and_closing_it_ends_the_guide()
