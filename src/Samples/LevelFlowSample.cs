@@ -17,7 +17,8 @@ namespace Samples;
 /// The real game started to its home, then one level-flow dialog opened over it, for looking at it in the window:
 /// "m3-booster" (advert mode), "m3-booster-exp" (the experiment packs), "m3-cardgoal", "m3-refill", "m3-fail",
 /// "m3-exit", "m3-offer", "m3-home-level" (the home's level button pressed), "m3-goal" (the match-3 goal dialog with
-/// a win streak of two), "home-rating" (the rating prompt, its remote switch on), "home-reward" (the common reward
+/// a win streak of two), "m3-booster-guide", "m3-wand-guide" and "m3-ad-guide" (the booster, magic wand and advert
+/// guides, which no flow of the game opens over the home), "home-rating" (the rating prompt, its remote switch on), "home-reward" (the common reward
 /// popup at home: a tap flies its diamonds, coins and clovers to the top bar), "home" (nothing opened: the home as
 /// a returning player sees it, for its layout in windows of any shape), and "home-idle" (the home of a player
 /// past the new-player guide and the levels its pulsing hand shows for, so nothing moves but the figure's blinks: the
@@ -26,7 +27,7 @@ namespace Samples;
 /// </summary>
 public static class LevelFlowSample
 {
-    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "home-rating", "home-reward", "home", "home-idle", "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay" };
+    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "m3-booster-guide", "m3-wand-guide", "m3-ad-guide", "home-rating", "home-reward", "home", "home-idle", "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay" };
 
     /// <summary>The card level of the idle home's player: past the levels the home's pulsing hand shows for.</summary>
     public const int IdleHomeLevel = GuideManager.NonMandatoryGuideLimitDefault + 5;
@@ -113,6 +114,22 @@ public static class LevelFlowSample
                 LevelGoalSample.Choose(92);
                 Game.LiveOps.Events.ConsecutiveSuccessManager.Instance.SetSuccessCount(2);
                 LevelFlowHelper.OpenLevelGoalDialog(92, LevelGoalSample.Data(92));
+                break;
+            case "m3-booster-guide":
+                UIExtension.OpenUIForm(ui, (int)UIFormType.BoosterUseGuideDialog, new Game.Match3.Flow.BoosterUseGuideDialog.Data
+                {
+                    boosterType = CandyBoosterType.ColorBomb,
+                    closeAction = () => Log.Info("the booster guide closed"),
+                });
+                break;
+            case "m3-wand-guide":
+                UIExtension.OpenUIForm(ui, (int)UIFormType.MagicWandGuideDialog, new Game.Match3.Flow.BoosterUseGuideDialog.Data
+                {
+                    closeAction = () => Log.Info("the magic wand guide closed"),
+                });
+                break;
+            case "m3-ad-guide":
+                UIExtension.OpenUIForm(ui, (int)UIFormType.InterAdGuideDialog, new Game.Match3.Flow.InterAdGuideDialog.Data(() => Log.Info("the advert guide closed")));
                 break;
             case "home-rating":
                 Game.Ads.RemoteConfigManager.Instance.evaluationShouldShow = "{\"ios\":{\"version\":0,\"should_show\":true},\"android\":{\"version\":0,\"should_show\":true}}";

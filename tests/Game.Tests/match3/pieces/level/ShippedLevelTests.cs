@@ -9,14 +9,38 @@ namespace Game.Tests.Match3.Pieces.Level;
 public sealed class ShippedLevelTests
 {
     [Fact]
-    public void Level_1_is_a_9_by_9_board_of_random_candies_with_20_moves_for_10_reds()
+    public void Level_1_is_a_9_by_9_tutorial_board_with_20_moves_for_10_reds_whose_guided_swaps_make_lines()
     {
         var level = LevelConfigManager.LoadCandyLevelConfig(1)!;
-        Assert.Equal((9, 9, 81, LimitType.Moves, 20), (level.width, level.height, level.tiles.Count, level.limitType, level.limit));
-        Assert.All(level.tiles, t => Assert.Equal(CandyType.Random, Assert.IsType<CandyTile>(t).type));
+        Assert.Equal((9, 9, 81, LimitType.Moves, 20, 1), (level.width, level.height, level.tiles.Count, level.limitType, level.limit, level.guideID));
+        // The two top rows are random; below them the candies are laid out so that only the guide's swaps line up.
+        var types = level.tiles.Select(t => Assert.IsType<CandyTile>(t).type).ToArray();
+        Assert.All(types.Take(18), t => Assert.Equal(CandyType.Random, t));
+        Assert.All(types.Skip(18), t => Assert.NotEqual(CandyType.Random, t));
+        Assert.Equal(0, LinesBelowRow1(types));
+        foreach (var step in GuideListFile.LoadBuiltIn().Single(g => g.type == 0 && g.id == 1).steps)
+        {
+            var swapped = (CandyType[])types.Clone();
+            (swapped[step.swapTileIndexA], swapped[step.swapTileIndexB]) = (swapped[step.swapTileIndexB], swapped[step.swapTileIndexA]);
+            Assert.Equal(1, LinesBelowRow1(swapped));
+        }
         Assert.Equal("\"Red\":10", Assert.Single(level.goals).ToString());
         Assert.Equal(Enum.GetValues<CandyColor>(), level.availableColors);
         Assert.All(level.availableColorsWeighting, w => Assert.Equal(1f, w));
+    }
+
+    /// <summary>Runs of three of one colour among the laid-out rows (2 to 8) of a 9-wide board.</summary>
+    static int LinesBelowRow1(CandyType[] t)
+    {
+        int runs = 0;
+        for (int y = 2; y < 9; y++)
+            for (int x = 0; x < 9; x++)
+            {
+                var c = t[x + 9 * y];
+                if (x + 2 < 9 && t[x + 1 + 9 * y] == c && t[x + 2 + 9 * y] == c) runs++;
+                if (y + 2 < 9 && t[x + 9 * (y + 1)] == c && t[x + 9 * (y + 2)] == c) runs++;
+            }
+        return runs;
     }
 
     [Fact]
