@@ -20,12 +20,13 @@ namespace Samples;
 /// "m3-goal-plain" (10002 at level 12), "m3-bonus" (10023), "m3-streak" (10065) and "m3-banner" (10006 with level
 /// 85's goals; at home nothing flies), and after a win the dialog 10087: "m3-success" (level 12: 300 coins, 10
 /// diamonds and 5 extra counted up, then the spinner), "m3-success-bonus" (a bonus level's 150 coins with the x2
-/// advert) and "m3-success-first" (level 2: Continue with the finger). Play of a goal dialog goes into the level on
+/// advert) and "m3-success-first" (level 2: Continue with the finger), and the win streak's gift 10068
+/// "m3-streak-gift" (four board boosters thrown from the box onto four stand-in candies along the bottom). Play of a goal dialog goes into the level on
 /// the match-3 board.
 /// </summary>
 public static class LevelGoalSample
 {
-    public static readonly string[] Kinds = { "m3-goal-locked", "m3-goal-boosters", "m3-goal-hard", "m3-goal-superhard", "m3-goal-plain", "m3-bonus", "m3-streak", "m3-banner", "m3-success", "m3-success-bonus", "m3-success-first" };
+    public static readonly string[] Kinds = { "m3-goal-locked", "m3-goal-boosters", "m3-goal-hard", "m3-goal-superhard", "m3-goal-plain", "m3-bonus", "m3-streak", "m3-banner", "m3-success", "m3-success-bonus", "m3-success-first", "m3-streak-gift" };
 
     public const string Source = "sample";
 
@@ -125,9 +126,54 @@ public static class LevelGoalSample
                 PuzzleMatchManager.CurrentLevel = 3;
                 LevelSuccessDialog.OpenLevelSuccessPopup(2, 0, 4, 100, 0, 0, false);
                 break;
+            case "m3-streak-gift":
+                OpenStreakGift();
+                break;
             default:
                 Log.Error($"no level goal sample '{kind}'");
                 break;
         }
+    }
+
+    /// <summary>The sample's stand-in board: its own camera (as high as the board's) over the home, drawing only
+    /// its layer, with four candies along the bottom; each turns into the booster that lands on it.</summary>
+    static void OpenStreakGift()
+    {
+        const int layer = 30;
+        PieceArt.Register();
+        LevelFlowArt.Register();
+        if (UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.UIMainForm) is { } home) home.GameObject.SetActive(false);
+        var camGo = new GameObject("SampleBoardCamera");
+        camGo.Transform.Position = new System.Numerics.Vector3(0f, 0f, -10f);
+        var cam = camGo.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 10f;
+        cam.Depth = 90f;
+        cam.CullingMask = 1 << layer;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = Color.Hex("#2B4C9B");
+        ConsecutiveSuccessAnimationDialog.BoardCamera = () => cam;
+        var colours = new[] { CandyColor.Red, CandyColor.Blue, CandyColor.Green, CandyColor.Yellow };
+        var targets = new List<Candy?>();
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var go = new GameObject("SampleCandy") { Layer = layer };
+            var art = new GameObject("Sprite") { Layer = layer };
+            art.Transform.SetParent(go.Transform, false);
+            var sr = art.AddComponent<SpriteRenderer>();
+            sr.Sprite = ArtRegistry.Get(PieceArt.Candy(colours[i], false));
+            var candy = go.AddComponent<Candy>();
+            go.Transform.Position = new System.Numerics.Vector3(-3f + 2f * i, -6f, 0f);
+            candy.color = colours[i];
+            targets.Add(candy);
+        }
+        var boosters = new List<CandyBoosterType> { CandyBoosterType.BoardHorizontalBomb, CandyBoosterType.BoardVerticalBomb, CandyBoosterType.BoardRoundBomb, CandyBoosterType.BoardColorBomb };
+        ConsecutiveSuccessAnimationDialog.Open(-5.12f, -6.04f, 0f, targets, boosters,
+            (tile, booster) =>
+            {
+                if (tile.GetComponentInChildren<SpriteRenderer>() is { } sr) sr.Sprite = ArtRegistry.Get(LevelFlowArt.Booster((int)booster));
+                Log.Info($"win-streak gift sample: {booster} on a candy");
+            },
+            () => Log.Info("win-streak gift sample: closed, the level goes on"));
     }
 }

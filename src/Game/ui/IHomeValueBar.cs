@@ -15,6 +15,9 @@ public interface IHomeValueBar
 
     void RemoveHighlightOfLiveAndDiamondBar();
 
+    /// <summary>Drops one raised top-bar cell (1 diamonds, 2 coins) back into the bar.</summary>
+    void RemoveHighlightTopBarItem(int index);
+
     /// <summary>The tab of the home's tab bar that is selected.</summary>
     int TabBarSelectIndex { get; }
 
