@@ -125,7 +125,11 @@ static class ConsecutiveSuccessAnimationTemplate
             var s = data.AddSlot(slot, bone, slot);
             skin.SetAttachment(s.Index, slot, new Attachment(slot, shape, w, h, colour)
             {
-                X = x, Y = y, OutlineColor = Rim, OutlineWidth = outline, CornerRadius = Math.Min(w, h) * 0.15f,
+                X = x,
+                Y = y,
+                OutlineColor = Rim,
+                OutlineWidth = outline,
+                CornerRadius = Math.Min(w, h) * 0.15f,
             });
         }
         Part("box", "body", AttachmentShape.RoundedRectangle, 3f, 2.4f, 0f, -0.7f, Pink);
