@@ -1,12 +1,9 @@
 using System.Globalization;
-using Game.UI;
 
 namespace Game.Match3.Flow;
 
 /// <summary>Open data of the simple hard-level reward (form 10077): the level, and what its close runs.</summary>
-public sealed record HardLevelSimpleRewardData(int levelNum, Action? CloseAction) : IStandInActions
+public sealed record HardLevelSimpleRewardData(int levelNum, Action? CloseAction)
 {
-    public IReadOnlyList<(string Label, Action? Action)> StandInActions => new[] { ("Close", CloseAction) };
-
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "hard level {0}", levelNum);
 }

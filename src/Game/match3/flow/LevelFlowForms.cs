@@ -30,15 +30,16 @@ public static class LevelFlowForms
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.InterAdGuideDialog), InterAdGuideDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.GetMoreStepDialog), GetMoreStepDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.GetMoreStepByDiamondDialog), GetMoreStepByDiamondDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.HardLevelSimpleRewardDialog), HardLevelSimpleRewardDialog.BuildTemplate);
         // One dialog serves both continue forms.
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.ContinueStayDialog), ContinueStayDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.GetStepAndContinueDialog), ContinueStayDialog.BuildTemplate);
-        // The discount offer, the new-player gift, the VIP dialog, the simple hard-level reward and the live events'
-        // level dialogs show their open data until they are built.
+        // The discount offer, the new-player gift, the VIP dialog and the live events' level dialogs
+        // show their open data until they are built.
         foreach (var form in new[]
         {
             UIFormType.DiscountStoreDialogExp, UIFormType.NewPlayerGiftDialog, UIFormType.IAPSubscriptVipDialog,
-            UIFormType.HardLevelSimpleRewardDialog, UIFormType.VaruveZirevizFirstChallengeBanner,
+            UIFormType.VaruveZirevizFirstChallengeBanner,
             UIFormType.CollectCubeAnimatorDialog, UIFormType.ActivityRewardDialog, UIFormType.CollectItemV2FinishDialog,
         })
             Templates.Register(ShellFormTemplates.PathOf(form), StandInForm.BuildTemplate);
