@@ -21,12 +21,13 @@ namespace Samples;
 /// 85's goals; at home nothing flies), and after a win the dialog 10087: "m3-success" (level 12: 300 coins, 10
 /// diamonds and 5 extra counted up, then the spinner), "m3-success-bonus" (a bonus level's 150 coins with the x2
 /// advert) and "m3-success-first" (level 2: Continue with the finger), and the win streak's gift 10068
-/// "m3-streak-gift" (four board boosters thrown from the box onto four stand-in candies along the bottom). Play of a goal dialog goes into the level on
+/// "m3-streak-gift" (four board boosters thrown from the box onto four stand-in candies along the bottom), and a won
+/// hard level's rewards: "m3-hard-simple" (10077 with level 40's bonus, then the cards) and "m3-hard-cards" (10061). Play of a goal dialog goes into the level on
 /// the match-3 board.
 /// </summary>
 public static class LevelGoalSample
 {
-    public static readonly string[] Kinds = { "m3-goal-locked", "m3-goal-boosters", "m3-goal-hard", "m3-goal-superhard", "m3-goal-plain", "m3-bonus", "m3-streak", "m3-banner", "m3-success", "m3-success-bonus", "m3-success-first", "m3-streak-gift" };
+    public static readonly string[] Kinds = { "m3-goal-locked", "m3-goal-boosters", "m3-goal-hard", "m3-goal-superhard", "m3-goal-plain", "m3-bonus", "m3-streak", "m3-banner", "m3-success", "m3-success-bonus", "m3-success-first", "m3-streak-gift", "m3-hard-simple", "m3-hard-cards" };
 
     public const string Source = "sample";
 
@@ -128,6 +129,18 @@ public static class LevelGoalSample
                 break;
             case "m3-streak-gift":
                 OpenStreakGift();
+                break;
+            case "m3-hard-simple":
+            case "m3-hard-cards":
+                Choose(40);
+                LevelStrategyManager.PositionAnswer = map => map == 40 ? 1 : 0;
+                void Cards() => Game.UI.Dialogs.HardLevelRewardDialog.Open(new Game.UI.Dialogs.HardLevelRewardDialog.Data
+                {
+                    hardLevelCount = 40,
+                    closeAction = () => Log.Info("hard-level reward sample: closed"),
+                });
+                if (kind == "m3-hard-cards") Cards();
+                else UIExtension.OpenUIForm(ui, (int)UIFormType.HardLevelSimpleRewardDialog, new HardLevelSimpleRewardData(40, Cards));
                 break;
             default:
                 Log.Error($"no level goal sample '{kind}'");

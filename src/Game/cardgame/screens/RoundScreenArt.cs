@@ -7,7 +7,10 @@ namespace Solitaire;
 public static class RoundScreenArt
 {
     public const string CloverGrey = "Art/Solitaire/clover_grey";
-    public const string Gift = "Art/Solitaire/gift_balloon";
+    public const string BalloonAd = "Art/Solitaire/gift_balloon_ad";
+
+    /// <summary>The gift balloon with the magic stick (0) or the windmill (1) on its box.</summary>
+    public static string Balloon(int item) => item == 0 ? "Art/Solitaire/gift_balloon" : "Art/Solitaire/gift_balloon_windmill";
     public const string NormalDial = "Art/Solitaire/spin_dial";
     public const string PaidDial = "Art/Solitaire/spin_dial_iap";
     public const string Arrow = "Art/Solitaire/spin_arrow";
@@ -23,7 +26,9 @@ public static class RoundScreenArt
         if (s_done) return;
         s_done = true;
         ArtRegistry.Register(CloverGrey, GreyClover);
-        ArtRegistry.Register(Gift, GiftBalloon);
+        ArtRegistry.Register(Balloon(0), () => GiftBalloon(false));
+        ArtRegistry.Register(Balloon(1), () => GiftBalloon(true));
+        ArtRegistry.Register(BalloonAd, AdBadge);
         ArtRegistry.Register(NormalDial, () => Dial(false));
         ArtRegistry.Register(PaidDial, () => Dial(true));
         ArtRegistry.Register(Arrow, SpinArrow, 100f, default, new Vector2(0.5f, 0f));
@@ -43,15 +48,46 @@ public static class RoundScreenArt
         return p;
     }
 
-    static PixelPainter GiftBalloon()
+    // A round balloon on a string over a gift box, the box showing the item it carries.
+    static PixelPainter GiftBalloon(bool windmill)
     {
-        var p = new PixelPainter(150, 210);
-        p.Line(new Vector2(75, 70), new Vector2(75, 120), 3, Color.Hex("#8A5A2B"));
-        p.FillCircle(new Vector2(75, 160), 45, Paint.Radial(new Vector2(62, 175), 60, Color.Hex("#FF6B74"), ArtPalette.Life));
-        var box = new Rect(30, 4, 90, 70);
-        p.FillRoundedRect(box, 10, ArtPalette.Secondary);
-        p.FillRoundedRect(new Rect(68, 4, 14, 70), 2, ArtPalette.Life);
-        p.FillRoundedRect(new Rect(24, 56, 102, 20), 6, ArtPalette.SecondaryEdge);
+        var p = new PixelPainter(265, 440);
+        var skin = windmill ? ArtPalette.Info : ArtPalette.Life;
+        p.Line(new Vector2(132, 150), new Vector2(132, 236), 4, Color.Hex("#8A5A2B"));
+        p.FillCircle(new Vector2(132, 330), 100, Paint.Radial(new Vector2(105, 365), 130, ArtPalette.Lighter(skin, 0.35f), skin));
+        p.FillPolygon(new[] { new Vector2(118, 226), new Vector2(146, 226), new Vector2(132, 242) }, skin);
+        p.FillCircle(new Vector2(98, 372), 16, Color.White.WithAlpha(0.45f));
+        var box = new Rect(42, 6, 180, 150);
+        p.FillRoundedRect(box, 18, Color.Hex("#FDF3E1"));
+        p.StrokeRoundedRect(box, 18, 5, Color.Hex("#8A5A2B"));
+        var c = new Vector2(132, 81);
+        if (windmill)
+        {
+            var blades = new[] { ArtPalette.Life, ArtPalette.Primary, ArtPalette.Secondary, ArtPalette.Info };
+            for (int i = 0; i < 4; i++)
+            {
+                float a = i * MathF.PI / 2f;
+                var tip = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 56f;
+                var side = c + new Vector2(MathF.Cos(a + 0.9f), MathF.Sin(a + 0.9f)) * 40f;
+                p.FillPolygon(new[] { c, tip, side }, blades[i]);
+            }
+            p.FillCircle(c, 9, Color.Hex("#8A5A2B"));
+        }
+        else
+        {
+            p.Line(new Vector2(86, 30), new Vector2(150, 100), 12, Color.Hex("#8A5A2B"));
+            p.FillPolygon(Sdf.StarPoints(new Vector2(160, 110), 36, 15, 5), Color.Hex("#FFD23F"));
+        }
+        return p;
+    }
+
+    // The advert's mark on the balloon's box: a blue badge with a play triangle.
+    static PixelPainter AdBadge()
+    {
+        var p = new PixelPainter(120, 96);
+        p.FillRoundedRect(new Rect(4, 2, 112, 84), 18, Color.Hex("#245FC0"));
+        p.FillRoundedRect(new Rect(4, 10, 112, 82), 18, ArtPalette.Info);
+        p.FillPolygon(new[] { new Vector2(48, 28), new Vector2(48, 74), new Vector2(84, 51) }, Color.White);
         return p;
     }
 

@@ -82,13 +82,38 @@ public static class RoundScreens
         b.GetComponent<RectTransform>()!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(110, 110), new Vector2(-440, -50));
     }
 
+    /// <summary>The gift balloon: its path from below the screen to the right side, its sway to the left, the
+    /// height it climbs to and where it leaves over the top; the balloon takes the taps, the area none.</summary>
     static void BuildBalloon(Transform mid, GameUiMgr mgr)
     {
         var area = Add<RectTransform>(mid, "GiftArea");
         area.Stretch();
-        var box = Icon(area, "Gift", RoundScreenArt.Gift, new Vector2(150, 210), new Vector2(380, 1100));
         var gift = area.GameObject.AddComponent<GiftArea>();
-        gift.Box = new GiftArea.RectTransformHolder { Rect = box.RectTransform, LandPosition = new Vector2(380, 420) };
+        RectTransform Point(string name, Vector2 at) => Add<RectTransform>(area, name).Place(new Vector2(10, 10), at);
+        gift.startPos = Point("startPos", new Vector2(330, -1250));
+        gift.middleR = Point("middleR", new Vector2(330, -420));
+        gift.middleL = Point("middleL", new Vector2(-330, -420));
+        gift.endPos = Point("endPos", new Vector2(330, 560));
+        gift.endPos2 = Point("endPos2", new Vector2(330, 1300));
+        var balloon = Add<Image>(area, "BoxGift");
+        balloon.Sprite = ArtRegistry.Get(RoundScreenArt.Balloon(0));
+        balloon.PreserveAspect = true;
+        balloon.RectTransform.Place(GiftArea.BalloonSize, gift.startPos.AnchoredPosition);
+        // Turning about the string's knot, as a balloon sways.
+        balloon.RectTransform.Pivot = new Vector2(0.5f, 0.75f);
+        var button = balloon.GameObject.AddComponent<Button>();
+        button.TargetGraphic = balloon;
+        gift.boxGift = balloon.RectTransform;
+        gift.BallonSprites = new[] { ArtRegistry.Get(RoundScreenArt.Balloon(0)), ArtRegistry.Get(RoundScreenArt.Balloon(1)) };
+        gift.m_adIcon = Icon(balloon.Transform, "AdIcon", RoundScreenArt.BalloonAd, new Vector2(96, 78), new Vector2(70, -150)).GameObject;
+        // "Free" on a green tag under the box, readable over the felt and the cards alike.
+        var tag = Add<Image>(balloon.Transform, "FreeTag");
+        tag.Sprite = ArtRegistry.Get("Art/UI/button_primary");
+        tag.ImageType = Image.Type.Sliced;
+        tag.RaycastTarget = false;
+        tag.RectTransform.Place(new Vector2(170, 64), new Vector2(0, -250));
+        gift.m_freeText = Label(tag.Transform, "FreeText", "Free", 40, Color.White, new Vector2(160, 56), new Vector2(0, 2), true);
+        button.OnClick.AddListener(gift.OnBoxGift);
         area.GameObject.SetActive(false);
         mgr.BallonView = gift;
     }

@@ -31,22 +31,22 @@ static class HardLevelRewardTemplate
         FormBuilder.Label(ribbon.RectTransform, "Text", "Lucky cards", 72, Color.White, new Vector2(660, 110), new Vector2(0, 12), bold: true, shadow: true);
         FormBuilder.Button(root.Transform, "CloseButton", "secondary", "X", new Vector2(110, 110), new Vector2(440, 560), f.OnCloseClick);
 
-        f.descText = FormBuilder.Label(p, "DescText", "", 44, FormBuilder.TextOnLight, new Vector2(860, 130), new Vector2(0, 440));
-        var best = FormBuilder.Rect(p, "Best", new Vector2(700, 90), new Vector2(0, 330));
+        f.descText = FormBuilder.Label(p, "DescText", "", 44, FormBuilder.TextOnLight, new Vector2(860, 130), new Vector2(0, 420));
+        var best = FormBuilder.Rect(p, "Best", new Vector2(700, 90), new Vector2(0, 290));
         FormBuilder.Label(best, "UpTo", "Win up to", 48, FormBuilder.TextSecondary, new Vector2(300, 80), new Vector2(-150, 0), bold: true);
         FormBuilder.Image(best, "Coin", "Art/Icons/coin", new Vector2(80, 80), new Vector2(40, 0));
         f.coinNumText = FormBuilder.Label(best, "CoinNumText", "0", 60, Color.Hex("#C98A00"), new Vector2(220, 80), new Vector2(190, 0), bold: true);
 
-        f.posL = Slot(p, "posL", new Vector2(-300, 50));
-        f.posM = Slot(p, "posM", new Vector2(0, 50));
-        f.posR = Slot(p, "posR", new Vector2(300, 50));
-        f.posLB = Slot(p, "posLB", new Vector2(-190, -300));
-        f.posRB = Slot(p, "posRB", new Vector2(190, -300));
+        f.posL = Slot(p, "posL", new Vector2(-300, -70));
+        f.posM = Slot(p, "posM", new Vector2(0, -70));
+        f.posR = Slot(p, "posR", new Vector2(300, -70));
+        f.posLB = Slot(p, "posLB", new Vector2(-190, -380));
+        f.posRB = Slot(p, "posRB", new Vector2(190, -380));
         f.card1 = Card(p, "Card1", f.posL.AnchoredPosition);
         f.card2 = Card(p, "Card2", f.posM.AnchoredPosition);
         f.card3 = Card(p, "Card3", f.posR.AnchoredPosition);
 
-        var choose = FormBuilder.Label(p, "ChooseToOpenText", "Tap a card to open it!", 52, FormBuilder.TextOnLight, new Vector2(860, 90), new Vector2(0, -560), bold: true);
+        var choose = FormBuilder.Label(p, "ChooseToOpenText", "Tap a card to open it!", 52, FormBuilder.TextOnLight, new Vector2(860, 90), new Vector2(0, -570), bold: true);
         choose.GameObject.SetActive(false);
         f.chooseToOpenText = choose;
         return root;

@@ -205,4 +205,22 @@ public sealed class LevelSuccessDialogTests : IDisposable
         Assert.Equal(Status.Continue, dialog.status);
         Assert.Equal(400, MoneyBoxManager.BoxCoins);
     }
+
+    [Fact]
+    public void Next_leads_through_the_collect_item_and_event_dialogs_to_the_next_level()
+    {
+        Game.LiveOps.Collect.CollectItemV3Manager.RoundStarts = () => true;
+        Game.LiveOps.Events.VaruveZirevizManager.BeginDialogDue = () => true;
+        var dialog = Open(12);
+        dialog.OnClickNextBtn();
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.CollectItemV3GoalDialog), 300), "no collect-item dialog");
+        var collect = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectItemV3GoalDialog)!;
+        Assert.Equal("collect_item_next", ((Game.UI.LevelFlow.LevelGoalDialogData)collect.OpenData!).source);
+        Assert.True(collect.Press("Play"));
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.VaruveZirevizLockDialog), 120), "no event dialog");
+        var lockDialog = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.VaruveZirevizLockDialog)!;
+        Assert.True(lockDialog.Press("Play"));
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelGoalDialogExp), 300), "not on to the next level");
+        Assert.Equal(new[] { "3" }, f.Field("collection_popup_show", "source_type"));
+    }
 }
