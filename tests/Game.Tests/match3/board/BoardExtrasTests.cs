@@ -46,6 +46,14 @@ public sealed class BoardExtrasTests : IDisposable
 
     static int Specials(CandyGameScene scene) => scene.tiles.Count(t => CandyGameScene.IsSpecialCandy(t));
 
+    /// <summary>Closes the goal panel and waits for its goals and panel to slide away, when its close event fires.</summary>
+    void CloseGoalPanel(CandyGameScene scene)
+    {
+        var panel = scene.GuidePanel!;
+        panel.Close();
+        Assert.True(f.Host.StepUntil(() => !panel.GameObject.ActiveSelf, 300), "the goal panel did not close");
+    }
+
     [Fact]
     public void Chosen_board_boosters_turn_plain_candies_into_blue_specials_one_every_0_9_s_after_the_guide()
     {
@@ -57,7 +65,7 @@ public sealed class BoardExtrasTests : IDisposable
         Assert.Empty(placed);
         int before = Specials(scene);
 
-        scene.GuidePanel!.Close();
+        CloseGoalPanel(scene);
         float start = Time.Now;
         f.Host.StepSeconds(0.5f);
         Assert.True(scene.GetFlag(CandyGameScene.Flag.AddBoardBooster));
@@ -149,8 +157,8 @@ public sealed class BoardExtrasTests : IDisposable
         int limit = scene.currentLimit;
         f.Host.StepSeconds(1f);
         Assert.Equal(limit, scene.currentLimit);
-        scene.GuidePanel!.Close();
-        f.Host.StepSeconds(2f);
+        CloseGoalPanel(scene);
+        f.Host.StepSeconds(CandyGameScene.AddStepsAnimationSeconds + 0.5f);
         Assert.Equal(limit + 5, scene.currentLimit);
         Assert.False(CandyBoosterInventory.StartWithStep5);
         scene.CheeckAndShowExtra(0f);
