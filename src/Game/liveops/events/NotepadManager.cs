@@ -11,9 +11,13 @@ public static class NotepadManager
     /// <summary>The daily-task kind a match-3 level counts for when it starts.</summary>
     public const int ChallengeLevel = 5;
 
+    /// <summary>Told of every step asked for, whether the notepad counts it or not (tests, diagnostics).</summary>
+    internal static event Action<int>? DailyTaskAsked;
+
     /// <summary>Counts one step of a daily task of the kind; nothing (false) while the notepad is off.</summary>
     public static bool DoDailyTask(int kind)
     {
+        DailyTaskAsked?.Invoke(kind);
         if (!ActiveActive) return false;
         Engine.Log.Info($"notepad: daily task {kind} done once");
         return true;

@@ -51,7 +51,17 @@ public abstract class ColorBombCombo : Combo
     /// <summary>The flag raised at the start: the member's own on the big board, else "ExplodeColorBombWithBomb".</summary>
     protected string RaisedFlag(CandyGameScene scene) => scene.IsBigUI ? FlagName : Flag.ExplodeColorBombWithBomb;
 
+    /// <summary>Whether the bomb's partner is a special piece too (the notepad counts such a combination).</summary>
+    protected virtual bool JoinsTwoSpecials => true;
+
     public override void Resolve(CandyGameScene scene, List<Tile?> tiles, FxPool? fxPool)
+    {
+        if (JoinsTwoSpecials) CountMergeBooster();
+        ResolveCombination(scene, tiles, fxPool);
+    }
+
+    /// <summary>The combination's course, after the notepad has counted it.</summary>
+    protected void ResolveCombination(CandyGameScene scene, List<Tile?> tiles, FxPool? fxPool)
     {
         Bind(scene);
         if (scene.IsBigUI)

@@ -12,6 +12,8 @@ public class ColorBombWithCandyCombo : ColorBombCombo
 
     public override bool isExplosionDelayed => FlagName == Flag.ExplodeColorBombWithCandy;
 
+    protected override bool JoinsTwoSpecials => false;
+
     public override void UpdateColor(CandyGameScene scene)
     {
         var candy = tileA as Candy ?? tileB as Candy;

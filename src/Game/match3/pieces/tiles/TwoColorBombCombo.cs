@@ -26,9 +26,10 @@ public class TwoColorBombCombo : ColorBombCombo
 
     public override void Resolve(CandyGameScene scene, List<Tile?> tiles, FxPool? fxPool)
     {
+        CountMergeBooster();
         if (scene.IsBigUI)
         {
-            base.Resolve(scene, tiles, fxPool);
+            ResolveCombination(scene, tiles, fxPool);
             return;
         }
         Bind(scene);
