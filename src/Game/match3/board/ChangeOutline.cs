@@ -13,7 +13,7 @@ public sealed class ChangeOutline : MonoBehaviour
     public Texture2D? image;
     public Color brightColor = Color.White;
 
-    public const float OutlineSize = 3f;
+    public const float OutlineSize = 6f;
 
     protected override void OnEnable()
     {

@@ -76,6 +76,16 @@ public static class CandySounds
         ["huodedaoju"] = () => Concat(Chirp(0.1f, 784f, 1175f, 0.4f), Chirp(0.18f, 1175f, 1760f, 0.4f)),
         ["daojuzengjia"] = () => Concat(Chirp(0.08f, 1047f, 1319f, 0.4f), Chirp(0.08f, 1319f, 1568f, 0.4f), Chirp(0.14f, 1568f, 2093f, 0.4f)),
         ["ReachedGoal"] = () => Chirp(0.35f, 660f, 1320f, 0.45f),
+        // The colour bomb: its burst sparkles, it winds up before it blasts, each spark that leaves it ticks, two bombs
+        // charge together and clear the board; two wrapped candies meet and blast together.
+        [ColorBombCombo.Sound_ColorBomb] = () => Concat(Chirp(0.08f, 1200f, 2400f, 0.4f), Chirp(0.22f, 2400f, 1500f, 0.35f)),
+        [ColorBombCombo.Sound_Turn] = () => Chirp(0.45f, 420f, 1680f, 0.32f),
+        [ColorBombCombo.Sound_Blast] = () => Concat(Thump(0.3f, 210f, 55f), Chirp(0.24f, 1900f, 900f, 0.28f)),
+        [ColorBombCombo.Sound_Spark] = () => Chirp(0.05f, 2600f, 3300f, 0.22f),
+        [TwoColorBombCombo.Sound_Charge] = () => Concat(Chirp(0.4f, 300f, 900f, 0.3f), Chirp(0.45f, 900f, 1900f, 0.3f)),
+        [TwoColorBombCombo.Sound_Clear] = () => Concat(Thump(0.4f, 170f, 40f), Chirp(0.4f, 2100f, 600f, 0.3f)),
+        [BombBoosterExtension.Sound_TwoRainbow] = () => Concat(Chirp(0.15f, 600f, 1250f, 0.35f), Chirp(0.18f, 1250f, 620f, 0.35f)),
+        [BombBoosterExtension.Sound_DoubleBlast] = () => Concat(Thump(0.2f, 200f, 90f), Thump(0.45f, 150f, 35f)),
     };
 
     static CandySounds()

@@ -489,4 +489,15 @@ public sealed class ColorBombComboTests
         Assert.IsType<CandyColorBomb>(scene.GetTile(4, 7));
         Assert.True(scene.IsCoveredTile(7, 4));
     }
+
+    [Theory]
+    [InlineData(ColorBombCombo.Sound_ColorBomb)]
+    [InlineData(ColorBombCombo.Sound_Turn)]
+    [InlineData(ColorBombCombo.Sound_Blast)]
+    [InlineData(ColorBombCombo.Sound_Spark)]
+    [InlineData(TwoColorBombCombo.Sound_Charge)]
+    [InlineData(TwoColorBombCombo.Sound_Clear)]
+    [InlineData(BombBoosterExtension.Sound_TwoRainbow)]
+    [InlineData(BombBoosterExtension.Sound_DoubleBlast)]
+    public void Every_sound_the_colour_bombs_and_double_blasts_play_has_a_clip(string name) => Assert.True(CandySounds.Has(name), name);
 }
