@@ -25,11 +25,19 @@ public partial class CandyGameScene
         outline.SetOutline(false);
     }
 
-    /// <summary>The two-bomb mask of the HUD appears (the HUD's own mask comes with its layouts).</summary>
-    public void ShowEffectMask() => TwoBombMask?.Invoke(false);
+    /// <summary>The two-bomb mask of the HUD appears, empty.</summary>
+    public void ShowEffectMask()
+    {
+        gameUi?.ShowEffectMask();
+        TwoBombMask?.Invoke(false);
+    }
 
     /// <summary>The two-bomb mask grows until it covers the screen.</summary>
-    public void EffectMaskPlay() => TwoBombMask?.Invoke(true);
+    public void EffectMaskPlay()
+    {
+        gameUi?.EffectMaskPlay();
+        TwoBombMask?.Invoke(true);
+    }
 
     /// <summary>The two-bomb mask was shown (false) or set growing (true).</summary>
     public event Action<bool>? TwoBombMask;

@@ -490,6 +490,20 @@ public sealed class ColorBombComboTests
         Assert.True(scene.IsCoveredTile(7, 4));
     }
 
+    [Fact]
+    public void Big_board_two_bombs_show_the_hud_mask_at_the_middle_and_set_it_growing_with_the_clearing()
+    {
+        using var board = new BuiltBoard(level: 33, bigBoard: true);
+        var scene = board.Scene;
+        var ui = scene.gameUi!;
+        Assert.False(ui.EffectMask!.ActiveSelf);
+        new TwoColorBombCombo { tileA = scene.GetTile(3, 7), tileB = scene.GetTile(4, 7) }.Resolve(scene, scene.tiles, scene.fxPool);
+        board.Host.StepSeconds(0.9f);
+        Assert.True(ui.EffectMask.ActiveSelf);
+        Assert.False(ui.playEffect);
+        Assert.True(board.Host.StepUntil(() => ui.playEffect || ui.EffectMaskImg!.SizeDelta.X > 0f, 200));
+    }
+
     [Theory]
     [InlineData(ColorBombCombo.Sound_ColorBomb)]
     [InlineData(ColorBombCombo.Sound_Turn)]
