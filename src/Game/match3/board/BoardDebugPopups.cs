@@ -7,7 +7,7 @@ namespace Game.Match3.Board;
 /// <summary>Debug keys of the board scene: F2 slides the booster tip through, F3 plays the HUD's add animation of
 /// five moves with a bomb and a switch, F4 wins the level (its win dialog opens), F5 drops the goal banner in over the board (its goals fly to the goal
 /// bar), F6 opens the test popup (again on top of one already open), F7 closes all,
-/// F9 runs one round of the board-clearing tool, F10 counts a move, F11 opens the level-fail dialog, F12 switches
+/// F9 runs one round of the board-clearing tool, F10 counts a move (the last one ends the play), F11 opens the level-fail dialog, F12 switches
 /// automatic play on and off (F8 is the level supply's way home).</summary>
 public sealed class BoardDebugPopups : MonoBehaviour
 {
@@ -24,6 +24,13 @@ public sealed class BoardDebugPopups : MonoBehaviour
 
     public string popupName = TestPopupTemplate.Path;
 
+    /// <summary>A counted move; the last one ends the play as a settled move would (the continue offer or the win).</summary>
+    public static void CountMove(CandyGameScene board)
+    {
+        board.PerformMove();
+        if (board.currentLimit <= 0) board.CheckEndGame();
+    }
+
     protected override void Awake() => TestPopupTemplate.Register();
 
     protected override void Update()
@@ -35,7 +42,7 @@ public sealed class BoardDebugPopups : MonoBehaviour
         if (Input.GetKeyDown(CloseAllKey)) scene.CloseAllPopup(false);
         if (scene is CandyGameScene board)
         {
-            if (Input.GetKeyDown(MoveKey) && board.CheckProcedure(CandyGameScene.GameProcedure.Playing)) board.PerformMove();
+            if (Input.GetKeyDown(MoveKey) && board.CheckProcedure(CandyGameScene.GameProcedure.Playing)) CountMove(board);
             if (Input.GetKeyDown(FailKey)) OpenFailDialog(board);
             if (Input.GetKeyDown(ClearBoardKey) && board.CheckProcedure(CandyGameScene.GameProcedure.Playing)) ClearBoard(board);
             if (Input.GetKeyDown(AutoPlayKey)) ToggleAutoPlay(board);

@@ -443,6 +443,7 @@ public partial class CandyGameScene
         var praise = go != null ? go.GetComponent<EncourgeText>() : null;
         if (praise == null) praise = EncourgeText.Create();
         if (canvas != null) praise.Transform.SetParent(canvas.Transform, false);
+        praise.Transform.SetAsLastSibling();
         if (praise.rect != null) praise.rect.AnchoredPosition = System.Numerics.Vector2.Zero;
         praise.SetEncourgeType(type);
         praise.GameObject.SetActive(true);
@@ -461,6 +462,27 @@ public partial class CandyGameScene
             return;
         }
         if (canvas != null) go.Transform.SetParent(canvas.Transform, false);
+        go.Transform.SetAsLastSibling();
+        if (go.Transform is Engine.UI.RectTransform rt) rt.AnchoredPosition = System.Numerics.Vector2.Zero;
         go.SetActive(true);
+    }
+
+    /// <summary>The praise and victory-effect pools of the scene, kept under <paramref name="under"/>; their objects
+    /// show on the scene's canvas.</summary>
+    public void CreateLevelEffectPools(Transform under)
+    {
+        encourgeTextPool ??= EffectPool(under, "encourgeTextPool", () => EncourgeText.Create().GameObject);
+        levelVictoryPool ??= EffectPool(under, "levelVictoryPool", LevelVictoryEffect.CreateObject);
+    }
+
+    static Quilvane.Core.ObjectPool EffectPool(Transform under, string name, Func<GameObject> factory)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        go.Transform.SetParent(under, false);
+        var pool = go.AddComponent<Quilvane.Core.ObjectPool>();
+        pool.factory = factory;
+        go.SetActive(true);
+        return pool;
     }
 }

@@ -220,6 +220,8 @@ public partial class GameUi : MonoBehaviour
         if (levelHeadlineTextNew != null) levelHeadlineText = levelHeadlineTextNew;
         if (movesAmounTextNew != null) movesAmountText = movesAmounTextNew;
         if (LeftMoveEffectNew != null) LeftMoveEffect = LeftMoveEffectNew;
+        // The skip hint of the award shows under the bar that is up.
+        if (click2QuitAwardingText != null && topBarBgNew != null) click2QuitAwardingText.Transform.SetParent(topBarBgNew.Transform, false);
         SetCharacterCamera();
     }
 

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Common;
+using Quilvane.Core;
 
 namespace Game.Match3.Board;
 
@@ -89,6 +90,8 @@ public sealed class EncourgeText : MonoBehaviour
             if (encourgeImage) encourgeImage!.Color = encourgeImage.Color.WithAlpha(alpha);
             foreach (var text in GameObject.GetComponentsInChildren<Text>()) text.Color = text.Color.WithAlpha(alpha);
         }
+        // Faded out: back to the pool it came from, if any, for the next win.
+        ObjectPool.Of(GameObject)?.ReturnObject(GameObject);
     }
 
     /// <summary>3u² − 2u³ of u clamped to 0..1.</summary>
@@ -310,6 +313,147 @@ public static class BoardTrails
             star[i] = p.Center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
         p.FillPolygon(star, Color.White);
+        return p;
+    }
+}
+
+/// <summary>The big board's victory effect over the dark mask: turning gold rays behind the praise ribbon, popping in,
+/// held while the mask holds, then faded out with it and put back in its pool.</summary>
+public sealed class LevelVictoryEffect : MonoBehaviour
+{
+    public const string RaysArt = "Match3/Effects/victory_rays";
+    public const string StarArt = "Art/Icons/star";
+    public const float PopSeconds = 0.35f, RayTurnDegreesPerSecond = 40f;
+    /// <summary>Visible as long as the mask: it fades out with the mask's own fade.</summary>
+    public const float HoldSeconds = LevelMessageHandler.MaskHoldSeconds, FadeSeconds = LevelMessageHandler.MaskOutSeconds;
+
+    public RectTransform? rays;
+    public CanvasGroup? group;
+    readonly List<RectTransform> m_stars = new();
+    Coroutine? m_routine;
+    float m_time;
+
+    /// <summary>Played to its end (tests, diagnostics).</summary>
+    public event Action? Finished;
+
+    static void RegisterArt() => GameArt.RegisterIfMissing(RaysArt, DrawRays);
+
+    /// <summary>The pool's factory: a fresh effect, inactive.</summary>
+    public static GameObject CreateObject() => Create().GameObject;
+
+    public static LevelVictoryEffect Create()
+    {
+        RegisterArt();
+        EncourgeText.RegisterArt();
+        var go = new GameObject("LevelVictoryEffect", typeof(RectTransform));
+        go.SetActive(false);
+        var rt = (RectTransform)go.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(560f, 150f);
+        var effect = go.AddComponent<LevelVictoryEffect>();
+        effect.group = go.AddComponent<CanvasGroup>();
+        effect.group.BlocksRaycasts = false;
+        effect.group.Interactable = false;
+
+        effect.rays = Picture(rt, "Rays", RaysArt, new Vector2(820f, 820f), Vector2.Zero, new Color(1f, 0.86f, 0.35f, 0.75f));
+        var starPlaces = new[] { new Vector2(-250f, 120f), new Vector2(0f, 150f), new Vector2(250f, 120f) };
+        var starSizes = new[] { 84f, 120f, 84f };
+        for (int i = 0; i < starPlaces.Length; i++)
+            effect.m_stars.Add(Picture(rt, "Star" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), StarArt,
+                new Vector2(starSizes[i], starSizes[i]), starPlaces[i], Color.White));
+        var ribbon = Picture(rt, "Ribbon", EncourgeText.GoalCompleteArt, new Vector2(560f, 150f), Vector2.Zero, Color.White);
+        var words = new GameObject("Words", typeof(RectTransform));
+        words.Transform.SetParent(ribbon, false);
+        var text = words.AddComponent<Text>();
+        text.Value = Game.UI.LevelFlow.LevelFlowTexts.Get(EncourgeText.GoalCompleteTextId, "Well done!");
+        text.FontSize = 64;
+        text.FontStyle = FontStyle.Bold;
+        text.Color = Color.White;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        var wordsRt = text.RectTransform;
+        wordsRt.AnchorMin = Vector2.Zero;
+        wordsRt.AnchorMax = Vector2.One;
+        wordsRt.SizeDelta = Vector2.Zero;
+        wordsRt.AnchoredPosition = new Vector2(0f, 8f);
+        return effect;
+    }
+
+    static RectTransform Picture(RectTransform parent, string name, string art, Vector2 size, Vector2 at, Color colour)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.Transform.SetParent(parent, false);
+        var image = go.AddComponent<Image>();
+        image.Sprite = ArtRegistry.Get(art);
+        image.Color = colour;
+        image.RaycastTarget = false;
+        var rt = image.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = at;
+        return rt;
+    }
+
+    protected override void OnEnable()
+    {
+        if (m_routine != null) StopCoroutine(m_routine);
+        m_routine = StartCoroutine(Play());
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_routine != null) StopCoroutine(m_routine);
+        m_routine = null;
+        DOTween.Kill(Transform);
+    }
+
+    protected override void Update()
+    {
+        m_time += Time.DeltaTime;
+        if (rays) rays!.LocalEulerAngles = new Vector3(0f, 0f, -m_time * RayTurnDegreesPerSecond);
+        for (int i = 0; i < m_stars.Count; i++)
+        {
+            float s = 1f + 0.12f * MathF.Sin(m_time * 6f + i * 1.7f);
+            m_stars[i].LocalScale = new Vector3(s, s, 1f);
+        }
+    }
+
+    IEnumerator Play()
+    {
+        m_time = 0f;
+        if (group) group!.Alpha = 1f;
+        Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
+        Transform.DOScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack);
+        yield return new WaitForSeconds(HoldSeconds);
+        float t = 0f;
+        while (t < FadeSeconds)
+        {
+            yield return null;
+            t += Time.DeltaTime;
+            if (group) group!.Alpha = 1f - Math.Clamp(t / FadeSeconds, 0f, 1f);
+        }
+        m_routine = null;
+        Finished?.Invoke();
+        var pool = ObjectPool.Of(GameObject);
+        if (pool != null) pool.ReturnObject(GameObject);
+        else GameObject.SetActive(false);
+    }
+
+    // Sixteen soft gold rays from the middle, fading outwards.
+    static PixelPainter DrawRays()
+    {
+        var p = new PixelPainter(512, 512);
+        var c = p.Center;
+        const int count = 16;
+        for (int i = 0; i < count; i++)
+        {
+            float a = i * MathF.Tau / count, half = MathF.PI / count * 0.55f;
+            var tip1 = c + new Vector2(MathF.Cos(a - half), MathF.Sin(a - half)) * 250f;
+            var tip2 = c + new Vector2(MathF.Cos(a + half), MathF.Sin(a + half)) * 250f;
+            p.FillPolygon(new[] { c, tip1, tip2 }, Color.White.WithAlpha(0.55f));
+        }
+        p.FillCircle(c, 150, Color.White.WithAlpha(0.25f));
+        p.FillCircle(c, 90, Color.White.WithAlpha(0.35f));
         return p;
     }
 }

@@ -27,11 +27,11 @@ public sealed class EndOfLevelTests : IDisposable
         f.Dispose();
     }
 
-    CandyGameScene Enter(int level)
+    CandyGameScene Enter(int level, int variant = 0)
     {
         // These players have seen the level guides already: the guides have their own tests.
         PlayerPrefs.SetInt(CandyGuideManager.LevelKey(level), 1);
-        Game.Tools.Match3Debug.Enter(ShellGame.Current!, level, 0);
+        Game.Tools.Match3Debug.Enter(ShellGame.Current!, level, variant);
         Assert.True(f.Host.StepUntil(() => ShellGame.Current is ProcedureCandyScene && !SceneTransition.Instance.IsLoading
             && CandyGameScene.Instance is { level: not null }, 900), "the board did not come up");
         f.Host.Step(2);
@@ -288,5 +288,48 @@ public sealed class EndOfLevelTests : IDisposable
         Assert.Equal("", handler.lastMessage);
         handler.ShowMessage("Shuffle!");
         Assert.Equal("Shuffle!", handler.lastMessage);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_big_board_wins_under_the_mask_and_the_victory_effect_the_classic_one_with_the_praise(int variant, bool big)
+    {
+        var scene = Enter(1, variant);
+        scene.currentLimit = 2;
+        scene.GoalsCompleteDone();
+        var canvas = scene.canvas!.GameObject;
+        f.Host.StepSeconds(CandyGameScene.AwardStartWait + 0.3f);
+        var effects = canvas.GetComponentsInChildren<LevelVictoryEffect>(true);
+        var mask = LevelMessageHandler._instance?.mask;
+        var praise = canvas.GetComponentsInChildren<EncourgeText>(true);
+        if (big)
+        {
+            var effect = Assert.Single(effects);
+            Assert.True(effect.GameObject.ActiveSelf);
+            Assert.True(mask!.GameObject.ActiveSelf);
+            Assert.Equal(LevelMessageHandler.MaskAlpha, mask.Color.A, 2);
+            Assert.Empty(praise);
+        }
+        else
+        {
+            Assert.Empty(effects);
+            Assert.True(mask == null || !mask.GameObject.ActiveSelf);
+            Assert.True(Assert.Single(praise).GameObject.ActiveSelf);
+        }
+
+        // The tap-to-skip hint shows under the bar of the layout that is up.
+        Assert.True(f.Host.StepUntil(() => scene.GetFlag(CandyGameScene.Flag.AwardBooster), 600), "the award did not start");
+        Assert.True(scene.gameUi!.click2QuitAwardingText!.ActiveInHierarchy);
+
+        // Both clear once the mask has faded, and the effect is back in its pool for the next win.
+        f.Host.StepSeconds(0.3f);
+        if (big)
+        {
+            Assert.False(effects[0].GameObject.ActiveSelf);
+            Assert.False(mask!.GameObject.ActiveSelf);
+            Assert.Equal(1, scene.levelVictoryPool!.PooledCount);
+        }
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelSuccessDialogExp), 3000), "the win dialog did not open");
     }
 }
