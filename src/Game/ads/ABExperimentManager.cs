@@ -33,6 +33,7 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
         InLevelScene = false;
         NewVersionDialogGroupOverride = null;
         ComboTestGroupOverride = null;
+        ReplaceTileGroupOverride = null;
         PeriodLevelGroup = 0;
         LevelGoalDialogExp = 1;
         ShopListExperiment = null;
@@ -236,7 +237,10 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     public int GetExtraPropGroup() => 1;
 
     /// <summary>The stay-time replacement experiment's group: 0, so candies that stay are never replaced.</summary>
-    public int GetReplaceTileGroup() => 0;
+    public int GetReplaceTileGroup() => ReplaceTileGroupOverride?.Invoke() ?? 0;
+
+    /// <summary>Stands in for the stay-time replacement experiment in tests; null gives the build's answer.</summary>
+    public static Func<int>? ReplaceTileGroupOverride { get; set; }
 
     /// <summary>The player's group in the skin-view experiment; every player is in group 0.</summary>
     public int GetSkinViewGroup() => 0;

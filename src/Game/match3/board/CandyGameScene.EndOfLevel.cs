@@ -467,12 +467,11 @@ public partial class CandyGameScene
         go.SetActive(true);
     }
 
-    /// <summary>The praise and victory-effect pools of the scene, kept under <paramref name="under"/>; their objects
-    /// show on the scene's canvas.</summary>
-    public void CreateLevelEffectPools(Transform under)
+    /// <summary>The praise and victory-effect pools, kept under the scene; their objects show on the scene's canvas.</summary>
+    public void CreateLevelEffectPools()
     {
-        encourgeTextPool ??= EffectPool(under, "encourgeTextPool", () => EncourgeText.Create().GameObject);
-        levelVictoryPool ??= EffectPool(under, "levelVictoryPool", LevelVictoryEffect.CreateObject);
+        encourgeTextPool ??= EffectPool(Transform, "encourgeTextPool", () => EncourgeText.Create().GameObject);
+        levelVictoryPool ??= EffectPool(Transform, "levelVictoryPool", LevelVictoryEffect.CreateObject);
     }
 
     static Quilvane.Core.ObjectPool EffectPool(Transform under, string name, Func<GameObject> factory)

@@ -12,10 +12,4 @@ public partial class CandyGameScene
         foreach (var tile in tiles)
             if (tile is PerfumeBaseBlock { perfumeType: GeneratorPerfumeType.LeftTop } leftTop) leftTop.ShowCloset();
     }
-
-
-    /// <summary>Candies that stayed too long in place are replaced.</summary>
-    public void ReplaceTileOnStayTime()
-    {
-    }
 }

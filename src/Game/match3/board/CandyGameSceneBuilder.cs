@@ -87,7 +87,7 @@ public static class CandyGameSceneBuilder
         scene.tilePool = tilePool;
         scene.fxPool = fxPool;
         scene.canvas = canvas;
-        scene.CreateLevelEffectPools(fxPool.Transform);
+        scene.CreateLevelEffectPools();
         scene.gameUi = gameUi;
         scene.ingameBoosterPanel = IngameBoosterPanelTemplate.Build(gameUi.Transform);
         scene.goalTemplate = GoalUiElementTemplate.Build(canvas.RectTransform);
