@@ -186,7 +186,8 @@ public static partial class GameUiBuilder
             Middle(picture.RectTransform, Vector2.Zero, new Vector2(200f, 200f));
             picture.GameObject.SetActive(false);
             ui.boosterImage[i] = picture;
-            var count = Add<Text>(mover, "BoosterText");
+            // The count rides on its picture, so it goes when the picture has landed and is hidden.
+            var count = Add<Text>(picture.RectTransform, "BoosterText");
             count.FontSize = 56;
             count.FontStyle = FontStyle.Bold;
             count.Color = Color.White;

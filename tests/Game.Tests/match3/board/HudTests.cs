@@ -149,6 +149,8 @@ public sealed class HudTests
         Assert.Equal(ui.BottomBtns[1]!.Transform.Position.X, ui.imagePos[0]!.Transform.Position.X, 1);
         Assert.False(scene.GetFlag(CandyGameScene.Flag.AddBoardBooster));
         Assert.False(ui.boosterImage[0]!.GameObject.ActiveSelf);
+        // The count goes with its landed picture instead of staying under the button.
+        Assert.False(ui.boosterText[0]!.GameObject.ActiveInHierarchy);
         Assert.True(ui.imagePos[2]!.GameObject.ActiveSelf);
     }
 
