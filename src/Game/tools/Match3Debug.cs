@@ -51,6 +51,16 @@ public static class Match3Debug
         }
     }
 
+    /// <summary>A player reaches a level from the home, where the chapter's character stood; the sandbox skips the
+    /// home, so once the chapter is loaded (start-up ends as the scene changes) it spawns that character and puts it back in its pool as the home does when it is left (the big
+    /// board's portrait asks who it was).</summary>
+    static void SpawnChapterCharacter()
+    {
+        if (Game.Home.DressUp.TaskDataLoader.SpawnedCharacter) return;
+        var character = Game.Home.DressUp.TaskDataLoader.SpawnCharacter();
+        if (character) PrefabPoolManager.Instance?.Despawn(character!);
+    }
+
     /// <summary>Writes the level counter and the variant, then changes to the level scene in match-3 mode.</summary>
     public static void Enter(QXGame.ProcedureBase from, int level, int? variant)
     {
@@ -61,6 +71,9 @@ public static class Match3Debug
         Log.Info($"match-3 debug: level {level}" + (variant is int w ? $", NewThreeMatch {w}" : ""));
         ShellScenes.NextLevelMode = ShellScenes.LevelSceneMode.Match3;
         SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, 0f, key =>
-            ((GameEntry.Procedure?.CurrentProcedure as QXGame.ProcedureBase) ?? from).SwitchScene(key, false, false, false, Constant.Config.DressUpScene), -1);
+        {
+            ((GameEntry.Procedure?.CurrentProcedure as QXGame.ProcedureBase) ?? from).SwitchScene(key, false, false, false, Constant.Config.DressUpScene);
+            SpawnChapterCharacter();
+        }, -1);
     }
 }

@@ -5,7 +5,8 @@ using Quilvane.Core;
 namespace Game.Match3.Board;
 
 /// <summary>Debug keys of the board scene: F2 slides the booster tip through, F3 plays the HUD's add animation of
-/// five moves with a bomb and a switch, F4 wins the level (its win dialog opens), F5 drops the goal banner in over the board (its goals fly to the goal
+/// five moves with a bomb and a switch, W shows the magic wand's hint bubble, J bobs the magic wand's button (again:
+/// it stops), F4 wins the level (its win dialog opens), F5 drops the goal banner in over the board (its goals fly to the goal
 /// bar), F6 opens the test popup (again on top of one already open), F7 closes all,
 /// F9 runs one round of the board-clearing tool, F10 counts a move (the last one ends the play), F11 opens the level-fail dialog, F12 switches
 /// automatic play on and off (F8 is the level supply's way home).</summary>
@@ -21,6 +22,8 @@ public sealed class BoardDebugPopups : MonoBehaviour
     public const KeyCode WinKey = KeyCode.F4;
     public const KeyCode TipsKey = KeyCode.F2;
     public const KeyCode AddAnimationKey = KeyCode.F3;
+    public const KeyCode WandBubbleKey = KeyCode.W;
+    public const KeyCode BobKey = KeyCode.J;
 
     public string popupName = TestPopupTemplate.Path;
 
@@ -50,6 +53,8 @@ public sealed class BoardDebugPopups : MonoBehaviour
             if (Input.GetKeyDown(WinKey)) Win(board);
             if (Input.GetKeyDown(TipsKey)) ShowTips(board);
             if (Input.GetKeyDown(AddAnimationKey)) PlayAddAnimation(board);
+            if (Input.GetKeyDown(WandBubbleKey)) board.buyBoosterMagicButton?.ShowMagicWandBubble();
+            if (Input.GetKeyDown(BobKey)) ToggleBob(board);
         }
 #endif
     }
@@ -66,6 +71,15 @@ public sealed class BoardDebugPopups : MonoBehaviour
         Log.Info("board debug: booster tip");
         board.gameUi?.OpenTipsObj();
         board.RefreshBoosterButtonsEffect(true);
+    }
+
+    // The booster store bobs the magic wand's button; again, and it stops where it is.
+    static void ToggleBob(CandyGameScene board)
+    {
+        var button = board.buyBoosterMagicButton;
+        if (button == null) return;
+        if (button.queue != null && button.queue.IsPlaying()) button.StopAnimation();
+        else Game.Match3.Blocks.CandyBoosterInventory.StartBoosterButtonAnimation(Quilvane.Game.Common.CandyBoosterType.MagicWand);
     }
 
     // Five moves and two boosters, as a continue offer would grant them.

@@ -66,7 +66,7 @@ public static class GameUiArt
         GameArt.RegisterIfMissing(Badge, () => Disc(Red, Color.Hex("#A8222D")));
         GameArt.RegisterIfMissing(BuyMark, DrawBuyMark);
         GameArt.RegisterIfMissing(Highlight, DrawHighlight);
-        GameArt.RegisterIfMissing(Bubble, DrawBubble, 100f, new Vector4(30, 50, 30, 30));
+        GameArt.RegisterIfMissing(Bubble, DrawBubble, 100f, new Vector4(30, 50, 110, 30));
         GameArt.RegisterIfMissing(TipsBanner, DrawBanner, 100f, new Vector4(60, 30, 60, 30));
         GameArt.RegisterIfMissing(Ray, DrawRay);
         GameArt.RegisterIfMissing(Trail, DrawTrail);
@@ -138,16 +138,21 @@ public static class GameUiArt
         return p;
     }
 
+    /// <summary>The bubble's tail sits under its right part (inside the fixed right border), so a bubble that leans
+    /// left to stay on screen still points at its button.</summary>
+    public const float BubbleTailFromRight = 90f;
+
     static PixelPainter DrawBubble()
     {
-        var p = new PixelPainter(200, 140);
-        var r = new Rect(6, 30, 188, 104);
+        var p = new PixelPainter(240, 140);
+        var r = new Rect(6, 30, 228, 104);
+        float x = 240 - BubbleTailFromRight;
         p.Shadow(q => Sdf.RoundedRect(q, r, 26), r, new Vector2(0, -4), 4, Color.Black.WithAlpha(0.25f));
         p.FillRoundedRect(r, 26, Color.White);
         p.StrokeRoundedRect(r, 26, 4, Brown);
-        p.FillPolygon(new[] { new Vector2(84, 34), new Vector2(116, 34), new Vector2(100, 4) }, Color.White);
-        p.Line(new Vector2(84, 32), new Vector2(100, 6), 4, Brown);
-        p.Line(new Vector2(116, 32), new Vector2(100, 6), 4, Brown);
+        p.FillPolygon(new[] { new Vector2(x - 16, 34), new Vector2(x + 16, 34), new Vector2(x, 4) }, Color.White);
+        p.Line(new Vector2(x - 16, 32), new Vector2(x, 6), 4, Brown);
+        p.Line(new Vector2(x + 16, 32), new Vector2(x, 6), 4, Brown);
         return p;
     }
 

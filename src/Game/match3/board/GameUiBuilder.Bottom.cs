@@ -107,15 +107,17 @@ public static partial class GameUiBuilder
         bubble.Sprite = ArtRegistry.Get(GameUiArt.Bubble);
         bubble.ImageType = Image.Type.Sliced;
         bubble.RaycastTarget = false;
-        // Above the button and leaning left, so it stays on screen over the bar's last button.
-        Middle(bubble.RectTransform, new Vector2(-120f, ButtonSize * 0.5f + 90f), new Vector2(420f, 150f));
+        // Above the button and leaning left, so it stays on screen over the bar's last button; its tail, a fixed
+        // distance from the art's right edge, comes over the button's middle.
+        const float width = 480f;
+        Middle(bubble.RectTransform, new Vector2(GameUiArt.BubbleTailFromRight - width * 0.5f, ButtonSize * 0.5f + 90f), new Vector2(width, 150f));
         var text = Add<Text>(bubble.RectTransform, "BoosterBubbleText");
         text.FontSize = 36;
         text.FontStyle = FontStyle.Bold;
         text.Color = TextOnLight;
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
-        Middle(text.RectTransform, new Vector2(0f, 14f), new Vector2(390f, 100f));
+        Middle(text.RectTransform, new Vector2(0f, 14f), new Vector2(width - 30f, 100f));
         booster.boosterBubble = bubble;
         booster.boosterBubbleText = text;
         bubble.GameObject.SetActive(false);
@@ -174,10 +176,14 @@ public static partial class GameUiBuilder
             Middle(ray.RectTransform, Vector2.Zero, new Vector2(380f, 380f));
             ray.GameObject.SetActive(false);
             ui.matchGiftray[i] = ray.GameObject;
-            var trail = Add<Image>(mover, "Trailing");
-            trail.Sprite = ArtRegistry.Get(GameUiArt.Trail);
-            trail.RaycastTarget = false;
-            Middle(trail.RectTransform, new Vector2(0f, -110f), new Vector2(70f, 200f));
+            // The trail hangs from the picture's middle and turns to stream behind it while it flies.
+            var trail = Rect(mover, "Trailing");
+            Middle(trail, Vector2.Zero, Vector2.Zero);
+            var streak = Add<Image>(trail, "Streak");
+            streak.Sprite = ArtRegistry.Get(GameUiArt.Trail);
+            streak.RaycastTarget = false;
+            Middle(streak.RectTransform, new Vector2(0f, -110f), new Vector2(70f, 200f));
+            trail.GameObject.AddComponent<FlightTrail>().streak = streak;
             trail.GameObject.SetActive(false);
             ui.trailing[i] = trail.GameObject;
             var picture = Add<Image>(mover, "BoosterImage");

@@ -66,9 +66,10 @@ public static partial class GameUiBuilder
         var icon = Add<Image>(barRt, "MovesIcon");
         icon.Sprite = ui.movesIconNormal;
         icon.RaycastTarget = false;
-        Place(icon.RectTransform, new Vector2(-440f, -128f), new Vector2(52f, 52f));
+        // Just before the "Moves" title and clear of the back button above it.
+        Place(icon.RectTransform, new Vector2(-420f, -134f), new Vector2(44f, 44f));
         ui.topBarMovesIcon = icon;
-        Label(barRt, "MovesTitle", 36, TextSecondary, bold: true, new Vector2(-340f, -128f), new Vector2(200f, 56f)).Value = "Moves";
+        Label(barRt, "MovesTitle", 36, TextSecondary, bold: true, new Vector2(-340f, -134f), new Vector2(200f, 56f)).Value = "Moves";
         ui.movesAmountText = Label(barRt, "MovesAmount", 84, TextOnLight, bold: true, new Vector2(-350f, -210f), new Vector2(290f, 120f));
         ui.targetStepsPos = Rect(barRt, "TargetStepsPos");
         Place(ui.targetStepsPos, new Vector2(-350f, -210f), new Vector2(120f, 120f));
@@ -88,7 +89,7 @@ public static partial class GameUiBuilder
         ballon.GameObject.SetActive(false);
         ui.ballon = ballon.GameObject;
 
-        ui.goalTitleText = Label(barRt, "GoalTitle", 40, TextSecondary, bold: true, new Vector2(110f, -128f), new Vector2(600f, 56f));
+        ui.goalTitleText = Label(barRt, "GoalTitle", 40, TextSecondary, bold: true, new Vector2(110f, -134f), new Vector2(600f, 56f));
         var area = GoalArea(barRt, "GoalArea", new Vector2(110f, -232f), new Vector2(620f, 140f), Color.Hex("#F3E3C7"));
         ui.goalArea = area;
         ui.goalUi = GoalPanel(area, "Goals", grid: false);
@@ -292,6 +293,49 @@ public static partial class GameUiBuilder
         {
             m_left -= Time.DeltaTime;
             if (m_left <= 0f) GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>A flying picture's trail: it points away from the way its mover goes and shows only while the mover
+    /// moves, so a picture that waits (or was put away) leaves no streak.</summary>
+    public sealed class FlightTrail : MonoBehaviour
+    {
+        /// <summary>Canvas units a frame below which the mover counts as still.</summary>
+        public const float StillBelow = 0.5f;
+        public const float FadeRate = 12f;
+
+        public Image? streak;
+        Vector3 m_last;
+        bool m_known;
+        float m_alpha;
+
+        /// <summary>How much of the streak shows (0 while the mover stands).</summary>
+        public float Alpha => m_alpha;
+
+        protected override void OnEnable()
+        {
+            m_known = false;
+            SetAlpha(0f);
+        }
+
+        protected override void Update()
+        {
+            if (Transform.Parent is not { } mover) return;
+            var at = mover.LocalPosition;
+            var step = at - m_last;
+            bool moving = m_known && new Vector2(step.X, step.Y).Length() >= StillBelow;
+            m_last = at;
+            m_known = true;
+            if (moving) Transform.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(-step.X, step.Y) * 180f / MathF.PI);
+            float target = moving ? 1f : 0f;
+            float t = Math.Clamp(Time.DeltaTime * FadeRate, 0f, 1f);
+            SetAlpha(moving ? target : m_alpha + (target - m_alpha) * t);
+        }
+
+        void SetAlpha(float alpha)
+        {
+            m_alpha = alpha;
+            if (streak != null) streak.Color = streak.Color.WithAlpha(alpha);
         }
     }
 

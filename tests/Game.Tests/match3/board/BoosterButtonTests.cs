@@ -156,6 +156,17 @@ public sealed class BoosterButtonTests : IDisposable
     }
 
     [Fact]
+    public void The_bubble_leans_left_to_stay_on_screen_and_its_tail_comes_over_the_magic_wand()
+    {
+        var wand = Scene.buyBoosterMagicButton!;
+        var bubble = wand.boosterBubble!.RectTransform;
+        float tail = bubble.AnchoredPosition.X + bubble.SizeDelta.X * 0.5f - GameUiArt.BubbleTailFromRight;
+        Assert.Equal(0f, tail, 1);
+        float rightEdge = wand.RectTrans!.AnchoredPosition.X + bubble.AnchoredPosition.X + bubble.SizeDelta.X * 0.5f;
+        Assert.True(rightEdge <= 540f, $"the bubble ends at {rightEdge}, off the 1080-wide screen");
+    }
+
+    [Fact]
     public void Hiding_the_bubble_early_drops_the_pending_hide()
     {
         var wand = Scene.buyBoosterMagicButton!;

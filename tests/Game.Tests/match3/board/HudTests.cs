@@ -213,6 +213,31 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void Only_a_flying_picture_trails_and_its_streak_points_back_along_the_flight()
+    {
+        using var b = new BuiltBoard();
+        b.Host.Step(2);
+        var ui = b.Scene.gameUi!;
+        // Continue-stay group 2: the boosters' pictures wait and are put away, only the moves picture flies.
+        b.Scene.PlayAddStepsAndBoosterAnimation(new List<CandyBoosterType> { CandyBoosterType.Bomb, CandyBoosterType.Switch }, 5, null, true);
+        b.Host.StepSeconds(1.6f);
+        GameUiBuilder.FlightTrail Trail(int i) => ui.trailing[i]!.GetComponent<GameUiBuilder.FlightTrail>()!;
+        // The trails were switched on at 1.3 s, but the movers that stay show no streak.
+        Assert.True(ui.trailing[0]!.ActiveSelf);
+        Assert.Equal(0f, Trail(0).Alpha, 2);
+        Assert.Equal(0f, Trail(1).Alpha, 2);
+        Assert.Equal(1f, Trail(2).Alpha, 2);
+        // The streak hangs below its picture when unturned; turned, it points from the picture back the way it came.
+        var mover = ui.imagePos[2]!.Transform;
+        var before = mover.Position;
+        b.Host.Step(1);
+        var way = Vector2.Normalize(new Vector2(mover.Position.X - before.X, mover.Position.Y - before.Y));
+        float z = Trail(2).Transform.LocalEulerAngles.Z * MathF.PI / 180f;
+        var streak = new Vector2(MathF.Sin(z), -MathF.Cos(z));
+        Assert.True(Vector2.Dot(way, streak) < -0.9f, $"the streak {streak} does not point back along {way}");
+    }
+
+    [Fact]
     public void Repeated_failure_boosters_fly_to_their_candies()
     {
         using var b = new BuiltBoard();
