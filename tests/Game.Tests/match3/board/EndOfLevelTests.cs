@@ -218,6 +218,33 @@ public sealed class EndOfLevelTests : IDisposable
     }
 
     [Fact]
+    public void A_won_hard_level_offers_its_cards_and_their_close_opens_the_win_dialog()
+    {
+        var scene = Enter(4);
+        LevelStrategyManager.PositionAnswer = _ => 1;
+        scene.currentLimit = 0;
+        scene.GoalsCompleteDone();
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.HardLevelRewardDialog), 3000), "the hard level's cards did not open");
+        Assert.False(FlowGame.IsOpen(UIFormType.LevelSuccessDialogExp));
+        var cards = (Game.UI.Dialogs.HardLevelRewardDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.HardLevelRewardDialog)!;
+        Assert.Equal(4, cards.data!.hardLevelCount);
+        Assert.Equal(new[] { "1" }, Game.Tests.UI.UsageLog.Of(Game.Analytics.AnalyticsEventReporter.LuckyChestShowPath).Select(u => u.Fields["source"]));
+        cards.OnCloseClick();
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelSuccessDialogExp), 300), "the win dialog did not follow the cards");
+        Assert.False(FlowGame.IsOpen(UIFormType.HardLevelRewardDialog));
+    }
+
+    [Fact]
+    public void A_won_normal_level_goes_straight_to_the_win_dialog()
+    {
+        var scene = Enter(4);
+        scene.currentLimit = 0;
+        scene.GoalsCompleteDone();
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelSuccessDialogExp), 3000));
+        Assert.Empty(Game.Tests.UI.UsageLog.Of(Game.Analytics.AnalyticsEventReporter.LuckyChestShowPath));
+    }
+
+    [Fact]
     public void Goals_met_on_the_last_move_win_instead_of_the_offer()
     {
         var scene = Enter(1);

@@ -223,4 +223,151 @@ public sealed class LevelSuccessDialogTests : IDisposable
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelGoalDialogExp), 300), "not on to the next level");
         Assert.Equal(new[] { "3" }, f.Field("collection_popup_show", "source_type"));
     }
+
+    static Game.Player.UserModel SavedPlayer() =>
+        System.Text.Json.JsonSerializer.Deserialize<Game.Player.UserModel>(
+            Game.Player.PlayerSettings.Store.GetString(Constant.ProxyName.PLAYER_PROXY), Game.Player.PlayerSettings.JsonOptions)!;
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(0)]
+    public void The_press_saves_the_credits_before_their_flights_land(int diamonds)
+    {
+        var dialog = Open(12, diamonds: diamonds);
+        var before = SavedPlayer();
+        dialog.OnClickNextBtn();
+        // What the settings store holds now is what a game closed during the flight starts with.
+        var saved = SavedPlayer();
+        Assert.Equal((before.CoinCount + 300, before.DiamondCount + diamonds), (saved.CoinCount, saved.DiamondCount));
+        Assert.Empty(f.Analytics("coin_gain"));
+        Assert.Empty(f.Analytics("diamond_gain"));
+        Assert.True(dialog.HasGotLevelReward);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_coin_spinner_multiplies_the_coins_and_hides_the_coin_and_diamond_group(int passGroup)
+    {
+        PlayerPrefs.SetInt(ABExperimentManager.PassLevelExperiment, passGroup);
+        f.ReadyAd(AdScript.ShownAndRewarded);
+        var dialog = Open(12, coins: 250, diamonds: 0);
+        Assert.Equal(Status.Spin, dialog.status);
+        Assert.Same(dialog.CoinImg, dialog.CastImage!.Sprite);
+        dialog.ArrowImage!.DOKill();
+        dialog.ArrowImage!.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 25f);
+        f.Host.Step(1);
+        Assert.Equal("300", dialog.DoubleBtnCoinText!.Value);
+        dialog.ClickDoubleBtn();
+        f.Host.Step(10);
+        Assert.Equal(Status.Continue, dialog.status);
+        Assert.Equal(300, dialog.data!.RewardCoinCount);
+        Assert.Equal("+300", dialog.CoinText!.Value);
+        Assert.False(dialog.coinDiamondGroup!.ActiveSelf);
+        int coins = f.User.Model.CoinCount;
+        dialog.OnClickNextBtn();
+        Assert.Equal(coins + 300, f.User.Model.CoinCount);
+        Assert.True(f.Host.StepUntil(() => f.Analytics("coin_gain").Count > 0, 300));
+        Assert.Equal(new[] { "ad_more" }, f.Field("coin_gain", "gain_type"));
+    }
+
+    [Fact]
+    public void The_bonus_level_s_advert_doubles_its_coins_before_continue()
+    {
+        f.ReadyAd(AdScript.ShownAndRewarded);
+        var dialog = Open(17, type: 1, coins: 150, diamonds: 0);
+        Assert.Equal(Status.CoinAd, dialog.status);
+        dialog.OnCoinAdBtnClick();
+        Assert.True(f.Host.StepUntil(() => dialog.status == Status.Continue, 120), "the advert's reward did not come");
+        Assert.Equal((300, "+300"), (dialog.data!.RewardCoinCount, dialog.CoinText!.Value));
+        Assert.Equal(new[] { "300" }, f.Field("bonus_level_success", "coin_number"));
+        int coins = f.User.Model.CoinCount;
+        dialog.OnClickNextBtn();
+        Assert.Equal(coins + 300, f.User.Model.CoinCount);
+        Assert.True(f.Host.StepUntil(() => f.Analytics("coin_gain").Count > 0, 300));
+        Assert.Equal(new[] { "bonus_level" }, f.Field("coin_gain", "level_type"));
+        // A bonus level reports no level success of its own.
+        Assert.Empty(f.Analytics("level_success"));
+    }
+
+    [Fact]
+    public void A_skipped_bonus_advert_stays_on_the_offer()
+    {
+        f.ReadyAd(AdScript.Skipped);
+        var dialog = Open(17, type: 1, coins: 150, diamonds: 0);
+        dialog.OnCoinAdBtnClick();
+        f.Host.StepSeconds(1f);
+        Assert.Equal((Status.CoinAd, 150), (dialog.status, dialog.data!.RewardCoinCount));
+        dialog.OnCoinNormalBtnClick();
+        Assert.Equal(Status.Continue, dialog.status);
+        Assert.Equal(new[] { "150" }, f.Field("bonus_level_success", "coin_number"));
+    }
+
+    [Fact]
+    public void Next_on_the_piggy_bank_s_start_level_puts_its_coins_in_the_box_then_goes_on()
+    {
+        MoneyBoxManager.ServerEnabled = true;
+        MoneyBoxManager.StartLevelOverride = 12;
+        var dialog = Open(12);
+        Assert.Equal(Status.Continue, dialog.status);
+        dialog.OnClickNextBtn();
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelGoalDialogExp), 300), "not on to the next level");
+        Assert.Equal(LevelSuccessDialog.StartLevelBoxCoins, MoneyBoxManager.BoxCoins);
+    }
+
+    [Fact]
+    public void Back_while_tap_to_get_shows_acts_as_the_tap_button()
+    {
+        PiggyBankRunning(false);
+        var dialog = Open(4, coins: 200);
+        Assert.Equal(Status.TapToGet, dialog.status);
+        int coins = f.User.Model.CoinCount;
+        dialog.BackToDressUp();
+        dialog.BackToDressUp();
+        Assert.Equal(coins + 200, f.User.Model.CoinCount);
+        Assert.True(f.Host.StepUntil(() => dialog.status == Status.MoneyBox, 300));
+        Assert.True(FlowGame.IsOpen(UIFormType.LevelSuccessDialogExp));
+        f.Host.StepSeconds(Game.Shop.MoneyBoxSuccessCell.AnimLength + 0.2f);
+        Assert.Equal(Status.Continue, dialog.status);
+        // Already credited: Back now closes and goes home without paying again.
+        dialog.BackToDressUp();
+        f.Host.Step(5);
+        Assert.False(FlowGame.IsOpen(UIFormType.LevelSuccessDialogExp));
+        Assert.Equal(coins + 200, f.User.Model.CoinCount);
+        Assert.Single(f.Analytics("coin_gain"));
+    }
+
+    [Fact]
+    public void The_weekend_bonus_multiplies_the_coins_after_its_tag_jumps_and_holds_the_spinner_meanwhile()
+    {
+        ProxyManager.WeekendBonus!.SetConfig(new Game.Player.WeekendBonusConfig
+        {
+            enable = true,
+            end_time = Game.Common.TimeUtil.GetUnixTimestamp(true) + 3600,
+            rates = { new Game.Player.WeekendBonusRate { name = "candy_level_coin", rate = 1.5f } },
+        });
+        Game.LiveOps.Events.WeekendBonusManager.OnEnterGameyGame();
+        Assert.True(Game.LiveOps.Events.WeekendBonusManager.ActiveInGame);
+        f.ReadyAd(AdScript.ShownAndRewarded);
+        var dialog = Open(12, coins: 300);
+        Assert.Equal(Status.Spin, dialog.status);
+        Assert.True(dialog.m_WeekendPnl!.ActiveSelf);
+        f.Host.StepSeconds(0.9f);
+        Assert.True(dialog.m_weekendMultiplyAni);
+        Assert.True(dialog.m_coinTag!.GameObject.ActiveSelf);
+        dialog.ClickNormalBtn();
+        dialog.ClickDoubleBtn();
+        Assert.Equal(Status.Spin, dialog.status);
+        Assert.DoesNotContain("click", f.Field("level_success", "action"));
+        f.Host.StepSeconds(0.6f);
+        Assert.False(dialog.m_weekendMultiplyAni);
+        Assert.False(dialog.m_coinTag.GameObject.ActiveSelf);
+        Assert.Equal(450, dialog.data!.RewardCoinCount);
+        Assert.Equal("+450", dialog.LittleCoinText!.Value);
+        dialog.ClickNormalBtn();
+        Assert.Equal(Status.Continue, dialog.status);
+        dialog.Close();
+        f.Host.Step(2);
+        Assert.False(Game.LiveOps.Events.WeekendBonusManager.ActiveInGame);
+    }
 }
