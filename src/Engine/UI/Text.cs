@@ -23,6 +23,7 @@ public class Text : MaskableGraphic, ILayoutElement
     VerticalWrapMode m_verticalOverflow = VerticalWrapMode.Truncate;
     bool m_bestFit;
     int m_minSize = 10, m_maxSize = 40;
+    float m_resolutionScale = 1f;
     TextGenerator? m_generator, m_layoutGenerator;
     readonly UIVertex[] m_quad = new UIVertex[4];
 
@@ -62,8 +63,22 @@ public class Text : MaskableGraphic, ILayoutElement
 
     public override Texture2D? MainTexture => m_font?.Texture ?? base.MainTexture;
 
-    /// <summary>Screen pixels per UI unit used when laying out (the canvas's scale).</summary>
-    public new float PixelsPerUnit => base.PixelsPerUnit;
+    /// <summary>Screen pixels per UI unit used when laying out (the canvas's scale, times
+    /// <see cref="ResolutionScale"/>).</summary>
+    public new float PixelsPerUnit => base.PixelsPerUnit * m_resolutionScale;
+
+    /// <summary>How many times larger than its own units the label is drawn, for a label under a scaled parent: its
+    /// glyphs are made at that many more pixels, so it stays sharp; its layout in units stays the same. 1 (the
+    /// default) for a label at its canvas's scale; a value of 0 or below counts as 1.</summary>
+    public float ResolutionScale
+    {
+        get => m_resolutionScale;
+        set
+        {
+            value = value > 0f ? value : 1f;
+            if (m_resolutionScale != value) { m_resolutionScale = value; SetAllDirty(); }
+        }
+    }
 
     public TextGenerationSettings GetGenerationSettings(Vector2 extents) => new()
     {

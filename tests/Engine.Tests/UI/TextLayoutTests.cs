@@ -137,6 +137,23 @@ public class TextLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_label_drawn_three_times_larger_makes_its_glyphs_at_three_times_the_pixels_and_keeps_its_units()
+    {
+        var plain = MakeText("Keep playing", 2000, 200, 14);
+        var sharp = MakeText("Keep playing", 2000, 200, 14);
+        sharp.ResolutionScale = 3f;
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(3f * plain.PixelsPerUnit, sharp.PixelsPerUnit, 3);
+        // About the same width in units (small glyphs round their advances to whole pixels), from glyphs three times
+        // the size in pixels.
+        Assert.InRange(sharp.PreferredWidth, plain.PreferredWidth * 0.9f, plain.PreferredWidth * 1.1f);
+        float Height(Text t) => t.CachedTextGenerator.Verts[0].Position.Y - t.CachedTextGenerator.Verts[3].Position.Y;
+        Assert.InRange(Height(sharp) / Height(plain), 2.7f, 3.3f);
+        sharp.ResolutionScale = 0f;
+        Assert.Equal(1f, sharp.ResolutionScale);
+    }
+
+    [Fact]
     public void A_cloned_label_lays_out_on_its_own()
     {
         var t = MakeText("original text", 800, 200);

@@ -505,6 +505,7 @@ public sealed class ContinueStayDialog : GetStepBaseDialog
         var textBox = FormBuilder.Rect(stay, "StayTextBox", new Vector2(290, 64), new Vector2(0, 200));
         textBox.LocalScale = new Vector3(3f, 3f, 1f);
         f.stayText = FormBuilder.Label(textBox, "StayText", "", 14, FormBuilder.TextOnLight, new Vector2(290, 64), Vector2.Zero);
+        f.stayText.ResolutionScale = 3f;
         var p1 = FormBuilder.Rect(stay, "StayPanel1", new Vector2(940, 320), new Vector2(0, -60));
         f.stayPanel1 = p1.GameObject;
         FormBuilder.Image(p1, "CellBack", "Art/UI/cell", new Vector2(900, 310), Vector2.Zero);

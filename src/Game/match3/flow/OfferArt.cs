@@ -122,8 +122,10 @@ public static class OfferArt
 
     static PixelPainter DrawDot()
     {
+        // A white ring keeps the dot visible over the dark bars of the board behind the pager.
         var p = new PixelPainter(32, 32);
-        p.FillCircle(new Vector2(16, 16), 13, Brown);
+        p.FillCircle(new Vector2(16, 16), 14, Color.White);
+        p.FillCircle(new Vector2(16, 16), 10, Brown);
         return p;
     }
 

@@ -22,6 +22,12 @@ public static class OfferWidgets
         var bg = FormBuilder.Image(parent, name, "Art/UI/cell", new Vector2(420, 170), position);
         bg.RectTransform.LocalScale = new Vector3(scale, scale, 1f);
         var bubble = bg.GameObject.AddComponent<GetStepBubble>();
+        // What the offer gives sits in a row centred in the bubble: the moves alone, or the moves, a plus and boosters.
+        var row = bg.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 4;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
         bubble.stepImage = FormBuilder.Image(bg.Transform, "Step", OfferArt.Step5, new Vector2(140, 140), new Vector2(-120, 0));
         bubble.plus = FormBuilder.Image(bg.Transform, "Plus", OfferArt.Plus, new Vector2(48, 48), new Vector2(-22, 0)).GameObject;
         bubble.booster1 = FormBuilder.Image(bg.Transform, "Booster1", null, new Vector2(110, 110), new Vector2(62, 0));
@@ -45,8 +51,15 @@ public static class OfferWidgets
         layout.ChildForceExpandHeight = false;
         view.goalContainer = goals;
         view.goalLayout = layout;
-        view.stepImage = FormBuilder.Image(root, "Step", OfferArt.Step5, new Vector2(200, 200), new Vector2(-90, -110));
-        view.boosterImage = FormBuilder.Image(root, "Booster", null, new Vector2(170, 170), new Vector2(110, -110));
+        // The offer's moves and first booster, centred together (the moves alone when the offer has no booster).
+        var offer = FormBuilder.Rect(root, "Offer", new Vector2(600, 220), new Vector2(0, -110));
+        var offerRow = offer.GameObject.AddComponent<HorizontalLayoutGroup>();
+        offerRow.Spacing = 40;
+        offerRow.ChildAlignment = TextAnchor.MiddleCenter;
+        offerRow.ChildForceExpandWidth = false;
+        offerRow.ChildForceExpandHeight = false;
+        view.stepImage = FormBuilder.Image(offer, "Step", OfferArt.Step5, new Vector2(200, 200), Vector2.Zero);
+        view.boosterImage = FormBuilder.Image(offer, "Booster", null, new Vector2(170, 170), Vector2.Zero);
         view.boosterImage.PreserveAspect = true;
         return view;
     }
@@ -75,8 +88,11 @@ public static class OfferWidgets
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
         var ad = FormBuilder.Button(row, "AdButton", "primary", "▶ Free", DiamondAndBuyBtnContain.EvenSize, Vector2.Zero, onAd);
-        ad.GetComponentInChildren<Text>()!.FontSize = 20;
+        var adLabel = ad.GetComponentInChildren<Text>()!;
+        adLabel.FontSize = 20;
+        adLabel.ResolutionScale = PairScale;
         var diamond = DiamondButton(row, "DiamondButton", DiamondAndBuyBtnContain.EvenSize, Vector2.Zero, onDiamond, out var price, out var icon);
+        price.ResolutionScale = PairScale;
         pair.adButton = ad.RectTransform();
         pair.diamondButton = diamond.RectTransform();
         pair.diamondText = price;
@@ -129,23 +145,30 @@ public static class OfferWidgets
         var page = FormBuilder.Rect(content, "AddStepPurchaseView", new Vector2(1080, 300), Vector2.Zero);
         var card = page.GameObject.AddComponent<AddStepPurchaseView>();
         FormBuilder.Image(page, "Card", OfferArt.GiftCard, new Vector2(960, 280), Vector2.Zero);
-        var badge = FormBuilder.Image(page, "Discount", LevelFlowBadge, new Vector2(150, 150), new Vector2(-380, 40));
-        card.discountText = FormBuilder.Label(badge.Transform, "Text", "", 40, Color.White, new Vector2(140, 120), Vector2.Zero, bold: true);
+        var badge = FormBuilder.Image(page, "Discount", LevelFlowBadge, new Vector2(150, 150), new Vector2(-370, 30));
+        // The discount's sizes (13, and 11 for "OFF") are the badge's own units, a third of the page's: the label is
+        // drawn three times larger and made sharp at that size.
+        var badgeText = FormBuilder.Rect(badge.Transform, "TextBox", new Vector2(46, 40), Vector2.Zero);
+        badgeText.LocalScale = new System.Numerics.Vector3(BadgeTextScale, BadgeTextScale, 1f);
+        card.discountText = FormBuilder.Label(badgeText, "Text", "", 13, Color.White, new Vector2(46, 40), Vector2.Zero, bold: true);
         card.discountText.SupportRichText = true;
-        FormBuilder.Label(page, "Name", "Level gift", 44, Brown, new Vector2(360, 60), new Vector2(-160, 90), bold: true);
-        card.itemCell1 = ItemCell(page, "Item1", new Vector2(-200, -30));
-        card.itemCell2 = ItemCell(page, "Item2", new Vector2(-40, -30));
-        card.addMovesCell = ItemCell(page, "AddMoves", new Vector2(110, -30));
+        card.discountText.LineSpacing = 0.85f;
+        card.discountText.ResolutionScale = BadgeTextScale;
+        FormBuilder.Label(page, "Name", "Level gift", 44, Brown, new Vector2(420, 60), new Vector2(-70, 90), bold: true);
+        card.itemCell1 = ItemCell(page, "Item1", new Vector2(-160, -20));
+        card.itemCell2 = ItemCell(page, "Item2", new Vector2(-20, -20));
+        card.addMovesCell = ItemCell(page, "AddMoves", new Vector2(120, -20));
         card.addMovesCell.GameObject.SetActive(false);
-        card.clockIcon = FormBuilder.Image(page, "Clock", OfferArt.Clock, new Vector2(56, 56), new Vector2(-390, -90)).RectTransform;
-        card.clockText = FormBuilder.Label(page, "ClockText", "", 34, Brown, new Vector2(200, 50), new Vector2(-260, -90), bold: true);
-        var buy = FormBuilder.Button(page, "BuyButton", "primary", "", new Vector2(260, 120), new Vector2(320, -20), onBuy);
+        card.clockIcon = FormBuilder.Image(page, "Clock", OfferArt.Clock, new Vector2(48, 48), new Vector2(-425, -90)).RectTransform;
+        card.clockText = FormBuilder.Label(page, "ClockText", "", 32, Brown, new Vector2(170, 50), new Vector2(-310, -90), bold: true);
+        var buy = FormBuilder.Button(page, "BuyButton", "primary", "", new Vector2(240, 120), new Vector2(330, -20), onBuy);
         card.buyButton = buy;
         card.priceText = buy.GetComponentInChildren<Text>();
         return card;
     }
 
     const string LevelFlowBadge = Game.UI.LevelFlow.LevelFlowArt.Badge;
+    const float BadgeTextScale = 3f;
 
     static Game.LiveOps.Pass.ServerItemCell ItemCell(RectTransform parent, string name, Vector2 position)
     {

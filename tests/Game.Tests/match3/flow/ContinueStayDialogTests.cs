@@ -250,6 +250,20 @@ public sealed class ContinueStayDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_pager_keeps_moving_on_after_the_vip_cards_network_error()
+    {
+        var scene = Board();
+        var dialog = OutOfMoves(scene);
+        var pager = dialog.pager!;
+        dialog.ClickVipPurchase();
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.GlobalToast), 60));
+        f.Host.StepSeconds(6.5f);
+        Assert.Equal(1, pager.CurrentPage);
+        f.Host.StepSeconds(6.5f);
+        Assert.Equal(0, pager.CurrentPage);
+    }
+
+    [Fact]
     public void One_page_has_no_dots_and_no_timer_and_without_the_bottom_card_there_are_no_pages()
     {
         PlayerStateHooks.IsVipSubscribed = () => true;
