@@ -41,11 +41,19 @@ public class WrappedWithStripedCandyCombo : Combo
             anim.SetActive(true);
             if (anim.GetComponent<CombinationAni>() is { } merge)
             {
-                if (merge.left != null) merge.left.Sprite = tileA.mainSprite?.Sprite;
-                if (merge.right != null) merge.right.Sprite = tileB.mainSprite?.Sprite;
+                CopyLook(merge.left, tileA);
+                CopyLook(merge.right, tileB);
             }
         }
         scene.StartCoroutine(Explode(scene, x, y, floorEffect));
+    }
+
+    /// <summary>The piece's picture with its tint: a special candy's art is drawn white and coloured by its renderer.</summary>
+    static void CopyLook(SpriteRenderer? to, Tile piece)
+    {
+        if (to == null) return;
+        to.Sprite = piece.mainSprite?.Sprite;
+        to.Color = (piece.mainSprite?.Color ?? Color.White).WithAlpha(1f);
     }
 
     public IEnumerator Explode(CandyGameScene scene, int x, int y, bool floorEffect)

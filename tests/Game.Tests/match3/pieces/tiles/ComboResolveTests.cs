@@ -114,13 +114,13 @@ public sealed class ComboResolveTests
         Tile a, c;
         if (stripedMoved)
         {
-            a = Replace(b, 4, 3, () => b.Wrapped(4, 3));
+            a = Replace(b, 4, 3, () => b.Wrapped(4, 3, CandyColor.Blue));
             c = Replace(b, 4, 4, () => b.Striped(StripeDirection.Horizontal, 4, 4));
         }
         else
         {
             a = Replace(b, 4, 5, () => b.Striped(StripeDirection.Horizontal, 4, 5));
-            c = Replace(b, 4, 4, () => b.Wrapped(4, 4));
+            c = Replace(b, 4, 4, () => b.Wrapped(4, 4, CandyColor.Blue));
         }
         var wrapped = a is WrappedCandy ? a : c;
         var striped = a is StripedCandy ? a : c;
@@ -134,8 +134,14 @@ public sealed class ComboResolveTests
         var merge = b.Fx.animUpdownPool!.GetComponentsInChildren<CombinationAni>(false).Single();
         var upper = a.y < c.y ? a : c;
         Assert.Equal(b.Scene.tilePositions[b.Index(upper.x, upper.y)], merge.Transform.Position);
-        Assert.Same(a.mainSprite!.Sprite, merge.left!.Sprite);
-        Assert.Same(c.mainSprite!.Sprite, merge.right!.Sprite);
+        Assert.NotNull(merge.left!.Sprite);
+        Assert.NotNull(merge.right!.Sprite);
+        Assert.Same(a.mainSprite!.Sprite, merge.left.Sprite);
+        Assert.Same(c.mainSprite!.Sprite, merge.right.Sprite);
+        // Special candies are white art tinted by their renderer: the merge keeps each piece's colour.
+        Assert.Equal(a.mainSprite.Color.WithAlpha(1f), merge.left.Color);
+        Assert.Equal(c.mainSprite.Color.WithAlpha(1f), merge.right.Color);
+        Assert.NotEqual(merge.left.Color, merge.right.Color);
         Assert.Equal(1, b.Scene.GetFlagCount(StripedCandyExtension.StripedBombExplode));
         Assert.Empty(b.Explosions);
 
