@@ -69,6 +69,9 @@ public static class Match3Debug
         if (variant is int v) PlayerPrefs.SetInt(Constant.Setting.NewThreeMatch, v);
         PlayerPrefs.Save();
         Log.Info($"match-3 debug: level {level}" + (variant is int w ? $", NewThreeMatch {w}" : ""));
+        // The level events learn that a level starts, as the goal dialog's Play tells them.
+        Game.LiveOps.Events.VeviviDirarManager.OnEnterGameyGame();
+        Game.LiveOps.Events.WeekendBonusManager.OnEnterGameyGame();
         ShellScenes.NextLevelMode = ShellScenes.LevelSceneMode.Match3;
         SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, 0f, key =>
         {

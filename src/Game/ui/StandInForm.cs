@@ -36,7 +36,7 @@ public sealed class StandInForm : UGuiForm
         base.OnOpen(userData);
         OpenData = userData;
         if (titleText) titleText!.Value = string.Format(CultureInfo.InvariantCulture, "{0} ({1})", (UIFormType)UIType, UIType);
-        if (dataText) dataText!.Value = userData?.ToString() ?? "no open data";
+        if (dataText) dataText!.Value = userData is StandInOpenData plain ? plain.What : userData?.ToString() ?? "no open data";
         foreach (var b in m_buttons) if (b) Destroy(b);
         m_buttons.Clear();
         var actions = (userData as IStandInActions)?.StandInActions ?? new[] { ("Close", (Action?)null) };
@@ -78,6 +78,10 @@ public sealed class StandInForm : UGuiForm
         FormBuilder.Dim(root.Transform, 0.55f);
         var panel = FormBuilder.Panel(root.Transform, new Vector2(900, 700), Vector2.Zero);
         form.titleText = FormBuilder.Label(panel.Transform, "Title", "", 56, FormBuilder.TextOnLight, new Vector2(840, 90), new Vector2(0, 250), bold: true);
+        // A long form name shrinks to fit its line.
+        form.titleText.ResizeTextForBestFit = true;
+        form.titleText.ResizeTextMinSize = 24;
+        form.titleText.ResizeTextMaxSize = 56;
         form.dataText = FormBuilder.Label(panel.Transform, "Data", "", 36, FormBuilder.TextSecondary, new Vector2(820, 300), new Vector2(0, 40));
         form.buttonRow = FormBuilder.Rect(panel.Transform, "Buttons", new Vector2(840, 140), new Vector2(0, -240));
         return root;
