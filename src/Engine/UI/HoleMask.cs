@@ -24,6 +24,13 @@ public class HoleMask : MaskableGraphic, ICanvasRaycastFilter
     public IReadOnlyList<Hole> Holes => m_holes;
     /// <summary>Width of the soft rim of each hole, in UI units.</summary>
     public float Feather { get; set; } = 6f;
+    /// <summary>Corner radius of the rectangular holes, in UI units (0: square corners).</summary>
+    public float CornerRadius
+    {
+        get => m_cornerRadius;
+        set { m_cornerRadius = MathF.Max(0f, value); SetVerticesDirty(); }
+    }
+    float m_cornerRadius;
 
     public override Texture2D? MainTexture => m_texture ?? WhiteTexture;
 
@@ -98,6 +105,7 @@ public class HoleMask : MaskableGraphic, ICanvasRaycastFilter
                 {
                     float d;   // distance outside the hole (negative inside)
                     if (hole.Round) d = Vector2.Distance(p, hole.Area.Center) - hole.Area.Width / 2f;
+                    else if (m_cornerRadius > 0f) d = RoundedBoxDistance(p, hole.Area, m_cornerRadius);
                     else
                     {
                         float dx = MathF.Max(hole.Area.XMin - p.X, p.X - hole.Area.XMax);
@@ -109,6 +117,16 @@ public class HoleMask : MaskableGraphic, ICanvasRaycastFilter
                 px[y * w + x] = new Color32(255, 255, 255, (byte)MathF.Round(a * 255f));
             }
         m_texture.Apply();
+    }
+
+    /// <summary>Distance from a point to a box with rounded corners (negative inside); the radius is held to half the
+    /// box's shorter side.</summary>
+    public static float RoundedBoxDistance(Vector2 p, Rect box, float radius)
+    {
+        var half = box.Size / 2f;
+        float r = MathF.Min(radius, MathF.Min(half.X, half.Y));
+        var q = Vector2.Abs(p - box.Center) - (half - new Vector2(r));
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r;
     }
 
     protected override void OnCloned(Component source)

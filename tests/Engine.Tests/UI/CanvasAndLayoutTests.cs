@@ -150,6 +150,31 @@ public class CanvasAndLayoutTests : IDisposable
     }
 
     [Fact]
+    public void Hole_mask_rounds_the_corners_of_its_square_holes_when_asked()
+    {
+        var box = new Rect(-50, -50, 100, 100);
+        Assert.Equal(MathF.Sqrt(2f) * 20f - 20f, HoleMask.RoundedBoxDistance(new Vector2(50, 50), box, 20f), 3);
+        Assert.True(HoleMask.RoundedBoxDistance(new Vector2(0, 49), box, 20f) < 0f);
+        Assert.True(HoleMask.RoundedBoxDistance(new Vector2(46, 46), box, 20f) > 0f);
+        Assert.True(HoleMask.RoundedBoxDistance(new Vector2(38, 38), box, 20f) < 0f);
+        // A radius past half the box makes it a circle.
+        Assert.Equal(0f, HoleMask.RoundedBoxDistance(new Vector2(50, 0), box, 500f), 3);
+
+        var canvas = MakeCanvas();
+        var mask = Add<HoleMask>(canvas.Transform, "guide", 400, 400);
+        mask.Feather = 1f;
+        mask.CornerRadius = 40f;
+        mask.AddRectHole(new Rect(-100, -100, 200, 200));
+        m_host.Step();
+        var t = mask.MainTexture!;
+        byte Alpha(float x, float y) => t.Pixels[(int)((y + 200f) / 400f * t.Height) * t.Width + (int)((x + 200f) / 400f * t.Width)].A;
+        Assert.Equal(0, Alpha(0, 0));
+        Assert.Equal(0, Alpha(-95, 0));
+        Assert.Equal(255, Alpha(-97, -97));
+        Assert.Equal(255, Alpha(150, 150));
+    }
+
+    [Fact]
     public void Horizontal_group_splits_width_by_preferred_and_flexible_sizes()
     {
         var canvas = MakeCanvas();

@@ -18,6 +18,8 @@ public static class CandyGuideTipsTemplate
     public const float FingerCell = 100f;
     public const float FingerMoveSeconds = 0.8f, FingerRestSeconds = 0.4f;
     public static readonly Vector2 BubbleSize = new(860, 230);
+    /// <summary>The corner radius of the holes over cells and goals, as the cells' own corners.</summary>
+    public const float HoleCorner = 12f;
 
     static AnimatorController? s_controller;
 
@@ -46,6 +48,7 @@ public static class CandyGuideTipsTemplate
         var veilRt = FormBuilder.Rect(content, "RevertMask", Vector2.Zero, Vector2.Zero);
         veilRt.Stretch();
         var veil = veilRt.GameObject.AddComponent<RevertMask>();
+        veil.CornerRadius = HoleCorner;
         var maskRt = FormBuilder.Rect(content, "MultiRect", Vector2.Zero, Vector2.Zero);
         maskRt.Stretch();
         var mask = maskRt.GameObject.AddComponent<MultiRect>();

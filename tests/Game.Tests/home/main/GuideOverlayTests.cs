@@ -238,7 +238,7 @@ public sealed class GuideOverlayTests : IDisposable
         Assert.Equal(180f, g.arrowOuter.LocalEulerAngles.Z, 1);
         Assert.True(g.guideTips!.ActiveSelf);
         Assert.Same(g.JaneHead, g.Icon!.Sprite);
-        Assert.Single(mask.rects);
+        Assert.Single(mask.m_RectList);
         Assert.Single(veil.Holes);
         float top = float.MinValue, bottom = float.MaxValue;
         for (int i = 0; i < 150; i++)
@@ -254,7 +254,7 @@ public sealed class GuideOverlayTests : IDisposable
         NewUserGuideUI.CloseGuide(NewUserGuideUI.Task1, 1, 100, false);
         f.Host.StepSeconds(0.3f);
         Assert.Equal(0f, veil.Color.A, 2);
-        Assert.Empty(mask.rects);
+        Assert.Empty(mask.m_RectList);
         Assert.False(g.arrowOuter.GameObject.ActiveSelf);
         Assert.False(g.guideTips.ActiveSelf);
     }
