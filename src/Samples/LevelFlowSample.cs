@@ -18,7 +18,8 @@ namespace Samples;
 /// "m3-booster" (advert mode), "m3-booster-exp" (the experiment packs), "m3-cardgoal", "m3-refill", "m3-fail",
 /// "m3-exit", "m3-offer", "m3-home-level" (the home's level button pressed), "m3-goal" (the match-3 goal dialog with
 /// a win streak of two), "m3-booster-guide", "m3-wand-guide" and "m3-ad-guide" (the booster, magic wand and advert
-/// guides, which no flow of the game opens over the home), "home-rating" (the rating prompt, its remote switch on), "home-reward" (the common reward
+/// guides, which no flow of the game opens over the home), "m3-guide-tip" (a self-running tip over the home's level
+/// button), "home-rating" (the rating prompt, its remote switch on), "home-reward" (the common reward
 /// popup at home: a tap flies its diamonds, coins and clovers to the top bar), "home" (nothing opened: the home as
 /// a returning player sees it, for its layout in windows of any shape), and "home-idle" (the home of a player
 /// past the new-player guide and the levels its pulsing hand shows for, so nothing moves but the figure's blinks: the
@@ -27,14 +28,14 @@ namespace Samples;
 /// </summary>
 public static class LevelFlowSample
 {
-    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "m3-booster-guide", "m3-wand-guide", "m3-ad-guide", "home-rating", "home-reward", "home", "home-idle", "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay" };
+    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "m3-booster-guide", "m3-wand-guide", "m3-ad-guide", "m3-guide-tip", "home-rating", "home-reward", "home", "home-idle", "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay" };
 
     /// <summary>The card level of the idle home's player: past the levels the home's pulsing hand shows for.</summary>
     public const int IdleHomeLevel = GuideManager.NonMandatoryGuideLimitDefault + 5;
 
     /// <summary>Starts the game as usual and leaves a driver that opens the dialog once home is up.</summary>
     public static string Register(string kind) =>
-        StartAtHome(kind == "home-idle" || Array.IndexOf(GameOverSample.Kinds, kind) >= 0 ? PastTheGuide : null, () => Open(kind));
+        StartAtHome(kind is "home-idle" or "m3-guide-tip" || Array.IndexOf(GameOverSample.Kinds, kind) >= 0 ? PastTheGuide : null, () => Open(kind));
 
     // The home's first guides done (the arrow at the task button goes) and the player a few levels on.
     static void PastTheGuide(UserProxy user)
@@ -131,6 +132,16 @@ public static class LevelFlowSample
             case "m3-ad-guide":
                 UIExtension.OpenUIForm(ui, (int)UIFormType.InterAdGuideDialog, new Game.Match3.Flow.InterAdGuideDialog.Data(() => Log.Info("the advert guide closed")));
                 break;
+            case "m3-guide-tip":
+                {
+                    var main = UIExtension.GetUIForm(ui, (int)UIFormType.UIMainForm);
+                    var target = main?.Transform.Find("BottomMainArea/3MatchBtn");
+                    if (main == null || target == null) break;
+                    var size = (target as Engine.UI.RectTransform)?.Rect.Size ?? new System.Numerics.Vector2(200, 200);
+                    var tip = Game.Match3.Blocks.GuideTipTemplate.Build(main.rectTransform, target, size, "goal");
+                    tip.onClose += () => Log.Info("the guide tip closed");
+                    break;
+                }
             case "home-rating":
                 Game.Ads.RemoteConfigManager.Instance.evaluationShouldShow = "{\"ios\":{\"version\":0,\"should_show\":true},\"android\":{\"version\":0,\"should_show\":true}}";
                 Game.Home.Main.ScoreGuideUI.Show(() => Log.Info("the rating prompt handed back"));
