@@ -223,7 +223,7 @@ static class LevelGoalTemplate
         // The three board boosters.
         var boosters = FormBuilder.Rect(panel, "BoardBoosterContain", new Vector2(800, 300), Vector2.Zero);
         Bottom(boosters, 360);
-        FormBuilder.Label(boosters, "Caption", LevelFlowTexts.Get("20060", "Boosters"), 40, FormBuilder.TextSecondary, new Vector2(600, 54), new Vector2(0, 120), bold: true);
+        FormBuilder.Label(boosters, "Caption", LevelFlowTexts.Get("20073", "Boosters"), 40, FormBuilder.TextSecondary, new Vector2(600, 54), new Vector2(0, 120), bold: true);
         f.Left = Booster(boosters, "Left", -260);
         f.Mid = Booster(boosters, "Mid", 0);
         f.Right = Booster(boosters, "Right", 260);
