@@ -62,14 +62,14 @@ public static class GameOverSample
             switch (Kind)
             {
                 case "m3-continue":
-                    scene.currentLimit = 0;
+                    scene.ResetMove(0);
                     scene.CheckEndGame();
                     break;
                 case "m3-stay":
                     scene.OnBackButtonClick();
                     break;
                 default:
-                    scene.currentLimit = 0;
+                    scene.ResetMove(0);
                     scene.EndGame();
                     scene.currentContinueTimes++;
                     UIExtension.OpenUIForm(ui, (int)(Kind == "m3-moves" ? UIFormType.GetMoreStepDialog : UIFormType.GetMoreStepByDiamondDialog), null);

@@ -73,8 +73,15 @@ public sealed class GetMoreStepByDiamondDialog : GetStepBaseDialog
         var panel = FormBuilder.Panel(root.Transform, new Vector2(900, 820), Vector2.Zero);
         var t = panel.Transform;
         f.titleText = FormBuilder.Label(t, "Title", "", 56, FormBuilder.TextOnLight, new Vector2(820, 160), new Vector2(0, 280), bold: true);
-        f.stepImage = FormBuilder.Image(t, "Step", OfferArt.Step5, new Vector2(220, 220), new Vector2(-120, 40));
-        f.boosterImage = FormBuilder.Image(t, "Booster", null, new Vector2(190, 190), new Vector2(130, 40));
+        // The moves and the first booster centred together (the moves alone when the row has no booster).
+        var offer = FormBuilder.Rect(t, "Offer", new Vector2(600, 240), new Vector2(0, 40));
+        var row = offer.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 40;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        f.stepImage = FormBuilder.Image(offer, "Step", OfferArt.Step5, new Vector2(220, 220), Vector2.Zero);
+        f.boosterImage = FormBuilder.Image(offer, "Booster", null, new Vector2(190, 190), Vector2.Zero);
         f.boosterImage.PreserveAspect = true;
         OfferWidgets.DiamondButton(t, "DiamondButton", new Vector2(420, 150), new Vector2(0, -250), f.OnDiamondBtnClick, out var price, out var icon);
         f.priceText = price;
