@@ -91,6 +91,8 @@ public sealed class LevelSuccessDialogExp : LevelSuccessDialog
 
     protected override void BeforeCoinAndDiamondAnim()
     {
+        // A weekend multiplier still on its way is applied now: the credit that follows is what the counts show.
+        if (m_weekendSequence != null && m_weekendSequence.IsActive()) m_weekendSequence.Complete(true);
         if (activityBar) activityBar!.SetActive(false);
         if (valueBar) valueBar!.SetActive(true);
     }

@@ -370,4 +370,42 @@ public sealed class LevelSuccessDialogTests : IDisposable
         f.Host.Step(2);
         Assert.False(Game.LiveOps.Events.WeekendBonusManager.ActiveInGame);
     }
+
+    [Fact]
+    public void Next_before_the_weekend_tags_jumped_credits_the_multiplied_coins_it_then_shows()
+    {
+        ProxyManager.WeekendBonus!.SetConfig(new Game.Player.WeekendBonusConfig
+        {
+            enable = true,
+            end_time = Game.Common.TimeUtil.GetUnixTimestamp(true) + 3600,
+            rates = { new Game.Player.WeekendBonusRate { name = "candy_level_coin", rate = 1.5f } },
+        });
+        Game.LiveOps.Events.WeekendBonusManager.OnEnterGameyGame();
+        f.ReadyAd(AdScript.ShownAndRewarded);
+        var dialog = Open(12, coins: 300);
+        Assert.Equal(Status.Spin, dialog.status);
+        dialog.ClickNormalBtn();
+        int coins = f.User.Model.CoinCount;
+        dialog.OnClickNextBtn();
+        Assert.Equal(coins + 450, f.User.Model.CoinCount);
+        Assert.Equal(450, dialog.data!.RewardCoinCount);
+        Assert.True(f.Host.StepUntil(() => f.Analytics("coin_gain").Count > 0, 300));
+        Assert.Equal(new[] { "450" }, f.Field("coin_gain", "num"));
+        f.Host.StepSeconds(1f);
+        Assert.Equal(coins + 450, f.User.Model.CoinCount);
+    }
+
+    [Theory]
+    [InlineData(0, true, true, true)]
+    [InlineData(0, true, false, false)]
+    [InlineData(0, false, true, false)]
+    [InlineData(1, true, true, false)]
+    public void Up_to_level_3_Next_shows_only_when_the_dynamic_strategy_asks_for_it(int type, bool dynamic, bool showNext, bool shown)
+    {
+        LevelStrategyManager.IsDynamicStrategyEnable = dynamic;
+        LevelStrategyManager.ShowNextAnswer = _ => showNext;
+        var dialog = Open(2, type, coins: 250, diamonds: 0);
+        Assert.Equal(Status.Continue, dialog.status);
+        Assert.Equal(shown, dialog.NextButton!.ActiveSelf);
+    }
 }
