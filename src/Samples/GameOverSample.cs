@@ -15,11 +15,13 @@ namespace Samples;
 /// goal panel goes, the moves run out, and one offer opens: "m3-moves" the single advert offer (10124),
 /// "m3-moves-diamond" the diamond-only offer (10125), "m3-continue" the board's own continue offer (10129) with the
 /// level gift and the VIP card on its pager, and "m3-stay" the board's back button with the win streak at stake
-/// (10129 on its stay page with Play).
+/// (10129 on its stay page with Play), and "m3-continue-events" the board's continue offer with the win streak and
+/// the collect-item event at stake, one item short of its task: its close shows the stay page, then the task's
+/// preview, then the failure.
 /// </summary>
 public static class GameOverSample
 {
-    public static readonly string[] Kinds = { "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay" };
+    public static readonly string[] Kinds = { "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay", "m3-continue-events" };
     public const int Level = 11;
 
     public static void Open(string kind)
@@ -52,6 +54,15 @@ public static class GameOverSample
                 Game.LiveOps.Events.ConsecutiveSuccessManager.LevelEventInPlayAnswer = k =>
                     k is Game.LiveOps.Events.LiveEventKind.ConsecutiveSuccess or Game.LiveOps.Events.LiveEventKind.MoneyBox;
             }
+            if (Kind == "m3-continue-events")
+            {
+                Game.LiveOps.Events.ConsecutiveSuccessManager.LevelEventInPlayAnswer = k =>
+                    k is Game.LiveOps.Events.LiveEventKind.ConsecutiveSuccess or Game.LiveOps.Events.LiveEventKind.Collect;
+                // The collect-item event runs one item short of its first task, and this level has collected that item.
+                PlayerPrefs.SetInt(Game.LiveOps.Collect.CollectItemActivityQuery.DevKey, 1);
+                int need = Game.LiveOps.Collect.CollectItemActivityQuery.GetCurrentTask()?.RequireItemNum ?? 1;
+                PlayerPrefs.SetInt(Game.LiveOps.Collect.CollectItemActivityQuery.CollectedKey, Math.Max(0, need - 1));
+            }
             if (GameEntry.Procedure?.CurrentProcedure is ProcedureBase procedure) Game.Tools.Match3Debug.Enter(procedure, Level, null);
             yield return new WaitUntil(() => CandyGameScene.Instance is { level: not null } s && s.GuidePanel != null);
             yield return new WaitForSeconds(1f);
@@ -62,6 +73,8 @@ public static class GameOverSample
             switch (Kind)
             {
                 case "m3-continue":
+                case "m3-continue-events":
+                    if (Kind == "m3-continue-events") Game.LiveOps.Collect.CollectItemActivityQuery.AddLevelCollectNum(1);
                     scene.ResetMove(0);
                     scene.CheckEndGame();
                     break;

@@ -23,12 +23,12 @@ namespace Samples;
 /// popup at home: a tap flies its diamonds, coins and clovers to the top bar), "home" (nothing opened: the home as
 /// a returning player sees it, for its layout in windows of any shape), and "home-idle" (the home of a player
 /// past the new-player guide and the levels its pulsing hand shows for, so nothing moves but the figure's blinks: the
-/// bench's idle home); "m3-moves", "m3-moves-diamond", "m3-continue" and "m3-stay" enter a sample level on the board
+/// bench's idle home); "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay" and "m3-continue-events" enter a sample level on the board
 /// and open an extra-moves offer at its game over (<see cref="GameOverSample"/>).
 /// </summary>
 public static class LevelFlowSample
 {
-    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "m3-booster-guide", "m3-wand-guide", "m3-ad-guide", "m3-guide-tip", "home-rating", "home-reward", "home", "home-idle", "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay" };
+    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "m3-booster-guide", "m3-wand-guide", "m3-ad-guide", "m3-guide-tip", "home-rating", "home-reward", "home", "home-idle", "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay", "m3-continue-events" };
 
     /// <summary>The card level of the idle home's player: past the levels the home's pulsing hand shows for.</summary>
     public const int IdleHomeLevel = GuideManager.NonMandatoryGuideLimitDefault + 5;
@@ -156,6 +156,7 @@ public static class LevelFlowSample
             case "m3-moves-diamond":
             case "m3-continue":
             case "m3-stay":
+            case "m3-continue-events":
                 GameOverSample.Open(kind);
                 break;
             default:
