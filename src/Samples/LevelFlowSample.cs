@@ -138,7 +138,7 @@ public static class LevelFlowSample
                     var target = main?.Transform.Find("BottomMainArea/3MatchBtn");
                     if (main == null || target == null) break;
                     var size = (target as Engine.UI.RectTransform)?.Rect.Size ?? new System.Numerics.Vector2(200, 200);
-                    var tip = Game.Match3.Blocks.GuideTipTemplate.Build(main.rectTransform, target, size, "goal");
+                    var tip = Game.Match3.Blocks.GuideTipTemplate.Build(main.rectTransform, target, size, "goal_exp");
                     tip.onClose += () => Log.Info("the guide tip closed");
                     break;
                 }

@@ -34,8 +34,9 @@ public sealed class MaskView : MonoBehaviour
         Activate();
         var at = ScreenPointOf(target);
         var size = target.Rect.Size;
-        float w = size.X / refWidth * Screen.Width + dw;
-        float h = size.Y / refHeight * Screen.Height + dh;
+        var page = PageSize();
+        float w = size.X / refWidth * page.X + dw;
+        float h = size.Y / refHeight * page.Y + dh;
         DrawRoundedHole(at.X - dx, at.Y, w, h, CornerRatio);
     }
 
@@ -46,17 +47,18 @@ public sealed class MaskView : MonoBehaviour
         Activate();
         var at = ScreenPointOf(target);
         var size = target.Rect.Size;
-        float w = size.X / ReferenceWidth * Screen.Width;
-        float h = size.Y / ReferenceHeight * Screen.Height * 1.5f;
+        var page = PageSize();
+        float w = size.X / ReferenceWidth * page.X;
+        float h = size.Y / ReferenceHeight * page.Y * 1.5f;
         DrawRoundedHole(at.X - w / 6f, at.Y, 2f * w / 3f, h, CornerRatio);
     }
 
-    /// <summary>A square hole of a ninth of the screen's width over a world position.</summary>
+    /// <summary>A square hole of a ninth of the page's width over a world position.</summary>
     public void ShowBlock(Vector3 world)
     {
         Activate();
         var at = RectTransformUtility.WorldToScreenPoint(MainCamera(), world);
-        float side = (int)(Screen.Width / 9f);
+        float side = (int)(PageSize().X / 9f);
         DrawRectHole(at.X, at.Y, side, side);
     }
 
@@ -67,7 +69,8 @@ public sealed class MaskView : MonoBehaviour
         if (placeHolder1 == null) return;
         var at = ScreenPointOf(placeHolder1);
         var size = placeHolder1.Rect.Size;
-        DrawRectHole(at.X, at.Y, size.X * 1.2f / ReferenceWidth * Screen.Width, size.Y / ReferenceHeight * Screen.Height);
+        var page = PageSize();
+        DrawRectHole(at.X, at.Y, size.X * 1.2f / ReferenceWidth * page.X, size.Y / ReferenceHeight * page.Y);
     }
 
     /// <summary>Hides the mask: at once, or fading out over 0.3 s first.</summary>
@@ -102,6 +105,15 @@ public sealed class MaskView : MonoBehaviour
         m_fade = null;
         GameObject.SetActive(true);
         if (bgImg) bgImg!.Color = Color.Black.WithAlpha(OverlayAlpha);
+    }
+
+    /// <summary>The pixel size the holes are scaled by: the screen's, or in a window wider than the page the page's
+    /// that the window shows centred, so a hole keeps to its target in any window shape.</summary>
+    Vector2 PageSize()
+    {
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        var scaler = GetComponentInParent<Canvas>()?.RootCanvas.GetComponent<CanvasScaler>();
+        return scaler != null ? scaler.PageSize(screen) : screen;
     }
 
     static Camera? MainCamera() => GameObject.Find("Main Camera")?.GetComponent<Camera>();

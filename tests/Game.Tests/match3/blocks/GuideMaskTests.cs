@@ -154,6 +154,21 @@ public sealed class GuideMaskTests : IDisposable
     }
 
     [Fact]
+    public void In_a_landscape_window_the_holes_scale_with_the_centred_page_not_the_whole_width()
+    {
+        m_fx.Host.Resize(1920, 1080);
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var view = View();
+        view.Transform.SetParent(canvas.Transform, false);
+        view.ShowBlock(new Vector3(960, 540, 0));
+        var t = view.Texture!;
+        Assert.Equal((1920, 1080), (t.Width, t.Height));
+        // The page is 1080 × 9 / 16 = 607.5 wide: a ninth of it is 67, so the square's half side is 33.
+        Assert.True(Clear(t, 960 + 33, 540));
+        Assert.False(Clear(t, 960 + 35, 540));
+    }
+
+    [Fact]
     public void A_rounded_hole_clears_its_bands_and_keeps_the_corners_beyond_its_radius()
     {
         var t = new Texture2D(400, 300);
