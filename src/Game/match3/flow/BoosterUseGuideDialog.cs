@@ -87,6 +87,9 @@ public sealed class BoosterUseGuideDialog : BoosterGuideDialogBase
                 rt.AnchoredPosition = local;
         }
         UpdateAmount(copiedButton, boosterType);
+        // The stand-in is drawn with a bomb; it shows the booster it stands for.
+        if (source == standInButton && copiedButton.Transform.Find("Icon")?.GetComponent<Image>() is { } icon)
+            icon.Sprite = ArtRegistry.Get(LevelFlowArt.Booster((int)boosterType));
     }
 
     /// <summary>The copy's count label ("Amount") shows the stored count of the booster.</summary>

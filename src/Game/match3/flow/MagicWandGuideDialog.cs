@@ -28,8 +28,18 @@ public sealed class MagicWandGuideDialog : BoosterGuideDialogBase
     protected override void Prepare()
     {
         if (finalPos == null) return;
-        float scale = GetComponentInParent<Canvas>()?.RootCanvas.ScaleFactor ?? 1f;
-        finalPos.AnchoredPosition = FinalPoint(ButtonScreenPoint(), scale);
+        var canvas = GetComponentInParent<Canvas>()?.RootCanvas;
+        float scale = canvas?.ScaleFactor ?? 1f;
+        finalPos.AnchoredPosition = FinalPoint(ButtonScreenPoint() - PageOrigin(canvas), scale);
+    }
+
+    /// <summary>The screen point of the lower-left corner the end point is anchored to: the screen's own corner
+    /// when the page fills the window, the page's when a wide window shows it centred.</summary>
+    Vector2 PageOrigin(Canvas? canvas)
+    {
+        if (finalPos?.Parent is not RectTransform page) return Vector2.Zero;
+        var cam = canvas != null && canvas.RenderMode != RenderMode.ScreenSpaceOverlay ? canvas.WorldCamera : null;
+        return RectTransformUtility.WorldToScreenPoint(cam, page.TransformPoint(new Vector3(page.Rect.Min, 0f)));
     }
 
     public static Vector2 FinalPoint(Vector2 screenPoint, float scaleFactor) => scaleFactor > 0f ? screenPoint / scaleFactor : screenPoint;

@@ -87,6 +87,21 @@ public sealed class BoosterGuideDialogTests : IDisposable
         Assert.False(FlowGame.IsOpen(UIFormType.MagicWandGuideDialog));
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void The_wands_end_point_is_the_buttons_screen_point_in_any_window_shape(int width, int height)
+    {
+        f.Host.Resize(width, height);
+        f.Host.Step(2);
+        var dialog = f.Open<MagicWandGuideDialog>(UIFormType.MagicWandGuideDialog, new BoosterUseGuideDialog.Data());
+        f.Host.Step();
+        // With no HUD button the wand heads for the bottom middle of the screen.
+        var at = Engine.UI.RectTransformUtility.WorldToScreenPoint(null, dialog.finalPos!.Position);
+        Assert.Equal(width / 2f, at.X, 0);
+        Assert.Equal(height * 0.08f, at.Y, 0);
+    }
+
     [Fact]
     public void The_advert_guide_marks_itself_shown_and_reports_each_button()
     {
