@@ -106,8 +106,6 @@ public partial class GameUi : MonoBehaviour
 
     /// <summary>Where the goal markers go.</summary>
     public RectTransform? goalArea;
-    /// <summary>The reward-ad balloon over the board.</summary>
-    public GameObject? ballon;
     /// <summary>The back button of the top bar.</summary>
     public Button? backButton;
 
@@ -353,11 +351,16 @@ public partial class GameUi : MonoBehaviour
         tipsObj?.SetActive(false);
     }
 
-    /// <summary>The reward-ad balloon over the board.</summary>
-    public void ShowBallon() => ballon?.SetActive(true);
+    /// <summary>The board's call when the reward-ad balloon is due: the board's HUD sends no balloon up.</summary>
+    public void ShowBallon()
+    {
+    }
 
-    /// <summary>Puts the in-level reward balloon away.</summary>
-    public void DismissBallon() => ballon?.SetActive(false);
+    /// <summary>Puts the gift balloon away: the board's HUD places none (the gift balloon is the card level's), so
+    /// there is nothing to stop.</summary>
+    public void DismissBallon()
+    {
+    }
 
     public void UpdateAvatar()
     {

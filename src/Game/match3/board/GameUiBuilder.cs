@@ -75,19 +75,8 @@ public static partial class GameUiBuilder
         Place(ui.targetStepsPos, new Vector2(-350f, -210f), new Vector2(120f, 120f));
         ui.MoveStepParticle = Sparkle(barRt);
 
-        // The back button and the reward balloon sit in the bar's top corners, clear of the board.
+        // The back button sits in the bar's top corner, clear of the board.
         ui.backButton = BackButton(barRt);
-        var ballon = Add<Image>(barRt, "Ballon");
-        ballon.Sprite = ArtRegistry.Get("Art/UI/cell");
-        ballon.ImageType = Image.Type.Sliced;
-        ballon.Color = Color.Hex("#FFD23F");
-        var ballonRt = ballon.RectTransform;
-        Place(ballonRt, new Vector2(370f, -62f), new Vector2(230f, 84f));
-        var ballonLabel = Label(ballonRt, "Label", 32, TextOnLight, bold: true, Vector2.Zero, new Vector2(220f, 80f));
-        Centre(ballonLabel.RectTransform);
-        ballonLabel.Value = "+ Moves (ad)";
-        ballon.GameObject.SetActive(false);
-        ui.ballon = ballon.GameObject;
 
         ui.goalTitleText = Label(barRt, "GoalTitle", 40, TextSecondary, bold: true, new Vector2(110f, -134f), new Vector2(600f, 56f));
         var area = GoalArea(barRt, "GoalArea", new Vector2(110f, -232f), new Vector2(620f, 140f), Color.Hex("#F3E3C7"));
