@@ -528,6 +528,7 @@ public partial class CandyGameScene
         if (ui.levelHeadlineText != null) ui.levelHeadlineText.Value = HeadlineText(IsBonusLevel, currentSelectLevel);
         if (ui.movesAmountText != null) ui.movesAmountText.Value = "";
         ui.LeftMoveEffect?.SetActive(false);
+        ui.SetLimitTitle(IsTimeLevel);
         ui.UpdateTopbar(currentSelectLevel);
         ui.UpdateHolidayGift(holidayGift);
     }

@@ -50,6 +50,8 @@ public partial class GameUi : MonoBehaviour
     public Text? movesAmountText, movesAmounTextNew;
     /// <summary>The level's title, per layout; the first is the one in use.</summary>
     public Text? levelHeadlineText, levelHeadlineTextNew;
+    /// <summary>The title over the moves or time left, per layout: "Moves", or "Time" on a time level.</summary>
+    public Text? limitTitleText, limitTitleTextNew;
     /// <summary>The title above the goals ("Goal", "Reward").</summary>
     public Text? goalTitleText;
     /// <summary>The tap-to-skip hint while the moves left are awarded.</summary>
@@ -265,6 +267,17 @@ public partial class GameUi : MonoBehaviour
         BottomButtonsEnabled = enable;
         if (bottomBtnRoot == null) return;
         foreach (var button in bottomBtnRoot.GetComponentsInChildren<Button>(true)) button.Interactable = enable;
+    }
+
+    public const string MovesTitle = "Moves";
+    public const string TimeTitle = "Time";
+
+    /// <summary>The limit's title in both layouts: "Time" over a time level's clock, else "Moves".</summary>
+    public void SetLimitTitle(bool timeLevel)
+    {
+        string title = timeLevel ? TimeTitle : MovesTitle;
+        if (limitTitleText != null) limitTitleText.Value = title;
+        if (limitTitleTextNew != null) limitTitleTextNew.Value = title;
     }
 
     /// <summary>The low-moves effect beside the moves text.</summary>

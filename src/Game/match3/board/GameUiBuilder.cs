@@ -69,7 +69,8 @@ public static partial class GameUiBuilder
         // Just before the "Moves" title and clear of the back button above it.
         Place(icon.RectTransform, new Vector2(-420f, -134f), new Vector2(44f, 44f));
         ui.topBarMovesIcon = icon;
-        Label(barRt, "MovesTitle", 36, TextSecondary, bold: true, new Vector2(-340f, -134f), new Vector2(200f, 56f)).Value = "Moves";
+        ui.limitTitleText = Label(barRt, "MovesTitle", 36, TextSecondary, bold: true, new Vector2(-340f, -134f), new Vector2(200f, 56f));
+        ui.limitTitleText.Value = GameUi.MovesTitle;
         ui.movesAmountText = Label(barRt, "MovesAmount", 84, TextOnLight, bold: true, new Vector2(-350f, -210f), new Vector2(290f, 120f));
         ui.targetStepsPos = Rect(barRt, "TargetStepsPos");
         Place(ui.targetStepsPos, new Vector2(-350f, -210f), new Vector2(120f, 120f));
@@ -103,7 +104,8 @@ public static partial class GameUiBuilder
         var low = LowMovesGlow(barRt);
         Place((RectTransform)low.Transform, new Vector2(-362f, -210f), new Vector2(230f, 150f));
         ui.LeftMoveEffectNew = low;
-        Label(barRt, "MovesTitle", 36, TextOnColour, bold: true, new Vector2(-362f, -128f), new Vector2(220f, 56f)).Value = "Moves";
+        ui.limitTitleTextNew = Label(barRt, "MovesTitle", 36, TextOnColour, bold: true, new Vector2(-362f, -128f), new Vector2(220f, 56f));
+        ui.limitTitleTextNew.Value = GameUi.MovesTitle;
         ui.movesAmounTextNew = Label(barRt, "MovesAmount", 84, TextOnColour, bold: true, new Vector2(-362f, -210f), new Vector2(230f, 120f));
         ui.targetStepsPosNew = Rect(barRt, "TargetStepsPos");
         Place(ui.targetStepsPosNew, new Vector2(-362f, -210f), new Vector2(120f, 120f));

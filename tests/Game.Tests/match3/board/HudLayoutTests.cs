@@ -85,6 +85,20 @@ public sealed class HudLayoutTests
     }
 
     [Fact]
+    public void A_time_level_titles_its_clock_time_and_a_moves_level_moves_in_both_bars()
+    {
+        using var b = new BuiltBoard(12);
+        var ui = b.Scene.gameUi!;
+        b.Host.Step(2);
+        Assert.Equal(Quilvane.Game.Common.LimitType.Time, b.Scene.level!.limitType);
+        Assert.Equal(("Time", "Time"), (ui.limitTitleText!.Value, ui.limitTitleTextNew!.Value));
+        Assert.Matches(@"^\d\d:\d\d$", ui.movesAmountText!.Value);
+        b.Rebuild(BuiltBoard.Record(5, 5));
+        b.Host.Step(2);
+        Assert.Equal(("Moves", "Moves"), (ui.limitTitleText.Value, ui.limitTitleTextNew.Value));
+    }
+
+    [Fact]
     public void The_classic_layout_never_moves_the_portrait_camera()
     {
         var kept = GameUi.SpawnedCharacterId;
