@@ -84,11 +84,19 @@ public static partial class GameUiBuilder
         ui.goalArea = area;
         ui.goalUi = GoalPanel(area, "Goals", grid: false);
 
-        // The skip hint shows under the bar while the moves left are awarded.
-        var skip = Label(barRt, "Click2QuitAwarding", 40, Color.White, bold: true, new Vector2(0f, -TopBarHeight - 44f), new Vector2(700f, 60f));
+        // The skip hint shows under the bar while the moves left are awarded, on a dark pill so it reads over any
+        // background.
+        var pill = Add<Image>(barRt, "Click2QuitAwarding");
+        pill.Sprite = ArtRegistry.Get("Art/UI/cell");
+        pill.ImageType = Image.Type.Sliced;
+        pill.Color = Color.Hex("#1B2A4A").WithAlpha(0.72f);
+        pill.RaycastTarget = false;
+        Place(pill.RectTransform, new Vector2(0f, -TopBarHeight - 44f), new Vector2(300f, 64f));
+        var skip = Label(pill.RectTransform, "Label", 40, Color.White, bold: true, Vector2.Zero, new Vector2(300f, 64f));
+        Centre(skip.RectTransform);
         skip.Value = "Tap to skip";
-        skip.GameObject.SetActive(false);
-        ui.click2QuitAwardingText = skip.GameObject;
+        pill.GameObject.SetActive(false);
+        ui.click2QuitAwardingText = pill.GameObject;
 
         TestButton(ui, barRt);
     }
