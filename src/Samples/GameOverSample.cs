@@ -54,6 +54,8 @@ public static class GameOverSample
                 Game.LiveOps.Events.ConsecutiveSuccessManager.LevelEventInPlayAnswer = k =>
                     k is Game.LiveOps.Events.LiveEventKind.ConsecutiveSuccess or Game.LiveOps.Events.LiveEventKind.MoneyBox;
             }
+            // A streak at stake is a streak of some length: its gift picture shows the second step.
+            if (Kind is "m3-stay" or "m3-continue-events") Game.LiveOps.Events.ConsecutiveSuccessManager.Instance.SetSuccessCount(2);
             if (Kind == "m3-continue-events")
             {
                 Game.LiveOps.Events.ConsecutiveSuccessManager.LevelEventInPlayAnswer = k =>
