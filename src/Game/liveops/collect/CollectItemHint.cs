@@ -67,6 +67,13 @@ public sealed class CollectItemHint : MonoBehaviour
         return hint;
     }
 
+    /// <summary>The event's item picture (the HUD's progress bar shows it too).</summary>
+    public static Sprite? Badge()
+    {
+        GameArt.RegisterIfMissing(BadgePath, DrawBadge);
+        return ArtRegistry.Get(BadgePath);
+    }
+
     // A golden bag with a star: the event's item.
     static PixelPainter DrawBadge()
     {

@@ -48,6 +48,10 @@ public partial class CandyGameScene
     {
         var total = new List<BoardPos>();
         foreach (var p in data.tilesPos ?? new List<BoardPos>()) CollectCell(p, total);
+        // The collect-item event counts the pieces that stood on the cells, which the explosions take away.
+        var pieces = new List<Tile>(total.Count);
+        foreach (var p in total)
+            if (GetTile(p.x, p.y) is { } standing) pieces.Add(standing);
         foreach (var p in total)
         {
             var piece = GetTile(p.x, p.y);
@@ -70,7 +74,7 @@ public partial class CandyGameScene
             if (data.explosionType != ExplosionType.Match) AddBoomMask(p.x, p.y);
         }
         if (!string.IsNullOrEmpty(data.sound)) SoundManager.Instance?.PlaySound(data.sound, false);
-        CheckCollectItemActivity(total);
+        CheckCollectItemActivity(pieces);
     }
 
     void CollectCell(BoardPos p, List<BoardPos> total)
@@ -108,7 +112,7 @@ public partial class CandyGameScene
             if (IsBigUI && data.explosionType != ExplosionType.Match) AddBoomMask(t.x, t.y);
         }
         if (!string.IsNullOrEmpty(data.sound)) SoundManager.Instance?.PlaySound(data.sound, false);
-        CheckCollectItemActivity(total.Select(t => t.pos).ToList());
+        CheckCollectItemActivity(total);
     }
 
     void CollectStart(Tile? t, List<Tile> total)

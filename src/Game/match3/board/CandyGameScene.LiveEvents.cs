@@ -163,8 +163,10 @@ public partial class CandyGameScene
     /// <paramref name="finish"/>.</summary>
     public void UpdateProgress(int start, int level, int total, List<DRCollectItemTask> due, Action finish)
     {
+        var bar = gameUi?.CollectItemProgreeBar;
         if (!CollectItemActivityQuery.IsOngoing)
         {
+            if (bar) bar!.GameObject.SetActive(false);
             finish();
             return;
         }
@@ -172,10 +174,26 @@ public partial class CandyGameScene
             start, start + level, total, due.Count));
         if (due.Count == 0)
         {
+            if (bar) bar!.MoveProgress(start, start + level, total, null);
             DelayAction(CollectBarSeconds, finish);
             return;
         }
-        ShowActivityReward(due, finish);
+        if (!bar)
+        {
+            ShowActivityReward(due, finish);
+            return;
+        }
+        if (due.Count == 1)
+        {
+            int to = due[0].RequireItemNum;
+            bar!.MoveProgress(start, to, to, () =>
+            {
+                bar.HideReward();
+                ShowActivityReward(due, finish);
+            });
+            return;
+        }
+        bar!.MoveProgressMultiTimes(start, due, () => ShowActivityReward(due, finish));
     }
 
     public const float CollectBarSeconds = 0.7f;

@@ -45,9 +45,7 @@ public static partial class GameUiBuilder
         ClassicTopBar(ui, root);
         BigTopBar(ui, root);
 
-        var progress = Rect(root, "CollectItemProgress");
-        ui.CollectItemProgreeBar = progress.GameObject.AddComponent<CollectItemProgress>();
-        progress.GameObject.SetActive(false);
+        ui.CollectItemProgreeBar = CollectItemProgress.Build(root);
 
         BottomBars(ui, root);
         Overlays(ui, root);

@@ -190,13 +190,13 @@ public sealed class LiveEventHookTests : IDisposable
     static List<CollectItemHint> ActiveHints(CandyGameScene scene) =>
         scene.tilePool!.collectItemHintPool!.GetComponentsInChildren<CollectItemHint>(false).ToList();
 
-    CandyGameScene EnterCollecting(int level, bool boosters = false)
+    CandyGameScene EnterCollecting(int level, bool boosters = false, int variant = 0)
     {
         m_flow = new FlowGame();
         PlayerPrefs.SetInt(CollectItemActivityQuery.DevKey, 1);
         PlayerPrefs.SetInt(CollectItemActivityQuery.DevColorKey, (int)CandyColor.Red);
         PlayerPrefs.SetInt(CollectItemActivityQuery.DevBoosterKey, boosters ? 1 : 0);
-        Game.Tools.Match3Debug.Enter(ShellGame.Current!, level, 0);
+        Game.Tools.Match3Debug.Enter(ShellGame.Current!, level, variant);
         Assert.True(m_flow.Host.StepUntil(() => ShellGame.Current is ProcedureCandyScene && !SceneTransition.Instance.IsLoading
             && CandyGameScene.Instance is { level: not null }, 900), "the board did not come up");
         m_flow.Host.Step(2);
@@ -225,6 +225,24 @@ public sealed class LiveEventHookTests : IDisposable
         scene.SetFlag(CandyGameScene.Flag.AwardBooster, false);
         scene.TestMode = true;
         scene.CheckCollectItemActivity(red);
+        Assert.Equal(3, CollectItemActivityQuery.GetLevelCollectNum());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Red_candies_a_match_explodes_count_for_the_event(int variant)
+    {
+        var scene = EnterCollecting(7, variant: variant);
+        var red = scene.tiles.OfType<Candy>().Where(c => c.GetType() == typeof(Candy) && c.color == CandyColor.Red
+            && !scene.IsTileAllCover(c.x, c.y)).Take(3).ToList();
+        Assert.Equal(3, red.Count);
+        // The big board names the cells of a match, the classic one its pieces; either way the pieces are gone after.
+        var data = new ExplosionData { explosionType = ExplosionType.Match };
+        if (variant == 1) data.tilesPos = red.Select(c => c.pos).ToList();
+        else data.tiles = red.Cast<Tile?>().ToList();
+        scene.ExplodeTiles(data);
+        Assert.All(red, c => Assert.NotSame(c, scene.GetTile(c.x, c.y)));
         Assert.Equal(3, CollectItemActivityQuery.GetLevelCollectNum());
     }
 
@@ -262,5 +280,38 @@ public sealed class LiveEventHookTests : IDisposable
         Assert.True(ended);
         Assert.Equal(5, CollectItemActivityQuery.GetCurrentCollectNum());
         Assert.Equal(0, CollectItemActivityQuery.GetLevelCollectNum());
+        // The HUD's bar moved by the level's items towards the task's count.
+        var bar = scene.gameUi!.CollectItemProgreeBar!;
+        Assert.True(bar.GameObject.ActiveSelf);
+        Assert.Equal((5, 20), (bar.ShownCount, bar.ShownTotal));
+        Assert.Equal("5/20", bar.progressText!.Value);
+    }
+
+    [Fact]
+    public void The_hud_bar_shows_the_task_while_the_event_runs_and_a_finished_task_shows_its_reward_dialog_at_the_win()
+    {
+        var scene = EnterCollecting(7);
+        var bar = scene.gameUi!.CollectItemProgreeBar!;
+        Assert.True(bar.GameObject.ActiveInHierarchy);
+        Assert.Equal("0/20", bar.progressText!.Value);
+
+        // The level's 25 items finish the task of 20: the bar runs to its end, then the reward dialog, then the end.
+        CollectItemActivityQuery.AddLevelCollectNum(25);
+        bool ended = false;
+        scene.HandleCollectItemLogicOnLevelSuccess(() => ended = true);
+        Assert.True(m_flow!.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectCubeAnimatorDialog) is StandInForm, 120));
+        ((StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectCubeAnimatorDialog)!).Press("Close");
+        Assert.True(m_flow.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ActivityRewardDialog) is StandInForm, 300),
+            "no reward dialog for the finished task");
+        Assert.Equal((20, 20), (bar.ShownCount, bar.ShownTotal));
+        Assert.False(bar.reward!.ActiveSelf);
+        Assert.False(ended);
+        ((StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ActivityRewardDialog)!).Press("Close");
+        Assert.True(m_flow.Host.StepUntil(() => ended, 120));
+
+        // With the event over the bar stays hidden at the next level start.
+        PlayerPrefs.SetInt(CollectItemActivityQuery.DevKey, 0);
+        bar.UpdateData(true);
+        Assert.False(bar.GameObject.ActiveSelf);
     }
 }
