@@ -187,6 +187,26 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void Five_kinds_with_moves_store_every_kind_while_only_two_pictures_fly_beside_the_moves()
+    {
+        using var b = new BuiltBoard();
+        b.Host.Step(2);
+        ABExperimentManager.ShopListExperiment = 1;
+        var ui = b.Scene.gameUi!;
+        var kinds = new List<CandyBoosterType> { CandyBoosterType.Lollipop, CandyBoosterType.Bomb, CandyBoosterType.Switch, CandyBoosterType.ColorBomb, CandyBoosterType.MagicWand };
+        bool done = false;
+        b.Scene.PlayAddStepsAndBoosterAnimation(kinds, 5, () => done = true, true);
+        Assert.All(kinds, k => Assert.Equal(1, Count(k)));
+        // The moves keep their picture; the first two kinds take the other two.
+        Assert.Same(ui.boosterSprite[5], ui.boosterImage[2]!.Sprite);
+        Assert.Same(ui.boosterSprite[7], ui.boosterImage[0]!.Sprite);
+        Assert.Same(ui.boosterSprite[8], ui.boosterImage[1]!.Sprite);
+        b.Host.StepSeconds(2.2f);
+        Assert.True(done);
+        Assert.False(b.Scene.GetFlag(CandyGameScene.Flag.AddBoardBooster));
+    }
+
+    [Fact]
     public void In_continue_stay_group_2_the_kinds_are_listed_as_board_boosters_not_stored()
     {
         using var b = new BuiltBoard();
