@@ -108,7 +108,7 @@ public static partial class GameUiBuilder
         var barRt = bar.RectTransform;
         ui.levelHeadlineTextNew = Label(barRt, "LevelHeadline", 60, TextOnColour, bold: true, new Vector2(-40f, -62f), new Vector2(640f, 84f));
         var low = LowMovesGlow(barRt);
-        Place((RectTransform)low.Transform, new Vector2(-362f, -210f), new Vector2(230f, 150f));
+        Place((RectTransform)low.Transform, new Vector2(-362f, -220f), new Vector2(230f, 130f));
         ui.LeftMoveEffectNew = low;
         ui.limitTitleTextNew = Label(barRt, "MovesTitle", 36, TextOnColour, bold: true, new Vector2(-362f, -128f), new Vector2(220f, 56f));
         ui.limitTitleTextNew.Value = GameUi.MovesTitle;
@@ -154,7 +154,8 @@ public static partial class GameUiBuilder
         low.ImageType = Image.Type.Sliced;
         low.Color = Color.Hex("#F0616B").WithAlpha(0.55f);
         low.RaycastTarget = false;
-        Place(low.RectTransform, new Vector2(-350f, -210f), new Vector2(270f, 150f));
+        // Round the count only, below the title above it.
+        Place(low.RectTransform, new Vector2(-350f, -220f), new Vector2(270f, 130f));
         low.GameObject.SetActive(false);
         return low.GameObject;
     }
