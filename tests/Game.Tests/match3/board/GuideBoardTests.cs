@@ -90,9 +90,12 @@ public sealed class GuideBoardTests : IDisposable
         Assert.False(CandyGuideManager.Instance.inGuide);
     }
 
-    [Fact]
-    public void Level_2_hands_out_a_bomb_then_its_tip_shows_over_the_board_in_booster_mode()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void Level_2_hands_out_a_bomb_then_its_tip_shows_over_the_board_in_booster_mode(int width, int height)
     {
+        f.Host.Resize(width, height);
         int bombs = CandyBoosterInventory.GetBoosterCount(CandyBoosterType.Bomb);
         var scene = Enter(2);
         var tips = TipOf(0);
@@ -101,8 +104,18 @@ public sealed class GuideBoardTests : IDisposable
         Assert.Equal(CandyBoosterType.Bomb, scene.currentBoosterButton!.GetCandyBoosterType());
         Assert.StartsWith("A bomb for you!", tips.guideText!.Value);
         Assert.True(tips.continueBtnObj!.ActiveSelf);
-        tips.OnClickContinue();
+        // OK is pressed with the pointer; it lies over the bottom bar, which must not take the same touch.
+        var ok = (Engine.UI.RectTransform)tips.continueBtnObj.Transform;
+        var canvas = ok.GetComponentInParent<Engine.UI.Canvas>()!.RootCanvas;
+        var cam = canvas.RenderMode == Engine.UI.RenderMode.ScreenSpaceOverlay ? null : canvas.WorldCamera;
+        var at = Engine.UI.RectTransformUtility.WorldToScreenPoint(cam, ok.TransformPoint(new System.Numerics.Vector3(ok.Rect.Center, 0f)));
+        f.Host.Input.Press(at);
+        f.Host.Step();
+        f.Host.Input.Release();
+        f.Host.Step();
         Assert.True(f.Host.StepUntil(() => !CandyGuideManager.Instance.inGuide, 300), "the guide did not end");
+        f.Host.StepSeconds(0.5f);
         Assert.True(scene.GetFlag(CandyGameScene.Flag.OnBoosterMode));
+        Assert.Equal(CandyBoosterType.Bomb, scene.currentBoosterButton!.GetCandyBoosterType());
     }
 }
