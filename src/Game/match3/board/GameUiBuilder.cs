@@ -115,8 +115,9 @@ public static partial class GameUiBuilder
         ui.movesAmounTextNew = Label(barRt, "MovesAmount", 84, TextOnColour, bold: true, new Vector2(-362f, -210f), new Vector2(230f, 120f));
         ui.targetStepsPosNew = Rect(barRt, "TargetStepsPos");
         Place(ui.targetStepsPosNew, new Vector2(-362f, -210f), new Vector2(120f, 120f));
+        // The classic bar (and its button) is hidden on the big board, so its listeners are called directly.
         var back = BackButton(barRt);
-        back.OnClick.AddListener(() => ui.backButton?.Press());
+        back.OnClick.AddListener(() => ui.backButton?.OnClick.Invoke());
 
         // Pinned at its left edge, so the wider panel of a character without a portrait grows into the portrait's room.
         var area = GoalArea(barRt, "GoalArea", new Vector2(BigGoalLeft, -222f), new Vector2(BigGoalWidth, BigGoalHeight), Color.Hex("#DCEBFF"));

@@ -84,6 +84,23 @@ public sealed class HudLayoutTests
         Assert.Equal(2, grid.ConstraintCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_back_button_of_the_shown_top_bar_asks_to_leave(bool bigBoard)
+    {
+        using var b = new BuiltBoard(1, bigBoard: bigBoard);
+        var ui = b.Scene.gameUi!;
+        int asked = 0;
+        ui.backButton!.OnClick.AddListener(() => asked++);
+        var bar = bigBoard ? ui.topBarBgNew! : ui.topBarBg!;
+        Assert.True(bar.GameObject.ActiveInHierarchy);
+        var shown = bar.Transform.Find("BackButton")!.GetComponent<Button>()!;
+        Assert.True(shown.IsActive());
+        shown.Press();
+        Assert.Equal(1, asked);
+    }
+
     [Fact]
     public void A_time_level_titles_its_clock_time_and_a_moves_level_moves_in_both_bars()
     {
