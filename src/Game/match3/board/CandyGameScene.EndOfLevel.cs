@@ -269,7 +269,9 @@ public partial class CandyGameScene
         {
             int current = PuzzleMatchManager.CurrentLevel;
             bool onBonus = LevelFlowHelper.IsBonusLevel(current);
-            if (!onBonus && LevelConfigManager.NextLevelIsBonusLevel(current))
+            // With bonus levels off the stored bonus level would never be played, and holding the counter would
+            // bring the same level back after every win.
+            if (!onBonus && LevelFlowHelper.BonusLevelsReach(current) && LevelConfigManager.NextLevelIsBonusLevel(current))
             {
                 ProxyManager.threeMatchProxy?.SetBonusLevelId(current);
             }

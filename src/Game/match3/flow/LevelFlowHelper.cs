@@ -52,8 +52,14 @@ public static class LevelFlowHelper
     public static bool IsBonusLevel(int level)
     {
         var model = ProxyManager.threeMatchProxy?.Model;
-        var config = model?.bonusConfig;
-        return config != null && level == model!.bonusLevelId && config.enable && config.max_support_level >= level;
+        return model != null && level == model.bonusLevelId && BonusLevelsReach(level);
+    }
+
+    /// <summary>Whether bonus levels are on as far as the level: only then is a bonus level stored for it played.</summary>
+    public static bool BonusLevelsReach(int level)
+    {
+        var config = ProxyManager.threeMatchProxy?.Model?.bonusConfig;
+        return config != null && config.enable && config.max_support_level >= level;
     }
 
     public static void AddLevelFailTimes(int level) => Increment(Key(FailTimesPrefix, level));

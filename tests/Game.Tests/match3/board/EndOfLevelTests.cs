@@ -209,12 +209,28 @@ public sealed class EndOfLevelTests : IDisposable
     [Fact]
     public void Winning_a_level_before_a_bonus_level_keeps_the_counter_and_makes_it_the_bonus_level()
     {
+        f.ThreeMatch.SetBonusConfig(new Game.Player.BonusConfig { enable = true, max_support_level = 99 });
         var scene = Enter(1);
         scene.currentLimit = 0;
         scene.OpenWinPopup();
         Assert.Equal(1, PuzzleMatchManager.CurrentLevel);
         Assert.Equal(1, f.ThreeMatch.Model.bonusLevelId);
+        Assert.True(LevelFlowHelper.IsBonusLevel(1));
         Assert.Equal(3, PlayerPrefs.GetInt("level_stars_1", 0));
+    }
+
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 99)]
+    [InlineData(true, true, 0)]
+    public void With_bonus_levels_off_a_win_before_a_bonus_file_moves_the_counter_on(bool hasConfig, bool enable, int maxSupport)
+    {
+        if (hasConfig) f.ThreeMatch.SetBonusConfig(new Game.Player.BonusConfig { enable = enable, max_support_level = maxSupport });
+        var scene = Enter(1);
+        scene.currentLimit = 0;
+        scene.OpenWinPopup();
+        Assert.Equal(2, PuzzleMatchManager.CurrentLevel);
+        Assert.NotEqual(1, f.ThreeMatch.Model.bonusLevelId);
     }
 
     [Fact]
