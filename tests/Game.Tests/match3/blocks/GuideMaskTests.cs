@@ -169,6 +169,26 @@ public sealed class GuideMaskTests : IDisposable
     }
 
     [Fact]
+    public void Show_uncovers_its_place_holder_a_fifth_wider_and_nothing_without_one()
+    {
+        m_fx.Host.Resize(1280, 1920);
+        var view = View();
+        view.Show();
+        Assert.True(view.GameObject.ActiveSelf);
+        Assert.Null(view.Texture);
+        var holder = (RectTransform)new GameObject("holder", typeof(RectTransform)).Transform;
+        holder.SizeDelta = new Vector2(200, 100);
+        holder.Position = new Vector3(640, 960, 0);
+        view.placeHolder1 = holder;
+        view.Show();
+        var t = view.Texture!;
+        // 240 × 100: half sizes 120 and 50.
+        Assert.True(Clear(t, 640 + 120, 960 + 50));
+        Assert.False(Clear(t, 640 + 122, 960));
+        Assert.False(Clear(t, 640, 960 + 52));
+    }
+
+    [Fact]
     public void A_rounded_hole_clears_its_bands_and_keeps_the_corners_beyond_its_radius()
     {
         var t = new Texture2D(400, 300);
