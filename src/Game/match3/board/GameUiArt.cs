@@ -53,9 +53,10 @@ public static class GameUiArt
     {
         LevelFlowArt.Register();
         GameArt.RegisterIfMissing(TopBarNormal, () => Bar(Color.Hex("#FFF8EC"), Color.Hex("#F3DDB8"), Brown), 100f, new Vector4(40, 40, 40, 40));
-        GameArt.RegisterIfMissing(TopBarHard, () => Bar(Color.Hex("#FF8A3D"), Color.Hex("#D9531E"), Color.Hex("#8E3312")), 100f, new Vector4(40, 40, 40, 40));
+        GameArt.RegisterIfMissing(TopBarHard, () => Bar(Color.Hex("#C4501A"), Color.Hex("#9E3A0E"), Color.Hex("#6E260A")), 100f, new Vector4(40, 40, 40, 40));
         GameArt.RegisterIfMissing(TopBarSuperHard, () => Bar(Color.Hex("#9C4DCC"), Color.Hex("#5E1E8C"), Color.Hex("#3A0F5A")), 100f, new Vector4(40, 40, 40, 40));
-        GameArt.RegisterIfMissing(TopBarBig, () => Bar(Color.Hex("#7BC6FF"), Color.Hex("#3D8BFD"), Color.Hex("#245FC0")), 100f, new Vector4(40, 40, 40, 40));
+        // Deep enough that its white headline, title and count read at 4.5 : 1 or better over all of it.
+        GameArt.RegisterIfMissing(TopBarBig, () => Bar(Color.Hex("#2F6FD6"), Color.Hex("#1F4FAE"), Color.Hex("#163A80")), 100f, new Vector4(40, 40, 40, 40));
         GameArt.RegisterIfMissing(MovesIconNormal, () => MovesIcon(Brown));
         GameArt.RegisterIfMissing(MovesIconHard, () => MovesIcon(Color.White));
         GameArt.RegisterIfMissing(MovesIconSuperHard, () => MovesIcon(Gold));
