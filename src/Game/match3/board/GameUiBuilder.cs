@@ -359,10 +359,19 @@ public static partial class GameUiBuilder
         box.ImageType = Image.Type.Sliced;
         box.Color = Color.Hex("#E8434F");
         box.RaycastTarget = false;
-        Place(box.RectTransform, new Vector2(430f, -400f), new Vector2(150f, 70f));
+        Place(box.RectTransform, new Vector2(420f, -400f), new Vector2(170f, 70f));
         var info = box.GameObject.AddComponent<HolidayGiftInfo>();
-        info.countText = Label(box.RectTransform, "Count", 40, Color.White, bold: true, Vector2.Zero, new Vector2(150f, 70f));
+        // The gift the candies carry, beside the count; the gifts that fly here are copies of it.
+        info.giftSprite = ArtRegistry.Get(ConsecutiveSuccessManager.GiftSpritePath(1));
+        var icon = Add<Image>(box.RectTransform, "Gift");
+        icon.Sprite = info.giftSprite;
+        icon.RaycastTarget = false;
+        icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        icon.RectTransform.SizeDelta = new Vector2(60f, 60f);
+        icon.RectTransform.AnchoredPosition = new Vector2(-48f, 2f);
+        info.countText = Label(box.RectTransform, "Count", 40, Color.White, bold: true, Vector2.Zero, new Vector2(100f, 70f));
         Centre(info.countText.RectTransform);
+        info.countText.RectTransform.AnchoredPosition = new Vector2(28f, 0f);
         info.countText.Value = "0";
         box.GameObject.SetActive(false);
         return info;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Tweening;
 using Game.Analytics;
 using Quilvane.Game.Common;
 
@@ -93,8 +94,62 @@ public class HolidayGift
         if (GeneratorRate >= r && CanSpawn) Mark(candy);
     }
 
-    /// <summary>The copy of the gift flies to the HUD's counter (the HUD's part), here it is logged.</summary>
-    public virtual void PlayHandOver(Candy candy) => Log.Info($"holiday gift: hand-over from ({candy.x}, {candy.y})");
+    public const float FlightJitterSeconds = 0.15f;
+    public const float FlightGrowScale = 1.1f, FlightGrowShare = 0.2f, FlightShrinkScale = 0.8f, FlightShrinkFrom = 0.18f, FlightShrinkShare = 0.8f;
+
+    /// <summary>The jitter of a gift's flight time (a value in [min, max]); tests set it.</summary>
+    public Func<float, float, float> flightJitter = (min, max) => Rng.Range(min, max);
+
+    /// <summary>The flight time of the last gift that flew (tests, diagnostics).</summary>
+    public float LastFlightSeconds { get; private set; }
+
+    /// <summary>Gift copies on their way to the counter.</summary>
+    public int FlyingGifts { get; private set; }
+
+    /// <summary>A collected gift's copy leaves the candy's gift picture and flies to the HUD's gift counter at the goal
+    /// flight speed (give or take 0.15 s), growing a little, then shrinking; when it lands the counter shows the new
+    /// count and bounces. Without a counter on screen the count just shows.</summary>
+    public virtual void PlayHandOver(Candy candy)
+    {
+        var scene = m_Scene;
+        var counter = scene ? scene!.gameUi?.HolidayGiftInfo : null;
+        var camera = scene ? scene!.mainCamera ?? Camera.Main : null;
+        var from = candy.holidyRender != null ? candy.holidyRender.Transform.Position : candy.Transform.Position;
+        if (scene == null || counter == null || !counter.GameObject.ActiveInHierarchy || camera == null
+            || counter.Transform.Parent is not Engine.UI.RectTransform space)
+        {
+            scene?.DelayAction(0f, () => scene.gameUi?.UpdateHolidayGift(this));
+            return;
+        }
+        var canvas = counter.GameObject.GetComponentInParent<Engine.UI.Canvas>();
+        var eventCamera = canvas != null && canvas.RenderMode != Engine.UI.RenderMode.ScreenSpaceOverlay ? canvas.WorldCamera : null;
+        var screen = camera.WorldToScreenPoint(from);
+        if (!Engine.UI.RectTransformUtility.ScreenPointToLocalPointInRectangle(space, new System.Numerics.Vector2(screen.X, screen.Y), eventCamera, out var local))
+        {
+            scene.DelayAction(0f, () => scene.gameUi?.UpdateHolidayGift(this));
+            return;
+        }
+        var copy = counter.CreateFlyer(space);
+        var tr = copy.Transform;
+        tr.LocalPosition = new System.Numerics.Vector3(local.X, local.Y, 0f);
+        tr.LocalScale = System.Numerics.Vector3.One;
+        float distance = System.Numerics.Vector3.Distance(from, BoardTrails.UiToWorld(counter.Transform));
+        float seconds = Math.Max(0.05f, distance / scene.moveGoalSpeed + flightJitter(-FlightJitterSeconds, FlightJitterSeconds));
+        LastFlightSeconds = seconds;
+        FlyingGifts++;
+        int generation = scene.buildGeneration;
+        tr.DOScale(FlightGrowScale, seconds * FlightGrowShare);
+        tr.DOScale(FlightShrinkScale, seconds * FlightShrinkShare).SetDelay(seconds * FlightShrinkFrom);
+        tr.DOLocalMove(counter.Transform.LocalPosition, seconds).SetEase(Ease.InQuad).OnComplete(() =>
+        {
+            FlyingGifts = Math.Max(0, FlyingGifts - 1);
+            DOTween.Kill(tr);
+            EngineObject.Destroy(copy);
+            if (!scene || !scene.IsBuildCurrent(generation)) return;
+            scene.gameUi?.UpdateHolidayGift(this);
+            counter.Bounce();
+        });
+    }
 
     public virtual void OnGiftCollected(Candy candy)
     {

@@ -166,6 +166,36 @@ public sealed class LiveEventHookTests : IDisposable
     }
 
     [Fact]
+    public void A_collected_gift_flies_to_the_hud_counter_which_counts_it_when_it_lands()
+    {
+        m_board = new BuiltBoard(7);
+        m_board.Rebuild(PlainBoard(6));
+        var scene = m_board.Scene;
+        var gift = new HolidayGift(scene, HolidayGiftType.Frenzy, 3, 3, 0, 1, 0, 3, (min, _) => min) { flightJitter = (_, max) => max };
+        scene.holidayGift = gift;
+        scene.gameUi!.UpdateHolidayGift(gift);
+        var counter = scene.gameUi.HolidayGiftInfo!;
+        Assert.True(counter.GameObject.ActiveInHierarchy);
+        var marked = scene.tiles.OfType<Candy>().Single(c => c.holidyGift == HolidayGiftType.Frenzy);
+
+        scene.ExplodeTiles(new ExplosionData { explosionType = ExplosionType.Match, tiles = new List<Tile?> { marked } });
+        Assert.Equal(1, gift.TotalCollectedGiftNum);
+        Assert.Equal(1, gift.FlyingGifts);
+        var flyer = counter.Transform.Parent!.GameObject.GetComponentsInChildren<Engine.UI.Image>().Single(i => i.Name == "HolidayGiftFlyer");
+        // The distance at the goal flight speed, and the jitter's most.
+        Assert.InRange(gift.LastFlightSeconds, HolidayGift.FlightJitterSeconds + 0.05f, 3f);
+        Assert.Equal("0", counter.countText!.Value);
+
+        m_board.Host.StepSeconds(gift.LastFlightSeconds * 0.5f);
+        Assert.Equal("0", counter.countText.Value);
+        Assert.True(flyer.Transform.LocalScale.X < HolidayGift.FlightGrowScale + 0.01f);
+        m_board.Host.StepSeconds(gift.LastFlightSeconds * 0.5f + 0.1f);
+        Assert.Equal("1", counter.countText.Value);
+        Assert.Equal(0, gift.FlyingGifts);
+        Assert.False(flyer);
+    }
+
+    [Fact]
     public void A_won_frenzy_level_hands_its_collected_gifts_to_the_event()
     {
         m_board = new BuiltBoard(7);
