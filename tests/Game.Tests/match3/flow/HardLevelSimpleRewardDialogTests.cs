@@ -56,4 +56,31 @@ public sealed class HardLevelSimpleRewardDialogTests : IDisposable
         Assert.Equal(coins + 100, f.User.Model.CoinCount);
         Assert.Equal(1, m_closes);
     }
+
+    [Fact]
+    public void A_get_whose_dialog_closes_during_the_fade_is_still_paid_once()
+    {
+        var dialog = Open(30, 2);
+        int coins = f.User.Model.CoinCount;
+        dialog.OnGetBtnClick();
+        f.Host.StepSeconds(0.1f);
+        GameEntry.UI!.CloseUIForm(dialog);
+        f.Host.StepSeconds(0.5f);
+        Assert.False(FlowGame.IsOpen(UIFormType.HardLevelSimpleRewardDialog));
+        Assert.Equal(coins + 150, f.User.Model.CoinCount);
+        Assert.Single(f.Analytics("coin_gain"));
+        Assert.Equal(1, m_closes);
+    }
+
+    [Fact]
+    public void Closed_without_get_pays_nothing_and_goes_on()
+    {
+        var dialog = Open(30, 1);
+        int coins = f.User.Model.CoinCount;
+        GameEntry.UI!.CloseUIForm(dialog);
+        f.Host.Step(5);
+        Assert.Equal(coins, f.User.Model.CoinCount);
+        Assert.Empty(f.Analytics("coin_gain"));
+        Assert.Equal(1, m_closes);
+    }
 }
