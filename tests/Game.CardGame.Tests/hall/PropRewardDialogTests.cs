@@ -128,4 +128,32 @@ public sealed class PropRewardDialogTests : IDisposable
         f.Host.Step(3);
         Assert.Null(Dialog);
     }
+
+    [Fact]
+    public void A_click_on_an_advert_covering_it_leaves_it_open_for_the_player_s_own()
+    {
+        Run(new ShellProcedure());
+        bool advert = true;
+        bool Blocker() => advert;
+        UIInput.AddBlocker(Blocker);
+        try
+        {
+            var dialog = OpenDialog(301);
+            f.Host.Step(2);
+            var at = new Vector2(270, 480);
+            // The advert's close button: pressed while it covers the game, released as it goes.
+            f.Host.Input.Press(at);
+            f.Host.Step(2);
+            advert = false;
+            f.Host.Input.Release(at);
+            f.Host.Step(3);
+            Assert.NotNull(Dialog);
+            f.Host.Input.Press(at);
+            f.Host.Step(2);
+            f.Host.Input.Release(at);
+            f.Host.Step(3);
+            Assert.Null(Dialog);
+        }
+        finally { UIInput.RemoveBlocker(Blocker); }
+    }
 }

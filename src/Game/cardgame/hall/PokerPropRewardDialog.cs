@@ -8,7 +8,7 @@ using Game.UI;
 namespace Solitaire;
 
 /// <summary>
-/// Shows a prop just received; the first pointer release anywhere closes it at once. Closed inside a level, a copy
+/// Shows a prop just received; the first pointer release anywhere after a press on the game closes it at once. Closed inside a level, a copy
 /// of the icon flies into that prop's button on the HUD.
 /// </summary>
 public sealed class PokerPropRewardDialog : BaseDialog
@@ -21,6 +21,7 @@ public sealed class PokerPropRewardDialog : BaseDialog
 
     int m_itemId;
     ItemRow? m_item;
+    bool m_pressCounts;
 
     public int ItemId => m_itemId;
 
@@ -32,6 +33,7 @@ public sealed class PokerPropRewardDialog : BaseDialog
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        m_pressCounts = Input.GetMouseButton(0) && !UIInput.IsBlocked;
         m_itemId = userData is int id ? id : 0;
         m_item = LazySingleton<GameBridge>.Instance.GetGItemDataById(m_itemId);
         if (imgPropIcon != null && m_item != null) imgPropIcon.Sprite = LazySingleton<GameBridge>.Instance.GetSpriteByName(m_item.iconName);
@@ -40,7 +42,12 @@ public sealed class PokerPropRewardDialog : BaseDialog
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (Input.GetMouseButtonUp(0)) Close(true);
+        // Only a press on the game counts: not the click that opened it (a button's release), nor one on an advert
+        // still covering the game, whose close button would otherwise take the dialog away unseen.
+        if (Input.GetMouseButtonDown(0)) m_pressCounts = !UIInput.IsBlocked;
+        if (!Input.GetMouseButtonUp(0)) return;
+        if (m_pressCounts) Close(true);
+        m_pressCounts = false;
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
