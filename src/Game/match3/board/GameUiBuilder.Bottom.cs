@@ -132,11 +132,10 @@ public static partial class GameUiBuilder
         rt.AnchoredPosition = at;
     }
 
-    /// <summary>The tips banner, the add-booster overlay with its three pictures, the two-colour-bomb mask, the
-    /// holiday-gift counter and the debug panel of test play.</summary>
+    /// <summary>The tips banner, the add-booster overlay with its three pictures, the two-colour-bomb mask and the
+    /// debug panel of test play.</summary>
     static void Overlays(GameUi ui, RectTransform root)
     {
-        ui.HolidayGiftInfo = HolidayGiftCounter(root);
 
         var tips = Add<Image>(root, "TipsObj");
         tips.Sprite = ArtRegistry.Get(GameUiArt.TipsBanner);

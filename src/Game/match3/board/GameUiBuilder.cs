@@ -42,10 +42,16 @@ public static partial class GameUiBuilder
         ui.textColorHard = TextOnColour;
         ui.textColorSuperHard = TextOnColour;
 
-        ClassicTopBar(ui, root);
-        BigTopBar(ui, root);
+        // Both top bars hang from an area whose top edge keeps below a notch.
+        var top = Rect(root, "TopArea");
+        top.Stretch();
+        top.GameObject.AddComponent<Game.Common.AdjustTopMargin>();
+        ClassicTopBar(ui, top);
+        BigTopBar(ui, top);
 
-        ui.CollectItemProgreeBar = CollectItemProgress.Build(root);
+        // The event counters under the bar keep below the notch with it.
+        ui.CollectItemProgreeBar = CollectItemProgress.Build(top);
+        ui.HolidayGiftInfo = HolidayGiftCounter(top);
 
         BottomBars(ui, root);
         Overlays(ui, root);

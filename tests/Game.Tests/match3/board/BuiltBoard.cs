@@ -17,9 +17,10 @@ sealed class BuiltBoard : IDisposable
     public readonly LogCapture Log = new();
     public readonly CandyGameScene Scene;
 
-    public BuiltBoard(int level = 1, bool bigBoard = false)
+    public BuiltBoard(int level = 1, bool bigBoard = false, Action? beforeBuild = null)
     {
         FrameworkHost.Install();
+        beforeBuild?.Invoke();
         BoardVariant.Register(() => bigBoard, () => false);
         PuzzleMatchManager.CurrentLevel = level;
         Scene = CandyGameSceneBuilder.Build();

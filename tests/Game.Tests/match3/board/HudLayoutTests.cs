@@ -116,6 +116,24 @@ public sealed class HudLayoutTests
     }
 
     [Fact]
+    public void Both_top_bars_keep_below_a_notch()
+    {
+        float TopOf(int inset)
+        {
+            using var b = new BuiltBoard(beforeBuild: () => Screen.SafeAreaTopInset = inset);
+            b.Host.Step(2);
+            var ui = b.Scene.gameUi!;
+            var area = (RectTransform)ui.topBarBg!.Transform.Parent!;
+            Assert.Same(area, ui.topBarBgNew!.Transform.Parent);
+            Assert.Equal(-Game.Common.ScreenMarginHelper.GetScreenMarginTop(1920f), area.OffsetMax.Y, 1);
+            return ui.topBarBg.RectTransform.Position.Y;
+        }
+        float free = TopOf(0);
+        float notched = TopOf(96);
+        Assert.True(notched < free - 1f, $"the bar stays at {notched} under a notch (free: {free})");
+    }
+
+    [Fact]
     public void The_classic_layout_never_moves_the_portrait_camera()
     {
         var kept = GameUi.SpawnedCharacterId;
