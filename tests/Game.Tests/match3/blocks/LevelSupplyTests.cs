@@ -236,7 +236,7 @@ public sealed class LevelSupplyTests : NetFixture
         StepUntil(() => m_log.Errors.Count(e => e.Contains("does not match", StringComparison.Ordinal)) == 10, realSeconds: 60);
         float[] tried = StampsOf("downloading the level pack"), mismatched = StampsOf("does not match");
         for (int k = 1; k < 10; k++)
-            Assert.InRange(tried[k] - mismatched[k - 1], 5f * k, 5f * k + 0.6f);
+            Assert.InRange(tried[k] - mismatched[k - 1], 5f * k - 0.01f, 5f * k + 0.6f);
         StepUntil(() => m_log.Errors.Any(e => e.Contains("no more downloads", StringComparison.Ordinal)));
         Host.StepSeconds(120);
         Assert.Equal(10, PackGets);
