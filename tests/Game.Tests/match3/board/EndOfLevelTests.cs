@@ -88,6 +88,12 @@ public sealed class EndOfLevelTests : IDisposable
     public void Specials_pay_by_the_pass_level_group(int group, int striped, int wrapped, int colour) =>
         Assert.Equal((striped, wrapped, colour), CandyGameScene.BoosterExtraCoins(group));
 
+    [Theory]
+    [InlineData("welldone")]
+    [InlineData("bushuzhuanhuan")]
+    [InlineData(CandyGameScene.Sound_SpawnBooster)]
+    public void The_award_and_the_board_boosters_have_their_sounds(string name) => Assert.True(CandySounds.Has(name), name);
+
     [Fact]
     public void Met_goals_award_the_moves_left_then_the_win_moves_the_counter_on_and_opens_the_win_dialog()
     {

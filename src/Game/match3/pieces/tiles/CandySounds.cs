@@ -86,6 +86,10 @@ public static class CandySounds
         [TwoColorBombCombo.Sound_Clear] = () => Concat(Thump(0.4f, 170f, 40f), Chirp(0.4f, 2100f, 600f, 0.3f)),
         [BombBoosterExtension.Sound_TwoRainbow] = () => Concat(Chirp(0.15f, 600f, 1250f, 0.35f), Chirp(0.18f, 1250f, 620f, 0.35f)),
         [BombBoosterExtension.Sound_DoubleBlast] = () => Concat(Thump(0.2f, 200f, 90f), Thump(0.45f, 150f, 35f)),
+        // A board booster sparkles onto its candy; a move left turns into a special; the won level's little fanfare.
+        ["shengchengdaoju"] = () => Concat(Chirp(0.08f, 880f, 1320f, 0.35f), Chirp(0.2f, 1320f, 2093f, 0.35f)),
+        ["bushuzhuanhuan"] = () => Chirp(0.1f, 1175f, 1760f, 0.3f),
+        ["welldone"] = () => Concat(Chirp(0.12f, 523f, 659f, 0.35f), Chirp(0.12f, 659f, 784f, 0.35f), Chirp(0.32f, 784f, 1047f, 0.4f)),
     };
 
     static CandySounds()
