@@ -107,6 +107,9 @@ public static class Program
         Row("game update per frame in the round, mean (ms)", ours["updMean"], null, "", digits: 2);
         Row("game update per frame in the round, p99 (ms)", ours["updP99"], null, "<= 2 ms", digits: 2);
         Row("game update per frame in the round, max (ms)", ours["updMax"], null, "<= 8 ms", digits: 2);
+        Row("managed allocation in the round, whole (MiB)", ours["allocRound"], null, "", digits: 1);
+        Row("managed allocation in the round, per frame mean (KiB)", ours["allocFrame"], null, "", digits: 1);
+        Row("managed allocation in the round, most in one frame (KiB)", ours["allocFrameMax"], null, "", digits: 0);
         Console.WriteLine($"| level simulator, level {simLevel} (rounds per second of processor time) | {(simulator is double s ? s.ToString("F1", CultureInfo.InvariantCulture) : "n/a")} | | | >= 50 |");
         return 0;
     }
@@ -219,6 +222,12 @@ public static class Program
             f.Add("updMean", updates.Average());
             f.Add("updP99", Percentile(updates, 0.99));
             f.Add("updMax", updates.Max());
+            // Managed allocation is the same in every run (it does not follow the machine's load): the round's whole
+            // and per frame, update and draw together.
+            long bytes = frames.Sum(x => x.UpdateBytes + x.RenderBytes);
+            f.Add("allocRound", bytes / (1024.0 * 1024.0));
+            f.Add("allocFrame", bytes / 1024.0 / frames.Count);
+            f.Add("allocFrameMax", frames.Max(x => x.UpdateBytes + x.RenderBytes) / 1024.0);
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }

@@ -3,7 +3,8 @@ namespace Engine.Backend;
 /// <summary>
 /// Frame figures for the bench (tools/Bench): when SOLITAIRE_HOME_BENCH names a file, the window host writes there
 /// the wall-clock moment of the first presented frame and one line per frame (its length, update and draw milliseconds,
-/// whether the frame was presented, the active scene). Lines are flushed a few times a second so the bench can follow.
+/// whether the frame was presented, the managed bytes the update and the draw allocated, the active scene). Lines are
+/// flushed a few times a second so the bench can follow; writing them allocates nothing, so the figures stay the game's.
 /// </summary>
 internal sealed class FrameStats : IDisposable
 {
@@ -12,6 +13,7 @@ internal sealed class FrameStats : IDisposable
     long m_lastFlush;
     long m_lastFrame = System.Diagnostics.Stopwatch.GetTimestamp();
     bool m_first = true;
+    readonly System.Text.StringBuilder m_line = new(128);
 
     FrameStats(StreamWriter output) => m_out = output;
 
@@ -29,14 +31,16 @@ internal sealed class FrameStats : IDisposable
 
     static long Now => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
-    public void Frame(double updateMs, double renderMs, bool presented, string scene)
+    public void Frame(double updateMs, double renderMs, bool presented, long updateBytes, long renderBytes, string scene)
     {
         long now = Now;
         long tick = System.Diagnostics.Stopwatch.GetTimestamp();
         double frameMs = System.Diagnostics.Stopwatch.GetElapsedTime(m_lastFrame, tick).TotalMilliseconds;
         m_lastFrame = tick;
         if (presented) FirstPresented();
-        m_out.WriteLine(FormattableString.Invariant($"f {now} {frameMs:F3} {updateMs:F3} {renderMs:F3} {(presented ? 1 : 0)} {scene}"));
+        m_line.Clear();
+        m_line.Append(System.Globalization.CultureInfo.InvariantCulture, $"f {now} {frameMs:F3} {updateMs:F3} {renderMs:F3} {(presented ? 1 : 0)} {updateBytes} {renderBytes} {scene}");
+        m_out.WriteLine(m_line);
         if (now - m_lastFlush >= 200) { m_out.Flush(); m_lastFlush = now; }
     }
 

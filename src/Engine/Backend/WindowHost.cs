@@ -175,7 +175,8 @@ public static class WindowHost
                 }
                 // The frame's saves were written while it was drawn and presented; they are in place before the next.
                 AtomicFile.CompleteFrameWrites();
-                stats?.Frame(EngineLoop.LastUpdateMilliseconds, EngineLoop.LastRenderMilliseconds, drawn, FrameStage.Name.Length > 0 ? FrameStage.Name : SceneManager.GetActiveScene().Name);
+                stats?.Frame(EngineLoop.LastUpdateMilliseconds, EngineLoop.LastRenderMilliseconds, drawn, EngineLoop.LastUpdateAllocatedBytes, EngineLoop.LastRenderAllocatedBytes,
+                    FrameStage.Name.Length > 0 ? FrameStage.Name : SceneManager.GetActiveScene().Name);
                 if (last) break;
             }
         }

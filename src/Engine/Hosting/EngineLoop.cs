@@ -45,6 +45,9 @@ public static class EngineLoop
     /// <summary>Milliseconds the last frame spent before drawing (input, behaviours, routines, layout) and drawing.</summary>
     public static double LastUpdateMilliseconds { get; private set; }
     public static double LastRenderMilliseconds { get; private set; }
+    /// <summary>Managed bytes the main thread allocated in the last frame before drawing and while drawing.</summary>
+    public static long LastUpdateAllocatedBytes { get; private set; }
+    public static long LastRenderAllocatedBytes { get; private set; }
 
     /// <summary>Adds a per-frame system (replaces one of the same name). Lower orders run first within a phase.</summary>
     public static void AddSystem(string name, FramePhase phase, Action tick, int order = 0)
@@ -107,6 +110,7 @@ public static class EngineLoop
     public static void Step(float realDelta, bool render = true)
     {
         long begun = System.Diagnostics.Stopwatch.GetTimestamp();
+        long allocBegun = GC.GetAllocatedBytesForCurrentThread();
         realDelta = Math.Max(0f, realDelta);
         float unscaled = Math.Min(realDelta, Time.MaximumDeltaTime);
         Time.FrameCount++;
@@ -150,14 +154,19 @@ public static class EngineLoop
         RunSystems(FramePhase.LateUpdate);
 
         long drawing = System.Diagnostics.Stopwatch.GetTimestamp();
+        long allocDrawing = GC.GetAllocatedBytesForCurrentThread();
         if (render) RenderPipeline.RenderFrame(Device);
         long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
+        long allocDrawn = GC.GetAllocatedBytesForCurrentThread();
 
         Routines.RunEndOfFrame();
         RunSystems(FramePhase.EndOfFrame);
         World.ProcessDestroyQueue();
         PlayerPrefs.SaveAtFrameEnd();
         long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        long allocEnd = GC.GetAllocatedBytesForCurrentThread();
+        LastRenderAllocatedBytes = allocDrawn - allocDrawing;
+        LastUpdateAllocatedBytes = allocEnd - allocBegun - LastRenderAllocatedBytes;
         LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawing, drawn).TotalMilliseconds;
         LastUpdateMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(begun, end).TotalMilliseconds - LastRenderMilliseconds;
     }
