@@ -273,16 +273,21 @@ public sealed class Animator : Behaviour
     (AnimatorStateTransition, AnimatorState)? FindTransition(AnimatorControllerLayer layer, LayerRun run)
     {
         float nt = run.Time / run.State!.Length;
-        foreach (var t in layer.AnyStateTransitions)
+        // Index loops over the read-only lists: a foreach would box their enumerators every frame.
+        var any = layer.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             var dest = layer.FindState(t.DestinationState);
             if (dest == null || (!t.CanTransitionToSelf && ReferenceEquals(dest, run.State))) continue;
             if (t.HasExitTime && nt < t.ExitTime) continue;
             if (t.Conditions.Count == 0 && !t.HasExitTime) continue; // would fire every frame
             if (Holds(t)) { Consume(t); return (t, dest); }
         }
-        foreach (var t in run.State.Transitions)
+        var own = run.State.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             var dest = layer.FindState(t.DestinationState);
             if (dest == null) continue;
             if (t.HasExitTime && nt < t.ExitTime) continue;
@@ -294,8 +299,10 @@ public sealed class Animator : Behaviour
 
     bool Holds(AnimatorStateTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var p = m_controller!.FindParameter(c.Parameter);
             if (p == null) return false;
             bool ok = p.Type switch
@@ -321,8 +328,12 @@ public sealed class Animator : Behaviour
 
     void Consume(AnimatorStateTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+        {
+            var c = conditions[i];
             if (m_controller!.FindParameter(c.Parameter)?.Type == AnimatorControllerParameterType.Trigger) m_triggers.Remove(c.Parameter);
+        }
     }
 
     void FireEvents(AnimatorState state, float from, float to, bool inclusiveStart)
@@ -367,8 +378,10 @@ public sealed class Animator : Behaviour
         float len = clip.Length;
         float t = len <= 0f ? 0f : state.Loops ? Mathf.Repeat(time, len) : Math.Clamp(time, 0f, len);
         if (state.Loops && len > 0f && time > 0f && t == 0f && time % len == 0f) t = len;
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = Target(track.Path);
             if (target == null) continue;
             float v = track.Evaluate(t);

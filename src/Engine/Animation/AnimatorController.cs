@@ -43,7 +43,12 @@ public sealed class AnimatorController
         return p;
     }
 
-    public AnimatorControllerParameter? FindParameter(string name) => m_parameters.FirstOrDefault(p => p.Name == name);
+    public AnimatorControllerParameter? FindParameter(string name)
+    {
+        foreach (var p in m_parameters)
+            if (p.Name == name) return p;
+        return null;
+    }
 
     /// <summary>All clips used by the controller's states.</summary>
     public AnimationClip[] AnimationClips => m_layers.SelectMany(l => l.States).Select(s => s.Clip).OfType<AnimationClip>().Distinct().ToArray();

@@ -35,9 +35,14 @@ public sealed class AnimatorControllerLayer
     public AnimatorState? FindState(string name)
     {
         foreach (var s in m_states)
-            if (s.Name == name || Name + "." + s.Name == name) return s;
+            if (s.Name == name || IsQualified(s.Name, name)) return s;
         return null;
     }
+
+    /// <summary>Whether <paramref name="name"/> is "layer.state" for this layer (asked every frame: builds no string).</summary>
+    bool IsQualified(string state, string name) =>
+        name.Length == Name.Length + 1 + state.Length && name[Name.Length] == '.'
+        && name.StartsWith(Name, StringComparison.Ordinal) && name.EndsWith(state, StringComparison.Ordinal);
 
     public AnimatorState? FindState(int hash)
     {

@@ -163,12 +163,19 @@ public class Transform : Component
     /// <summary>Child by slash path: each segment is the first child of that name.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path's names in place (animators look their tracks up every frame).
         var t = this;
-        foreach (var seg in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        int start = 0;
+        while (start <= path.Length)
         {
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            var seg = path.AsSpan(start, end - start);
+            start = end + 1;
+            if (seg.IsEmpty) continue;
             Transform? next = null;
             foreach (var c in t.m_children)
-                if (c.GameObject.Name == seg) { next = c; break; }
+                if (seg.SequenceEqual(c.GameObject.Name)) { next = c; break; }
             if (next == null) return null;
             t = next;
         }

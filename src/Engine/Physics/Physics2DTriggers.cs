@@ -30,14 +30,31 @@ public static partial class Physics2D
     static readonly List<Contact> s_pendingExits = new();
     static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
     static int s_step;
+    // The step's working lists, kept between steps; a step asked for from inside a trigger message gets its own.
+    static readonly List<Entry> s_entries = new();
+    static readonly List<Contact> s_entered = new(), s_stayed = new(), s_exited = new();
+    static bool s_stepping;
 
     /// <summary>One physics step: bodies move by their velocity, then trigger overlaps are found and reported.</summary>
     public static void Simulate(float step)
     {
-        s_step++;
-        foreach (var b in s_bodies.ToArray()) b.Integrate(step);
+        bool nested = s_stepping;
+        s_stepping = true;
+        try { Step(step, nested); }
+        finally { s_stepping = nested; }
+    }
 
-        var entries = new List<Entry>(s_colliders.Count);
+    static void Step(float step, bool nested)
+    {
+        s_step++;
+        // Moving a body runs no behaviour code, so the list cannot change under the loop.
+        for (int i = 0; i < s_bodies.Count; i++) s_bodies[i].Integrate(step);
+
+        var entries = nested ? new List<Entry>(s_colliders.Count) : s_entries;
+        var entered = nested ? new List<Contact>() : s_entered;
+        var stayed = nested ? new List<Contact>() : s_stayed;
+        var exited = nested ? new List<Contact>() : s_exited;
+        entries.Clear(); entered.Clear(); stayed.Clear(); exited.Clear();
         foreach (var c in s_colliders)
         {
             if (!c.IsActiveAndEnabled) continue;
@@ -46,9 +63,7 @@ public static partial class Physics2D
             entries.Add(new Entry { Collider = c, Body = body, Shape = c.WorldShape() });
         }
         // Sweep along x: only pairs whose boxes share an x range are tested exactly.
-        entries.Sort((a, b) => a.Shape.Min.X.CompareTo(b.Shape.Min.X));
-        var entered = new List<Contact>();
-        var stayed = new List<Contact>();
+        entries.Sort(static (a, b) => a.Shape.Min.X.CompareTo(b.Shape.Min.X));
         for (int i = 0; i < entries.Count; i++)
         {
             var a = entries[i];
@@ -71,17 +86,25 @@ public static partial class Physics2D
                 contact.Seen = s_step;
             }
         }
-        var gone = s_contacts.Where(kv => kv.Value.Seen != s_step).ToList();
-        foreach (var kv in gone) s_contacts.Remove(kv.Key);
-        var exited = s_pendingExits.Concat(gone.Select(kv => kv.Value)).ToList();
+        entries.Clear();
+        // Exits: the contacts dropped since the last step, then the pairs this step did not see (a contact's key is
+        // its colliders' ids, first collider first).
+        int dropped = s_pendingExits.Count;
+        exited.AddRange(s_pendingExits);
         s_pendingExits.Clear();
+        foreach (var kv in s_contacts)
+            if (kv.Value.Seen != s_step) exited.Add(kv.Value);
+        for (int i = dropped; i < exited.Count; i++) s_contacts.Remove((exited[i].A.InstanceId, exited[i].B.InstanceId));
 
         static int ByOrder(Contact x, Contact y) => x.A.m_order != y.A.m_order ? x.A.m_order.CompareTo(y.A.m_order) : x.B.m_order.CompareTo(y.B.m_order);
+        // A pair is in one list at most once and colliders' orders are unique, so the sorts need not be stable.
+        exited.Sort(ByOrder);
         entered.Sort(ByOrder);
         stayed.Sort(ByOrder);
-        foreach (var c in exited.OrderBy(c => c.A.m_order).ThenBy(c => c.B.m_order)) Deliver(c, "OnTriggerExit2D");
+        foreach (var c in exited) Deliver(c, "OnTriggerExit2D");
         foreach (var c in entered) Deliver(c, "OnTriggerEnter2D");
         foreach (var c in stayed) Deliver(c, "OnTriggerStay2D");
+        exited.Clear(); entered.Clear(); stayed.Clear();
     }
 
     /// <summary>Ends the contacts of colliders matching <paramref name="which"/> now; their Exit comes at the next step.</summary>
@@ -115,6 +138,8 @@ public static partial class Physics2D
 
     static void SendTo(GameObject go, Collider2D other, string message)
     {
+        // Most objects have no behaviour that hears the message: those are passed by without copying their list.
+        if (!AnyHears(go, message)) return;
         foreach (var comp in go.Components.ToArray())
         {
             if (comp is not MonoBehaviour mb || mb.IsDestroyed) continue;
@@ -123,6 +148,14 @@ public static partial class Physics2D
             try { m.Invoke(mb, new object[] { other }); }
             catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e, $"{mb.GetType().Name}.{message}"); }
         }
+    }
+
+    static bool AnyHears(GameObject go, string message)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is MonoBehaviour mb && !mb.IsDestroyed && Method(mb.GetType(), message) != null) return true;
+        return false;
     }
 
     static MethodInfo? Method(Type t, string name)

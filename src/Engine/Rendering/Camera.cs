@@ -256,9 +256,12 @@ public sealed class Camera : Behaviour, IRenderPass
     List<Renderer> Collect(Rect view)
     {
         m_drawn.Clear();
-        var keyed = new List<(Renderer r, int layer, int order, float depth, long seq)>();
-        foreach (var r in Renderer.Live)
+        var keyed = m_keyed;
+        keyed.Clear();
+        var live = Renderer.Live;
+        for (int i = 0; i < live.Count; i++)
         {
+            var r = live[i];
             if (r is SpriteMask || !r.IsActiveAndEnabled || r.DrawnByCanvas) continue;
             if ((CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
             var b = r.Bounds;
@@ -277,14 +280,19 @@ public sealed class Camera : Behaviour, IRenderPass
             return c != 0 ? c : a.seq.CompareTo(b.seq);
         });
         foreach (var k in keyed) { m_drawn.Add(k.r); k.r.IsVisible = true; }
+        keyed.Clear();
         return m_drawn;
     }
+
+    // The sort keys of the renderers a frame draws, kept between frames.
+    readonly List<(Renderer r, int layer, int order, float depth, long seq)> m_keyed = new();
 
     static Rect Inflate(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     /// <summary>Clears every renderer's visible flag before the cameras draw.</summary>
     internal static void BeginFrame()
     {
-        foreach (var r in Renderer.Live) r.IsVisible = false;
+        var live = Renderer.Live;
+        for (int i = 0; i < live.Count; i++) live[i].IsVisible = false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace Engine;
@@ -73,7 +74,7 @@ public class SpriteRenderer : Renderer, IColorTarget
     void Flush(RenderContext ctx, Texture2D tex)
     {
         if (m_indices.Count > 0)
-            ctx.DrawMesh(tex, m_verts.ToArray(), m_uvs.ToArray(), m_colors.ToArray(), m_indices.ToArray());
+            ctx.DrawMesh(tex, CollectionsMarshal.AsSpan(m_verts), CollectionsMarshal.AsSpan(m_uvs), CollectionsMarshal.AsSpan(m_colors), CollectionsMarshal.AsSpan(m_indices));
         m_verts.Clear(); m_uvs.Clear(); m_colors.Clear(); m_indices.Clear();
     }
 

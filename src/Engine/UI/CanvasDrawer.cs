@@ -62,8 +62,10 @@ internal sealed class CanvasDrawer
         }
         if (t is RectTransform rt) rt.SyncWithParent();
 
-        foreach (var c in go.Components)
-            if (c is CanvasGroup g && g.IsActiveAndEnabled) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        // Index loops over the components: a foreach would box the list's enumerator at every node of every frame.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup g && g.IsActiveAndEnabled) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
 
         var childClip = ApplyClippers(t, clip, out bool maskOnSelf);
         var graphic = go.GetComponent<Graphic>();
@@ -82,8 +84,10 @@ internal sealed class CanvasDrawer
     Clip ApplyClippers(Transform t, Clip clip, out bool maskOnSelf)
     {
         maskOnSelf = false;
-        foreach (var c in t.GameObject.Components)
+        var components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not Behaviour b || !b.IsActiveAndEnabled || t is not RectTransform rt) continue;
             switch (c)
             {
