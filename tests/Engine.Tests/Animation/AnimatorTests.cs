@@ -33,6 +33,22 @@ public class AnimatorTests : IDisposable
         return (anim, ctrl);
     }
 
+    [Theory]
+    [InlineData("Idle", "Idle")]
+    [InlineData("Pressed", "Pressed")]
+    [InlineData("Base Layer.Pressed", "Pressed")] // a state by its layer-qualified name
+    [InlineData("Base Layer.Presse", null)]
+    [InlineData("Base Layer.PressedX", null)]
+    [InlineData("Base LayerXPressed", null)]
+    [InlineData("Base Layer.", null)]
+    [InlineData("Other.Pressed", null)]
+    [InlineData("Base Layer.Base Layer.Idle", null)]
+    public void A_layer_finds_a_state_by_its_name_or_its_qualified_name(string name, string? expected)
+    {
+        var (_, ctrl) = Make(new AnimationClip("Idle") { Length = 1f }, new AnimationClip("Pressed") { Length = 1f });
+        Assert.Equal(expected, ctrl.BaseLayer.FindState(name)?.Name);
+    }
+
     [Fact]
     public void Events_fire_at_their_times_with_their_arguments_including_ones_added_while_playing()
     {

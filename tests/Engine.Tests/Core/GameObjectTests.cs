@@ -58,6 +58,21 @@ public class GameObjectTests : IDisposable
         Assert.Null(canvas.Transform.Find("Panel/Label"));
     }
 
+    [Theory]
+    [InlineData("", "Canvas")] // an empty path is the transform itself
+    [InlineData("/", "Canvas")]
+    [InlineData("Panel//Button", "Button")] // empty segments are skipped
+    [InlineData("/Panel/Button/", "Button")]
+    [InlineData("Pan", null)] // a segment matches a whole name only
+    [InlineData("Panel/Butto", null)]
+    [InlineData("Panel/Button/More", null)]
+    [InlineData("Hidden/Deep", "Deep")]
+    public void Transform_Find_reads_each_segment_of_the_path(string path, string? expected)
+    {
+        var canvas = BuildTree();
+        Assert.Equal(expected, canvas.Transform.Find(path)?.Name);
+    }
+
     [Fact]
     public void Find_by_tag_and_by_component_type_sees_active_objects_only()
     {
