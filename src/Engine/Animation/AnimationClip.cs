@@ -14,8 +14,25 @@ public sealed class AnimationClip : EngineObject
     /// <summary>Seconds; unless set, the time of the last key or event.</summary>
     public float Length
     {
-        get => m_length >= 0f ? m_length : Math.Max(m_tracks.Select(t => t.EndTime).DefaultIfEmpty(0f).Max(), m_events.Select(e => e.Time).DefaultIfEmpty(0f).Max());
+        get => m_length >= 0f ? m_length : Math.Max(LastKeyTime(), LastEventTime());
         set => m_length = Math.Max(0f, value);
+    }
+
+    // Asked several times a frame by every animator playing the clip: plain loops, nothing allocated.
+    float LastKeyTime()
+    {
+        if (m_tracks.Count == 0) return 0f;
+        float last = m_tracks[0].EndTime;
+        for (int i = 1; i < m_tracks.Count; i++) last = Math.Max(last, m_tracks[i].EndTime);
+        return last;
+    }
+
+    float LastEventTime()
+    {
+        if (m_events.Count == 0) return 0f;
+        float last = m_events[0].Time;
+        for (int i = 1; i < m_events.Count; i++) last = Math.Max(last, m_events[i].Time);
+        return last;
     }
 
     public bool Loop { get; set; }

@@ -343,6 +343,7 @@ public sealed class Animator : Behaviour
         float len = clip.Length;
         if (!state.Loops || len <= 0f)
         {
+            if (!AnyEventIn(clip.EventList, 0f, from, to, inclusiveStart)) return;
             foreach (var e in clip.EventList.ToArray())
                 if ((e.Time > from || (inclusiveStart && e.Time >= from)) && e.Time <= to) Fire(clip, e);
             return;
@@ -353,6 +354,8 @@ public sealed class Animator : Behaviour
         for (int pass = firstPass; pass <= lastPass; pass++)
         {
             float baseT = pass * len;
+            // The events are copied (a receiver may add one) only on a pass where one of them fires.
+            if (!AnyEventIn(clip.EventList, baseT, from, to, inclusiveStart)) continue;
             foreach (var e in clip.EventList.ToArray())
             {
                 float at = baseT + e.Time;
@@ -360,6 +363,16 @@ public sealed class Animator : Behaviour
                 if (IsDestroyed) return;
             }
         }
+    }
+
+    static bool AnyEventIn(List<AnimationEvent> events, float baseT, float from, float to, bool inclusiveStart)
+    {
+        foreach (var e in events)
+        {
+            float at = baseT + e.Time;
+            if ((at > from || (inclusiveStart && at >= from)) && at <= to) return true;
+        }
+        return false;
     }
 
     void Fire(AnimationClip clip, AnimationEvent e)

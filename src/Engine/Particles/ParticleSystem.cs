@@ -426,10 +426,16 @@ public sealed class ParticleSystem : Renderer
         var sprite = Sprite ?? ArtRegistry.Get("Art/Particles/dot");
         var m = EmitterMatrix();
         int n = m_count;
-        var verts = new Vector3[n * 4];
-        var uvs = new Vector2[n * 4];
-        var cols = new Color32[n * 4];
-        var idx = new int[n * 6];
+        // One set of mesh buffers serves every system: the device takes the mesh before the next one is built.
+        if (s_verts.Length < n * 4)
+        {
+            int room = Math.Max(n * 4, s_verts.Length * 2);
+            s_verts = new Vector3[room]; s_uvs = new Vector2[room]; s_cols = new Color32[room]; s_idx = new int[room / 4 * 6];
+        }
+        var verts = s_verts.AsSpan(0, n * 4);
+        var uvs = s_uvs.AsSpan(0, n * 4);
+        var cols = s_cols.AsSpan(0, n * 4);
+        var idx = s_idx.AsSpan(0, n * 6);
         Vector2 uv0 = sprite.UvMin, uv1 = sprite.UvMax;
         for (int i = 0; i < n; i++)
         {
@@ -451,4 +457,9 @@ public sealed class ParticleSystem : Renderer
         }
         ctx.DrawMesh(sprite.Texture, verts, uvs, cols, idx, Blend);
     }
+
+    static Vector3[] s_verts = [];
+    static Vector2[] s_uvs = [];
+    static Color32[] s_cols = [];
+    static int[] s_idx = [];
 }

@@ -232,7 +232,8 @@ public sealed class Camera : Behaviour, IRenderPass
             if (clears && target != null && !partial) device.Clear(BackgroundColor);
             else if (clears) device.Fill(pr, BackgroundColor);
             var list = Collect(pr);
-            var ctx = new RenderContext(this, device);
+            // The context and its vertex lists live as long as the camera, so a frame's drawing does not grow them anew.
+            var ctx = m_context is { } kept && ReferenceEquals(kept.Device, device) ? kept : m_context = new RenderContext(this, device);
             foreach (var r in list)
             {
                 try
@@ -242,6 +243,7 @@ public sealed class Camera : Behaviour, IRenderPass
                 }
                 catch (Exception e) { Log.Exception(e, $"drawing {r.GetType().Name} on '{r.Name}'"); }
             }
+            ctx.End();
             PostRender?.Invoke(this, device);
             OnPostRender?.Invoke(this);
         }
@@ -284,6 +286,7 @@ public sealed class Camera : Behaviour, IRenderPass
         return m_drawn;
     }
 
+    RenderContext? m_context;
     // The sort keys of the renderers a frame draws, kept between frames.
     readonly List<(Renderer r, int layer, int order, float depth, long seq)> m_keyed = new();
 

@@ -68,6 +68,14 @@ public sealed class RenderContext
         }
     }
 
+    /// <summary>The camera's drawing is over: the context lets go of the last renderer until the next frame.</summary>
+    internal void End()
+    {
+        Renderer = null;
+        m_regions = null;
+        m_hidden = false;
+    }
+
     public Vector2 Project(Vector3 world)
     {
         var s = Camera.WorldToScreenPoint(world);

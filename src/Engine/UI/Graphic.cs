@@ -159,7 +159,8 @@ public abstract class Graphic : UIBehaviour
         vh.Clear();
         var rt = RectTransform;
         if (rt.Rect.Width >= 0f && rt.Rect.Height >= 0f) OnPopulateMesh(vh);
-        foreach (var c in GameObject.Components.ToArray())
+        // The components are copied (an effect may change them) only when there is an effect to run.
+        foreach (var c in HasMeshModifier() ? GameObject.Components.ToArray() : [])
         {
             if (c is not IMeshModifier m || c.IsDestroyed) continue;
             if (c is Behaviour b && !b.IsActiveAndEnabled) continue;
@@ -172,6 +173,14 @@ public abstract class Graphic : UIBehaviour
         MeshIndices.AddRange(vh.Indices);
         CanvasRenderer.VertexCount = MeshVertices.Count;
         vh.Clear();
+    }
+
+    bool HasMeshModifier()
+    {
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IMeshModifier) return true;
+        return false;
     }
 
     /// <summary>Fills the mesh; the default is one quad over the rectangle in the graphic's colour.</summary>

@@ -6,18 +6,18 @@ public class Outline : Shadow
     public override void ModifyMesh(VertexHelper vh)
     {
         if (!IsActive()) return;
-        var list = new List<UIVertex>();
+        var list = s_stream;
         vh.GetUIVertexStream(list);
         int n = list.Count;
-        list.Capacity = n * 5;
+        if (list.Capacity < n * 5) list.Capacity = n * 5;
         var d = EffectDistance;
-        int start = 0;
-        foreach (var (x, y) in new[] { (d.X, d.Y), (d.X, -d.Y), (-d.X, d.Y), (-d.X, -d.Y) })
-        {
-            ApplyShadow(list, EffectColor, start, start + n, x, y);
-            start += n;
-        }
+        // The four diagonal copies, in this order.
+        ApplyShadow(list, EffectColor, 0, n, d.X, d.Y);
+        ApplyShadow(list, EffectColor, n, 2 * n, d.X, -d.Y);
+        ApplyShadow(list, EffectColor, 2 * n, 3 * n, -d.X, d.Y);
+        ApplyShadow(list, EffectColor, 3 * n, 4 * n, -d.X, -d.Y);
         vh.Clear();
         vh.AddUIVertexTriangleStream(list);
+        list.Clear();
     }
 }

@@ -8,6 +8,9 @@ public class Shadow : BaseMeshEffect
     Color m_effectColor = new(0f, 0f, 0f, 0.5f);
     Vector2 m_effectDistance = new(1f, -1f);
     bool m_useGraphicAlpha = true;
+    // The triangle stream an effect rewrites, kept between rebuilds (a text whose words change rebuilds every frame);
+    // meshes are built on the main thread only, and the builder copies the stream back before the next effect runs.
+    protected static readonly List<UIVertex> s_stream = new();
 
     public Color EffectColor { get => m_effectColor; set { m_effectColor = value; Refresh(); } }
     public Vector2 EffectDistance { get => m_effectDistance; set { m_effectDistance = value; Refresh(); } }
@@ -35,10 +38,11 @@ public class Shadow : BaseMeshEffect
     public override void ModifyMesh(VertexHelper vh)
     {
         if (!IsActive()) return;
-        var list = new List<UIVertex>();
+        var list = s_stream;
         vh.GetUIVertexStream(list);
         ApplyShadow(list, m_effectColor, 0, list.Count, m_effectDistance.X, m_effectDistance.Y);
         vh.Clear();
         vh.AddUIVertexTriangleStream(list);
+        list.Clear();
     }
 }

@@ -122,6 +122,22 @@ public class AnimatorTests : IDisposable
         Assert.Equal(expectWin, anim.GetCurrentAnimatorStateInfo(0).IsName("Win"));
     }
 
+    [Theory]
+    [InlineData(-1f, -1f, -1f, 0f)]  // nothing in it: no length
+    [InlineData(0.8f, 0.5f, 1.2f, 1.2f)] // the last event is past the last key
+    [InlineData(1.5f, 0.4f, 0.3f, 1.5f)] // the last key of any track
+    [InlineData(0.2f, 0.9f, -1f, 0.9f)]
+    public void A_clip_without_a_set_length_lasts_to_its_last_key_or_event(float keyA, float keyB, float evt, float expected)
+    {
+        var clip = new AnimationClip("c");
+        if (keyA >= 0) clip.SetCurve("", AnimatedProperty.PositionX, new ClipKey(0f, 0f), new ClipKey(keyA, 1f));
+        if (keyB >= 0) clip.SetCurve("a", AnimatedProperty.ScaleX, new ClipKey(keyB, 1f));
+        if (evt >= 0) clip.AddEvent(evt, "Hit");
+        Assert.Equal(expected, clip.Length, 4);
+        clip.Length = 3f;
+        Assert.Equal(3f, clip.Length);
+    }
+
     [Fact]
     public void Play_from_a_normalised_time_and_replaying_the_current_state_keeps_its_time()
     {

@@ -93,6 +93,34 @@ public class CanvasAndLayoutTests : IDisposable
     }
 
     [Fact]
+    public void Outline_puts_four_diagonal_copies_first_and_the_original_last_on_every_rebuild()
+    {
+        var canvas = MakeCanvas();
+        var img = Add<Image>(canvas.Transform, "img");
+        var ol = img.GameObject.AddComponent<Outline>();
+        ol.EffectColor = new Color(0, 0, 0, 1);
+        ol.EffectDistance = new Vector2(2, 3);
+        for (int round = 0; round < 2; round++)
+        {
+            // The second rebuild sees the same mesh: nothing of the first is left over.
+            var vh = new VertexHelper();
+            img.PopulateMeshInto(vh);
+            var s = new List<UIVertex>();
+            vh.GetUIVertexStream(s);
+            Assert.Equal(30, s.Count);
+            float x0 = s[24].Position.X, y0 = s[24].Position.Y;
+            Assert.Equal(Color.White, (Color)s[24].Color);
+            var offsets = new[] { (2f, 3f), (2f, -3f), (-2f, 3f), (-2f, -3f) };
+            for (int copy = 0; copy < 4; copy++)
+            {
+                Assert.Equal(new Color32(0, 0, 0, 255), s[copy * 6].Color);
+                Assert.Equal(x0 + offsets[copy].Item1, s[copy * 6].Position.X, 3);
+                Assert.Equal(y0 + offsets[copy].Item2, s[copy * 6].Position.Y, 3);
+            }
+        }
+    }
+
+    [Fact]
     public void Canvases_draw_by_sorting_layer_then_order_and_nested_override_sorts_alone()
     {
         var front = MakeCanvas("front", 5);
