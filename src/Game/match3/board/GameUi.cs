@@ -302,8 +302,11 @@ public partial class GameUi : MonoBehaviour
         if (panel == null) return;
         var group = panel.group ?? panel.Transform;
         panel.Clear();
-        if (animation) group.LocalScale = Vector3.Zero;
         if (BoardVariant.IsBigUIForBoard()) panel.SetGoalCount(goals.Count, characterObj != null && characterObj.ActiveInHierarchy);
+        panel.FitToPanel(goals.Count);
+        // An animated panel grows from nothing to the scale its layout chose.
+        var laidOut = group.LocalScale;
+        if (animation) group.LocalScale = Vector3.Zero;
         foreach (var goal in goals)
         {
             GoalUiElement element;
@@ -323,7 +326,7 @@ public partial class GameUi : MonoBehaviour
         }
         if (group is RectTransform rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
         if (!animation) return;
-        var grow = group.DOScale(Vector3.One, duration);
+        var grow = group.DOScale(laidOut, duration);
         if (completion != null) grow.OnComplete(() => completion());
         if (goalTitleText != null)
         {

@@ -235,15 +235,15 @@ public static partial class GameUiBuilder
         if (grid)
         {
             var layout = group.GameObject.AddComponent<GridLayoutGroup>();
-            layout.CellSize = new Vector2(GoalUiElement.UiSize, GoalUiElement.UiSize + 10f);
-            layout.Spacing = new Vector2(8f, 0f);
+            layout.CellSize = GoalUi.GridCellSize;
+            layout.Spacing = GoalUi.GridSpacing;
             layout.ChildAlignment = TextAnchor.MiddleCenter;
             layout.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
         }
         else
         {
             var layout = group.GameObject.AddComponent<HorizontalLayoutGroup>();
-            layout.Spacing = 24f;
+            layout.Spacing = GoalUi.RowSpacing;
             layout.ChildAlignment = TextAnchor.MiddleCenter;
             layout.ChildControlWidth = false;
             layout.ChildControlHeight = false;

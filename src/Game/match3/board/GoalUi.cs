@@ -88,6 +88,46 @@ public class GoalUi : MonoBehaviour
         Invoke(DelayDisableGridName, DisableGridDelay);
     }
 
+    /// <summary>The grid's cell and gap, and the gap of the classic row, when the panel has room for them.</summary>
+    public static readonly Vector2 GridCellSize = new(GoalUiElement.UiSize, GoalUiElement.UiSize + 10f);
+    public static readonly Vector2 GridSpacing = new(8f, 0f);
+    public const float RowSpacing = 24f;
+    /// <summary>The narrowest cell a goal keeps in a crowded row: its icon (at the element's 0.8) and a small gap.</summary>
+    public const float NarrowestCell = 100f;
+
+    /// <summary>Keeps the goals inside the panel. A grid whose rows overflow the panel puts every goal in one row, its
+    /// cells narrowed towards <see cref="NarrowestCell"/>, at the largest scale up to 1 that fits; a row's gaps
+    /// narrow, then the row shrinks, until it fits. A layout that fits is left as it is.</summary>
+    public void FitToPanel(int count)
+    {
+        if (count <= 0 || Group is not RectTransform rect) return;
+        var room = rect.Rect.Size;
+        if (room.X <= 0f || room.Y <= 0f) return;
+        if (Group.GetComponent<GridLayoutGroup>() is { } grid)
+        {
+            grid.CellSize = GridCellSize;
+            grid.Spacing = GridSpacing;
+            float scale = Group.LocalScale.X;
+            int columns = Math.Max(1, grid.ConstraintCount);
+            int across = Math.Min(count, columns), rows = (count + columns - 1) / columns;
+            float width = (across * GridCellSize.X + (across - 1) * GridSpacing.X) * scale;
+            float height = (rows * GridCellSize.Y + (rows - 1) * GridSpacing.Y) * scale;
+            if (width <= room.X + 0.5f && height <= room.Y + 0.5f) return;
+            float fit = Math.Min(1f, Math.Min(room.Y / GridCellSize.Y, room.X / (count * NarrowestCell)));
+            grid.ConstraintCount = count;
+            grid.Spacing = Vector2.Zero;
+            grid.CellSize = new Vector2(Math.Min(GridCellSize.X, room.X / fit / count), GridCellSize.Y);
+            Group.LocalScale = new Vector3(fit, fit, 1f);
+        }
+        else if (Group.GetComponent<HorizontalLayoutGroup>() is { } row)
+        {
+            float cells = count * GoalUiElement.UiSize;
+            row.Spacing = count > 1 ? Math.Clamp((room.X - cells) / (count - 1), 0f, RowSpacing) : RowSpacing;
+            float fit = Math.Min(1f, room.X / cells);
+            Group.LocalScale = new Vector3(fit, fit, 1f);
+        }
+    }
+
     /// <summary>The grid stops laying out, so later size changes of elements do not move them.</summary>
     public void DelayDisableGrid()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Match3.Board;
+using Quilvane.Game.Common;
 
 namespace Game.Tests.Match3.Board;
 
@@ -160,5 +161,57 @@ public sealed class HudLayoutTests
         Assert.Equal(50f, fov);
         Assert.Equal(new Vector3(0.05f, 4f, -3f), table[17]);
         Assert.ThrowsAny<System.Text.Json.JsonException>(() => PortraitCameraTable.Parse("{ cameras", out _));
+    }
+
+    static readonly CandyColor[] s_goalColours = { CandyColor.Blue, CandyColor.Green, CandyColor.Orange, CandyColor.Purple, CandyColor.Yellow, CandyColor.Red };
+
+    static (Vector2 min, Vector2 max) WorldBox(RectTransform rt)
+    {
+        var c = new Vector3[4];
+        rt.GetWorldCorners(c);
+        return (new Vector2(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y)), new Vector2(MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y)));
+    }
+
+    // Level 85 has five goals; four and six are laid out the same way.
+    [Theory]
+    [InlineData(false, 3, 5)]
+    [InlineData(false, 3, 4)]
+    [InlineData(true, 3, 5)]
+    [InlineData(true, 3, 4)]
+    [InlineData(true, null, 5)]
+    [InlineData(true, 12, 5)]
+    [InlineData(true, 12, 6)]
+    [InlineData(true, 3, 3)]
+    [InlineData(true, 3, 2)]
+    public void Every_goal_icon_and_amount_keeps_inside_the_goal_panel_readably_and_apart(bool bigBoard, int? character, int count)
+    {
+        using var b = bigBoard ? BigBoardWith(character) : new BuiltBoard(1);
+        var ui = b.Scene.gameUi!;
+        var goals = s_goalColours.Take(count).Select(c => (CandyGoal)new CollectCandyGoal { candyType = c, amount = 15 }).ToList();
+        ui.SetGoals(goals, b.Scene.goalTemplate, 85);
+        var panel = WorldBox((RectTransform)ui.goalUi!.Transform);
+        var elements = ui.goalUi.elements;
+        Assert.Equal(count, elements.Count);
+        var icons = elements.Select(e => WorldBox(e.iconImage!.RectTransform)).ToList();
+        foreach (var (e, icon) in elements.Zip(icons))
+        {
+            Assert.True(icon.min.X >= panel.min.X - 0.5f && icon.max.X <= panel.max.X + 0.5f && icon.min.Y >= panel.min.Y - 0.5f && icon.max.Y <= panel.max.Y + 0.5f,
+                $"icon {icon} leaves the panel {panel}");
+            var amount = WorldBox(e.amount!.RectTransform);
+            var centre = (amount.min + amount.max) / 2f;
+            Assert.InRange(centre.X, panel.min.X, panel.max.X);
+            Assert.InRange(centre.Y, panel.min.Y, panel.max.Y);
+            // The amount's line of text stays inside the panel and under its icon.
+            float line = e.amount.FontSize * (amount.max.Y - amount.min.Y) / e.amount.RectTransform.SizeDelta.Y;
+            Assert.True(centre.Y - line / 2f >= panel.min.Y - 0.5f, $"the amount's text leaves the panel's bottom ({centre.Y - line / 2f} < {panel.min.Y})");
+            Assert.True(centre.Y < (icon.min.Y + icon.max.Y) / 2f);
+            // Icons stay at least 60% of their full size (96 at the element's 0.8).
+            Assert.True(icon.max.X - icon.min.X >= 0.6f * 96f * 0.8f * (panel.max.X - panel.min.X) / ((RectTransform)ui.goalUi.Transform).SizeDelta.X,
+                $"icon {icon.max.X - icon.min.X} wide is too small to read");
+        }
+        for (int i = 0; i < icons.Count; i++)
+            for (int j = i + 1; j < icons.Count; j++)
+                Assert.False(icons[i].min.X < icons[j].max.X - 0.5f && icons[j].min.X < icons[i].max.X - 0.5f
+                    && icons[i].min.Y < icons[j].max.Y - 0.5f && icons[j].min.Y < icons[i].max.Y - 0.5f, $"icons {i} and {j} overlap");
     }
 }
