@@ -45,8 +45,11 @@ public static class OfferWidgets
         var view = root.GameObject.AddComponent<LeftStepView>();
         FormBuilder.Image(root, "GoalBack", "Art/UI/cell", new Vector2(860, 190), new Vector2(0, 150));
         var goals = FormBuilder.Rect(root, "Goals", new Vector2(820, 150), new Vector2(0, 150));
+        // Each goal keeps its own box, so its icon and amount stand apart from the next goal's.
         var layout = goals.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
         view.goalContainer = goals;

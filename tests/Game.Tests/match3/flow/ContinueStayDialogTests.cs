@@ -310,4 +310,25 @@ public sealed class ContinueStayDialogTests : IDisposable
         Assert.Equal(5, scene.currentLimit);
         Assert.Single(product.rewards);
     }
+
+    [Fact]
+    public void The_open_goals_stand_apart_each_with_its_icon_over_its_own_amount()
+    {
+        // Level 11: ice 10 and vines 5.
+        var scene = Board(11);
+        var dialog = OutOfMoves(scene);
+        f.Host.Step(2);
+        var goals = dialog.leftView!.Goals;
+        Assert.Equal(new[] { "10", "5" }, goals.Select(g => g.amount!.Value));
+        var centres = goals.Select(g => g.amount!.RectTransform.Position.X).ToList();
+        foreach (var (g, x) in goals.Zip(centres))
+        {
+            Assert.Equal(GoalUiElement.UiSize, ((Engine.UI.RectTransform)g.Transform).SizeDelta.X);
+            Assert.Equal(x, g.iconImage!.RectTransform.Position.X, 1);
+        }
+        // Apart by a whole goal and the gap between goals (canvas units times the canvas scale).
+        float scale = goals[0].Transform.LossyScale.X;
+        Assert.True(centres[1] - centres[0] >= (GoalUiElement.UiSize + LeftStepView.FewSpacing) * scale - 0.5f,
+            $"the amounts stand {centres[1] - centres[0]} apart");
+    }
 }
