@@ -186,6 +186,26 @@ public sealed class HudTests
         Assert.False(scene.GetFlag(CandyGameScene.Flag.AddBoardBooster));
     }
 
+    [Theory]
+    [InlineData(CandyGameScene.GainBoosterSound)]
+    [InlineData(CandyGameScene.BoosterAddedSound)]
+    public void The_add_animations_sounds_have_their_clips(string name) => Assert.True(CandySounds.Has(name), name);
+
+    [Fact]
+    public void The_add_animation_rings_its_gain_clip_as_it_starts_and_its_added_clip_as_it_ends()
+    {
+        using var b = new BuiltBoard();
+        b.Host.Step(2);
+        Framework.FrameworkHost.Get<Framework.SettingComponent>().SetBool(Game.Shell.Constant.Setting.SoundMuted, false);
+        var started = new List<string>();
+        Quilvane.Core.SoundManager.Ensure().ClipStarted += c => started.Add(c.Name);
+        string[] Ours() => started.Where(n => n is CandyGameScene.GainBoosterSound or CandyGameScene.BoosterAddedSound).ToArray();
+        b.Scene.PlayAddStepsAndBoosterAnimation(new List<CandyBoosterType> { CandyBoosterType.Bomb }, 5, null, true);
+        Assert.Equal(new[] { CandyGameScene.GainBoosterSound }, Ours());
+        b.Host.StepSeconds(CandyGameScene.AddStepsAnimationSeconds + 0.2f);
+        Assert.Equal(new[] { CandyGameScene.GainBoosterSound, CandyGameScene.BoosterAddedSound }, Ours());
+    }
+
     [Fact]
     public void Five_kinds_with_moves_store_every_kind_while_only_two_pictures_fly_beside_the_moves()
     {
