@@ -9,6 +9,8 @@ public class MovableBlock : Block
 {
     public const string ShakeTrigger = "Shake";
     public const string FallingTrigger = "Falling";
+    /// <summary>The landing trigger on the big board.</summary>
+    public const string FallingNewTrigger = global::Game.Match3.Board.CandyGameScene.TriggerFallingNew;
 
     public MovableBlockType type;
     /// <summary>The object of the animator the kind's triggers go to.</summary>

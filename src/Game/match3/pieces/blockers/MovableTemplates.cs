@@ -5,8 +5,8 @@ namespace Quilvane.Game.Common;
 
 /// <summary>
 /// The object templates of the movable blockers, built in code: each kind's piece over the piece root, its sprite by
-/// the name its rules use and an animator taking the "Shake" and "Falling" triggers; the juice can draws through its
-/// skeleton and the jewel box lifts its lid by the integer "state".
+/// the name its rules use and an animator taking the "Shake" and landing ("Falling", "FallingNew") triggers; the juice
+/// can draws through its skeleton and the jewel box lifts its lid by the integer "state".
 /// </summary>
 public static class MovableTemplates
 {
@@ -44,24 +44,49 @@ public static class MovableTemplates
         return c;
     }
 
-    /// <summary>"Shake" wobbles the piece, "Falling" squashes it as it lands; both go back to rest.</summary>
+    /// <summary>The landing squash, under the trigger's name ("Falling", or "FallingNew" on the big board).</summary>
+    static AnimationClip LandingClip(string name)
+    {
+        var falling = new AnimationClip(name) { Length = TriggerSeconds };
+        falling.AddScale("", 0f, new Vector3(1.15f, 0.85f, 1f)).AddScale("", 0.15f, new Vector3(0.94f, 1.08f, 1f)).AddScale("", TriggerSeconds, Vector3.One);
+        return falling;
+    }
+
+    static void AddTriggerState(AnimatorControllerLayer layer, AnimationClip clip)
+    {
+        layer.AddState(clip.Name, clip).AddExitTransition("Idle");
+        layer.AddAnyStateTransition(clip.Name).AddCondition(AnimatorConditionMode.If, 0f, clip.Name);
+    }
+
+    /// <summary>"Shake" wobbles the piece, "Falling" (and the big board's "FallingNew") squashes it as it lands; each
+    /// goes back to rest.</summary>
     static AnimatorController TriggerController()
     {
         var c = new AnimatorController("Movable");
-        c.AddParameter(MovableBlock.ShakeTrigger, AnimatorControllerParameterType.Trigger);
-        c.AddParameter(MovableBlock.FallingTrigger, AnimatorControllerParameterType.Trigger);
         c.AddState("Idle", new AnimationClip("Idle") { Loop = true, Length = 1f });
         var shake = new AnimationClip(MovableBlock.ShakeTrigger) { Length = TriggerSeconds };
         shake.AddRotationZ("", 0f, 0f).AddRotationZ("", 0.08f, 12f).AddRotationZ("", 0.16f, -10f).AddRotationZ("", 0.24f, 5f).AddRotationZ("", TriggerSeconds, 0f);
-        var falling = new AnimationClip(MovableBlock.FallingTrigger) { Length = TriggerSeconds };
-        falling.AddScale("", 0f, new Vector3(1.15f, 0.85f, 1f)).AddScale("", 0.15f, new Vector3(0.94f, 1.08f, 1f)).AddScale("", TriggerSeconds, Vector3.One);
-        foreach (var clip in new[] { shake, falling })
+        foreach (var clip in new[] { shake, LandingClip(MovableBlock.FallingTrigger), LandingClip(MovableBlock.FallingNewTrigger) })
         {
-            c.AddState(clip.Name, clip).AddExitTransition("Idle");
-            c.AddAnyStateTransition(clip.Name).AddCondition(AnimatorConditionMode.If, 0f, clip.Name);
+            c.AddParameter(clip.Name, AnimatorControllerParameterType.Trigger);
+            AddTriggerState(c.BaseLayer, clip);
         }
         c.BaseLayer.DefaultState = "Idle";
         return c;
+    }
+
+    /// <summary>A layer of its own for the landing squash of a piece whose base layer shows its state (the jewel box's
+    /// lid, the musical note's bob), so a landing does not cut the state's animation short.</summary>
+    internal static void AddLandingLayer(AnimatorController c)
+    {
+        var layer = c.AddLayer("Landing");
+        layer.AddState("Idle", new AnimationClip("Idle") { Loop = true, Length = 1f });
+        foreach (string trigger in new[] { MovableBlock.FallingTrigger, MovableBlock.FallingNewTrigger })
+        {
+            c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+            AddTriggerState(layer, LandingClip(trigger));
+        }
+        layer.DefaultState = "Idle";
     }
 
     static GameObject Movable<T>(string name, MovableBlockType type, string sprite) where T : MovableBlock =>
@@ -81,6 +106,10 @@ public static class MovableTemplates
         j.typeForInit = type;
         j.Layers = 2;
         var main = j.mainTrans!;
+        // The can draws through its skeleton; the main animator only bounces it as it lands.
+        var animator = main.GetComponent<Animator>()!;
+        animator.RuntimeAnimatorController = Controller("Movable", TriggerController);
+        j.animator = animator;
         SkeletonAnimation Skeleton(bool big)
         {
             if (!s_cans.TryGetValue(big, out var data)) s_cans[big] = data = JuiceSkeleton.Build(big);
@@ -124,6 +153,7 @@ public static class MovableTemplates
             c.AddAnyStateTransition(clip.Name).AddCondition(AnimatorConditionMode.Equals, (int)state, JewelBoxOpenBlock.STATE).CanTransitionToSelf = false;
         }
         c.BaseLayer.DefaultState = "Idle_close";
+        AddLandingLayer(c);
         return c;
     }
 

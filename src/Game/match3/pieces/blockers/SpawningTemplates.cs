@@ -127,6 +127,7 @@ public static class SpawningTemplates
         c.AddAnyStateTransition("Whole").AddCondition(AnimatorConditionMode.Equals, 2, MusicalNote.StateParameter).CanTransitionToSelf = false;
         c.AddAnyStateTransition("Cracked").AddCondition(AnimatorConditionMode.Equals, 1, MusicalNote.StateParameter).CanTransitionToSelf = false;
         c.BaseLayer.DefaultState = "Whole";
+        MovableTemplates.AddLandingLayer(c);
         return c;
     }
 

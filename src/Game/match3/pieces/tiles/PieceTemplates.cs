@@ -232,6 +232,8 @@ public static class PieceTemplates
         // Touches find pieces through the physics point query.
         root.Tag = TileTag;
         root.AddComponent<BoxCollider2D>().Size = new Vector2(0.96f, 0.96f);
+        // Asleep until set up: the piece wakes and runs its Init with its kind, art and animator controller in place.
+        root.SetActive(false);
         var tile = root.AddComponent<T>();
         tile.mainTrans = root.Transform.GetChild(0);
         tile.fxTrans = root.Transform.GetChild(1);
@@ -247,6 +249,7 @@ public static class PieceTemplates
             outline.image = art.Sprite?.Texture;
             outline.brightColor = Color.Lerp(PieceArt.Of(candy.color), Color.White, 0.55f);
         }
+        root.SetActive(true);
         tile.Init();
         return root;
     }
