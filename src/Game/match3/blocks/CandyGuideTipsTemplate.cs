@@ -18,6 +18,7 @@ public static class CandyGuideTipsTemplate
     public const float FingerCell = 100f;
     public const float FingerMoveSeconds = 0.8f, FingerRestSeconds = 0.4f;
     public static readonly Vector2 BubbleSize = new(860, 230);
+    public static readonly Vector2 SkipAt = new(400, -620);
     /// <summary>The corner radius of the holes over cells and goals, as the cells' own corners.</summary>
     public const float HoleCorner = 12f;
 
@@ -29,7 +30,8 @@ public static class CandyGuideTipsTemplate
     {
         if (Templates.Has(CandyGuideTips.TemplateFolder + Low)) return;
         CandyGuideArt.Register();
-        Templates.Register(CandyGuideTips.TemplateFolder + Low, () => Build(Low, new Vector2(0, -560)));
+        // The low bubble sits high enough that its OK button and hint stay clear of the booster bar below.
+        Templates.Register(CandyGuideTips.TemplateFolder + Low, () => Build(Low, new Vector2(0, -400)));
         Templates.Register(CandyGuideTips.TemplateFolder + High, () => Build(High, new Vector2(0, 420)));
     }
 
@@ -67,13 +69,14 @@ public static class CandyGuideTipsTemplate
 
         var cont = FormBuilder.Button(content, "ContinueBtn", "primary", "OK", new Vector2(260, 100), bubbleAt + new Vector2(0, -BubbleSize.Y / 2f - 70), tips.OnClickContinue);
         tips.continueBtnObj = cont.GameObject;
-        var hint = FormBuilder.Label(content, "ContinueText", "Tap OK to go on", 34, Color.White, new Vector2(600, 50), bubbleAt + new Vector2(0, -BubbleSize.Y / 2f - 150), shadow: true);
+        var hint = FormBuilder.Label(content, "ContinueText", "Tap OK to go on, or wait a moment", 34, Color.White, new Vector2(600, 50), bubbleAt + new Vector2(0, -BubbleSize.Y / 2f - 150), shadow: true);
         tips.continueTextObj = hint.GameObject;
 
         var skipImage = FormBuilder.Image(content, "SkipBtn", CandyGuideArt.Skip, new Vector2(180, 80), Vector2.Zero);
         var skipRt = skipImage.RectTransform;
-        skipRt.AnchorMin = skipRt.AnchorMax = new Vector2(1f, 1f);
-        skipRt.AnchoredPosition = new Vector2(-130, -260);
+        // In the gap between the board and the booster bar, at the right, where it hides neither a cell, the HUD's
+        // portrait nor a booster.
+        skipRt.AnchoredPosition = SkipAt;
         var skip = skipImage.GameObject.AddComponent<Button>();
         skip.TargetGraphic = skipImage;
         skip.OnClick.AddListener(tips.OnClickSkip);
