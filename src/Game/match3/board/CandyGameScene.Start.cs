@@ -34,6 +34,9 @@ public partial class CandyGameScene
             StartGame();
             return;
         }
+        // Behind the goal dialog the HUD already shows the moves (or the time) the attempt will start with.
+        if (this.level != null && gameUi?.movesAmountText != null)
+            gameUi.movesAmountText.Value = LimitText(IsTimeLevel, StartLimit(this.level, out _));
         int level = PuzzleMatchManager.CurrentLevel;
         LevelFlowHelper.OpenLevelGoalDialog(level, new LevelGoalDialogData
         {
@@ -51,14 +54,10 @@ public partial class CandyGameScene
     {
         var lvl = level;
         if (lvl == null) return;
-        int limit = lvl.limit;
-        int offset = 0;
         int mapLevel = LevelConfigManager.GetMapLevel(currentSelectLevel, LevelConfigManager.RealLevelCircleIndex);
-        if (!TestMode)
-        {
-            if (!(LiveCDManager.Instance && LiveCDManager.Instance.IsInNoConsumeStatus)) ProxyManager.userProxy?.SetReadyToMinusLive(true);
-            if (!IsBonusLevel) limit = LevelStrategyManager.GetRealSteps(lvl.limit, mapLevel, currentSelectLevel, lvl.guideID, out offset);
-        }
+        if (!TestMode && !(LiveCDManager.Instance && LiveCDManager.Instance.IsInNoConsumeStatus))
+            ProxyManager.userProxy?.SetReadyToMinusLive(true);
+        int limit = StartLimit(lvl, out int offset);
         currentLimit = limit;
         UpdateLimitText();
         if (lvl.limitType == LimitType.Time && countdownRoutine == null) countdownRoutine = StartCoroutine(Countdown());
@@ -73,6 +72,16 @@ public partial class CandyGameScene
             TestMode ? -1 : LevelStrategyManager.GetLevelHardNum(mapLevel),
             TestMode ? "TestLevelMode" + TestLevelMode.ToString(CultureInfo.InvariantCulture) : LevelStrategyManager.GetLevelMode(mapLevel, true).ToString(),
             GetTileString(lvl.goals));
+    }
+
+    /// <summary>The moves (or seconds) an attempt of the level starts with: the level's own limit, as the level
+    /// strategy adjusts it outside test runs and bonus levels (<paramref name="offset"/> the moves it added).</summary>
+    int StartLimit(CandyLevel lvl, out int offset)
+    {
+        offset = 0;
+        if (TestMode || IsBonusLevel) return lvl.limit;
+        int mapLevel = LevelConfigManager.GetMapLevel(currentSelectLevel, LevelConfigManager.RealLevelCircleIndex);
+        return LevelStrategyManager.GetRealSteps(lvl.limit, mapLevel, currentSelectLevel, lvl.guideID, out offset);
     }
 
     /// <summary>The colour of every collect-candy goal joins the colours new candies favour.</summary>

@@ -249,6 +249,8 @@ public sealed class GameLoopTests : IDisposable
         var goal = (LevelGoalDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)LevelFlowHelper.GoalDialogOf(2))!;
         Assert.Equal("restart", goal.Data!.source);
         Assert.Equal(scene.level!.goals.Count, goal.goalGroup!.ChildCount);
+        // The HUD behind the dialog shows the moves the attempt starts with, not an empty counter.
+        Assert.Equal(scene.level.limit.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.gameUi!.movesAmountText!.Value);
 
         f.User.AddLive(-f.User.Model.LiveCount);
         goal.OnPlayButtonPressed();
