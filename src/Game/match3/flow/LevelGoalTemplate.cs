@@ -307,8 +307,12 @@ static class LevelGoalTemplate
         f.m_MultPnl = mult.GameObject;
         mult.GameObject.SetActive(false);
 
-        // Coins and diamonds over the dialog, when it follows a won level in the big layout.
-        var bar = FormBuilder.Rect(root.Transform, "CoinDiamondBar", new Vector2(720, 110), new Vector2(0, 860));
+        // Coins and diamonds under the dialog, when it follows a won level in the big layout: hung below the panel,
+        // whatever its height, they stay clear of the board's top bar and its back button and of the booster bar.
+        var bar = FormBuilder.Rect(panel, "CoinDiamondBar", new Vector2(720, 110), Vector2.Zero);
+        bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 0f);
+        bar.Pivot = new Vector2(0.5f, 1f);
+        bar.AnchoredPosition = new Vector2(0, -20);
         CurrencyCell.Pill(bar, "CoinCurrentCell", "Coin", "Art/Icons/coin", CurrencyCell.Kind.Coin, new Vector2(-180, 0));
         CurrencyCell.Pill(bar, "DiamondCurrentCell", "Diamond", "Art/Icons/diamond", CurrencyCell.Kind.Diamond, new Vector2(180, 0));
         f.coinDiamondBar = bar.GameObject;
