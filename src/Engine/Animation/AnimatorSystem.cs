@@ -4,21 +4,24 @@ namespace Engine;
 internal static class AnimatorSystem
 {
     static readonly List<Animator> s_animators = new();
+    // The animators as they stand, copied once per change rather than every frame (an animation event may enable or
+    // disable animators).
+    static Animator[]? s_now;
 
     static AnimatorSystem()
     {
-        EngineLoop.AddResetHook(() => s_animators.Clear());
+        EngineLoop.AddResetHook(() => { s_animators.Clear(); s_now = null; });
         EngineLoop.AddSystem("Animators", FramePhase.Update, Tick, 100);
     }
 
-    public static void Add(Animator a) { if (!s_animators.Contains(a)) s_animators.Add(a); }
-    public static void Remove(Animator a) => s_animators.Remove(a);
+    public static void Add(Animator a) { if (!s_animators.Contains(a)) { s_animators.Add(a); s_now = null; } }
+    public static void Remove(Animator a) { if (s_animators.Remove(a)) s_now = null; }
 
     static void Tick()
     {
         // A run that draws nothing (the windowless level simulator) has no use for sprite animation.
         if (Application.NeverDraws) return;
-        foreach (var a in s_animators.ToArray())
+        foreach (var a in s_now ??= s_animators.ToArray())
         {
             if (a.IsDestroyed || !a.IsActiveAndEnabled) continue;
             float dt = a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;

@@ -20,14 +20,21 @@ public sealed class BoxCollider2D : Collider2D
 
     internal override void ApplyDefaultSize(Vector2 localCenter, Vector2 localSize) { m_size = localSize; m_sizeSet = true; }
 
-    internal override Shape2D WorldShape()
+    internal override Shape2D WorldShape() => Shape2D.Polygon(Corners(new Vector2[4]));
+
+    Vector2[]? m_stepCorners;
+
+    // The trigger pass's shape: its corners are written over at the next step (the pass is done with them by then).
+    internal override Shape2D StepShape() => Shape2D.Polygon(Corners(m_stepCorners ??= new Vector2[4]));
+
+    Vector2[] Corners(Vector2[] corners)
     {
         var h = Size * 0.5f + new Vector2(EdgeRadius);
         var o = Offset;
-        return Shape2D.Polygon(new[]
-        {
-            WorldPoint(o + new Vector2(-h.X, -h.Y)), WorldPoint(o + new Vector2(h.X, -h.Y)),
-            WorldPoint(o + new Vector2(h.X, h.Y)), WorldPoint(o + new Vector2(-h.X, h.Y)),
-        });
+        corners[0] = WorldPoint(o + new Vector2(-h.X, -h.Y));
+        corners[1] = WorldPoint(o + new Vector2(h.X, -h.Y));
+        corners[2] = WorldPoint(o + new Vector2(h.X, h.Y));
+        corners[3] = WorldPoint(o + new Vector2(-h.X, h.Y));
+        return corners;
     }
 }

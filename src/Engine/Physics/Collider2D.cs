@@ -37,6 +37,8 @@ public abstract class Collider2D : Behaviour
     }
 
     internal abstract Shape2D WorldShape();
+    /// <summary>The shape for one trigger step, which may reuse the collider's own room for its points.</summary>
+    internal virtual Shape2D StepShape() => WorldShape();
 
     /// <summary>Called when a size is first needed and none was set: local box of the renderer, or null.</summary>
     internal abstract void ApplyDefaultSize(Vector2 localCenter, Vector2 localSize);

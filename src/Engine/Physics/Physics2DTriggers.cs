@@ -60,7 +60,7 @@ public static partial class Physics2D
             if (!c.IsActiveAndEnabled) continue;
             var body = c.AttachedRigidbody;
             if (body != null && !body.IsSimulatedNow) continue;
-            entries.Add(new Entry { Collider = c, Body = body, Shape = c.WorldShape() });
+            entries.Add(new Entry { Collider = c, Body = body, Shape = c.StepShape() });
         }
         // Sweep along x: only pairs whose boxes share an x range are tested exactly.
         entries.Sort(static (a, b) => a.Shape.Min.X.CompareTo(b.Shape.Min.X));

@@ -144,17 +144,18 @@ public interface IRenderPass
 public static class RenderPipeline
 {
     static readonly List<IRenderPass> s_passes = new();
+    static IRenderPass[]? s_passesNow;
     static bool s_sorted = true;
 
     public static Color ClearColor { get; set; } = new Color(0.1f, 0.1f, 0.12f);
 
-    public static void Add(IRenderPass pass) { if (!s_passes.Contains(pass)) { s_passes.Add(pass); s_sorted = false; } }
-    public static void Remove(IRenderPass pass) => s_passes.Remove(pass);
+    public static void Add(IRenderPass pass) { if (!s_passes.Contains(pass)) { s_passes.Add(pass); s_sorted = false; s_passesNow = null; } }
+    public static void Remove(IRenderPass pass) { if (s_passes.Remove(pass)) s_passesNow = null; }
     /// <summary>Call after a pass's order changed.</summary>
     public static void MarkUnsorted() => s_sorted = false;
     public static IReadOnlyList<IRenderPass> Passes => s_passes;
 
-    internal static void Reset() { s_passes.Clear(); s_sorted = true; ClearColor = new Color(0.1f, 0.1f, 0.12f); }
+    internal static void Reset() { s_passes.Clear(); s_passesNow = null; s_sorted = true; ClearColor = new Color(0.1f, 0.1f, 0.12f); }
 
     public static void RenderFrame(IGraphicsDevice device)
     {
@@ -172,8 +173,10 @@ public static class RenderPipeline
                 s_passes[j + 1] = pass;
             }
             s_sorted = true;
+            s_passesNow = null;
         }
-        foreach (var p in s_passes.ToArray())
+        // The passes as they stand, copied once per change rather than every frame (a pass may add or remove passes).
+        foreach (var p in s_passesNow ??= s_passes.ToArray())
         {
             try { p.Render(device); }
             catch (Exception e) { Log.Exception(e, "render pass " + p.GetType().Name); }

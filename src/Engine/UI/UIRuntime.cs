@@ -8,6 +8,7 @@ internal static class UIRuntime
 {
     static bool s_installed;
     static readonly List<Canvas> s_canvases = new();
+    static Canvas[]? s_canvasesNow;
     static readonly HashSet<Graphic> s_graphics = new();
     static readonly List<Graphic> s_dirty = new();
     static readonly HashSet<Graphic> s_dirtySet = new();
@@ -32,6 +33,7 @@ internal static class UIRuntime
     static void Reset()
     {
         s_canvases.Clear();
+        s_canvasesNow = null;
         s_graphics.Clear();
         s_dirty.Clear();
         s_dirtySet.Clear();
@@ -43,8 +45,10 @@ internal static class UIRuntime
         Canvas.ResetStatics();
     }
 
-    public static void Register(Canvas c) { if (!s_canvases.Contains(c)) s_canvases.Add(c); s_passesChanged = true; }
-    public static void Unregister(Canvas c) { s_canvases.Remove(c); s_passesChanged = true; }
+    public static void Register(Canvas c) { if (!s_canvases.Contains(c)) { s_canvases.Add(c); s_canvasesNow = null; } s_passesChanged = true; }
+    public static void Unregister(Canvas c) { if (s_canvases.Remove(c)) s_canvasesNow = null; s_passesChanged = true; }
+    // The canvases as they stand, copied once per change rather than twice a frame (laying out may add or remove some).
+    static Canvas[] CanvasesNow => s_canvasesNow ??= s_canvases.ToArray();
     public static void Register(Graphic g) => s_graphics.Add(g);
     /// <summary>A graphic leaves the dirty set at once; its place in the dirty list is skipped when the list is worked
     /// (removing it from a long list would cost a scan per graphic when a whole scene goes).</summary>
@@ -89,7 +93,7 @@ internal static class UIRuntime
         try
         {
             Canvas.RaiseWillRender();
-            foreach (var c in s_canvases.ToArray())
+            foreach (var c in CanvasesNow)
             {
                 if (!c || !c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
                 c.GetComponent<CanvasScaler>()?.Handle();
@@ -150,7 +154,7 @@ internal static class UIRuntime
     {
         bool orderChanged = s_passesChanged;
         s_passesChanged = false;
-        foreach (var c in s_canvases.ToArray())
+        foreach (var c in CanvasesNow)
         {
             if (!c) continue;
             c.SyncWorldRenderer();

@@ -11,6 +11,8 @@ public static class FrameworkHost
     public const string SystemName = "Framework";
 
     static readonly List<FrameworkComponent> s_components = new();
+    // The components as they stand, copied once per change rather than every frame (one may replace another).
+    static FrameworkComponent[]? s_now;
     static FrameworkRunner? s_runner;
 
     static FrameworkHost() => EngineLoop.AddResetHook(Reset);
@@ -23,6 +25,7 @@ public static class FrameworkHost
         if (IsInstalled) return;
         IsInstalled = true;
         s_components.Clear();
+        s_now = null;
         s_components.AddRange(new FrameworkComponent[]
         {
             new BaseComponent(),
@@ -72,6 +75,7 @@ public static class FrameworkHost
             SafeShutdown(s_components[i]);
             s_components[i] = component;
         }
+        s_now = null;
     }
 
     public static IReadOnlyList<FrameworkComponent> Components => s_components;
@@ -94,7 +98,7 @@ public static class FrameworkHost
     static void Tick()
     {
         float elapsed = Time.DeltaTime, real = Time.UnscaledDeltaTime;
-        foreach (var c in s_components.ToArray())
+        foreach (var c in s_now ??= s_components.ToArray())
         {
             try { c.Update(elapsed, real); }
             catch (Exception e) { Log.Exception(e, "framework component " + c.GetType().Name); }
@@ -107,6 +111,7 @@ public static class FrameworkHost
         if (!IsInstalled) return;
         for (int i = s_components.Count - 1; i >= 0; i--) SafeShutdown(s_components[i]);
         s_components.Clear();
+        s_now = null;
         EngineLoop.RemoveSystem(SystemName);
         Application.Quitting -= Shutdown;
         IsInstalled = false;

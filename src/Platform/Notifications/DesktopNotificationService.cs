@@ -71,7 +71,16 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
 
     void Tick()
     {
-        if (DropOrAdvance(m_clock(), deliver: true) > 0) Save();
+        // Asked every frame: the due ones are gathered only when there is one.
+        var now = m_clock();
+        if (AnyDue(now) && DropOrAdvance(now, deliver: true) > 0) Save();
+    }
+
+    bool AnyDue(DateTime now)
+    {
+        foreach (var p in m_saved.pending)
+            if (p.FireTimeUtc <= now) return true;
+        return false;
     }
 
     int DropOrAdvance(DateTime now, bool deliver)

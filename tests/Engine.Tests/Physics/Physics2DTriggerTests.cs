@@ -45,6 +45,24 @@ public class Physics2DTriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_copied_card_overlaps_by_its_own_place_not_its_sources()
+    {
+        s_log.Clear();
+        var source = Card("source", 0f, trigger: true, body: true);
+        source.Size = new Vector2(1f, 1f);
+        m_host.Step(); // the source has its shape from a step before it is copied
+        var copy = EngineObject.Instantiate(source.GameObject);
+        copy.Name = "copy";
+        copy.Transform.Position = new Vector3(10f, 0f, 0f);
+        Card("near copy", 10.5f, trigger: false, body: false).Size = new Vector2(1f, 1f);
+        Card("near source", 0.5f, trigger: false, body: false).Size = new Vector2(1f, 1f);
+        m_host.Step(2);
+        Assert.Contains("copy.Enter(near copy)", s_log);
+        Assert.Contains("source.Enter(near source)", s_log);
+        Assert.DoesNotContain(s_log, l => l.StartsWith("copy.Enter(near source)") || l.StartsWith("source.Enter(near copy)"));
+    }
+
+    [Fact]
     public void Disabling_or_destroying_a_collider_sends_exit()
     {
         s_log.Clear();
