@@ -11,13 +11,18 @@ internal static class TextureVariants
     sealed class Entry { public int Version; public Texture2D Texture = null!; }
     static readonly ConditionalWeakTable<Texture2D, Dictionary<string, Entry>> s_cache = new();
 
-    static Texture2D Get(Texture2D src, string key, Func<Texture2D, Texture2D> make)
+    static Texture2D Get(Texture2D src, string key, Func<Texture2D, Texture2D> make) =>
+        Get(src, key, make, static (s, make) => make(s));
+
+    // Asked for every frame a grey or outlined picture is drawn: the key and the maker come ready, so a hit builds
+    // nothing.
+    static Texture2D Get<TState>(Texture2D src, string key, TState state, Func<Texture2D, TState, Texture2D> make)
     {
         var map = s_cache.GetOrCreateValue(src);
         lock (map)
         {
             if (map.TryGetValue(key, out var e) && e.Version == src.Version && !e.Texture.IsDestroyed) return e.Texture;
-            var t = make(src);
+            var t = make(src, state);
             t.FilterMode = src.FilterMode;
             t.WrapMode = src.WrapMode;
             t.Apply();
@@ -26,11 +31,14 @@ internal static class TextureVariants
         }
     }
 
+    static readonly string[] s_grayKeys = ["gray1", "gray2", "gray3", "gray4"];
+    static readonly string[] s_outlineKeys = Enumerable.Range(0, 33).Select(r => "outline" + r).ToArray();
+
     /// <summary>The texture with its colours moved toward grey by <paramref name="rate"/> (in quarter steps).</summary>
     public static Texture2D Gray(Texture2D src, float rate)
     {
         int step = Math.Clamp((int)MathF.Ceiling(rate * 4f - 1e-4f), 1, 4);
-        return Get(src, "gray" + step, s =>
+        return Get(src, s_grayKeys[step - 1], step, static (s, step) =>
         {
             float k = step / 4f;
             var t = new Texture2D(s.Width, s.Height) { Name = s.Name + " (grey)" };
@@ -60,7 +68,7 @@ internal static class TextureVariants
     public static Texture2D Outline(Texture2D src, int radius)
     {
         radius = Math.Clamp(radius, 1, 32);
-        return Get(src, "outline" + radius, s =>
+        return Get(src, s_outlineKeys[radius], radius, static (s, radius) =>
         {
             int w = s.Width + 2 * radius, h = s.Height + 2 * radius;
             var t = new Texture2D(w, h) { Name = s.Name + " (outline)" };
