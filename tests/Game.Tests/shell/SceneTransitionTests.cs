@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Ads;
 using Game.Shell;
+using Game.UI;
 using QXGame;
 using Solitaire;
 
@@ -83,6 +84,25 @@ public class SceneTransitionTests : IDisposable
         Assert.True(scales.Distinct().Count() >= 3, "the stars pulse: " + string.Join(", ", scales));
         m_game.Host.StepSeconds(1.3f);
         Assert.False(caption.Shown);   // nor over the sweep-out
+    }
+
+    [Theory]
+    [InlineData("PurpleTransitionCanvas")]
+    [InlineData("BlackTransitionCanvas")]
+    public void Both_overlays_draw_over_the_forms_open_beneath_them_dialogs_and_the_guide_included(string name)
+    {
+        m_game.Host.Step(5);
+        UIExtension.OpenUIForm(GameEntry.UI!, (int)UIFormType.NewUserGuideUI);
+        m_game.Host.Step(5);
+        Assert.True(UIExtension.HasUIForm(GameEntry.UI!, (int)UIFormType.NewUserGuideUI));
+        var forms = GameEntry.UI!.InstanceRoot.GetComponentsInChildren<Canvas>(true);
+        Assert.Contains(forms, c => c.GetComponentInParent<NewUserGuideUI>(true) != null);
+
+        if (name == "PurpleTransitionCanvas") m_transition.PerformTransition("", 0f, Block(switchScene: false), -1);
+        else m_transition.PerformBlackTransition("", 0f, Block(switchScene: false));
+        var overlay = Overlay(name)!.GetComponent<Canvas>()!;
+        var above = forms.Where(c => c.SortingOrder >= overlay.SortingOrder).Select(c => $"{c.GameObject.Name} {c.SortingOrder}");
+        Assert.True(!above.Any(), $"over the {name} ({overlay.SortingOrder}): " + string.Join(", ", above));
     }
 
     [Fact]

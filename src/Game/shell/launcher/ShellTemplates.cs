@@ -17,7 +17,9 @@ public static class ShellTemplates
 {
     public const string PurpleTransitionSkeleton = "PurpleTransition";
     public const string WipeAnimation = "wipe";
-    public const int OverlaySortingOrder = 2000;
+    /// <summary>Above every UI form (a group sorts from its depth × 10000, dialogs and the guide from 10000), so nothing
+    /// of the scene being left or loaded shows over the transition; below the toasts and the launch error page.</summary>
+    public const int OverlaySortingOrder = 25000;
     public const string CharacterPath = "Prefabs/Characters/Lily";
     public const string RoomPath = "Prefabs/Characters/LilyRoom";
 
