@@ -160,6 +160,8 @@ public sealed class LevelSuccessDialogTests : IDisposable
         Assert.Empty(f.Analytics("coin_gain"));
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelGoalDialogExp), 300));
         Assert.Equal((coins + 300, diamonds + 10), (f.User.Model.CoinCount, f.User.Model.DiamondCount));
+        // The first flight to land goes on; the other still lands and reports its gain.
+        Assert.True(f.Host.StepUntil(() => f.Analytics("coin_gain").Any() && f.Field("diamond_gain", "num").Count > 0, 300), "a flight never landed");
         var gain = f.Analytics("coin_gain").Single().Fields;
         Assert.Equal(("level_success", "300", "free_get", "normal_level"), (gain["source_type"], gain["num"], gain["gain_type"], gain["level_type"]));
         Assert.Equal(new[] { "10" }, f.Field("diamond_gain", "num"));
