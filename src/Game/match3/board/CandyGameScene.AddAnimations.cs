@@ -22,8 +22,9 @@ public partial class CandyGameScene
         boosterTypes ??= new List<CandyBoosterType>();
         if (gameUi == null)
         {
-            StoreAddedBoosters(boosterTypes);
+            bool listed = GameUi.StoreAddedBoosters(boosterTypes);
             FinishAddAnimation(action, true);
+            if (listed) AddBoardBoosterExp();
             return;
         }
         gameUi.ShowAnimation(boosterTypes, steps, showMask, () => FinishAddAnimation(action, true));
@@ -43,18 +44,6 @@ public partial class CandyGameScene
         }
         gameUi.ShowAnimation(boosterTypes, () => FinishAddAnimation(action, false), count);
         SoundManager.Instance?.PlaySound(GainBoosterSound, false);
-    }
-
-    static void StoreAddedBoosters(List<CandyBoosterType> boosterTypes)
-    {
-        var pending = CandyBoosterInventory.PendingBoardBoosters;
-        pending.Clear();
-        bool listed = GameUi.ListsBoardBoosters(Game.Ads.ABExperimentManager.Instance.GetContinueStayGroup());
-        foreach (var type in boosterTypes)
-        {
-            if (listed) pending.Add(GameUi.GetIndexByCandyBoosterType2(type));
-            else CandyBoosterInventory.AddBooster(type, 1, GameUi.MoreStepSource, true, 0);
-        }
     }
 
     void FinishAddAnimation(Action? action, bool withSound)

@@ -66,6 +66,21 @@ public partial class GameUi
     /// <summary>Whether the continue offer's kinds go onto the board instead of into the store.</summary>
     public static bool ListsBoardBoosters(int continueStayGroup) => continueStayGroup is 2 or 4;
 
+    /// <summary>Added boosters go into the store or, in continue-stay groups 2 and 4, are listed for the board (the
+    /// list starts again); answers whether they were listed.</summary>
+    public static bool StoreAddedBoosters(List<CandyBoosterType> boosterTypes)
+    {
+        var pending = CandyBoosterInventory.PendingBoardBoosters;
+        pending.Clear();
+        bool listed = ListsBoardBoosters(ABExperimentManager.Instance.GetContinueStayGroup());
+        foreach (var type in boosterTypes)
+        {
+            if (listed) pending.Add(GetIndexByCandyBoosterType2(type));
+            else CandyBoosterInventory.AddBooster(type, 1, MoreStepSource, true, 0);
+        }
+        return listed;
+    }
+
     /// <summary>Moves and boosters added (a continue offer, a reward): the moves picture flies to the moves counter
     /// and each kind to its button (stored) or, in continue-stay groups 2 and 4, is listed for the board.</summary>
     public void ShowAnimation(List<CandyBoosterType> boosterTypes, int steps, bool showMask, Action? addSuccess)
@@ -85,9 +100,7 @@ public partial class GameUi
         SetPicture(MovesPicture, movesShown ? GetIndexBySteps(steps) : -1);
         SetObjectAndPartical(MovesPicture, movesShown, false);
         if (movesShown) Fly(timeline, MovesPicture, StepsFlightAt, MovesTarget());
-        var pending = CandyBoosterInventory.PendingBoardBoosters;
-        pending.Clear();
-        bool listed = ListsBoardBoosters(ABExperimentManager.Instance.GetContinueStayGroup());
+        bool listed = StoreAddedBoosters(boosterTypes);
         int slots = movesShown ? MovesPicture : Pictures;
         for (int i = 0; i < boosterTypes.Count; i++)
         {
@@ -97,7 +110,6 @@ public partial class GameUi
             if (listed)
             {
                 if (pictured) SetPicture(i, (int)type);
-                pending.Add(GetIndexByCandyBoosterType2(type));
                 if (pictured) timeline.InsertCallback(ListedHideAt, HideImg);
             }
             else
@@ -107,7 +119,6 @@ public partial class GameUi
                     SetPicture(i, GetIndexByCandyBoosterType(type));
                     Fly(timeline, i, StepsFlightAt, ButtonOf(type));
                 }
-                CandyBoosterInventory.AddBooster(type, 1, MoreStepSource, true, 0);
             }
         }
         timeline.InsertCallback(StepsEndAt, () =>
