@@ -5,7 +5,7 @@ using System.Globalization;
 namespace Bench;
 
 /// <summary>One frame line of the figures a window writes.</summary>
-sealed record Frame(long At, double FrameMs, double UpdateMs, double RenderMs, bool Presented, long UpdateBytes, long RenderBytes, string Scene);
+sealed record Frame(long At, double FrameMs, double UpdateMs, double RenderMs, bool Presented, long UpdateBytes, long RenderBytes, double JitMs, long Jitted, int Collections, string Scene);
 
 /// <summary>What a window has written so far: the moment of its first presented frame and its frames.</summary>
 sealed class Stats
@@ -27,12 +27,12 @@ sealed class Stats
         // The last piece may be a line still being written.
         for (int i = 0; i < lines.Length - 1; i++)
         {
-            var p = lines[i].Split(' ', 9);
+            var p = lines[i].Split(' ', 12);
             var c = CultureInfo.InvariantCulture;
             if (p[0] == "first" && p.Length >= 2) s.First = long.Parse(p[1], c);
-            else if (p[0] == "f" && p.Length >= 8)
+            else if (p[0] == "f" && p.Length >= 11)
                 s.Frames.Add(new Frame(long.Parse(p[1], c), double.Parse(p[2], c), double.Parse(p[3], c), double.Parse(p[4], c), p[5] == "1",
-                    long.Parse(p[6], c), long.Parse(p[7], c), p.Length > 8 ? p[8] : ""));
+                    long.Parse(p[6], c), long.Parse(p[7], c), double.Parse(p[8], c), long.Parse(p[9], c), int.Parse(p[10], c), p.Length > 11 ? p[11] : ""));
         }
         return s;
     }

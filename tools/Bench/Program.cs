@@ -110,6 +110,9 @@ public static class Program
         Row("managed allocation in the round, whole (MiB)", ours["allocRound"], null, "", digits: 1);
         Row("managed allocation in the round, per frame mean (KiB)", ours["allocFrame"], null, "", digits: 1);
         Row("managed allocation in the round, most in one frame (KiB)", ours["allocFrameMax"], null, "", digits: 0);
+        Row("main-thread compiling in the round (ms)", ours["jitRound"], null, "", digits: 1);
+        Row("methods compiled on the main thread in the round", ours["jitMethods"], null, "");
+        Row("round frames that met a collection", ours["gcFrames"], null, "");
         Console.WriteLine($"| level simulator, level {simLevel} (rounds per second of processor time) | {(simulator is double s ? s.ToString("F1", CultureInfo.InvariantCulture) : "n/a")} | | | >= 50 |");
         return 0;
     }
@@ -228,6 +231,11 @@ public static class Program
             f.Add("allocRound", bytes / (1024.0 * 1024.0));
             f.Add("allocFrame", bytes / 1024.0 / frames.Count);
             f.Add("allocFrameMax", frames.Max(x => x.UpdateBytes + x.RenderBytes) / 1024.0);
+            // First-use compiling on the main thread (methods with no ahead-of-time code: generic instances over
+            // framework value types, dynamic code), and the frames that met a collection.
+            f.Add("jitRound", frames.Sum(x => x.JitMs));
+            f.Add("jitMethods", frames.Sum(x => x.Jitted));
+            f.Add("gcFrames", frames.Count(x => x.Collections > 0));
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }

@@ -3,7 +3,8 @@ namespace Engine.Backend;
 /// <summary>
 /// Frame figures for the bench (tools/Bench): when SOLITAIRE_HOME_BENCH names a file, the window host writes there
 /// the wall-clock moment of the first presented frame and one line per frame (its length, update and draw milliseconds,
-/// whether the frame was presented, the managed bytes the update and the draw allocated, the active scene). Lines are
+/// whether the frame was presented, the managed bytes the update and the draw allocated, the main thread's compiling
+/// time and method count since the line before, the collections meanwhile, the active scene). Lines are
 /// flushed a few times a second so the bench can follow; writing them allocates nothing, so the figures stay the game's.
 /// </summary>
 internal sealed class FrameStats : IDisposable
@@ -14,6 +15,9 @@ internal sealed class FrameStats : IDisposable
     long m_lastFrame = System.Diagnostics.Stopwatch.GetTimestamp();
     bool m_first = true;
     readonly System.Text.StringBuilder m_line = new(128);
+    TimeSpan m_jitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+    long m_jitCount = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+    int m_collections = GC.CollectionCount(0);
 
     FrameStats(StreamWriter output) => m_out = output;
 
@@ -38,8 +42,17 @@ internal sealed class FrameStats : IDisposable
         double frameMs = System.Diagnostics.Stopwatch.GetElapsedTime(m_lastFrame, tick).TotalMilliseconds;
         m_lastFrame = tick;
         if (presented) FirstPresented();
+        // What the main thread spent compiling since the last line, and the collections that ran meanwhile.
+        var jitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        long jitCount = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        int collections = GC.CollectionCount(0);
+        double jitMs = (jitTime - m_jitTime).TotalMilliseconds;
+        long jitted = jitCount - m_jitCount;
+        int collected = collections - m_collections;
+        (m_jitTime, m_jitCount, m_collections) = (jitTime, jitCount, collections);
         m_line.Clear();
-        m_line.Append(System.Globalization.CultureInfo.InvariantCulture, $"f {now} {frameMs:F3} {updateMs:F3} {renderMs:F3} {(presented ? 1 : 0)} {updateBytes} {renderBytes} {scene}");
+        m_line.Append(System.Globalization.CultureInfo.InvariantCulture,
+            $"f {now} {frameMs:F3} {updateMs:F3} {renderMs:F3} {(presented ? 1 : 0)} {updateBytes} {renderBytes} {jitMs:F3} {jitted} {collected} {scene}");
         m_out.WriteLine(m_line);
         if (now - m_lastFlush >= 200) { m_out.Flush(); m_lastFlush = now; }
     }
