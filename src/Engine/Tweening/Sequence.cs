@@ -94,12 +94,15 @@ public sealed class Sequence : Tween
         m_lastStart += by;
     }
 
+    // The items are kept in time order and each edit adds one at the end: it moves back past the later ones only,
+    // so items at one time keep the order they were added in.
     void SortItems()
     {
-        // Stable: items at one time keep the order they were added in.
-        var sorted = m_items.Select((it, idx) => (it, idx)).OrderBy(x => x.it.At).ThenBy(x => x.idx).Select(x => x.it).ToList();
-        m_items.Clear();
-        m_items.AddRange(sorted);
+        int j = m_items.Count - 1;
+        if (j <= 0) return;
+        var added = m_items[j];
+        while (j > 0 && m_items[j - 1].At.CompareTo(added.At) > 0) { m_items[j] = m_items[j - 1]; j--; }
+        m_items[j] = added;
     }
 
     /// <summary>Before the start anything goes; afterwards only growth at or after the time reached, on one loop.</summary>

@@ -29,6 +29,30 @@ public class PathTweenTests : IDisposable
     }
 
     [Fact]
+    public void Every_path_ease_plays_as_the_tween_ease_of_its_name()
+    {
+        foreach (var e in Enum.GetValues<PathTweenEase>())
+        {
+            var expected = e == PathTweenEase.Linear ? Ease.Linear : Enum.Parse<Ease>(e.ToString()["Ease".Length..]);
+            Assert.Equal(expected, PathTweenEases.ToEase(e));
+        }
+    }
+
+    [Theory]
+    [InlineData("easeOutCubic", PathTweenEase.EaseOutCubic)]
+    [InlineData("EASEINOUTBACK", PathTweenEase.EaseInOutBack)]
+    [InlineData("linear", PathTweenEase.Linear)]
+    [InlineData("3", PathTweenEase.EaseInOutQuad)]
+    [InlineData("easeOutWobble", PathTweenEase.EaseOutExpo)]
+    public void Ease_names_are_read_in_any_case_and_an_unknown_one_keeps_the_default(string text, PathTweenEase expected)
+    {
+        var args = new PathTweenArgs(PathTween.Hash("easetype", text, "looptype", "pingPong", "pathtype", "cubicbezier"));
+        Assert.Equal(expected, args.Ease(PathTweenEase.EaseOutExpo));
+        Assert.Equal(PathTweenLoop.PingPong, args.Loop());
+        Assert.Equal(PathType.CubicBezier, args.PathType());
+    }
+
+    [Fact]
     public void Move_to_calls_the_completion_method_by_name_when_it_arrives()
     {
         var go = new GameObject("card");

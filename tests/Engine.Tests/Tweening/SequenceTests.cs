@@ -93,6 +93,24 @@ public class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void Items_added_out_of_time_order_play_by_time_and_items_at_one_time_in_the_order_added()
+    {
+        var calls = new List<string>();
+        float v = 0f;
+        DOTween.Sequence()
+            .InsertCallback(0.5f, () => calls.Add("b1"))
+            .InsertCallback(0.25f, () => calls.Add("a1"))
+            .InsertCallback(0.5f, () => calls.Add("b2"))
+            .InsertCallback(0f, () => calls.Add("zero"))
+            .InsertCallback(0.25f, () => calls.Add("a2"))
+            .Insert(0.25f, Linear(() => v, x => v = x, 1f, 0.125f).OnStart(() => calls.Add("a3 tween")))
+            .Prepend(Linear(() => v, x => v = x, 0f, 0.125f).OnStart(() => calls.Add("prepended")))
+            .InsertCallback(0.625f, () => calls.Add("b3"));
+        m_host.Step(8);
+        Assert.Equal(new[] { "prepended", "zero", "a1", "a2", "a3 tween", "b1", "b2", "b3" }, calls);
+    }
+
+    [Fact]
     public void Nested_sequence_replays_on_every_outer_loop()
     {
         float v = 0f;

@@ -81,7 +81,7 @@ internal sealed class PathTweenArgs
         var v = m_values.GetValueOrDefault("easetype");
         if (v == null) return fallback;
         if (v is PathTweenEase e) return e;
-        if (v is string s && Enum.TryParse<PathTweenEase>(s, true, out var p)) return p;
+        if (v is string s && Named(typeof(PathTweenEase), s) is PathTweenEase p) return p;
         Bad("easetype", v);
         return fallback;
     }
@@ -91,7 +91,7 @@ internal sealed class PathTweenArgs
         var v = m_values.GetValueOrDefault("looptype");
         if (v == null) return PathTweenLoop.None;
         if (v is PathTweenLoop l) return l;
-        if (v is string s && Enum.TryParse<PathTweenLoop>(s, true, out var p)) return p;
+        if (v is string s && Named(typeof(PathTweenLoop), s) is PathTweenLoop p) return p;
         Bad("looptype", v);
         return PathTweenLoop.None;
     }
@@ -101,10 +101,13 @@ internal sealed class PathTweenArgs
         var v = m_values.GetValueOrDefault("pathtype");
         if (v == null) return Tweening.PathType.CatmullRom;
         if (v is PathType t) return t;
-        if (v is string s && Enum.TryParse<PathType>(s, true, out var p)) return p;
+        if (v is string s && Named(typeof(PathType), s) is PathType p) return p;
         Bad("pathtype", v);
         return Tweening.PathType.CatmullRom;
     }
+
+    // The untyped parse: the typed one is compiled for each enum at its first use, in the middle of play.
+    static object? Named(Type enumType, string text) => Enum.TryParse(enumType, text, true, out var value) ? value : null;
 
     static void Bad(string key, object value) => Log.Warning($"path tween: \"{key}\" cannot be {value.GetType().Name} ({value}); ignored");
 }

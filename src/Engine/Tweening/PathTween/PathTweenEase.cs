@@ -30,5 +30,19 @@ public enum PathTweenLoop
 internal static class PathTweenEases
 {
     /// <summary>The tween engine's ease of the same shape.</summary>
-    public static Ease ToEase(PathTweenEase e) => e == PathTweenEase.Linear ? Ease.Linear : Enum.Parse<Ease>(e.ToString()["Ease".Length..]);
+    public static Ease ToEase(PathTweenEase e) => e switch
+    {
+        PathTweenEase.Linear => Ease.Linear,
+        PathTweenEase.EaseInQuad => Ease.InQuad, PathTweenEase.EaseOutQuad => Ease.OutQuad, PathTweenEase.EaseInOutQuad => Ease.InOutQuad,
+        PathTweenEase.EaseInCubic => Ease.InCubic, PathTweenEase.EaseOutCubic => Ease.OutCubic, PathTweenEase.EaseInOutCubic => Ease.InOutCubic,
+        PathTweenEase.EaseInQuart => Ease.InQuart, PathTweenEase.EaseOutQuart => Ease.OutQuart, PathTweenEase.EaseInOutQuart => Ease.InOutQuart,
+        PathTweenEase.EaseInQuint => Ease.InQuint, PathTweenEase.EaseOutQuint => Ease.OutQuint, PathTweenEase.EaseInOutQuint => Ease.InOutQuint,
+        PathTweenEase.EaseInSine => Ease.InSine, PathTweenEase.EaseOutSine => Ease.OutSine, PathTweenEase.EaseInOutSine => Ease.InOutSine,
+        PathTweenEase.EaseInExpo => Ease.InExpo, PathTweenEase.EaseOutExpo => Ease.OutExpo, PathTweenEase.EaseInOutExpo => Ease.InOutExpo,
+        PathTweenEase.EaseInCirc => Ease.InCirc, PathTweenEase.EaseOutCirc => Ease.OutCirc, PathTweenEase.EaseInOutCirc => Ease.InOutCirc,
+        PathTweenEase.EaseInBounce => Ease.InBounce, PathTweenEase.EaseOutBounce => Ease.OutBounce, PathTweenEase.EaseInOutBounce => Ease.InOutBounce,
+        PathTweenEase.EaseInBack => Ease.InBack, PathTweenEase.EaseOutBack => Ease.OutBack, PathTweenEase.EaseInOutBack => Ease.InOutBack,
+        PathTweenEase.EaseInElastic => Ease.InElastic, PathTweenEase.EaseOutElastic => Ease.OutElastic, PathTweenEase.EaseInOutElastic => Ease.InOutElastic,
+        _ => Ease.OutExpo,
+    };
 }
