@@ -21,8 +21,21 @@ public sealed class GameOfflineManager : MonoBehaviour
     public static string LAST_STOP_TIME = "LAST_STOP_TIME";
     public static string TOTAL_ONLINE_TIMES = "TOTAL_ONLINE_TIMES";
 
-    /// <summary>Dates are written and read in one fixed culture, whatever the desktop's own.</summary>
-    static readonly CultureInfo s_culture = CultureInfo.GetCultureInfo("en-US");
+    /// <summary>Dates are written and read in one fixed form, whatever the desktop's own: the en-US one, month first
+    /// and a 12-hour clock ("3/4/2026 5:05:06 PM"), spelt out here because the game carries no culture data.</summary>
+    static readonly CultureInfo s_culture = UsDates();
+
+    static CultureInfo UsDates()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        var f = culture.DateTimeFormat;
+        f.ShortDatePattern = "M/d/yyyy";
+        f.LongTimePattern = "h:mm:ss tt";
+        f.ShortTimePattern = "h:mm tt";
+        f.AMDesignator = "AM";
+        f.PMDesignator = "PM";
+        return CultureInfo.ReadOnly(culture);
+    }
 
     static GameOfflineManager? s_instance;
 
@@ -36,8 +49,9 @@ public sealed class GameOfflineManager : MonoBehaviour
 
     public static string DateText(DateTime time) => time.ToString(s_culture);
 
+    /// <summary>Reads a written date; older saves may have a narrow or no-break space before AM or PM.</summary>
     public static bool TryParseDate(string text, out DateTime time) =>
-        DateTime.TryParse(text, s_culture, DateTimeStyles.None, out time);
+        DateTime.TryParse(text.Replace('\u202F', ' ').Replace('\u00A0', ' '), s_culture, DateTimeStyles.None, out time);
 
     protected override void Awake()
     {

@@ -87,11 +87,17 @@ public sealed class StoresTests : IDisposable
         try
         {
             string text = GameOfflineManager.DateText(new DateTime(2026, 3, 4, 17, 5, 6));
-            // Month first and a 12-hour clock, as the en-US culture writes it (the space before PM varies by ICU version).
-            Assert.StartsWith("3/4/2026 5:05:06", text);
-            Assert.EndsWith("PM", text);
+            // Month first and a 12-hour clock, as the en-US culture writes it.
+            Assert.Equal("3/4/2026 5:05:06 PM", text);
+            Assert.Equal("12/31/2026 9:00:00 AM", GameOfflineManager.DateText(new DateTime(2026, 12, 31, 9, 0, 0)));
             Assert.True(GameOfflineManager.TryParseDate(text, out var back));
             Assert.Equal(new DateTime(2026, 3, 4, 17, 5, 6), back);
+            // Saves written with a narrow or no-break space before PM (as some culture data has it) still read.
+            foreach (var older in new[] { "3/4/2026 5:05:06\u202FPM", "3/4/2026 5:05:06\u00A0PM" })
+            {
+                Assert.True(GameOfflineManager.TryParseDate(older, out var read), older);
+                Assert.Equal(new DateTime(2026, 3, 4, 17, 5, 6), read);
+            }
         }
         finally { System.Globalization.CultureInfo.CurrentCulture = old; }
     }
