@@ -156,10 +156,14 @@ public static class PlayerPrefs
     public static void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
     public static void SetString(string key, string? value) => Set(key, new Value(Kind.String, 0, 0, value ?? ""));
 
+    // The record's own equality, written out: the generated one goes through the comparers of its field types,
+    // compiled at the first unchanged write in the middle of play.
+    static bool Same(in Value a, in Value b) => a.Kind == b.Kind && a.L == b.L && a.D.Equals(b.D) && string.Equals(a.S, b.S);
+
     static void Set(string key, Value v)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (Values.TryGetValue(key, out var old) && old == v) return;
+        if (Values.TryGetValue(key, out var old) && Same(old, v)) return;
         Values[key] = v;
         s_dirty = true;
     }

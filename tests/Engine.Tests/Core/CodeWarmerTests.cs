@@ -1,3 +1,4 @@
+using System.Threading;
 namespace Engine.Tests.Core;
 
 public class CodeWarmerTests
@@ -49,5 +50,28 @@ public class CodeWarmerTests
             Assert.False(CodeWarmer.IsCompiledAhead(Path.Combine(dir, "missing.dll")));
         }
         finally { Directory.Delete(dir, true); }
+    }
+}
+
+public class CodeWarmerStepsTests
+{
+    [Fact]
+    public void Warm_up_steps_run_on_every_pass_and_a_failing_step_is_left_out_after_its_first_failure()
+    {
+        int good = 0, bad = 0;
+        var thread = CodeWarmer.Run("test warm-up", [() => Interlocked.Increment(ref good), () => { Interlocked.Increment(ref bad); throw new InvalidOperationException("no"); }],
+            repeats: 3, pauseMilliseconds: 1);
+        Assert.True(thread.Join(TimeSpan.FromSeconds(10)));
+        Assert.Equal(4, good);
+        Assert.Equal(1, bad);
+    }
+
+    [Fact]
+    public void The_engines_steps_run_without_failing()
+    {
+        foreach (var step in CodeWarmer.EngineSteps()) step();
+        // A generic type left open is passed over.
+        CodeWarmer.PrepareClosed(typeof(List<>));
+        CodeWarmer.PrepareClosed(typeof(Engine.Tweening.DOTween).GetMethod(nameof(Engine.Tweening.DOTween.Sequence)), typeof(int));
     }
 }

@@ -55,6 +55,40 @@ public class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void Writing_a_value_the_store_holds_saves_nothing_and_another_value_or_kind_saves()
+    {
+        PlayerPrefs.SetInt("i", 5);
+        PlayerPrefs.SetLong("l", 5);
+        PlayerPrefs.SetFloat("f", float.NaN);
+        PlayerPrefs.SetString("s", "a");
+        PlayerPrefs.Save();
+        int writes = 0;
+        AtomicFile.BeforeWrite = _ => writes++;
+        try
+        {
+            var cases = new (string what, Action set, bool saves)[]
+            {
+                ("same int", () => PlayerPrefs.SetInt("i", 5), false),
+                ("same long", () => PlayerPrefs.SetLong("l", 5), false),
+                ("same NaN", () => PlayerPrefs.SetFloat("f", float.NaN), false),
+                ("same text", () => PlayerPrefs.SetString("s", "a"), false),
+                ("same number as a long", () => PlayerPrefs.SetLong("i", 5), true),
+                ("other text", () => PlayerPrefs.SetString("s", "b"), true),
+                ("other float", () => PlayerPrefs.SetFloat("f", 0f), true),
+                ("other int", () => PlayerPrefs.SetInt("l", 6), true),
+            };
+            foreach (var (what, set, saves) in cases)
+            {
+                writes = 0;
+                set();
+                PlayerPrefs.Save();
+                Assert.True((saves ? 1 : 0) == writes, $"{what}: {writes} writes");
+            }
+        }
+        finally { AtomicFile.BeforeWrite = null; }
+    }
+
+    [Fact]
     public void Values_of_every_kind_survive_a_restart()
     {
         PlayerPrefs.SetInt("coins", 1250);

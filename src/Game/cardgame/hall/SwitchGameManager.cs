@@ -118,6 +118,7 @@ public sealed class SwitchGameManager : MonoBehaviour
         if (!hasPreInit)
         {
             hasPreInit = true;
+            RoundWarmup.Start();
             CardGameStartup.InitOnce();
             CreateStoreAdsAndNetwork();
         }
@@ -144,6 +145,7 @@ public sealed class SwitchGameManager : MonoBehaviour
         if (!hasPreInit)
         {
             hasPreInit = true;
+            RoundWarmup.Start();
             Exception? failure = null;
             yield return Guarded(PreInitGame(), e => failure = e);
             if (failure != null)
