@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Xml;
-using System.Xml.Linq;
 using Engine;
 
 namespace Game.Shell;
@@ -24,7 +22,7 @@ public sealed class AssetTableXMLProvider : IAssetTableProvider
 
     static AssetTableXMLProvider() => EngineLoop.AddResetHook(() => Instance = null);
 
-    XElement[]? m_assetInfoElements;
+    PlainXml.Element[]? m_assetInfoElements;
     readonly Dictionary<int, AssetInfo> m_cache = new();
 
     /// <summary>A provider of the table text (not registered; <see cref="Initialize"/> does that). Text that is not XML throws.</summary>
@@ -40,7 +38,7 @@ public sealed class AssetTableXMLProvider : IAssetTableProvider
         if (Instance != null) return;
         AssetTableXMLProvider provider;
         try { provider = new AssetTableXMLProvider(text ?? ""); }
-        catch (XmlException e)
+        catch (PlainXmlException e)
         {
             Log.Error($"The asset table is not valid XML: {e.Message}");
             return;
@@ -51,22 +49,15 @@ public sealed class AssetTableXMLProvider : IAssetTableProvider
 
     void Parse(string text)
     {
-        var settings = new XmlReaderSettings
-        {
-            DtdProcessing = DtdProcessing.Prohibit,
-            XmlResolver = null,
-            IgnoreComments = true,
-        };
-        XDocument doc;
-        using (var reader = XmlReader.Create(new StringReader(text), settings)) doc = XDocument.Load(reader);
+        var doc = PlainXml.Parse(text);
 
-        var table = doc.Root is { } root && root.Name.LocalName == AssetTableNode ? root : null;
+        var table = doc.LocalName == AssetTableNode ? doc : null;
         if (table == null)
         {
             Log.Error(string.Format("Can not find '{0}' node in AssetTable.", AssetTableNode));
             return;
         }
-        var infos = table.Elements(AssetInfoNode).ToArray();
+        var infos = table.Children.Where(e => e.Name == AssetInfoNode).ToArray();
         if (infos.Length == 0)
         {
             Log.Error(string.Format("Can not find '{0}' node in AssetTable.", AssetInfoNode));
@@ -95,7 +86,7 @@ public sealed class AssetTableXMLProvider : IAssetTableProvider
         return null;
     }
 
-    static string Attribute(XElement element, string name) => element.Attribute(name)?.Value ?? "";
+    static string Attribute(PlainXml.Element element, string name) => element.Attribute(name) ?? "";
 
     public int AssetCount() => m_assetInfoElements?.Length ?? 0;
 
