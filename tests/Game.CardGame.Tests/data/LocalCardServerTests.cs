@@ -220,7 +220,9 @@ public sealed class LocalCardServerTests : IDisposable
         var hall = LastUpdate(7);
         AssertJson("{\"sumGameCount\": 3, \"cur_user_lastlevel\": 2}", hall["update"]);
         Assert.Equal("false", (string?)hall["flag"]);
-        Assert.Contains(log.Infos, l => l.Contains("\"sumGameCount\":3") && l.Contains("false"));
+        // The stand-in logs the update on its own thread just after keeping it.
+        Assert.True(m_host.StepUntilReal(() => { lock (log.Messages) return log.Infos.Any(l => l.Contains("\"sumGameCount\":3") && l.Contains("false")); }),
+            "the stand-in never logged the update");
     }
 
     [Fact]
