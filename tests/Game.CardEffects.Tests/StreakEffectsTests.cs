@@ -10,10 +10,12 @@ public sealed class StreakEffectsTests : RoundFixture
     static StreakPopUi LastPop() =>
         EngineObject.FindObjectsOfType<StreakPopUi>().Last();
 
+    /// <summary>Shows a pop-up and returns it: the one that came out of the pool (the scene keeps copies waiting there).</summary>
     static StreakPopUi Pop(StreakUiType kind, Vector3 at = default)
     {
+        var shown = EngineObject.FindObjectsOfType<StreakPopUi>();
         GameUiMgr.Instance!.CreateStreakUiEcffect(kind, at, Vector3.Zero);
-        return LastPop();
+        return EngineObject.FindObjectsOfType<StreakPopUi>().Except(shown).Last();
     }
 
     [Theory]
@@ -163,6 +165,7 @@ public sealed class StreakEffectsTests : RoundFixture
         var gold = new DailyQuest { id = 1, conditionType = QuestConditionType.Gold, conditionParam2 = 1000 };
         DailyQuestManager.Instance.QuestSource = () => new[] { gold };
         int quest = DailyQuestManager.Instance.GetCount(QuestConditionType.Gold);
+        int free = GameUiMgr.Instance!.m_UiPools!.FreeCount(0);
         var pop = Pop(StreakUiType.STREAK);
         int coins = pop.coinNum;
         Assert.True(coins > 0);
@@ -173,7 +176,7 @@ public sealed class StreakEffectsTests : RoundFixture
         Assert.Equal(quest + coins, DailyQuestManager.Instance.GetCount(QuestConditionType.Gold));
         Assert.Equal(StreakPopUi.IdleClip, pop.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name);
         Assert.False(pop.popRect!.GameObject.ActiveSelf);
-        Assert.Equal(1, GameUiMgr.Instance!.m_UiPools!.FreeCount(0));
+        Assert.Equal(free, GameUiMgr.Instance!.m_UiPools!.FreeCount(0));
         Host.StepSeconds(1.5f);
         Assert.Equal(balance + coins, MgrUser.Instance.GetCoinNum());
     }

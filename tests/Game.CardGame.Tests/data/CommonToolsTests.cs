@@ -121,6 +121,26 @@ public class CommonToolsTests : CardDataFixture
         Assert.NotSame(made, pools.GetObject(0));
     }
 
+    [Fact]
+    public void A_prewarmed_pool_hands_out_its_waiting_copies_hidden_until_taken_before_making_more()
+    {
+        var pools = new GameObject("pools").AddComponent<ObjectPools>();
+        pools.templates.Add(new GameObject("spark"));
+        pools.Prewarm(0, 2);
+        pools.Prewarm(0, 2);
+        pools.Prewarm(5, 2); // no template: nothing made
+        Assert.Equal(2, pools.FreeCount(0));
+        Assert.Equal(0, pools.FreeCount(5));
+        var waiting = Enumerable.Range(0, pools.Transform.ChildCount).Select(i => pools.Transform.GetChild(i).GameObject).ToList();
+        Assert.Equal(2, waiting.Count);
+        Assert.All(waiting, go => Assert.False(go.ActiveSelf));
+        var a = pools.GetObject(0)!;
+        var b = pools.GetObject(0)!;
+        Assert.True(a.ActiveSelf && b.ActiveSelf);
+        Assert.Equal(waiting.ToHashSet(), new HashSet<GameObject> { a, b });
+        Assert.DoesNotContain(pools.GetObject(0)!, waiting);
+    }
+
     [Theory]
     [InlineData("stats/run.txt", true)]
     [InlineData("../outside.txt", false)]

@@ -43,10 +43,12 @@ public static class GameScene
         bg.AddComponent<GameBgSet>();
 
         EventSystem.Ensure();
-        var stockMarker = BuildHud();
+        var stockMarker = BuildHud(out var uiPools);
 
         var layer = new GameObject(MgrGame.ObjectName);
-        RoundEffectTemplates.FillGamePools(layer.AddComponent<ObjectPools>());
+        var gamePools = layer.AddComponent<ObjectPools>();
+        RoundEffectTemplates.FillGamePools(gamePools);
+        Prewarm(gamePools, uiPools);
         var mask = new GameObject("BossMask");
         mask.Transform.SetParent(layer.Transform, false);
         var mg = layer.AddComponent<MgrGame>();
@@ -56,8 +58,26 @@ public static class GameScene
         mg.bounsPoker = new Sprite?[] { ArtRegistry.Get(RoundArt.BonusBack), ArtRegistry.Get(RoundArt.BonusFace) };
     }
 
+    // The sounds of draws, collects, streak pop-ups and combo words, made once with the scene.
+    static readonly int[] s_playSounds = { 403, 404, 405, 406, 407, 408, 537, 538, 539, 540, 541 };
+
+    /// <summary>
+    /// What the first collects, streak pop-ups and combo words use is made with the scene rather than in the middle of
+    /// play: their sounds, and copies of their effects waiting in the pools (two of what can overlap: a pop-up and a
+    /// burst stay longer than the time between two collects).
+    /// </summary>
+    static void Prewarm(ObjectPools gamePools, ObjectPools uiPools)
+    {
+        SoundMgr.Instance.Preload(s_playSounds);
+        uiPools.Prewarm(GameUiMgr.StreakPopPool, 2);
+        gamePools.Prewarm((int)EffectType.GOLD_LV1, 2);
+        gamePools.Prewarm((int)EffectType.GOLD_LV2, 1);
+        gamePools.Prewarm((int)EffectType.StreakFly, 1);
+        for (var word = EffectType.GoodUI; word <= EffectType.UnbelievableUI; word++) gamePools.Prewarm((int)word, 2);
+    }
+
     /// <summary>The HUD canvas; returns the marker of the stock's place.</summary>
-    static Transform BuildHud()
+    static Transform BuildHud(out ObjectPools uiPools)
     {
         var canvasGo = new GameObject("GameUi", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         var canvasRt = (RectTransform)canvasGo.Transform;
@@ -99,7 +119,8 @@ public static class GameScene
         var marker = Add<RectTransform>(mid, "DrawAreaPosFlag");
         marker.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(10, 10), new Vector2(0, StockMarkerY));
 
-        StreakHud.Build(bar.RectTransform, canvasGo.AddComponent<ObjectPools>());
+        uiPools = canvasGo.AddComponent<ObjectPools>();
+        StreakHud.Build(bar.RectTransform, uiPools);
         HallWidgets(top, canvasRt);
         mgr.StartUiElement = new[] { bar.GameObject, props.GameObject };
         RoundScreenArt.EnsureRegistered();

@@ -34,6 +34,15 @@ public sealed class ObjectPools : MonoBehaviour
         return copy;
     }
 
+    /// <summary>Makes copies of the pool's template until <paramref name="count"/> wait free, so the first uses in play
+    /// take a ready copy rather than building one (a copy is made as <see cref="GetObject"/> makes it, then put back).</summary>
+    public void Prewarm(int index, int count)
+    {
+        var template = index >= 0 && index < templates.Count ? templates[index] : null;
+        if (template == null) return;
+        while (FreeCount(index) < count) PutObject(Instantiate(template), index);
+    }
+
     /// <summary>Hides the object under the holder and frees it; a second put of an object already free is ignored, so no two owners share it.</summary>
     public void PutObject(GameObject obj, int index)
     {

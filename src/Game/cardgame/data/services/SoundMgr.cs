@@ -75,6 +75,13 @@ public sealed class SoundMgr : MonoBehaviour
         return c;
     }
 
+    /// <summary>Makes the clips of these audio ids now (each is made once, at its first play otherwise).</summary>
+    public void Preload(IEnumerable<int> ids)
+    {
+        foreach (int id in ids)
+            if (RowOf(id) != null) ClipOf(id);
+    }
+
     /// <summary>Plays the sound of an audio id over whatever plays; an id with no row or no clip plays nothing.</summary>
     public void PlaySound(int id)
     {
