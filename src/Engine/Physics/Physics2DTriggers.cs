@@ -110,12 +110,11 @@ public static partial class Physics2D
     /// <summary>Ends the contacts of colliders matching <paramref name="which"/> now; their Exit comes at the next step.</summary>
     internal static void DropContacts(Func<Collider2D, bool> which)
     {
-        foreach (var kv in s_contacts.ToArray())
-        {
-            if (!which(kv.Value.A) && !which(kv.Value.B)) continue;
-            s_contacts.Remove(kv.Key);
-            s_pendingExits.Add(kv.Value);
-        }
+        // The dropped contacts are listed first (the table cannot change under its loop), in the table's order.
+        int first = s_pendingExits.Count;
+        foreach (var kv in s_contacts)
+            if (which(kv.Value.A) || which(kv.Value.B)) s_pendingExits.Add(kv.Value);
+        for (int i = first; i < s_pendingExits.Count; i++) s_contacts.Remove((s_pendingExits[i].A.InstanceId, s_pendingExits[i].B.InstanceId));
     }
 
     /// <summary>Pairs of colliders currently overlapping under the trigger rule.</summary>

@@ -31,6 +31,8 @@ public static class RoundWarmup
             StringDesCipher.TryDecrypt(cipher, "warm-up!", out _);
             JsonSerializer.Serialize(new Dictionary<string, string> { ["data"] = cipher });
         },
+        // A usage record as a collect writes it: its fields under an object-typed entry.
+        () => JsonSerializer.Serialize(new Dictionary<string, object?> { ["time"] = "now", ["channel"] = "recordByType", ["fields"] = new Dictionary<string, string> { ["user_level"] = "1" } }),
         () =>
         {
             // The writer looks for characters to escape with vector searches whose shape follows the text's length.
