@@ -1,11 +1,12 @@
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
+using Game.Common;
 
 namespace Solitaire;
 
 /// <summary>
-/// The card game's text cipher: DES in CBC mode with PKCS7 padding, key and IV the same 8 ASCII characters,
+/// The card game's text cipher: DES in CBC mode with PKCS7 padding (<see cref="PlainDes"/>), key and IV the same 8 ASCII characters,
 /// UTF-8 text in, Base64 text out. It only keeps stored prefs and the card server's "data" unreadable at a
 /// glance; nothing secret relies on it. The key comes from <see cref="ServerConfig.RequestKey"/> and is never logged.
 /// </summary>
@@ -17,9 +18,8 @@ public static class StringDesCipher
     public static string Encrypt(string text, string key)
     {
         ArgumentNullException.ThrowIfNull(text);
-        using var des = Create(key);
-        var plain = Encoding.UTF8.GetBytes(text);
-        return Convert.ToBase64String(des.EncryptCbc(plain, des.IV, PaddingMode.PKCS7));
+        var k = KeyBytes(key);
+        return Convert.ToBase64String(PlainDes.EncryptCbc(Encoding.UTF8.GetBytes(text), k, k));
     }
 
     /// <summary>The deciphered text, or null (logged, without the key) when the text is not Base64 or does not decipher.</summary>
@@ -44,8 +44,8 @@ public static class StringDesCipher
         }
         try
         {
-            using var des = Create(key);
-            text = new UTF8Encoding(false, true).GetString(des.DecryptCbc(bytes, des.IV, PaddingMode.PKCS7));
+            var k = KeyBytes(key);
+            text = new UTF8Encoding(false, true).GetString(PlainDes.DecryptCbc(bytes, k, k));
             return true;
         }
         catch (Exception e) when (e is CryptographicException or ArgumentException)
@@ -59,15 +59,10 @@ public static class StringDesCipher
     /// <summary>Whether a key can be used: exactly 8 ASCII characters.</summary>
     public static bool IsUsableKey(string? key) => key is { Length: 8 } && key.All(c => c is > ' ' and < (char)127);
 
-    static DES Create(string key)
+    /// <summary>The key's bytes, which are its IV too.</summary>
+    static byte[] KeyBytes(string key)
     {
         if (!IsUsableKey(key)) throw new ArgumentException("the card cipher key must be 8 printable ASCII characters");
-        var des = DES.Create();
-        var bytes = Encoding.ASCII.GetBytes(key);
-        des.Key = bytes;
-        des.IV = bytes;
-        des.Mode = CipherMode.CBC;
-        des.Padding = PaddingMode.PKCS7;
-        return des;
+        return Encoding.ASCII.GetBytes(key);
     }
 }
