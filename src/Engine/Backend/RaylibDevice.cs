@@ -30,6 +30,15 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
 
     const byte ClearKind = 0, ScissorKind = 1, TrianglesKind = 2, TargetKind = 3;
 
+    /// <summary>Compiles the draw list's code ahead of the first frame (see <see cref="FirstFrameWarmup"/>).</summary>
+    internal static void WarmCommandList()
+    {
+        var list = new List<Command>();
+        for (int i = 0; i < 6; i++) list.Add(new Command { Kind = TrianglesKind });
+        GC.KeepAlive(list[list.Count - 1].Kind);
+        list.Clear();
+    }
+
     readonly List<RlTexture> m_toFree = new();
     readonly List<RlTarget> m_targetsToFree = new();
     Rect? m_scissor, m_recordedScissor;

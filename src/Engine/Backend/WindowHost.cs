@@ -77,6 +77,8 @@ public static class WindowHost
         // The world is new before the first frame's art is put together on another thread.
         EngineLoop.Reset();
         Screen.SetSize(width, height);
+        // The first frame's collections are compiled on another core meanwhile.
+        System.Threading.Tasks.Task.Run(FirstFrameWarmup.Run);
         // Font lookups and the first frame's art run while the window opens, off the way to the first frame.
         var prepared = System.Threading.Tasks.Task.Run(() =>
         {
