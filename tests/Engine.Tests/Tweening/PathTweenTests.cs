@@ -23,6 +23,26 @@ public class PathTweenTests : IDisposable
         void moveEnd() => Count++;
     }
 
+    sealed class Overloads : MonoBehaviour
+    {
+        public readonly List<string> Calls = new();
+        void Done() => Calls.Add("none");
+        void Done(string who) => Calls.Add("text:" + who);
+        void Done(int n) => Calls.Add("number:" + n);
+    }
+
+    [Fact]
+    public void A_message_calls_the_overload_its_argument_fits_each_time_and_the_plain_one_otherwise()
+    {
+        var go = new GameObject("target");
+        var o = go.AddComponent<Overloads>();
+        // The same name asked again with other arguments: the choice follows each call's argument.
+        foreach (var (hasParam, param) in new (bool, object?)[] { (true, "a"), (true, 3), (false, null), (true, 2.5f), (true, null), (true, "b") })
+            Assert.True(PathTweenRunner.SendMessage(go, "Done", hasParam, param));
+        Assert.Equal(new[] { "text:a", "number:3", "none", "none", "text:", "text:b" }, o.Calls);
+        Assert.False(PathTweenRunner.SendMessage(go, "Missing", false, null));
+    }
+
     static void Near(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");

@@ -238,25 +238,51 @@ public sealed class PathTweenRunner : MonoBehaviour
             var m = FindMethod(mb.GetType(), method, hasParam, param);
             if (m == null) continue;
             found = true;
-            try { m.Invoke(mb, m.GetParameters().Length == 1 ? new[] { param } : null); }
+            try { m.Method.Invoke(mb, m.Parameter != null ? new[] { param } : null); }
             catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e, $"{mb.GetType().Name}.{method}"); }
         }
         return found;
     }
 
-    static MethodInfo? FindMethod(Type type, string name, bool hasParam, object? param)
+    /// <summary>A script's method that a message of its name may call: one without parameters or with one.</summary>
+    sealed class Receiver
     {
-        MethodInfo? none = null, one = null;
-        for (var t = type; t != null && t != typeof(MonoBehaviour); t = t.BaseType)
+        public required MethodInfo Method;
+        public Type? Parameter;
+    }
+
+    // A type's receivers by method name, in the order the type and then its ancestors declare them; found once per
+    // type and name (every card's move ends with a message).
+    static readonly Dictionary<Type, Dictionary<string, Receiver[]>> s_receivers = new();
+
+    static Receiver? FindMethod(Type type, string name, bool hasParam, object? param)
+    {
+        Receiver? none = null, one = null;
+        foreach (var r in Receivers(type, name))
         {
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (m.Name != name) continue;
-                var ps = m.GetParameters();
-                if (ps.Length == 0) none ??= m;
-                else if (ps.Length == 1 && hasParam && (param == null ? !ps[0].ParameterType.IsValueType : ps[0].ParameterType.IsInstanceOfType(param))) one ??= m;
-            }
+            if (r.Parameter == null) none ??= r;
+            else if (hasParam && (param == null ? !r.Parameter.IsValueType : r.Parameter.IsInstanceOfType(param))) one ??= r;
         }
         return one ?? none;
+    }
+
+    static Receiver[] Receivers(Type type, string name)
+    {
+        lock (s_receivers)
+        {
+            if (!s_receivers.TryGetValue(type, out var byName)) s_receivers[type] = byName = new Dictionary<string, Receiver[]>();
+            if (byName.TryGetValue(name, out var found)) return found;
+            var list = new List<Receiver>();
+            for (var t = type; t != null && t != typeof(MonoBehaviour); t = t.BaseType)
+            {
+                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (m.Name != name) continue;
+                    var ps = m.GetParameters();
+                    if (ps.Length <= 1) list.Add(new Receiver { Method = m, Parameter = ps.Length == 1 ? ps[0].ParameterType : null });
+                }
+            }
+            return byName[name] = list.ToArray();
+        }
     }
 }
