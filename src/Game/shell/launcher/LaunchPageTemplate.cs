@@ -118,7 +118,8 @@ public static class LaunchPageTemplate
     /// needed), so that building them later only puts them together.</summary>
     public static void PaintBackgroundArt()
     {
-        ArtRegistry.Get(BackgroundArt);
+        // The full-window background is the largest painting: it goes on another core beside the rest.
+        var background = System.Threading.Tasks.Task.Run(() => ArtRegistry.Get(BackgroundArt));
         ArtRegistry.Get(TitlePanelArt);
         foreach (var icon in TitleIcons) ArtRegistry.Get("Art/Icons/" + icon);
         _ = Font.Default;
@@ -127,6 +128,7 @@ public static class LaunchPageTemplate
         Font.Default.RequestCharactersInTexture(TitleText, Math.Max(1, (int)MathF.Round(TitleSize * scale)), FontStyle.Bold);
         Font.Default.RequestCharactersInTexture(SubtitleText, Math.Max(1, (int)MathF.Round(SubtitleSize * scale)));
         GameObject.PrepareComponentTypes(typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler), typeof(Image), typeof(Text));
+        background.Wait();
     }
 
     static void Title(RectTransform parent)
