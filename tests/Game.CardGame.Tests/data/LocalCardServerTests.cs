@@ -253,8 +253,12 @@ public sealed class LocalCardServerTests : IDisposable
         Enter();
         MgrUser.Instance.SetEndlessLevelNum(2);
         LastUpdate(1);
-        Assert.NotEmpty(log.Messages);
-        Assert.DoesNotContain(log.Messages, m => m.Text.Contains(ServerConfig.RequestKey) || m.Text.Contains("player-777")
+        // The stand-in logs the update on its listener thread: wait for that line, then read a copy.
+        Assert.True(m_host.StepUntilReal(() => { lock (log.Messages) return log.Infos.Any(l => l.Contains("card server stand-in: update")); }),
+            "the stand-in never logged the update");
+        List<(LogType Type, string Text)> lines;
+        lock (log.Messages) lines = log.Messages.ToList();
+        Assert.DoesNotContain(lines, m => m.Text.Contains(ServerConfig.RequestKey) || m.Text.Contains("player-777")
             || m.Text.Contains("Authorization") || m.Text.Contains("access_token"));
     }
 }
