@@ -15,6 +15,9 @@ public static class RoundWarmup
 
     public static void Start()
     {
+        // A run without a window (the windowless simulator, tests) has no frames to keep smooth, and the simulator's
+        // figure is its processor time, which the warm-up would only add to.
+        if (Application.IsHeadless) return;
         if (Interlocked.Exchange(ref s_started, 1) != 0) return;
         // Again for three seconds: the first collect comes after the deal, with its first save not long after.
         CodeWarmer.Run("round warm-up", CodeWarmer.EngineSteps().Concat(SaveSteps()), repeats: 20);
