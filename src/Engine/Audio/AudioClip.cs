@@ -2,10 +2,37 @@ namespace Engine;
 
 public enum AudioClipLoadType { DecompressOnLoad, CompressedInMemory, Streaming }
 
-/// <summary>Samples of a sound, made at run time (nothing ships): floats in -1..1, channels interleaved.</summary>
+/// <summary>Samples of a sound, made at run time (nothing ships): floats in -1..1, channels interleaved. Once the
+/// audio device holds a clip's samples the clip lets its own copy go; reading or writing them afterwards reads them
+/// back from the device's copy first (as the device holds them, 16-bit).</summary>
 public sealed class AudioClip : EngineObject
 {
-    float[] m_data;
+    float[]? m_data;
+
+    /// <summary>The audio backend's way to read an uploaded clip back; null when there is no device.</summary>
+    internal static Func<AudioClip, float[]?>? ReadBack { get; set; }
+
+    /// <summary>Whether the clip holds its own copy of the samples (false after the device took them).</summary>
+    public bool HasData => m_data != null;
+
+    float[] Samples32 => m_data ?? Restore();
+
+    float[] Restore()
+    {
+        var back = ReadBack?.Invoke(this);
+        if (back != null && back.Length == Samples * Channels) return m_data = back;
+        Log.Error($"the samples of clip '{Name}' live in the audio device only and cannot be read back; reading silence");
+        return m_data = new float[Samples * Channels];
+    }
+
+    /// <summary>Takes the samples back before the device's copy goes.</summary>
+    internal void KeepOwnData() => _ = Samples32;
+
+    /// <summary>After an upload of the current version: lets the clip's copy go when it can be read back.</summary>
+    internal void DropDataAfterUpload()
+    {
+        if (ReadBack != null && NativeVersion == Version) m_data = null;
+    }
 
     AudioClip(string name, int frames, int channels, int frequency, bool stream)
     {
@@ -24,7 +51,7 @@ public sealed class AudioClip : EngineObject
     public static AudioClip FromSamples(string name, float[] mono, int frequency, bool stream = false)
     {
         var c = new AudioClip(name, mono.Length, 1, frequency, stream);
-        mono.CopyTo(c.m_data, 0);
+        mono.CopyTo(c.m_data!, 0);
         return c;
     }
 
@@ -43,23 +70,25 @@ public sealed class AudioClip : EngineObject
     public int Version { get; private set; }
     internal object? NativeHandle { get; set; }
     internal int NativeVersion { get; set; } = -1;
-    internal ReadOnlySpan<float> Data => m_data;
+    internal ReadOnlySpan<float> Data => Samples32;
 
     public bool GetData(float[] data, int offsetSamples)
     {
         int start = offsetSamples * Channels;
-        if (start < 0 || start > m_data.Length) return false;
-        int n = Math.Min(data.Length, m_data.Length - start);
-        Array.Copy(m_data, start, data, 0, n);
+        if (start < 0 || start > Samples * Channels) return false;
+        var own = Samples32;
+        int n = Math.Min(data.Length, own.Length - start);
+        Array.Copy(own, start, data, 0, n);
         return true;
     }
 
     public bool SetData(float[] data, int offsetSamples)
     {
         int start = offsetSamples * Channels;
-        if (start < 0 || start > m_data.Length) return false;
-        int n = Math.Min(data.Length, m_data.Length - start);
-        Array.Copy(data, 0, m_data, start, n);
+        if (start < 0 || start > Samples * Channels) return false;
+        var own = Samples32;
+        int n = Math.Min(data.Length, own.Length - start);
+        Array.Copy(data, 0, own, start, n);
         Version++;
         return true;
     }

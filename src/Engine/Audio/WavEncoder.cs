@@ -3,11 +3,14 @@ namespace Engine;
 /// <summary>16-bit PCM WAV bytes of a clip, the form the audio device loads from memory.</summary>
 internal static class WavEncoder
 {
+    /// <summary>Bytes before the samples.</summary>
+    public const int HeaderBytes = 44;
+
     public static byte[] Encode(AudioClip clip)
     {
         var data = clip.Data;
         int bytes = data.Length * 2;
-        var buf = new byte[44 + bytes];
+        var buf = new byte[HeaderBytes + bytes];
         using var ms = new MemoryStream(buf);
         using var w = new BinaryWriter(ms);
         w.Write("RIFF"u8.ToArray());

@@ -71,6 +71,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput
         }
         s_instance = new RaylibAudio();
         AudioClip.Released += s_instance.Forget;
+        AudioClip.ReadBack = s_instance.ReadBack;
         s_onOpen?.Invoke(s_instance);
     }
 
@@ -93,7 +94,19 @@ internal sealed unsafe class RaylibAudio : IAudioOutput
         wav.CopyTo(new Span<byte>(d.Wav, wav.Length));
         m_clips[clip] = d;
         clip.NativeVersion = clip.Version;
+        // The device's copy is the one kept; the clip reads it back if it is ever asked for its samples.
+        clip.DropDataAfterUpload();
         return d;
+    }
+
+    /// <summary>The current samples of an uploaded clip, from its WAV bytes.</summary>
+    float[]? ReadBack(AudioClip clip)
+    {
+        if (!m_clips.TryGetValue(clip, out var d) || d.Wav == null || clip.NativeVersion != clip.Version) return null;
+        var pcm = new ReadOnlySpan<short>(d.Wav + WavEncoder.HeaderBytes, (d.WavLength - WavEncoder.HeaderBytes) / 2);
+        var samples = new float[pcm.Length];
+        for (int i = 0; i < pcm.Length; i++) samples[i] = pcm[i] / 32767f;
+        return samples;
     }
 
     static readonly byte[] s_wavExt = ".wav\0"u8.ToArray();
@@ -189,6 +202,9 @@ internal sealed unsafe class RaylibAudio : IAudioOutput
     public void Close()
     {
         foreach (var id in m_voices.Keys.ToArray()) Stop(id);
+        // The clips outlive the device: each takes its samples back before the device's copy is freed.
+        foreach (var clip in m_clips.Keys) clip.KeepOwnData();
+        AudioClip.ReadBack = null;
         foreach (var d in m_clips.Values) Free(d);
         foreach (var d in m_retired) Free(d);
         m_clips.Clear();

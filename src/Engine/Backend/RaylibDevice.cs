@@ -121,7 +121,14 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
             drawn.NativeVersion = drawn.Version;
             return target.Texture.Id;
         }
-        if (tex.NativeHandle is RlTexture rt && tex.NativeVersion == tex.Version) return rt.Id;
+        if (tex.NativeHandle is RlTexture rt && tex.NativeVersion == tex.Version)
+        {
+            // Blocks written since (a glyph added to a font's texture) go up alone.
+            if (tex.TakePendingBlocks() is { } blocks)
+                foreach (var b in blocks)
+                    fixed (Color32* bp = b.Pixels) Raylib.UpdateTextureRec(rt, new Rectangle(b.X, b.Y, b.Width, b.Height), bp);
+            return rt.Id;
+        }
         var px = tex.Pixels;
         fixed (Color32* p = px)
         {

@@ -25,16 +25,39 @@ public class Texture2D : EngineObject
 
     Color32[] Px => m_pixels ?? Restore();
 
+    // Blocks written while the texture lived on the GPU only, sent with its next draw.
+    readonly object m_blockLock = new();
+    List<PixelBlock>? m_blocks;
+
+    internal readonly record struct PixelBlock(int X, int Y, int Width, int Height, Color32[] Pixels);
+
     /// <summary>After an upload of the current version: lets the CPU copy go when the texture allows it.</summary>
     internal void DropPixelsAfterUpload()
     {
         if (ReleasePixelsAfterUpload && ReadBack != null && NativeHandle != null && NativeVersion == Version) m_pixels = null;
     }
 
-    Color32[] Restore()
+    Color32[] Restore() => TryRestore() ?? Blank();
+
+    /// <summary>The CPU copy, read back from the GPU when the upload dropped it; null when it cannot be read here.</summary>
+    internal Color32[]? TryRestore()
     {
+        if (m_pixels != null) return m_pixels;
         var back = ReadBack?.Invoke(this);
-        if (back != null && back.Length == Width * Height) return m_pixels = back;
+        if (back == null || back.Length != Width * Height) return null;
+        List<PixelBlock>? blocks;
+        lock (m_blockLock) { blocks = m_blocks; m_blocks = null; }
+        if (blocks != null)
+        {
+            // Blocks not yet sent are laid over what the GPU holds; the whole is sent again.
+            foreach (var b in blocks) CopyBlock(back, b.X, b.Y, b.Width, b.Height, b.Pixels);
+            Version++;
+        }
+        return m_pixels = back;
+    }
+
+    Color32[] Blank()
+    {
         if (!s_warnedReadBack)
         {
             s_warnedReadBack = true;
@@ -66,6 +89,39 @@ public class Texture2D : EngineObject
     public void SetPixel(int x, int y, Color c) { if ((uint)x < Width && (uint)y < Height) Px[y * Width + x] = c; }
     public void SetPixel32(int x, int y, Color32 c) { if ((uint)x < Width && (uint)y < Height) Px[y * Width + x] = c; }
     public Color32[] GetPixels32() => (Color32[])Px.Clone();
+
+    /// <summary>Writes a block of pixels (row-major, bottom row first) with its lower left corner at x, y, and marks the
+    /// texture changed. A texture kept on the GPU only sends just the block with its next draw, reading nothing back.</summary>
+    public void SetPixelBlock(int x, int y, int width, int height, ReadOnlySpan<Color32> block)
+    {
+        if (x < 0 || y < 0 || width < 0 || height < 0 || x + width > Width || y + height > Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"a {width} x {height} block at {x}, {y} does not fit the {Width} x {Height} texture");
+        if (block.Length != width * height) throw new ArgumentException("pixel count does not match the block size", nameof(block));
+        if (m_pixels is { } px)
+        {
+            CopyBlock(px, x, y, width, height, block);
+            Version++;
+            return;
+        }
+        lock (m_blockLock) (m_blocks ??= []).Add(new PixelBlock(x, y, width, height, block.ToArray()));
+    }
+
+    void CopyBlock(Color32[] px, int x, int y, int width, int height, ReadOnlySpan<Color32> block)
+    {
+        for (int row = 0; row < height; row++) block.Slice(row * width, width).CopyTo(px.AsSpan((y + row) * Width + x, width));
+    }
+
+    /// <summary>The blocks written since the GPU copy was last brought up to date; the backend sends them.</summary>
+    internal List<PixelBlock>? TakePendingBlocks()
+    {
+        if (m_blocks == null) return null;
+        lock (m_blockLock)
+        {
+            var blocks = m_blocks;
+            m_blocks = null;
+            return blocks;
+        }
+    }
     /// <summary>Direct access to the pixel buffer (row-major, bottom row first); call Apply after writing.</summary>
     public Span<Color32> Pixels => Px;
 
@@ -89,6 +145,7 @@ public class Texture2D : EngineObject
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
         m_pixels = new Color32[Width * Height];
+        lock (m_blockLock) m_blocks = null;
     }
 
     public void Apply() => Version++;

@@ -175,12 +175,11 @@ public sealed class Font : EngineObject
         int x = m_shelfX, y = m_shelfY;
         m_shelfX += w;
         m_shelfH = Math.Max(m_shelfH, h);
-        var px = m_texture.Pixels;
-        int tw = m_texture.Width;
+        var block = new Color32[bmp.Width * bmp.Height];
         for (int row = 0; row < bmp.Height; row++)
             for (int col = 0; col < bmp.Width; col++)
-                px[(y + row) * tw + x + col] = new Color32(255, 255, 255, bmp.AlphaAt(col, row));
-        m_texture.Apply();
+                block[row * bmp.Width + col] = new Color32(255, 255, 255, bmp.AlphaAt(col, row));
+        m_texture.SetPixelBlock(x, y, bmp.Width, bmp.Height, block);
         return (x, y);
     }
 
@@ -194,13 +193,23 @@ public sealed class Font : EngineObject
             // Full: start again; glyphs are placed afresh as texts ask for them.
             Log.Warning($"font '{Name}': glyph texture full, clearing it");
             m_glyphs.Clear();
-            m_texture.Pixels.Clear();
+            m_texture.Resize(m_texture.Width, m_texture.Height);
             m_shelfX = m_shelfY = m_shelfH = 0;
             m_texture.Apply();
             RaiseRebuilt();
             return;
         }
-        var old = m_texture.GetPixels32();
+        // The glyphs placed so far move across when their pixels can be had here (held, or read back from the GPU on
+        // the main thread); otherwise the bigger texture starts empty and texts ask for their glyphs again.
+        if (m_texture.TryRestore() is not { } old)
+        {
+            m_glyphs.Clear();
+            m_shelfX = m_shelfY = m_shelfH = 0;
+            m_texture.Resize(nw, nh);
+            m_texture.Apply();
+            RaiseRebuilt();
+            return;
+        }
         int ow = m_texture.Width, oh = m_texture.Height;
         m_texture.Resize(nw, nh);
         var px = m_texture.Pixels;
@@ -217,5 +226,6 @@ public sealed class Font : EngineObject
 
     internal override void DestroyInternal() => IsDestroyed = true;
 
-    static Texture2D NewTexture(int w, int h) => new(w, h) { Name = "font glyphs", FilterMode = FilterMode.Bilinear };
+    // Kept once, on the GPU, once drawn: new glyphs go up as blocks of their own.
+    static Texture2D NewTexture(int w, int h) => new(w, h) { Name = "font glyphs", FilterMode = FilterMode.Bilinear, ReleasePixelsAfterUpload = true };
 }

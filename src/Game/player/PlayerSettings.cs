@@ -12,17 +12,18 @@ public static class PlayerSettings
 
     public static SettingComponent Store => GameEntry.Get<SettingComponent>();
 
+    /// <summary>Every proxy's model, in the order the proxies are made. Listed by hand: finding them by reflection
+    /// would load every type of the game (a few thousand, some megabytes of runtime data) at each start.</summary>
+    public static readonly Type[] ProxyModels =
+    [
+        typeof(UserModel), typeof(ThreeMatchModel), typeof(CollectItemActivityV2Model), typeof(CollectItemActivityV3Model),
+        typeof(InterAdModel), typeof(IAPShopListProxyModel), typeof(LockTaskDiamondProxyModel), typeof(VantrelPassModel),
+        typeof(VantrelPassV2Model), typeof(ItemModel), typeof(MoneyBoxModel), typeof(VaruveZirevizModel),
+        typeof(VeviviDirarModel), typeof(AddStepModel), typeof(TaskAddCoinProxyModel), typeof(StoryGiftModel),
+        typeof(IAPProductModel), typeof(NotepadModel), typeof(WeekendBonusModel), typeof(SpecialGiftModel),
+        typeof(HalloweenGiftModel), typeof(StoreModel), typeof(Game.Common.SignInData),
+    ];
+
     /// <summary>The models saved in this form: every proxy's model and the records saved beside them.</summary>
-    public static IEnumerable<Type> SavedTypes()
-    {
-        foreach (var t in typeof(PlayerSettings).Assembly.GetTypes())
-            for (var b = t.BaseType; b != null && !t.IsAbstract; b = b.BaseType)
-                if (b.IsGenericType && b.GetGenericTypeDefinition() == typeof(ModelProxy<>))
-                {
-                    yield return b.GetGenericArguments()[0];
-                    break;
-                }
-        yield return typeof(CharacterModel);
-        yield return typeof(AdPersistenceInfo);
-    }
+    public static IEnumerable<Type> SavedTypes() => [.. ProxyModels, typeof(CharacterModel), typeof(AdPersistenceInfo)];
 }

@@ -72,4 +72,56 @@ public class TexturePixelsTests : IDisposable
         tex.SetPixels32(new Color32[8]);
         Assert.True(tex.HasPixels);
     }
+
+    [Fact]
+    public void A_block_written_to_a_texture_on_the_gpu_only_waits_to_be_sent_and_nothing_is_read_back()
+    {
+        int reads = 0;
+        Color32[]? gpu = null;
+        Texture2D.ReadBack = _ => { reads++; return (Color32[])gpu!.Clone(); };
+        var tex = Uploaded(release: true);
+        gpu = tex.GetPixels32();
+        tex.DropPixelsAfterUpload();
+        int version = tex.Version;
+
+        var red = new Color32(255, 0, 0, 255);
+        tex.SetPixelBlock(2, 0, 2, 2, [red, red, red, red]);
+        Assert.Equal(0, reads);
+        Assert.False(tex.HasPixels);
+        Assert.Equal(version, tex.Version);
+        var sent = tex.TakePendingBlocks();
+        Assert.Equal((2, 0, 2, 2), (sent![0].X, sent[0].Y, sent[0].Width, sent[0].Height));
+        Assert.Null(tex.TakePendingBlocks());
+
+        // A block not yet sent when the pixels are read back is laid over them, and the whole goes up again.
+        tex.SetPixelBlock(0, 0, 1, 1, [red]);
+        Assert.Equal(red, tex.GetPixel32(0, 0));
+        Assert.Equal(new Color32(10, 20, 30, 255), tex.GetPixel32(1, 1));
+        Assert.Equal(version + 1, tex.Version);
+        Assert.Null(tex.TakePendingBlocks());
+    }
+
+    [Theory]
+    [InlineData(3, 0, 2, 1, 2)]
+    [InlineData(-1, 0, 1, 1, 1)]
+    [InlineData(0, 1, 1, 2, 2)]
+    [InlineData(0, 0, 2, 1, 3)]
+    public void A_block_that_does_not_fit_is_refused(int x, int y, int w, int h, int count)
+    {
+        var tex = new Texture2D(4, 2);
+        Assert.ThrowsAny<ArgumentException>(() => tex.SetPixelBlock(x, y, w, h, new Color32[count]));
+    }
+
+    [Fact]
+    public void A_block_written_to_held_pixels_lands_at_once_and_marks_the_texture_changed()
+    {
+        var tex = new Texture2D(4, 2);
+        int version = tex.Version;
+        var c = new Color32(1, 2, 3, 4);
+        tex.SetPixelBlock(1, 1, 2, 1, [c, c]);
+        Assert.Equal(c, tex.GetPixel32(2, 1));
+        Assert.Equal(default, tex.GetPixel32(0, 1));
+        Assert.Equal(version + 1, tex.Version);
+        Assert.Null(tex.TakePendingBlocks());
+    }
 }
