@@ -32,6 +32,8 @@ public static class JsonWarmer
         // (The main thread may be fixing them at the same moment with its own first save.)
         try { if (!options.IsReadOnly) options.MakeReadOnly(populateMissingResolver: true); }
         catch (InvalidOperationException) { }
+        // With untyped values written by their own type, no ancestor is ever looked up.
+        bool ancestors = !options.Converters.Any(c => c is UntypedJsonConverter);
         var seen = new HashSet<Type>();
         var pending = new Stack<Type>();
         pending.Push(type);
@@ -46,8 +48,11 @@ public static class JsonWarmer
             foreach (var p in info.Properties) pending.Push(p.PropertyType);
             // A value written as "object" is looked up with its ancestors (the serializer seeks the nearest one it
             // knows a polymorphic form for), so they are learnt too.
-            if (t.BaseType is { } parent) pending.Push(parent);
-            foreach (var i in t.GetInterfaces()) pending.Push(i);
+            if (ancestors)
+            {
+                if (t.BaseType is { } parent) pending.Push(parent);
+                foreach (var i in t.GetInterfaces()) pending.Push(i);
+            }
             if (info.ElementType is { } element) pending.Push(element);
             if (info.KeyType is { } key) pending.Push(key);
         }

@@ -8,7 +8,7 @@ namespace Game.Player;
 public static class PlayerSettings
 {
     /// <summary>Models are plain records of public fields; their field names are the saved (and server) names.</summary>
-    public static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    public static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true, Converters = { new Engine.UntypedJsonConverter() } };
 
     public static SettingComponent Store => GameEntry.Get<SettingComponent>();
 

@@ -46,6 +46,6 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
             ["event"] = name,
             ["params"] = fields,
         };
-        m_file.Append(JsonSerializer.Serialize(record));
+        m_file.Append(JsonSerializer.Serialize(record, Engine.UntypedJsonConverter.PlainOptions));
     }
 }

@@ -17,7 +17,7 @@ namespace Platform.Http;
 public sealed class DesktopHttpClient : IHttpClient, IDisposable
 {
     // Bodies go to servers, not into HTML, so "+" and non-Latin text are written as they are.
-    static readonly JsonSerializerOptions s_defaultJson = new() { IncludeFields = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonSerializerOptions s_defaultJson = new() { IncludeFields = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Converters = { new Engine.UntypedJsonConverter() } };
 
     readonly HttpClient m_http;
 

@@ -20,7 +20,7 @@ public sealed class DesktopUsageService : IUsageService
     public static IEnumerable<(JsonSerializerOptions options, Type type)> RecordTypes =>
         new[] { typeof(Dictionary<string, object?>), typeof(Dictionary<string, object>), typeof(Dictionary<string, string>),
             typeof(string), typeof(int), typeof(long), typeof(double), typeof(bool) }
-        .Select(t => (JsonSerializerOptions.Default, t));
+        .Select(t => (Engine.UntypedJsonConverter.PlainOptions, t));
     public int Flushes { get; private set; }
 
     public DesktopUsageService(string dataFolder, ISdkLog log, long maxBytes = 1024 * 1024, Func<DateTime>? clock = null)
@@ -40,7 +40,7 @@ public sealed class DesktopUsageService : IUsageService
         };
         if (type != null) record["type"] = type;
         record["fields"] = fields ?? new Dictionary<string, string>();
-        m_file.Append(JsonSerializer.Serialize(record));
+        m_file.Append(JsonSerializer.Serialize(record, Engine.UntypedJsonConverter.PlainOptions));
         m_sinceFlush++;
     }
 

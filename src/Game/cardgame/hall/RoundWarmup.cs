@@ -35,7 +35,7 @@ public static class RoundWarmup
             JsonSerializer.Serialize(new Dictionary<string, string> { ["data"] = cipher });
         },
         // A usage record as a collect writes it: its fields under an object-typed entry.
-        () => JsonSerializer.Serialize(new Dictionary<string, object?> { ["time"] = "now", ["channel"] = "recordByType", ["fields"] = new Dictionary<string, string> { ["user_level"] = "1" } }),
+        () => JsonSerializer.Serialize(new Dictionary<string, object?> { ["time"] = "now", ["channel"] = "recordByType", ["fields"] = new Dictionary<string, string> { ["user_level"] = "1" } }, UntypedJsonConverter.PlainOptions),
         () =>
         {
             // The writer looks for characters to escape with vector searches whose shape follows the text's length.

@@ -183,7 +183,7 @@ public sealed class GameServerStandIn : IDisposable
     }
 
     static string Reply(object? data, int code = 0, string msg = "ok") =>
-        JsonSerializer.Serialize(new Dictionary<string, object?> { ["error_code"] = code, ["msg"] = msg, ["data"] = data });
+        JsonSerializer.Serialize(new Dictionary<string, object?> { ["error_code"] = code, ["msg"] = msg, ["data"] = data }, UntypedJsonConverter.PlainOptions);
 
     string Answer(Received req)
     {

@@ -26,6 +26,7 @@ public sealed class MgrUser : MonoBehaviour
     {
         IncludeFields = true,
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new UntypedJsonConverter() },
     };
 
     /// <summary>What the record and its server updates are written as, for learning ahead of the first save.</summary>

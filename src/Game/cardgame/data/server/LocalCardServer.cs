@@ -212,7 +212,7 @@ public sealed class LocalCardServer : IDisposable
     }
 
     (int, string) Ok(string dataText) =>
-        (200, JsonSerializer.Serialize(new Dictionary<string, object> { ["status"] = 0, ["data"] = StringDesCipher.Encrypt(dataText, m_key) }));
+        (200, JsonSerializer.Serialize(new Dictionary<string, object> { ["status"] = 0, ["data"] = StringDesCipher.Encrypt(dataText, m_key) }, UntypedJsonConverter.PlainOptions));
 
     (int, string) Sync(string body)
     {
