@@ -35,7 +35,7 @@ public sealed class FontFace
     static FontFace? s_default, s_defaultBold;
     static readonly object s_lock = new();
 
-    readonly byte[] m_file;
+    readonly FontBytes m_file;
     readonly float m_ascentUnits, m_descentUnits, m_lineGapUnits;
     readonly Dictionary<(int size, int cp), GlyphBitmap> m_glyphs = new();
     readonly HashSet<int> m_warmed = new();
@@ -44,12 +44,12 @@ public sealed class FontFace
     public string? Path { get; }
     public bool IsBuiltIn => m_file.Length == 0;
 
-    FontFace(string name, string? path, byte[] file)
+    FontFace(string name, string? path, FontBytes file)
     {
         Name = name;
         Path = path;
         m_file = file;
-        if (file.Length > 0 && TrueTypeTables.TryReadVerticalMetrics(file, out var asc, out var desc, out var gap))
+        if (file.Length > 0 && TrueTypeTables.TryReadVerticalMetrics(file.Span, out var asc, out var desc, out var gap))
         {
             m_ascentUnits = asc; m_descentUnits = desc; m_lineGapUnits = gap;
         }
@@ -63,18 +63,22 @@ public sealed class FontFace
     public static FontFace DefaultBold { get { lock (s_lock) return s_defaultBold ??= FromSystem(true); } }
 
     /// <summary>The built-in pixel font, for when no TrueType file can be read.</summary>
-    public static FontFace BuiltIn { get; } = new("built-in", null, Array.Empty<byte>());
+    public static FontFace BuiltIn { get; } = new("built-in", null, FontBytes.Empty);
 
     /// <summary>Loads a TrueType/OpenType file; null (logged) when it cannot be read.</summary>
     public static FontFace? Load(string path)
     {
         try
         {
+            string name = System.IO.Path.GetFileNameWithoutExtension(path);
+            // A single face is read where it lies; a collection's first face is copied out.
+            if (FontBytes.Map(path) is { } mapped && TrueTypeTables.LooksLikeFont(mapped.Span) && !TrueTypeTables.IsCollection(mapped.Span))
+                return new FontFace(name, path, mapped);
             var bytes = File.ReadAllBytes(path);
             if (!TrueTypeTables.LooksLikeFont(bytes)) { Log.Error($"'{path}' is not a TrueType or OpenType font"); return null; }
             var face = TrueTypeTables.FirstFace(bytes);
             if (face == null) { Log.Error($"font collection '{path}' is damaged"); return null; }
-            return new FontFace(System.IO.Path.GetFileNameWithoutExtension(path), path, face);
+            return new FontFace(name, path, new FontBytes(face));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -143,10 +147,10 @@ public sealed class FontFace
             if (codepoint is >= 32 and < 127 && m_warmed.Add(pixelSize))
             {
                 var ascii = Enumerable.Range(32, 95).ToArray();
-                foreach (var raw in FontLoader.Rasterize(m_file, pixelSize, ascii)) m_glyphs[(pixelSize, raw.Codepoint)] = Convert(raw, pixelSize);
+                foreach (var raw in FontLoader.Rasterize(m_file.Span, pixelSize, ascii)) m_glyphs[(pixelSize, raw.Codepoint)] = Convert(raw, pixelSize);
                 if (m_glyphs.TryGetValue((pixelSize, codepoint), out g)) return g;
             }
-            var one = FontLoader.Rasterize(m_file, pixelSize, new[] { codepoint });
+            var one = FontLoader.Rasterize(m_file.Span, pixelSize, new[] { codepoint });
             g = one.Length == 1 ? Convert(one[0], pixelSize) : BuiltInFont.Box(codepoint, pixelSize);
             m_glyphs[(pixelSize, codepoint)] = g;
             return g;

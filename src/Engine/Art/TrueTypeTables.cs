@@ -12,13 +12,16 @@ internal static class TrueTypeTables
         return tag is 0x00010000 or 0x4F54544F /* OTTO */ or 0x74727565 /* true */ or 0x74746366 /* ttcf */;
     }
 
+    /// <summary>Whether the bytes are a font collection (several faces behind one directory).</summary>
+    public static bool IsCollection(ReadOnlySpan<byte> f) => f.Length >= 16 && BinaryPrimitives.ReadUInt32BigEndian(f) == 0x74746366 /* ttcf */;
+
     /// <summary>
     /// The file itself, or for a collection its first face copied out as a file of its own: the rasteriser reads
     /// only single faces. Null when the collection's directory points outside the file.
     /// </summary>
     public static byte[]? FirstFace(byte[] f)
     {
-        if (f.Length < 16 || BinaryPrimitives.ReadUInt32BigEndian(f) != 0x74746366 /* ttcf */) return f;
+        if (!IsCollection(f)) return f;
         long offset = BinaryPrimitives.ReadUInt32BigEndian(f.AsSpan(12));
         if (offset + 12 > f.Length) return null;
         int numTables = BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan((int)offset + 4));

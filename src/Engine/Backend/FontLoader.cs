@@ -14,7 +14,7 @@ internal static unsafe class FontLoader
     internal readonly record struct RawGlyph(int Codepoint, int Width, int Height, byte[] Alpha, int OffsetX, int OffsetY, int AdvanceX);
 
     /// <summary>Rasterises <paramref name="codepoints"/> at a pixel height; empty when the font cannot be read.</summary>
-    internal static RawGlyph[] Rasterize(byte[] fontFile, int pixelSize, int[] codepoints)
+    internal static RawGlyph[] Rasterize(ReadOnlySpan<byte> fontFile, int pixelSize, int[] codepoints)
     {
         if (fontFile.Length == 0 || codepoints.Length == 0) return Array.Empty<RawGlyph>();
         var result = new RawGlyph[codepoints.Length];

@@ -77,4 +77,15 @@ public sealed class FontCollectionTests : IDisposable
         Assert.Null(FontFace.Load(Write("broken.ttc", ttc)));
         Assert.Null(FontFace.LoadSystemFile(Write("broken2.ttc", ttc)));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(4096)]
+    public void A_file_that_is_no_font_is_refused_without_throwing(int length)
+    {
+        var bytes = new byte[length];
+        Array.Fill(bytes, (byte)'x');
+        Assert.Null(FontFace.Load(Write("notes.ttf", bytes)));
+    }
 }
