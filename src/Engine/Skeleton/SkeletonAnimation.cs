@@ -99,6 +99,8 @@ public sealed class SkeletonAnimation : Renderer, IColorTarget
         }
     }
 
+    Vector3[] m_world = [];
+
     protected internal override void Render(RenderContext ctx)
     {
         if (Skeleton == null) return;
@@ -106,8 +108,11 @@ public sealed class SkeletonAnimation : Renderer, IColorTarget
         var mesh = Mesh();
         if (mesh.Indices.Count == 0) return;
         var m = Transform.LocalToWorldMatrix;
-        var world = new Vector3[mesh.Positions.Count];
-        for (int i = 0; i < world.Length; i++) world[i] = Vector3.Transform(new Vector3(mesh.Positions[i], 0f), m);
+        // The world positions are copied by the draw; one buffer serves every frame.
+        int count = mesh.Positions.Count;
+        if (m_world.Length < count) m_world = new Vector3[count];
+        var world = m_world.AsSpan(0, count);
+        for (int i = 0; i < count; i++) world[i] = Vector3.Transform(new Vector3(mesh.Positions[i], 0f), m);
         ctx.DrawMesh(null, world, ReadOnlySpan<Vector2>.Empty, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Colors),
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Indices));
         foreach (var (text, toSkeleton, height, color) in mesh.Labels)
@@ -124,6 +129,7 @@ public sealed class SkeletonAnimation : Renderer, IColorTarget
     protected override void OnRendererCloned(Component source)
     {
         m_mesh = new SkeletonMesh();
+        m_world = [];
         Initialize(true);
     }
 }

@@ -11,6 +11,9 @@ internal sealed class SkeletonMesh
     /// <summary>Labels to draw over their shapes: text, centre, size and colour, in skeleton space.</summary>
     public readonly List<(string text, Matrix4x4 toSkeleton, float height, Color color)> Labels = new();
 
+    // One shape's outline at a time, kept between builds.
+    readonly List<Vector2> m_outline = new(64);
+
     public void Build(Skeleton skeleton, Color tint)
     {
         Positions.Clear();
@@ -18,7 +21,7 @@ internal sealed class SkeletonMesh
         Indices.Clear();
         Labels.Clear();
         var root = Matrix4x4.CreateScale(skeleton.ScaleX, skeleton.ScaleY, 1f) * Matrix4x4.CreateTranslation(skeleton.X, skeleton.Y, 0f);
-        var outline = new List<Vector2>(40);
+        var outline = m_outline;
         foreach (var slot in skeleton.DrawOrder)
         {
             var a = slot.Attachment;
@@ -54,7 +57,7 @@ internal sealed class SkeletonMesh
                 break;
             case AttachmentShape.RoundedRectangle:
                 float r = Math.Clamp(a.CornerRadius + grow, 0f, Math.Min(hw, hh));
-                var corners = new[] { new Vector2(hw - r, hh - r), new Vector2(-hw + r, hh - r), new Vector2(-hw + r, -hh + r), new Vector2(hw - r, -hh + r) };
+                Span<Vector2> corners = [new Vector2(hw - r, hh - r), new Vector2(-hw + r, hh - r), new Vector2(-hw + r, -hh + r), new Vector2(hw - r, -hh + r)];
                 for (int c = 0; c < 4; c++)
                     for (int i = 0; i <= 6; i++)
                     {

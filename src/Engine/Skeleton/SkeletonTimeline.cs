@@ -37,7 +37,9 @@ public sealed class SkeletonTimeline
         if (Kind == SkeletonTimelineKind.SlotAttachment)
         {
             if (time < m_keys[0].time) return;
-            int k = m_keys.FindLastIndex(x => x.time <= time);
+            // The last key at or before the time (keys are kept in time order); no closure each frame.
+            int k = m_keys.Count - 1;
+            while (m_keys[k].time > time) k--;
             var slot = skeleton.Slots[Index];
             slot.Attachment = m_keys[k].name == null ? null : skeleton.GetAttachment(Index, m_keys[k].name!);
             return;

@@ -42,12 +42,16 @@ internal sealed class CanvasDrawer
         device.SetScissor(null);
     }
 
+    readonly List<Transform> m_chain = new();
+
     Clip ClipAbove(Transform t)
     {
-        var chain = new List<Transform>();
+        var chain = m_chain;
+        chain.Clear();
         for (var p = t; p != null; p = p.Parent) chain.Add(p);
         var clip = Clip.None;
         for (int i = chain.Count - 1; i >= 0; i--) clip = ApplyClippers(chain[i], clip, out _);
+        chain.Clear();
         return clip;
     }
 

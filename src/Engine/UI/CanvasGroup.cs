@@ -45,8 +45,10 @@ public sealed class CanvasGroup : UIBehaviour, ICanvasRaycastFilter
         for (var p = t; p != null; p = p.Parent)
         {
             bool stop = false;
-            foreach (var c in p.GameObject.Components)
-                if (c is CanvasGroup g && g.IsActiveAndEnabled)
+            // Index loops: a foreach over the read-only list would box its enumerator at each level of each draw.
+            var components = p.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is CanvasGroup g && g.IsActiveAndEnabled)
                 {
                     a *= g.m_alpha;
                     if (g.m_ignoreParentGroups) stop = true;
@@ -67,8 +69,9 @@ public sealed class CanvasGroup : UIBehaviour, ICanvasRaycastFilter
         for (var p = t; p != null; p = p.Parent)
         {
             bool stop = false;
-            foreach (var c in p.GameObject.Components)
-                if (c is CanvasGroup g && g.IsActiveAndEnabled)
+            var components = p.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is CanvasGroup g && g.IsActiveAndEnabled)
                 {
                     if (!test(g)) return false;
                     if (g.m_ignoreParentGroups) stop = true;

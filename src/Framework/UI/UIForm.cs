@@ -41,7 +41,12 @@ public sealed class UIForm : MonoBehaviour
     internal void OnCover() => Call(Logic.OnCover, "OnCover");
     internal void OnReveal() => Call(Logic.OnReveal, "OnReveal");
     internal void OnRefocus(object? userData) => Call(() => Logic.OnRefocus(userData), "OnRefocus");
-    internal void OnUpdate(float e, float r) => Call(() => Logic.OnUpdate(e, r), "OnUpdate");
+    // Every frame: called without a closure.
+    internal void OnUpdate(float e, float r)
+    {
+        try { Logic.OnUpdate(e, r); }
+        catch (Exception ex) { Log.Exception(ex, $"UI form '{UIFormAssetName}' OnUpdate"); }
+    }
 
     internal void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {

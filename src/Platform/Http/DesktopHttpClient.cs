@@ -36,7 +36,15 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
     {
         AllowRemoteHosts = allowRemoteHosts;
         // The handler never follows a redirect by itself: every hop has to pass the host check first.
-        if (handler == null) m_http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false });
+        // Kept to the loopback stand-ins, each request has a connection of its own: an idle pooled connection that
+        // the stand-in closes later fails the pool's check of it with an exception, and the first exception with a
+        // stack trace reads the runtime's symbol files in (some megabytes, tens of milliseconds, mid-play).
+        if (handler == null)
+            m_http = new HttpClient(new SocketsHttpHandler
+            {
+                AllowAutoRedirect = false,
+                PooledConnectionIdleTimeout = allowRemoteHosts ? TimeSpan.FromMinutes(1) : TimeSpan.Zero,
+            });
         else
         {
             for (var h = handler; h != null; h = (h as DelegatingHandler)?.InnerHandler)
