@@ -36,15 +36,15 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
     {
         AllowRemoteHosts = allowRemoteHosts;
         // The handler never follows a redirect by itself: every hop has to pass the host check first.
-        // Kept to the loopback stand-ins, each request has a connection of its own: an idle pooled connection that
-        // the stand-in closes later fails the pool's check of it with an exception, and the first exception with a
-        // stack trace reads the runtime's symbol files in (some megabytes, tens of milliseconds, mid-play).
+        // Kept to the loopback stand-ins, requests go over a plain connection of their own that closes with the
+        // answer (no pool: an idle pooled connection that the stand-in closed later failed the pool's check with an
+        // exception, and the first exception with a stack trace reads the runtime's symbol files in). Anything the
+        // plain connection does not speak (https, another host once allowed) takes the full socket handler.
         if (handler == null)
-            m_http = new HttpClient(new SocketsHttpHandler
-            {
-                AllowAutoRedirect = false,
-                PooledConnectionIdleTimeout = allowRemoteHosts ? TimeSpan.FromMinutes(1) : TimeSpan.Zero,
-            });
+        {
+            static SocketsHttpHandler Sockets() => new() { AllowAutoRedirect = false, PooledConnectionIdleTimeout = TimeSpan.FromMinutes(1) };
+            m_http = allowRemoteHosts ? new HttpClient(Sockets()) : new HttpClient(new LoopbackHttpHandler(Sockets));
+        }
         else
         {
             for (var h = handler; h != null; h = (h as DelegatingHandler)?.InnerHandler)
@@ -228,11 +228,7 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         });
     }
 
-    static bool IsLoopback(Uri uri)
-    {
-        if (uri.IsLoopback) return true;
-        return IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip);
-    }
+    static bool IsLoopback(Uri uri) => LoopbackHttpHandler.IsLoopback(uri);
 
     public void Dispose()
     {

@@ -24,7 +24,7 @@ public sealed class GameServerStandIn : IDisposable
         public JsonNode? Info;
     }
 
-    readonly HttpListener m_listener = new();
+    readonly Platform.Http.LoopbackHttpServer m_listener;
     readonly ConcurrentQueue<Received> m_received = new();
     readonly Dictionary<string, Account> m_byProvider = new(StringComparer.Ordinal);
     readonly Dictionary<string, Account> m_byToken = new(StringComparer.Ordinal);
@@ -44,11 +44,7 @@ public sealed class GameServerStandIn : IDisposable
                 if (m_offline == value || m_stopped) return;
                 m_offline = value;
                 if (value) m_listener.Stop();
-                else
-                {
-                    m_listener.Start();
-                    _ = System.Threading.Tasks.Task.Run(Loop);
-                }
+                else m_listener.Start();
             }
         }
     }
@@ -77,11 +73,8 @@ public sealed class GameServerStandIn : IDisposable
 
     public GameServerStandIn()
     {
-        int port = FreePort();
-        BaseUrl = $"http://127.0.0.1:{port}";
-        m_listener.Prefixes.Add(BaseUrl + "/");
-        m_listener.Start();
-        _ = System.Threading.Tasks.Task.Run(Loop);
+        m_listener = new Platform.Http.LoopbackHttpServer(Serve);
+        BaseUrl = m_listener.BaseUrl;
     }
 
     public const string ModeVariable = "SOLITAIRE_HOME_GAME_SERVER_MODE";
@@ -113,7 +106,7 @@ public sealed class GameServerStandIn : IDisposable
             EngineLoop.AddResetHook(StopForGame);
             Log.Info($"game server stand-in listening on {server.BaseUrl}" + (mode is { Length: > 0 } ? " (" + mode + ")" : ""));
         }
-        catch (Exception e) when (e is HttpListenerException or SocketException or IOException)
+        catch (Exception e) when (e is SocketException or IOException)
         {
             Log.Error("game server stand-in could not start: " + e.Message + "; game-server requests will fail");
         }
@@ -135,51 +128,15 @@ public sealed class GameServerStandIn : IDisposable
         return server;
     }
 
-    static int FreePort()
+    async System.Threading.Tasks.Task<Platform.Http.LoopbackHttpServer.Response> Serve(Platform.Http.LoopbackHttpServer.Request request)
     {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
-    }
-
-    async System.Threading.Tasks.Task Loop()
-    {
-        while (!m_stopped && !m_offline)
-        {
-            HttpListenerContext ctx;
-            try { ctx = await m_listener.GetContextAsync().ConfigureAwait(false); }
-            catch (Exception) when (m_stopped) { return; }
-            catch (HttpListenerException) { return; }
-            catch (ObjectDisposedException) { return; }
-            _ = System.Threading.Tasks.Task.Run(() => Serve(ctx));
-        }
-    }
-
-    async System.Threading.Tasks.Task Serve(HttpListenerContext ctx)
-    {
-        try
-        {
-            string body;
-            using (var reader = new StreamReader(ctx.Request.InputStream, Encoding.UTF8)) body = await reader.ReadToEndAsync().ConfigureAwait(false);
-            var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-            foreach (string? key in ctx.Request.Headers.AllKeys) if (key != null) headers[key] = ctx.Request.Headers[key] ?? "";
-            var req = new Received(ctx.Request.Url?.AbsolutePath ?? "", body, headers, DateTime.UtcNow);
-            m_received.Enqueue(req);
-            if (SlowSeconds > 0) await System.Threading.Tasks.Task.Delay(TimeSpan.FromSeconds(SlowSeconds)).ConfigureAwait(false);
-            bool isFile = m_files.TryGetValue(req.Path, out var file);
-            var bytes = isFile ? file! : Encoding.UTF8.GetBytes(Script?.Invoke(req) ?? Answer(req));
-            ctx.Response.StatusCode = 200;
-            ctx.Response.ContentType = isFile ? "application/zip" : "application/json";
-            ctx.Response.ContentLength64 = bytes.Length;
-            await ctx.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
-            ctx.Response.Close();
-        }
-        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
-        {
-            try { ctx.Response.Abort(); } catch (ObjectDisposedException) { }
-        }
+        var headers = new Dictionary<string, string>(request.Headers, StringComparer.OrdinalIgnoreCase);
+        var req = new Received(request.Path, request.Body, headers, DateTime.UtcNow);
+        m_received.Enqueue(req);
+        if (SlowSeconds > 0) await System.Threading.Tasks.Task.Delay(TimeSpan.FromSeconds(SlowSeconds)).ConfigureAwait(false);
+        bool isFile = m_files.TryGetValue(req.Path, out var file);
+        var bytes = isFile ? file! : Encoding.UTF8.GetBytes(Script?.Invoke(req) ?? Answer(req));
+        return new Platform.Http.LoopbackHttpServer.Response(200, isFile ? "application/zip" : "application/json", bytes);
     }
 
     static string Reply(object? data, int code = 0, string msg = "ok") =>
@@ -272,8 +229,7 @@ public sealed class GameServerStandIn : IDisposable
         if (m_stopped) return;
         m_stopped = true;
         if (NetConstant.StandInBase == BaseUrl) NetConstant.StandInBase = null;
-        try { m_listener.Close(); }
-        catch (ObjectDisposedException) { }
+        m_listener.Dispose();
         Log.Info("game server stand-in stopped");
     }
 }

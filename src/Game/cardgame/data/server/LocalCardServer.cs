@@ -23,7 +23,7 @@ public sealed class LocalCardServer : IDisposable
 
     static LocalCardServer? s_running;
 
-    readonly HttpListener m_listener = new();
+    readonly Platform.Http.LoopbackHttpServer m_listener;
     readonly object m_lock = new();
     readonly string m_key;
     readonly string m_file;
@@ -43,11 +43,7 @@ public sealed class LocalCardServer : IDisposable
                 if (value == m_offline || m_disposed) return;
                 m_offline = value;
                 if (value) m_listener.Stop();
-                else
-                {
-                    m_listener.Start();
-                    _ = Task.Run(Loop);
-                }
+                else m_listener.Start();
             }
         }
     }
@@ -70,14 +66,8 @@ public sealed class LocalCardServer : IDisposable
         m_key = ServerConfig.RequestKey; // read here, on the main thread
         m_file = Path.Combine(dataFolder, FileName);
         LoadLogins();
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        BaseUrl = $"http://127.0.0.1:{port}";
-        m_listener.Prefixes.Add(BaseUrl + "/");
-        m_listener.Start();
-        _ = Task.Run(Loop);
+        m_listener = new Platform.Http.LoopbackHttpServer(Serve);
+        BaseUrl = m_listener.BaseUrl;
     }
 
     /// <summary>The stand-in the game started, if any.</summary>
@@ -101,7 +91,7 @@ public sealed class LocalCardServer : IDisposable
             EngineLoop.AddResetHook(StopForGame);
             Log.Info($"card server stand-in listening on {server.BaseUrl}" + (mode is { Length: > 0 } ? " (" + mode + ")" : ""));
         }
-        catch (Exception e) when (e is HttpListenerException or SocketException or IOException)
+        catch (Exception e) when (e is SocketException or IOException)
         {
             Log.Error("card server stand-in could not start: " + e.Message + "; card requests will fail");
         }
@@ -150,36 +140,11 @@ public sealed class LocalCardServer : IDisposable
 
     DateTime ServerUtcNow => GameClock.UtcNow + ClockOffset;
 
-    async Task Loop()
+    Task<Platform.Http.LoopbackHttpServer.Response> Serve(Platform.Http.LoopbackHttpServer.Request request)
     {
-        while (m_listener.IsListening)
-        {
-            HttpListenerContext ctx;
-            try { ctx = await m_listener.GetContextAsync().ConfigureAwait(false); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
-            _ = Task.Run(() => Serve(ctx));
-        }
-    }
-
-    async Task Serve(HttpListenerContext ctx)
-    {
-        try
-        {
-            System.Threading.Interlocked.Increment(ref m_requestCount);
-            string body;
-            using (var reader = new StreamReader(ctx.Request.InputStream, Encoding.UTF8)) body = await reader.ReadToEndAsync().ConfigureAwait(false);
-            var (status, answer) = Http500 ? (500, "{\"status\":1,\"msg\":\"server error\"}") : SafeAnswer(ctx.Request.HttpMethod, ctx.Request.Url!.AbsolutePath, body);
-            var bytes = Encoding.UTF8.GetBytes(answer);
-            ctx.Response.StatusCode = status;
-            ctx.Response.ContentType = "application/json";
-            ctx.Response.ContentLength64 = bytes.Length;
-            await ctx.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
-            ctx.Response.Close();
-        }
-        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
-        {
-            // the client went away
-        }
+        System.Threading.Interlocked.Increment(ref m_requestCount);
+        var (status, answer) = Http500 ? (500, "{\"status\":1,\"msg\":\"server error\"}") : SafeAnswer(request.Method, request.Path, request.Body);
+        return Task.FromResult(new Platform.Http.LoopbackHttpServer.Response(status, "application/json", Encoding.UTF8.GetBytes(answer)));
     }
 
     /// <summary>Every request gets an answer: a fault of the stand-in itself is logged and answered 500, never left to time out.</summary>
@@ -281,7 +246,6 @@ public sealed class LocalCardServer : IDisposable
     {
         if (ServerConfig.LocalBaseUrl == BaseUrl) ServerConfig.LocalBaseUrl = null;
         lock (m_lock) m_disposed = true;
-        try { m_listener.Stop(); m_listener.Close(); }
-        catch (ObjectDisposedException) { }
+        m_listener.Dispose();
     }
 }
