@@ -9,7 +9,8 @@ using CancellationTokenSource = System.Threading.CancellationTokenSource;
 namespace Platform.Http;
 
 /// <summary>
-/// <see cref="IHttpClient"/> over <see cref="HttpClient"/>. Requests run off the main thread; the outcome is handed
+/// <see cref="IHttpClient"/> over a plain connection to the loopback stand-ins (<see cref="LoopbackHttp"/>) and over
+/// <see cref="HttpClient"/> for anything else. Requests run off the main thread; the outcome is handed
 /// back with <see cref="MainThread.Post"/>. Unless <see cref="AllowRemoteHosts"/> is set, only loopback hosts are
 /// reached, so a desktop build never talks to the internet by accident. Redirects are followed here, hop by hop,
 /// each hop checked against the same rule as the first address; answers are read up to <see cref="MaxReplyBytes"/>.
@@ -19,7 +20,11 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
     // Bodies go to servers, not into HTML, so "+" and non-Latin text are written as they are.
     static readonly JsonSerializerOptions s_defaultJson = new() { IncludeFields = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Converters = { new Engine.UntypedJsonConverter() } };
 
-    readonly HttpClient m_http;
+    HttpClient? m_http;
+    readonly object m_lock = new();
+    // Without a handler of the caller's, plain http to a loopback host goes over a connection of the client's own
+    // (see LoopbackHttp); the framework's client is made only for what that does not speak.
+    readonly bool m_plainLoopback;
 
     public IDictionary<string, string> DefaultHeaders { get; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
     public TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(5);
@@ -36,15 +41,10 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
     {
         AllowRemoteHosts = allowRemoteHosts;
         // The handler never follows a redirect by itself: every hop has to pass the host check first.
-        // Kept to the loopback stand-ins, requests go over a plain connection of their own that closes with the
-        // answer (no pool: an idle pooled connection that the stand-in closed later failed the pool's check with an
-        // exception, and the first exception with a stack trace reads the runtime's symbol files in). Anything the
-        // plain connection does not speak (https, another host once allowed) takes the full socket handler.
-        if (handler == null)
-        {
-            static SocketsHttpHandler Sockets() => new() { AllowAutoRedirect = false, PooledConnectionIdleTimeout = TimeSpan.FromMinutes(1) };
-            m_http = allowRemoteHosts ? new HttpClient(Sockets()) : new HttpClient(new LoopbackHttpHandler(Sockets));
-        }
+        // Kept to the loopback stand-ins, each request has a connection of its own that closes with the answer (no
+        // pool: an idle pooled connection that the stand-in closed later failed the pool's check with an exception,
+        // and the first exception with a stack trace reads the runtime's symbol files in).
+        if (handler == null) m_plainLoopback = true;
         else
         {
             for (var h = handler; h != null; h = (h as DelegatingHandler)?.InnerHandler)
@@ -52,9 +52,19 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
                 if (h is SocketsHttpHandler sockets) sockets.AllowAutoRedirect = false;
                 else if (h is HttpClientHandler client) client.AllowAutoRedirect = false;
             }
-            m_http = new HttpClient(handler, disposeHandler: false);
+            m_http = new HttpClient(handler, disposeHandler: false) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
         }
-        m_http.Timeout = System.Threading.Timeout.InfiniteTimeSpan; // each request carries its own time-out
+    }
+
+    /// <summary>The framework's client (https, other hosts once allowed, or the caller's handler); each request carries its own time-out.</summary>
+    HttpClient Http
+    {
+        get
+        {
+            lock (m_lock)
+                return m_http ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, PooledConnectionIdleTimeout = TimeSpan.FromMinutes(1) })
+                { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        }
     }
 
     public Promise<HttpReply> Get(string url, HttpCallOptions? options = null) => Send(HttpMethod.Get, url, null, options);
@@ -136,10 +146,9 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         {
             for (int hop = 0; ; hop++)
             {
-                using var request = BuildRequest(method, uri, json, headers);
-                using var response = await m_http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-                int status = (int)response.StatusCode;
-                if (status is >= 300 and <= 399 && response.Headers.Location is { } location)
+                using var answer = await SendHop(method, uri, json, headers, cts.Token).ConfigureAwait(false);
+                int status = answer.Status;
+                if (status is >= 300 and <= 399 && answer.Location is { } location)
                 {
                     var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
                     if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps)
@@ -157,14 +166,12 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
                     uri = next;
                     continue;
                 }
-                var (body, tooLarge) = await ReadLimited(response.Content, limit, cts.Token).ConfigureAwait(false);
+                var (body, tooLarge) = await ReadLimited(answer, limit, cts.Token).ConfigureAwait(false);
                 if (tooLarge)
                     return (null, new HttpFailure(HttpFailureKind.TooLarge, url, $"answer longer than the limit of {limit} bytes; not read", status));
                 if (status is < 200 or > 299)
-                    return (null, new HttpFailure(HttpFailureKind.Status, url, $"answered {status} {response.ReasonPhrase}", status, body));
-                var replyHeaders = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-                foreach (var h in response.Headers.Concat(response.Content.Headers)) replyHeaders[h.Key] = string.Join(", ", h.Value);
-                return (new HttpReply(status, body, replyHeaders), null);
+                    return (null, new HttpFailure(HttpFailureKind.Status, url, $"answered {status} {answer.Reason}", status, body));
+                return (new HttpReply(status, body, answer.Headers), null);
             }
         }
         catch (OperationCanceledException e) when (cts.IsCancellationRequested)
@@ -174,6 +181,70 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or OperationCanceledException)
         {
             return (null, new HttpFailure(HttpFailureKind.Transport, url, e.Message, inner: e));
+        }
+    }
+
+    /// <summary>One hop's answer, whichever way it came: its body is read as it is asked for, and disposing it closes the connection.</summary>
+    sealed class HopAnswer(int status, string? reason, Uri? location, Dictionary<string, string> headers, Stream body, long? length, string? contentType, IDisposable owner) : IDisposable
+    {
+        public int Status { get; } = status;
+        public string? Reason { get; } = reason;
+        public Uri? Location { get; } = location;
+        public Dictionary<string, string> Headers { get; } = headers;
+        public Stream Body { get; } = body;
+        public long? ContentLength { get; } = length;
+        public string? ContentType { get; } = contentType;
+
+        public void Dispose()
+        {
+            Body.Dispose();
+            owner.Dispose();
+        }
+    }
+
+    async Task<HopAnswer> SendHop(HttpMethod method, Uri uri, string? json, Dictionary<string, string> headers, System.Threading.CancellationToken token)
+    {
+        if (m_plainLoopback && uri.Scheme == Uri.UriSchemeHttp && IsLoopback(uri))
+        {
+            var sent = new List<KeyValuePair<string, string>>(headers);
+            // The body's type as the framework's string content would name it, unless a header of the call names another.
+            if (json != null && !headers.ContainsKey("Content-Type")) sent.Add(new("Content-Type", "application/json; charset=utf-8"));
+            var plain = await LoopbackHttp.SendAsync(method.Method, uri, sent, json == null ? null : Encoding.UTF8.GetBytes(json), token).ConfigureAwait(false);
+            Uri? location = plain.Headers.TryGetValue("Location", out var to) && Uri.TryCreate(to, UriKind.RelativeOrAbsolute, out var parsed) ? parsed : null;
+            plain.Headers.TryGetValue("Content-Type", out var type);
+            return new HopAnswer(plain.Status, plain.Reason, location, plain.Headers, plain.Body, plain.ContentLength, type, plain);
+        }
+        var request = BuildRequest(method, uri, json, headers);
+        try
+        {
+            var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            try
+            {
+                var replyHeaders = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+                foreach (var h in response.Headers.Concat(response.Content.Headers)) replyHeaders[h.Key] = string.Join(", ", h.Value);
+                var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+                return new HopAnswer((int)response.StatusCode, response.ReasonPhrase, response.Headers.Location, replyHeaders, stream,
+                    response.Content.Headers.ContentLength, response.Content.Headers.ContentType?.ToString(), new Owned(response, request));
+            }
+            catch
+            {
+                response.Dispose();
+                throw;
+            }
+        }
+        catch
+        {
+            request.Dispose();
+            throw;
+        }
+    }
+
+    sealed class Owned(IDisposable response, IDisposable request) : IDisposable
+    {
+        public void Dispose()
+        {
+            response.Dispose();
+            request.Dispose();
         }
     }
 
@@ -194,22 +265,20 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
     }
 
     /// <summary>The body as text, read no further than <paramref name="limit"/> bytes (a declared longer length is not read at all).</summary>
-    static async Task<(string Body, bool TooLarge)> ReadLimited(HttpContent content, long limit, System.Threading.CancellationToken token)
+    static async Task<(string Body, bool TooLarge)> ReadLimited(HopAnswer answer, long limit, System.Threading.CancellationToken token)
     {
-        if (content.Headers.ContentLength is long declared && declared > limit) return ("", true);
-        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        if (answer.ContentLength is long declared && declared > limit) return ("", true);
         using var buffer = new MemoryStream();
         var chunk = new byte[81920];
         while (true)
         {
-            int n = await stream.ReadAsync(chunk, token).ConfigureAwait(false);
+            int n = await answer.Body.ReadAsync(chunk, token).ConfigureAwait(false);
             if (n == 0) break;
             if (buffer.Length + n > limit) return ("", true);
             buffer.Write(chunk, 0, n);
         }
-        var charset = content.Headers.ContentType?.CharSet?.Trim('"');
         Encoding encoding = Encoding.UTF8;
-        if (!string.IsNullOrEmpty(charset))
+        if (Charset(answer.ContentType) is { Length: > 0 } charset)
         {
             try { encoding = Encoding.GetEncoding(charset); }
             catch (ArgumentException) { }
@@ -217,6 +286,18 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         buffer.Position = 0;
         using var reader = new StreamReader(buffer, encoding, detectEncodingFromByteOrderMarks: true);
         return (await reader.ReadToEndAsync(token).ConfigureAwait(false), false);
+    }
+
+    /// <summary>The charset parameter of a Content-Type value ("application/json; charset=utf-8"), unquoted, or null.</summary>
+    internal static string? Charset(string? contentType)
+    {
+        if (contentType == null) return null;
+        foreach (var part in contentType.Split(';'))
+        {
+            var p = part.Trim();
+            if (p.StartsWith("charset=", StringComparison.OrdinalIgnoreCase)) return p["charset=".Length..].Trim().Trim('"');
+        }
+        return null;
     }
 
     static void Deliver(Promise<HttpReply> promise, HttpReply? reply, HttpFailure? failure)
@@ -228,10 +309,10 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         });
     }
 
-    static bool IsLoopback(Uri uri) => LoopbackHttpHandler.IsLoopback(uri);
+    static bool IsLoopback(Uri uri) => LoopbackHttp.IsLoopback(uri);
 
     public void Dispose()
     {
-        m_http.Dispose();
+        lock (m_lock) m_http?.Dispose();
     }
 }

@@ -42,7 +42,7 @@ public sealed class LoopbackHttpTests : IDisposable
                     if (n == 0) break;
                     filled += n;
                 }
-                await socket.SendAsync(Encoding.ASCII.GetBytes(answer));
+                await socket.SendAsync(Encoding.Latin1.GetBytes(answer));
                 socket.Shutdown(SocketShutdown.Both);
                 return Encoding.ASCII.GetString(buffer, 0, filled);
             }
@@ -56,6 +56,7 @@ public sealed class LoopbackHttpTests : IDisposable
     [InlineData("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\n\r\n{\"unframed\":true}", "{\"unframed\":true}")]
     [InlineData("HTTP/1.0 200 OK\r\nContent-Length: 4\r\n\r\nabcdEXTRA", "abcd")]
     [InlineData("HTTP/1.1 200\r\nContent-Length: 2\r\n\r\nok", "ok")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Type: text/plain; charset=\"iso-8859-1\"\r\nContent-Length: 4\r\n\r\ncaf\u00e9", "caf\u00e9")]
     public void Bodies_are_read_however_the_answer_frames_them(string answer, string body)
     {
         var (url, _) = RawServer(answer);
@@ -79,6 +80,14 @@ public sealed class LoopbackHttpTests : IDisposable
         Settle(p);
         Assert.Equal(HttpFailureKind.Transport, Assert.IsType<HttpFailure>(p.Reason).Kind);
     }
+
+    [Theory]
+    [InlineData("application/json; charset=utf-8", "utf-8")]
+    [InlineData("text/plain;Charset=\"ISO-8859-1\"", "ISO-8859-1")]
+    [InlineData("text/plain", null)]
+    [InlineData(null, null)]
+    public void The_charset_is_read_from_the_content_type(string? contentType, string? charset) =>
+        Assert.Equal(charset, DesktopHttpClient.Charset(contentType));
 
     [Fact]
     public async Task The_request_names_its_host_and_path_and_closes_the_connection()

@@ -5,30 +5,35 @@ using CancellationToken = System.Threading.CancellationToken;
 
 namespace Platform.Http;
 
+/// <summary>One answer of <see cref="LoopbackHttp"/>: its status, headers (repeated ones joined with ", ") and body,
+/// read from the connection as it is asked for. Disposing it closes the connection.</summary>
+internal sealed class LoopbackAnswer(int status, string reason, Dictionary<string, string> headers, Stream body, long? length) : IDisposable
+{
+    public int Status { get; } = status;
+    public string Reason { get; } = reason;
+    public Dictionary<string, string> Headers { get; } = headers;
+    public Stream Body { get; } = body;
+    /// <summary>The body's declared length, if the answer declared one.</summary>
+    public long? ContentLength { get; } = length;
+
+    public void Dispose() => Body.Dispose();
+}
+
 /// <summary>
 /// Plain HTTP/1.1 to a loopback address over a socket of its own: one connection per request, closed once the answer
-/// is read. The desktop build reaches only the stand-ins on this machine, and this is all they need; the full socket
-/// handler (connection pools, HTTP/2, TLS) would add several megabytes of code and runtime data to a home that sends a
-/// handful of requests. Anything else (an https address) goes to <paramref name="fallback"/>.
+/// is read. The desktop build reaches only the stand-ins on this machine, and this is all they need; the framework's
+/// HTTP client with its socket handler (connection pools, HTTP/2, TLS, typed headers) would add several megabytes of
+/// code and runtime data to a home that sends a handful of requests.
 /// </summary>
-internal sealed class LoopbackHttpHandler(Func<HttpMessageHandler> fallback) : HttpMessageHandler
+internal static class LoopbackHttp
 {
     /// <summary>The longest status line and headers an answer may have.</summary>
     public const int MaxHeadBytes = 64 * 1024;
 
-    HttpMessageInvoker? m_fallback;
-
-    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
+    /// <summary>Sends one request to <paramref name="uri"/> (plain http on a loopback host) and reads the answer's head.</summary>
+    public static async Task<LoopbackAnswer> SendAsync(string method, Uri uri, IEnumerable<KeyValuePair<string, string>> headers, byte[]? content, CancellationToken token)
     {
-        var uri = request.RequestUri ?? throw new InvalidOperationException("the request has no address");
-        if (uri.Scheme != Uri.UriSchemeHttp || !IsLoopback(uri))
-        {
-            m_fallback ??= new HttpMessageInvoker(fallback());
-            return await m_fallback.SendAsync(request, token).ConfigureAwait(false);
-        }
-        byte[]? content = request.Content == null ? null : await request.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
-        byte[] head = RequestHead(request, uri, content?.Length);
-
+        byte[] head = RequestHead(method, uri, headers, content?.Length);
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         NetworkStream? stream = null;
         try
@@ -38,7 +43,7 @@ internal sealed class LoopbackHttpHandler(Func<HttpMessageHandler> fallback) : H
             stream = new NetworkStream(socket, ownsSocket: true);
             await stream.WriteAsync(head, token).ConfigureAwait(false);
             if (content is { Length: > 0 }) await stream.WriteAsync(content, token).ConfigureAwait(false);
-            return await ReadHead(stream, request, token).ConfigureAwait(false);
+            return await ReadHead(stream, method, token).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -53,40 +58,32 @@ internal sealed class LoopbackHttpHandler(Func<HttpMessageHandler> fallback) : H
         uri.IsLoopback || (IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
 
     /// <summary>The request line and headers, up to the blank line that ends them.</summary>
-    static byte[] RequestHead(HttpRequestMessage request, Uri uri, int? contentLength)
+    static byte[] RequestHead(string method, Uri uri, IEnumerable<KeyValuePair<string, string>> headers, int? contentLength)
     {
         var text = new StringBuilder(256);
-        text.Append(request.Method.Method).Append(' ').Append(uri.PathAndQuery).Append(" HTTP/1.1\r\n");
+        text.Append(method).Append(' ').Append(uri.PathAndQuery).Append(" HTTP/1.1\r\n");
         text.Append("Host: ").Append(uri.IsDefaultPort ? uri.Host : uri.Authority).Append("\r\n");
-        foreach (var header in request.Headers)
+        foreach (var (name, value) in headers)
         {
-            if (header.Key.Equals("Host", StringComparison.OrdinalIgnoreCase) || header.Key.Equals("Connection", StringComparison.OrdinalIgnoreCase)) continue;
-            Header(text, header.Key, header.Value);
+            if (name.Equals("Host", StringComparison.OrdinalIgnoreCase) || name.Equals("Connection", StringComparison.OrdinalIgnoreCase) ||
+                name.Equals("Content-Length", StringComparison.OrdinalIgnoreCase) || name.Equals("Transfer-Encoding", StringComparison.OrdinalIgnoreCase)) continue;
+            Header(text, name, value);
         }
-        if (request.Content != null)
-        {
-            foreach (var header in request.Content.Headers)
-            {
-                if (header.Key.Equals("Content-Length", StringComparison.OrdinalIgnoreCase)) continue;
-                Header(text, header.Key, header.Value);
-            }
-        }
-        if (contentLength != null || request.Method == HttpMethod.Post || request.Method == HttpMethod.Put)
+        if (contentLength != null || method is "POST" or "PUT")
             text.Append("Content-Length: ").Append(contentLength ?? 0).Append("\r\n");
         text.Append("Connection: close\r\n\r\n");
         return Encoding.UTF8.GetBytes(text.ToString());
     }
 
-    static void Header(StringBuilder text, string name, IEnumerable<string> values)
+    static void Header(StringBuilder text, string name, string value)
     {
-        string value = string.Join(", ", values);
         // A line break in a header would let a value write headers (or a whole request) of its own.
         if (name.AsSpan().IndexOfAny('\r', '\n') >= 0 || value.AsSpan().IndexOfAny('\r', '\n') >= 0)
             throw new HttpRequestException($"the header {name.Trim()} holds a line break");
         text.Append(name).Append(": ").Append(value).Append("\r\n");
     }
 
-    static async Task<HttpResponseMessage> ReadHead(NetworkStream stream, HttpRequestMessage request, CancellationToken token)
+    static async Task<LoopbackAnswer> ReadHead(NetworkStream stream, string method, CancellationToken token)
     {
         var buffer = new byte[8192];
         int filled = 0, end;
@@ -102,8 +99,8 @@ internal sealed class LoopbackHttpHandler(Func<HttpMessageHandler> fallback) : H
             filled += n;
         }
         var lines = Encoding.Latin1.GetString(buffer, 0, end).Split("\r\n");
-        var response = ParseStatus(lines[0], request);
-        var bodyHeaders = new List<(string, string)>();
+        var (status, reason) = ParseStatus(lines[0]);
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         long? length = null;
         bool chunked = false;
         for (int i = 1; i < lines.Length; i++)
@@ -116,44 +113,29 @@ internal sealed class LoopbackHttpHandler(Func<HttpMessageHandler> fallback) : H
                 if (!long.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long declared))
                     throw new HttpRequestException($"the answer's Content-Length is not a length: {value}");
                 length = declared;
-                continue;
             }
             else if (name.Equals("Transfer-Encoding", StringComparison.OrdinalIgnoreCase))
             {
                 if (!value.Equals("chunked", StringComparison.OrdinalIgnoreCase)) throw new HttpRequestException($"the answer's transfer encoding is not supported: {value}");
                 chunked = true;
-                continue;
             }
-            if (!response.Headers.TryAddWithoutValidation(name, value)) bodyHeaders.Add((name, value));
+            headers[name] = headers.TryGetValue(name, out var earlier) ? earlier + ", " + value : value;
         }
-        int status = (int)response.StatusCode;
-        bool empty = request.Method == HttpMethod.Head || status is 204 or 304 || status < 200;
-        var body = new AnswerStream(stream, buffer, end + 4, filled, empty ? 0 : chunked ? null : length, chunked && !empty);
-        response.Content = new StreamContent(body);
-        foreach (var (name, value) in bodyHeaders) response.Content.Headers.TryAddWithoutValidation(name, value);
-        if (length is long known && !chunked) response.Content.Headers.ContentLength = empty ? 0 : known;
-        return response;
+        bool empty = method == "HEAD" || status is 204 or 304 || status < 200;
+        if (chunked) length = null;
+        if (empty) length = 0;
+        var body = new AnswerStream(stream, buffer, end + 4, filled, length, chunked && !empty);
+        return new LoopbackAnswer(status, reason, headers, body, length);
     }
 
-    static HttpResponseMessage ParseStatus(string line, HttpRequestMessage request)
+    static (int, string) ParseStatus(string line)
     {
         // "HTTP/1.1 200 OK": the version, a three-digit code, and an optional reason.
         var parts = line.Split(' ', 3);
         if (parts.Length < 2 || !parts[0].StartsWith("HTTP/1.", StringComparison.Ordinal) || parts[1].Length != 3 ||
             !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int code) || code < 100)
             throw new HttpRequestException($"the answer does not start with an HTTP status line: {line}");
-        return new HttpResponseMessage((HttpStatusCode)code)
-        {
-            ReasonPhrase = parts.Length > 2 ? parts[2] : "",
-            RequestMessage = request,
-            Version = parts[0] == "HTTP/1.0" ? HttpVersion.Version10 : HttpVersion.Version11,
-        };
-    }
-
-    protected override void Dispose(bool disposing)
-    {
-        if (disposing) m_fallback?.Dispose();
-        base.Dispose(disposing);
+        return (code, parts.Length > 2 ? parts[2] : "");
     }
 
     /// <summary>
