@@ -6,7 +6,7 @@ using Tests.Support;
 
 namespace Platform.Tests.Http;
 
-public sealed class DesktopHttpClientTests : IDisposable
+public sealed partial class DesktopHttpClientTests : IDisposable
 {
     public sealed class Reply
     {

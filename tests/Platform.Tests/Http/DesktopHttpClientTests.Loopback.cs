@@ -9,21 +9,10 @@ using Tests.Support;
 
 namespace Platform.Tests.Http;
 
-/// <summary>The plain loopback connection of the desktop client and the small server of the stand-ins, at the edges
-/// the usual answers don't reach: chunked and unframed bodies, broken answers, header injection, a stopped port.</summary>
-public sealed class LoopbackHttpTests : IDisposable
+// The plain loopback connection of the client and the small server of the stand-ins, at the edges the usual answers
+// don't reach: chunked and unframed bodies, broken answers, header injection, a stopped port.
+public sealed partial class DesktopHttpClientTests
 {
-    readonly HeadlessHost m_host = HeadlessHost.WithTempData(out _);
-    readonly DesktopHttpClient m_client = new();
-
-    public void Dispose()
-    {
-        m_client.Dispose();
-        m_host.Dispose();
-    }
-
-    void Settle<T>(Promise<T> p) => Assert.True(m_host.StepUntil(() => !p.IsPending, TimeSpan.FromSeconds(10)), "the request never settled");
-
     /// <summary>Answers one connection with <paramref name="answer"/> as it stands and hands back the request's head.</summary>
     static (string BaseUrl, Task<string> Request) RawServer(string answer)
     {
