@@ -34,6 +34,10 @@ public class BaseProxy
         PlayerSettings.Store.SaveAtFrameEnd();
     }
 
+    /// <summary>Writes the model into the settings store without saving it: for a change that goes to disk in one
+    /// write with another proxy's.</summary>
+    public void WriteToStore() => WriteModel();
+
     protected virtual void WriteModel()
     {
     }

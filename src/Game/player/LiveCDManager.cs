@@ -88,8 +88,11 @@ public sealed class LiveCDManager : MonoSingleton<LiveCDManager>
         }
     }
 
+    static LiveCDManager? s_live;
+
     protected override void Awake()
     {
+        s_live = this;
         LoadCountDown();
         LoadTimedBoosters();
         CatchUp();
@@ -122,7 +125,11 @@ public sealed class LiveCDManager : MonoSingleton<LiveCDManager>
 
     protected override void OnApplicationQuit() => SaveIfCaughtUp();
 
-    protected override void OnDestroy() => SaveIfCaughtUp();
+    protected override void OnDestroy()
+    {
+        SaveIfCaughtUp();
+        if (s_live == this) s_live = null;
+    }
 
     // Before the catch-up the saved pair (time left, saved at) is still the truth; writing now would lose the gap.
     void SaveIfCaughtUp()
@@ -178,6 +185,36 @@ public sealed class LiveCDManager : MonoSingleton<LiveCDManager>
         if (user == null || !user.Model.IsReadyToMinusLive) return;
         user.AddLive(-1);
         user.SetReadyToMinusLive(false);
+    }
+
+    /// <summary>
+    /// At start-up: a match-3 level that reserved a life and never reached its result (the game was killed or closed
+    /// on the board) takes the life now, once, and the reservation is cleared; while unlimited lives run none is taken.
+    /// </summary>
+    public static void TakeUnsettledReservedLife()
+    {
+        var user = ProxyManager.userProxy;
+        if (user == null || !user.Model.IsReadyToMinusLive) return;
+        user.Model.IsReadyToMinusLive = false;
+        if (UnlimitedLivesRunAsSaved())
+        {
+            Log.Info("a match-3 level left without a result had reserved a life; unlimited lives run, so none is taken");
+            user.Save();
+            return;
+        }
+        Log.Warning("a match-3 level left without a result had reserved a life; it is taken now");
+        user.AddLive(-1); // one write: the life and the cleared reservation
+    }
+
+    // The saved countdown, before the manager (made with the home) catches it up.
+    static bool UnlimitedLivesRunAsSaved()
+    {
+        if (s_live) return s_live!.IsInNoConsumeStatus;
+        if (PlayerPrefs.GetInt(CountDownTypeKey, CDTYPE_NONE) != CDTYPE_NO_CONSUME) return false;
+        float left = PlayerPrefs.GetFloat(LeftTimeKey, 0f);
+        long savedAt = PlayerPrefs.GetLong(SavedAtKey, 0);
+        long elapsed = savedAt > 0 ? Math.Max(0, NowSeconds() - savedAt) : 0;
+        return float.IsFinite(left) && left > elapsed;
     }
 
     static bool NeedsRefill(out UserProxy? user)

@@ -13,6 +13,7 @@ public sealed class PuzzleMatchManager : MonoBehaviour
 {
     public const string NextLevelKey = "next_level";
     public const string FirstOpenDateKey = "app_first_open_date";
+    public const string PassBonusCountKey = "pass_bonus_count";
     public const string FailTimesKeyPrefix = "Level_Current_Fail_Times";
     public static readonly string[] Switches = { "sound_enabled", "music_enabled", "notifications_enabled" };
 
@@ -55,8 +56,8 @@ public sealed class PuzzleMatchManager : MonoBehaviour
 
     public static int PassBonusLevelCount
     {
-        get => PlayerPrefs.GetInt("pass_bonus_count", 0);
-        set => SetInt("pass_bonus_count", value);
+        get => PlayerPrefs.GetInt(PassBonusCountKey, 0);
+        set => SetInt(PassBonusCountKey, value);
     }
 
     public static int NoRepeatMaxCrossLevel

@@ -113,6 +113,20 @@ public sealed partial class UserProxy : ModelProxy<UserModel>, Game.UI.IGuideSta
         }
     }
 
+    /// <summary>
+    /// A won match-3 level's coins and diamonds, without telling the bars (the reward's flights do when they land), and
+    /// the life it reserved kept: one write of the settings store, together with whatever <paramref name="alongside"/>
+    /// puts in the store.
+    /// </summary>
+    public void AddLevelReward(int coins, int diamonds, Action<Framework.SettingComponent>? alongside = null)
+    {
+        Model.CoinCount = Floor(Model.CoinCount, coins);
+        Model.DiamondCount = Floor(Model.DiamondCount, diamonds);
+        Model.IsReadyToMinusLive = false;
+        alongside?.Invoke(PlayerSettings.Store);
+        Save();
+    }
+
     /// <summary>Adds lives. Never below 0 (a failed level at 0 lives must not leave -1); rewards may go above the cap.</summary>
     public void AddLive(int count)
     {

@@ -261,38 +261,50 @@ public partial class CandyGameScene
         OpenWinPopup();
     }
 
-    /// <summary>The win: the level counter moves on (or the bonus level comes next), three stars, the reserved life kept.</summary>
+    /// <summary>The win: the level counter moves on (or the bonus level comes next), three stars, the reserved life
+    /// kept and the base reward paid, all as one saved unit; then the win's dialogs.</summary>
     public void OpenWinPopup()
     {
         currentFailTimes = 0;
-        if (!TestMode)
+        ComputeWinReward();
+        if (TestMode) PlayerPrefs.SetInt(Match3LevelEnd.StarsKey(currentSelectLevel), 3);
+        else
         {
-            int current = PuzzleMatchManager.CurrentLevel;
-            bool onBonus = LevelFlowHelper.IsBonusLevel(current);
-            // With bonus levels off the stored bonus level would never be played, and holding the counter would
-            // bring the same level back after every win.
-            if (!onBonus && LevelFlowHelper.BonusLevelsReach(current) && LevelConfigManager.NextLevelIsBonusLevel(current))
-            {
-                ProxyManager.threeMatchProxy?.SetBonusLevelId(current);
-            }
-            else
-            {
-                if (onBonus)
-                {
-                    ProxyManager.threeMatchProxy?.SetBonusLevelId(-1);
-                    PuzzleMatchManager.PassBonusLevelCount++;
-                }
-                SetLastLevel(current + 1);
-            }
-        }
-        PlayerPrefs.SetInt(StarsKeyPrefix + currentSelectLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), 3);
-        if (!TestMode)
-        {
-            ProxyManager.userProxy?.SetReadyToMinusLive(false);
-            OnlyOpenWinPopup();
+            CommitWin();
+            OpenWinDialogs(rewardPaid: true);
         }
         FPSRecordManager.Instance.EndRecord(FpsRecordType.Match, PuzzleMatchManager.CurrentLevel - 1);
         LevelWon?.Invoke();
+    }
+
+    void CommitWin()
+    {
+        int current = PuzzleMatchManager.CurrentLevel;
+        bool onBonus = LevelFlowHelper.IsBonusLevel(current);
+        var pass = new Match3LevelEnd.Pass
+        {
+            level = currentSelectLevel,
+            stars = 3,
+            coins = RewardCoinCount,
+            diamonds = RewardDiamondCount + extraRewardDiamondCount,
+        };
+        // With bonus levels off the stored bonus level would never be played, and holding the counter would
+        // bring the same level back after every win.
+        if (!onBonus && LevelFlowHelper.BonusLevelsReach(current) && LevelConfigManager.NextLevelIsBonusLevel(current))
+        {
+            pass.bonusLevel = current;
+        }
+        else
+        {
+            if (onBonus)
+            {
+                pass.bonusLevel = -1;
+                pass.passedBonus = PuzzleMatchManager.PassBonusLevelCount + 1;
+            }
+            pass.counter = current + 1;
+            if (PuzzleMatchManager.instance) PuzzleMatchManager.instance!.lastSelectedLevel = current + 1;
+        }
+        Match3LevelEnd.Commit(pass);
     }
 
     public const string StarsKeyPrefix = "level_stars_";
@@ -305,8 +317,16 @@ public partial class CandyGameScene
     public int RewardDiamondCount;
     public int extraRewardDiamondCount;
 
-    /// <summary>The win's rewards, the attempt closed, the streak, then the success chain.</summary>
+    /// <summary>The win's rewards, the attempt closed, the streak, then the success chain (whose dialog pays the
+    /// reward when the player takes it: the win itself has not paid it here).</summary>
     public void OnlyOpenWinPopup()
+    {
+        ComputeWinReward();
+        OpenWinDialogs(rewardPaid: false);
+    }
+
+    /// <summary>The win's coins (the collected coins on a coin level, else the plain reward) and diamonds.</summary>
+    void ComputeWinReward()
     {
         moveCount = GetMoveCount();
         var ab = ABExperimentManager.Instance;
@@ -315,6 +335,10 @@ public partial class CandyGameScene
         extraRewardDiamondCount = 0;
         bool coinGoal = (level?.goals.Any(g => g is CollectCoinGoal) ?? false) || IsAddingExtraCoin();
         RewardCoinCount = coinGoal ? gameState?.collectedDroppableBlocks.GetValueOrDefault(DroppableBlockType.Coin) ?? 0 : PlainWinCoins;
+    }
+
+    void OpenWinDialogs(bool rewardPaid)
+    {
         LevelAttemptTracker.FinishAttempt(1, RewardCoinCount);
         if (!IsBonusLevel && currentSelectLevel >= ConsecutiveSuccessManager.GetUnlockLevel()) ConsecutiveSuccessManager.AddSuccessCount(1);
         if (holidayGift?.HolidayGiftType == HolidayGiftType.Frenzy) VeviviDirarManager.GeneralGiftInGame = holidayGift.TotalCollectedGiftNum;
@@ -323,11 +347,11 @@ public partial class CandyGameScene
         int levelNum = currentSelectLevel, moves = moveCount, coins = RewardCoinCount, diamonds = RewardDiamondCount, extraDiamonds = extraRewardDiamondCount;
         if (IsBonusLevel)
         {
-            LevelSuccessDialog.OpenLevelSuccessPopup(levelNum, type, moves, coins, diamonds, extraDiamonds, true);
+            LevelSuccessDialog.OpenLevelSuccessPopup(levelNum, type, moves, coins, diamonds, extraDiamonds, true, rewardPaid);
             return;
         }
         HandleVaruveZirevizLogicOnLevelSuccess(() => HandleCollectItemLogicOnLevelSuccess(() => CheckHardLevelReward(() =>
-            LevelSuccessDialog.OpenLevelSuccessPopup(levelNum, type, moves, coins, diamonds, extraDiamonds, false))));
+            LevelSuccessDialog.OpenLevelSuccessPopup(levelNum, type, moves, coins, diamonds, extraDiamonds, false, rewardPaid))));
     }
 
     /// <summary>A hard or super-hard level's reward dialogs before the result.</summary>

@@ -96,8 +96,9 @@ public class LevelSuccessDialog : BaseDialog
     // ---- opening
 
     /// <summary>The board's win: the dialog opens (behind an exclusive form showing), the daily task counts and a
-    /// normal level reports its success and milestone.</summary>
-    public static void OpenLevelSuccessPopup(int levelId, int levelType, int leftStep, int resultCoin, int resultDiamond, int extraRewardDiamond, bool bonusLevel)
+    /// normal level reports its success and milestone. With <paramref name="rewardPaid"/> the win has credited the
+    /// coins and diamonds already.</summary>
+    public static void OpenLevelSuccessPopup(int levelId, int levelType, int leftStep, int resultCoin, int resultDiamond, int extraRewardDiamond, bool bonusLevel, bool rewardPaid = false)
     {
         var data = new LevelSuccessDialogData
         {
@@ -109,6 +110,8 @@ public class LevelSuccessDialog : BaseDialog
             RewardDiamondCount = resultDiamond,
             extraRewardDiamondCount = extraRewardDiamond,
             bonusLevel = bonusLevel,
+            PaidCoins = rewardPaid ? resultCoin : 0,
+            PaidDiamonds = rewardPaid ? resultDiamond + extraRewardDiamond : 0,
         };
         data.NextCloseAction = () =>
         {
@@ -390,6 +393,8 @@ public class LevelSuccessDialog : BaseDialog
             if (CoinText) CoinText!.Value = "+" + Text(d.RewardCoinCount);
             if (CoinTextNew) CoinTextNew!.Value = "+" + Text(d.RewardCoinCount);
         }
+        // An advert's extra is the player's from the moment it is shown, whatever happens to the dialog after.
+        if (adGet) CreditOutstanding();
         StopPointer();
         SwitchStatus(ShouldShowTapToGet() ? Status.TapToGet : Status.Continue, false);
     }
@@ -412,6 +417,7 @@ public class LevelSuccessDialog : BaseDialog
         {
             var d = data!;
             d.RewardCoinCount *= 2;
+            CreditOutstanding();
             ShowCoins(d.RewardCoinCount);
             AnalyticsEventReporter.TrackBonusLevelSuccess(2, Level, PuzzleMatchManager.PassBonusLevelCount, d.RewardCoinCount);
             SwitchStatus(Status.Continue, false);
@@ -462,16 +468,34 @@ public class LevelSuccessDialog : BaseDialog
 
     // ---- the credit
 
-    /// <summary>The win's coins and diamonds go to the player at once and are saved; only the flights' landing tells
-    /// the bars and the analytics. Never twice.</summary>
+    /// <summary>The win's coins and diamonds not credited yet go to the player at once and are saved; only the flights'
+    /// landing tells the bars and the analytics. Never twice.</summary>
     void Credit()
     {
         if (HasGotLevelReward) return;
-        var user = ProxyManager.userProxy;
-        if (user == null) return;
-        user.AddCoin(data!.RewardCoinCount, false);
-        if (rewardDiamondNum > 0) user.AddDiamond(rewardDiamondNum, false);
+        if (ProxyManager.userProxy == null) return;
+        CreditOutstanding();
         HasGotLevelReward = true;
+    }
+
+    /// <summary>Credits what the dialog shows above what was paid (the whole reward when the win paid nothing, an
+    /// advert's multiplier on top when it did), saved at once.</summary>
+    void CreditOutstanding()
+    {
+        var user = ProxyManager.userProxy;
+        var d = data;
+        if (user == null || d == null) return;
+        int coins = d.RewardCoinCount - d.PaidCoins, diamonds = rewardDiamondNum - d.PaidDiamonds;
+        if (coins > 0)
+        {
+            user.AddCoin(coins, false);
+            d.PaidCoins += coins;
+        }
+        if (diamonds > 0)
+        {
+            user.AddDiamond(diamonds, false);
+            d.PaidDiamonds += diamonds;
+        }
     }
 
     void FollowUp(Action? completion)

@@ -18,4 +18,8 @@ public sealed class LevelSuccessDialogData
     public bool bonusLevel;
     /// <summary>The coins before any multiplier.</summary>
     public int baseCoinCount;
+    /// <summary>The coins and diamonds already credited (the win pays its base reward before the dialog opens); the
+    /// dialog credits only what it shows above them.</summary>
+    public int PaidCoins;
+    public int PaidDiamonds;
 }

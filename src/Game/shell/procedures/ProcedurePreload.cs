@@ -213,6 +213,9 @@ public sealed class ProcedurePreload : ProcedureBase
         ProxyManager.InitProxy();
         // A card level won just before the game was killed may have reached only one of its two files.
         Solitaire.LevelEndLedger.CompleteUnfinished();
+        Game.Match3.Board.Match3LevelEnd.CompleteUnfinished();
+        // After the win's completion, which keeps the life a won level reserved.
+        LiveCDManager.TakeUnsettledReservedLife();
         HttpResponseCache.PreRequest();
     }
 

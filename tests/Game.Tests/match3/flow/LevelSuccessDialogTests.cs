@@ -18,10 +18,10 @@ public sealed class LevelSuccessDialogTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    LevelSuccessDialogExp Open(int level, int type = 0, int coins = 300, int diamonds = 10, int extra = 0)
+    LevelSuccessDialogExp Open(int level, int type = 0, int coins = 300, int diamonds = 10, int extra = 0, bool paid = false)
     {
         PuzzleMatchManager.CurrentLevel = level + 1;
-        LevelSuccessDialog.OpenLevelSuccessPopup(level, type, 3, coins, diamonds, extra, type == 1);
+        LevelSuccessDialog.OpenLevelSuccessPopup(level, type, 3, coins, diamonds, extra, type == 1, paid);
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelSuccessDialogExp), 120), "the win dialog did not open");
         f.Host.Step(2);
         return (LevelSuccessDialogExp)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.LevelSuccessDialogExp)!;
@@ -260,17 +260,38 @@ public sealed class LevelSuccessDialogTests : IDisposable
         dialog.ArrowImage!.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 25f);
         f.Host.Step(1);
         Assert.Equal("300", dialog.DoubleBtnCoinText!.Value);
+        int coins = f.User.Model.CoinCount;
         dialog.ClickDoubleBtn();
         f.Host.Step(10);
         Assert.Equal(Status.Continue, dialog.status);
         Assert.Equal(300, dialog.data!.RewardCoinCount);
         Assert.Equal("+300", dialog.CoinText!.Value);
         Assert.False(dialog.coinDiamondGroup!.ActiveSelf);
-        int coins = f.User.Model.CoinCount;
+        // The advert's coins are the player's as soon as it rewards, before any tap.
+        Assert.Equal(coins + 300, f.User.Model.CoinCount);
         dialog.OnClickNextBtn();
         Assert.Equal(coins + 300, f.User.Model.CoinCount);
         Assert.True(f.Host.StepUntil(() => f.Analytics("coin_gain").Count > 0, 300));
         Assert.Equal(new[] { "ad_more" }, f.Field("coin_gain", "gain_type"));
+    }
+
+    [Fact]
+    public void After_a_win_that_paid_its_reward_the_dialog_credits_only_the_adverts_extra_when_it_rewards()
+    {
+        PlayerPrefs.SetInt(ABExperimentManager.PassLevelExperiment, 1);
+        f.ReadyAd(AdScript.ShownAndRewarded);
+        int coins = f.User.Model.CoinCount, diamonds = f.User.Model.DiamondCount;
+        var dialog = Open(12, coins: 250, diamonds: 0, paid: true);
+        dialog.ArrowImage!.DOKill();
+        dialog.ArrowImage!.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 25f);
+        f.Host.Step(1);
+        dialog.ClickDoubleBtn();
+        f.Host.Step(10);
+        Assert.Equal(Status.Continue, dialog.status);
+        Assert.Equal(coins + 50, f.User.Model.CoinCount);
+        dialog.OnClickNextBtn();
+        f.Host.Step(60);
+        Assert.Equal((coins + 50, diamonds), (f.User.Model.CoinCount, f.User.Model.DiamondCount));
     }
 
     [Fact]
@@ -279,11 +300,12 @@ public sealed class LevelSuccessDialogTests : IDisposable
         f.ReadyAd(AdScript.ShownAndRewarded);
         var dialog = Open(17, type: 1, coins: 150, diamonds: 0);
         Assert.Equal(Status.CoinAd, dialog.status);
+        int coins = f.User.Model.CoinCount;
         dialog.OnCoinAdBtnClick();
         Assert.True(f.Host.StepUntil(() => dialog.status == Status.Continue, 120), "the advert's reward did not come");
         Assert.Equal((300, "+300"), (dialog.data!.RewardCoinCount, dialog.CoinText!.Value));
         Assert.Equal(new[] { "300" }, f.Field("bonus_level_success", "coin_number"));
-        int coins = f.User.Model.CoinCount;
+        Assert.Equal(coins + 300, f.User.Model.CoinCount);
         dialog.OnClickNextBtn();
         Assert.Equal(coins + 300, f.User.Model.CoinCount);
         Assert.True(f.Host.StepUntil(() => f.Analytics("coin_gain").Count > 0, 300));
