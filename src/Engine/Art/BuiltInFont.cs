@@ -81,7 +81,8 @@ internal static class BuiltInFont
     {
         int cell = Math.Max(1, (int)MathF.Round(pixelSize / 9f));
         char c = codepoint is >= 0 and < 0x10000 ? (char)codepoint : '?';
-        if (c == ' ') return new GlyphBitmap { Codepoint = codepoint, PixelSize = pixelSize, Advance = 6 * cell };
+        // Every blank, the no-break space too, is as wide as a space.
+        if (char.IsWhiteSpace(c)) return new GlyphBitmap { Codepoint = codepoint, PixelSize = pixelSize, Advance = 6 * cell };
         if (!s_glyphs.TryGetValue(c, out var rows) && !s_glyphs.TryGetValue(char.ToUpperInvariant(c), out rows))
             return Box(codepoint, pixelSize);
         int w = 5 * cell, h = 7 * cell;

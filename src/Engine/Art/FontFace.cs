@@ -175,25 +175,38 @@ public sealed class FontFace
             Alpha = flipped,
             BearingX = raw.OffsetX,
             BearingY = (int)MathF.Round(ascent) - raw.OffsetY,
-            Advance = raw.AdvanceX == 0 && space ? TypographicSpace(raw.Codepoint) * pixelSize : raw.AdvanceX,
+            Advance = raw.AdvanceX == 0 && space ? BlankAdvance(raw.Codepoint, pixelSize) : raw.AdvanceX,
         };
 
         static bool IsSpace(int cp) => cp < 0x10000 && char.IsWhiteSpace((char)cp);
-
-        // Faces that leave out the quads and typographic spaces (U+2000..U+200A) still give them their usual
-        // share of the em, so a placeholder blank keeps its width.
-        static float TypographicSpace(int cp) => cp switch
-        {
-            0x2000 or 0x2002 => 0.5f,
-            0x2001 or 0x2003 => 1f,
-            0x2004 => 1f / 3f,
-            0x2005 => 0.25f,
-            0x2006 => 1f / 6f,
-            0x2007 => 0.55f,
-            0x2008 => 0.25f,
-            0x2009 => 0.2f,
-            0x200A => 0.1f,
-            _ => 0f,
-        };
     }
+
+    /// <summary>
+    /// The rasteriser gives no advance for a blank glyph other than U+0020, though the face has one. The quads and
+    /// typographic spaces keep their usual share of the em; every other blank, the no-break space among them (titles
+    /// use it to stay on one line), is as wide as the plain space, so no label loses the gaps between its words.
+    /// </summary>
+    float BlankAdvance(int cp, int pixelSize)
+    {
+        float ems = TypographicSpace(cp);
+        if (ems > 0f) return ems * pixelSize;
+        // A face whose own space has no advance: a quarter of the em, rather than asking the space of itself.
+        return cp == ' ' ? 0.25f * pixelSize : GetGlyph(' ', pixelSize).Advance;
+    }
+
+    static float TypographicSpace(int cp) => cp switch
+    {
+        0x2000 or 0x2002 => 0.5f,
+        0x2001 or 0x2003 => 1f,
+        0x2004 => 1f / 3f,
+        0x2005 => 0.25f,
+        0x2006 => 1f / 6f,
+        0x2007 => 0.55f,
+        0x2008 => 0.25f,
+        0x2009 or 0x202F => 0.2f,
+        0x200A => 0.1f,
+        0x205F => 2f / 9f,
+        0x3000 => 1f,
+        _ => 0f,
+    };
 }

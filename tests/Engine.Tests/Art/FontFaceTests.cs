@@ -38,6 +38,24 @@ public class FontFaceTests
         Assert.InRange(g.Advance, 40f * ems * 0.8f, 40f * ems * 1.2f);
     }
 
+    /// <summary>Every blank a label may hold keeps a gap: the no-break space as wide as the plain space, the others a share of it.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Every_blank_of_the_faces_keeps_a_gap_and_the_no_break_space_is_a_plain_space(bool builtIn, bool bold)
+    {
+        var face = builtIn ? FontFace.BuiltIn : bold ? FontFace.DefaultBold : FontFace.Default;
+        float space = face.GetGlyph(' ', 60).Advance;
+        Assert.Equal(space, face.GetGlyph(0x00A0, 60).Advance);
+        foreach (int cp in new[] { 0x00A0, 0x2000, 0x2002, 0x2004, 0x2009, 0x200A, 0x202F, 0x205F, 0x3000 })
+        {
+            var g = face.GetGlyph(cp, 60);
+            Assert.True(g.Advance > 0f, $"U+{cp:X4} has no width");
+            Assert.DoesNotContain(g.Alpha, x => x > 0);
+        }
+    }
+
     [Fact]
     public void System_face_draws_descenders_below_the_baseline_and_scales_with_size()
     {

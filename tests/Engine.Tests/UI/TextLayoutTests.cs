@@ -169,6 +169,24 @@ public class TextLayoutTests : IDisposable
         Assert.Equal("original text".Length * 4, vh.CurrentVertCount);
     }
 
+    [Theory]
+    [InlineData(FontStyle.Normal)]
+    [InlineData(FontStyle.Bold)]
+    public void A_title_with_no_break_spaces_is_as_wide_as_with_plain_spaces(FontStyle style)
+    {
+        var plain = MakeText("A gift for you", 2000, 200, 60);
+        var joined = MakeText("A\u00A0gift\u00A0for\u00A0you", 2000, 200, 60);
+        plain.FontStyle = joined.FontStyle = style;
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(plain.PreferredWidth, joined.PreferredWidth, 0.01f);
+        Assert.Equal(1, joined.CachedTextGenerator.LineCount);
+        // The "g" of the joined title starts where the plain title's does, a space after the "A".
+        var a = plain.CachedTextGenerator.Characters;
+        var b = joined.CachedTextGenerator.Characters;
+        Assert.Equal(a[2].CursorPos.X, b[2].CursorPos.X, 0.01f);
+        Assert.True(b[2].CursorPos.X - b[1].CursorPos.X > 0f);
+    }
+
     [Fact]
     public void Characters_missing_from_the_main_face_come_from_a_fallback_face()
     {
