@@ -5,10 +5,16 @@ using Game.Shell;
 
 namespace Solitaire;
 
-/// <summary>The prop-use guide after a guide reward: a ring and the prop's icon over its button; one tap uses the prop.</summary>
+/// <summary>
+/// The prop-use guide after a guide reward: a ring and the prop's icon over its button; one tap uses the prop. The
+/// button is raised above the dimmed screen and the ring and icon are drawn above it, so the tap lands on the guide;
+/// a use of the prop that still reaches the button itself ends the guide as well, which never outlives its prop.
+/// </summary>
 public sealed class ItemGuideUi : MonoBehaviour
 {
     public const string RingPath = "Quan", IconPath = "Icon";
+    /// <summary>The sorting order the pointed-at button is raised to; the guide's ring and icon go just above it.</summary>
+    public const int RaisedOrder = 100;
 
     public int guideItemId;
     public Transform? guideTarget;
@@ -17,6 +23,7 @@ public sealed class ItemGuideUi : MonoBehaviour
     Button? m_BtnClick;
     Image? m_icon;
     Canvas? m_addedCanvas;
+    bool m_listening;
 
     protected override void Awake()
     {
@@ -30,7 +37,28 @@ public sealed class ItemGuideUi : MonoBehaviour
         icon?.GameObject.SetActive(false);
     }
 
-    protected override void Start() => m_BtnClick?.OnClick.AddListener(OnClickEvent);
+    protected override void Start()
+    {
+        m_BtnClick?.OnClick.AddListener(OnClickEvent);
+        var bus = EventManager.Instance;
+        if (bus == null) return;
+        bus.AddListener<UsePropEvent>(OnPropUsed);
+        m_listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        var bus = EventManager.Instance;
+        if (bus == null || !m_listening) return;
+        bus.RemoveListener<UsePropEvent>(OnPropUsed);
+    }
+
+    /// <summary>The guided prop was used from its own button: the guide has nothing left to point at and lets go.</summary>
+    void OnPropUsed(UsePropEvent e)
+    {
+        if (!GameObject.ActiveSelf || guideTarget == null || e.itemId != guideItemId) return;
+        EndGuide();
+    }
 
     public void ShowUi()
     {
@@ -67,17 +95,37 @@ public sealed class ItemGuideUi : MonoBehaviour
         {
             canvas.OverrideSorting = true;
             canvas.SortingLayerName = "UI";
-            canvas.SortingOrder = 100;
+            canvas.SortingOrder = RaisedOrder;
         }
+        DrawAboveTarget(m_ring, RaisedOrder + 1);
+        DrawAboveTarget(m_icon?.GameObject, RaisedOrder + 2);
     }
 
-    public void OnClickEvent()
+    static void DrawAboveTarget(GameObject? go, int order)
+    {
+        if (go == null) return;
+        var canvas = go.GetComponent<Canvas>() ?? go.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = "UI";
+        canvas.SortingOrder = order;
+    }
+
+    /// <summary>The guide goes: the round's pointer guides may come again, and the button goes back under the screen.</summary>
+    void EndGuide()
     {
         if (GameUiMgr.Instance != null) GameUiMgr.Instance.m_IsGuided = false;
         if (m_ringAnimator != null) m_ringAnimator.Enabled = false;
         GameObject.SetActive(false);
+        guideTarget = null;
+        if (m_addedCanvas != null) Destroy(m_addedCanvas);
+        m_addedCanvas = null;
+    }
+
+    public void OnClickEvent()
+    {
         int id = guideItemId;
         var target = guideTarget;
+        EndGuide();
         if (CommonTools.IsLevelPropSelected(id))
         {
             var loc = GameEntry.Localization;
@@ -99,7 +147,5 @@ public sealed class ItemGuideUi : MonoBehaviour
             int slot = CommonTools.GetLevelPropIndex(id);
             if (slot >= 0) CommonTools.SetLevelPropSelected(slot, true);
         }
-        if (m_addedCanvas != null) Destroy(m_addedCanvas);
-        m_addedCanvas = null;
     }
 }
