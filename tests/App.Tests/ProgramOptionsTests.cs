@@ -43,25 +43,49 @@ public partial class ProgramOptionsTests
     static List<string> OptionsTaken() =>
         OptionCase().Matches(File.ReadAllText(Path.Combine(RepoRoot(), "src/App/Program.cs"))).Select(m => m.Groups[1].Value).Distinct().ToList();
 
+    [GeneratedRegex("--[a-z0-9-]+")]
+    private static partial Regex OptionName();
+
+    /// <summary>The options --help lists: the names in the left column of its option lines (a line that starts with
+    /// two spaces and "--"; the explanation begins after the first double space).</summary>
+    static SortedSet<string> OptionsInHelp() =>
+        new(App.Program.Usage.Split('\n').Where(l => l.StartsWith("  --", StringComparison.Ordinal))
+            .SelectMany(l => OptionName().Matches(l.Trim().Split("  ")[0]).Select(m => m.Value)), StringComparer.Ordinal);
+
+    /// <summary>The options docs/options.md lists: the names in the first cell of its options table's rows.</summary>
+    static SortedSet<string> OptionsInDocs(string doc)
+    {
+        var table = doc[doc.IndexOf("| option |", StringComparison.Ordinal)..];
+        var rows = table.Split('\n').Skip(2).TakeWhile(l => l.StartsWith('|'));
+        return new(rows.SelectMany(r => OptionName().Matches(r.Split(" | ")[0]).Select(m => m.Value)), StringComparer.Ordinal);
+    }
+
     [Fact]
-    public void Help_and_the_README_list_every_option_and_every_sample()
+    public void Help_and_docs_options_list_the_same_options_and_every_sample()
     {
         var options = OptionsTaken();
         Assert.Contains("--sample", options);
-        var readme = File.ReadAllText(Path.Combine(RepoRoot(), "README.md"));
-        var usage = App.Program.Usage;
+        var doc = File.ReadAllText(Path.Combine(RepoRoot(), "docs", "options.md"));
+        var help = OptionsInHelp();
         var missing = new List<string>();
         foreach (var o in options)
-        {
-            if (!usage.Contains(o, StringComparison.Ordinal)) missing.Add("--help: " + o);
-            if (!readme.Contains("`" + o, StringComparison.Ordinal)) missing.Add("README: " + o);
-        }
+            if (!help.Contains(o)) missing.Add("--help: " + o);
+        foreach (var o in help.Except(OptionsInDocs(doc))) missing.Add("docs/options.md lacks " + o);
+        foreach (var o in OptionsInDocs(doc).Except(help)) missing.Add("docs/options.md lists " + o + ", which --help does not");
+        var usage = App.Program.Usage;
         foreach (var s in Samples.SampleBoot.Names)
         {
             if (!Regex.IsMatch(usage, $@"(?<![\w-]){Regex.Escape(s)}(?![\w-])")) missing.Add("--help: sample " + s);
-            if (!readme.Contains("`" + s + "`", StringComparison.Ordinal) && !readme.Contains("`--sample " + s + "`", StringComparison.Ordinal))
-                missing.Add("README: sample " + s);
+            if (!doc.Contains("`" + s + "`", StringComparison.Ordinal)) missing.Add("docs/options.md: sample " + s);
         }
         Assert.True(missing.Count == 0, string.Join("; ", missing));
+    }
+
+    [Fact]
+    public void The_option_names_are_read_from_the_left_column_only()
+    {
+        // An explanation that mentions another option (--match3's says "use it with --data") names no option of its own.
+        Assert.DoesNotContain("-h", OptionsInHelp());
+        Assert.Equal(["--frames", "--height", "--width"], OptionsInDocs("| option | meaning |\n|---|---|\n| `--width W`, `--height H` | size |\n| `--frames N` | with `--screenshot` |\n\nafter `--data`\n"));
     }
 }
