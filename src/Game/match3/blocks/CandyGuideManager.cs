@@ -184,6 +184,14 @@ public sealed class CandyGuideManager : MonoBehaviour
             case 3: scene!.OnBooster4ButtonPressed(); break;
             default: scene!.OnBoosterMagicButtonPressed(); break;
         }
+        // The press is refused while the board is still adding boosters; the guide's tip promises an aimed booster.
+        AimGuideBooster(index);
+    }
+
+    static void AimGuideBooster(int index)
+    {
+        var scene = CandyGameScene.Instance;
+        if (scene) scene!.AimGuideBooster(scene.CurrentBoosterButtons().ElementAtOrDefault(index));
     }
 
     /// <summary>Queues the booster guide dialog; when it is done the player has one more of the booster, the booster
@@ -236,6 +244,7 @@ public sealed class CandyGuideManager : MonoBehaviour
             m_stepRoutine = null;
         }
         DestroyTips();
+        var item = currentGuideData?.showItemGuide ?? GuideItemKind.NotGuide;
         inGuide = false;
         currentGuideData = null;
         currentStepData = null;
@@ -243,6 +252,8 @@ public sealed class CandyGuideManager : MonoBehaviour
         var end = onGuideEnd;
         onGuideEnd = null;
         end?.Invoke(shown);
+        // After its tip's OK the handed-out booster is aimed, even if something on the board let go of it meanwhile.
+        if (item is >= GuideItemKind.Lollipop and <= GuideItemKind.MagicWand) AimGuideBooster((int)item - 1);
     }
 
     public void ShowStepAfter(float wait)

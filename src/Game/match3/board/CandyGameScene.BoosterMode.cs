@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -49,6 +50,37 @@ public partial class CandyGameScene
             BoosterCount = CPPUserLayerManager.HasMultiBottomBooster ? 3 : 1,
             successAction = amount => PlayAddBoosterAnimation(new List<CandyBoosterType> { type }, null, amount),
         });
+    }
+
+    Coroutine? m_guideAimRoutine;
+
+    /// <summary>The booster a guide has just handed out is aimed for the player, as the guide's tip says ("tap a
+    /// candy to blast it"): at once when the board is free, else as soon as it has finished adding boosters, when a
+    /// press would have been refused. Nothing when that booster is aimed already or none is in store.</summary>
+    public void AimGuideBooster(IBuyBoosterButton? button)
+    {
+        if (button == null) return;
+        if (m_guideAimRoutine != null) StopCoroutine(m_guideAimRoutine);
+        m_guideAimRoutine = null;
+        if (BoardFree()) AimIfNotAimed(button);
+        else m_guideAimRoutine = StartCoroutine(AimWhenFree(button));
+    }
+
+    bool BoardFree() => !GetFlag(Flag.AwardBooster) && !GetFlag(Flag.AddBoardBooster);
+
+    IEnumerator AimWhenFree(IBuyBoosterButton button)
+    {
+        while (!BoardFree()) yield return null;
+        m_guideAimRoutine = null;
+        AimIfNotAimed(button);
+    }
+
+    void AimIfNotAimed(IBuyBoosterButton button)
+    {
+        if (CheckProcedure(GameProcedure.End)) return;
+        if (GetFlag(Flag.OnBoosterMode) && ReferenceEquals(currentBoosterButton, button)) return;
+        if (CandyBoosterInventory.GetBoosterCount(button.GetCandyBoosterType()) <= 0) return;
+        EnableBoosterMode(button);
     }
 
     /// <summary>Enters booster mode with the button: the selection goes, the overlay fades in, the hint is cleared.</summary>

@@ -207,6 +207,44 @@ public sealed class BoosterModeTests : IDisposable
         Assert.Empty(b.Explosions);
     }
 
+    [Theory]
+    [InlineData(CandyGameScene.Flag.AddBoardBooster)]
+    [InlineData(CandyGameScene.Flag.AwardBooster)]
+    public void A_guides_booster_refused_while_boosters_are_added_is_aimed_once_the_board_is_free_and_a_tap_blasts(string flag)
+    {
+        var b = Board();
+        Stock(CandyBoosterType.Bomb, 1);
+        var button = new RecordingButton(CandyBoosterType.Bomb);
+        b.Scene.SetFlag(flag, true);
+        b.Scene.OnBoosterButtonPressed(button);
+        b.Scene.AimGuideBooster(button);
+        b.Host.Step(5);
+        Assert.False(InMode);
+        b.Scene.SetFlag(flag, false);
+        b.Host.Step();
+        Assert.True(InMode);
+        Assert.Same(button, b.Scene.currentBoosterButton);
+        b.Host.StepSeconds(0.5f);
+        Tap(3, 3);
+        Assert.Equal(OperationType.Booster, b.Scene.operaType);
+        Assert.Equal(0, Stored(CandyBoosterType.Bomb));
+    }
+
+    [Fact]
+    public void Aiming_a_guides_booster_again_keeps_the_mode_as_it_is_and_with_none_in_store_aims_nothing()
+    {
+        var b = Board();
+        var button = Aim(CandyBoosterType.Bomb);
+        b.Host.StepSeconds(0.5f);
+        b.Scene.AimGuideBooster(button);
+        Assert.True(InMode);
+        Assert.Equal(1f, Overlay.Alpha);
+        b.Scene.DisableBoosterMode();
+        Stock(CandyBoosterType.Bomb, 0);
+        b.Scene.AimGuideBooster(button);
+        Assert.False(InMode);
+    }
+
     [Fact]
     public void A_tap_on_a_collectable_during_a_guide_keeps_the_mode()
     {
