@@ -361,6 +361,7 @@ public sealed class ContinueStayDialog : GetStepBaseDialog
                 }
                 break;
         }
+        LabelOffer();
     }
 
     public bool Stay2Shown => m_stay2Shown;
@@ -380,6 +381,7 @@ public sealed class ContinueStayDialog : GetStepBaseDialog
             playButton?.GameObject.SetActive(true);
             showDiamondBtn = false;
             layout = Layout.Play;
+            LabelOffer();
             return;
         }
         playButton?.GameObject.SetActive(false);
@@ -411,6 +413,24 @@ public sealed class ContinueStayDialog : GetStepBaseDialog
                 break;
         }
         SetDiamondFromAndTo(diamondAnchor, layout == Layout.SingleDiamond ? singleDiamondIcon : container ? container!.diamondIcon : null);
+        LabelOffer();
+    }
+
+    /// <summary>One offer, one label: a single button's bubble goes while the goals' offer part says the same; the
+    /// container's two bubbles label its two buttons, so the offer part goes; with Play the offer part stays.</summary>
+    void LabelOffer()
+    {
+        singleAdBubble?.GameObject.SetActive(true);
+        singleDiamondBubble?.GameObject.SetActive(true);
+        if (!leftView) return;
+        var boosters = GoodModel?.BoosterTypes;
+        switch (layout)
+        {
+            case Layout.SingleAd: leftView!.LabelOnce(singleAdBubble, extraStepForAd, Group == 2 ? boosters : null); break;
+            case Layout.SingleDiamond: leftView!.LabelOnce(singleDiamondBubble, extraStepForDiamond, boosters); break;
+            case Layout.Container: leftView!.ShowOffer(false); break;
+            default: leftView!.ShowOffer(true); break;
+        }
     }
 
     /// <summary>The bottom pager, when this opening may show it: the gift card while the diamond offer is not shown or

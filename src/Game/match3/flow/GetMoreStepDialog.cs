@@ -72,6 +72,7 @@ public sealed class GetMoreStepDialog : GetStepBaseDialog
         diamondBar?.SetActive(!row.WatchAd);
         if (priceText) priceText!.Value = row.DiamondCount.ToString(CultureInfo.InvariantCulture);
         bubble?.RefreshUI(row.StepCount, row.BoosterTypes);
+        leftView?.LabelOnce(bubble, row.StepCount, row.BoosterTypes);
         SetDiamondFromAndTo(diamondAnchor, diamondIcon);
         if (pager)
         {

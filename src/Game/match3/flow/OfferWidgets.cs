@@ -56,6 +56,7 @@ public static class OfferWidgets
         view.goalLayout = layout;
         // The offer's moves and first booster, centred together (the moves alone when the offer has no booster).
         var offer = FormBuilder.Rect(root, "Offer", new Vector2(600, 220), new Vector2(0, -110));
+        view.offer = offer.GameObject;
         var offerRow = offer.GameObject.AddComponent<HorizontalLayoutGroup>();
         offerRow.Spacing = 40;
         offerRow.ChildAlignment = TextAnchor.MiddleCenter;

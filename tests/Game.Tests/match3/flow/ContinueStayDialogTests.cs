@@ -14,6 +14,7 @@ using Game.Tests.UI;
 using Game.UI;
 using Platform.Ads;
 using QXGame;
+using Quilvane.Game.Common;
 
 namespace Game.Tests.Match3.Flow;
 
@@ -179,6 +180,58 @@ public sealed class ContinueStayDialogTests : IDisposable
         Assert.Equal(3, dialog.extraStepForAd);
         Assert.True(dialog.singleAdBubble!.booster1!.GameObject.ActiveSelf);
         Assert.True(dialog.showDiamondBtn);
+    }
+
+    static bool Shown(Component? c) => c != null && c.GameObject.ActiveInHierarchy;
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void Each_offer_carries_one_label_the_goals_offer_part_or_the_bubbles_of_two_buttons(int row, bool payingGroup6)
+    {
+        if (payingGroup6)
+        {
+            ABExperimentManager.ShopListExperiment = 1;
+            IAPManager.IsIAPPurchasedUser = true;
+        }
+        var scene = Board();
+        scene.MoreStepGoodIndex = row;
+        var dialog = OutOfMoves(scene);
+        bool offerPart = dialog.leftView!.offer!.ActiveInHierarchy;
+        var labels = new[] { dialog.singleAdBubble, dialog.singleDiamondBubble, dialog.container!.adBubble, dialog.container.diamondBubble }.Count(Shown);
+        if (payingGroup6)
+        {
+            Assert.Equal(ContinueStayDialog.Layout.Container, dialog.layout);
+            Assert.Equal((false, 2), (offerPart, labels));
+        }
+        else
+        {
+            Assert.Equal(ContinueStayDialog.Layout.SingleAd, dialog.layout);
+            Assert.Equal((true, 0), (offerPart, labels));
+        }
+        // The stay page has no goals' offer part: its button's bubble says what it gives.
+        if (!payingGroup6)
+        {
+            dialog.SwitchPageStatus(ContinueStayData.PageStatus.Stay1, false);
+            Assert.True(Shown(dialog.singleAdBubble));
+        }
+    }
+
+    [Theory]
+    [InlineData(5, new CandyBoosterType[0], 5, new CandyBoosterType[0], true)]
+    [InlineData(5, new CandyBoosterType[0], 3, new CandyBoosterType[0], false)]
+    [InlineData(3, new[] { CandyBoosterType.Bomb }, 3, new[] { CandyBoosterType.Bomb }, true)]
+    [InlineData(3, new[] { CandyBoosterType.Bomb }, 3, new CandyBoosterType[0], false)]
+    [InlineData(5, new[] { CandyBoosterType.Bomb, CandyBoosterType.Switch }, 5, new[] { CandyBoosterType.Bomb, CandyBoosterType.Switch }, false)]
+    [InlineData(15, new CandyBoosterType[0], 15, new CandyBoosterType[0], false)]
+    public void The_goals_offer_part_stands_for_a_bubble_only_when_it_says_the_same(int rowMoves, CandyBoosterType[] rowBoosters, int moves, CandyBoosterType[] boosters, bool same)
+    {
+        var view = OfferWidgets.LeftView(new GameObject("dialog", typeof(Engine.UI.RectTransform)).Transform, System.Numerics.Vector2.Zero);
+        var row = new GetMoreStepGoodsModel(rowMoves, rowBoosters.Length, 0, watchAd: true);
+        row.BoosterTypes.AddRange(rowBoosters);
+        view.UpdateUI(null, 1, row);
+        Assert.Equal(same, view.Says(moves, boosters));
     }
 
     [Fact]
