@@ -7,8 +7,9 @@ using Game.UI;
 
 namespace Solitaire;
 
-/// <summary>Tells what leaving a card level loses (form 20006): Continue resumes the round, Close leaves it as a loss.</summary>
-public sealed class ExitLevelTipDialog : BaseDialog
+/// <summary>Tells what leaving a card level loses (form 20006): Continue (and the back key) resumes the round, Close
+/// leaves it as a loss.</summary>
+public sealed class ExitLevelTipDialog : BaseDialog, IBackKeyAction
 {
     public const int FormId = 20006;
     public const int ContinueSound = 2012;
@@ -77,6 +78,13 @@ public sealed class ExitLevelTipDialog : BaseDialog
         MgrGame.Instance?.SetPause(false);
         if (GameEntry.UI != null) UIExtension.CloseUIForm(GameEntry.UI, FormId);
         UISound.Play(ContinueSound);
+    }
+
+    /// <summary>The back key stays in the round, as Continue does.</summary>
+    public bool OnBackKey()
+    {
+        ClickContinue();
+        return true;
     }
 
     public static GameObject BuildTemplate()

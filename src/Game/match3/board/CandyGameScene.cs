@@ -273,10 +273,13 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
         PuzzleMatchManager.CurrentLevel = level;
     }
 
-    /// <summary>The back key while the board is shown and no dialog is up: as the HUD's back button.</summary>
+    /// <summary>The back key while the board is shown and no dialog is up: as the HUD's back button, once for a burst
+    /// of presses (the dialog it opens is not closed by the next press of the burst).</summary>
     void OnEscape()
     {
-        if (isActiveScene && CurrentPopUpCount() == 0) OnBackButtonClick();
+        if (!isActiveScene || CurrentPopUpCount() != 0 || !Game.UI.BackKey.Free) return;
+        OnBackButtonClick();
+        Game.UI.BackKey.Acted();
     }
 
     /// <summary>"UpdateGamePage": the booster buttons show their amounts again.</summary>

@@ -51,10 +51,8 @@ public abstract class ProcedureBase : Framework.ProcedureBase
     {
     }
 
-    /// <summary>The back key's handler while this procedure is current.</summary>
-    public void Escape()
-    {
-    }
+    /// <summary>The back key's handler while this procedure is current: the dialog on top steps back, once.</summary>
+    public void Escape() => BackKey.Press();
 
     protected override void OnInit(IFsm<ProcedureComponent> fsm)
     {
