@@ -33,44 +33,12 @@ internal sealed class SkeletonMesh
             {
                 var oc = tint * skeleton.Color * a.OutlineColor;
                 oc.A *= slot.Color.A;
-                Outline(a, a.OutlineWidth, outline);
+                a.OutlinePoints(a.OutlineWidth, outline);
                 Fan(outline, m, oc);
             }
-            Outline(a, 0f, outline);
+            a.OutlinePoints(0f, outline);
             Fan(outline, m, color);
             if (!string.IsNullOrEmpty(a.Label)) Labels.Add((a.Label!, m, Math.Min(a.Height * 0.5f, a.Width * 0.4f), new Color(0.15f, 0.12f, 0.2f, color.A)));
-        }
-    }
-
-    static void Outline(Attachment a, float grow, List<Vector2> into)
-    {
-        into.Clear();
-        float hw = a.Width * 0.5f + grow, hh = a.Height * 0.5f + grow;
-        switch (a.Shape)
-        {
-            case AttachmentShape.Ellipse:
-                for (int i = 0; i < 32; i++)
-                {
-                    float t = i / 32f * MathF.Tau;
-                    into.Add(new Vector2(MathF.Cos(t) * hw, MathF.Sin(t) * hh));
-                }
-                break;
-            case AttachmentShape.RoundedRectangle:
-                float r = Math.Clamp(a.CornerRadius + grow, 0f, Math.Min(hw, hh));
-                Span<Vector2> corners = [new Vector2(hw - r, hh - r), new Vector2(-hw + r, hh - r), new Vector2(-hw + r, -hh + r), new Vector2(hw - r, -hh + r)];
-                for (int c = 0; c < 4; c++)
-                    for (int i = 0; i <= 6; i++)
-                    {
-                        float t = (c + i / 6f) * MathF.PI / 2f;
-                        into.Add(corners[c] + new Vector2(MathF.Cos(t), MathF.Sin(t)) * r);
-                    }
-                break;
-            default:
-                into.Add(new Vector2(-hw, -hh));
-                into.Add(new Vector2(hw, -hh));
-                into.Add(new Vector2(hw, hh));
-                into.Add(new Vector2(-hw, hh));
-                break;
         }
     }
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine;
+using Game.UI;
 
 namespace Game.Story;
 
 /// <summary>
 /// The talk's drawings: the dialog bubbles (speaking, thinking, narration) as 9-slice pictures with their tail in
-/// the top-right corner, the name plate, the tap tip, the narrator box and the characters' figures, each standing
-/// half-turned to the left (the figure on the left side is mirrored). Drawn at two pixels per canvas unit.
+/// the top-right corner, the name plate, the tap tip, the narrator box and the characters' figures (the game's one character drawing, whole or head and
+/// shoulders for a close-up). Drawn at two pixels per canvas unit.
 /// </summary>
 public static class StoryTalkArt
 {
@@ -70,15 +71,15 @@ public static class StoryTalkArt
         ArtRegistry.Register(AutoPlayPlay, PlayIcon, PixelsPerUnit);
         ArtRegistry.Register(AutoPlayPause, PauseIcon, PixelsPerUnit);
         ArtRegistry.Register(UndertakeBackground, () => Silhouette(), PixelsPerUnit);
-        ArtRegistry.Register(Lily, () => Figure(Color.Hex("#8A4B2A"), Color.Hex("#FF8FAB"), Color.Hex("#F9D7C0"), longHair: true, smile: false, grey: false), PixelsPerUnit);
-        ArtRegistry.Register(LilySmile, () => Figure(Color.Hex("#8A4B2A"), Color.Hex("#FF8FAB"), Color.Hex("#F9D7C0"), longHair: true, smile: true, grey: false), PixelsPerUnit);
-        ArtRegistry.Register(Grandma, () => Figure(Color.Hex("#D9D4CE"), Color.Hex("#7E6BB5"), Color.Hex("#F2CDB4"), longHair: false, smile: true, grey: true), PixelsPerUnit);
+        ArtRegistry.Register(Lily, () => Figure(CharacterFigure.Lily, smile: false, CharacterFigure.Whole), PixelsPerUnit);
+        ArtRegistry.Register(LilySmile, () => Figure(CharacterFigure.Lily, smile: true, CharacterFigure.Whole), PixelsPerUnit);
+        ArtRegistry.Register(Grandma, () => Figure(CharacterFigure.Grandma, smile: true, CharacterFigure.Whole), PixelsPerUnit);
         AudioLibrary.Register(LilyVoice, () => AudioClip.FromSamples(LilyVoice, Murmur(1.1f, 330f), VoiceRate));
         Resources.RegisterLoader<VideoClip>(Video);
-        ArtRegistry.Register(Tom, () => Figure(Color.Hex("#3B2A1E"), Color.Hex("#3D8BFD"), Color.Hex("#E8B992"), longHair: false, smile: true, grey: false), PixelsPerUnit);
-        // Close-ups are the figures drawn large, face first.
-        ArtRegistry.Register(LilyCloseUp, () => Figure(Color.Hex("#8A4B2A"), Color.Hex("#FF8FAB"), Color.Hex("#F9D7C0"), longHair: true, smile: true, grey: false), PixelsPerUnit);
-        ArtRegistry.Register(TomCloseUp, () => Figure(Color.Hex("#3B2A1E"), Color.Hex("#3D8BFD"), Color.Hex("#E8B992"), longHair: false, smile: false, grey: false), PixelsPerUnit);
+        ArtRegistry.Register(Tom, () => Figure(CharacterFigure.Tom, smile: true, CharacterFigure.Whole), PixelsPerUnit);
+        // Close-ups are the same figures, head and shoulders.
+        ArtRegistry.Register(LilyCloseUp, () => Figure(CharacterFigure.Lily, smile: true, CharacterFigure.CloseUp), PixelsPerUnit);
+        ArtRegistry.Register(TomCloseUp, () => Figure(CharacterFigure.Tom, smile: false, CharacterFigure.CloseUp), PixelsPerUnit);
     }
 
     static VideoClip? Video(string path)
@@ -181,78 +182,9 @@ public static class StoryTalkArt
         return p;
     }
 
-    /// <summary>A standing figure from the waist up, turned a little to the left.</summary>
-    static PixelPainter Figure(Color hair, Color dress, Color skin, bool longHair, bool smile, bool grey)
-    {
-        const int w = 460, h = 880;
-        var p = new PixelPainter(w, h);
-        var head = new Vector2(222, 652);
-        const float headR = 104;
-        var outline = Color.Hex("#4A2C12") * 0.85f;
-        outline.A = 1f;
-        if (longHair)
-        {
-            var back = new Rect(head.X - 128, head.Y - 250, 256, 330);
-            p.FillRoundedRect(back, 110, Paint.Solid(hair * 0.85f + Color.Black * 0.15f));
-        }
-        // Body: shoulders and dress.
-        var dressLow = dress * 0.8f + Color.Black * 0.2f;
-        dressLow.A = 1f;
-        var torso = new[] { new Vector2(60, 0), new Vector2(400, 0), new Vector2(360, 420), new Vector2(300, 500), new Vector2(150, 500), new Vector2(96, 420) };
-        p.FillPolygon(torso, Paint.Vertical(new Rect(0, 0, w, 500), dress, dressLow));
-        p.FillRoundedRect(new Rect(74, 300, 312, 190), 90, Paint.Solid(dress));
-        // Collar and neck.
-        p.FillRoundedRect(new Rect(head.X - 34, 480, 68, 110), 30, Paint.Solid(skin * 0.92f + Color.Black * 0.08f));
-        p.FillPolygon(new[] { new Vector2(head.X - 70, 494), new Vector2(head.X, 440), new Vector2(head.X + 70, 494) }, Paint.Solid(Color.Hex("#FFFFFF")));
-        // Arms folded in front.
-        p.FillRoundedRect(new Rect(96, 170, 268, 70), 35, Paint.Solid(dress * 0.9f + Color.White * 0.1f));
-        p.FillCircle(new Vector2(150, 205), 34, Paint.Solid(skin));
-        p.FillCircle(new Vector2(310, 205), 34, Paint.Solid(skin));
-        // Head.
-        p.FillCircle(head, headR + 4, Paint.Solid(outline));
-        p.FillCircle(head, headR, Paint.Solid(skin));
-        // Hair on top.
-        if (grey)
-        {
-            p.FillCircle(new Vector2(head.X, head.Y + 118), 52, Paint.Solid(hair));
-            p.FillCircle(new Vector2(head.X - 60, head.Y + 58), 52, Paint.Solid(hair));
-            p.FillCircle(new Vector2(head.X + 60, head.Y + 58), 52, Paint.Solid(hair));
-        }
-        else
-        {
-            p.FillPolygon(new[]
-            {
-                new Vector2(head.X - headR - 8, head.Y - 10), new Vector2(head.X - headR + 4, head.Y + 70), new Vector2(head.X - 40, head.Y + headR + 16),
-                new Vector2(head.X + 50, head.Y + headR + 14), new Vector2(head.X + headR + 8, head.Y + 50), new Vector2(head.X + headR + 4, head.Y - 6),
-                new Vector2(head.X + 30, head.Y + 46), new Vector2(head.X - 60, head.Y + 36),
-            }, Paint.Solid(hair));
-        }
-        // Face, looking a little to the left.
-        var eyeL = new Vector2(head.X - 48, head.Y - 6);
-        var eyeR = new Vector2(head.X + 26, head.Y - 6);
-        p.FillCircle(eyeL, 11, Paint.Solid(Color.Hex("#2B1A0E")));
-        p.FillCircle(eyeR, 11, Paint.Solid(Color.Hex("#2B1A0E")));
-        p.FillCircle(eyeL + new Vector2(-3, 4), 3.5f, Paint.Solid(Color.White));
-        p.FillCircle(eyeR + new Vector2(-3, 4), 3.5f, Paint.Solid(Color.White));
-        var blush = new Color(1f, 0.45f, 0.5f, 0.35f);
-        p.FillCircle(new Vector2(head.X - 72, head.Y - 40), 18, Paint.Solid(blush));
-        p.FillCircle(new Vector2(head.X + 50, head.Y - 40), 18, Paint.Solid(blush));
-        var mouth = new Vector2(head.X - 12, head.Y - 52);
-        if (smile)
-        {
-            p.FillCircle(mouth, 18, Paint.Solid(Color.Hex("#C0504D")));
-            p.FillRoundedRect(new Rect(mouth.X - 22, mouth.Y, 44, 24), 0, Paint.Solid(skin));
-        }
-        else p.Line(mouth - new Vector2(14, 0), mouth + new Vector2(14, 0), 6, Color.Hex("#C0504D"));
-        if (grey)
-        {
-            // Glasses.
-            p.StrokeCircle(eyeL, 22, 4, Color.Hex("#6B4E37"));
-            p.StrokeCircle(eyeR, 22, 4, Color.Hex("#6B4E37"));
-            p.Line(eyeL + new Vector2(22, 0), eyeR - new Vector2(22, 0), 4, Color.Hex("#6B4E37"));
-        }
-        return p;
-    }
+    /// <summary>A character as the home and the chapter-finish stage draw it, in its own look, on the talk's canvas.</summary>
+    static PixelPainter Figure(CharacterFigure.Look look, bool smile, Rect view) =>
+        CharacterFigure.Paint(CharacterFigure.Body(look, smile).Concat(CharacterFigure.Eyes()), 460, 880, view);
 
     // A choice: a cream pill with a brown rim; the priced one has a golden rim.
     static PixelPainter ChoicePill(Color rim, Color top, Color low)

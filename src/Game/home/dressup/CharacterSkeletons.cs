@@ -1,14 +1,16 @@
 using Engine;
 using Framework;
 using Game.Shell;
+using Game.UI;
 using QXGame;
 
 namespace Game.Home.DressUp;
 
 /// <summary>
-/// The dressed figure's skeleton, drawn from shapes: one slot per body part, a named skin per skin of the skin table
-/// (its part found from the first word of its path, else from its section and type), the base bodies, the closed
-/// eyes, the tool skins the tasks name, the looping wink and a short one-shot for every task and skin animation.
+/// The dressed figure's skeleton, drawn with the game's one character drawing (<see cref="CharacterFigure"/>): one
+/// slot per shape, a named skin per skin of the skin table (its part found from the first word of its path, else
+/// from its section and type), the base bodies (the character whole in its own look), the closed eyes, the tool
+/// skins the tasks name, the looping wink and a short one-shot for every task and skin animation.
 /// </summary>
 public static class CharacterSkeletons
 {
@@ -20,64 +22,6 @@ public static class CharacterSkeletons
     public const float FramesPerSecond = 60f;
     /// <summary>Frames of one pass of the wink: five quick blinks early in it, then the eyes stay open.</summary>
     public const int WinkFrames = 240;
-
-    static readonly Color SkinTone = Color.Hex("#F6D2B4");
-    static readonly Color SkinShade = Color.Hex("#E8B896");
-    static readonly Color Outline = Color.Hex("#6B4A3A");
-
-    static readonly string[] s_palette =
-    {
-        "#E8434F", "#3D8BFD", "#5CC44A", "#FFD23F", "#8E24AA", "#FF8A3D", "#2EC4B6", "#F06EAA", "#6C5CE7", "#A0522D", "#1B998B", "#C0392B",
-    };
-
-    /// <summary>A drawn part: the slots it covers, the bone they hang on and the shape of each.</summary>
-    sealed record Part(string Name, params Piece[] Pieces);
-    sealed record Piece(string Slot, string Bone, AttachmentShape Shape, float W, float H, float X, float Y, float Rotation = 0f);
-
-    // Back to front.
-    static readonly Part[] s_parts =
-    {
-        new("hairBack", new Piece("hairBack", "head", AttachmentShape.Ellipse, 1.25f, 1.45f, 0f, -0.2f)),
-        new("legs", new Piece("legL", "root", AttachmentShape.RoundedRectangle, 0.28f, 1.7f, -0.18f, -1.35f), new Piece("legR", "root", AttachmentShape.RoundedRectangle, 0.28f, 1.7f, 0.18f, -1.35f)),
-        new("arms", new Piece("armL", "armL", AttachmentShape.RoundedRectangle, 0.22f, 1.25f, 0f, -0.55f, -8f), new Piece("armR", "armR", AttachmentShape.RoundedRectangle, 0.22f, 1.25f, 0f, -0.55f, 8f)),
-        new("torso", new Piece("torso", "body", AttachmentShape.RoundedRectangle, 0.9f, 1.3f, 0f, 0.35f)),
-        new("socks", new Piece("socks", "root", AttachmentShape.Rectangle, 0.72f, 0.45f, 0f, -1.95f)),
-        new("shoes", new Piece("shoes", "root", AttachmentShape.RoundedRectangle, 0.9f, 0.3f, 0f, -2.2f)),
-        new("trousers", new Piece("trousers", "root", AttachmentShape.RoundedRectangle, 0.82f, 1.35f, 0f, -0.85f)),
-        new("shirt", new Piece("shirt", "body", AttachmentShape.RoundedRectangle, 1.02f, 1.15f, 0f, 0.45f)),
-        new("dress", new Piece("dress", "body", AttachmentShape.RoundedRectangle, 1.3f, 2.1f, 0f, -0.15f)),
-        new("coat", new Piece("coat", "body", AttachmentShape.RoundedRectangle, 1.18f, 1.6f, 0f, 0.2f)),
-        new("belt", new Piece("belt", "body", AttachmentShape.Rectangle, 0.98f, 0.14f, 0f, -0.15f)),
-        new("tie", new Piece("tie", "body", AttachmentShape.Rectangle, 0.14f, 0.7f, 0f, 0.6f)),
-        new("scarf", new Piece("scarf", "body", AttachmentShape.RoundedRectangle, 0.95f, 0.26f, 0f, 1.05f)),
-        new("tattoo", new Piece("tattoo", "armR", AttachmentShape.Ellipse, 0.14f, 0.2f, 0f, -0.5f)),
-        new("bag", new Piece("bag", "armL", AttachmentShape.RoundedRectangle, 0.48f, 0.42f, -0.1f, -1.2f)),
-        new("bracelet", new Piece("bracelet", "armL", AttachmentShape.Rectangle, 0.3f, 0.1f, 0f, -0.95f)),
-        new("braceletR", new Piece("braceletR", "armR", AttachmentShape.Rectangle, 0.3f, 0.1f, 0f, -0.95f)),
-        new("gloves", new Piece("glovesL", "armL", AttachmentShape.Ellipse, 0.3f, 0.3f, 0f, -1.2f), new Piece("glovesR", "armR", AttachmentShape.Ellipse, 0.3f, 0.3f, 0f, -1.2f)),
-        new("nails", new Piece("nails", "armR", AttachmentShape.Ellipse, 0.18f, 0.1f, 0f, -1.24f)),
-        new("necklace", new Piece("necklace", "body", AttachmentShape.Ellipse, 0.42f, 0.2f, 0f, 0.95f)),
-        new("head", new Piece("head", "head", AttachmentShape.Ellipse, 0.95f, 1.1f, 0f, 0f)),
-        new("blush", new Piece("blushL", "head", AttachmentShape.Ellipse, 0.2f, 0.1f, -0.25f, -0.18f), new Piece("blushR", "head", AttachmentShape.Ellipse, 0.2f, 0.1f, 0.25f, -0.18f)),
-        new("eyeShadow", new Piece("shadowL", "head", AttachmentShape.Ellipse, 0.24f, 0.12f, -0.2f, 0.1f), new Piece("shadowR", "head", AttachmentShape.Ellipse, 0.24f, 0.12f, 0.2f, 0.1f)),
-        new("eyes", new Piece("eyeL", "head", AttachmentShape.Ellipse, 0.13f, 0.15f, -0.2f, 0.04f), new Piece("eyeR", "head", AttachmentShape.Ellipse, 0.13f, 0.15f, 0.2f, 0.04f)),
-        new("eyelash", new Piece("lashL", "head", AttachmentShape.Rectangle, 0.22f, 0.03f, -0.2f, 0.13f), new Piece("lashR", "head", AttachmentShape.Rectangle, 0.22f, 0.03f, 0.2f, 0.13f)),
-        new("eyebrow", new Piece("browL", "head", AttachmentShape.Rectangle, 0.22f, 0.05f, -0.2f, 0.24f, 6f), new Piece("browR", "head", AttachmentShape.Rectangle, 0.22f, 0.05f, 0.2f, 0.24f, -6f)),
-        new("lips", new Piece("lips", "head", AttachmentShape.Ellipse, 0.24f, 0.09f, 0f, -0.3f)),
-        new("mask", new Piece("mask", "head", AttachmentShape.Ellipse, 0.86f, 0.62f, 0f, -0.12f)),
-        new("hair", new Piece("hair", "head", AttachmentShape.Ellipse, 1.12f, 0.55f, 0f, 0.42f)),
-        new("hairBand", new Piece("hairBand", "head", AttachmentShape.Rectangle, 1.0f, 0.09f, 0f, 0.45f)),
-        new("hat", new Piece("hat", "head", AttachmentShape.RoundedRectangle, 1.3f, 0.5f, 0f, 0.72f)),
-        new("glasses", new Piece("glasses", "head", AttachmentShape.RoundedRectangle, 0.78f, 0.2f, 0f, 0.05f)),
-        new("goggles", new Piece("goggles", "head", AttachmentShape.RoundedRectangle, 0.9f, 0.24f, 0f, 0.38f)),
-        new("earring", new Piece("earringL", "head", AttachmentShape.Ellipse, 0.1f, 0.15f, -0.49f, -0.12f), new Piece("earringR", "head", AttachmentShape.Ellipse, 0.1f, 0.15f, 0.49f, -0.12f)),
-        new("jewelry", new Piece("jewelry", "body", AttachmentShape.Ellipse, 0.2f, 0.2f, 0.28f, 0.8f)),
-        new("feather", new Piece("feather", "head", AttachmentShape.Ellipse, 0.16f, 0.62f, 0.5f, 0.85f, -20f)),
-        new("giftBox", new Piece("giftBox", "armR", AttachmentShape.RoundedRectangle, 0.5f, 0.5f, 0.05f, -1.45f)),
-        new("tool", new Piece("tool", "armR", AttachmentShape.RoundedRectangle, 0.22f, 0.75f, 0.05f, -1.45f, 15f)),
-    };
-
-    static readonly Dictionary<string, Part> s_partByName = s_parts.ToDictionary(p => p.Name);
 
     // The first word of a skin path names its part; longer words first so "eyeshadow" is not read as "eye".
     static readonly (string Word, string Part)[] s_words =
@@ -115,13 +59,8 @@ public static class CharacterSkeletons
         return "tool";
     }
 
-    /// <summary>A stable colour for a name (the same on every run).</summary>
-    public static Color ColorOf(string name)
-    {
-        uint h = 2166136261;
-        foreach (char c in name) h = (h ^ c) * 16777619;
-        return Color.Hex(s_palette[h % (uint)s_palette.Length]);
-    }
+    /// <summary>The colour a skin is drawn in, from the figure's palette for the part it puts on (the same on every run).</summary>
+    public static Color ColorOf(string name) => CharacterFigure.ColorOf(PartOf(name), name);
 
     /// <summary>The human figure from the loaded tables (the base bodies and closed eyes alone when there are none).</summary>
     public static SkeletonData BuildHuman()
@@ -147,29 +86,29 @@ public static class CharacterSkeletons
     public static SkeletonData BuildHuman(IEnumerable<(string Path, int SceneType, int Type)> skins, IEnumerable<string> baseSkins,
         IEnumerable<string> toolSkins, IEnumerable<string> oneShots)
     {
-        var data = new SkeletonData(HumanSkeleton) { Width = 2.6f, Height = 4.8f };
+        var data = new SkeletonData(HumanSkeleton) { Width = CharacterFigure.Width, Height = CharacterFigure.Height };
         data.AddBone("root");
         data.AddBone("body", "root", 0f, 0f);
-        data.AddBone("head", "body", 0f, 1.62f);
-        data.AddBone("armL", "body", -0.52f, 0.9f);
-        data.AddBone("armR", "body", 0.52f, 0.9f);
-        foreach (var part in s_parts)
-            foreach (var piece in part.Pieces) data.AddSlot(piece.Slot, piece.Bone, piece.Slot);
+        data.AddBone("head", "body", CharacterFigure.HeadOrigin.X, CharacterFigure.HeadOrigin.Y);
+        data.AddBone("armL", "body", -CharacterFigure.ShoulderX, CharacterFigure.ShoulderY);
+        data.AddBone("armR", "body", CharacterFigure.ShoulderX, CharacterFigure.ShoulderY);
+        foreach (var part in CharacterFigure.Parts)
+            foreach (var piece in part.Pieces) data.AddSlot(piece.Slot, BoneName(piece.Bone), piece.Slot);
 
-        // Eyes are part of every figure; the closed pair is shown by the wink.
-        AddPart(data, data.DefaultSkin, "eyes", Color.Hex("#3A2414"));
-        foreach (var piece in s_partByName["eyes"].Pieces)
-            data.DefaultSkin.SetAttachment(data.FindSlotIndex(piece.Slot), "eyesClosed", Closed(piece, Color.Hex("#3A2414")));
+        // Eyes are part of every figure, with their shine; the closed pair is shown by the wink.
+        Set(data, data.DefaultSkin, CharacterFigure.Eyes());
+        foreach (var piece in CharacterFigure.PartNamed("eyes").Pieces)
+            data.DefaultSkin.SetAttachment(data.FindSlotIndex(piece.Slot), "eyesClosed", CharacterFigure.Attachment(CharacterFigure.Shut(piece), CharacterFigure.Eye, "eyesClosed"));
         var closed = data.AddSkin(MixAndMatchSkinBaseManager.EyeCloseSkin);
-        foreach (var piece in s_partByName["eyes"].Pieces)
-            closed.SetAttachment(data.FindSlotIndex(piece.Slot), "eyesClosed", Closed(piece, Color.Hex("#7A4E8C")));
+        foreach (var piece in CharacterFigure.PartNamed("eyes").Pieces)
+            closed.SetAttachment(data.FindSlotIndex(piece.Slot), "eyesClosed", CharacterFigure.Attachment(CharacterFigure.Shut(piece), Color.Hex("#7A4E8C"), "eyesClosed"));
 
         foreach (var name in baseSkins.Where(n => !MixAndMatchSkinBaseManager.IsNone(n)).Distinct())
             AddBase(data, name);
         foreach (var (path, sceneType, type) in skins)
         {
             if (MixAndMatchSkinBaseManager.IsNone(path) || data.FindSkin(path) != null) continue;
-            AddPart(data, data.AddSkin(path), PartOf(path, sceneType, type), ColorOf(path));
+            AddPart(data, data.AddSkin(path), PartOf(path, sceneType, type), CharacterFigure.ColorOf(PartOf(path, sceneType, type), path), path);
         }
         foreach (var tool in toolSkins.Where(n => !MixAndMatchSkinBaseManager.IsNone(n)).Distinct())
             if (data.FindSkin(tool) == null) AddPart(data, data.AddSkin(tool), "tool", ColorOf(tool));
@@ -181,49 +120,55 @@ public static class CharacterSkeletons
         return data;
     }
 
-    static Attachment Shape(Piece piece, string name, Color color) => new(name, piece.Shape, piece.W, piece.H, color)
+    static string BoneName(CharacterFigure.Bone bone) => bone switch
     {
-        X = piece.X, Y = piece.Y, Rotation = piece.Rotation, OutlineColor = Outline, OutlineWidth = 0.025f, CornerRadius = Math.Min(piece.W, piece.H) * 0.3f,
+        CharacterFigure.Bone.Body => "body",
+        CharacterFigure.Bone.Head => "head",
+        CharacterFigure.Bone.ArmL => "armL",
+        CharacterFigure.Bone.ArmR => "armR",
+        _ => "root",
     };
 
-    static Attachment Closed(Piece piece, Color color) => new("eyesClosed", AttachmentShape.Rectangle, piece.W * 1.3f, 0.035f, color) { X = piece.X, Y = piece.Y };
-
-    static void AddPart(SkeletonData data, Skin skin, string part, Color color)
+    static void Set(SkeletonData data, Skin skin, IEnumerable<CharacterFigure.Drawn> shapes)
     {
-        foreach (var piece in s_partByName[part].Pieces)
-        {
-            var a = Shape(piece, piece.Slot, color);
-            if (part == "glasses" || part == "goggles") a.Color = color.WithAlpha(0.45f);
-            skin.SetAttachment(data.FindSlotIndex(piece.Slot), piece.Slot, a);
-        }
+        foreach (var d in shapes) skin.SetAttachment(data.FindSlotIndex(d.Piece.Slot), d.Piece.Slot, CharacterFigure.Attachment(d.Piece, d.Color));
     }
 
-    // A body: head, arms, legs and torso in skin tone; "raise" lifts the right arm, "legshair" shades the legs,
-    // "empty" leaves the torso bare.
+    // A skin on its part; a hair skin sets the whole head of hair in its cut.
+    static void AddPart(SkeletonData data, Skin skin, string part, Color color, string path = "")
+    {
+        if (part == "hair") Set(data, skin, CharacterFigure.Hair(CharacterFigure.CutOf(path), color));
+        else Set(data, skin, CharacterFigure.Shapes(part, color));
+    }
+
+    // A body: the character whole in its own look (its hair, face and clothes); "empty" leaves its clothes off for
+    // the worn ones, "raise" lifts the right arm, "legshair" shades the legs.
     static void AddBase(SkeletonData data, string name)
     {
-        var skin = data.AddSkin(name);
         string lower = name.ToLowerInvariant();
-        foreach (var part in new[] { "head", "arms", "legs", "torso" })
-            foreach (var piece in s_partByName[part].Pieces)
-            {
-                var color = part == "torso" && !lower.Contains("empty", StringComparison.Ordinal) ? Color.Hex("#FFFFFF") : SkinTone;
-                if (part == "legs" && lower.Contains("leg", StringComparison.Ordinal)) color = SkinShade;
-                var a = Shape(piece, piece.Slot, color);
-                if (piece.Slot == "armR" && lower.Contains("raise", StringComparison.Ordinal)) { a.Rotation = 160f; a.Y = 0.55f; }
-                skin.SetAttachment(data.FindSlotIndex(piece.Slot), piece.Slot, a);
-            }
+        var look = CharacterFigure.LookOf(name);
+        Set(data, data.AddSkin(name), CharacterFigure.Body(look, smile: true, bare: lower.Contains("empty", StringComparison.Ordinal),
+            raisedArm: lower.Contains("raise", StringComparison.Ordinal) || lower.Contains("putuphand", StringComparison.Ordinal),
+            shadedLegs: lower.Contains("leg", StringComparison.Ordinal)));
     }
 
     // The eyes shut in five short windows of each pass; the body sways a little.
     static void AddWink(SkeletonData data, string name)
     {
         var clip = data.AddAnimation(name, WinkFrames / FramesPerSecond);
-        foreach (var piece in s_partByName["eyes"].Pieces)
+        var shut = new[] { (15, 20), (48, 53), (61, 66), (71, 77), (91, 97) };
+        foreach (var piece in CharacterFigure.PartNamed("eyes").Pieces)
         {
             var t = clip.AddTimeline(SkeletonTimelineKind.SlotAttachment, data.FindSlotIndex(piece.Slot)).Key(0f, piece.Slot);
-            foreach (var (from, to) in new[] { (15, 20), (48, 53), (61, 66), (71, 77), (91, 97) })
+            foreach (var (from, to) in shut)
                 t.Key(from / FramesPerSecond, "eyesClosed").Key(to / FramesPerSecond, piece.Slot);
+        }
+        // A shut eye has no shine.
+        foreach (var piece in CharacterFigure.PartNamed("shine").Pieces)
+        {
+            var t = clip.AddTimeline(SkeletonTimelineKind.SlotAttachment, data.FindSlotIndex(piece.Slot)).Key(0f, piece.Slot);
+            foreach (var (from, to) in shut)
+                t.Key(from / FramesPerSecond, (string?)null).Key(to / FramesPerSecond, piece.Slot);
         }
         int body = data.FindBone("body")!.Index;
         float d = clip.Duration;

@@ -279,6 +279,9 @@ public partial class MixAndMatchSkinBaseManager : PoolPrefabBase, Game.Story.Wid
             if (putUpHand) return putUpHandDefault;
             var config = Config;
             if (config == null) return "";
+            // Another character's chapter (the room's, whose finish stage shows this figure) names no body of
+            // this one: the template's own base keeps it whole.
+            if (!IsOwnChapter(config) || string.IsNullOrEmpty(config.DefaultSkin)) return baseSkin;
             if (string.IsNullOrEmpty(config.LegHairDefaultSkin))
                 return string.IsNullOrEmpty(dressSkin) ? config.DefaultSkin : config.DefaultEmptySkin;
             return hasShavedLegHair ? config.DefaultSkin : config.LegHairDefaultSkin;
@@ -287,6 +290,8 @@ public partial class MixAndMatchSkinBaseManager : PoolPrefabBase, Game.Story.Wid
         if (row == null) return "";
         return putUpHand ? row.BasePutUpHandSkin : row.BaseEmptySkin;
     }
+
+    bool IsOwnChapter(DressUpLevelConfigModel config) => config.characterID == characterID;
 
     /// <summary>True when a body or face slot wears <paramref name="skinPath"/>.</summary>
     public bool HasSkinPath(string skinPath)
@@ -396,6 +401,8 @@ public partial class MixAndMatchSkinBaseManager : PoolPrefabBase, Game.Story.Wid
         var config = Config;
         var skins = SkinTable;
         if (config == null || skins == null) return;
+        // Another character's defaults (the room's walls and furniture) are not worn by this one.
+        if (!IsOwnChapter(config)) return;
         bool dressed = !string.IsNullOrEmpty(dressSkin);
         foreach (int id in config.defaultSkin)
         {

@@ -92,6 +92,36 @@ public sealed class ChapterFinishStageTests : IDisposable
     }
 
     [Fact]
+    public void At_the_end_of_a_room_chapter_the_stage_shows_her_whole_without_the_rooms_pieces()
+    {
+        // The room's chapter names no body of hers and dresses the room with its defaults (a wall here).
+        m_fx.Table("StoryLine", StoryLine(1, "1"))
+            .Table("StoryTaskDB", StoryPart(1))
+            .Table("TaskList", Task(1))
+            .Table("SkinList", Row(1, "hair/bob", 1, 0), Row(5, "room/wall_cream", 2, 0))
+            .Table("Characters", StageCharacter)
+            .Load();
+        string json = ChapterJson(true, 2, new[] { 1 });
+        m_fx.Chapter(1, json[..^1] + ",\"StageCharacterId\":1,\"defaultSkin\":[5]}");
+        m_fx.InitUser();
+        m_fx.Start();
+        Lily(m_fx.User);
+        ShellTemplates.RegisterAll();
+        new GameObject("pools").AddComponent<PrefabPoolManager>().Init();
+        var stage = ChapterFinishStage.Build();
+        m_fx.Host.Step();
+        m_fx.Host.StepSeconds(1.6f);
+
+        var skeleton = stage.CharacterAnimation!.Skeleton!;
+        foreach (var slot in new[] { "head", "hair", "neck", "armL", "armR", "handL", "legL", "legR", "torso", "dress", "shoes", "eyeL", "mouth" })
+            Assert.True(skeleton.FindSlot(slot)!.Attachment != null, slot + " is drawn");
+        Assert.Null(skeleton.FindSlot("tool")!.Attachment);
+        Assert.True(m_fx.Host.StepUntil(() => stage.LookSwitched, 120));
+        Assert.Equal("hair/bob", stage.character!.hairSkin);
+        Assert.NotNull(skeleton.FindSlot("head")!.Attachment);
+    }
+
+    [Fact]
     public void At_the_end_of_the_two_character_chapter_the_stage_wears_her_look_in_his_clothes_kept_for_the_next_chapter()
     {
         var hera = new CharacterModel { characID = 1, hairSkinPath = "hair/long", clothSkinPath = "shirt/red", dressSkin = "dress/x" };
