@@ -228,6 +228,8 @@ public sealed class StoryTalkUI : StoryUI
         m_inShow = true;
         try
         {
+            // A talk that shows no box (a video, a widget) leaves none of the last talk's standing over it.
+            if (!ShowsDialogBox(currentTalk)) dialogUI?.HideNow();
             // 5.
             if (currentTalk.foreground != null) StartCoroutine(ShowForegroundDelay(currentTalk, lastTalk));
             else moveBgAction?.Invoke();
@@ -260,6 +262,9 @@ public sealed class StoryTalkUI : StoryUI
             HideTalk(currentTalk, this.nextTalk);
         }
     }
+
+    static bool ShowsDialogBox(StoryTalk talk) =>
+        talk.foreground?.type is not (ForegroundType.Video or ForegroundType.Prefab) && talk.dialog is { type: not StoryDialogType.None };
 
     void Report(Action<StorySceneAndTalk> endAction, StorySceneAndTalk target)
     {

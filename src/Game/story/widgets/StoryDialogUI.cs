@@ -239,6 +239,24 @@ public sealed class StoryDialogUI : StoryUI
         ShowTapToContinueTips(false, TapToContinueTipsType.TapToContinueTipsTypeIcon);
     }
 
+    /// <summary>Takes the box away at once, mid-animation or not: for a talk that shows none, so no empty box
+    /// stays over its video or widget.</summary>
+    public void HideNow()
+    {
+        if (content) content!.StopAllCoroutines();
+        contentSequence?.Kill();
+        contentSequence = null;
+        isTyping = false;
+        pendingEndAction = null;
+        if (content) content!.ClearText();
+        SetWhite(bgImg, 0f);
+        SetWhite(nameBg, 0f);
+        SetWhite(characterName, 0f);
+        if (bgRT) bgRT!.GameObject.SetActive(false);
+        SelfRect.SizeDelta = new Vector2(SelfRect.SizeDelta.X, CollapsedHeight);
+        ShowTapToContinueTips(false, TapToContinueTipsType.TapToContinueTipsTypeIcon);
+    }
+
     public void ShowTapToContinueTips(bool show, TapToContinueTipsType type)
     {
         if (!show || hasSelections)

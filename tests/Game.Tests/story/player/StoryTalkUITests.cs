@@ -209,6 +209,33 @@ public sealed class StoryTalkUITests : IDisposable
     }
 
     [Fact]
+    public void No_empty_dialog_box_stands_over_a_video_after_a_timed_narration()
+    {
+        StoryTalkUI.LoadVideo = path => new VideoClip(path, 4f);
+        var narration = new StoryTalk { name = "hall.1", dialog = { type = StoryDialogType.Narrator, text = "The photograph slips from the frame..." }, isAutoEnd = true, autoEndTime = 1.5f };
+        var film = VideoTalk("hall.2", autoEnd: true);
+        film.autoEndTime = 3f;
+        var before = new StoryTalk { name = "hall.0", foreground = { character = Lily }, dialog = { text = "And what is this? An old photograph..." } };
+        var after = new StoryTalk { name = "hall.3", dialog = { type = StoryDialogType.Narrator, text = "A faded picture." } };
+        Play(new StoryScene { name = "hall", talks = { before, narration, film, after } });
+        var box = Talk.dialogUI!;
+        Assert.True(m_f.StepUntilWaiting());
+        m_f.Tap();
+        Assert.True(m_f.Host.StepUntil(() => m_f.Shown == film, 240));
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Assert.False(box.IsActiveAndEnabled && box.bgImg!.IsActiveAndEnabled && box.bgImg.Color.A > 0.01f,
+                $"frame {frame} of the video: the box stands at alpha {box.bgImg!.Color.A}");
+            m_f.Host.Step();
+        }
+        // The next talk's box comes back whole with its line.
+        Assert.True(m_f.StepUntilWaiting());
+        Assert.Same(after, m_f.Waiting);
+        Assert.Equal(1f, box.bgImg!.Color.A);
+        Assert.StartsWith("A faded picture.", box.content!.textComponent!.Value, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_missing_video_is_logged_and_its_talk_goes_on_unless_something_else_ends_it()
     {
         StoryTalkUI.LoadVideo = _ => null;
