@@ -73,7 +73,7 @@ public static class CharacterFigure
         new("eyes", new Piece("eyeL", Bone.Head, AttachmentShape.Ellipse, 0.13f, 0.15f, -0.2f, 0f), new Piece("eyeR", Bone.Head, AttachmentShape.Ellipse, 0.13f, 0.15f, 0.2f, 0f)),
         new("shine", new Piece("shineL", Bone.Head, AttachmentShape.Ellipse, 0.045f, 0.045f, -0.22f, 0.03f, Outlined: false), new Piece("shineR", Bone.Head, AttachmentShape.Ellipse, 0.045f, 0.045f, 0.18f, 0.03f, Outlined: false)),
         new("eyelash", new Piece("lashL", Bone.Head, AttachmentShape.Rectangle, 0.22f, 0.03f, -0.2f, 0.09f), new Piece("lashR", Bone.Head, AttachmentShape.Rectangle, 0.22f, 0.03f, 0.2f, 0.09f)),
-        new("eyebrow", new Piece("browL", Bone.Head, AttachmentShape.RoundedRectangle, 0.19f, 0.04f, -0.2f, 0.125f, Outlined: false), new Piece("browR", Bone.Head, AttachmentShape.RoundedRectangle, 0.19f, 0.04f, 0.2f, 0.125f, Outlined: false)),
+        new("eyebrow", new Piece("browL", Bone.Head, AttachmentShape.RoundedRectangle, 0.18f, 0.03f, -0.2f, 0.14f, Outlined: false), new Piece("browR", Bone.Head, AttachmentShape.RoundedRectangle, 0.18f, 0.03f, 0.2f, 0.14f, Outlined: false)),
         // A smile is a red ellipse whose top a skin-coloured one covers.
         new("mouth", new Piece("mouth", Bone.Head, AttachmentShape.Ellipse, 0.22f, 0.12f, 0f, -0.3f, Outlined: false), new Piece("mouthTop", Bone.Head, AttachmentShape.Ellipse, 0.26f, 0.08f, 0f, -0.265f, Outlined: false)),
         new("lips", new Piece("lips", Bone.Head, AttachmentShape.Ellipse, 0.24f, 0.09f, 0f, -0.3f)),
