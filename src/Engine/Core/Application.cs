@@ -66,6 +66,8 @@ public static class Application
         path = Path.GetFullPath(path);
         Directory.CreateDirectory(path);
         s_dataPath = path;
+        // What is logged about this folder's files before its log file opens reaches that file.
+        Log.HoldForLogFile();
     }
 
     public static void Quit() => QuitRequested = true;

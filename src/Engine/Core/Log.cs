@@ -21,6 +21,31 @@ public static class Log
 
     static readonly object s_lock = new();
 
+    /// <summary>A line logged before any log file was open, with the local time it was logged at.</summary>
+    public readonly record struct HeldLine(DateTime Time, string Text, string StackTrace, LogType Type);
+
+    /// <summary>Lines kept for a log file that is not open yet; more than this are not kept.</summary>
+    public const int MaxHeldLines = 256;
+    static List<HeldLine>? s_held;
+
+    /// <summary>Keeps the lines logged from now on (the data folder is chosen: the settings it holds are read before
+    /// the folder's log file opens) until a log file takes them with <see cref="TakeHeld"/>.</summary>
+    public static void HoldForLogFile()
+    {
+        lock (s_lock) s_held = new List<HeldLine>();
+    }
+
+    /// <summary>The lines held since <see cref="HoldForLogFile"/>, oldest first; holding stops.</summary>
+    public static IReadOnlyList<HeldLine> TakeHeld()
+    {
+        lock (s_lock)
+        {
+            var held = s_held ?? new List<HeldLine>();
+            s_held = null;
+            return held;
+        }
+    }
+
     public static void Info(object? message) => Write(LogType.Log, message?.ToString() ?? "Null", null);
     public static void Warning(object? message) => Write(LogType.Warning, message?.ToString() ?? "Null", null);
     public static void Error(object? message) => Write(LogType.Error, message?.ToString() ?? "Null", null);
@@ -57,6 +82,10 @@ public static class Log
     static void Write(LogType type, string text, string? stack)
     {
         stack ??= type is LogType.Error or LogType.Assert ? new StackTrace(2, false).ToString() : "";
+        lock (s_lock)
+        {
+            if (s_held != null && s_held.Count < MaxHeldLines) s_held.Add(new HeldLine(DateTime.Now, text, stack, type));
+        }
         if (WriteToConsole && Rank(type) <= Rank(ConsoleLevel))
         {
             lock (s_lock) Console.Error.WriteLine($"[{Label(type)}] {text}");

@@ -156,4 +156,48 @@ public sealed class ProxyManagerTests : IDisposable
         Assert.Equal(new[] { 3 }, user.Model.FinishTaskIDs);
         Assert.NotNull(user.Model.CurrentCharacter);
     }
+
+    const string GoodFields = "\"DiamondCount\":40,\"LuckyClover\":7,\"LiveCount\":3";
+
+    [Theory]
+    [InlineData("\"CoinCount\":2147483648,\"ChapterID\":2,\"FinishTaskIDs\":[1,2]", "CoinCount", int.MaxValue, 2, new[] { 1, 2 })]
+    [InlineData("\"CoinCount\":1e308,\"ChapterID\":2,\"FinishTaskIDs\":[1,2]", "CoinCount", int.MaxValue, 2, new[] { 1, 2 })]
+    [InlineData("\"CoinCount\":-5,\"ChapterID\":2,\"FinishTaskIDs\":[1,2]", "CoinCount", 0, 2, new[] { 1, 2 })]
+    [InlineData("\"CoinCount\":120,\"ChapterID\":2,\"FinishTaskIDs\":\"1,2\"", "FinishTaskIDs", 120, 2, new int[0])]
+    [InlineData("\"CoinCount\":120,\"FinishTaskIDs\":[1,2]", null, 120, 0, new[] { 1, 2 })]
+    public void A_bad_field_of_the_player_record_takes_its_default_or_clamp_and_the_others_read_back(string fields, string? named, int coins, int chapter, int[] tasks)
+    {
+        string text = "{" + GoodFields + "," + fields + "}";
+        SavePlayerRecord(text);
+        using var log = new LogCapture();
+        var user = m_fx.InitUser();
+        var m = user.Model;
+        Assert.Equal((coins, chapter, 40, 7, 3), (m.CoinCount, m.ChapterID, m.DiamondCount, m.LuckyClover, m.LiveCount));
+        Assert.Equal(tasks, m.FinishTaskIDs);
+        var lines = log.Errors.Concat(log.Warnings).Where(l => l.Contains("CoinCount") || l.Contains("FinishTaskIDs") || l.Contains("ChapterID")).ToList();
+        if (named == null) Assert.Empty(lines);
+        else Assert.Single(lines, l => l.Contains(named));
+        // The mended record is what the store keeps now: the next start reads it without a word.
+        using var again = new LogCapture();
+        ProxyManager.InitProxy();
+        Assert.Equal(coins, ProxyManager.userProxy!.Model.CoinCount);
+        Assert.Empty(again.Errors);
+    }
+
+    [Fact]
+    public void A_player_record_that_is_no_json_is_set_aside_whole()
+    {
+        SavePlayerRecord("{" + GoodFields + ",\"CoinCount\":");
+        using var log = new LogCapture();
+        var user = m_fx.InitUser();
+        Assert.Equal((0, 0, 5), (user.Model.CoinCount, user.Model.DiamondCount, user.Model.LiveCount));
+        Assert.StartsWith("{" + GoodFields, PlayerFixture.Settings.GetString("player-proxy.bad"));
+        Assert.Contains(log.Errors, e => e.Contains("player-proxy.bad") && e.Contains("starting from defaults"));
+    }
+
+    static void SavePlayerRecord(string text)
+    {
+        PlayerFixture.Settings.SetString("player-proxy", text);
+        PlayerFixture.Settings.Save();
+    }
 }

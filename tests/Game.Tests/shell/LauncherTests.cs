@@ -100,6 +100,22 @@ public class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_prefs_entry_read_before_the_log_file_opens_is_in_current_log_in_order_with_its_time()
+    {
+        File.WriteAllText(Path.Combine(m_dir, PlayerPrefs.FileName), "{\"good\":{\"t\":\"i\",\"v\":3},\"broken\":{\"t\":\"i\",\"v\":\"x\"}}");
+        Assert.Equal(3, PlayerPrefs.GetInt("good")); // the settings are read before anything opens the log file
+        Boot();
+        var text = File.ReadAllText(Path.Combine(m_dir, "current.log"));
+        int bad = text.IndexOf("player preference 'broken'", StringComparison.Ordinal);
+        Assert.True(bad >= 0, text);
+        Assert.True(bad < text.IndexOf(MainController.Banner("Start"), StringComparison.Ordinal), "the early line comes after later ones");
+        var line = text[..bad];
+        line = line[(line.LastIndexOf('\n') + 1)..];
+        Assert.Matches(@"^\[\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3}\]\[Error\] $", line);
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(text, "player preference 'broken'"));
+    }
+
+    [Fact]
     public void The_framework_converter_is_the_games()
     {
         Boot();

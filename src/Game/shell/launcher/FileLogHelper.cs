@@ -32,8 +32,13 @@ public sealed class FileLogHelper : IDisposable
         var dir = (folder ?? "").Replace('\\', '/').TrimEnd('/');
         CurrentLogPath = dir + "/current.log";
         PreviousLogPath = dir + "/previous.log";
+        lock (m_lock)
+        {
+            Rotate();
+            // The lines logged before the file opened (the settings' load among them) come first, with their times.
+            foreach (var line in Log.TakeHeld()) Append(line.Time, line.Text, line.StackTrace, line.Type);
+        }
         Log.MessageReceived += OnLogMessageReceived;
-        lock (m_lock) Rotate();
     }
 
     /// <summary>Stops mirroring (the sink normally lives as long as the process).</summary>
@@ -59,23 +64,29 @@ public sealed class FileLogHelper : IDisposable
     void OnLogMessageReceived(string logMessage, string stackTrace, LogType type)
     {
         if (m_disposed) return;
+        DateTime time;
+        try { time = m_clock(); }
+        catch (Exception) { return; }
+        // Messages may come from any thread; one record is written whole before the next.
+        lock (m_lock) Append(time, logMessage, stackTrace, type);
+    }
+
+    // Under m_lock.
+    void Append(DateTime time, string logMessage, string stackTrace, LogType type)
+    {
         try
         {
             var record = string.Format("[{0}][{1}] {2}{4}{3}{4}",
-                m_clock().ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture),
+                time.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture),
                 type.ToString(),
                 string.IsNullOrEmpty(logMessage) ? "<Empty Message>" : logMessage,
                 string.IsNullOrEmpty(stackTrace) ? "<Empty StackTrace>" : stackTrace,
                 Environment.NewLine);
             var bytes = s_utf8.GetBytes(record);
-            // Messages may come from any thread; one record is written whole before the next.
-            lock (m_lock)
-            {
-                var info = new FileInfo(CurrentLogPath);
-                if (info.Exists && info.Length > 0 && info.Length + bytes.Length > MaxCurrentLogBytes) Rotate();
-                using var stream = new FileStream(CurrentLogPath, FileMode.Append, FileAccess.Write, FileShare.Read);
-                stream.Write(bytes);
-            }
+            var info = new FileInfo(CurrentLogPath);
+            if (info.Exists && info.Length > 0 && info.Length + bytes.Length > MaxCurrentLogBytes) Rotate();
+            using var stream = new FileStream(CurrentLogPath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            stream.Write(bytes);
         }
         catch (Exception)
         {
