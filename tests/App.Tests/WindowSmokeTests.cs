@@ -55,7 +55,7 @@ public class WindowSmokeTests
     }
 
     [DisplayFact]
-    public async Task A_damaged_shell_table_shows_the_try_again_panel_over_the_launch_page()
+    public async Task A_damaged_shell_table_shows_the_damaged_files_panel_over_the_launch_page()
     {
         var dir = Path.Combine(Path.GetTempPath(), "sh-damaged-" + Guid.NewGuid().ToString("N"));
         var content = Path.Combine(dir, "content");
@@ -73,6 +73,7 @@ public class WindowSmokeTests
 
         Assert.Contains("Start-up could not load DataTable.Sound", log);
         Assert.Contains("Sound.bytes", log);
+        Assert.Contains("the game's files are damaged", log);
         // The page's corner is cream (#FDF3E1) when nothing covers it; the panel's dim darkens the whole window,
         // and the panel itself is cream again in the middle.
         int corner = PngVariety.Pixel(png, 10, 120);

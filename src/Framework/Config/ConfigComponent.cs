@@ -34,6 +34,7 @@ public class ConfigComponent : FrameworkComponent
         var info = (LoadInfo)userData!;
         var events = FrameworkHost.Get<EventComponent>();
         string? error = null;
+        bool damaged = false;
         if (Helper == null) error = "no configuration parser is set";
         else
         {
@@ -42,12 +43,13 @@ public class ConfigComponent : FrameworkComponent
                 if (!Helper.LoadConfig(assetName, asset, info.UserData)) error = $"Load config failure in config helper, asset name '{assetName}'.";
             }
             catch (Exception e) { error = e.Message; }
+            damaged = error != null;
             try { Helper.ReleaseConfigAsset(asset); } catch (Exception e) { Log.Exception(e, "releasing a config asset"); }
         }
         if (error == null)
             events.Fire(this, LoadConfigSuccessEventArgs.Create(assetName, Time.RealtimeSinceStartup - info.StartTime, info.UserData));
         else
-            events.Fire(this, LoadConfigFailureEventArgs.Create(assetName, error, info.UserData));
+            events.Fire(this, LoadConfigFailureEventArgs.Create(assetName, error, info.UserData, damaged));
     }
 
     void OnFailed(string assetName, LoadResourceStatus status, string errorMessage, object? userData)

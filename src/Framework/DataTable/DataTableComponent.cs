@@ -45,6 +45,7 @@ public class DataTableComponent : FrameworkComponent
         var info = (LoadInfo)userData!;
         FrameworkHost.Get<ResourceComponent>().UnloadAsset(asset);
         string? error = null;
+        bool damaged = false;
         try
         {
             var table = Parse(info.RowType, info.Name, assetName, (TextAsset)asset);
@@ -53,7 +54,11 @@ public class DataTableComponent : FrameworkComponent
             else
                 m_tables[(info.RowType, info.Name)] = table;
         }
-        catch (Exception e) { error = e.Message; }
+        catch (Exception e)
+        {
+            error = e.Message;
+            damaged = true;
+        }
         var events = FrameworkHost.Get<EventComponent>();
         if (error == null)
         {
@@ -61,7 +66,7 @@ public class DataTableComponent : FrameworkComponent
             return;
         }
         Log.Error($"Can not load data table '{assetName}': {error}");
-        events.Fire(this, LoadDataTableFailureEventArgs.Create(assetName, error, info.UserData));
+        events.Fire(this, LoadDataTableFailureEventArgs.Create(assetName, error, info.UserData, damaged));
     }
 
     void OnAssetFailed(string assetName, LoadResourceStatus status, string errorMessage, object? userData)

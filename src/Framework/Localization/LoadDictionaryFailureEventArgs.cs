@@ -9,13 +9,16 @@ public sealed class LoadDictionaryFailureEventArgs : GameEventArgs
     public string DictionaryAssetName { get; private set; } = "";
     public string ErrorMessage { get; private set; } = "";
     public object? UserData { get; private set; }
+    /// <summary>The file was read but its content does not parse: asking for it again cannot help.</summary>
+    public bool Damaged { get; private set; }
 
-    public static LoadDictionaryFailureEventArgs Create(string dictionaryAssetName, string errorMessage, object? userData)
+    public static LoadDictionaryFailureEventArgs Create(string dictionaryAssetName, string errorMessage, object? userData, bool damaged = false)
     {
         var e = ReferencePool.Acquire<LoadDictionaryFailureEventArgs>();
         e.DictionaryAssetName = dictionaryAssetName;
         e.ErrorMessage = errorMessage;
         e.UserData = userData;
+        e.Damaged = damaged;
         return e;
     }
 
@@ -24,5 +27,6 @@ public sealed class LoadDictionaryFailureEventArgs : GameEventArgs
         DictionaryAssetName = "";
         ErrorMessage = "";
         UserData = null;
+        Damaged = false;
     }
 }

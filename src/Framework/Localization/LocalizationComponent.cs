@@ -48,6 +48,7 @@ public class LocalizationComponent : FrameworkComponent
         var info = (LoadInfo)userData!;
         var events = FrameworkHost.Get<EventComponent>();
         string? error = null;
+        bool damaged = false;
         if (Helper == null) error = "no dictionary parser is set";
         else
         {
@@ -56,12 +57,13 @@ public class LocalizationComponent : FrameworkComponent
                 if (!Helper.LoadDictionary(assetName, asset, info.UserData)) error = $"Load dictionary failure in localization helper, asset name '{assetName}'.";
             }
             catch (Exception e) { error = e.Message; }
+            damaged = error != null;
             try { Helper.ReleaseDictionaryAsset(asset); } catch (Exception e) { Log.Exception(e, "releasing a dictionary asset"); }
         }
         if (error == null)
             events.Fire(this, LoadDictionarySuccessEventArgs.Create(assetName, Time.RealtimeSinceStartup - info.StartTime, info.UserData));
         else
-            events.Fire(this, LoadDictionaryFailureEventArgs.Create(assetName, error, info.UserData));
+            events.Fire(this, LoadDictionaryFailureEventArgs.Create(assetName, error, info.UserData, damaged));
     }
 
     void OnFailed(string assetName, LoadResourceStatus status, string errorMessage, object? userData)

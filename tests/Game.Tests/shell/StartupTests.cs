@@ -234,6 +234,9 @@ public sealed class StartupTests : IDisposable
         F.Preload.LaunchFinish();
         F.Host.Step(2);
         Assert.True(NetworkErrorUI.Instance!.IsShown);
+        // A file that could not be had (not one that is damaged) may come on another try: the try-again stays.
+        Assert.False(NetworkErrorUI.Instance.ShowsDamagedFiles);
+        Assert.True(NetworkErrorUI.Instance.Transform.Find(NetworkErrorUI.AgainPath)!.GameObject.ActiveInHierarchy);
         Assert.IsType<ProcedurePreload>(F.Current);
 
         File.Move(hidden + ".away", hidden);
@@ -250,7 +253,7 @@ public sealed class StartupTests : IDisposable
     public static TheoryData<string, string> DamagedShellFiles()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var table in new[] { "UIForm", "Item", "StoryLine", "TaskList", "Sound", "Scene", "GameConfig" })
+        foreach (var table in new[] { "UIForm", "Item", "StoryLine", "TaskList", "Sound", "Scene", "GameConfig", "SkinList" })
             foreach (var damage in new[] { "empty", "halved", "garbage" }) cases.Add(table + ".bytes", damage);
         cases.Add("GlobalConfig.csv", "garbage");
         cases.Add("AssetTable.xml", "garbage");
@@ -259,7 +262,7 @@ public sealed class StartupTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedShellFiles))]
-    public void A_damaged_shell_file_shows_the_try_again_panel_at_once_and_the_log_names_it(string file, string damage)
+    public void A_damaged_shell_file_says_the_games_files_are_damaged_at_once_offers_no_try_again_and_the_log_names_it(string file, string damage)
     {
         UseContentCopy(dir =>
         {
@@ -286,13 +289,21 @@ public sealed class StartupTests : IDisposable
         // Drawn over the launch page, whose form sorts in the dialog group.
         var drawn = Engine.UI.Canvas.DrawnCanvases.Select(c => c.GameObject).ToList();
         Assert.True(drawn.IndexOf(panel.GameObject) > drawn.FindIndex(g => g.GetComponent<LaunchPage>() != null), "the panel is drawn under the launch page");
-        Assert.Contains(F.Log.Warnings, w => w.StartsWith("Start-up could not load", StringComparison.Ordinal) && w.Contains(file));
 
-        // Its try-again asks for the file again; still damaged, the panel comes back.
-        int errors = F.Log.Errors.Count();
-        panel.OnClickAgainBtn();
-        Assert.True(F.StepUntil(() => panel.IsShown, 5), "the panel did not come back");
-        Assert.True(F.Log.Errors.Count() > errors);
+        // It says what is wrong in the player's words, and offers no try-again (the file stays damaged) but to close the game.
+        Assert.True(panel.ShowsDamagedFiles);
+        string Text(string path) => panel.Transform.Find(path)!.GetComponent<Engine.UI.Text>()!.Value;
+        Assert.Contains("damaged", Text(NetworkErrorUI.TitlePath));
+        Assert.Contains("Reinstall or repair", Text(NetworkErrorUI.MessagePath));
+        Assert.DoesNotContain("connection", Text(NetworkErrorUI.MessagePath));
+        Assert.False(panel.Transform.Find(NetworkErrorUI.AgainPath)!.GameObject.ActiveInHierarchy);
+        Assert.False(panel.Transform.Find(NetworkErrorUI.ClosePath)!.GameObject.ActiveInHierarchy);
+        Assert.True(panel.Transform.Find(NetworkErrorUI.QuitPath)!.GameObject.ActiveInHierarchy);
+        Assert.Contains(F.Log.Errors, e => e.StartsWith("Start-up could not load", StringComparison.Ordinal) && e.Contains("files are damaged") && e.Contains(file));
+        Assert.DoesNotContain(F.Log.Warnings, w => w.Contains("try again"));
+
+        panel.OnClickQuitBtn();
+        Assert.True(Application.QuitRequested);
     }
 
     [Fact]

@@ -229,6 +229,10 @@ public static class LaunchPageTemplate
         again.OnClick.AddListener(panelUi.OnClickAgainBtn);
         var close = FormBuilder.TextButton(panel.RectTransform, "CloseBtn", "Art/UI/button_secondary", "X", 48, new Vector2(100, 100), new Vector2(370, 280));
         close.OnClick.AddListener(panelUi.OnClickCloseBtn);
+        // Shown instead of both when the game's own files are damaged.
+        var quit = FormBuilder.TextButton(panel.RectTransform, "QuitBtn", "Art/UI/button_primary", "Close game", 48, new Vector2(440, 140), new Vector2(0, -140));
+        quit.OnClick.AddListener(panelUi.OnClickQuitBtn);
+        quit.GameObject.SetActive(false);
         _ = Outline;
         dim.GameObject.SetActive(false);
         return root;

@@ -52,6 +52,9 @@ public sealed class ProcedurePreload : ProcedureBase
     readonly Dictionary<string, string> m_FlagOfAsset = new(StringComparer.Ordinal);
     // Flag keys of items that failed, kept so that try-again asks for exactly these again.
     readonly List<string> m_Failed = new();
+    // Of those, the ones whose file was read but does not parse, and the file of each failed item.
+    readonly HashSet<string> m_Damaged = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> m_FailedFiles = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> m_FailReasons = new(StringComparer.Ordinal);
     float m_process;
     int excelLoadedIndex;
@@ -120,6 +123,8 @@ public sealed class ProcedurePreload : ProcedureBase
         m_FlagOfAsset.Clear();
         m_Failed.Clear();
         m_FailReasons.Clear();
+        m_Damaged.Clear();
+        m_FailedFiles.Clear();
         Setting.Save();
         PreloadResources();
     }
@@ -179,7 +184,7 @@ public sealed class ProcedurePreload : ProcedureBase
                 {
                     // Text that is no asset table would leave every id unknown: count it as a failed load.
                     Log.Error(string.Format("Can not load AssetTable '{0}' from '{1}' with error message '{2}'.", assetTableName, assetName, "the asset table does not parse"));
-                    Fail(key, assetName, "the asset table does not parse");
+                    Fail(key, assetName, "the asset table does not parse", damaged: true);
                     return;
                 }
                 m_LoadedFlag[key] = true;
@@ -280,7 +285,17 @@ public sealed class ProcedurePreload : ProcedureBase
     void ShowLoadError()
     {
         m_ErrorShown = true;
-        Log.Warning($"Start-up could not load {string.Join("; ", m_Failed.Select(k => m_FailReasons.TryGetValue(k, out var why) ? k + " (" + why + ")" : k))}; asking the player to try again");
+        string what = string.Join("; ", m_Failed.Select(k => m_FailReasons.TryGetValue(k, out var why) ? k + " (" + why + ")" : k));
+        var damaged = m_Failed.Where(m_Damaged.Contains).ToList();
+        if (damaged.Count > 0)
+        {
+            // A shipped file that was read but does not parse stays so on every try: the player is told to
+            // reinstall instead of being offered a try-again that cannot succeed.
+            Log.Error($"Start-up could not load {what}; the game's files are damaged ({string.Join(", ", damaged.Select(k => m_FailedFiles.GetValueOrDefault(k, k)))}), asking the player to reinstall or repair the game");
+            NetworkErrorUI.Ensure().ShowDamagedFiles();
+            return;
+        }
+        Log.Warning($"Start-up could not load {what}; asking the player to try again");
         NetworkErrorUI.Ensure().Show(RetryFailed, RetryFailed);
     }
 
@@ -290,6 +305,7 @@ public sealed class ProcedurePreload : ProcedureBase
         m_ErrorShown = false;
         var failed = m_Failed.ToArray();
         m_Failed.Clear();
+        m_Damaged.ExceptWith(failed);
         foreach (var key in failed)
         {
             int dot = key.IndexOf('.');
@@ -304,10 +320,15 @@ public sealed class ProcedurePreload : ProcedureBase
         }
     }
 
-    void Fail(string key, string? file = null, string? reason = null)
+    void Fail(string key, string? file = null, string? reason = null, bool damaged = false)
     {
         if (!m_Failed.Contains(key)) m_Failed.Add(key);
-        if (file != null) m_FailReasons[key] = $"'{file}': {reason}";
+        if (file != null)
+        {
+            m_FailReasons[key] = $"'{file}': {reason}";
+            m_FailedFiles[key] = file;
+        }
+        if (damaged) m_Damaged.Add(key);
     }
 
     bool IsMine(object? userData) => ReferenceEquals(userData, this);
@@ -327,7 +348,7 @@ public sealed class ProcedurePreload : ProcedureBase
         if (!IsMine(ne.UserData)) return;
         var key = FlagOf(ne.ConfigAssetName);
         Log.Error(string.Format("Can not load config '{0}' from '{1}' with error message '{2}'.", NameOf(key), ne.ConfigAssetName, ne.ErrorMessage));
-        if (key != null) Fail(key, ne.ConfigAssetName, ne.ErrorMessage);
+        if (key != null) Fail(key, ne.ConfigAssetName, ne.ErrorMessage, ne.Damaged);
     }
 
     void OnLoadDataTableSuccess(object? sender, GameEventArgs e)
@@ -346,7 +367,7 @@ public sealed class ProcedurePreload : ProcedureBase
         if (!IsMine(ne.UserData)) return;
         var key = FlagOf(ne.DataTableAssetName);
         Log.Error(string.Format("Can not load data table '{0}' from '{1}' with error message '{2}'.", NameOf(key), ne.DataTableAssetName, ne.ErrorMessage));
-        if (key != null) Fail(key, ne.DataTableAssetName, ne.ErrorMessage);
+        if (key != null) Fail(key, ne.DataTableAssetName, ne.ErrorMessage, ne.Damaged);
     }
 
     void OnLoadDictionarySuccess(object? sender, GameEventArgs e)
@@ -362,7 +383,7 @@ public sealed class ProcedurePreload : ProcedureBase
         if (!IsMine(ne.UserData)) return;
         var key = FlagOf(ne.DictionaryAssetName);
         Log.Error(string.Format("Can not load dictionary '{0}' from '{1}' with error message '{2}'.", NameOf(key), ne.DictionaryAssetName, ne.ErrorMessage));
-        if (key != null) Fail(key, ne.DictionaryAssetName, ne.ErrorMessage);
+        if (key != null) Fail(key, ne.DictionaryAssetName, ne.ErrorMessage, ne.Damaged);
     }
 
     void OnOpenUIFormSuccess(object? sender, GameEventArgs e)
