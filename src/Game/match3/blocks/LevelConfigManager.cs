@@ -206,7 +206,7 @@ public partial class LevelConfigManager : MonoBehaviour
         if (path == null || !File.Exists(path)) return null;
         string text = CandyLevelFile.ReadFileText(path);
         if (text.Length == 0) return null;
-        var level = CandyLevelFile.Parse(text);
+        var level = CandyLevelFile.ParsePlayable(text);
         Log.Info($"LevelConfigManager: level file {n} read from the pack at {path}");
         return level;
     }
@@ -241,7 +241,7 @@ public partial class LevelConfigManager : MonoBehaviour
             Log.Warning($"level file '{path}' is missing");
             return null;
         }
-        var level = CandyLevelFile.TryParse(asset.Text, out string error);
+        var level = CandyLevelFile.TryParsePlayable(asset.Text, out string error);
         if (level == null) Log.Error($"level file '{path}' was rejected: {error}");
         return level;
     }

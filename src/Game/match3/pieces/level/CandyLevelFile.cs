@@ -133,6 +133,50 @@ public static class CandyLevelFile
         }
     }
 
+    /// <summary>Colours a board needs to deal without a match: each cell may rule out the colour of the pair to its
+    /// left and of the pair above it, and one must be left.</summary>
+    public const int MinColours = 3;
+
+    /// <summary>A level to play, as <see cref="Parse"/>, which also must be winnable and dealable: at least one goal,
+    /// no goal amount beyond a whole board cleared at every move or second of the limit, and enough colours.</summary>
+    public static CandyLevel ParsePlayable(string json)
+    {
+        var level = Parse(json);
+        CheckPlayable(level);
+        return level;
+    }
+
+    /// <summary>As <see cref="ParsePlayable"/>, or null with the reason.</summary>
+    public static CandyLevel? TryParsePlayable(string json, out string error)
+    {
+        try
+        {
+            error = "";
+            return ParsePlayable(json);
+        }
+        catch (CandyLevelFormatException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    static void CheckPlayable(CandyLevel level)
+    {
+        if (level.goals == null || level.goals.Count == 0)
+            throw new CandyLevelFormatException($"goals: {(level.goals == null ? "null" : "none")}; a level needs at least one goal");
+        long most = (long)level.width * level.height * Math.Max(1, level.limit);
+        for (int i = 0; i < level.goals.Count; i++)
+        {
+            var goal = level.goals[i] ?? throw new CandyLevelFormatException($"goal {i}: null");
+            if (goal.Target is int amount && (amount < 0 || amount > most))
+                throw new CandyLevelFormatException($"goal {i} ({goal.GetType().Name}): amount {amount} can never be collected on a {level.width} x {level.height} board with a limit of {level.limit}");
+        }
+        int colours = level.availableColors?.Distinct().Count() ?? 0;
+        if (colours < MinColours)
+            throw new CandyLevelFormatException($"availableColors: {colours} colours; a board needs at least {MinColours} to deal without a match");
+    }
+
     /// <summary>The level of the document, or null with the reason.</summary>
     public static CandyLevel? TryParse(string json, out string error)
     {

@@ -7,6 +7,9 @@ public abstract class CandyGoal
 {
     public abstract bool IsComplete(CandyGameState state);
 
+    /// <summary>The amount the goal asks for; null for a goal without one (coins until the end, every cloud).</summary>
+    public virtual int? Target => null;
+
     public abstract string GetLeftAmountString(CandyGameState state);
 
     /// <summary>Raises the target (goals offered during the level).</summary>

@@ -5,6 +5,7 @@ public class CollectCandyGoal : CandyGoal
 {
     public CandyColor candyType;
     public int amount;
+    public override int? Target => amount;
 
     public override bool IsComplete(CandyGameState state) => Count(state.collectedCandies, candyType) >= amount;
 

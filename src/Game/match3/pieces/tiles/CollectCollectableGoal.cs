@@ -5,6 +5,7 @@ public class CollectCollectableGoal : CandyGoal
 {
     public CollectableType collectableType;
     public int amount;
+    public override int? Target => amount;
 
     public override bool IsComplete(CandyGameState state) => Count(state.collectedCollectables, collectableType) >= amount;
 

@@ -5,6 +5,7 @@ public class CollectCoverGoal : CandyGoal
 {
     public CoverType coverType;
     public int amount;
+    public override int? Target => amount;
 
     public override bool IsComplete(CandyGameState state) => Count(state.collectedCovers, coverType) >= amount;
 

@@ -5,6 +5,7 @@ public class CollectElementGoal : CandyGoal
 {
     public ElementType elementType;
     public int amount;
+    public override int? Target => amount;
 
     public override bool IsComplete(CandyGameState state) => Count(state.collectedElements, elementType) >= amount;
 

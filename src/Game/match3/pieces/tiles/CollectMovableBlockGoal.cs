@@ -8,6 +8,7 @@ public class CollectMovableBlockGoal : CandyGoal
 {
     public MovableBlockType blockType;
     public int amount;
+    public override int? Target => amount;
 
     /// <summary>The stage whose count completes the goal.</summary>
     public MovableBlockType CompletionType => blockType switch

@@ -5,6 +5,7 @@ public class CollectObstacleGoal : CandyGoal
 {
     public BigObjectKind obstacleType;
     public int amount;
+    public override int? Target => amount;
 
     public override bool IsComplete(CandyGameState state) => Count(state.collectedObstacle, obstacleType) >= amount;
 

@@ -5,6 +5,7 @@ public class CollectSpecialBlockGoal : CandyGoal
 {
     public SpecialBlockType specialBlockType;
     public int amount;
+    public override int? Target => amount;
 
     public override bool IsComplete(CandyGameState state) => Count(state.collectedSpecialBlocks, specialBlockType) >= amount;
 

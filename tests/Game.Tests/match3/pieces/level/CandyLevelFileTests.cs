@@ -205,4 +205,55 @@ public sealed class CandyLevelFileTests
             Assert.Contains("larger than", endless);
         }
     }
+
+    /// <summary>Shipped level 1 (a 9 x 9 board, 20 moves, 10 red candies, six colours) with one part replaced.</summary>
+    static string LevelOneWith(string part, string json)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Engine.Application.ContentPath, "CandyLevels/Normal/1.json")))!.AsObject();
+        if (part == "amount") root["goals"]![0]!["amount"] = System.Text.Json.Nodes.JsonNode.Parse(json);
+        else root[part] = System.Text.Json.Nodes.JsonNode.Parse(json);
+        return root.ToJsonString();
+    }
+
+    [Theory]
+    [InlineData("goals", "null", "goals: none")]
+    [InlineData("goals", "[]", "goals: none")]
+    [InlineData("amount", "2147483647", "amount 2147483647 can never be collected")]
+    [InlineData("amount", "1621", "amount 1621 can never be collected")]
+    [InlineData("availableColors", "[]", "availableColors: 0 colours")]
+    [InlineData("availableColors", "[\"Red\",\"Blue\",\"Red\"]", "availableColors: 2 colours")]
+    public void A_level_that_could_never_be_won_or_dealt_is_refused_with_the_reason(string part, string json, string reason)
+    {
+        string text = LevelOneWith(part, json);
+        Assert.NotNull(CandyLevelFile.TryParse(text, out _)); // a well-formed file all the same
+        Assert.Null(CandyLevelFile.TryParsePlayable(text, out string error));
+        Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData("amount", "1620")] // a whole board at every move: the most the limit allows
+    [InlineData("availableColors", "[\"Red\",\"Blue\",\"Green\"]")]
+    public void A_level_at_the_edge_of_playable_is_kept(string part, string json) =>
+        Assert.NotNull(CandyLevelFile.TryParsePlayable(LevelOneWith(part, json), out _));
+
+    [Fact]
+    public void The_loader_refuses_such_a_shipped_file_with_one_line_and_gives_no_level()
+    {
+        var old = Engine.Application.ContentPath;
+        var copy = Path.Combine(Path.GetTempPath(), "levels-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(copy, "CandyLevels/Normal"));
+            File.WriteAllText(Path.Combine(copy, "CandyLevels/Normal/1.json"), LevelOneWith("goals", "null"));
+            Engine.Application.ContentPath = copy;
+            using var log = new Game.Tests.Shell.LogCapture();
+            Assert.Null(Game.Match3.Blocks.LevelConfigManager.LoadBuiltIn("CandyLevels/Normal/1"));
+            Assert.Single(log.Errors, e => e.Contains("CandyLevels/Normal/1") && e.Contains("goals: none"));
+        }
+        finally
+        {
+            Engine.Application.ContentPath = old;
+            Directory.Delete(copy, true);
+        }
+    }
 }

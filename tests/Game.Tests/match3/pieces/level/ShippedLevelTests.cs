@@ -64,7 +64,7 @@ public sealed class ShippedLevelTests
         Assert.NotEmpty(files);
         foreach (string file in files)
         {
-            var level = CandyLevelFile.TryParse(File.ReadAllText(file), out string error);
+            var level = CandyLevelFile.TryParsePlayable(File.ReadAllText(file), out string error);
             Assert.True(level != null, file + ": " + error);
             Assert.NotEmpty(level!.goals);
         }
