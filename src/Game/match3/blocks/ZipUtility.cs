@@ -9,7 +9,8 @@ namespace Game.Match3.Blocks;
 /// <summary>
 /// Writes zip archives from files and folders, and extracts an archive held in memory into a folder over several
 /// frames. Level packs are downloaded, so extraction trusts no entry name: every target must resolve inside the
-/// output folder, and an archive larger than the limits below is refused whole.
+/// output folder (an entry that would not is skipped and fails the extraction), no link found inside the folder is
+/// followed, and an archive larger than the limits below is refused whole.
 /// </summary>
 public static class ZipUtility
 {
@@ -279,7 +280,14 @@ public static class ZipUtility
             string? target = Target(name);
             if (target == null)
             {
-                Log.Warning("[ZipUtility.UnzipFile]: entry outside the output folder skipped: " + name);
+                // Its file is missing from what was extracted: the archive counts as damaged.
+                Log.Error("[ZipUtility.UnzipFile]: entry outside the output folder skipped, the archive is damaged: " + name);
+                m_failed = true;
+                return true;
+            }
+            if (!ClearLinks(target))
+            {
+                m_failed = true;
                 return true;
             }
             if (entry.IsDirectory)
@@ -314,13 +322,41 @@ public static class ZipUtility
             return full.StartsWith(m_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
         }
 
+        /// <summary>
+        /// Removes any symbolic link on the way from the output folder to <paramref name="target"/> (the target
+        /// included): a link planted inside the folder is never followed out of it. False when one cannot be removed.
+        /// </summary>
+        bool ClearLinks(string target)
+        {
+            string at = m_root;
+            foreach (string part in Path.GetRelativePath(m_root, target).Split(Path.DirectorySeparatorChar))
+            {
+                at = Path.Combine(at, part);
+                try
+                {
+                    if (new FileInfo(at).LinkTarget == null) continue;
+                    Log.Warning("[ZipUtility.UnzipFile]: a link inside the output folder is removed, not followed: " + at);
+                    File.Delete(at);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error("[ZipUtility.UnzipFile]: a link inside the output folder cannot be removed: " + e.Message);
+                    return false;
+                }
+            }
+            return true;
+        }
+
         bool Write(ZipArchiveEntry zipped, string target)
         {
             FileStream? file = null;
+            // A fresh file of its own name (created, never opened through whatever is there), renamed over the target:
+            // the rename replaces a link rather than writing through it.
+            string fresh = target + "." + Guid.NewGuid().ToString("N") + ".part";
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                file = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.None);
+                file = new FileStream(fresh, FileMode.CreateNew, FileAccess.Write, FileShare.None);
                 using var data = zipped.Open();
                 while (true)
                 {
@@ -330,11 +366,18 @@ public static class ZipUtility
                     if (m_written > MaxExtractedBytes) throw new InvalidDataException($"the archive holds more than {MaxExtractedBytes} bytes");
                     file.Write(m_buffer, 0, n);
                 }
+                file.Dispose();
+                file = null;
+                File.Move(fresh, target, overwrite: true);
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or NotSupportedException)
             {
                 Log.Error("[ZipUtility.UnzipFile]: " + e.Message);
+                file?.Dispose();
+                file = null;
+                try { File.Delete(fresh); }
+                catch (Exception de) when (de is IOException or UnauthorizedAccessException) { }
                 return false;
             }
             finally

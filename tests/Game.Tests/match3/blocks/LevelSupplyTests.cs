@@ -247,6 +247,31 @@ public sealed class LevelSupplyTests : NetFixture
     }
 
     [Fact]
+    public void A_pack_with_an_entry_outside_its_folder_is_not_installed_and_leaves_no_files()
+    {
+        var memory = new MemoryStream();
+        using (var zip = new System.IO.Compression.ZipArchive(memory, System.IO.Compression.ZipArchiveMode.Create, leaveOpen: true))
+            foreach (var (name, text) in new[] { ("Normal/1.json", File.ReadAllText(Path.Combine(LevelPackDebug.DefaultFolder, "Normal", "1.json"))), ("../escaped.json", "{}") })
+            {
+                using var writer = new StreamWriter(zip.CreateEntry(name).Open());
+                writer.Write(text);
+            }
+        byte[] pack = memory.ToArray();
+        string md5 = Md5Of(pack);
+        var manager = StartSupply();
+        manager.InitConfig(new LevelPreConfig { version = 2, md5 = md5, url = Server.ServeFile("/p.zip", pack) });
+        StepUntil(() => m_log.Errors.Any(e => e.Contains("did not extract completely", StringComparison.Ordinal)), realSeconds: 20);
+        Host.Step(2);
+
+        Assert.Equal("", manager.localConfig.md5);
+        Assert.False(Directory.Exists(DataPath(md5)));
+        Assert.False(Directory.Exists(DataPath(md5 + LevelConfigManager.TempSuffix)));
+        Assert.Empty(Directory.GetFiles(Dir, "escaped.json", SearchOption.AllDirectories));
+        Assert.False(File.Exists(DataPath(LevelConfigManager.ConfigFileName)));
+        Assert.Equal(20, LevelConfigManager.LoadCandyLevelConfig(1)!.limit);
+    }
+
+    [Fact]
     public void An_extraction_cut_off_midway_leaves_the_old_pack_in_force()
     {
         string src = DataPath("src");

@@ -109,13 +109,37 @@ public sealed class ZipUtilityTests : IDisposable
     [InlineData("a\\..\\x.json")]
     [InlineData("sub/../../x.json")]
     [InlineData("C:/x.json")]
-    public void An_entry_that_would_leave_the_output_folder_writes_nothing(string name)
+    public void An_entry_that_would_leave_the_output_folder_writes_nothing_and_fails_the_extraction(string name)
     {
         var listener = new Listener();
         ZipUtility.UnzipFile(Archive(name, "ok.json"), Out, "", listener);
         Assert.Equal([Path.Combine(Out, "ok.json")], Directory.GetFiles(Out, "*", SearchOption.AllDirectories));
         Assert.Empty(Directory.GetFiles(m_dir, "x.json", SearchOption.AllDirectories));
+        // A file of the archive is missing from what came out: the archive is damaged.
+        Assert.Equal([false], listener.Results);
+    }
+
+    [Fact]
+    public void A_link_planted_in_the_output_folder_is_not_followed()
+    {
+        string outside = Path.Combine(m_dir, "outside");
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "victim.txt"), "keep");
+        Directory.CreateDirectory(Out);
+        File.CreateSymbolicLink(Path.Combine(Out, "a.json"), Path.Combine(outside, "victim.txt"));
+        Directory.CreateSymbolicLink(Path.Combine(Out, "sub"), outside);
+
+        var listener = new Listener();
+        ZipUtility.UnzipFile(Archive("a.json", "sub/b.json"), Out, "", listener);
+
         Assert.Equal([true], listener.Results);
+        Assert.Equal("keep", File.ReadAllText(Path.Combine(outside, "victim.txt")));
+        Assert.Equal(["victim.txt"], Directory.GetFiles(outside).Select(Path.GetFileName));
+        Assert.Null(new FileInfo(Path.Combine(Out, "a.json")).LinkTarget);
+        Assert.Null(new DirectoryInfo(Path.Combine(Out, "sub")).LinkTarget);
+        Assert.Equal("data of a.json", File.ReadAllText(Path.Combine(Out, "a.json")));
+        Assert.Equal("data of sub/b.json", File.ReadAllText(Path.Combine(Out, "sub", "b.json")));
+        Assert.Empty(Directory.GetFiles(Out, "*.part", SearchOption.AllDirectories));
     }
 
     [Fact]
