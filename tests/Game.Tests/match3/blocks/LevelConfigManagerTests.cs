@@ -125,7 +125,8 @@ public sealed class LevelConfigManagerTests : IDisposable
         return path;
     }
 
-    const string PackLevel = "{\"id\":77,\"width\":1,\"height\":1,\"tiles\":[{}],\"limit\":3}";
+    const string PackLevel = "{\"id\":77,\"width\":1,\"height\":1,\"tiles\":[{}],\"limit\":3,"
+        + "\"goals\":[{\"$type\":\"Quilvane.Game.Common.CollectCandyGoal\",\"candyType\":\"Red\",\"amount\":1}],\"availableColors\":[\"Red\",\"Blue\",\"Green\"]}";
 
     [Fact]
     public void With_the_experiment_on_a_downloaded_level_comes_first_and_a_bad_one_falls_back_to_the_shipped_file()
