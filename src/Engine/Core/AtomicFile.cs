@@ -4,12 +4,13 @@ using System.Threading;
 namespace Engine;
 
 /// <summary>
-/// Writes files so that a crash mid-write never leaves a half file: temporary file, then rename over the old one.
-/// The rename happens before the call returns, so a kill of the game after it loses nothing; the wait for the disk
-/// itself (fsync) is left to a background thread, so a save in the middle of play does not stall the frame.
-/// The saves made at the end of a frame may instead be handed to a writer thread (<see cref="WriteAtFrameEnd"/>)
-/// while the window host draws and presents the frame; it waits for them (<see cref="CompleteFrameWrites"/>) before
-/// the next frame, so once a frame is over its saves are in place as before.
+/// Writes files so that a crash or a power cut mid-write never leaves a half or empty file: temporary file, its
+/// data flushed to the disk, then rename over the old one. The rename happens before the call returns, so a kill of
+/// the game after it loses nothing; the wait for the disk to keep the rename itself (the folder's flush) is left to
+/// a background thread. The saves made at the end of a frame may instead be handed to a writer thread
+/// (<see cref="WriteAtFrameEnd"/>) while the window host draws and presents the frame, so the frame never waits for
+/// the disk; it waits for them (<see cref="CompleteFrameWrites"/>) before the next frame, so once a frame is over its
+/// saves are in place as before.
 /// </summary>
 public static class AtomicFile
 {
@@ -20,7 +21,7 @@ public static class AtomicFile
     public static Action<string>? BeforeWrite { get; set; }
 
     static readonly object s_lock = new();
-    // Files renamed into place whose data the disk has not been told to keep yet, in order of writing.
+    // Folders with a file renamed into them that the disk has not been told to keep yet, in order of writing.
     static readonly List<string> s_unsynced = new();
     static readonly HashSet<string> s_queued = new(StringComparer.Ordinal);
     static Thread? s_flusher;
@@ -149,9 +150,14 @@ public static class AtomicFile
         BeforeWrite?.Invoke(path);
         var tmp = path + ".tmp";
         using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
             fs.Write(bytes, 0, bytes.Length);
+            // On the disk before the rename: a file system that does not keep the order of the two could otherwise
+            // leave the new name on an empty file after a power cut.
+            fs.Flush(flushToDisk: true);
+        }
         File.Move(tmp, path, overwrite: true);
-        QueueSync(full);
+        if (!string.IsNullOrEmpty(dir)) QueueSync(dir);
     }
 
     /// <summary>Waits until every file written so far is on the disk (quit, tests); false when it took longer than the timeout.</summary>
@@ -209,15 +215,19 @@ public static class AtomicFile
         }
     }
 
-    // Asks the disk to keep what the file holds now; a file gone meanwhile (set aside, deleted) needs nothing.
-    static void Sync(string path)
+    // Asks the disk to keep the folder's entries as they are now (the renames into it); a folder gone meanwhile
+    // needs nothing. Where folders cannot be opened (Windows, whose file system journals its renames) nothing is done.
+    static void Sync(string folder)
     {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
         try
         {
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
-            fs.Flush(true);
+            int fd = FolderSync.open(folder, 0);
+            if (fd < 0) return;
+            FolderSync.fsync(fd);
+            FolderSync.close(fd);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     /// <summary>Moves a damaged file aside (name.corrupt-N) so nothing is lost, and returns the new name.</summary>
@@ -229,4 +239,17 @@ public static class AtomicFile
         File.Move(path, target);
         return target;
     }
+}
+
+// The C library's calls that flush a folder: .NET opens no folder as a file.
+static partial class FolderSync
+{
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "open", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+    internal static partial int open(string path, int flags);
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "fsync")]
+    internal static partial int fsync(int fd);
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "close")]
+    internal static partial int close(int fd);
 }
