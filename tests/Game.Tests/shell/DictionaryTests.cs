@@ -39,17 +39,30 @@ public sealed class DictionaryTests : IDisposable
         Assert.Empty(m_fx.Errors);
     }
 
+    const string Asset = "'Assets/GameMain/ArtResources/Localization/uiText_Test.csv'";
+
     [Theory]
-    [InlineData("0|zero", "CsvLocalizationHelper.ParseDictionary() ERROR, why key <=0,key=0")]
-    [InlineData("-3|minus", "CsvLocalizationHelper.ParseDictionary() ERROR, why key <=0,key=-3")]
-    [InlineData("abc|letters", "CsvLocalizationHelper.ParseDictionary() ERROR, why key <=0,key=0")]
-    [InlineData("no separator", "CsvLocalizationHelper.ParseDictionary() ERROR, why length < 2, length = 1")]
-    [InlineData("", "CsvLocalizationHelper.ParseDictionary() ERROR, why length < 2, length = 1")]
-    public void A_malformed_line_is_logged_and_skipped(string line, string error)
+    [InlineData("0|zero", "key '0' is not a number above 0")]
+    [InlineData("-3|minus", "key '-3' is not a number above 0")]
+    [InlineData("abc|letters", "key 'abc' is not a number above 0")]
+    [InlineData("no separator", "no '|' between a key and its text")]
+    [InlineData("", "no '|' between a key and its text")]
+    public void A_malformed_line_is_logged_and_skipped(string line, string fault)
     {
         Assert.True(Load($"Key|Text\n1|before\n{line}\n2|after\n"));
-        Assert.Equal(new[] { error }, m_fx.Errors);
+        Assert.Equal(new[] { $"dictionary {Asset}: 1 malformed line skipped, the first at line 3 ({fault})" }, m_fx.Errors);
         Assert.Equal(("before", "after"), (Text("1"), Text("2")));
+    }
+
+    [Fact]
+    public void A_damaged_file_logs_one_line_with_the_count_of_bad_lines_and_the_first_ones_number()
+    {
+        var lines = new List<string> { "Key|Text", "1|one", "2|two" };
+        for (int i = 0; i < 40; i++) lines.Add(i % 2 == 0 ? "garbage" + i : "0|zero");
+        lines.Add("3|three");
+        Assert.True(Load(string.Join("\n", lines)));
+        Assert.Equal(new[] { $"dictionary {Asset}: 40 malformed lines skipped, the first at line 4 (no '|' between a key and its text)" }, m_fx.Errors);
+        Assert.Equal("three", Text("3"));
     }
 
     [Fact]
