@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
 using Engine;
 
 namespace Game.Shell;
@@ -22,7 +24,7 @@ public sealed class AssetTableXMLProvider : IAssetTableProvider
 
     static AssetTableXMLProvider() => EngineLoop.AddResetHook(() => Instance = null);
 
-    PlainXml.Element[]? m_assetInfoElements;
+    XElement[]? m_assetInfoElements;
     readonly Dictionary<int, AssetInfo> m_cache = new();
 
     /// <summary>A provider of the table text (not registered; <see cref="Initialize"/> does that). Text that is not XML throws.</summary>
@@ -38,7 +40,7 @@ public sealed class AssetTableXMLProvider : IAssetTableProvider
         if (Instance != null) return;
         AssetTableXMLProvider provider;
         try { provider = new AssetTableXMLProvider(text ?? ""); }
-        catch (PlainXmlException e)
+        catch (XmlException e)
         {
             Log.Error($"The asset table is not valid XML: {e.Message}");
             return;
@@ -49,15 +51,22 @@ public sealed class AssetTableXMLProvider : IAssetTableProvider
 
     void Parse(string text)
     {
-        var doc = PlainXml.Parse(text);
+        var settings = new XmlReaderSettings
+        {
+            DtdProcessing = DtdProcessing.Prohibit,
+            XmlResolver = null,
+            IgnoreComments = true,
+        };
+        XDocument doc;
+        using (var reader = XmlReader.Create(new StringReader(text), settings)) doc = XDocument.Load(reader);
 
-        var table = doc.LocalName == AssetTableNode ? doc : null;
+        var table = doc.Root is { } root && root.Name.LocalName == AssetTableNode ? root : null;
         if (table == null)
         {
             Log.Error(string.Format("Can not find '{0}' node in AssetTable.", AssetTableNode));
             return;
         }
-        var infos = table.Children.Where(e => e.Name == AssetInfoNode).ToArray();
+        var infos = table.Elements(AssetInfoNode).ToArray();
         if (infos.Length == 0)
         {
             Log.Error(string.Format("Can not find '{0}' node in AssetTable.", AssetInfoNode));
@@ -86,7 +95,7 @@ public sealed class AssetTableXMLProvider : IAssetTableProvider
         return null;
     }
 
-    static string Attribute(PlainXml.Element element, string name) => element.Attribute(name) ?? "";
+    static string Attribute(XElement element, string name) => element.Attribute(name)?.Value ?? "";
 
     public int AssetCount() => m_assetInfoElements?.Length ?? 0;
 

@@ -28,7 +28,7 @@ public sealed class CachedImage
     public CachedImage(string cachePath, string url, System.Threading.ThreadPriority priority, bool createTexture)
     {
         Url = url;
-        EncryptedUrl = Sha1Util.HashText(url);
+        EncryptedUrl = Convert.ToHexStringLower(System.Security.Cryptography.SHA1.HashData(System.Text.Encoding.UTF8.GetBytes(url)));
         CacheFilePath = cachePath + "/" + EncryptedUrl;
         if (createTexture) Texture = new Texture2D(1, 1) { Name = EncryptedUrl };
         Www = null;

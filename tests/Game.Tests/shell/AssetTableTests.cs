@@ -124,6 +124,7 @@ public class AssetTableTests : IDisposable
     [Theory]
     [InlineData("<!DOCTYPE AssetTable [<!ENTITY x \"Common\">]><AssetTable><AssetInfo AID=\"1\" NWE=\"&x;\" /></AssetTable>")]
     [InlineData("<!DOCTYPE AssetTable SYSTEM \"http://127.0.0.1:9/table.dtd\"><AssetTable><AssetInfo AID=\"1\" /></AssetTable>")]
+    [InlineData("<!DOCTYPE AssetTable [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><AssetTable><AssetInfo AID=\"1\" NWE=\"&x;\" /></AssetTable>")]
     [InlineData("<AssetTable><AssetInfo AID=\"1\"")]
     public void Text_with_a_DTD_or_that_is_not_XML_is_logged_and_leaves_the_table_unset(string xml)
     {
@@ -134,6 +135,25 @@ public class AssetTableTests : IDisposable
         // A good table afterwards is taken.
         AssetTableXMLProvider.Initialize(Table(Info("1")));
         Assert.NotNull(AssetTableRegistry.GetAssetInfo(1));
+    }
+
+    [Fact]
+    public void The_shipped_table_loads_its_85_entries()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "content", "GameMain", "ArtResources", "DataTables", "AssetTable.xml");
+        if (!File.Exists(path)) path = Path.Combine(FindRepository(), "content", "GameMain", "ArtResources", "DataTables", "AssetTable.xml");
+        var provider = new AssetTableXMLProvider(File.ReadAllText(path));
+        Assert.Equal(85, provider.AssetCount());
+        var launch = provider.AssetInfoByAssetID(10999)!;
+        Assert.Equal(("UILaunchPage#10999", "6f1c2a4e0b8d4c3e9a512d7e8f903b11", "ui_forms", "prefab"), (launch.NameWithoutExtension, launch.GUID, launch.BundleName, launch.Extension));
+        Assert.Empty(m_log.Errors);
+    }
+
+    static string FindRepository()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "content"))) return dir.FullName;
+        throw new DirectoryNotFoundException("content");
     }
 
     sealed class OneEntry : IAssetTableProvider

@@ -83,7 +83,7 @@ public sealed class WebImageCacheTests : IDisposable
     public void A_record_is_named_by_the_sha1_of_its_address_under_the_cache_folder_and_expires_after_seven_days()
     {
         var r = new CachedImage(WebImageManager.CachePath, "http://x/é?a=1", System.Threading.ThreadPriority.Lowest, false);
-        Assert.Equal(Sha1Util.HashText("http://x/é?a=1"), r.EncryptedUrl);
+        Assert.Equal("3c70d73754825939935d741e7ff858be3ac4ebb8", r.EncryptedUrl);
         Assert.Matches("^[0-9a-f]{40}$", r.EncryptedUrl);
         Assert.Equal(Application.PersistentDataPath + "/ImageCache/" + r.EncryptedUrl, r.CacheFilePath);
         Assert.True(Directory.Exists(WebImageManager.CachePath));

@@ -59,13 +59,6 @@ public class StoresAndFormatsTests : IDisposable
     }
 
     [Fact]
-    public void Sha1_is_forty_lower_case_hex_characters()
-    {
-        Assert.Equal("a9993e364706816aba3e25717850c26c9cd0d89d", Sha1Util.HashText("abc"));
-        Assert.Equal("da39a3ee5e6b4b0d3255bfef95601890afd80709", Sha1Util.HashBytes(Array.Empty<byte>()));
-    }
-
-    [Fact]
     public void Json_lists_go_through_the_Items_wrapper()
     {
         var list = new List<int> { 1, 2, 3 };

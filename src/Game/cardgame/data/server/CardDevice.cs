@@ -1,5 +1,4 @@
 using Engine;
-using Game.Common;
 
 namespace Solitaire;
 
@@ -7,7 +6,7 @@ namespace Solitaire;
 public static class CardDevice
 {
     /// <summary>A stable id of this machine and user, not their names.</summary>
-    public static string DeviceId => Sha1Util.HashText(Environment.MachineName + "/" + Environment.UserName);
+    public static string DeviceId => Convert.ToHexStringLower(System.Security.Cryptography.SHA1.HashData(System.Text.Encoding.UTF8.GetBytes(Environment.MachineName + "/" + Environment.UserName)));
 
     public static string OS => Environment.OSVersion.VersionString;
 

@@ -1,12 +1,11 @@
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
-using Game.Common;
 
 namespace Solitaire;
 
 /// <summary>
-/// The card game's text cipher: DES in CBC mode with PKCS7 padding (<see cref="PlainDes"/>), key and IV the same 8 ASCII characters,
+/// The card game's text cipher: DES in CBC mode with PKCS7 padding, key and IV the same 8 ASCII characters,
 /// UTF-8 text in, Base64 text out. It only keeps stored prefs and the card server's "data" unreadable at a
 /// glance; nothing secret relies on it. The key comes from <see cref="ServerConfig.RequestKey"/> and is never logged.
 /// </summary>
@@ -18,8 +17,8 @@ public static class StringDesCipher
     public static string Encrypt(string text, string key)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var k = KeyBytes(key);
-        return Convert.ToBase64String(PlainDes.EncryptCbc(Encoding.UTF8.GetBytes(text), k, k));
+        using var des = Create(key);
+        return Convert.ToBase64String(des.EncryptCbc(Encoding.UTF8.GetBytes(text), des.IV, PaddingMode.PKCS7));
     }
 
     /// <summary>The deciphered text, or null (logged, without the key) when the text is not Base64 or does not decipher.</summary>
@@ -44,8 +43,8 @@ public static class StringDesCipher
         }
         try
         {
-            var k = KeyBytes(key);
-            text = new UTF8Encoding(false, true).GetString(PlainDes.DecryptCbc(bytes, k, k));
+            using var des = Create(key);
+            text = new UTF8Encoding(false, true).GetString(des.DecryptCbc(bytes, des.IV, PaddingMode.PKCS7));
             return true;
         }
         catch (Exception e) when (e is CryptographicException or ArgumentException)
@@ -59,10 +58,14 @@ public static class StringDesCipher
     /// <summary>Whether a key can be used: exactly 8 ASCII characters.</summary>
     public static bool IsUsableKey(string? key) => key is { Length: 8 } && key.All(c => c is > ' ' and < (char)127);
 
-    /// <summary>The key's bytes, which are its IV too.</summary>
-    static byte[] KeyBytes(string key)
+    /// <summary>DES under the key, whose bytes are its IV too.</summary>
+    static DES Create(string key)
     {
         if (!IsUsableKey(key)) throw new ArgumentException("the card cipher key must be 8 printable ASCII characters");
-        return Encoding.ASCII.GetBytes(key);
+        var des = DES.Create();
+        var bytes = Encoding.ASCII.GetBytes(key);
+        des.Key = bytes;
+        des.IV = bytes;
+        return des;
     }
 }
