@@ -193,4 +193,87 @@ public sealed class HttpTests : IDisposable
         Assert.Contains(m_log, l => l.StartsWith("fail junk"));
         Assert.Equal(0, web.WaitingTaskCount);
     }
+
+    // Both components go through the game's HTTP client: the same rules and the same clear failures for answers no
+    // good server gives.
+    [Theory]
+    [InlineData("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n5\r\nhello\r\n0\r\n\r\n", false, 0, "ok hello")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 2\r\n\r\nokEXTRA", false, 0, "ok ok")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 10\r\n\r\nshort", false, 0, "fail")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\nten bytes.", true, 100, "fail")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nless", false, 5000, "fail timed out")]
+    [InlineData("HTTP/1.1 302 Found\r\nLocation: http://203.0.113.7/x\r\nContent-Length: 0\r\n\r\n", false, 0, "fail another host")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 8388608\r\n\r\n", false, 0, "fail limit")]
+    public void A_transfer_takes_the_clients_rules_and_a_broken_answer_fails_clearly_on_time(string answer, bool reset, int holdMs, string expected)
+    {
+        foreach (var kind in new[] { "web", "download" })
+        {
+            m_log.Clear();
+            var downloads = FrameworkFixture.Get<DownloadComponent>();
+            var web = FrameworkFixture.Get<WebRequestComponent>();
+            downloads.Timeout = web.Timeout = 1f;
+            downloads.MaxLength = 1024 * 1024;
+            var (url, _) = LocalHttpServer.Raw(answer, reset, holdMs);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            if (kind == "web") web.AddWebRequest(url + "/x", kind);
+            else downloads.AddDownload("raw.bin", url + "/x", 0, kind);
+            Assert.True(m_fx.StepUntilReal(() => m_log.Any(l => l.StartsWith("ok") || l.StartsWith("done") || l.StartsWith("fail"))), kind);
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(4), $"{kind} settled after {clock.Elapsed}");
+            var line = m_log.Single(l => l.StartsWith("ok") || l.StartsWith("done") || l.StartsWith("fail"));
+            var path = Path.Combine(m_fx.DataPath, "raw.bin");
+            if (expected.StartsWith("ok"))
+            {
+                string body = expected[3..];
+                if (kind == "web") Assert.Equal($"ok web {body}", line);
+                else
+                {
+                    Assert.Equal($"done download {body.Length}", line);
+                    Assert.Equal(body, File.ReadAllText(path));
+                    File.Delete(path);
+                }
+            }
+            else
+            {
+                Assert.StartsWith("fail " + kind, line);
+                Assert.Contains(expected[4..].Trim(), line);
+                Assert.Empty(Directory.GetFiles(m_fx.DataPath, "raw.bin*"));
+            }
+        }
+    }
+
+    static long ResidentBytes() =>
+        long.Parse(File.ReadAllLines("/proc/self/status").First(l => l.StartsWith("VmRSS:")).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024;
+
+    [Theory]
+    [InlineData("web")]
+    [InlineData("download")]
+    public void An_endless_answer_is_cut_at_the_limit_and_memory_stays_flat(string kind)
+    {
+        using var endless = new LocalHttpServer(async ctx =>
+        {
+            ctx.Response.SendChunked = true;
+            var chunk = new byte[64 * 1024];
+            for (int i = 0; i < 1024; i++) await ctx.Response.OutputStream.WriteAsync(chunk); // 64 MiB, unless cut off
+        });
+        FrameworkFixture.Get<DownloadComponent>().MaxLength = 1024 * 1024;
+        GC.Collect();
+        long before = ResidentBytes();
+        if (kind == "web") FrameworkFixture.Get<WebRequestComponent>().AddWebRequest(endless.BaseUri + "x", kind);
+        else FrameworkFixture.Get<DownloadComponent>().AddDownload("endless.bin", endless.BaseUri + "x", 0, kind);
+        Assert.True(WaitFor("fail " + kind));
+        Assert.Contains("limit", m_log.Single(l => l.StartsWith("fail")));
+        Assert.True(ResidentBytes() - before < 32L * 1024 * 1024, $"resident memory rose by {(ResidentBytes() - before) / 1024 / 1024} MiB");
+        Assert.Empty(Directory.GetFiles(m_fx.DataPath, "endless.bin*"));
+    }
+
+    [Fact]
+    public void A_web_request_header_with_a_line_break_is_refused_before_anything_is_sent()
+    {
+        using var counted = new LocalHttpServer(_ => new LocalHttpServer.Answer(200, "{}"));
+        FrameworkFixture.Get<WebRequestComponent>().AddWebRequest(counted.BaseUri + "echo", null,
+            new Dictionary<string, string> { ["X-Token"] = "t1\r\nX-Injected: 1" }, 0, "inject");
+        Assert.True(WaitFor("fail inject"));
+        Assert.Contains("line break", m_log.Single(l => l.StartsWith("fail")));
+        Assert.Empty(counted.Requests);
+    }
 }

@@ -89,4 +89,34 @@ public sealed class LocalHttpServer : IDisposable
     {
         try { m_listener.Stop(); m_listener.Close(); } catch (ObjectDisposedException) { }
     }
+
+    /// <summary>Answers one connection with <paramref name="answer"/> as it stands and hands back the request's head.</summary>
+    public static (string BaseUrl, Task<string> Request) Raw(string answer, bool reset = false, int holdMs = 0)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var request = Task.Run(async () =>
+        {
+            try
+            {
+                using var socket = await listener.AcceptSocketAsync();
+                var buffer = new byte[16384];
+                int filled = 0;
+                while (filled < buffer.Length && buffer.AsSpan(0, filled).IndexOf("\r\n\r\n"u8) < 0)
+                {
+                    int n = await socket.ReceiveAsync(buffer.AsMemory(filled));
+                    if (n == 0) break;
+                    filled += n;
+                }
+                await socket.SendAsync(Encoding.Latin1.GetBytes(answer));
+                if (holdMs > 0) await Task.Delay(holdMs);
+                // A reset (RST) rather than an orderly end: the connection breaks mid-answer.
+                if (reset) socket.LingerState = new LingerOption(true, 0);
+                else socket.Shutdown(SocketShutdown.Both);
+                return Encoding.ASCII.GetString(buffer, 0, filled);
+            }
+            finally { listener.Stop(); }
+        });
+        return ($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}", request);
+    }
 }

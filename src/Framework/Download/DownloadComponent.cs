@@ -1,18 +1,20 @@
 using System.Threading;
 using Engine;
+using Platform.Http;
 
 namespace Framework;
 
 /// <summary>
-/// Downloads files over HTTP into the read-write folder, a few at a time, highest priority first. Work
-/// runs off the frame; start, progress, success and failure come back as events on the main thread. A
-/// file appears at its path only once complete (written beside it, then renamed).
+/// Downloads files over HTTP into the read-write folder, a few at a time, highest priority first, through the game's
+/// HTTP client and its rules (hosts, redirects, a length limit). Work runs off the frame; start, progress, success
+/// and failure come back as events on the main thread. A file appears at its path only once complete (written beside
+/// it, then renamed).
 /// </summary>
 public class DownloadComponent : FrameworkComponent
 {
     const int BufferSize = 64 * 1024;
 
-    static readonly HttpClient s_client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    IHttpClient? m_http;
 
     sealed class Job : HttpJob
     {
@@ -30,6 +32,12 @@ public class DownloadComponent : FrameworkComponent
 
     /// <summary>Seconds without data after which a download fails.</summary>
     public float Timeout { get; set; } = 30f;
+
+    /// <summary>The longest file a download accepts, in bytes; a longer one fails unread past it.</summary>
+    public long MaxLength { get; set; } = 256L * 1024 * 1024;
+
+    /// <summary>The client downloads go through: the game's own unless another is handed over.</summary>
+    public IHttpClient Http { get => UriText.Client(m_http); set => m_http = value; }
 
     public int WaitingTaskCount => m_jobs.WaitingCount;
     public int WorkingAgentCount => m_jobs.RunningCount;
@@ -73,60 +81,65 @@ public class DownloadComponent : FrameworkComponent
         m_jobs.StartDue(TotalAgentCount, job =>
         {
             FrameworkHost.Get<EventComponent>().Fire(this, DownloadStartEventArgs.Create(job.SerialId, job.DownloadPath, job.DownloadUri, 0, job.UserData));
-            var timeout = TimeSpan.FromSeconds(Math.Max(0.01f, Timeout));
-            _ = System.Threading.Tasks.Task.Run(() => Run(job, timeout));
+            Run(job, TimeSpan.FromSeconds(Math.Max(0.01f, Timeout)));
         });
     }
 
-    async System.Threading.Tasks.Task Run(Job job, TimeSpan timeout)
+    void Run(Job job, TimeSpan timeout)
     {
         var token = job.Cancel!.Token;
-        using var idle = CancellationTokenSource.CreateLinkedTokenSource(token);
+        // Re-armed by every block that arrives: the limit is on silence, not on the whole transfer.
+        var idle = CancellationTokenSource.CreateLinkedTokenSource(token);
+        idle.CancelAfter(timeout);
         string temp = job.FullPath + ".download";
+        FileStream file;
         try
         {
-            idle.CancelAfter(timeout);
-            using var response = await s_client.GetAsync(job.DownloadUri, HttpCompletionOption.ResponseHeadersRead, idle.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-            {
-                Finish(job, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
-                return;
-            }
             Directory.CreateDirectory(Path.GetDirectoryName(job.FullPath)!);
-            await using (var body = await response.Content.ReadAsStreamAsync(idle.Token).ConfigureAwait(false))
-            await using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize, useAsync: true))
-            {
-                var buffer = new byte[BufferSize];
-                long total = 0;
-                while (true)
-                {
-                    idle.CancelAfter(timeout);
-                    int n = await body.ReadAsync(buffer, idle.Token).ConfigureAwait(false);
-                    if (n == 0) break;
-                    await file.WriteAsync(buffer.AsMemory(0, n), idle.Token).ConfigureAwait(false);
-                    total += n;
-                    Volatile.Write(ref job.Length, (int)Math.Min(int.MaxValue, total));
-                    if (Interlocked.Exchange(ref job.UpdatePosted, 1) == 0) MainThread.Post(() => Progress(job));
-                }
-                await file.FlushAsync(token).ConfigureAwait(false);
-            }
-            File.Move(temp, job.FullPath, overwrite: true);
-            Finish(job, null);
+            file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize, useAsync: true);
         }
-        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp); // abandoned by the game: nothing to report
-        }
-        catch (OperationCanceledException)
-        {
-            TryDelete(temp);
-            Finish(job, $"Download timed out after {timeout.TotalSeconds:0.##} s without data.");
-        }
-        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            TryDelete(temp);
+            idle.Dispose();
             Finish(job, e.Message);
+            return;
         }
+        var options = new HttpCallOptions { Timeout = System.Threading.Timeout.InfiniteTimeSpan, Cancel = idle.Token, MaxReplyBytes = MaxLength };
+        Http.Download(job.DownloadUri, file, options, total =>
+        {
+            idle.CancelAfter(timeout);
+            Volatile.Write(ref job.Length, (int)Math.Min(int.MaxValue, total));
+            if (Interlocked.Exchange(ref job.UpdatePosted, 1) == 0) MainThread.Post(() => Progress(job));
+        }).Then(written =>
+        {
+            idle.Dispose();
+            // The file is closed and put in place off the frame; the success is told once it is there.
+            _ = System.Threading.Tasks.Task.Run(() =>
+            {
+                try
+                {
+                    file.Dispose();
+                    File.Move(temp, job.FullPath, overwrite: true);
+                    Finish(job, null);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    TryDelete(temp);
+                    Finish(job, e.Message);
+                }
+            });
+        }, e =>
+        {
+            bool timedOut = e is HttpFailure { Kind: HttpFailureKind.Cancelled } && !token.IsCancellationRequested;
+            idle.Dispose();
+            _ = System.Threading.Tasks.Task.Run(() =>
+            {
+                file.Dispose();
+                TryDelete(temp);
+                if (token.IsCancellationRequested) return; // abandoned by the game: nothing to report
+                Finish(job, timedOut ? $"Download timed out after {timeout.TotalSeconds:0.##} s without data." : UriText.Failure(e));
+            });
+        });
     }
 
     static void TryDelete(string path)

@@ -1,16 +1,16 @@
-using System.Threading;
 using Engine;
+using Platform.Http;
 
 namespace Framework;
 
 /// <summary>
-/// GET and POST requests over HTTP, a few at a time, highest priority first. Work runs off the frame;
-/// start, success (with the reply's bytes) and failure (network, time-out, error status) come back as
-/// events on the main thread.
+/// GET and POST requests over HTTP, a few at a time, highest priority first, through the game's HTTP client and its
+/// rules (hosts, redirects, the answer's length limit). Work runs off the frame; start, success (with the reply's
+/// bytes) and failure (network, time-out, error status, refused) come back as events on the main thread.
 /// </summary>
 public class WebRequestComponent : FrameworkComponent
 {
-    static readonly HttpClient s_client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    IHttpClient? m_http;
 
     sealed class Job : HttpJob
     {
@@ -22,6 +22,9 @@ public class WebRequestComponent : FrameworkComponent
     readonly HttpJobQueue<Job> m_jobs = new();
 
     public int TotalAgentCount { get; set; } = 4;
+
+    /// <summary>The client requests go through: the game's own unless another is handed over.</summary>
+    public IHttpClient Http { get => UriText.Client(m_http); set => m_http = value; }
 
     /// <summary>Seconds a request may take in all.</summary>
     public float Timeout { get; set; } = 30f;
@@ -60,43 +63,23 @@ public class WebRequestComponent : FrameworkComponent
         m_jobs.StartDue(TotalAgentCount, job =>
         {
             FrameworkHost.Get<EventComponent>().Fire(this, WebRequestStartEventArgs.Create(job.SerialId, job.Uri, job.UserData));
-            var timeout = TimeSpan.FromSeconds(Math.Max(0.01f, Timeout));
-            _ = System.Threading.Tasks.Task.Run(() => Run(job, timeout));
+            Send(job, TimeSpan.FromSeconds(Math.Max(0.01f, Timeout)));
         });
     }
 
-    async System.Threading.Tasks.Task Run(Job job, TimeSpan timeout)
+    void Send(Job job, TimeSpan timeout)
     {
-        var token = job.Cancel!.Token;
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
-        limit.CancelAfter(timeout);
-        try
+        var options = new HttpCallOptions { Timeout = timeout, Cancel = job.Cancel!.Token };
+        if (job.Headers != null) foreach (var (name, value) in job.Headers) options.Headers[name] = value;
+        var reply = job.PostData == null ? Http.GetBytes(job.Uri, options) : Http.PostBytes(job.Uri, job.PostData, options);
+        reply.Then(bytes => Finish(job, bytes, null), e =>
         {
-            using var request = new HttpRequestMessage(job.PostData == null ? HttpMethod.Get : HttpMethod.Post, job.Uri);
-            if (job.PostData != null) request.Content = new ByteArrayContent(job.PostData);
-            if (job.Headers != null)
-                foreach (var (name, value) in job.Headers)
-                    if (!request.Headers.TryAddWithoutValidation(name, value)) request.Content?.Headers.TryAddWithoutValidation(name, value);
-            using var response = await s_client.SendAsync(request, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
-            var bytes = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
-            if (response.IsSuccessStatusCode) Finish(job, bytes, null);
-            else Finish(job, null, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
-        }
-        catch (OperationCanceledException) when (token.IsCancellationRequested)
-        {
-            // removed by the game: nothing to report
-        }
-        catch (OperationCanceledException)
-        {
-            Finish(job, null, $"Web request timed out after {timeout.TotalSeconds:0.##} s.");
-        }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
-        {
-            Finish(job, null, e.Message);
-        }
+            if (e is HttpFailure { Kind: HttpFailureKind.Cancelled }) return; // removed by the game: nothing to report
+            Finish(job, null, e is HttpFailure { Kind: HttpFailureKind.Timeout } ? $"Web request timed out after {timeout.TotalSeconds:0.##} s." : UriText.Failure(e));
+        });
     }
 
-    void Finish(Job job, byte[]? bytes, string? error) => MainThread.Post(() =>
+    void Finish(Job job, byte[]? bytes, string? error)
     {
         if (!m_jobs.Finish(job) || !FrameworkHost.IsInstalled) return;
         var events = FrameworkHost.Get<EventComponent>();
@@ -107,7 +90,7 @@ public class WebRequestComponent : FrameworkComponent
             Log.Warning($"web request to '{UriText.ForLog(job.Uri)}' failed: {error}");
             events.Fire(this, WebRequestFailureEventArgs.Create(job.SerialId, job.Uri, error, job.UserData));
         }
-    });
+    }
 
     public override void Shutdown() => RemoveAllWebRequests();
 }

@@ -2,40 +2,37 @@ using Engine;
 
 namespace Game.UI;
 
-/// <summary>A GET of one image over HTTP, run off the frame; its result is handed back on the main thread.</summary>
+/// <summary>A GET of one image through the game's HTTP client (and its rules: hosts, redirects, the answer's length
+/// limit), run off the frame; its result is handed back on the main thread.</summary>
 public sealed class HttpImageRequest : IImageWebRequest
 {
-    static readonly HttpClient s_client = new() { Timeout = TimeSpan.FromSeconds(30) };
+    static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(30);
 
     readonly System.Threading.CancellationTokenSource m_cancel = new();
     Texture2D? m_texture;
     bool m_decoded;
 
-    public HttpImageRequest(string url)
+    public HttpImageRequest(string url) : this(url, Platform.PlatformServices.Http) { }
+
+    public HttpImageRequest(string url, Platform.Http.IHttpClient http)
     {
-        var token = m_cancel.Token;
-        _ = System.Threading.Tasks.Task.Run(async () =>
+        var options = new Platform.Http.HttpCallOptions { Timeout = s_timeout, Cancel = m_cancel.Token };
+        http.GetBytes(url, options).Then(bytes =>
         {
-            byte[]? bytes = null;
-            string? error = null;
-            try
-            {
-                using var response = await s_client.GetAsync(url, token).ConfigureAwait(false);
-                bytes = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
-                if (!response.IsSuccessStatusCode) { error = $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}"; bytes = null; }
-            }
-            catch (OperationCanceledException) when (token.IsCancellationRequested) { return; }
-            catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException or InvalidOperationException)
-            {
-                error = e is OperationCanceledException ? "timed out" : e.Message;
-            }
-            MainThread.Post(() =>
-            {
-                if (token.IsCancellationRequested) return;
-                Bytes = bytes;
-                Error = error;
-                IsDone = true;
-            });
+            Bytes = bytes;
+            IsDone = true;
+        }, e =>
+        {
+            if (m_cancel.IsCancellationRequested) return;
+            Error = e is Platform.Http.HttpFailure f
+                ? f.Kind switch
+                {
+                    Platform.Http.HttpFailureKind.Status => $"HTTP {f.StatusCode} ({f.Reason})",
+                    Platform.Http.HttpFailureKind.Timeout => "timed out",
+                    _ => f.Reason,
+                }
+                : e.Message;
+            IsDone = true;
         });
     }
 

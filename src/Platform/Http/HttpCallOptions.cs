@@ -11,6 +11,8 @@ public sealed class HttpCallOptions
     public float RetryDelaySeconds { get; set; }
     /// <summary>The longest answer body this request accepts, in bytes; unset takes the client's limit.</summary>
     public long? MaxReplyBytes { get; set; }
+    /// <summary>Ends the request early (its promise rejects as <see cref="HttpFailureKind.Cancelled"/>).</summary>
+    public System.Threading.CancellationToken Cancel { get; set; }
 
     public HttpCallOptions WithHeader(string name, string value)
     {

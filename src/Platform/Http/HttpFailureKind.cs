@@ -14,4 +14,6 @@ public enum HttpFailureKind
     InvalidUrl,
     /// <summary>An answer longer than the reply limit; it is not read past the limit.</summary>
     TooLarge,
+    /// <summary>The caller ended the request (<see cref="HttpCallOptions.Cancel"/>).</summary>
+    Cancelled,
 }

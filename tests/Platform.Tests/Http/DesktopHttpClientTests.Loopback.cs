@@ -9,46 +9,22 @@ using Tests.Support;
 
 namespace Platform.Tests.Http;
 
-// The plain loopback connection of the client and the small server of the stand-ins, at the edges the usual answers
-// don't reach: chunked and unframed bodies, broken answers, header injection, a stopped port.
+// The client against answers the usual servers don't give (chunked and unframed bodies, broken and stalled answers,
+// header injection) and the stand-ins' server against requests the game never sends (unreadable, too long, from
+// another host or a web page, a flood of connections that declare big bodies), and a stopped port.
 public sealed partial class DesktopHttpClientTests
 {
-    /// <summary>Answers one connection with <paramref name="answer"/> as it stands and hands back the request's head.</summary>
-    static (string BaseUrl, Task<string> Request) RawServer(string answer)
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var request = Task.Run(async () =>
-        {
-            try
-            {
-                using var socket = await listener.AcceptSocketAsync();
-                var buffer = new byte[16384];
-                int filled = 0;
-                while (filled < buffer.Length && buffer.AsSpan(0, filled).IndexOf("\r\n\r\n"u8) < 0)
-                {
-                    int n = await socket.ReceiveAsync(buffer.AsMemory(filled));
-                    if (n == 0) break;
-                    filled += n;
-                }
-                await socket.SendAsync(Encoding.Latin1.GetBytes(answer));
-                socket.Shutdown(SocketShutdown.Both);
-                return Encoding.ASCII.GetString(buffer, 0, filled);
-            }
-            finally { listener.Stop(); }
-        });
-        return ($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}", request);
-    }
-
     [Theory]
     [InlineData("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n5\r\nhello\r\n6;x=1\r\n world\r\n0\r\nX-Trailer: 1\r\n\r\n", "hello world")]
     [InlineData("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\n\r\n{\"unframed\":true}", "{\"unframed\":true}")]
     [InlineData("HTTP/1.0 200 OK\r\nContent-Length: 4\r\n\r\nabcdEXTRA", "abcd")]
     [InlineData("HTTP/1.1 200\r\nContent-Length: 2\r\n\r\nok", "ok")]
     [InlineData("HTTP/1.1 200 OK\r\nContent-Type: text/plain; charset=\"iso-8859-1\"\r\nContent-Length: 4\r\n\r\ncaf\u00e9", "caf\u00e9")]
-    public void Bodies_are_read_however_the_answer_frames_them(string answer, string body)
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Type: text/plain;Charset=ISO-8859-1\r\nContent-Length: 4\r\n\r\ncaf\u00e9", "caf\u00e9")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Type: text/plain; charset=no-such-set\r\nContent-Length: 5\r\n\r\ncaf\u00c3\u00a9", "caf\u00e9")]
+    public void Bodies_are_read_however_the_answer_frames_them_in_the_charset_it_names(string answer, string body)
     {
-        var (url, _) = RawServer(answer);
+        var (url, _) = LocalHttpServer.Raw(answer);
         var p = m_client.Get(url + "/x");
         Settle(p);
         Assert.True(p.State == PromiseState.Resolved, (p.Reason as HttpFailure)?.Reason);
@@ -56,32 +32,40 @@ public sealed partial class DesktopHttpClientTests
     }
 
     [Theory]
-    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 10\r\n\r\nshort")]
-    [InlineData("SSH-2.0-OpenSSH\r\n\r\n")]
-    [InlineData("HTTP/1.1 200 OK\r\nno colon here\r\n\r\n")]
-    [InlineData("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\nzz\r\n")]
-    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 5\r\n")]
-    [InlineData("")]
-    public void A_broken_answer_is_a_transport_failure(string answer)
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 10\r\n\r\nshort", false)]
+    [InlineData("SSH-2.0-OpenSSH\r\n\r\n", false)]
+    [InlineData("HTTP/1.1 200 OK\r\nno colon here\r\n\r\n", false)]
+    [InlineData("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\nzz\r\n", false)]
+    [InlineData("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n5\r\nhel", false)]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 5\r\n", false)]
+    [InlineData("", false)]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\nten bytes.", true)]
+    public void A_broken_or_broken_off_answer_is_a_transport_failure(string answer, bool reset)
     {
-        var (url, _) = RawServer(answer);
+        var (url, _) = LocalHttpServer.Raw(answer, reset, holdMs: reset ? 100 : 0);
         var p = m_client.Get(url + "/x");
         Settle(p);
         Assert.Equal(HttpFailureKind.Transport, Assert.IsType<HttpFailure>(p.Reason).Kind);
     }
 
     [Theory]
-    [InlineData("application/json; charset=utf-8", "utf-8")]
-    [InlineData("text/plain;Charset=\"ISO-8859-1\"", "ISO-8859-1")]
-    [InlineData("text/plain", null)]
-    [InlineData(null, null)]
-    public void The_charset_is_read_from_the_content_type(string? contentType, string? charset) =>
-        Assert.Equal(charset, DesktopHttpClient.Charset(contentType));
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nless than declared")]
+    [InlineData("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n5\r\nhello\r\n")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-")]
+    public void An_answer_that_stalls_with_the_connection_open_times_out_on_time(string answer)
+    {
+        var (url, _) = LocalHttpServer.Raw(answer, holdMs: 4000);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var p = m_client.Get(url + "/x", new HttpCallOptions { Timeout = TimeSpan.FromMilliseconds(300) });
+        Settle(p);
+        Assert.Equal(HttpFailureKind.Timeout, Assert.IsType<HttpFailure>(p.Reason).Kind);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"settled after {clock.Elapsed}");
+    }
 
     [Fact]
-    public async Task The_request_names_its_host_and_path_and_closes_the_connection()
+    public async Task The_request_names_its_host_path_and_length()
     {
-        var (url, request) = RawServer("HTTP/1.1 204 No Content\r\n\r\n");
+        var (url, request) = LocalHttpServer.Raw("HTTP/1.1 204 No Content\r\n\r\n");
         var p = m_client.Post(url + "/a/b?c=1", "{}");
         Settle(p);
         Assert.True(p.State == PromiseState.Resolved);
@@ -89,25 +73,35 @@ public sealed partial class DesktopHttpClientTests
         Assert.StartsWith("POST /a/b?c=1 HTTP/1.1\r\n", head);
         Assert.Contains("Host: " + new Uri(url).Authority + "\r\n", head);
         Assert.Contains("Content-Length: 2\r\n", head);
-        Assert.Contains("Connection: close\r\n", head);
+        Assert.Contains("Content-Type: application/json; charset=utf-8\r\n", head);
     }
 
-    [Fact]
-    public void A_header_with_a_line_break_is_refused_before_anything_is_sent()
+    static StandInHttpServer Empty() => new(_ => Task.FromResult(new StandInHttpServer.Response(200, "text/plain", [])));
+
+    [Theory]
+    [InlineData("X-Name", "a\r\nX-Injected: 1")]
+    [InlineData("X-Name", "a\nb")]
+    [InlineData("X-Bad\r\nName", "a")]
+    public void A_header_with_a_line_break_is_refused_before_anything_is_sent(string name, string value)
     {
         int requests = 0;
-        using var server = new LoopbackHttpServer(_ => { System.Threading.Interlocked.Increment(ref requests); return Task.FromResult(new LoopbackHttpServer.Response(200, "text/plain", [])); });
-        var p = m_client.Get(server.BaseUrl + "/x", new HttpCallOptions().WithHeader("X-Name", "a\r\nX-Injected: 1"));
+        using var server = new StandInHttpServer(_ => { System.Threading.Interlocked.Increment(ref requests); return Task.FromResult(new StandInHttpServer.Response(200, "text/plain", [])); });
+        var p = m_client.Get(server.BaseUrl + "/x", new HttpCallOptions().WithHeader(name, value));
         Settle(p);
-        Assert.Equal(HttpFailureKind.Transport, Assert.IsType<HttpFailure>(p.Reason).Kind);
+        var f = Assert.IsType<HttpFailure>(p.Reason);
+        Assert.Equal(HttpFailureKind.Transport, f.Kind);
+        Assert.Contains("line break", f.Reason);
         Assert.Equal(0, requests);
     }
 
     [Fact]
     public void A_stopped_server_refuses_connections_and_answers_again_on_the_same_port_once_started()
     {
-        using var server = new LoopbackHttpServer(r => Task.FromResult(new LoopbackHttpServer.Response(200, "application/json", Encoding.UTF8.GetBytes("{\"path\":\"" + r.Path + "\"}"))));
+        using var server = new StandInHttpServer(r => Task.FromResult(new StandInHttpServer.Response(200, "application/json", Encoding.UTF8.GetBytes("{\"path\":\"" + r.Path + "\"}"))));
         string url = server.BaseUrl;
+        var first = m_client.Get(url + "/a");
+        Settle(first);
+        Assert.Equal("{\"path\":\"/a\"}", first.Value.Body);
         server.Stop();
         Assert.False(server.IsListening);
         var refused = m_client.Get(url + "/a");
@@ -122,43 +116,116 @@ public sealed partial class DesktopHttpClientTests
     }
 
     [Fact]
-    public void The_server_hands_over_method_path_query_headers_and_body_and_a_fault_answers_500()
+    public void The_server_hands_over_method_path_query_headers_and_body_and_a_fault_answers_500_with_a_log_line()
     {
-        LoopbackHttpServer.Request? seen = null;
-        using var server = new LoopbackHttpServer(r =>
+        StandInHttpServer.Request? seen = null;
+        using var server = new StandInHttpServer(r =>
         {
             seen = r;
             if (r.Path == "/fail") throw new InvalidOperationException("no answer for this");
-            return Task.FromResult(new LoopbackHttpServer.Response(200, "application/json", Encoding.UTF8.GetBytes("{}")));
+            return Task.FromResult(new StandInHttpServer.Response(200, "application/json", Encoding.UTF8.GetBytes("{}")));
         });
         var ok = m_client.Post(server.BaseUrl + "/a/qx?x=1", "{\"é\":1}", new HttpCallOptions().WithHeader("X-TS-Sec", "17"));
         Settle(ok);
-        Assert.True(ok.State == PromiseState.Resolved);
+        Assert.True(ok.State == PromiseState.Resolved, (ok.Reason as HttpFailure)?.Reason);
         Assert.NotNull(seen);
         Assert.Equal(("POST", "/a/qx", "?x=1", "{\"é\":1}"), (seen!.Method, seen.Path, seen.Query, seen.Body));
         Assert.Equal("17", seen.Headers["x-ts-sec"]);
 
-        var failed = m_client.Get(server.BaseUrl + "/fail");
-        Settle(failed);
-        Assert.Equal(500, Assert.IsType<HttpFailure>(failed.Reason).StatusCode);
+        var errors = new List<string>();
+        void OnLog(string text, string _, LogType type) { if (type == LogType.Error) lock (errors) errors.Add(text); }
+        Log.MessageReceived += OnLog;
+        try
+        {
+            var failed = m_client.Get(server.BaseUrl + "/fail");
+            Settle(failed);
+            Assert.Equal(500, Assert.IsType<HttpFailure>(failed.Reason).StatusCode);
+        }
+        finally { Log.MessageReceived -= OnLog; }
+        lock (errors) Assert.Contains(errors, e => e.Contains("GET /fail") && e.Contains("no answer for this"));
+    }
+
+    /// <summary>Sends <paramref name="request"/> as it stands and reads the answer until the server closes or goes quiet.</summary>
+    static string Raw(int port, string request)
+    {
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        socket.Connect(IPAddress.Loopback, port);
+        socket.Send(Encoding.ASCII.GetBytes(request));
+        var answer = new MemoryStream();
+        var buffer = new byte[4096];
+        socket.ReceiveTimeout = 5000;
+        try
+        {
+            int n;
+            while ((n = socket.Receive(buffer)) > 0) answer.Write(buffer, 0, n);
+        }
+        catch (SocketException) { }
+        return Encoding.ASCII.GetString(answer.ToArray());
     }
 
     [Theory]
     [InlineData("GARBAGE\r\n\r\n", 400)]
-    [InlineData("GET /x HTTP/1.1\r\nContent-Length: lots\r\n\r\n", 400)]
-    [InlineData("POST /x HTTP/1.1\r\nTransfer-Encoding: chunked\r\n\r\n0\r\n\r\n", 411)]
-    [InlineData("POST /x HTTP/1.1\r\nContent-Length: 999999999\r\n\r\n", 413)]
-    public void A_request_the_server_cannot_read_is_answered_with_why(string request, int status)
+    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\nContent-Length: lots\r\n\r\n", 400)]
+    [InlineData("GET /x HTTP/1.1\r\n\r\n", 400)]
+    [InlineData("POST /x HTTP/1.0\r\nHost: {host}\r\n\r\n", 400)]
+    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\nContent-Length: 999999999\r\n\r\n", 413)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\nX-Long: {70k}\r\n\r\n", 431)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: evil.example\r\n\r\n", 400)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: localhost:{port}\r\n\r\n", 400)]
+    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\nOrigin: http://evil.example\r\nContent-Length: 2\r\n\r\n{}", 403)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\nOrigin: null\r\n\r\n", 403)]
+    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\nTransfer-Encoding: chunked\r\nConnection: close\r\n\r\n2\r\n{}\r\n0\r\n\r\n", 200)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\nConnection: close\r\n\r\n", 200)]
+    public void A_request_the_server_cannot_read_or_may_not_serve_is_answered_with_why(string request, int status)
     {
-        using var server = new LoopbackHttpServer(_ => Task.FromResult(new LoopbackHttpServer.Response(200, "text/plain", [])));
-        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-        socket.Connect(IPAddress.Loopback, server.Port);
-        socket.Send(Encoding.ASCII.GetBytes(request));
-        var answer = new MemoryStream();
-        var buffer = new byte[1024];
-        socket.ReceiveTimeout = 5000;
-        int n;
-        while ((n = socket.Receive(buffer)) > 0) answer.Write(buffer, 0, n);
-        Assert.StartsWith($"HTTP/1.1 {status} ", Encoding.ASCII.GetString(answer.ToArray()));
+        int served = 0;
+        using var server = new StandInHttpServer(_ => { System.Threading.Interlocked.Increment(ref served); return Task.FromResult(new StandInHttpServer.Response(200, "text/plain", [])); });
+        request = request.Replace("{host}", "127.0.0.1:" + server.Port).Replace("{port}", server.Port.ToString())
+            .Replace("{70k}", new string('a', 70 * 1024));
+        Assert.StartsWith($"HTTP/1.1 {status} ", Raw(server.Port, request));
+        Assert.Equal(status == 200 ? 1 : 0, served);
+    }
+
+    static long ResidentBytes() =>
+        long.Parse(File.ReadAllLines("/proc/self/status").First(l => l.StartsWith("VmRSS:")).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024;
+
+    [Fact]
+    public void A_flood_of_connections_declaring_big_bodies_holds_no_memory_and_the_game_is_served_again()
+    {
+        using var server = new StandInHttpServer(r => Task.FromResult(new StandInHttpServer.Response(200, "application/json", Encoding.UTF8.GetBytes("{\"ok\":true}"))));
+        var warm = m_client.Get(server.BaseUrl + "/warm");
+        Settle(warm);
+        GC.Collect();
+        long before = ResidentBytes();
+        var flood = new List<Socket>();
+        try
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                flood.Add(socket);
+                try
+                {
+                    socket.Connect(IPAddress.Loopback, server.Port);
+                    socket.Send(Encoding.ASCII.GetBytes($"POST /a HTTP/1.1\r\nHost: 127.0.0.1:{server.Port}\r\nContent-Length: {16 * 1024 * 1024}\r\n\r\nx"));
+                }
+                catch (SocketException) { } // closed at once: the server is serving its share already
+            }
+            System.Threading.Thread.Sleep(500);
+            long during = ResidentBytes();
+            Assert.True(during - before < 32L * 1024 * 1024, $"resident memory rose by {(during - before) / 1024 / 1024} MiB");
+
+            // The held connections give their places back as their bodies fail to come; the game's requests, sent
+            // again as the game does after a failure, are answered in the meantime.
+            var ordinary = m_client.Get(server.BaseUrl + "/a/qx/open/system/time", new HttpCallOptions { Retries = 40, RetryDelaySeconds = 0.5f });
+            Assert.True(m_host.StepUntil(() => !ordinary.IsPending, TimeSpan.FromSeconds(30)), "the request never settled");
+            Assert.True(ordinary.State == PromiseState.Resolved, (ordinary.Reason as HttpFailure)?.Reason);
+            Assert.Equal("{\"ok\":true}", ordinary.Value.Body);
+            Assert.True(ResidentBytes() - before < 32L * 1024 * 1024);
+        }
+        finally
+        {
+            foreach (var socket in flood) socket.Dispose();
+        }
     }
 }

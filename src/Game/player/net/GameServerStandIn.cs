@@ -24,7 +24,7 @@ public sealed class GameServerStandIn : IDisposable
         public JsonNode? Info;
     }
 
-    readonly Platform.Http.LoopbackHttpServer m_listener;
+    readonly Platform.Http.StandInHttpServer m_listener;
     readonly ConcurrentQueue<Received> m_received = new();
     readonly Dictionary<string, Account> m_byProvider = new(StringComparer.Ordinal);
     readonly Dictionary<string, Account> m_byToken = new(StringComparer.Ordinal);
@@ -73,7 +73,7 @@ public sealed class GameServerStandIn : IDisposable
 
     public GameServerStandIn()
     {
-        m_listener = new Platform.Http.LoopbackHttpServer(Serve);
+        m_listener = new Platform.Http.StandInHttpServer(Serve);
         BaseUrl = m_listener.BaseUrl;
     }
 
@@ -128,7 +128,7 @@ public sealed class GameServerStandIn : IDisposable
         return server;
     }
 
-    async System.Threading.Tasks.Task<Platform.Http.LoopbackHttpServer.Response> Serve(Platform.Http.LoopbackHttpServer.Request request)
+    async System.Threading.Tasks.Task<Platform.Http.StandInHttpServer.Response> Serve(Platform.Http.StandInHttpServer.Request request)
     {
         var headers = new Dictionary<string, string>(request.Headers, StringComparer.OrdinalIgnoreCase);
         var req = new Received(request.Path, request.Body, headers, DateTime.UtcNow);
@@ -136,7 +136,7 @@ public sealed class GameServerStandIn : IDisposable
         if (SlowSeconds > 0) await System.Threading.Tasks.Task.Delay(TimeSpan.FromSeconds(SlowSeconds)).ConfigureAwait(false);
         bool isFile = m_files.TryGetValue(req.Path, out var file);
         var bytes = isFile ? file! : Encoding.UTF8.GetBytes(Script?.Invoke(req) ?? Answer(req));
-        return new Platform.Http.LoopbackHttpServer.Response(200, isFile ? "application/zip" : "application/json", bytes);
+        return new Platform.Http.StandInHttpServer.Response(200, isFile ? "application/zip" : "application/json", bytes);
     }
 
     static string Reply(object? data, int code = 0, string msg = "ok") =>

@@ -23,7 +23,7 @@ public sealed class LocalCardServer : IDisposable
 
     static LocalCardServer? s_running;
 
-    readonly Platform.Http.LoopbackHttpServer m_listener;
+    readonly Platform.Http.StandInHttpServer m_listener;
     readonly object m_lock = new();
     readonly string m_key;
     readonly string m_file;
@@ -66,7 +66,7 @@ public sealed class LocalCardServer : IDisposable
         m_key = ServerConfig.RequestKey; // read here, on the main thread
         m_file = Path.Combine(dataFolder, FileName);
         LoadLogins();
-        m_listener = new Platform.Http.LoopbackHttpServer(Serve);
+        m_listener = new Platform.Http.StandInHttpServer(Serve);
         BaseUrl = m_listener.BaseUrl;
     }
 
@@ -140,11 +140,11 @@ public sealed class LocalCardServer : IDisposable
 
     DateTime ServerUtcNow => GameClock.UtcNow + ClockOffset;
 
-    Task<Platform.Http.LoopbackHttpServer.Response> Serve(Platform.Http.LoopbackHttpServer.Request request)
+    Task<Platform.Http.StandInHttpServer.Response> Serve(Platform.Http.StandInHttpServer.Request request)
     {
         System.Threading.Interlocked.Increment(ref m_requestCount);
         var (status, answer) = Http500 ? (500, "{\"status\":1,\"msg\":\"server error\"}") : SafeAnswer(request.Method, request.Path, request.Body);
-        return Task.FromResult(new Platform.Http.LoopbackHttpServer.Response(status, "application/json", Encoding.UTF8.GetBytes(answer)));
+        return Task.FromResult(new Platform.Http.StandInHttpServer.Response(status, "application/json", Encoding.UTF8.GetBytes(answer)));
     }
 
     /// <summary>Every request gets an answer: a fault of the stand-in itself is logged and answered 500, never left to time out.</summary>
