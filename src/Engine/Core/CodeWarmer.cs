@@ -116,44 +116,16 @@ public static class CodeWarmer
     public static bool IsCompiledAhead(Assembly assembly) => !string.IsNullOrEmpty(assembly.Location) && IsCompiledAhead(assembly.Location);
 
     /// <summary>Whether the image at this path carries ahead-of-time code: its runtime header names a native code
-    /// header. The few header fields are read by hand, so asking costs no metadata reader and its types.</summary>
+    /// header. Asked on the warmers' own thread, so the metadata reader never loads on the first frame's path.</summary>
     internal static bool IsCompiledAhead(string path)
     {
         try
         {
-            using var file = File.OpenRead(path);
-            using var r = new BinaryReader(file);
-            if (file.Length < 0x40 || r.ReadUInt16() != 0x5A4D) return false; // "MZ"
-            file.Position = 0x3C;
-            long pe = r.ReadInt32();
-            if (pe <= 0 || pe + 24 > file.Length) return false;
-            file.Position = pe;
-            if (r.ReadUInt32() != 0x00004550) return false; // "PE\0\0"
-            file.Position = pe + 6;
-            int sections = r.ReadUInt16();
-            file.Position = pe + 20;
-            int optionalSize = r.ReadUInt16();
-            long optional = pe + 24;
-            file.Position = optional;
-            int directories = r.ReadUInt16() switch { 0x10B => 96, 0x20B => 112, _ => -1 };
-            // The runtime header is the 15th data directory.
-            if (directories < 0 || directories + 15 * 8 > optionalSize) return false;
-            file.Position = optional + directories + 14 * 8;
-            uint corRva = r.ReadUInt32();
-            if (corRva == 0 || r.ReadUInt32() < 72) return false;
-            long cor = -1;
-            for (int i = 0; i < sections; i++)
-            {
-                file.Position = optional + optionalSize + i * 40 + 8;
-                uint virtualSize = r.ReadUInt32(), virtualAddress = r.ReadUInt32(), rawSize = r.ReadUInt32(), rawPointer = r.ReadUInt32();
-                if (corRva >= virtualAddress && corRva < virtualAddress + Math.Max(virtualSize, rawSize)) { cor = rawPointer + (corRva - virtualAddress); break; }
-            }
-            if (cor < 0 || cor + 72 > file.Length) return false;
-            // The managed native header directory sits at offset 64 of the runtime header.
-            file.Position = cor + 64 + 4;
-            return r.ReadUInt32() > 0;
+            using var stream = File.OpenRead(path);
+            using var pe = new System.Reflection.PortableExecutable.PEReader(stream);
+            return pe.PEHeaders.CorHeader is { } cor && cor.ManagedNativeHeaderDirectory.Size > 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException) { return false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException) { return false; }
     }
 
     static void Warm(Assembly assembly, Func<Type, bool> include)
