@@ -90,7 +90,7 @@ public sealed class StandInHttpServer : IDisposable
         options.Limits.MaxRequestBodySize = MaxBodyBytes;
         options.Limits.MaxRequestHeadersTotalSize = MaxHeadBytes;
         // Slow senders give their place back soon: a head within 10 s, a body at Kestrel's least data rate after a
-        // short grace, an idle kept-alive connection closed after 5 s (the game's client lets go of its own sooner).
+        // short grace, and a connection kept alive by another client closed after 5 s idle.
         options.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(10);
         options.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(5);
         options.Listen(IPAddress.Loopback, port, listen => listen.Protocols = HttpProtocols.Http1);
@@ -165,6 +165,9 @@ public sealed class StandInHttpServer : IDisposable
     static async Task Write(HttpContext context, Response response)
     {
         var answer = context.Response;
+        // One request a connection: a kept-alive connection that the client's pool lets go of later ends with a
+        // cancelled read inside the client, an exception on the ordinary path of every request.
+        answer.Headers.Connection = "close";
         answer.StatusCode = response.Status;
         answer.ContentType = response.ContentType;
         answer.ContentLength = response.Body.Length;
