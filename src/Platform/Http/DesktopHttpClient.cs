@@ -20,8 +20,8 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
     // Bodies go to servers, not into HTML, so "+" and non-Latin text are written as they are.
     static readonly JsonSerializerOptions s_defaultJson = new() { IncludeFields = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Converters = { new Engine.UntypedJsonConverter() } };
 
-    readonly HttpClient m_http;
-    readonly bool m_ownsHandler;
+    // Made by the first request, on its worker thread: the HTTP stack loads off the main thread and only when used.
+    readonly Lazy<HttpClient> m_http;
 
     public IDictionary<string, string> DefaultHeaders { get; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
     public TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(5);
@@ -39,8 +39,12 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
     public DesktopHttpClient(bool allowRemoteHosts = false, HttpMessageHandler? handler = null)
     {
         AllowRemoteHosts = allowRemoteHosts;
-        m_ownsHandler = handler == null;
-        handler ??= new SocketsHttpHandler
+        m_http = new Lazy<HttpClient>(() => Create(handler), System.Threading.LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    static HttpClient Create(HttpMessageHandler? given)
+    {
+        var handler = given ?? new SocketsHttpHandler
         {
             // Every hop has to pass the host check first.
             AllowAutoRedirect = false,
@@ -58,7 +62,7 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
             if (h is SocketsHttpHandler sockets) sockets.AllowAutoRedirect = false;
             else if (h is HttpClientHandler client) client.AllowAutoRedirect = false;
         }
-        m_http = new HttpClient(handler, disposeHandler: m_ownsHandler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        return new HttpClient(handler, disposeHandler: given == null) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }
 
     public Promise<HttpReply> Get(string url, HttpCallOptions? options = null) => Send(HttpMethod.Get, url, JsonBody(null), options, ReadText);
@@ -172,7 +176,7 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
             for (int hop = 0; ; hop++)
             {
                 using var request = BuildRequest(method, uri, body, headers);
-                using var response = await m_http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                using var response = await m_http.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
                 int status = (int)response.StatusCode;
                 if (status is >= 300 and <= 399 && response.Headers.Location is { } location)
                 {
@@ -291,5 +295,8 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
     static bool IsLoopback(Uri uri) =>
         uri.IsLoopback || (IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
 
-    public void Dispose() => m_http.Dispose();
+    public void Dispose()
+    {
+        if (m_http.IsValueCreated) m_http.Value.Dispose();
+    }
 }

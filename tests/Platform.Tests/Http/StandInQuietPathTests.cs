@@ -30,6 +30,8 @@ public sealed class StandInQuietPathTests : IDisposable
         using var server = new StandInHttpServer(_ => Task.FromResult(new StandInHttpServer.Response(200, "application/json", "{}"u8.ToArray())));
         var warm = m_client.Get(server.BaseUrl + "/warm");
         Settle(warm);
+        // Other tests' clients keep connections to servers that keep them alive; those go idle and close first.
+        System.Threading.Thread.Sleep(4500);
         var raised = new List<string>();
         void Raised(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e) { lock (raised) raised.Add(e.Exception.GetType().Name + ": " + e.Exception.Message); }
         AppDomain.CurrentDomain.FirstChanceException += Raised;
