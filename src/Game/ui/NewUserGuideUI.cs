@@ -16,6 +16,8 @@ namespace Game.UI;
 /// dims with a hole around the control, an arrow bounces at it and a bubble with a portrait says what to do; touches
 /// pass through the hole only. Weak guides show a pulsing hand and nothing else. A step is opened by the form that
 /// owns its target and closed by that owner (<see cref="CloseGuide"/>), or by a tap anywhere when the step allows it.
+/// A step whose target lies under a dialog waits, not drawn and letting every touch through, until the dialogs over
+/// its target have closed: its arrow and bubble are never drawn behind a dialog nor over one.
 /// The player's progress is one packed integer, read and advanced by place value.
 /// </summary>
 public sealed class NewUserGuideUI : UGuiForm
@@ -66,6 +68,9 @@ public sealed class NewUserGuideUI : UGuiForm
     public readonly string logName = "NewUserGuideUI";
     Sequence? arrowSequence;
     Sequence? handSequence;
+    // The open step's eight entries, kept while it waits under a dialog; whether it is laid out and drawn now.
+    object[]? m_stepArgs;
+    bool m_drawn;
 
     /// <summary>True once a step has been opened, false after its close (or when it could not be shown).</summary>
     public static bool IsShowing { get; private set; }
@@ -293,7 +298,90 @@ public sealed class NewUserGuideUI : UGuiForm
         base.OnOpen(userData);
         if (revertMask) UIHelper.SetAlpha(revertMask!, 0f);
         if (guideTipsContent && GameEntry.Localization is { Language: Language.Japanese }) guideTipsContent!.ResizeTextMinSize = 13;
-        Layout(userData as object[]);
+        m_stepArgs = userData as object[];
+        m_drawn = false;
+        if (m_stepArgs == null || m_stepArgs.Length < 4 || !TargetCovered()) ShowStep();
+        else Conceal();
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        FollowDialogs();
+    }
+
+    protected override void OnResume()
+    {
+        base.OnResume();
+        FollowDialogs();
+    }
+
+    /// <summary>A dialog came over the step's target: the step hides; the last one over it closed: the step shows, laid out anew.</summary>
+    void FollowDialogs()
+    {
+        if (m_stepArgs == null || !Available) return;
+        bool covered = TargetCovered();
+        if (covered && (m_drawn || Visible)) Conceal();
+        else if (!covered && !m_drawn) ShowStep();
+    }
+
+    void ShowStep()
+    {
+        Visible = true;
+        m_drawn = true;
+        Layout(m_stepArgs);
+    }
+
+    // Nothing of the step is drawn and no touch is held: the overlay's object is off until its target is clear.
+    void Conceal()
+    {
+        if (m_drawn) Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} step {1} ({2}) waits: a dialog covers its target", logName, status, source));
+        m_drawn = false;
+        arrowSequence?.Kill();
+        handSequence?.Kill();
+        arrowSequence = handSequence = null;
+        multiRect?.Clear();
+        if (revertMask is { } veil && veil)
+        {
+            veil.DOKill();
+            UIHelper.SetAlpha(veil, 0f);
+        }
+        Visible = false;
+    }
+
+    /// <summary>Forms that lie over the screen without hiding what is under them: a step shows through them.</summary>
+    static readonly int[] s_SeeThroughForms =
+    {
+        (int)UIFormType.NewUserGuideUI, (int)UIFormType.GlobalToast, (int)UIFormType.SimpleValueAreaUI, (int)UIFormType.GoalGuideBanner,
+    };
+
+    bool TargetCovered()
+    {
+        var ui = GameEntry.UI;
+        if (ui == null || m_stepArgs is not { Length: > 1 } || m_stepArgs[1] is not int formId) return false;
+        var target = UIExtension.GetUIForm(ui, formId)?.UIForm;
+        return target != null && IsUnderDialog(ui, target, s_SeeThroughForms);
+    }
+
+    /// <summary>
+    /// Whether a dialog (a form of a dialog group, not one of <paramref name="seeThrough"/>) is drawn over
+    /// <paramref name="target"/>: in a higher group, or above it in its own group.
+    /// </summary>
+    public static bool IsUnderDialog(Framework.UIComponent ui, Framework.UIForm target, IReadOnlyCollection<int> seeThrough)
+    {
+        var group = target.UIGroup;
+        if (group == null) return false;
+        foreach (var g in ui.GetAllUIGroups())
+        {
+            if (g.Depth <= 0 || g.Depth < group.Depth) continue;
+            foreach (var form in g.GetAllUIForms())
+            {
+                // A form that is not shown (paused under another) hides nothing.
+                if (form == target || seeThrough.Contains(form.UIType) || !form.GameObject.ActiveSelf) continue;
+                if (g != group ? g.Depth > group.Depth : form.DepthInUIGroup > target.DepthInUIGroup) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Lays the overlay out for the step in <paramref name="args"/> (the eight entries <see cref="OpenStep"/> builds).</summary>
@@ -464,6 +552,8 @@ public sealed class NewUserGuideUI : UGuiForm
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        m_stepArgs = null;
+        m_drawn = false;
         if (revertMask is { } veil && veil)
         {
             veil.DOKill();

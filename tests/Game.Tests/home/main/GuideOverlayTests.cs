@@ -287,6 +287,69 @@ public sealed class GuideOverlayTests : IDisposable
         _ = home;
     }
 
+    // ---- dialogs over the target
+
+    /// <summary>Drawn: the overlay is shown with its dim, its hole and its arrow (a waiting step shows none of them and holds no touch).</summary>
+    static bool Drawn(NewUserGuideUI g) =>
+        g.GameObject.ActiveInHierarchy && g.arrowOuter!.GameObject.ActiveInHierarchy && Mask.m_RectList.Count == 1 && g.revertMask!.Color.A > 0.5f;
+
+    [Fact]
+    public void Back_from_a_won_round_the_task_step_waits_under_the_next_levels_dialog_and_shows_when_it_closes()
+    {
+        // Next after a win: the home opens the next level's dialog while the guide waits for Tasks.
+        var bridge = Solitaire.LazySingleton<Solitaire.GameBridge>.Instance;
+        bridge.needAutoPopLevelEntrance = true;
+        bridge.resultExitType = 2;
+        Me.Model.CoinCount = 150;
+        var home = Returning(NewUserGuideUI.Task2);
+        f.Host.StepSeconds(0.3f);
+        var dialog = Form((int)UIFormType.PokerLevelGoalDialog);
+        Assert.NotNull(dialog);
+        var g = Overlay!;
+        Assert.Equal(NewUserGuideUI.Task2, g.status);
+        Assert.False(Drawn(g));
+        Assert.False(g.GameObject.ActiveInHierarchy);
+        // The dialog's buttons take the taps: nothing of the waiting step lies over them.
+        var play = (RectTransform)dialog!.Transform.Find("Panel/Button")!;
+        var hits = new List<RaycastResult>();
+        GraphicRaycaster.RaycastAll(new Vector2(play.Position.X, play.Position.Y), hits);
+        Assert.True(hits[0].GameObject!.Transform.IsChildOf(dialog.Transform));
+
+        f.Close((int)UIFormType.PokerLevelGoalDialog);
+        f.Host.StepSeconds(0.15f);
+        Assert.True(Drawn(g));
+        Assert.Equal("10003", g.guideTipsContent!.Value);
+        var task = (RectTransform)home.Transform.Find("BottomMainArea/TaskBtn")!;
+        var c = new Vector3[4];
+        task.GetWorldCorners(c);
+        var local = g.rectTransform.InverseTransformPoint((c[0] + c[2]) / 2f);
+        Assert.True(Mask.IsInHole(new Vector2(local.X, local.Y)));
+        Assert.Equal(NewUserGuideUI.Task2, Me.Model.newUserGuideStatus);
+    }
+
+    [Fact]
+    public void A_dialog_opening_over_a_drawn_step_hides_it_until_the_dialog_closes_and_see_through_forms_do_not()
+    {
+        f.OpenHome();
+        f.Host.StepSeconds(0.15f);
+        var g = Overlay!;
+        Assert.True(Drawn(g));
+
+        f.Open(HomeFixture.OtherDialog);
+        Assert.False(Drawn(g));
+        Assert.Equal(NewUserGuideUI.Task1, Overlay?.status);
+        Assert.True(Guides.GetInGuideOfGuideType(NewUserGuideUI.Task1));
+        // A form that lies over the home without hiding it (a toast, the currency bar) leaves the step drawn.
+        var homeForm = Form(10000)!.UIForm!;
+        Assert.True(NewUserGuideUI.IsUnderDialog(Ui, homeForm, new[] { (int)UIFormType.NewUserGuideUI }));
+        Assert.False(NewUserGuideUI.IsUnderDialog(Ui, homeForm, new[] { (int)UIFormType.NewUserGuideUI, HomeFixture.OtherDialog }));
+
+        f.Close(HomeFixture.OtherDialog);
+        f.Host.StepSeconds(0.15f);
+        Assert.True(Drawn(g));
+        Assert.False(NewUserGuideUI.IsUnderDialog(Ui, homeForm, new[] { (int)UIFormType.NewUserGuideUI }));
+    }
+
     // ---- failed layouts
 
     [Fact]
