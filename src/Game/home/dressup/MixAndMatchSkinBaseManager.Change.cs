@@ -81,7 +81,12 @@ public partial class MixAndMatchSkinBaseManager
                 break;
         }
         if (task != null && task.TaskType is (int)TaskType.RoomView or (int)TaskType.RoomViewAlt)
+        {
+            // A room task is already paid and counted as finished when its change plays, and nothing confirms it
+            // afterwards: the new wall or piece is kept now, or it is gone at the chapter's end and after a restart.
+            if (sceneType is Room or Furniture) ConfirmSkin(characterID);
             OneTimeAnimationAction(task, false, isFromDebug, false);
+        }
     }
 
     void Recompose(params string[] toolSkins) => UpdataSkins(toolSkins.Length == 0 ? null : toolSkins, false, null, "", false);

@@ -106,12 +106,14 @@ public sealed partial class UIMainForm
         if (DressUpBtn && DressUpBtn!.GetComponent<HomeDressEnterBtn>() is { } enter) enter.RefreshUI();
     }
 
-    /// <summary>Whether a finished skin task can be picked again in dress-up mode.</summary>
+    /// <summary>Whether a finished skin task can be picked again in dress-up mode: one of the section kinds its two
+    /// tabs show (clothes and make-up for a person, the room and its furniture otherwise) has one.</summary>
     public bool HasUnlockedTask()
     {
         var manager = DressUpManager.Instance;
-        for (int kind = 0; kind <= 2; kind++)
-            if (manager.GetUnlockedTaskList(kind).Count > 0) return true;
+        bool human = IsHumanCharacter;
+        for (int tab = 0; tab <= 1; tab++)
+            if (manager.GetUnlockedTaskList(SectionOfTab(tab, human)).Count > 0) return true;
         return false;
     }
 

@@ -79,12 +79,15 @@ public sealed class ShippedChaptersTests : IDisposable
                 Assert.All(task.SkinsArr, id => Assert.NotNull(tables.GetDataTable<DRSkinList>()![id]));
             }
         }
-        // The room's chapters and the line's last end in the chapter-finish scene with a chapter-finish task.
-        foreach (int part in new[] { 2, 6 })
+        // The room's chapters end in the chapter-finish scene: the first with its curtains picked in the skin view
+        // (a choice of two, kept like the sofa), the last with a chapter-finish task.
+        foreach (var (part, taskType) in new[] { (2, 0), (6, 1) })
         {
             var last = TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(part)!)!;
             Assert.True(last.showChapterFinishScene);
-            Assert.Equal(1, tables.GetDataTable<DRTaskList>()![last.sections[^1].list[^1].taskId]!.TaskType);
+            var task = tables.GetDataTable<DRTaskList>()![last.sections[^1].list[^1].taskId]!;
+            Assert.Equal(taskType, task.TaskType);
+            if (taskType == 0) Assert.Equal(2, task.SkinsArr.Length);
         }
         // An animation task and a room-view task show how the home routes tasks other than a skin choice.
         var kinds = parts.SelectMany(p => TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(p.Id)!)!.sections)

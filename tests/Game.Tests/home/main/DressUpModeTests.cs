@@ -64,6 +64,19 @@ public sealed class DressUpModeTests : IDisposable
         Assert.Equal(f.Main.TabBarList[1 - tab].onUnSelectTextColor, f.Main.TabBarList[1 - tab].Title!.Color);
     }
 
+    [Theory]
+    [InlineData(false, 4, true)]    // the room chapter's sofa: a furniture task, on the second tab
+    [InlineData(false, 3, true)]
+    [InlineData(false, 1, false)]   // a make-up task has no tab in a room
+    [InlineData(true, 5, true)]
+    [InlineData(true, 3, false)]    // nor a room task on a person
+    public void The_dress_up_button_shows_when_a_tab_of_the_character_has_a_finished_skin_task(bool human, int finished, bool shown)
+    {
+        Start(human, finished);
+        Assert.Equal(shown, f.Main.HasUnlockedTask());
+        Assert.Equal(shown, f.Main.DressUpBtn!.ActiveSelf);
+    }
+
     [Fact]
     public void Entering_slides_the_home_panels_out_then_the_tabs_in_and_back_returns_to_the_home_layout()
     {

@@ -116,6 +116,12 @@ public sealed class TaskRoutingHomeTests : IDisposable
         Assert.Equal("wall/sunny", f.Figure.wallSkin);
         Assert.Contains(2005, f.Sounds);
         Assert.False(f.Main.BottomMainPanel!.ActiveSelf);   // until the animation's end takes the home on
+        // The paid wall is kept as it goes up, not only in the room on show: a look read back from the saved model
+        // (the home after the chapter's end, or after a restart) has it.
+        Assert.Equal("wall/sunny", f.Saved(ChangeSectionType.ChangeSectionTypeRoom, 0));
+        f.Seconds(4f);
+        f.Figure.ResetLastSkins();
+        Assert.Equal("wall/sunny", f.Figure.wallSkin);
     }
 
     [Fact]
