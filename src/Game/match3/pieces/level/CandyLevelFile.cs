@@ -147,19 +147,7 @@ public static class CandyLevelFile
     }
 
     /// <summary>As <see cref="ParsePlayable"/>, or null with the reason.</summary>
-    public static CandyLevel? TryParsePlayable(string json, out string error)
-    {
-        try
-        {
-            error = "";
-            return ParsePlayable(json);
-        }
-        catch (CandyLevelFormatException e)
-        {
-            error = e.Message;
-            return null;
-        }
-    }
+    public static CandyLevel? TryParsePlayable(string json, out string error) => Try(ParsePlayable, json, out error);
 
     static void CheckPlayable(CandyLevel level)
     {
@@ -178,12 +166,14 @@ public static class CandyLevelFile
     }
 
     /// <summary>The level of the document, or null with the reason.</summary>
-    public static CandyLevel? TryParse(string json, out string error)
+    public static CandyLevel? TryParse(string json, out string error) => Try(Parse, json, out error);
+
+    static CandyLevel? Try(Func<string, CandyLevel> parse, string json, out string error)
     {
         try
         {
             error = "";
-            return Parse(json);
+            return parse(json);
         }
         catch (CandyLevelFormatException e)
         {
