@@ -43,6 +43,8 @@ public static class LevelGoalSample
     /// <summary>Makes <paramref name="level"/> the level being chosen, as the board and the goal dialogs read it.</summary>
     public static void Choose(int level)
     {
+        // The samples show the match-3 level of the number they name, as the sandbox does.
+        LevelModeTable.Sandbox = true;
         PuzzleMatchManager.CurrentLevel = level;
         PuzzleMatchManager.Ensure().lastSelectedLevel = level;
     }

@@ -72,7 +72,8 @@ public static class Match3Debug
         // The level events learn that a level starts, as the goal dialog's Play tells them.
         Game.LiveOps.Events.VeviviDirarManager.OnEnterGameyGame();
         Game.LiveOps.Events.WeekendBonusManager.OnEnterGameyGame();
-        ShellScenes.NextLevelMode = ShellScenes.LevelSceneMode.Match3;
+        // The sandbox puts any level number on the board, for as long as the level scene lasts.
+        LevelModeTable.Sandbox = true;
         SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, 0f, key =>
         {
             ((GameEntry.Procedure?.CurrentProcedure as QXGame.ProcedureBase) ?? from).SwitchScene(key, false, false, false, Constant.Config.DressUpScene);

@@ -75,27 +75,29 @@ public sealed class SwitchGameManagerTests : CardDataFixture
     }
 
     [Fact]
-    public void Every_entry_plays_the_card_records_current_level_and_a_debug_entry_its_own()
+    public void Every_entry_plays_the_level_counters_level_and_a_debug_entry_its_own()
     {
         Enter();
         Assert.Equal(1, GameSession.levelId);
-        // A won round moves the card record on; the next entry from home plays that level, not the last round's.
-        MgrUser.Instance.SetSelectedLevel(2);
+        // A won round moves the counter on; the next entry from home plays that level, not the last round's.
+        Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = 2;
         SceneManager.LoadScene(LauncherScene.Name);
         Enter();
         Assert.Equal(2, GameSession.levelId);
         Assert.Contains("Load Game Scene level: 2", Infos);
+        // A match-3 level won in between moved the counter but not the card record: the counter's level is played.
         MgrUser.Instance.SetSelectedLevel(3);
+        Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = 4;
         SceneManager.LoadScene(LauncherScene.Name);
         Enter();
-        Assert.Equal(3, GameSession.levelId);
+        Assert.Equal(4, GameSession.levelId);
 
-        // The debug way in after a round plays the level it names; the next ordinary entry the record's again.
+        // The debug way in after a round plays the level it names; the next ordinary entry the counter's again.
         SwitchGameManager.Ensure().EnterCardGame(7);
         Assert.Equal(7, GameSession.levelId);
         SceneManager.LoadScene(LauncherScene.Name);
         Enter();
-        Assert.Equal(3, GameSession.levelId);
+        Assert.Equal(4, GameSession.levelId);
     }
 
     [Fact]

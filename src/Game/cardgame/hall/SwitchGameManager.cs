@@ -161,8 +161,9 @@ public sealed class SwitchGameManager : MonoBehaviour
         var settings = bridge.simulatorData;
         GameSession.ApplySimulatorSettings(settings);
         bridge.simulatorData = null;
-        // Every entry plays the card record's current level (a win moved it on), not the level of the last round.
-        GameSession.levelId = settings?.currentLevel ?? Math.Max(1, MgrUser.Instance.user.mCurLevel);
+        // Every entry plays the level counter's level, the one the home's goal dialog showed (a win of either mode moved
+        // it on), not the level of the last round: match-3 levels between card levels leave the card record behind.
+        GameSession.levelId = settings?.currentLevel ?? Math.Max(1, Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel);
 
         bool loaded = false;
         yield return CoLoadGameScene(ok => loaded = ok);

@@ -97,16 +97,23 @@ public sealed partial class UIMainForm
         CloseAction = () => { },
     });
 
+    /// <summary>The goal dialog of the level's mode (the level-mode table's): a card level's, or match-3's through the
+    /// level flow (the bonus, newer or classic goal dialog); either one's Play leads to <see cref="OnGoalDialogPlayClick"/>.</summary>
     public void ShowLevelGoalDialog(string source)
     {
+        int level = PuzzleMatchManager.CurrentLevel;
         var data = new LevelGoalDialogData
         {
-            levelNum = PuzzleMatchManager.CurrentLevel,
+            levelNum = level,
             source = source,
             playAction = OnGoalDialogPlayClick,
             closeAction = () => { },
         };
-        // The home's level button plays card levels: their start dialog is the card-level one.
+        if (LevelModeTable.IsMatch3(level))
+        {
+            LevelFlowHelper.OpenLevelGoalDialog(level, data);
+            return;
+        }
         if (GameEntry.UI != null) UIExtension.OpenUIForm(GameEntry.UI, (int)UIFormType.PokerLevelGoalDialog, data);
     }
 

@@ -42,6 +42,11 @@ public sealed partial class UIMainForm
             mode = (MainFormMode)bridge.resultExitType;
             ClickThreeMatchBtn();
         }
+        else if (Game.UI.LevelFlow.HomeLevelEntrance.TakeRequest())
+        {
+            mode = MainFormMode.EndGameNext;
+            ClickThreeMatchBtn();
+        }
 
         ShowDailyBonusIfDue();
         Game.Story.Dialogs.NewStoryUnlockDialog.CheckShouldShow();

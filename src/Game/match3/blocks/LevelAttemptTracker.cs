@@ -113,7 +113,8 @@ public static class LevelAttemptTracker
         }
         long duration = startTime == default ? 0 : (long)Math.Floor((GameClock.Now - startTime).TotalMilliseconds);
         int bound = LevelConfigManager.RealLevelCircleIndex;
-        int mapped = LevelConfigManager.GetMapLevel(level, bound);
+        int match3 = Quilvane.Game.Common.LevelModeTable.Match3LevelOf(level);
+        int mapped = LevelConfigManager.GetMapLevel(match3, bound);
         int fails = LevelFlowHelper.GetLevelFailCount(level);
         bool win = status == 1;
         bool bonus = levelType == 1;
@@ -129,8 +130,9 @@ public static class LevelAttemptTracker
         if (LevelStrategyManager.IsDynamicStrategyV3Enable && !bonus)
         {
             LevelStrategyManager.CalculateResult(status, purchaseBooster, movesLeft);
-            int next1 = LevelConfigManager.GetMapLevel(level + 1, bound);
-            int next2 = LevelConfigManager.GetMapLevel(level + 2, bound);
+            // The levels the strategy is asked about are the next match-3 levels, not the next player levels.
+            int next1 = LevelConfigManager.GetMapLevel(match3 + 1, bound);
+            int next2 = LevelConfigManager.GetMapLevel(match3 + 2, bound);
             LevelStrategyManager.LevelStrategyAction(new LevelStrategyActionRequest
             {
                 predict_level_ids = win ? [next1, next2] : [mapped, next1],

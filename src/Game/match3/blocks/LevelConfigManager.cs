@@ -91,7 +91,9 @@ public partial class LevelConfigManager : MonoBehaviour
         return (rest == 0 ? d : rest) + LevelCircleStartIndex;
     }
 
-    public static int GetMapLevel(int level) => GetMapLevel(level, RealLevelCircleIndex);
+    /// <summary>The level file of a player level: the match-3 level the level-mode table gives it, mapped onto the
+    /// files as above.</summary>
+    public static int GetMapLevel(int level) => GetMapLevel(LevelModeTable.Match3LevelOf(level), RealLevelCircleIndex);
 
 #pragma warning disable CA2255 // the player's hard-level reward reads the level map, the experiments the configuration, through these hooks
     [System.Runtime.CompilerServices.ModuleInitializer]
@@ -138,7 +140,7 @@ public partial class LevelConfigManager : MonoBehaviour
         int bound = config != null && config.period_level_id >= 1 ? config.period_level_id : LevelCircleIndex;
         var scene = CandyGameScene.Instance;
         bool testing = scene != null && scene.TestMode;
-        int n = testing ? level : GetMapLevel(level, bound);
+        int n = testing ? level : GetMapLevel(LevelModeTable.Match3LevelOf(level), bound);
         LevelMode mode = testing ? (LevelMode)CandyGameScene.TestLevelMode
             : LevelFlowHelper.IsBonusLevel(level) ? LevelMode.Bonus
             : LevelStrategyManager.GetLevelMode(n, 1);

@@ -357,7 +357,7 @@ public partial class CandyGameScene
     /// <summary>A hard or super-hard level's reward dialogs before the result.</summary>
     public void CheckHardLevelReward(Action end)
     {
-        int position = LevelStrategyManager.GetPosition(LevelConfigManager.GetMapLevel(currentSelectLevel, LevelConfigManager.RealLevelCircleIndex));
+        int position = LevelStrategyManager.GetPosition(LevelConfigManager.GetMapLevel(currentSelectLevel));
         var ab = ABExperimentManager.Instance;
         if (position <= 0 || ab.GetHardLevelRewardGroup() == 0)
         {

@@ -32,7 +32,7 @@ public partial class CandyGameScene
     public int BaseLevelCoin()
     {
         LeftBooster = tiles.Count(t => t is WrappedCandy or StripedCandy or CandyColorBomb);
-        int position = LevelStrategyManager.GetPosition(LevelConfigManager.GetMapLevel(currentSelectLevel, LevelConfigManager.RealLevelCircleIndex));
+        int position = LevelStrategyManager.GetPosition(LevelConfigManager.GetMapLevel(currentSelectLevel));
         if (position <= 0)
         {
             BaseCoin = 300;

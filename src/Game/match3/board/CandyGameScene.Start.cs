@@ -54,7 +54,7 @@ public partial class CandyGameScene
     {
         var lvl = level;
         if (lvl == null) return;
-        int mapLevel = LevelConfigManager.GetMapLevel(currentSelectLevel, LevelConfigManager.RealLevelCircleIndex);
+        int mapLevel = LevelConfigManager.GetMapLevel(currentSelectLevel);
         if (!TestMode && !(LiveCDManager.Instance && LiveCDManager.Instance.IsInNoConsumeStatus))
             ProxyManager.userProxy?.SetReadyToMinusLive(true);
         int limit = StartLimit(lvl, out int offset);
@@ -80,7 +80,7 @@ public partial class CandyGameScene
     {
         offset = 0;
         if (TestMode || IsBonusLevel) return lvl.limit;
-        int mapLevel = LevelConfigManager.GetMapLevel(currentSelectLevel, LevelConfigManager.RealLevelCircleIndex);
+        int mapLevel = LevelConfigManager.GetMapLevel(currentSelectLevel);
         return LevelStrategyManager.GetRealSteps(lvl.limit, mapLevel, currentSelectLevel, lvl.guideID, out offset);
     }
 

@@ -21,7 +21,7 @@ public sealed class BaseLevelDialog : MonoBehaviour
     {
         if (ABExperimentManager.Instance.GetLevelTopBarGroup() <= 0) return;
         int level = PuzzleMatchManager.CurrentLevel;
-        int position = LevelStrategyManager.GetPosition(LevelConfigManager.GetMapLevel(level, LevelConfigManager.RealLevelCircleIndex));
+        int position = LevelStrategyManager.GetPosition(LevelConfigManager.GetMapLevel(level));
         if (position < 1 || LevelFlowHelper.IsBonusLevel(level)) Apply(bgNormal, outlineColorNormal, closeBtnNormal);
         else if (position == 1) Apply(bgHard, outlineColorHard, closeBtnHard);
         else Apply(bgSuperHard, outlineColorSuperHard, closeBtnSuperHard);

@@ -140,7 +140,7 @@ public class LevelGoalDialog : BaseLevelGoalDialog
             }
         }
         if (levelText) levelText!.Value = LevelFlowTexts.Get(LevelTextId, "Level") + " " + Text(levelNum);
-        m_Position = LevelStrategyManager.GetPosition(LevelConfigManager.GetMapLevel(levelNum, LevelConfigManager.RealLevelCircleIndex));
+        m_Position = LevelStrategyManager.GetPosition(LevelConfigManager.GetMapLevel(levelNum));
         int entry;
         TitleFontAsset? title;
         if (m_Position < 1)

@@ -600,9 +600,15 @@ public class LevelSuccessDialog : BaseDialog
 
     // ---- the road on
 
-    /// <summary>After Next: the collect-item and varuve zireviz dialogs when due, then the next level.</summary>
+    /// <summary>After Next: the collect-item and varuve zireviz dialogs when due, then the next level; a next level
+    /// the level-mode table gives to the card game is entered from the home instead.</summary>
     public static void DoNextAction(int level, int type)
     {
+        if (!LevelModeTable.IsMatch3(PuzzleMatchManager.CurrentLevel))
+        {
+            DoNextFromHome(level, type);
+            return;
+        }
         InterAdConfigManager.RunNextAction(level, Chapter, () =>
         {
             if (CollectItemV3Manager.TryStartRound())
@@ -692,6 +698,21 @@ public class LevelSuccessDialog : BaseDialog
         {
             var board = CandyGameScene.Instance;
             if (board) board!.OnSceneTransition(true);
+        });
+    }
+
+    /// <summary>Next into a card level: home, with the interstitial's chance, where the level entrance opens again
+    /// (its event dialogs, the lives check and the card level's goal dialog).</summary>
+    static void DoNextFromHome(int level, int type)
+    {
+        int chapter = Chapter;
+        InterAdConfigManager.RunNextAction(level, chapter, () =>
+        {
+            HomeLevelEntrance.RequestAfterNext();
+            LevelFlowHelper.BackToMain(false);
+            InterAdConfigManager.ShowInterstitialAfterLevel(level, chapter);
+            InterAdConfigManager.CheckInterAdConfig(level, chapter);
+            if (type == (int)LevelType.Normal) AnalyticsEventReporter.TrackLevelSuccess(Text(level), "click", "next", 2);
         });
     }
 

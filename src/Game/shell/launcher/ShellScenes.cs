@@ -28,14 +28,15 @@ public static class ShellScenes
         Match3,
     }
 
-    /// <summary>The mode the next build of the level scene takes; the build takes it and puts it back to the card game,
-    /// so that every other way into the level scene plays cards.</summary>
-    public static LevelSceneMode NextLevelMode { get; set; }
-
     /// <summary>The mode the level scene was last built in.</summary>
     public static LevelSceneMode BuiltLevelMode { get; private set; }
 
-    static ShellScenes() => EngineLoop.AddResetHook(() => NextLevelMode = BuiltLevelMode = LevelSceneMode.Card);
+    static ShellScenes() => EngineLoop.AddResetHook(() => BuiltLevelMode = LevelSceneMode.Card);
+
+    /// <summary>The mode the level scene starts for the level about to be played: the level-mode table's for the
+    /// level counter (every level is match-3 in the sandbox).</summary>
+    public static LevelSceneMode ModeOfNextBuild() =>
+        Quilvane.Game.Common.LevelModeTable.IsMatch3(Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel) ? LevelSceneMode.Match3 : LevelSceneMode.Card;
 
 #pragma warning disable CA2255 // the scene curtain below the modes waits on the level through this registration
     [System.Runtime.CompilerServices.ModuleInitializer]
@@ -57,8 +58,8 @@ public static class ShellScenes
 
     static void BuildLevel()
     {
-        BuiltLevelMode = NextLevelMode;
-        NextLevelMode = LevelSceneMode.Card;
+        BuiltLevelMode = ModeOfNextBuild();
+        Log.Info($"level scene: level {Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel} in {BuiltLevelMode} mode");
         if (BuiltLevelMode == LevelSceneMode.Match3)
         {
             Game.Match3.Board.CandyGameSceneBuilder.Build();

@@ -16,6 +16,14 @@ public sealed class ProcedureCandyScene : ProcedureAwayFromHome
         LazySingleton<GameBridge>.Instance.BackAction = OnBackStartScene;
     }
 
+    /// <summary>The match-3 sandbox lasts as long as the level scene it opened: home again, the level-mode table
+    /// decides the modes.</summary>
+    protected override void OnLeave(IFsm<ProcedureComponent> fsm, bool isShutdown)
+    {
+        base.OnLeave(fsm, isShutdown);
+        Quilvane.Game.Common.LevelModeTable.Sandbox = false;
+    }
+
     /// <summary>Home again under the purple overlay; home records the level scene as where it came from.</summary>
     public void OnBackStartScene() =>
         SceneTransition.Instance.PerformTransition(Constant.Config.DressUpScene, 0f, key =>

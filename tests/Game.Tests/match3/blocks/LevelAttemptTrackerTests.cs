@@ -41,21 +41,22 @@ public sealed class LevelAttemptTrackerTests : IDisposable
 
     static string Fails(int level) => Game.Match3.Flow.LevelFlowHelper.GetLevelFailCount(level).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    // Level 40 of the road is match-3 level 11 (the level-mode table): the strategy hears of files, the next ones after it.
     [Theory]
-    [InlineData(40, 2, new[] { 40, 41 })]
-    [InlineData(40, 1, new[] { 41, 42 })]
-    [InlineData(1100, 1, new[] { 320, 321 })]
-    public void A_finished_attempt_updates_the_power_and_asks_the_strategy_for_the_next_levels(int level, int status, int[] predicted)
+    [InlineData(40, 2, 11, new[] { 11, 12 })]
+    [InlineData(40, 1, 11, new[] { 12, 13 })]
+    [InlineData(1100, 1, 1100, new[] { 320, 321 })]
+    public void A_finished_attempt_updates_the_power_and_asks_the_strategy_for_the_next_levels(int level, int status, int file, int[] predicted)
     {
         LevelStrategyManager.IsDynamicStrategyV3Enable = true;
         Start(level, 0);
 
         LevelAttemptTracker.FinishAttempt(status, status == 1 ? 30 : 0);
 
-        string power = status == 1 ? "UpdateUserPowerOnLevelSuccess()" : $"UpdateUserPowerOnLevelFail({level},{Fails(level)})";
+        string power = status == 1 ? "UpdateUserPowerOnLevelSuccess()" : $"UpdateUserPowerOnLevelFail({file},{Fails(level)})";
         Assert.Equal([power, $"CalculateResult({status},True,4)"], LevelStrategyManager.Calls.Take(2));
         var sent = Assert.Single(LevelStrategyManager.SentRequests);
-        Assert.Equal((level, status, 4, true, "organic_test"), (sent.level_id, sent.status, sent.remain_limit, sent.purchase_booster, sent.media_source));
+        Assert.Equal((file, status, 4, true, "organic_test"), (sent.level_id, sent.status, sent.remain_limit, sent.purchase_booster, sent.media_source));
         Assert.Equal(predicted, sent.predict_level_ids);
         Assert.Empty(m_fx.Analytics("bonus_level_record"));
         Assert.Equal([(status, status == 1 ? 30 : 0)], m_finished);
@@ -87,9 +88,9 @@ public sealed class LevelAttemptTrackerTests : IDisposable
     [Fact]
     public void With_the_strategy_off_only_the_analytics_and_the_power_update_happen()
     {
-        Start(40, 2);
+        Start(41, 2);
         LevelAttemptTracker.FinishAttempt(2, 0);
-        Assert.Equal([$"UpdateUserPowerOnLevelFail(40,{Fails(40)})"], LevelStrategyManager.Calls);
+        Assert.Equal([$"UpdateUserPowerOnLevelFail(41,{Fails(41)})"], LevelStrategyManager.Calls);
         Assert.Empty(LevelStrategyManager.SentRequests);
     }
 

@@ -22,6 +22,8 @@ sealed class BuiltBoard : IDisposable
         FrameworkHost.Install();
         beforeBuild?.Invoke();
         BoardVariant.Register(() => bigBoard, () => false);
+        // The board of a level number as the sandbox builds it: the file of that number, whatever the level-mode table says.
+        LevelModeTable.Sandbox = true;
         PuzzleMatchManager.CurrentLevel = level;
         Scene = CandyGameSceneBuilder.Build();
         Assert.True(Host.StepUntil(() => Scene.level != null, 30), "the board did not build its level");

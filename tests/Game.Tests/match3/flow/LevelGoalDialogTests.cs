@@ -26,6 +26,8 @@ public sealed class LevelGoalDialogTests : IDisposable
 
     static void Choose(int level)
     {
+        // The dialogs of these levels show the shipped level files of their numbers, as in the sandbox.
+        LevelModeTable.Sandbox = true;
         PuzzleMatchManager.CurrentLevel = level;
         PuzzleMatchManager.Ensure().lastSelectedLevel = level;
     }
