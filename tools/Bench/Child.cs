@@ -48,13 +48,14 @@ sealed class Child : IDisposable
 
     Child(Process process, string stats, long startedAt) { m_process = process; m_stats = stats; StartedAt = startedAt; }
 
-    public static Child Start(string program, string[] args, string? workingDirectory)
+    public static Child Start(string program, string[] args, string? workingDirectory, IReadOnlyDictionary<string, string>? environment = null)
     {
         string stats = Path.Combine(Path.GetTempPath(), $"solitaire-home-bench-{Guid.NewGuid():N}.txt");
         var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
         foreach (var a in args) psi.ArgumentList.Add(a == "{stats}" ? stats : a);
         psi.Environment["SOLITAIRE_HOME_BENCH"] = stats;
+        if (environment != null) foreach (var (name, value) in environment) psi.Environment[name] = value;
         long at = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var p = Process.Start(psi)!;
         p.OutputDataReceived += (_, _) => { };
@@ -93,16 +94,47 @@ sealed class Child : IDisposable
         return (cpu0 is double a && cpu1 is double b ? (b - a) / wall : null, (frames1 - frames0) / wall);
     }
 
-    double? CpuSeconds()
+    double? CpuSeconds() => CpuSeconds($"/proc/{m_process.Id}/stat");
+
+    static double? CpuSeconds(string statFile)
     {
         try
         {
-            string stat = File.ReadAllText($"/proc/{m_process.Id}/stat");
+            string stat = File.ReadAllText(statFile);
             var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
             // utime and stime, the 14th and 15th fields, in clock ticks of 1/100 s.
             return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
         }
         catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException) { return null; }
+    }
+
+    /// <summary>CPU cores used over the next <paramref name="seconds"/> by the whole process and by its busiest thread
+    /// besides the main one (a device's thread that spins shows there).</summary>
+    public (double? process, double? busiestThread) Threads(double seconds)
+    {
+        string tasks = $"/proc/{m_process.Id}/task";
+        Dictionary<string, double> Sample()
+        {
+            var cpu = new Dictionary<string, double>();
+            try
+            {
+                foreach (var task in Directory.EnumerateDirectories(tasks))
+                    if (CpuSeconds(Path.Combine(task, "stat")) is double c) cpu[Path.GetFileName(task)] = c;
+            }
+            catch (IOException) { }
+            return cpu;
+        }
+        double? total0 = CpuSeconds();
+        var before = Sample();
+        var sw = Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        double? total1 = CpuSeconds();
+        var after = Sample();
+        double wall = sw.Elapsed.TotalSeconds;
+        double? busiest = null;
+        foreach (var (id, c) in after)
+            if (id != m_process.Id.ToString(CultureInfo.InvariantCulture) && before.TryGetValue(id, out var b)) busiest = Math.Max(busiest ?? 0, (c - b) / wall);
+        return (total0 is double a && total1 is double z ? (z - a) / wall : null, busiest);
     }
 
     public double? ResidentMiB()

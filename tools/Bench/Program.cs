@@ -22,7 +22,8 @@ public static class Program
           --width W --height H  window size (default 540 x 960)
           --game PATH      the game's SolitaireHome.dll to measure (default: the game published as it ships, into
                            tools/Bench/bin/game, compiled ahead; --no-publish: the plain build of the bench's configuration)
-          --only LIST      measure only these parts, comma-separated: home (starts, idle, memory), round, simulator
+          --only LIST      measure only these parts, comma-separated: home (starts, idle, memory), round, simulator,
+                           audio (idle at home with ALSA's null device as the sound output)
         Without DISPLAY a virtual display (Xvfb) is started for the run.
         """;
 
@@ -93,6 +94,13 @@ public static class Program
             simulator = MeasureSimulator(game, simLevel, simRounds);
         }
 
+        var quiet = new Figures();
+        if (Wanted("audio"))
+        {
+            Console.Error.WriteLine("game, idle at home with ALSA's null device as the sound output");
+            MeasureNullOutput(game, quiet);
+        }
+
         Console.WriteLine();
         Console.WriteLine("| measure | ours | bare window | ratio | goal |");
         Console.WriteLine("|---|---|---|---|---|");
@@ -100,6 +108,8 @@ public static class Program
         Row("first drawn frame, second start (ms)", ours["first2"], bare["first"], "<= 1.3x");
         Row("CPU while idle at home (cores)", ours["idleCpu"], bare["idleCpu"], "<= 0.2 core", digits: 2);
         Row("frames presented per second idle at home", ours["idleFps"], bare["idleFps"], "low");
+        Row("CPU while idle at home, null sound output (cores)", quiet["nullCpu"], null, "<= 0.1 core", digits: 3);
+        Row("audio thread (busiest besides the main one) idle at home, null sound output (cores)", quiet["nullThread"], null, "<= 0.05 core", digits: 3);
         Row("resident memory at home (MiB)", ours["homeRss"], bare["rss"], "<= 1.4x");
         Row("resident memory in a card round (MiB)", ours["roundRss"], bare["rss"], "<= 1.6x");
         Row("card round frame, mean (ms)", ours["roundMean"], bare["frameMean"], "", digits: 1);
@@ -196,6 +206,32 @@ public static class Program
             f.Add("homeRss", home.ResidentMiB());
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    /// <summary>Idle at home with ALSA's default output pointed at its null device, which takes sound as fast as it is
+    /// given: the sound device's thread must still wait between buffers.</summary>
+    static void MeasureNullOutput(string game, Figures f)
+    {
+        string data = Directory.CreateTempSubdirectory("solitaire-home-bench-").FullName;
+        string home = Directory.CreateTempSubdirectory("solitaire-home-bench-alsa-").FullName;
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"EULA\": \"true\"}");
+        // ALSA reads ~/.asoundrc: a home of the bench's own keeps the machine's configuration as it is.
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        try
+        {
+            using var child = Child.Start("dotnet", [game, "--data", data, "--sample", "home-idle"], null, new Dictionary<string, string> { ["HOME"] = home });
+            if (!child.WaitFor(AtHome, 60)) { Console.Error.WriteLine("the game did not reach home with the null sound output"); return; }
+            // The sound device opens after the first frame; the figures start once it has been running a while.
+            Thread.Sleep(8000);
+            var (process, thread) = child.Threads(10);
+            f.Add("nullCpu", process);
+            f.Add("nullThread", thread);
+        }
+        finally
+        {
+            foreach (var dir in new[] { data, home })
+                try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
     }
 
     static void MeasureRound(string game, Figures f, int level, int seed, int collects)

@@ -69,6 +69,8 @@ internal sealed unsafe class RaylibAudio : IAudioOutput
             Log.Warning("audio could not start (" + e.Message + "): the game plays silently");
             return;
         }
+        // An output that never makes the device's thread wait would have it mix without pause.
+        if (!AudioPacer.Install()) Log.Info("the sound device's thread is not paced: its fill call was not found");
         s_instance = new RaylibAudio();
         AudioClip.Released += s_instance.Forget;
         AudioClip.ReadBack = s_instance.ReadBack;
