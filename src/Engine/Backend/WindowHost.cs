@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 
 namespace Engine.Backend;
@@ -36,7 +37,7 @@ public static class WindowHost
 
     /// <summary>Frames in a row that drew nothing new before the loop steps at the idle rate.</summary>
     const int IdleAfterFrames = 10;
-    /// <summary>Time between steps while idle (input still read every frame).</summary>
+    /// <summary>Time between steps while idle (input wakes the loop at once).</summary>
     const double IdleStepSeconds = 0.1;
     /// <summary>Longest time an unchanged screen goes without being drawn again.</summary>
     const double RedrawSeconds = 0.5;
@@ -48,6 +49,25 @@ public static class WindowHost
     {
         double left = seconds - clock.Elapsed.TotalSeconds;
         if (left > 0.0005) System.Threading.Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
+
+    /// <summary>Handles the window's events until <paramref name="until"/>; once <paramref name="wakeAfter"/> has passed,
+    /// input (a press, a key, the pointer moving) ends the wait at once. Without the window's callbacks the loop can only
+    /// look again a frame later.</summary>
+    static void WaitForInput(System.Diagnostics.Stopwatch clock, double until, double wakeAfter, double frameSeconds)
+    {
+        if (!GlfwInput.Hooked)
+        {
+            WaitUntil(clock, Math.Min(until, clock.Elapsed.TotalSeconds + frameSeconds));
+            Raylib.PollInputEvents();
+            return;
+        }
+        while (true)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            if (now >= until || (GlfwInput.Stirred && now >= wakeAfter)) return;
+            GlfwInput.WaitEvents((GlfwInput.Stirred ? Math.Min(until, wakeAfter) : until) - now);
+        }
     }
 
     /// <summary>Opens the window and runs the frame loop. <paramref name="prepare"/>, work that needs no window (painting
@@ -98,6 +118,7 @@ public static class WindowHost
             return 2;
         }
         GlProbe.AfterWindowOpened(multisampled);
+        if (!GlfwInput.Install()) Log.Info("the window's input is looked at once a frame: its event callbacks were not found");
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Application.TargetFrameRate);
@@ -124,7 +145,7 @@ public static class WindowHost
                 if (fps != Application.TargetFrameRate) { fps = Application.TargetFrameRate; Raylib.SetTargetFPS(fps); }
                 double frameSeconds = 1.0 / Math.Max(1, fps);
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                bool input = ReadInput(EngineLoop.Feed);
+                bool input = ReadInput(EngineLoop.Feed) || EngineLoop.Feed.HasPending;
                 // A run of a fixed number of frames (tests, screenshots) has no one to give it focus.
                 bool focused = Raylib.IsWindowFocused() || options.Frames > 0;
                 if (focused != wasFocused) { wasFocused = focused; input = true; device.ForceDraw(); }
@@ -134,8 +155,8 @@ public static class WindowHost
                 bool idle = options.Frames == 0 && unchanged >= IdleAfterFrames && !input;
                 if (idle && now - lastStep < IdleStepSeconds)
                 {
-                    WaitUntil(clock, now + frameSeconds);
-                    Raylib.PollInputEvents();
+                    // Input wakes an idle screen at once, though no sooner than a frame after its last step.
+                    WaitForInput(clock, lastStep + IdleStepSeconds, lastStep + frameSeconds, frameSeconds);
                     continue;
                 }
                 EngineLoop.SetFocus(focused);
@@ -172,8 +193,7 @@ public static class WindowHost
                     // is not seen, instead of staying committed or landing in the middle of the next animation.
                     if (unchanged == IdleAfterFrames && options.Frames == 0 && SceneManager.AllocatedSinceRelease >= IdleTrimBytes)
                         SceneManager.ReleaseMemory();
-                    WaitUntil(clock, now + frameSeconds);
-                    Raylib.PollInputEvents();
+                    WaitForInput(clock, now + frameSeconds, now + frameSeconds, frameSeconds);
                 }
                 // The frame's saves were written while it was drawn and presented; they are in place before the next.
                 AtomicFile.CompleteFrameWrites();
@@ -194,6 +214,7 @@ public static class WindowHost
             AtomicFile.DefersFrameWrites = false;
             EngineLoop.Shutdown();
             Raylib.CloseWindow();
+            GlfwInput.Uninstall();
             IsOpen = false;
             HasPresented = false;
         }
@@ -226,35 +247,66 @@ public static class WindowHost
     }
 
     /// <summary>Copies the window's input into the feed; returns whether any of it changed.</summary>
-    static bool ReadInput(InputFeed feed)
+    static bool ReadInput(InputFeed feed) => GlfwInput.Hooked ? TakeEvents(feed) : SampleInput(feed);
+
+    /// <summary>The window's events since the last look, in order: each press and release where it happened.</summary>
+    static bool TakeEvents(InputFeed feed)
     {
-        bool changed = false;
-        var pointer = RaylibDevice.MousePosition();
-        if (pointer != feed.PointerPosition) { feed.PointerPosition = pointer; changed = true; }
-        changed |= SetButton(feed, 0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        changed |= SetButton(feed, 1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        changed |= SetButton(feed, 2, Raylib.IsMouseButtonDown(MouseButton.Middle));
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) { feed.Scroll += wheel; changed = true; }
-        foreach (var (rl, key) in s_keys)
+        var events = GlfwInput.Pending;
+        foreach (var e in events)
         {
-            if (Raylib.IsKeyDown(rl)) changed |= feed.KeysHeld.Add(key);
-            else changed |= feed.KeysHeld.Remove(key);
+            switch (e.Kind)
+            {
+                case GlfwInput.Kind.Button:
+                    feed.MoveTo(e.Position);
+                    feed.SetButton(e.Code, e.Down);
+                    break;
+                case GlfwInput.Kind.Key:
+                    if ((uint)e.Code < (uint)s_keyOf.Length && s_keyOf[e.Code] is KeyCode code)
+                    {
+                        if (e.Down) feed.KeyDown(code); else feed.KeyUp(code);
+                    }
+                    break;
+                case GlfwInput.Kind.Char:
+                    if (Rune.IsValid(e.Code)) feed.Type(char.ConvertFromUtf32(e.Code));
+                    break;
+                case GlfwInput.Kind.Scroll:
+                    feed.Wheel(e.Amount);
+                    break;
+            }
         }
-        // Raylib queues every press of the frame; a quick tap may already be released by now.
-        KeyboardKey pressed;
-        while ((pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
-            if ((uint)pressed < (uint)s_keyOf.Length && s_keyOf[(int)pressed] is KeyCode code) { feed.KeysPressed.Add(code); changed = true; }
-        int ch;
-        while ((ch = Raylib.GetCharPressed()) != 0) { feed.TypedChars.AddRange(char.ConvertFromUtf32(ch)); changed = true; }
+        bool changed = events.Length > 0;
+        GlfwInput.Clear();
+        var pointer = RaylibDevice.MousePosition();
+        if (pointer != feed.PointerPosition) { feed.MoveTo(pointer); changed = true; }
         return changed;
     }
 
-    static bool SetButton(InputFeed feed, int button, bool down)
+    /// <summary>The window's state as it is now (without its callbacks): a click shorter than a frame can be missed.</summary>
+    static bool SampleInput(InputFeed feed)
     {
-        if (feed.MouseButtons[button] == down) return false;
-        feed.MouseButtons[button] = down;
-        return true;
+        bool changed = false;
+        // Raylib queues every key press of the frame; a quick tap may already be released by now.
+        KeyboardKey pressed;
+        while ((pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
+            if ((uint)pressed < (uint)s_keyOf.Length && s_keyOf[(int)pressed] is KeyCode code) { feed.KeyDown(code); changed = true; }
+        foreach (var (rl, key) in s_keys)
+        {
+            bool down = Raylib.IsKeyDown(rl);
+            if (down == feed.IsKeyDown(key)) continue;
+            if (down) feed.KeyDown(key); else feed.KeyUp(key);
+            changed = true;
+        }
+        var pointer = RaylibDevice.MousePosition();
+        if (pointer != feed.PointerPosition) { feed.MoveTo(pointer); changed = true; }
+        changed |= feed.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        changed |= feed.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        changed |= feed.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) { feed.Wheel(wheel); changed = true; }
+        int ch;
+        while ((ch = Raylib.GetCharPressed()) != 0) { feed.Type(char.ConvertFromUtf32(ch)); changed = true; }
+        return changed;
     }
 
     static KeyCode?[] BuildKeyLookup((KeyboardKey rl, KeyCode key)[] keys)

@@ -13,28 +13,88 @@ public struct Touch
     public int TapCount;
 }
 
-/// <summary>What the host saw this frame: pointer, buttons, keys and wheel. Screen pixels, origin at the bottom left.</summary>
+public enum InputEventKind : byte { Move, ButtonDown, ButtonUp, KeyDown, KeyUp }
+
+/// <summary>One thing the host saw happen: the pointer moving, a mouse button or a key going down or up.</summary>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, int Button, KeyCode Key);
+
+/// <summary>
+/// What the host has seen since the last frame, as a queue of events in the order they came, so a press and its
+/// release between two frames are still a click: each frame takes events up to the second change of one button, which
+/// waits for the next frame. Screen pixels, origin at the bottom left.
+/// </summary>
 public sealed class InputFeed
 {
-    public Vector2 PointerPosition;
-    public readonly bool[] MouseButtons = new bool[3];
-    public readonly HashSet<KeyCode> KeysHeld = new();
-    /// <summary>Every key press since the last frame, in order: a press released within the frame still counts.</summary>
-    public readonly List<KeyCode> KeysPressed = new();
+    readonly List<InputEvent> m_events = new();
+    int m_taken;
+    readonly bool[] m_buttons = new bool[3];
+    readonly HashSet<KeyCode> m_keys = new();
+
+    /// <summary>Where the pointer is after everything queued.</summary>
+    public Vector2 PointerPosition { get; private set; }
     public float Scroll;
     public readonly List<char> TypedChars = new();
 
-    // ----- injection helpers for the headless host and tests -----
-    public void MoveTo(Vector2 p) => PointerPosition = p;
-    public void Press(Vector2 p) { PointerPosition = p; MouseButtons[0] = true; }
-    public void Release() => MouseButtons[0] = false;
-    public void Release(Vector2 p) { PointerPosition = p; MouseButtons[0] = false; }
-    public void KeyDown(KeyCode k) { if (KeysHeld.Add(k)) KeysPressed.Add(k); }
-    public void KeyUp(KeyCode k) => KeysHeld.Remove(k);
+    /// <summary>Whether events wait for a frame to take them.</summary>
+    public bool HasPending => m_taken < m_events.Count;
+    public bool IsButtonDown(int button) => button is >= 0 and < 3 && m_buttons[button];
+    public bool IsKeyDown(KeyCode key) => m_keys.Contains(key);
+
+    // ----- what the hosts report (the headless host's tests inject the same) -----
+    public void MoveTo(Vector2 p)
+    {
+        if (p == PointerPosition) return;
+        PointerPosition = p;
+        // Moves in a row are one move: only where the pointer was at each press and release matters.
+        if (m_events.Count > m_taken && m_events[^1].Kind == InputEventKind.Move) m_events[^1] = m_events[^1] with { Position = p };
+        else m_events.Add(new InputEvent(InputEventKind.Move, p, 0, KeyCode.None));
+    }
+
+    /// <summary>Puts a mouse button down or up where the pointer is; returns whether that changed it.</summary>
+    public bool SetButton(int button, bool down)
+    {
+        if (button is < 0 or >= 3 || m_buttons[button] == down) return false;
+        m_buttons[button] = down;
+        m_events.Add(new InputEvent(down ? InputEventKind.ButtonDown : InputEventKind.ButtonUp, PointerPosition, button, KeyCode.None));
+        return true;
+    }
+
+    public void Press(Vector2 p) { MoveTo(p); SetButton(0, true); }
+    public void Release() => SetButton(0, false);
+    public void Release(Vector2 p) { MoveTo(p); SetButton(0, false); }
+
+    /// <summary>A key goes down; one already held goes up first (its release was missed), so each press counts.</summary>
+    public void KeyDown(KeyCode k)
+    {
+        KeyUp(k);
+        m_keys.Add(k);
+        m_events.Add(new InputEvent(InputEventKind.KeyDown, PointerPosition, 0, k));
+    }
+
+    public void KeyUp(KeyCode k)
+    {
+        if (m_keys.Remove(k)) m_events.Add(new InputEvent(InputEventKind.KeyUp, PointerPosition, 0, k));
+    }
+
     /// <summary>A press and release between two frames.</summary>
-    public void KeyTap(KeyCode k) => KeysPressed.Add(k);
+    public void KeyTap(KeyCode k) { KeyDown(k); KeyUp(k); }
     public void Wheel(float delta) => Scroll += delta;
     public void Type(string s) => TypedChars.AddRange(s);
+
+    /// <summary>The next event a frame has not taken, if any.</summary>
+    internal bool TryPeek(out InputEvent e)
+    {
+        if (m_taken < m_events.Count) { e = m_events[m_taken]; return true; }
+        e = default;
+        return false;
+    }
+
+    internal void Take()
+    {
+        if (++m_taken < m_events.Count) return;
+        m_events.Clear();
+        m_taken = 0;
+    }
 }
 
 /// <summary>
@@ -119,35 +179,51 @@ public static class Input
         MultiTouchEnabled = true;
     }
 
-    /// <summary>Takes the host's feed for this frame and works out the edges (down, up) and the touch phase.</summary>
+    /// <summary>Takes the host's events for this frame and works out the edges (down, up) and the touch phase. A button
+    /// changes once a frame: its second change (a release right after the press) and everything after it wait for the
+    /// next frame, so the frame that sees the press sees it where it was made.</summary>
     internal static void BeginFrame(InputFeed feed)
     {
         s_lastPointer = s_pointer;
-        s_pointer = feed.PointerPosition;
-        for (int i = 0; i < 3; i++)
-        {
-            bool now = feed.MouseButtons[i];
-            s_mouseDown[i] = now && !s_mouse[i];
-            s_mouseUp[i] = !now && s_mouse[i];
-            s_mouse[i] = now;
-        }
+        Array.Clear(s_mouseDown);
+        Array.Clear(s_mouseUp);
         s_keysDown.Clear(); s_keysUp.Clear(); s_pressCounts.Clear();
-        // Presses come from the feed's queue, so a key pressed and let go between two frames is still seen going down (and up).
-        foreach (var k in feed.KeysPressed)
+        bool pressedOrReleased = false;
+        while (feed.TryPeek(out var e))
         {
-            s_keysDown.Add(k);
-            s_pressCounts[k] = s_pressCounts.GetValueOrDefault(k) + 1;
-            if (!feed.KeysHeld.Contains(k)) s_keysUp.Add(k);
+            if (e.Kind == InputEventKind.Move)
+            {
+                // A move after a press or release belongs to the next frame, so this one sees the pointer where it happened.
+                if (pressedOrReleased) break;
+                s_pointer = e.Position;
+            }
+            else if (e.Kind is InputEventKind.ButtonDown or InputEventKind.ButtonUp)
+            {
+                int b = e.Button;
+                if (s_mouseDown[b] || s_mouseUp[b]) break;
+                s_pointer = e.Position;
+                bool down = e.Kind == InputEventKind.ButtonDown;
+                if (down) s_mouseDown[b] = true; else s_mouseUp[b] = true;
+                s_mouse[b] = down;
+                pressedOrReleased = true;
+            }
+            else if (e.Kind == InputEventKind.KeyDown)
+            {
+                // Keys take every press of the frame: one pressed and let go between two frames is seen going down and up.
+                s_keysDown.Add(e.Key);
+                s_pressCounts[e.Key] = s_pressCounts.GetValueOrDefault(e.Key) + 1;
+                s_keys.Add(e.Key);
+            }
+            else
+            {
+                s_keysUp.Add(e.Key);
+                s_keys.Remove(e.Key);
+            }
+            feed.Take();
         }
-        foreach (var k in feed.KeysHeld)
-            if (!s_keys.Contains(k) && s_keysDown.Add(k)) s_pressCounts[k] = 1;
-        foreach (var k in s_keys) if (!feed.KeysHeld.Contains(k)) s_keysUp.Add(k);
-        feed.KeysPressed.Clear();
-        s_keys.Clear();
-        foreach (var k in feed.KeysHeld) s_keys.Add(k);
         s_scroll = feed.Scroll;
         feed.Scroll = 0f;
-        s_typed = new string(feed.TypedChars.ToArray());
+        s_typed = feed.TypedChars.Count == 0 ? "" : new string(feed.TypedChars.ToArray());
         feed.TypedChars.Clear();
 
         // Touch 0 follows the left button.
