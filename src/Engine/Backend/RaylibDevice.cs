@@ -63,6 +63,10 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
     /// <summary>Draw the next frame even when it matches the last (a screenshot, a new window size).</summary>
     public void ForceDraw() => m_mustDraw = true;
 
+    /// <summary>Whether the last frame differed from the one drawn before it (a frame drawn only because it was forced
+    /// showed nothing new).</summary>
+    public bool LastFrameChanged { get; private set; }
+
     public RaylibDevice()
     {
         Engine.Texture2D.ReadBack = ReadBack;
@@ -370,7 +374,9 @@ internal sealed unsafe class RaylibDevice : IGraphicsDevice
     public bool EndFrame()
     {
         int w = Width, h = Height;
-        bool draw = m_mustDraw || w != m_drawnWidth || h != m_drawnHeight || !SameAsDrawn();
+        bool changed = w != m_drawnWidth || h != m_drawnHeight || !SameAsDrawn();
+        LastFrameChanged = changed;
+        bool draw = m_mustDraw || changed;
         // The window's first picture is the first page, not a bare clear colour before the page is up.
         if (!m_presentedAny && !m_mustDraw && !m_commands.Exists(static c => c.Kind == TrianglesKind)) draw = false;
         if (draw) m_presentedAny = true;

@@ -171,9 +171,15 @@ public static class WindowHost
                 // An unchanged screen is still drawn now and then, so a window uncovered by another shows again.
                 if ((last && options.ScreenshotPath != null) || now - lastDrawn >= RedrawSeconds) device.ForceDraw();
                 bool drawn = device.EndFrame();
+                // A screen drawn again only because it was due shows nothing new: the loop stays at the idle rate.
+                if (drawn && device.LastFrameChanged) unchanged = 0;
+                else unchanged++;
+                // The screen has just come to rest: what loading it left behind goes back now, where a pause
+                // is not seen, instead of staying committed or landing in the middle of the next animation.
+                if (unchanged == IdleAfterFrames && options.Frames == 0 && SceneManager.AllocatedSinceRelease >= IdleTrimBytes)
+                    SceneManager.ReleaseMemory();
                 if (drawn)
                 {
-                    unchanged = 0;
                     lastDrawn = now;
                     if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
                     Raylib.EndDrawing();
@@ -186,15 +192,7 @@ public static class WindowHost
                         catch (Exception e) { Log.Exception(e, "after the first frame"); }
                     }
                 }
-                else
-                {
-                    unchanged++;
-                    // The screen has just come to rest: what loading it left behind goes back now, where a pause
-                    // is not seen, instead of staying committed or landing in the middle of the next animation.
-                    if (unchanged == IdleAfterFrames && options.Frames == 0 && SceneManager.AllocatedSinceRelease >= IdleTrimBytes)
-                        SceneManager.ReleaseMemory();
-                    WaitForInput(clock, now + frameSeconds, now + frameSeconds, frameSeconds);
-                }
+                else WaitForInput(clock, now + frameSeconds, now + frameSeconds, frameSeconds);
                 // The frame's saves were written while it was drawn and presented; they are in place before the next.
                 AtomicFile.CompleteFrameWrites();
                 stats?.Frame(EngineLoop.LastUpdateMilliseconds, EngineLoop.LastRenderMilliseconds, drawn, EngineLoop.LastUpdateAllocatedBytes, EngineLoop.LastRenderAllocatedBytes,
