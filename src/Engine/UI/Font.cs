@@ -26,7 +26,7 @@ public sealed class Font : EngineObject
     Func<IEnumerable<FontFace>>? m_pendingFallbacks;
 
     /// <summary>Faces asked, in order, for characters the main face lacks (the default font adds the system's
-    /// wide-coverage faces, so that Chinese, Japanese and Korean texts show).</summary>
+    /// wide-coverage faces and then the content's own, so that Chinese, Japanese and Korean texts show).</summary>
     public List<FontFace> Fallbacks
     {
         get
@@ -76,6 +76,20 @@ public sealed class Font : EngineObject
     public static void PrefetchSystemFonts() =>
         Backend.FontLoader.Prefetch(FontFace.SystemFamilies.SelectMany(f => new[] { f, f + ":bold" }));
 
+    /// <summary>The folder under the content whose faces answer, after the system's, for letters no system face has
+    /// (a machine with no Japanese or Korean face still draws those languages).</summary>
+    public const string BundledFolder = "Fonts";
+
+    /// <summary>The faces shipped in the content's <see cref="BundledFolder"/>, by file name.</summary>
+    public static IEnumerable<FontFace> BundledFaces()
+    {
+        var dir = Path.Combine(Application.ContentPath, BundledFolder);
+        if (!Directory.Exists(dir)) yield break;
+        foreach (var file in Directory.EnumerateFiles(dir).Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            .Order(StringComparer.Ordinal))
+            if (FontFace.Load(file) is { } face) yield return face;
+    }
+
     static IEnumerable<FontFace> SystemFallbacks(FontFace main)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -87,6 +101,7 @@ public sealed class Font : EngineObject
             var face = FontFace.LoadSystemFile(path);
             if (face != null) yield return face;
         }
+        foreach (var face in BundledFaces()) yield return face;
     }
 
     /// <summary>A font from a TrueType or OpenType file; null (logged) when it cannot be read.</summary>
