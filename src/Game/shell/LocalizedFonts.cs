@@ -5,8 +5,8 @@ namespace Game.Shell;
 
 /// <summary>
 /// The fonts of the scripts the default font cannot show (Japanese, Korean, Thai), by their resource paths:
-/// each is an installed face that has the script's letters, with the default face behind it for Latin text.
-/// When no installed face has them, the default font answers and a warning is logged once.
+/// each is an installed face that has the script's letters, else the game's own face for them, with the default face
+/// behind it for Latin text. When no face has them, the default font answers and a warning is logged once.
 /// </summary>
 public static class LocalizedFonts
 {
@@ -58,6 +58,8 @@ public static class LocalizedFonts
             if (FontFace.FindSystem("sans-serif:lang=" + lang + style) is { } system) candidates.Add(system);
         candidates.Add(fallback.Face);
         candidates.AddRange(fallback.Fallbacks);
+        // The game's own faces, for a machine with none of the script's.
+        candidates.AddRange(Font.BundledFaces().Where(b => !candidates.Any(c => c.Path == b.Path)));
         foreach (var face in candidates)
         {
             if (!face.HasGlyph(probe)) continue;

@@ -4,6 +4,31 @@ namespace Engine.Tests.Art;
 
 public class FontFaceTests
 {
+    [Fact]
+    public void The_contents_own_faces_are_its_font_files_in_name_order_and_nothing_else()
+    {
+        Assert.NotNull(FontFace.Default.Path);
+        var content = Path.Combine(Path.GetTempPath(), "bundled-faces-" + Guid.NewGuid().ToString("N"));
+        var old = Application.ContentPath;
+        try
+        {
+            Application.ContentPath = content;
+            Assert.Empty(Engine.UI.Font.BundledFaces());
+            var dir = Directory.CreateDirectory(Path.Combine(content, Engine.UI.Font.BundledFolder)).FullName;
+            File.Copy(FontFace.Default.Path!, Path.Combine(dir, "b.ttf"));
+            File.Copy(FontFace.Default.Path!, Path.Combine(dir, "a.TTF"));
+            File.WriteAllText(Path.Combine(dir, "LICENSE.md"), "licence");
+            var faces = Engine.UI.Font.BundledFaces().ToList();
+            Assert.Equal(new[] { "a", "b" }, faces.Select(f => f.Name));
+            Assert.All(faces, f => Assert.True(f.HasGlyph('A')));
+        }
+        finally
+        {
+            Application.ContentPath = old;
+            if (Directory.Exists(content)) Directory.Delete(content, true);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

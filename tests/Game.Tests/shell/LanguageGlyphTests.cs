@@ -59,10 +59,8 @@ public sealed class LanguageGlyphTests
     [Theory]
     [InlineData(UITTFLocalization.kr, "한국어")]
     [InlineData(UITTFLocalization.jap, "日本語")]
-    public void The_script_fonts_and_the_default_fonts_fallbacks_reach_the_shipped_faces(string path, string name)
+    public void The_script_fonts_draw_the_languages_names(string path, string name)
     {
-        var shipped = Font.BundledFaces().Select(f => f.Path).ToHashSet(StringComparer.Ordinal);
-        Assert.Contains(Font.Default.Fallbacks, f => f.Path != null && shipped.Contains(f.Path));
         var font = LocalizedFonts.Load(path)!;
         foreach (int c in Letters(name))
             Assert.True(font.Face.HasGlyph(c) || font.Fallbacks.Any(f => f.HasGlyph(c)), $"{path}: U+{c:X4}");
