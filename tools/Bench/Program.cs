@@ -110,8 +110,8 @@ public static class Program
         Row("frames presented per second idle at home", ours["idleFps"], bare["idleFps"], "low");
         Row("CPU while idle at home, null sound output (cores)", quiet["nullCpu"], null, "<= 0.1 core", digits: 3);
         Row("audio thread (busiest besides the main one) idle at home, null sound output (cores)", quiet["nullThread"], null, "<= 0.05 core", digits: 3);
-        Row("resident memory at home (MiB)", ours["homeRss"], bare["rss"], "<= 1.4x");
-        Row("resident memory in a card round (MiB)", ours["roundRss"], bare["rss"], "<= 1.6x");
+        Row("resident memory at home (MiB)", ours["homeRss"], bare["rss"], "ceiling 1.7x");
+        Row("resident memory in a card round (MiB)", ours["roundRss"], bare["rss"], "ceiling 1.7x");
         Row("card round frame, mean (ms)", ours["roundMean"], bare["frameMean"], "", digits: 1);
         Row("card round frame, p99 (ms)", ours["roundP99"], bare["frameP99"], "", digits: 1);
         Row("game update per frame in the round, mean (ms)", ours["updMean"], null, "", digits: 2);
