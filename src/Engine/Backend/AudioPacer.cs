@@ -27,10 +27,13 @@ internal static unsafe class AudioPacer
     /// <summary>Seconds of sound the mixer has made beyond real time (at most <see cref="LeadSeconds"/> once it is held back).</summary>
     public static double Ahead => s_ahead;
 
+    /// <summary>The sound library's state and fill call, by their names in the window library.</summary>
+    public static readonly string[] Symbols = ["AUDIO", "OnSendAudioDataToDevice"];
+
     /// <summary>Wraps the open device's fill call; returns whether it could (the device was found where expected).</summary>
     public static bool Install()
     {
-        var found = NativeSymbols.Find("AUDIO", "OnSendAudioDataToDevice");
+        var found = NativeSymbols.Find(Symbols);
         var (audio, audioSize) = found[0];
         nint fill = found[1].Address;
         if (audio == 0 || fill == 0 || audioSize < 64) return false;

@@ -32,12 +32,15 @@ internal static unsafe class GlfwInput
     /// <summary>Whether the pointer moved or input came since <see cref="Clear"/>.</summary>
     public static bool Stirred { get; private set; }
 
+    /// <summary>The window library's calls that the hooks need.</summary>
+    public static readonly string[] Symbols = ["glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback",
+        "glfwSetScrollCallback", "glfwSetCursorPosCallback", "glfwWaitEventsTimeout"];
+
     /// <summary>Puts our callbacks in front of the window library's, on the window whose context is current.</summary>
     public static bool Install()
     {
         if (Hooked) return true;
-        var f = NativeSymbols.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback",
-            "glfwSetScrollCallback", "glfwSetCursorPosCallback", "glfwWaitEventsTimeout");
+        var f = NativeSymbols.Find(Symbols);
         foreach (var (address, _) in f) if (address == 0) return false;
         nint window = ((delegate* unmanaged[Cdecl]<nint>)f[0].Address)();
         if (window == 0) return false;

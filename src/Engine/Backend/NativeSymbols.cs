@@ -26,8 +26,25 @@ internal static unsafe class NativeSymbols
     /// <summary>An exported call whose address places the library in memory.</summary>
     const string Anchor = "InitWindow";
 
+    static readonly Dictionary<string, (nint, long)> s_known = new();
+
+    /// <summary>Looks the names up ahead (off the main thread, while the window opens), so that <see cref="Find"/> reads
+    /// no file later.</summary>
+    public static void Prefetch(params string[] names) => Find(names);
+
     /// <summary>The address and size of each named symbol in the loaded library (address 0 where a name is not found).</summary>
     public static (nint Address, long Size)[] Find(params string[] names)
+    {
+        lock (s_known)
+        {
+            if (Array.TrueForAll(names, s_known.ContainsKey)) return Array.ConvertAll(names, n => s_known[n]);
+            var found = Read(names);
+            for (int i = 0; i < names.Length; i++) s_known[names[i]] = found[i];
+            return found;
+        }
+    }
+
+    static (nint Address, long Size)[] Read(string[] names)
     {
         var found = new (nint, long)[names.Length];
         if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess) return found;

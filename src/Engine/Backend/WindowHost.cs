@@ -99,6 +99,8 @@ public static class WindowHost
         Screen.SetSize(width, height);
         // The first frame's collections are compiled on another core meanwhile.
         System.Threading.Tasks.Task.Run(FirstFrameWarmup.Run);
+        // The window library's input and sound hooks are found by reading its file: off the first frame's way too.
+        System.Threading.Tasks.Task.Run(() => NativeSymbols.Prefetch([.. GlfwInput.Symbols, .. AudioPacer.Symbols]));
         // Font lookups and the first frame's art run while the window opens, off the way to the first frame.
         var prepared = System.Threading.Tasks.Task.Run(() =>
         {
@@ -118,7 +120,6 @@ public static class WindowHost
             return 2;
         }
         GlProbe.AfterWindowOpened(multisampled);
-        if (!GlfwInput.Install()) Log.Info("the window's input is looked at once a frame: its event callbacks were not found");
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Application.TargetFrameRate);
@@ -132,6 +133,7 @@ public static class WindowHost
         {
             WindowCreated?.Invoke();
             prepared.Wait();
+            if (!GlfwInput.Install()) Log.Info("the window's input is looked at once a frame: its event callbacks were not found");
             boot();
             AtomicFile.DefersFrameWrites = true;
             int frame = 0;
