@@ -263,6 +263,14 @@ public sealed class StoryTalkUI : StoryUI
         }
     }
 
+    // The box fades out; before a talk that shows none (a video that may take a moment to start) it goes at once,
+    // so no half-faded empty box is left on the screen meanwhile.
+    void HideDialogBox()
+    {
+        if (nextTalk != null && !ShowsDialogBox(nextTalk)) dialogUI?.HideNow();
+        else dialogUI?.HideContent(() => { });
+    }
+
     static bool ShowsDialogBox(StoryTalk talk) =>
         talk.foreground?.type is not (ForegroundType.Video or ForegroundType.Prefab) && talk.dialog is { type: not StoryDialogType.None };
 
@@ -836,7 +844,7 @@ public sealed class StoryTalkUI : StoryUI
 
     IEnumerator HideByCharacterCoroutine(StoryTalk storyTalk, Action<StorySceneAndTalk> end)
     {
-        dialogUI?.HideContent(() => { });
+        HideDialogBox();
         yield return new WaitForSeconds(DialogHideSeconds);
         var foreground = storyTalk.foreground;
         if (foreground.character != null && characterUI)
@@ -898,7 +906,7 @@ public sealed class StoryTalkUI : StoryUI
         // 1.
         if (hideDialog)
         {
-            dialogUI?.HideContent(() => { });
+            HideDialogBox();
             yield return new WaitForSeconds(DialogHideSeconds);
         }
         var kept = new List<CloseUpRecord>();

@@ -209,7 +209,7 @@ public sealed class StoryTalkUITests : IDisposable
     }
 
     [Fact]
-    public void No_empty_dialog_box_stands_over_a_video_after_a_timed_narration()
+    public void No_empty_dialog_box_stands_between_a_timed_narration_and_the_video_after_it_nor_over_the_video()
     {
         StoryTalkUI.LoadVideo = path => new VideoClip(path, 4f);
         var narration = new StoryTalk { name = "hall.1", dialog = { type = StoryDialogType.Narrator, text = "The photograph slips from the frame..." }, isAutoEnd = true, autoEndTime = 1.5f };
@@ -221,11 +221,15 @@ public sealed class StoryTalkUITests : IDisposable
         var box = Talk.dialogUI!;
         Assert.True(m_f.StepUntilWaiting());
         m_f.Tap();
-        Assert.True(m_f.Host.StepUntil(() => m_f.Shown == film, 240));
-        for (int frame = 0; frame < 120; frame++)
+        Assert.True(m_f.Host.StepUntil(() => m_f.Shown == narration, 240));
+        Assert.True(m_f.Host.StepUntil(() => box.IsTyping, 240));
+        // The narration ends by itself; the box goes with it, not after the video has begun.
+        Assert.True(m_f.Host.StepUntil(() => box.bgImg!.Color.A < 0.99f || m_f.Shown == film, 240));
+        Assert.NotSame(film, m_f.Shown);
+        for (int frame = 0; frame < 200 && m_f.Shown != after; frame++)
         {
             Assert.False(box.IsActiveAndEnabled && box.bgImg!.IsActiveAndEnabled && box.bgImg.Color.A > 0.01f,
-                $"frame {frame} of the video: the box stands at alpha {box.bgImg!.Color.A}");
+                $"frame {frame} after the narration: the box stands at alpha {box.bgImg!.Color.A}");
             m_f.Host.Step();
         }
         // The next talk's box comes back whole with its line.
