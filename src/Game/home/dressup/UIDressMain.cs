@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using Game.UI;
 
@@ -7,10 +8,21 @@ namespace Game.Home.DressUp;
 public sealed class UIDressMain : UGuiForm
 {
     public Text? chapterText;
+    /// <summary>The banner's second line: the chapter's own title.</summary>
+    public Text? hintText;
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        if (chapterText) chapterText!.Value = "Chapter " + Math.Max(1, Game.Player.ProxyManager.userProxy?.Model.ChapterID ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (chapterText) chapterText!.Value = "Chapter " + Math.Max(1, Game.Player.ProxyManager.userProxy?.Model.ChapterID ?? 1).ToString(CultureInfo.InvariantCulture);
+        if (hintText) hintText!.Value = ChapterLine(DressUpManager.Instance.CurrentConfigModel);
+    }
+
+    /// <summary>The line under the chapter's number: its title in the player's language (the file's own title when the
+    /// dictionary lacks it), so that a dress-up chapter and a room chapter each say what they are about.</summary>
+    public static string ChapterLine(DressUpLevelConfigModel? config)
+    {
+        if (config == null) return "";
+        return TaskCell.Localize(config.taskTitleLocalId, config.taskTitle);
     }
 }

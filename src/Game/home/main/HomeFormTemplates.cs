@@ -34,7 +34,7 @@ public static class HomeFormTemplates
         var banner = Panel(rt, "ChapterBanner", BannerSize, BannerAt);
         form.chapterText = Label(banner, "Chapter", "Chapter 1", 64, TextOnLight, BannerSize.X - 60, new Vector2(0, 36));
         form.chapterText.FontStyle = FontStyle.Bold;
-        Label(banner, "Hint", "Decorate the room", 36, TextSecondary, BannerSize.X - 60, new Vector2(0, -46));
+        form.hintText = Label(banner, "Hint", "", 36, TextSecondary, BannerSize.X - 60, new Vector2(0, -46));
         return root;
     }
 
