@@ -29,6 +29,8 @@ public static class Program
           --skins IDS         put these skin-table rows on the dress-up character when the home opens and save them,
                               e.g. "103,105" (debug)
           --safe-top PX       treat the top PX pixels of the window as a notch outside the safe area
+          --developer         the developer switch: the game-server's test whitelist may show the test buttons (also
+                              SOLITAIRE_HOME_DEVELOPER=1)
           --verbose           let the window, GL and audio libraries' start-up messages through to the terminal
           --simulate LEVEL --rounds N [--pet ID --pet-level L]
                               run the card level simulator without a window, as fast as it goes, and write
@@ -46,6 +48,7 @@ public static class Program
         string? sample = null;
         int? level = null;
         int safeTop = 0;
+        bool developer = Platform.PlatformOptions.FromEnvironment().Developer;
         string? simulate = null, rounds = null, pet = null, petLevel = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -91,6 +94,7 @@ public static class Program
                     case "--pet": pet = Next(); break;
                     case "--pet-level": petLevel = Next(); break;
                     case "--safe-top": safeTop = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+                    case "--developer": developer = true; break;
                     case "--verbose": options.Verbose = true; break;
                     case "--help" or "-h": Console.WriteLine(Usage); return 0;
                     default: Console.Error.WriteLine($"unknown option {args[i]}\n{Usage}"); return 2;
@@ -123,6 +127,7 @@ public static class Program
         return WindowHost.Run(options, () =>
         {
             Screen.SafeAreaTopInset = safeTop;
+            Game.Tools.DebugDialog.IsDebugBuild = developer;
             Samples.SampleBoot.Start(sample, level);
         }, sample == null && level == null ? Game.Boot.GameBoot.PrepareFirstFrame : null);
     }

@@ -8,6 +8,7 @@ public sealed class PlatformOptions
 {
     public const string NoAdsVariable = "SOLITAIRE_HOME_NO_ADS";
     public const string TestConfigVariable = "SOLITAIRE_HOME_TEST_CONFIG";
+    public const string DeveloperVariable = "SOLITAIRE_HOME_DEVELOPER";
     public const string AllowNetworkVariable = "SOLITAIRE_HOME_ALLOW_NETWORK";
 
     /// <summary>Player-data folder; null means the engine's persistent data path.</summary>
@@ -18,6 +19,8 @@ public sealed class PlatformOptions
     public float AdSeconds { get; set; } = 5f;
     /// <summary>The answer of the activity's "UseTestConfig".</summary>
     public bool UseTestConfig { get; set; }
+    /// <summary>The game's developer switch: the server's test whitelist may open the test tools.</summary>
+    public bool Developer { get; set; }
     /// <summary>Lets the HTTP client reach hosts other than this machine.</summary>
     public bool AllowRemoteHosts { get; set; }
     /// <summary>The store page "JumpToGPStore" opens; null for the game's page on the Play store.</summary>
@@ -33,6 +36,7 @@ public sealed class PlatformOptions
         {
             AdsUnavailable = IsOn(environment(NoAdsVariable)),
             UseTestConfig = IsOn(environment(TestConfigVariable)),
+            Developer = IsOn(environment(DeveloperVariable)),
             AllowRemoteHosts = IsOn(environment(AllowNetworkVariable)),
         };
     }

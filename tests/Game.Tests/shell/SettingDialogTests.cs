@@ -15,8 +15,14 @@ public sealed class SettingDialogTests : IDisposable
 {
     readonly SettingsFixture f = new();
 
+    readonly Platform.Activity.IActivityBridge m_activity = Platform.PlatformServices.Activity;
+
+    /// <summary>Puts the game in its test state through the activity's test configuration, or out of it.</summary>
+    static void SetTestState(bool on) => Platform.PlatformServices.Activity = new Game.Tests.UI.RecordingActivity { TestConfig = on };
+
     public void Dispose()
     {
+        Platform.PlatformServices.Activity = m_activity;
         GameClock.Source = null!;
         f.Dispose();
     }
@@ -119,11 +125,11 @@ public sealed class SettingDialogTests : IDisposable
     [InlineData(true, 1, 0.1, 0.1, 0.5, 0.1, 0.1, 0.1, 0.1)]
     [InlineData(true, 1, 0.1, 0.49, 0.49, 0.49, 0.49)]
     [InlineData(false, 0, 0.1, 0.1, 0.1, 0.1, 0.1)]
-    public void Five_quick_taps_on_the_version_ask_the_account_query_in_a_debug_build_only(bool debugBuild, int queries, double first, params double[] gaps)
+    public void Five_quick_taps_on_the_version_ask_the_account_query_in_the_test_state_only(bool testState, int queries, double first, params double[] gaps)
     {
         var clock = new ManualTimeSource(new DateTime(2026, 5, 1, 8, 0, 0, DateTimeKind.Utc));
         GameClock.Source = clock;
-        DebugDialog.IsDebugBuild = debugBuild;
+        SetTestState(testState);
         var dialog = f.Open();
         clock.UtcNow = clock.UtcNow.AddSeconds(first);
         dialog.OnClickVersionText();
@@ -138,7 +144,7 @@ public sealed class SettingDialogTests : IDisposable
     [Fact]
     public void The_account_query_writes_no_token_anywhere()
     {
-        DebugDialog.IsDebugBuild = true;
+        SetTestState(true);
         var token = Platform.PlatformServices.Sdk.AuthToken.Activate();
         Assert.False(string.IsNullOrEmpty(token));
         lock (f.Log.Messages) f.Log.Messages.Clear();

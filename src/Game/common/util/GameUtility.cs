@@ -8,8 +8,9 @@ namespace Game.Common;
 /// <summary>Small game-wide answers: tuning values, the test button, textures by path, object paths, the game clock; and the routines a caller starts on its own component.</summary>
 public static class GameUtility
 {
-    /// <summary>Test features (the home's test button) are on; off unless a test build or the debug console turns them on.</summary>
-    public static bool IsEnableTest { get; set; }
+    /// <summary>The game is in its test state: the screens show their test button. Answered by the test switches'
+    /// gate (off until it registers).</summary>
+    public static bool IsEnableTest => s_testState();
 
     /// <summary>Waits <paramref name="delay"/> seconds of game time, then runs the action if set.</summary>
     public static IEnumerator DelayedActionRoutine(float delay, Action? action)
@@ -51,16 +52,25 @@ public static class GameUtility
         set => s_isWhitelisted = value ?? s_off;
     }
 
+    /// <summary>The test state's one gate; registered by the test switches, which sit above the utilities (off until
+    /// then).</summary>
+    public static Func<bool> TestStateGate
+    {
+        get => s_testState;
+        set => s_testState = value ?? s_off;
+    }
+
     static readonly Func<bool> s_off = () => false;
     static Func<bool> s_useTestConfig = s_off;
     static Func<bool> s_isWhitelisted = s_off;
+    static Func<bool> s_testState = s_off;
 
-    /// <summary>The test button and tools show in a test build of the activity or for a whitelisted player.</summary>
+    /// <summary>The test button and tools show in the test state; the log line says what it was made of.</summary>
     public static bool IsEnableTestBtn()
     {
         bool showTestButton = UseTestConfig();
         bool switchOpen = IsWhitelisted();
-        bool isOpen = showTestButton || switchOpen;
+        bool isOpen = IsEnableTest;
         Log.Info($"IsEnableTestBtn isOpen: {isOpen}, ShowTestButton: {showTestButton}, SwitchOpen: {switchOpen}");
         return isOpen;
     }

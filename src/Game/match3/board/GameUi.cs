@@ -159,8 +159,7 @@ public partial class GameUi : MonoBehaviour
     {
     }
 
-    /// <summary>The debug console's button shows only where the test gate opens (a debug build), never because the
-    /// server's whitelist answer alone says so.</summary>
+    /// <summary>The debug console's button shows only in the game's test state.</summary>
     public void ShowTestButton()
     {
         var button = FindChild(Transform, TestButtonName);
@@ -168,7 +167,7 @@ public partial class GameUi : MonoBehaviour
     }
 
     /// <summary>The one test gate of the HUD.</summary>
-    public static bool IsTestGateOpen() => Game.Tools.DebugDialog.IsDebugBuild;
+    public static bool IsTestGateOpen() => Game.Tools.TestSwitches.IsTestState();
 
     static Transform? FindChild(Transform root, string name)
     {

@@ -8,7 +8,7 @@ public static class StoryWiring
         Game.Story.Script.StoryScriptLoader.RegisterLoader();
         Game.Tools.DebugFormStandIn.Register();
         Game.Story.Player.StoryManager.StoryLine = new StoryLineQueries();
-        Game.Story.Player.StoryManager.IsTestToolsOn = () => Game.Tools.DebugDialog.IsDebugBuild;
+        Game.Story.Player.StoryManager.IsTestToolsOn = Game.Tools.TestSwitches.IsTestState;
         Game.Story.Dialogs.StoryDialogForms.Register();
         Game.Story.Player.StorySkipHintDialog.Register();
         Game.Story.Player.StoryTalkUI.ValueAreaData = kind => new Game.Home.Main.SimpleValueAreaUI.Data { kind = kind };

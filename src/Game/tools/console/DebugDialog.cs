@@ -19,7 +19,8 @@ public class DebugDialog
     /// <summary>The block-guide flag reads 1: the guide steps of the home's first guides do not open.</summary>
     public static bool GuideBlocked => PlayerPrefs.GetInt(DebugDialogBlockUserGuide, 0) == 1;
 
-    /// <summary>Whether this is a debug build; only a debug build answers the account query. Off by default.</summary>
+    /// <summary>The developer switch (the App's --developer, or its environment variable): while on, the server's
+    /// test whitelist counts toward the test state. Off by default and in a release package.</summary>
     public static bool IsDebugBuild;
 
     /// <summary>How many account queries ran in this run.</summary>
@@ -46,9 +47,9 @@ public class DebugDialog
     /// written to the command log, so the query notes only that it was asked.</summary>
     public static void GainMessage_Static()
     {
-        if (!IsDebugBuild)
+        if (!TestSwitches.IsTestState())
         {
-            Log.Info("the account query is only answered in a debug build");
+            Log.Info("the account query is only answered in the test state");
             return;
         }
         AccountQueries++;

@@ -8,10 +8,28 @@ public static class TestSwitches
 #pragma warning disable CA2255 // the utilities below the tools read the switch through this registration
     [System.Runtime.CompilerServices.ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Register() => Game.Common.GameUtility.UseTestConfig = UseTestConfig;
+    internal static void Register()
+    {
+        Game.Common.GameUtility.UseTestConfig = IsTestConfigEnabled;
+        Game.Common.GameUtility.TestStateGate = IsTestState;
+    }
 
-    /// <summary>Whether the activity runs with its test configuration (test servers, test tools).</summary>
-    public static bool UseTestConfig() => PlatformServices.Activity.UseTestConfig();
+    /// <summary>Whether the activity runs with its test configuration (test servers, test tools); asked on every call,
+    /// false where the activity cannot answer.</summary>
+    public static bool IsTestConfigEnabled()
+    {
+        try { return PlatformServices.Activity.UseTestConfig(); }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException)
+        {
+            Engine.Log.Warning("the activity cannot say whether it runs its test configuration: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The test state, in which every screen shows its test button (the way into the debug console): the
+    /// test configuration, or the server's whitelist while the developer switch is on. The whitelist alone never
+    /// opens it, since the console grants currency, jumps levels and wipes data.</summary>
+    public static bool IsTestState() => IsTestConfigEnabled() || (WhitelistSwitch.SwitchOpen && DebugDialog.IsDebugBuild);
 
     public const string InhibitionComboKey = "InhibitionCombo_ForTest";
     public const string InhibitionComboMovesKey = "InhibitionCombo_Moves_ForTest";

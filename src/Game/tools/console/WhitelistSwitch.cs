@@ -8,24 +8,25 @@ public static class WhitelistSwitch
 {
     public const string Path = "/a/qx/open/whitelist/switch";
 
-    public sealed class SwitchReply
+    public sealed class WhitelistResponse
     {
         public bool enable { get; set; }
     }
 
-    public static bool Enabled { get; private set; }
+    /// <summary>The kept answer of the last whitelist query; set again at every start-up.</summary>
+    public static bool SwitchOpen { get; set; }
 
-    static WhitelistSwitch() => EngineLoop.AddResetHook(() => Enabled = false);
+    static WhitelistSwitch() => EngineLoop.AddResetHook(() => SwitchOpen = false);
 
 #pragma warning disable CA2255 // the utilities below the tools read the switch through this registration
     [System.Runtime.CompilerServices.ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Register() => Game.Common.GameUtility.IsWhitelisted = () => Enabled;
+    internal static void Register() => Game.Common.GameUtility.IsWhitelisted = () => SwitchOpen;
 
     public static void RequestSwitch()
     {
-        NetManager.Post<SwitchReply>(Path, new NetRequest(), 0, 2f).Then(
-            reply => Enabled = reply != null && reply.HasData && reply.data!.enable,
-            _ => Enabled = false);
+        NetManager.Post<WhitelistResponse>(Path, new NetRequest(), 0, 2f).Then(
+            reply => SwitchOpen = reply != null && reply.HasData && reply.data!.enable,
+            _ => SwitchOpen = false);
     }
 }

@@ -38,16 +38,24 @@ public sealed class GameUtilityTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false, false)]
-    [InlineData(false, true, true)]
-    [InlineData(true, false, true)]
-    public void The_test_button_shows_for_a_test_build_or_a_whitelisted_player(bool testConfig, bool whitelisted, bool shown)
+    [InlineData(true, false, false, true)]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, false, true, true)]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, true, true)]
+    [InlineData(false, true, false, false)]
+    [InlineData(false, false, true, false)]
+    [InlineData(false, false, false, false)]
+    public void The_test_state_is_the_test_configuration_or_the_whitelist_with_the_developer_switch(bool testConfig, bool whitelisted, bool developer, bool state)
     {
         PlatformServices.Activity = new FakeActivity { TestConfig = testConfig };
-        typeof(Game.Tools.WhitelistSwitch).GetProperty(nameof(Game.Tools.WhitelistSwitch.Enabled))!.SetValue(null, whitelisted);
+        Game.Tools.WhitelistSwitch.SwitchOpen = whitelisted;
+        Game.Tools.DebugDialog.IsDebugBuild = developer;
         using var log = new LogCapture();
-        Assert.Equal(shown, GameUtility.IsEnableTestBtn());
-        Assert.Equal($"IsEnableTestBtn isOpen: {shown}, ShowTestButton: {testConfig}, SwitchOpen: {whitelisted}", Assert.Single(log.Infos));
+        Assert.Equal(state, Game.Tools.TestSwitches.IsTestState());
+        Assert.Equal(state, GameUtility.IsEnableTest);
+        Assert.Equal(state, GameUtility.IsEnableTestBtn());
+        Assert.Equal($"IsEnableTestBtn isOpen: {state}, ShowTestButton: {testConfig}, SwitchOpen: {whitelisted}", Assert.Single(log.Infos));
     }
 
     [Fact]

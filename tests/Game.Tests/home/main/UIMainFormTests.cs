@@ -226,3 +226,35 @@ public sealed class UIMainFormTests : IDisposable
         Assert.Equal("30125", ((UIToast)Form((int)UIFormType.GlobalToast)!).m_Text!.Value);
     }
 }
+
+/// <summary>The home's Test button follows the test state and opens the debug console.</summary>
+public sealed class UIMainFormTestButtonTests : IDisposable
+{
+    readonly HomeFixture f = new((int)UIFormType.DebugDialog);
+    readonly Platform.Activity.IActivityBridge m_activity = Platform.PlatformServices.Activity;
+
+    public void Dispose()
+    {
+        Platform.PlatformServices.Activity = m_activity;
+        f.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, true, true)]
+    [InlineData(false, true, false, false)]
+    [InlineData(false, false, false, false)]
+    public void The_test_button_shows_in_the_test_state_only_and_opens_the_console(bool testConfig, bool whitelisted, bool developer, bool shown)
+    {
+        Platform.PlatformServices.Activity = new Game.Tests.UI.RecordingActivity { TestConfig = testConfig };
+        Game.Tools.WhitelistSwitch.SwitchOpen = whitelisted;
+        Game.Tools.DebugDialog.IsDebugBuild = developer;
+        var home = f.OpenHome();
+        var button = home.Transform.Find("TestButton")!.GameObject;
+        Assert.Equal(shown, button.ActiveSelf);
+        if (!shown) return;
+        button.GetComponent<Button>()!.OnClick.Invoke();
+        f.Host.Step(3);
+        Assert.Contains(10998, f.OpenedIds);
+    }
+}

@@ -343,19 +343,32 @@ public sealed class HudTests
         if (look == "super") Assert.Equal(ui.textColorSuperHard, ui.movesAmountText!.Color);
     }
 
-    [Fact]
-    public void Only_the_test_gate_shows_the_test_button()
+    [Theory]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, true, true)]
+    [InlineData(false, true, false, false)]
+    [InlineData(false, false, true, false)]
+    public void Only_the_test_state_shows_the_test_button(bool testConfig, bool whitelisted, bool developer, bool shown)
     {
         using var b = new BuiltBoard();
         var ui = b.Scene.gameUi!;
         var button = Find(ui.Transform, GameUi.TestButtonName)!;
         Assert.False(button.GameObject.ActiveSelf);
-        DebugDialog.IsDebugBuild = true;
-        ui.ShowTestButton();
-        Assert.True(button.GameObject.ActiveSelf);
-        DebugDialog.IsDebugBuild = false;
-        ui.ShowTestButton();
-        Assert.False(button.GameObject.ActiveSelf);
+        var before = Platform.PlatformServices.Activity;
+        var activity = new Game.Tests.UI.RecordingActivity { TestConfig = testConfig };
+        Platform.PlatformServices.Activity = activity;
+        try
+        {
+            WhitelistSwitch.SwitchOpen = whitelisted;
+            DebugDialog.IsDebugBuild = developer;
+            ui.ShowTestButton();
+            Assert.Equal(shown, button.GameObject.ActiveSelf);
+            activity.TestConfig = false;
+            WhitelistSwitch.SwitchOpen = false;
+            ui.ShowTestButton();
+            Assert.False(button.GameObject.ActiveSelf);
+        }
+        finally { Platform.PlatformServices.Activity = before; }
     }
 
     static Transform? Find(Transform root, string name)

@@ -92,6 +92,23 @@ public sealed class StoryManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_shell_gives_the_story_the_test_state_as_its_test_gate()
+    {
+        var before = Platform.PlatformServices.Activity;
+        var activity = new Game.Tests.UI.RecordingActivity();
+        Platform.PlatformServices.Activity = activity;
+        try
+        {
+            Game.Shell.StoryWiring.Install();
+            Game.Tools.WhitelistSwitch.SwitchOpen = true;
+            Assert.False(StoryManager.IsTestToolsOn());
+            activity.TestConfig = true;
+            Assert.True(StoryManager.IsTestToolsOn());
+        }
+        finally { Platform.PlatformServices.Activity = before; }
+    }
+
+    [Fact]
     public void Stop_story_raises_606()
     {
         int heard = 0;

@@ -10,6 +10,8 @@ public sealed class RecordingActivity : IActivityBridge
 {
     public readonly List<string> Calls = new();
     public bool StoreFails;
+    /// <summary>The answer of "UseTestConfig": the activity's test configuration puts the game in its test state.</summary>
+    public bool TestConfig;
 
     public void RunOnUiThread(Action action) => action();
     public void ShowLoading() => Calls.Add("showLoading");
@@ -21,7 +23,7 @@ public sealed class RecordingActivity : IActivityBridge
         if (StoreFails) throw new InvalidOperationException("no store on this device");
         Calls.Add("JumpToGPStore");
     }
-    public bool UseTestConfig() => false;
+    public bool UseTestConfig() => TestConfig;
     public void RecordSend() => Calls.Add("RecordSend");
     public void Call(string method, params object[] args) => Calls.Add(method);
     public T Call<T>(string method, params object[] args) { Calls.Add(method); return default!; }
