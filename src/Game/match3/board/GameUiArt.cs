@@ -36,9 +36,9 @@ public static class GameUiArt
 
     public static string Moves(int steps) => Prefix + "moves_" + steps;
 
-    static readonly Color Brown = Color.Hex("#8A5A2B"), Cream = Color.Hex("#FDF3E1"), Dark = Color.Hex("#4A2C12"),
+    static readonly Color Brown = Color.Hex("#8A5A2B"), Cream = Color.Hex("#FDF3E1"),
         Green = Color.Hex("#5CC44A"), GreenEdge = Color.Hex("#3E8E31"), Red = Color.Hex("#E8434F"), Gold = Color.Hex("#FFD23F"),
-        Orange = Color.Hex("#FF9F1C"), Purple = Color.Hex("#8E24AA"), Blue = Color.Hex("#3D8BFD");
+        Orange = Color.Hex("#FF9F1C"), Blue = Color.Hex("#3D8BFD");
 
     /// <summary>The pictures of <see cref="GameUi.boosterSprite"/> in its index order: board boosters 0 to 3, the wand,
     /// +5 moves, +3 moves, the four in-level boosters, +15 moves.</summary>
@@ -215,14 +215,10 @@ public static class GameUiArt
         var p = new PixelPainter(200, 240);
         var r = new Rect(6, 6, 188, 228);
         p.FillRoundedRect(r, 36, Paint.Vertical(r, Color.Hex("#F3DDB8"), Cream));
-        // A bust: shoulders, neck and head, in the heroine's colours.
-        p.FillRoundedRect(new Rect(30, 6, 140, 80), 40, Purple);
-        p.FillRoundedRect(new Rect(86, 70, 28, 36), 10, Color.Hex("#F2C9A0"));
-        p.FillCircle(new Vector2(100, 140), 50, Dark);
-        p.FillCircle(new Vector2(100, 132), 40, Color.Hex("#F7D5B0"));
-        p.FillCircle(new Vector2(86, 136), 5, Dark);
-        p.FillCircle(new Vector2(114, 136), 5, Dark);
-        p.Line(new Vector2(90, 116), new Vector2(110, 116), 4, Color.Hex("#C2185B"));
+        // The heroine's head and shoulders, drawn as the home and the story draw her.
+        var look = Game.UI.CharacterFigure.Lily;
+        p.Draw(Game.UI.CharacterFigure.Paint(Game.UI.CharacterFigure.Body(look).Concat(Game.UI.CharacterFigure.Eyes()), 188, 228,
+            Game.UI.CharacterFigure.CloseUp), 6, 6);
         p.StrokeRoundedRect(r, 36, 6, Blue);
         return p;
     }
