@@ -46,14 +46,15 @@ public static class LevelModeTable
         return row.Mode == LevelPlayMode.Match3 ? row.Match3Level : level;
     }
 
-    /// <summary>The first player level from <paramref name="from"/> on that is a match-3 level (0 when there is none
-    /// within a loop of the table).</summary>
-    public static int NextMatch3Level(int from)
+    /// <summary>The first player level that plays <paramref name="match3Level"/> (itself in the sandbox, and when no row
+    /// of the table plays it).</summary>
+    public static int FirstLevelPlaying(int match3Level)
     {
-        int span = Math.Max(Load().Rows.Count, 1) + 1;
-        for (int level = Math.Max(1, from), end = level + span; level < end; level++)
-            if (IsMatch3(level)) return level;
-        return 0;
+        if (Sandbox) return match3Level;
+        var rows = Load().Rows;
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].Mode == LevelPlayMode.Match3 && rows[i].Match3Level == match3Level) return i + 1;
+        return match3Level;
     }
 
     static Row RowOf(int level)

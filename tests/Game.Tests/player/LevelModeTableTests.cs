@@ -31,6 +31,8 @@ public sealed class LevelModeTableTests : IDisposable
     {
         var match3 = Match3Levels(Shipped.Rows.Count).Select(LevelModeTable.Match3LevelOf).ToList();
         Assert.Equal(new[] { 1, 2, 3 }, match3.Take(3));
+        int eighth = Match3Levels(Shipped.Rows.Count).ElementAt(7);
+        Assert.Equal((eighth, 8), (LevelModeTable.FirstLevelPlaying(8), LevelModeTable.Match3LevelOf(eighth)));
         Assert.Equal(1, LevelConfigManager.LoadBuiltIn(LevelConfigManager.NormalFolder + match3[0])!.guideID);
         Assert.Equal(2, LevelConfigManager.LoadBuiltIn(LevelConfigManager.NormalFolder + match3[1])!.guideID);
         Assert.Equal(match3.Count, match3.Distinct().Count());
@@ -55,8 +57,11 @@ public sealed class LevelModeTableTests : IDisposable
         Assert.Equal((7, 7, 3), (LevelModeTable.Match3LevelOf(2), LevelModeTable.Match3LevelOf(6), LevelModeTable.Match3LevelOf(3)));
         Assert.Equal(7, LevelConfigManager.GetMapLevel(4));
 
+        Assert.Equal((2, 5), (LevelModeTable.FirstLevelPlaying(7), LevelModeTable.FirstLevelPlaying(5)));
+
         LevelModeTable.Sandbox = true;
         Assert.Equal((LevelPlayMode.Match3, 1, 4), (LevelModeTable.ModeOf(1), LevelModeTable.Match3LevelOf(1), LevelModeTable.Match3LevelOf(4)));
+        Assert.Equal(7, LevelModeTable.FirstLevelPlaying(7));
     }
 
     [Theory]

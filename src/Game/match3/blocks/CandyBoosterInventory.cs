@@ -188,8 +188,16 @@ public static class CandyBoosterInventory
 
     public static long GetBoardBoosterPauseTime() => PlayerPrefs.GetLong(PauseTimeKey, 0);
 
-    /// <summary>Board boosters open once the player has chosen a level past 7.</summary>
-    public static bool IsBoardBoosterUnlocked => PuzzleMatchManager.instance is { } match && match.lastSelectedLevel > 7;
+    /// <summary>The first match-3 level with the board boosters open.</summary>
+    public const int BoardBoosterUnlockLevel = 8;
+
+    /// <summary>Board boosters open once the player has chosen match-3 level 8 or a later one (the level-mode table's
+    /// match-3 level of the chosen level, so the first match-3 levels a player meets keep them locked).</summary>
+    public static bool IsBoardBoosterUnlocked => PuzzleMatchManager.instance is { } match
+        && LevelModeTable.Match3LevelOf(match.lastSelectedLevel) >= BoardBoosterUnlockLevel;
+
+    /// <summary>The player level the board boosters open at, as the locked buttons tell it.</summary>
+    public static int BoardBoosterUnlockPlayerLevel => LevelModeTable.FirstLevelPlaying(BoardBoosterUnlockLevel);
 
     static string UsingKey(CandyBoosterType kind) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", UsingPrefix, (int)kind);
 

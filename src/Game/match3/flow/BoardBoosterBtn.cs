@@ -148,12 +148,16 @@ public sealed class BoardBoosterBtn : MonoBehaviour
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", h, m, s);
     }
 
+    /// <summary>The lock's toast: the player level the board boosters open at.</summary>
+    public static string LockedText() => string.Format(CultureInfo.InvariantCulture,
+        LevelFlowTexts.Get(LockedTextId, "Board boosters unlock at level {0}"), CandyBoosterInventory.BoardBoosterUnlockPlayerLevel);
+
     public void ClickBtn()
     {
         switch (Status)
         {
             case BoardBoosterBtnStatus.BoardBoosterBtnStatusLock:
-                QXGame.UIManager.Toast(LevelFlowTexts.Get(LockedTextId, "Unlocks at level 8"));
+                QXGame.UIManager.Toast(LockedText());
                 break;
             case BoardBoosterBtnStatus.BoardBoosterBtnStatusNotEnough:
                 if (GameEntry.UI is { } ui)

@@ -29,11 +29,16 @@ public sealed class LevelModeRoadTests : IDisposable
 
     static int FirstMatch3Level => Enumerable.Range(1, 12).First(LevelModeTable.IsMatch3);
 
-    /// <summary>Taps the level button with the new-player guides' dialogs out of the way.</summary>
-    void TapLevelButton()
+    /// <summary>The new-player guides' dialogs out of the way.</summary>
+    void CloseDialogs()
     {
         foreach (var form in GameEntry.UI!.GetUIGroup(CandyGameScene.DialogGroupName)!.GetAllUIForms()) GameEntry.UI.CloseUIForm(form);
         f.Host.Step(2);
+    }
+
+    void TapLevelButton()
+    {
+        CloseDialogs();
         Home.ClickThreeMatchBtn();
         f.Host.Step(3);
     }
@@ -76,8 +81,10 @@ public sealed class LevelModeRoadTests : IDisposable
         var goal = Match3Goal(level);
         Assert.False(FlowGame.IsOpen(UIFormType.PokerLevelGoalDialog));
         Assert.Equal((level, "home_page"), (goal.Data!.levelNum, goal.Data.source));
-        // Its goals are match-3 level 1's: ten reds.
+        // Its goals are match-3 level 1's: ten reds; the board boosters open at match-3 level 8, further down the road.
         Assert.Equal(1, goal.CurrentLevelData!.guideID);
+        Assert.False(CandyBoosterInventory.IsBoardBoosterUnlocked);
+        Assert.Equal($"Board boosters unlock at level {LevelModeTable.FirstLevelPlaying(8)}", BoardBoosterBtn.LockedText());
 
         var scene = PlayOnTheBoard(goal);
         Assert.Equal(ShellScenes.LevelSceneMode.Match3, ShellScenes.BuiltLevelMode);
@@ -133,7 +140,7 @@ public sealed class LevelModeRoadTests : IDisposable
         var bridge = LazySingleton<GameBridge>.Instance;
         bridge.needAutoPopLevelEntrance = true;
         bridge.resultExitType = (int)MainFormMode.EndGameNext;
-        foreach (var form in GameEntry.UI!.GetUIGroup(CandyGameScene.DialogGroupName)!.GetAllUIForms()) GameEntry.UI.CloseUIForm(form);
+        CloseDialogs();
         Home.HandleDialogShow();
         var goal = Match3Goal(level);
         Assert.Equal((level, "next"), (goal.Data!.levelNum, goal.Data.source));

@@ -136,7 +136,7 @@ public sealed class LevelGoalDialogTests : IDisposable
             Assert.Equal(BoardBoosterBtnStatus.BoardBoosterBtnStatusLock, b.Status);
         dialog.Mid!.ClickBtn();
         f.Host.Step(5);
-        Assert.Equal(LevelFlowTexts.Get("20071", "?"), Toasted());
+        Assert.Equal("Board boosters unlock at level 8", Toasted());
         Assert.Equal(0, CandyBoosterInventory.GetBoosterCount(CandyBoosterType.BoardRoundBomb));
         dialog.OnCloseButtonPressed();
         f.Host.Step(3);
