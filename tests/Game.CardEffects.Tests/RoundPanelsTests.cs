@@ -104,6 +104,28 @@ public sealed class RoundPanelsTests : RoundEndFixture
     }
 
     [Fact]
+    public void The_end_panel_says_what_a_tap_deals_and_pays_free_while_the_guide_gives_the_cards_then_the_price()
+    {
+        var mg = Play(2);
+        CommonTools.SetPrefsInt("cur_first_guide_falied_level", 1);
+        MgrUser.Instance.AddCoinNum(10000);
+        SpendStock(mg);
+        Host.StepSeconds(0.6f);
+        var panel = EndPanel;
+        Assert.Equal("▶  +3 cards", panel.adText!.Value);
+        panel.freeThisTime = true;
+        panel.RefreshCost();
+        Assert.Equal((EndAndMoreCardsUi.FreeText, false), (panel.costText!.Value, panel.costCoin!.ActiveSelf));
+        int coins = MgrUser.Instance.GetCoinNum();
+        // A tap on the button itself, not through the guide's hand, pays what the button says.
+        panel.onClickMoreFiveCards();
+        Assert.Equal(coins, MgrUser.Instance.GetCoinNum());
+        Assert.Equal(5, mg.m_DrawAreaPokerList.Count);
+        Assert.False(panel.freeThisTime);
+        Assert.Equal((panel.basePrice.ToString(System.Globalization.CultureInfo.InvariantCulture), true), (panel.costText.Value, panel.costCoin.ActiveSelf));
+    }
+
+    [Fact]
     public void A_win_with_time_left_shows_the_golden_star_and_the_next_tick_gives_the_time_star()
     {
         var mg = Play(2);

@@ -53,7 +53,8 @@ public sealed class DesktopAdMediationService : AdMediationServiceBase
         bool rewarded = unit.Kind == AdKind.Rewarded;
         var panel = new OverlayPanel(OverlayPanelKind.FullWindow, rewarded ? "Rewarded advert" : "Advert");
         panel.Lines.Add("A word from our sponsor");
-        if (unit.Info.Placement.Length > 0) panel.Lines.Add(unit.Info.Placement);
+        // The placement id is the game's bookkeeping, not a word for the player: it goes to the log only.
+        Log.Info($"advert '{unit.Id}' shown at placement '{unit.Info.Placement}'");
         float left = AdSeconds;
         bool finished = false;
 

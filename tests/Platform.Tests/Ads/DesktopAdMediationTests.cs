@@ -33,6 +33,8 @@ public sealed class DesktopAdMediationTests : IDisposable
         var advert = ads.CurrentAdvert!;
         Assert.Same(advert, PlatformOverlay.Top);
         Assert.Equal("Reward in 2", advert.Caption);
+        // The player reads the advert's words; the placement id stays in the log.
+        Assert.Equal(new[] { "A word from our sponsor" }, advert.Lines);
         Assert.Equal("loaded,displayed,revenue", string.Join(",", log.Events));
 
         m_host.StepSeconds(2.1f);

@@ -8,16 +8,25 @@ using Game.Analytics;
 namespace Solitaire;
 
 /// <summary>
-/// The end-of-stock offer: five more cards for coins at a rising price, more cards for a rewarded advert a few
-/// times a round, or ending the round as a loss. Clicks are ignored while its show or hide clip plays.
+/// The end-of-stock offer: five more cards for coins at a rising price (free once, when the first-fail guide says
+/// so), the configured few cards for a rewarded advert a few times a round, or ending the round as a loss. Each
+/// button says what it deals and costs. Clicks are ignored while its show or hide clip plays.
 /// </summary>
 public sealed class EndAndMoreCardsUi : MonoBehaviour
 {
     public const string ShowClip = "EndShowIn";
     public const string HideClip = "EndShouOut";
+    /// <summary>The cards the coins buy.</summary>
+    public const int FiveMore = 5;
+    public const string AdCardsKey = "CardGetLookMVCards";
+    public const string FreeText = "Free";
 
     public Text? costText;
+    /// <summary>The coin beside the price, hidden while the cards are free.</summary>
+    public GameObject? costCoin;
     public GameObject? FreeCardCoinObj;
+    /// <summary>The advert button's words, which give the count the advert deals.</summary>
+    public Text? adText;
     public GameObject? m_tipCoinGo;
     public Animator? animator;
     public Button? buyButton;
@@ -30,6 +39,8 @@ public sealed class EndAndMoreCardsUi : MonoBehaviour
     public bool isShown;
     public bool justShown;
     public bool isLibraryReset;
+    /// <summary>The first-fail guide gives the next five cards for nothing, and the button says so.</summary>
+    public bool freeThisTime;
     public float tipDelay = 5f;
     Coroutine? tipRoutine;
     bool m_Listening;
@@ -140,6 +151,7 @@ public sealed class EndAndMoreCardsUi : MonoBehaviour
         justShown = false;
         if (!FirstFailGuideDue) return false;
         if (MgrGame.Instance != null && MgrGame.Instance.GetHaveCanFlippedPoker()) return false;
+        freeThisTime = true;
         RefreshCost();
         if (buyButton != null) buyButton.Interactable = true;
         var row = GameDataMgr.Instance.GuideList.FirstOrDefault(g => g.step == "1");
@@ -154,7 +166,7 @@ public sealed class EndAndMoreCardsUi : MonoBehaviour
         if (IsClipPlaying) return;
         var mg = MgrGame.Instance;
         int coins = MgrUser.Instance.GetCoinNum();
-        if (isGuid && FirstFailGuideDue) price = 0;
+        if ((isGuid || freeThisTime) && FirstFailGuideDue) price = 0;
         if (coins < price)
         {
             GetCoinDialogOpener.Open(4);
@@ -162,12 +174,13 @@ public sealed class EndAndMoreCardsUi : MonoBehaviour
         }
         int paid = price;
         if (price > 0) buyCount += 1;
+        freeThisTime = false;
         SoundMgr.Instance.PlaySound(201);
         mg?.DrawAreaPokerPreProcess(1);
         MgrUser.Instance.AddCoinNum(-paid, "extra_step");
         RefreshCost();
         Play(HideClip);
-        EventManager.Instance?.TriggerEvent(new MoreCardsAddedEvent(0, 5));
+        EventManager.Instance?.TriggerEvent(new MoreCardsAddedEvent(0, FiveMore));
         mg?.ResetFlopPokerTimes();
         isShown = false;
         if (mg != null) mg.m_BuyCardTimes += 1;
@@ -204,10 +217,20 @@ public sealed class EndAndMoreCardsUi : MonoBehaviour
         Play(HideClip);
         mg.ResetFlopPokerTimes();
         isShown = false;
-        EventManager.Instance?.TriggerEvent(new MoreCardsAddedEvent(1, 3));
+        EventManager.Instance?.TriggerEvent(new MoreCardsAddedEvent(1, AdCardCount));
     }
 
-    void RefreshAdButton() => FreeCardCoinObj?.SetActive(MgrGame.Instance?.IsAdAddCardEnable() ?? false);
+    /// <summary>The cards an advert deals, from the card game's configuration.</summary>
+    public static int AdCardCount => GameDataMgr.Instance.ConfigTable.GetInt(AdCardsKey);
+
+    /// <summary>The advert button's words: a play mark and the cards it deals.</summary>
+    public static string AdButtonText(int cards) => "▶  +" + cards.ToString(CultureInfo.InvariantCulture) + " cards";
+
+    void RefreshAdButton()
+    {
+        FreeCardCoinObj?.SetActive(MgrGame.Instance?.IsAdAddCardEnable() ?? false);
+        if (adText != null) adText.Value = AdButtonText(AdCardCount);
+    }
 
     /// <summary>
     /// Ends the round as a loss through the round's own game-over path, so the undo count clears and the HUD leaves;
@@ -237,10 +260,13 @@ public sealed class EndAndMoreCardsUi : MonoBehaviour
 
     void OnGuideOpen(GuideOpenEvent _) => HideCoinTip();
 
+    /// <summary>The button shows what a tap pays: the price with its coin, or "Free" while the guide gives the cards.</summary>
     public void RefreshCost()
     {
-        price = PriceRule(basePrice, priceStep, buyCount);
-        if (costText != null) costText.Value = price.ToString(CultureInfo.InvariantCulture);
+        bool free = freeThisTime && FirstFailGuideDue;
+        price = free ? 0 : PriceRule(basePrice, priceStep, buyCount);
+        if (costText != null) costText.Value = free ? FreeText : price.ToString(CultureInfo.InvariantCulture);
+        costCoin?.SetActive(!free);
     }
 
     void StartCoinTipTimer()

@@ -26,6 +26,8 @@ public sealed class PokerLevelGoalDialog : BaseLevelGoalDialog
 
     public Text? levelText;
     public Text? levelCost;
+    /// <summary>The entry cost's box, shown only for a level that costs coins.</summary>
+    public GameObject? costBox;
     public List<PokerPropBtn> PropBtns = new();
     public GameObject? adButtonsWrap;
     public GameObject? btnPlay;
@@ -74,6 +76,7 @@ public sealed class PokerLevelGoalDialog : BaseLevelGoalDialog
         if (levelText) levelText!.Value = LevelFlowTexts.Get("20217", "Level") + " " + Text(level);
         _levelCost = row?.CoinCost ?? 0;
         if (levelCost) levelCost!.Value = Text(_levelCost);
+        costBox?.SetActive(_levelCost > 0);
         var items = new List<ItemRow>();
         foreach (int id in row?.PropList ?? new List<int>())
             if (bridge.GetGItemDataById(id) is ItemRow item) items.Add(item);

@@ -20,9 +20,12 @@ static class PokerLevelGoalTemplate
         f.levelText = FormBuilder.Label(title.Transform, "Title", "Level 1", 64, Color.White, new Vector2(600, 120), new Vector2(0, 6), bold: true, shadow: true);
 
         FormBuilder.Image(panel.Transform, "Cards", "Art/Icons/star", new Vector2(150, 150), new Vector2(0, 250));
-        var cost = FormBuilder.Image(panel.Transform, "Cost", "Art/UI/cell", new Vector2(320, 100), new Vector2(0, 110));
-        FormBuilder.Image(cost.Transform, "Coin", "Art/Icons/coin", new Vector2(90, 90), new Vector2(-110, 0)).PreserveAspect = true;
-        f.levelCost = FormBuilder.Label(cost.Transform, "Count", "0", 48, FormBuilder.TextOnLight, new Vector2(200, 80), new Vector2(30, 0), bold: true);
+        // What Play takes from the coins; a level that costs nothing shows no box.
+        var cost = FormBuilder.Image(panel.Transform, "Cost", "Art/UI/cell", new Vector2(460, 100), new Vector2(0, 110));
+        FormBuilder.Label(cost.Transform, "Caption", "Entry", 40, FormBuilder.TextSecondary, new Vector2(150, 80), new Vector2(-135, 0));
+        FormBuilder.Image(cost.Transform, "Coin", "Art/Icons/coin", new Vector2(80, 80), new Vector2(-10, 0)).PreserveAspect = true;
+        f.levelCost = FormBuilder.Label(cost.Transform, "Count", "0", 48, FormBuilder.TextOnLight, new Vector2(170, 80), new Vector2(130, 0), bold: true);
+        f.costBox = cost.GameObject;
 
         for (int i = 0; i < 3; i++)
         {

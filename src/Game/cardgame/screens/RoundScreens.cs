@@ -125,7 +125,8 @@ public static class RoundScreens
         var panel = Panel(root, "Panel", new Vector2(900, 620), new Vector2(0, -520));
         panel.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(900, 640), new Vector2(0, -470));
         Label(panel.Transform, "Title", "Out of cards!", 64, Dark, new Vector2(800, 90), new Vector2(0, 240), true);
-        Label(panel.Transform, "Sub", "Keep going with five more cards?", 36, ArtPalette.TextSecondary, new Vector2(800, 60), new Vector2(0, 170));
+        // Each button says what it gives and costs; the advert's cards are not the five the coins buy.
+        Label(panel.Transform, "Sub", "Keep going with more cards?", 36, ArtPalette.TextSecondary, new Vector2(800, 60), new Vector2(0, 170));
         var ui = root.GameObject.AddComponent<EndAndMoreCardsUi>();
         var addHolder = Add<RectTransform>(panel.Transform, "AddCard");
         addHolder.Place(new Vector2(10, 10), new Vector2(0, 40));
@@ -133,14 +134,16 @@ public static class RoundScreens
         addBtnHolder.Place(new Vector2(10, 10), Vector2.Zero);
         var buy = Button(addBtnHolder, "AddCardBtn", "primary", "+5", new Vector2(560, 150), Vector2.Zero, ui.onClickMoreFiveCards, 56);
         CaptionOf(buy)!.RectTransform.Set(new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 4));
-        Icon(buy.Transform, "Coin", "Art/Icons/coin", new Vector2(70, 70), new Vector2(40, 4));
+        var coin = Icon(buy.Transform, "Coin", "Art/Icons/coin", new Vector2(70, 70), new Vector2(40, 4));
         var cost = Label(buy.Transform, "Cost", "0", 56, ArtPalette.TextOnColour, new Vector2(180, 100), new Vector2(160, 4), true, true);
-        var ad = Button(panel.Transform, "FreeCardCoin", "blue", "Watch ad: more cards", new Vector2(560, 120), new Vector2(0, -120), ui.onClickViewAdAddCards, 40);
+        var ad = Button(panel.Transform, "FreeCardCoin", "blue", EndAndMoreCardsUi.AdButtonText(3), new Vector2(560, 120), new Vector2(0, -120), ui.onClickViewAdAddCards, 40);
         Button(panel.Transform, "EndButton", "secondary", "End", new Vector2(300, 100), new Vector2(0, -245), ui.onClickEndGame, 40);
         var tip = Panel(root, "CoinTip", new Vector2(520, 100), new Vector2(0, -90), "Art/UI/cell");
         Label(tip.Transform, "Text", "Tap +5 to keep playing!", 36, Dark, new Vector2(500, 90), Vector2.Zero, true);
         tip.GameObject.SetActive(false);
         ui.costText = cost;
+        ui.costCoin = coin.GameObject;
+        ui.adText = CaptionOf(ad);
         ui.buyButton = buy;
         ui.FreeCardCoinObj = ad.GameObject;
         ui.m_tipCoinGo = tip.GameObject;

@@ -39,6 +39,17 @@ public sealed class PokerLevelGoalDialogTests : IDisposable
         Assert.Equal(new[] { "show" }, f.Field("enter_level_ad", "action"));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(300, true)]
+    public void The_entry_box_shows_only_for_a_level_that_costs_coins(int cost, bool shown)
+    {
+        LazySingleton<GameBridge>.Instance.GetPokerLevelConfig(6)!.CoinCost = cost;
+        var dialog = Open(6);
+        Assert.Equal(shown, dialog.costBox!.ActiveSelf);
+        if (shown) Assert.Equal("300", dialog.levelCost!.Value);
+    }
+
     [Fact]
     public void The_levels_props_show_and_the_rest_hide()
     {
