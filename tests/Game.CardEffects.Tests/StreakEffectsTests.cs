@@ -181,6 +181,27 @@ public sealed class StreakEffectsTests : RoundFixture
         Assert.Equal(balance + coins, MgrUser.Instance.GetCoinNum());
     }
 
+    [Fact]
+    public void Leftover_stock_pop_ups_come_one_after_the_other_each_ending_and_paying_the_last()
+    {
+        var mg = EnterAndPlay(1);
+        mg.m_StreakNum = 2;
+        int balance = MgrUser.Instance.GetCoinNum();
+        var combo = Pop(StreakUiType.STREAK);
+        var first = Pop(StreakUiType.SURPLUS);
+        int coins = first.coinNum;
+        Host.Step(2);
+        var second = Pop(StreakUiType.SURPLUS);
+        Assert.NotSame(first, second);
+        Assert.False(first.popRect!.GameObject.ActiveSelf);
+        Assert.True(second.popRect!.GameObject.ActiveSelf);
+        Assert.Equal(balance + (first.paidByLevelEnd ? 0 : coins), MgrUser.Instance.GetCoinNum());
+        // Other pop-ups keep their own time.
+        Assert.True(combo.popRect!.GameObject.ActiveSelf);
+        Host.StepSeconds(1.5f);
+        Assert.False(second.popRect.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(StreakUiType.Troch)]
     [InlineData(StreakUiType.BOSSLOCK)]

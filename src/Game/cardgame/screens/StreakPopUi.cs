@@ -23,6 +23,13 @@ public sealed class StreakPopUi : MonoBehaviour
     /// <summary>The pop-up's coins belong to a won level's end, which pays them with the stars; the clip only shows them.</summary>
     public bool paidByLevelEnd;
     Animator? m_Anim;
+    bool m_showing;
+
+    // The stock's leftover cards pop one a settle step apart from one place, quicker than a pop's clip: the last one
+    // still showing ends (and pays) when the next comes, so they read one after the other, never on top of each other.
+    static StreakPopUi? s_lastSurplus;
+
+    static StreakPopUi() => EngineLoop.AddResetHook(() => s_lastSurplus = null);
 
     protected override void Awake()
     {
@@ -38,6 +45,13 @@ public sealed class StreakPopUi : MonoBehaviour
         if (popRect != null && ui?.m_MidUiRect != null) popRect.SetParent(ui.m_MidUiRect, false);
         popScale = 1f;
         int s = mg?.m_StreakNum ?? 0;
+        if ((StreakUiType)popTyoe == StreakUiType.SURPLUS)
+        {
+            var last = s_lastSurplus;
+            if (last != null && last != this && last && last.m_showing) last.onCompleteShow();
+            s_lastSurplus = this;
+        }
+        m_showing = true;
         m_Anim?.Play(PopClip, 0, 0f);
 
         // A reused pop-up starts blank: a kind with no content of its own shows and pays nothing.
@@ -142,6 +156,7 @@ public sealed class StreakPopUi : MonoBehaviour
     /// <summary>The end of the pop clip: the coins are credited once and the pop-up goes back to its pool.</summary>
     public void onCompleteShow()
     {
+        m_showing = false;
         int coins = coinNum;
         coinNum = 0;
         if (coins > 0)
