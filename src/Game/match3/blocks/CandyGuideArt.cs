@@ -79,7 +79,8 @@ public static class CandyGuideArt
             p.FillCircle(c + new Vector2(0, -6), r, GoldEdge);
             p.FillCircle(c, r, Paint.Radial(c + new Vector2(-r / 3, r / 3), r * 1.4f, Color.Hex("#FFF2A8"), Gold));
             p.StrokeCircle(c, r * 0.72f, 4, GoldEdge);
-            p.DrawTextCentered("$", c, (int)(r * 0.9f), GoldEdge);
+            // The embossed star of the game's coin.
+            p.FillPolygon(Sdf.StarPoints(c, r * 0.55f, r * 0.25f), GoldEdge);
         }
         Coin(new Vector2(70, 70), 52);
         Coin(new Vector2(150, 70), 52);

@@ -259,10 +259,12 @@ public static class BoardTrails
     public const string CoinArt = "Match3/Effects/trail_coin";
     public const string MoveArt = "Match3/Effects/trail_move";
     public const int TrailOrder = 60;
+    /// <summary>The flying coin's disc across, in world units.</summary>
+    public const float TrailCoinDiameter = 0.56f;
 
     static void RegisterArt()
     {
-        GameArt.RegisterIfMissing(CoinArt, DrawCoin);
+        GameArt.RegisterCoinIfMissing(CoinArt, TrailCoinDiameter);
         GameArt.RegisterIfMissing(MoveArt, DrawSpark);
     }
 
@@ -290,16 +292,6 @@ public static class BoardTrails
         if (cam == null) return ui.Position;
         var world = cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 10f));
         return new Vector3(world.X, world.Y, 0f);
-    }
-
-    static PixelPainter DrawCoin()
-    {
-        var p = new PixelPainter(64, 64);
-        p.FillCircle(p.Center, 28, Color.Hex("#E0A020"));
-        p.FillCircle(p.Center, 22, Color.Hex("#FFD54A"));
-        p.StrokeCircle(p.Center, 15, 3, Color.Hex("#E0A020"));
-        p.FillCircle(new Vector2(24, 24), 6, Color.White.WithAlpha(0.6f));
-        return p;
     }
 
     static PixelPainter DrawSpark()

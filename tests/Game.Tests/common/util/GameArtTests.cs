@@ -40,4 +40,18 @@ public class GameArtTests : IDisposable
 
         Assert.Same(engine, ArtRegistry.Get(coin));
     }
+
+    [Theory]
+    [InlineData("CandyGame/Coin", Quilvane.Game.Common.BlockerArt.BoardCoinDiameter)]
+    [InlineData("CandyGame/CoinNew", Quilvane.Game.Common.BlockerArt.BoardCoinDiameter)]
+    [InlineData("Match3/Effects/trail_coin", Game.Match3.Board.BoardTrails.TrailCoinDiameter)]
+    public void Every_coin_of_the_board_is_the_games_one_coin_icon_at_its_own_size(string path, float diameter)
+    {
+        Quilvane.Game.Common.BlockerArt.Register();
+        Game.Match3.Board.BoardTrails.Coin(new GameObject("layer").Transform);
+        var icon = ArtRegistry.Get(GameArt.CoinIcon);
+        var coin = ArtRegistry.Get(path);
+        Assert.Same(icon.Texture, coin.Texture);
+        Assert.Equal(diameter, GameArt.CoinIconDiscPixels / coin.PixelsPerUnit, 3);
+    }
 }

@@ -6,7 +6,7 @@ namespace Quilvane.Game.Common;
 
 /// <summary>
 /// Drawings of the blockers under the sprite names their rules load ("CandyGame/…"): snow in three depths, statues in
-/// three states, gift boxes per colour in three layers, the cloud and its maker's jar, the coin. The big-board ("New")
+/// three states, gift boxes per colour in three layers, the cloud and its maker's jar; the coin is the game's coin icon. The big-board ("New")
 /// sprites share the shapes with a lilac rim. Pieces are 100 px: a whole cell of the pieces' sandbox, a little less than
 /// a 1.28 cell of the level scene.
 /// </summary>
@@ -19,6 +19,8 @@ public static class BlockerArt
     public const string CloudCreaterNeck = "CandyGame/yaguan";
     public const string Puff = "CandyGame/CloudPuff";
     const int Size = 100;
+    /// <summary>The coin piece's disc across, in world units.</summary>
+    public const float BoardCoinDiameter = 0.72f;
 
     static readonly Color Ink = Color.Hex("#4A2C12");
     static readonly Color Lilac = Color.Hex("#9C6BD3");
@@ -45,7 +47,8 @@ public static class BlockerArt
                     GameArt.RegisterIfMissing(ColorBoxBlock.SpriteOf(c, l, big), () => DrawBox(c, l, big));
                 }
             }
-            GameArt.RegisterIfMissing("CandyGame/Coin" + n, () => DrawCoin(big));
+            // The coin a level collects is the game's one coin icon, as big on the board as a coin piece was drawn.
+            GameArt.RegisterCoinIfMissing("CandyGame/Coin" + n, BoardCoinDiameter);
             GameArt.RegisterIfMissing("CandyGame/pingshen" + n, () => DrawJar(big));
             GameArt.RegisterIfMissing("CandyGame/gaizi" + n, () => DrawLid(big));
             GameArt.RegisterIfMissing("CandyGame/yaguan" + n, () => DrawNeck(big));
@@ -178,18 +181,6 @@ public static class BlockerArt
             p.Fill(q => Sdf.Stroke(Math.Min(Sdf.Ellipse(q, knot + new Vector2(-14, 4), new Vector2(14, 8)), Sdf.Ellipse(q, knot + new Vector2(14, 4), new Vector2(14, 8))), 2.5f),
                 PixelPainter.Around(knot, 34), ArtPalette.Darker(body, 0.6f));
         }
-        return p;
-    }
-
-    static PixelPainter DrawCoin(bool big)
-    {
-        var p = new PixelPainter(96, 96);
-        var c = new Vector2(48, 48);
-        p.Shadow(q => Sdf.Circle(q, c, 36), PixelPainter.Around(c, 44), new Vector2(0, -4), 3, ArtPalette.Shadow);
-        p.FillCircle(c, 36, Paint.Radial(c + new Vector2(-10, 12), 50, Color.Hex("#FFF1A6"), ArtPalette.Coin));
-        p.StrokeCircle(c, 36, 4, Rim(big, ArtPalette.CoinRim));
-        p.StrokeCircle(c, 26, 3, ArtPalette.CoinRim.WithAlpha(0.7f));
-        p.DrawTextCentered("$", c, 38, ArtPalette.CoinRim);
         return p;
     }
 
