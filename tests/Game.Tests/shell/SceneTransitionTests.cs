@@ -71,8 +71,13 @@ public class SceneTransitionTests : IDisposable
     {
         m_transition.PerformTransition("", 2f, Block(switchScene: false), -1);
         var caption = Overlay("PurpleTransitionCanvas")!.GetComponentInChildren<TransitionCaption>()!;
-        Assert.False(caption.Shown);   // not over the sweep-in
-        m_game.Host.StepSeconds(1.1f);
+        Assert.False(caption.Shown);   // not over the home while the sweep comes in
+        m_game.Host.StepSeconds(SceneTransition.CaptionAfterSeconds - 0.1f);
+        Assert.False(caption.Shown);
+        // From the moment the sweep has passed the middle, not only once it stands still: no flat frame.
+        m_game.Host.StepSeconds(0.15f);
+        Assert.True(caption.Shown);
+        m_game.Host.StepSeconds(0.4f);
         Assert.True(caption.Shown);
         Assert.Contains(caption.GetComponentsInChildren<Text>(), t => t.Value == "Solitaire Home");
         var scales = new List<float>();
@@ -153,11 +158,16 @@ public class SceneTransitionTests : IDisposable
         Assert.Equal(0f, image.Color.R);
         m_game.Host.StepSeconds(0.1f);
         Assert.InRange(image.Color.A, 0.2f, 0.95f);
+        var caption = overlay.GetComponentInChildren<TransitionCaption>()!;
+        Assert.False(caption.Shown);
         m_game.Host.StepUntil(() => m_blocks.Count > 0, 30);
         Assert.Equal(1f, image.Color.A, 2);
+        // The black screen of the load is no flat frame: the game's name stands on it.
+        Assert.True(caption.Shown);
         Assert.True(m_game.Host.StepUntil(() => GameEntry.Scene!.SceneIsLoaded(ShellGame.Asset(ShellScenes.ChapterFinishScene)), 300));
         Assert.True(m_transition.IsLoading);
         m_game.Host.StepSeconds(0.1f);
+        Assert.False(caption.Shown);
         Assert.InRange(image.Color.A, 0.05f, 0.9f);
         m_game.Host.StepSeconds(0.15f);
         Assert.False(overlay);

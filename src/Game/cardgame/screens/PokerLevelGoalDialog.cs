@@ -28,6 +28,9 @@ public sealed class PokerLevelGoalDialog : BaseLevelGoalDialog
     public Text? levelCost;
     /// <summary>The entry cost's box, shown only for a level that costs coins.</summary>
     public GameObject? costBox;
+    /// <summary>The level's picture, which takes the entry box's place when there is none.</summary>
+    public RectTransform? levelIcon;
+    public const float IconY = 250f, IconYWithoutCost = 190f;
     public List<PokerPropBtn> PropBtns = new();
     public GameObject? adButtonsWrap;
     public GameObject? btnPlay;
@@ -77,6 +80,7 @@ public sealed class PokerLevelGoalDialog : BaseLevelGoalDialog
         _levelCost = row?.CoinCost ?? 0;
         if (levelCost) levelCost!.Value = Text(_levelCost);
         costBox?.SetActive(_levelCost > 0);
+        if (levelIcon != null) levelIcon.AnchoredPosition = new System.Numerics.Vector2(levelIcon.AnchoredPosition.X, _levelCost > 0 ? IconY : IconYWithoutCost);
         var items = new List<ItemRow>();
         foreach (int id in row?.PropList ?? new List<int>())
             if (bridge.GetGItemDataById(id) is ItemRow item) items.Add(item);

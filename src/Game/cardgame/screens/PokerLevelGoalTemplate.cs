@@ -19,7 +19,7 @@ static class PokerLevelGoalTemplate
         var title = FormBuilder.Image(panel.Transform, "TitleRibbon", "Art/UI/button_secondary", new Vector2(620, 140), new Vector2(0, 430));
         f.levelText = FormBuilder.Label(title.Transform, "Title", "Level 1", 64, Color.White, new Vector2(600, 120), new Vector2(0, 6), bold: true, shadow: true);
 
-        FormBuilder.Image(panel.Transform, "Cards", "Art/Icons/star", new Vector2(150, 150), new Vector2(0, 250));
+        f.levelIcon = FormBuilder.Image(panel.Transform, "Cards", "Art/Icons/star", new Vector2(150, 150), new Vector2(0, 250)).RectTransform;
         // What Play takes from the coins; a level that costs nothing shows no box.
         var cost = FormBuilder.Image(panel.Transform, "Cost", "Art/UI/cell", new Vector2(460, 100), new Vector2(0, 110));
         FormBuilder.Label(cost.Transform, "Caption", "Entry", 40, FormBuilder.TextSecondary, new Vector2(150, 80), new Vector2(-135, 0));

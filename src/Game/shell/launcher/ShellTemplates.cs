@@ -73,7 +73,13 @@ public static class ShellTemplates
         graphic.SkeletonDataName = PurpleTransitionSkeleton;
         graphic.RaycastTarget = true;
 
-        // Over the covered screen: the game's name and a moving mark.
+        AddCaption(root);
+        return root;
+    }
+
+    /// <summary>Over a covered screen: the game's name and a moving mark, hidden until the cover is up.</summary>
+    static void AddCaption(GameObject root)
+    {
         var caption = new GameObject("Caption", typeof(RectTransform));
         caption.Transform.SetParent(root.Transform, false);
         ((RectTransform)caption.Transform).Stretch();
@@ -91,7 +97,6 @@ public static class ShellTemplates
         }
         shown.marks = marks;
         shown.Show(false);
-        return root;
     }
 
     static GameObject BuildBlack()
@@ -102,6 +107,7 @@ public static class ShellTemplates
         var image = go.AddComponent<Image>();
         image.Color = Color.Black;
         image.RectTransform.Stretch();
+        AddCaption(root);
         return root;
     }
 

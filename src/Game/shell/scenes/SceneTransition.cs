@@ -11,8 +11,9 @@ using QXGame;
 namespace Game.Shell;
 
 /// <summary>
-/// Covers a scene change with a full-screen overlay: the animated purple wipe, or a black fade. The change
-/// itself is the caller's block, run while the overlay covers the screen.
+/// Covers a scene change with a full-screen overlay: the animated purple wipe, or a black fade, each showing the
+/// game's name and a moving mark while it covers. The change itself is the caller's block, run while the overlay
+/// covers the screen.
 /// </summary>
 public sealed class SceneTransition : MonoSingleton<SceneTransition>
 {
@@ -20,6 +21,8 @@ public sealed class SceneTransition : MonoSingleton<SceneTransition>
     public const string BlackTransitionCanvas = "Prefabs/UI/BlackTransitionCanvas";
     public const float OverlayScale = 0.5f;
     public const float AnimatedCoverSeconds = 1.0f;
+    /// <summary>When the wipe has covered the middle of the screen.</summary>
+    public const float CaptionAfterSeconds = 0.6f;
     public const float AnimatedUncoverSeconds = 0.5f;
     public const float BlackFadeSeconds = 0.2f;
 
@@ -84,11 +87,14 @@ public sealed class SceneTransition : MonoSingleton<SceneTransition>
         var animation = overlay?.GetComponent<SkeletonGraphic>();
         if (overlay != null) overlay.Transform.LocalScale = new Vector3(OverlayScale);
         if (animation != null) animation.TimeScale = 1f;
-        yield return new WaitForSeconds(AnimatedCoverSeconds);
+        // The game's name and its moving mark come as soon as the wipe has passed the middle, where they stand, so no
+        // frame of the change is a flat screen.
+        var caption = overlay != null ? overlay.GetComponentInChildren<TransitionCaption>() : null;
+        yield return new WaitForSeconds(CaptionAfterSeconds);
+        if (caption) caption!.Show(true);
+        yield return new WaitForSeconds(AnimatedCoverSeconds - CaptionAfterSeconds);
 
         if (animation) animation!.TimeScale = 0f;
-        var caption = overlay != null ? overlay.GetComponentInChildren<TransitionCaption>() : null;
-        if (caption) caption!.Show(true);
         Run(changeSceneBlock, sceneConfig);
 
         if (storyChapter != -1) yield return WaitForStoryAsset(storyChapter);
@@ -128,6 +134,9 @@ public sealed class SceneTransition : MonoSingleton<SceneTransition>
         }
         yield return new WaitForSeconds(BlackFadeSeconds);
 
+        // While the screen is black the scene loads: the game's name and its mark say so.
+        var caption = overlay != null ? overlay.GetComponentInChildren<TransitionCaption>() : null;
+        if (caption) caption!.Show(true);
         Run(changeSceneBlock, sceneConfig);
         if (row != null)
         {
@@ -137,6 +146,7 @@ public sealed class SceneTransition : MonoSingleton<SceneTransition>
         }
         yield return new WaitForSeconds(middleDelay);
 
+        if (caption) caption!.Show(false);
         if (image)
         {
             image!.DOKill();
