@@ -26,15 +26,19 @@ public static class RoomSkeletons
         "#F7C6C7", "#C8E6C9", "#FFE0B2", "#D1C4E9", "#B3E5FC", "#F8BBD0", "#DCEDC8", "#FFECB3", "#C5CAE9", "#E6C9A8",
     };
 
+    /// <summary>How wide the wall and the floor run: past the sides of any window shape the home is shown in (a 16:9
+    /// window shows about 37 units), so the room never stops short of the window's edge.</summary>
+    public const float RoomWidth = 80f;
+
     sealed record Piece(string Slot, string Bone, AttachmentShape Shape, float W, float H, float X, float Y, float Shade = 0f);
 
     // Back to front. Shade darkens a piece against its skin's colour (-1 lighter .. 1 darker).
     // Laid out for the band the home's bars leave open at the room preset: about y -6.5 to 3.8 and x -5.5 to 5.5.
     static readonly (string Part, Piece[] Pieces)[] s_parts =
     {
-        ("wall", new[] { new Piece("wall", "root", AttachmentShape.Rectangle, 36f, 14.4f, 0f, 5f), new Piece("skirting", "root", AttachmentShape.Rectangle, 36f, 0.4f, 0f, -2.2f, 0.35f) }),
+        ("wall", new[] { new Piece("wall", "root", AttachmentShape.Rectangle, RoomWidth, 14.4f, 0f, 5f), new Piece("skirting", "root", AttachmentShape.Rectangle, RoomWidth, 0.4f, 0f, -2.2f, 0.35f) }),
         ("window", new[] { new Piece("window", "root", AttachmentShape.RoundedRectangle, 3.6f, 2.8f, 0f, 1.6f), new Piece("windowBar", "root", AttachmentShape.Rectangle, 0.14f, 2.8f, 0f, 1.6f) }),
-        ("floor", new[] { new Piece("floor", "root", AttachmentShape.Rectangle, 36f, 11f, 0f, -7.9f), new Piece("floorShade", "root", AttachmentShape.Rectangle, 36f, 0.7f, 0f, -2.75f, 0.15f) }),
+        ("floor", new[] { new Piece("floor", "root", AttachmentShape.Rectangle, RoomWidth, 11f, 0f, -7.9f), new Piece("floorShade", "root", AttachmentShape.Rectangle, RoomWidth, 0.7f, 0f, -2.75f, 0.15f) }),
         ("carpet", new[] { new Piece("carpet", "carpet", AttachmentShape.Ellipse, 7f, 1.9f, 0f, 0f) }),
         ("painting", new[] { new Piece("paintingFrame", "painting", AttachmentShape.RoundedRectangle, 1.9f, 1.5f, 0f, 0f, 0.4f), new Piece("painting", "painting", AttachmentShape.RoundedRectangle, 1.55f, 1.15f, 0f, 0f) }),
         ("pendant", new[]
