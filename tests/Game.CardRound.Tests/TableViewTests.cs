@@ -50,6 +50,19 @@ public class TableViewTests : RoundFixture
         float levelBottom = corners.Min(c => c.Y);
         float stockTop = cam.WorldToScreenPoint(top.rootTransForm.Position + new Vector3(0f, GPoker.BodySize.Y * 0.5f * top.rootTransForm.LossyScale.Y, 0f)).Y;
         Assert.True(stockTop <= levelBottom + 1f, $"the stock's upper edge at {stockTop:0} is over the level bar's bottom at {levelBottom:0}");
+        // The top row keeps off the title and its streak bar.
+        float titleBottom = float.MaxValue;
+        foreach (var rt in level.GetComponentsInChildren<RectTransform>(false))
+        {
+            rt.GetWorldCorners(corners);
+            titleBottom = Math.Min(titleBottom, corners.Min(c => c.Y));
+        }
+        foreach (var card in mg.m_FlopAreaPokerList)
+        {
+            var half = GPoker.BodySize * 0.5f * card.rootTransForm.LossyScale.X;
+            float cardTop = cam.WorldToScreenPoint(card.rootTransForm.Position + new Vector3(0f, half.Y, 0f)).Y;
+            Assert.True(cardTop <= titleBottom - 0.015f * h, $"{card.rootTransForm.Name}'s top at {cardTop:0} touches the title's bottom at {titleBottom:0}");
+        }
         Host.Click(ScreenOf(top));
         Host.StepSeconds(0.6f);
         Assert.DoesNotContain(top, mg.m_DrawAreaPokerList);

@@ -38,5 +38,8 @@ public sealed class GameBgSet : MonoBehaviour
         float m = MathF.Max(w / size.X, h / size.Y);
         var scale = new Vector3(m, m, 1f);
         if (Transform.LocalScale != scale) Transform.LocalScale = scale;
+        // Centred on the view, which may stand a little above the table.
+        var at = new Vector3(cam.Transform.Position.X, cam.Transform.Position.Y, Transform.Position.Z);
+        if (Transform.Position != at) Transform.Position = at;
     }
 }

@@ -57,7 +57,9 @@ public static class PropBarScreens
     {
         var img = Icon(cell, "Num", PropArt.Badge, new Vector2(62, 62), new Vector2(54, -54));
         badge = img.GameObject;
-        return Label(img.Transform, "[num]", "0", 34, ArtPalette.TextOnColour, new Vector2(62, 62), new Vector2(0, 2), true);
+        var count = Label(img.Transform, "[num]", "0", 34, ArtPalette.TextOnColour, new Vector2(62, 62), new Vector2(0, 2), true);
+        Game.UI.ReadableText.Keep(count);
+        return count;
     }
 
     /// <summary>A prop tile named with its slot digit, or none when the level has no prop for the slot.</summary>

@@ -79,6 +79,7 @@ public static partial class GameUiBuilder
         amount.Alignment = TextAnchor.MiddleCenter;
         amount.RaycastTarget = false;
         Middle(amount.RectTransform, new Vector2(0f, 2f), new Vector2(70f, 70f));
+        Game.UI.ReadableText.Keep(amount);
 
         var more = Add<Image>(rt, "MoreGroup");
         more.Sprite = ArtRegistry.Get(GameUiArt.BuyMark);

@@ -379,6 +379,7 @@ public static partial class GameUiBuilder
         Centre(info.countText.RectTransform);
         info.countText.RectTransform.AnchoredPosition = new Vector2(28f, 0f);
         info.countText.Value = "0";
+        Game.UI.ReadableText.Keep(info.countText);
         box.GameObject.SetActive(false);
         return info;
     }

@@ -72,6 +72,7 @@ public static class GoalUiElementTemplate
         e.amount.RectTransform.SizeDelta = new Vector2(GoalUiElement.UiSize + 40f, 48f);
         e.amount.RectTransform.AnchoredPosition = new Vector2(0f, -50f);
         textGo.AddComponent<Outline>().EffectColor = Color.White;
+        Game.UI.ReadableText.Keep(e.amount);
         Pop(textGo);
 
         var holder = new GameObject("particles", typeof(RectTransform));

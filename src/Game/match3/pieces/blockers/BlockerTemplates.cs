@@ -161,17 +161,20 @@ public static class BlockerTemplates
         var labelGo = new GameObject("count", typeof(Engine.UI.RectTransform));
         labelGo.SetActive(false);
         labelGo.Transform.SetParent(card, false);
-        labelGo.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
+        labelGo.Transform.LocalPosition = new Vector3(0f, -0.4f, 0f);
         labelGo.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         var canvas = labelGo.AddComponent<Engine.UI.Canvas>();
         canvas.RenderMode = Engine.UI.RenderMode.WorldSpace;
         canvas.SortingOrder = order;
-        ((Engine.UI.RectTransform)labelGo.Transform).SizeDelta = new Vector2(100, 40);
+        ((Engine.UI.RectTransform)labelGo.Transform).SizeDelta = new Vector2(160, 90);
         var textGo = new GameObject("text", typeof(Engine.UI.RectTransform));
         textGo.Transform.SetParent(labelGo.Transform, false);
-        ((Engine.UI.RectTransform)textGo.Transform).SizeDelta = new Vector2(100, 40);
+        ((Engine.UI.RectTransform)textGo.Transform).SizeDelta = new Vector2(160, 90);
         var text = textGo.AddComponent<Engine.UI.Text>();
-        text.FontSize = 34;
+        // Big enough to read on a landscape window, where the whole board is drawn small; a white rim keeps it
+        // clear of the candy and the curtain behind it.
+        text.FontSize = 80;
+        textGo.AddComponent<Engine.UI.Outline>().EffectColor = Color.White;
         text.FontStyle = Engine.UI.FontStyle.Bold;
         text.Color = Color.Hex("#4A2C12");
         text.Alignment = Engine.UI.TextAnchor.MiddleCenter;
