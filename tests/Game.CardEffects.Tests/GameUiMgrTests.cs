@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Solitaire;
 
 namespace Game.Tests.Cardgame.Round;
@@ -43,8 +44,13 @@ public class GameUiMgrTests : RoundFixture
         Host.Step();
         var ui = GameUiMgr.Instance!;
         var size = ui.CanvasRect!.Rect.Size;
-        Assert.Equal(Vector2.Zero, ui.GetUiPos(new Vector3(0f, 0f, 0f)));
-        var top = ui.GetUiPos(new Vector3(0f, 5f, 0f));
+        // The view's centre (a little above the table's, for the room over its top row) maps to the canvas's.
+        var cam = MainCamera.main ?? Camera.Main!;
+        var centre = cam.Transform.Position;
+        var mid = ui.GetUiPos(new Vector3(centre.X, centre.Y, 0f));
+        Assert.Equal(0f, mid.X, 2);
+        Assert.Equal(0f, mid.Y, 2);
+        var top = ui.GetUiPos(new Vector3(centre.X, centre.Y + cam.OrthographicSize, 0f));
         Assert.Equal(size.Y * 0.5f, top.Y, 2);
     }
 }

@@ -129,7 +129,8 @@ public class StockTests : RoundFixture
         float step = mg.m_DrawAreaSpacing;
         Assert.InRange(step, 0.01f, MgrGame.StockSpacing - 0.01f);
         var stock = mg.m_DrawAreaPokerList;
-        for (int i = 1; i < stock.Count; i++) Assert.Equal(step, stock[i].rootPostion.X - stock[i - 1].rootPostion.X, 4);
+        // Within a ten-thousandth of a unit (rounding to four places would split two values a float's step apart).
+        for (int i = 1; i < stock.Count; i++) Assert.Equal(step, stock[i].rootPostion.X - stock[i - 1].rootPostion.X, 1e-4f);
         var cam = MainCamera.main ?? Camera.Main!;
         float viewLeft = cam.ScreenToWorldPoint(Vector3.Zero).X;
         float halfCard = GPoker.BodySize.X * 0.5f * stock[0].rootTransForm.LossyScale.X;
