@@ -12,6 +12,10 @@ public static class PlatformOverlay
     static readonly List<OverlayPanel> s_panels = new();
     static readonly List<OverlayMessage> s_messages = new();
     static OverlayButton? s_pressed;
+    static int s_backFrame = -1;
+
+    /// <summary>Whether a panel took the back key in this frame (the game's own back key then leaves it alone).</summary>
+    public static bool TookBackKeyThisFrame => s_backFrame == Time.FrameCount;
     static bool s_installed;
     static OverlayRenderPass? s_pass;
 
@@ -107,6 +111,7 @@ public static class PlatformOverlay
         }
         if (Input.GetKeyDown(KeyCode.Escape))
         {
+            s_backFrame = Time.FrameCount;
             try { top.OnBack?.Invoke(); }
             catch (Exception e) { Log.Exception(e, "overlay back"); }
         }
@@ -122,6 +127,7 @@ public static class PlatformOverlay
         s_panels.Clear();
         s_messages.Clear();
         s_pressed = null;
+        s_backFrame = -1;
         LoadingShown = false;
         s_installed = false; // the engine dropped its systems and passes; install again on next use
     }

@@ -277,7 +277,7 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
     /// of presses (the dialog it opens is not closed by the next press of the burst).</summary>
     void OnEscape()
     {
-        if (!isActiveScene || CurrentPopUpCount() != 0 || !Game.UI.BackKey.Free) return;
+        if (!isActiveScene || CurrentPopUpCount() != 0 || !Game.UI.BackKey.Free || Game.UI.BackKey.OverlayHasKey) return;
         OnBackButtonClick();
         Game.UI.BackKey.Acted();
     }

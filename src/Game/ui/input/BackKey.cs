@@ -40,6 +40,9 @@ public static class BackKey
     /// <summary>Whether a press now may act: no press acted in this frame or within the quiet time before it.</summary>
     public static bool Free => s_actedFrame != Time.FrameCount && Time.UnscaledTime >= s_quietUntil;
 
+    /// <summary>Whether a platform panel (an advert, a purchase sheet) is over the game or took the key this frame.</summary>
+    public static bool OverlayHasKey => Platform.Overlay.PlatformOverlay.Top != null || Platform.Overlay.PlatformOverlay.TookBackKeyThisFrame;
+
     /// <summary>A press that did something (a dialog closed, a scene's own back opened its question) starts the quiet time.</summary>
     public static void Acted()
     {
@@ -51,6 +54,8 @@ public static class BackKey
     /// also keeps the key while a press was just handled, so nothing under it gets it).</summary>
     public static bool Press()
     {
+        // A platform panel (an advert, a purchase sheet) over the game takes the key itself.
+        if (OverlayHasKey) return true;
         var top = TopDialog();
         if (!Free) return top != null || s_actedFrame == Time.FrameCount;
         if (top == null) return false;

@@ -97,6 +97,22 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
+    public void Escape_on_an_advert_over_a_dialog_closes_the_advert_only()
+    {
+        f.Open<UGuiForm>(UIFormType.SettingUI, null);
+        var advert = new Platform.Overlay.OverlayPanel(Platform.Overlay.OverlayPanelKind.FullWindow, "Advert");
+        advert.OnBack = () => Platform.Overlay.PlatformOverlay.Close(advert);
+        Platform.Overlay.PlatformOverlay.Show(advert);
+        Quiet();
+        Escape();
+        Assert.Null(Platform.Overlay.PlatformOverlay.Top);
+        Assert.True(FlowGame.IsOpen(UIFormType.SettingUI), "the key closed the dialog under the advert too");
+        Quiet();
+        Escape();
+        Assert.False(FlowGame.IsOpen(UIFormType.SettingUI));
+    }
+
+    [Fact]
     public void A_dialog_without_a_close_or_back_action_keeps_the_key()
     {
         var dialog = f.Open<UGuiForm>(UIFormType.SettingUI, null);
