@@ -4,6 +4,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Story.Player;
 using Game.Story.Script;
+using Game.UI.Widgets;
 
 namespace Game.Story.Widgets;
 

@@ -5,6 +5,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Common;
 using Game.Story.Script;
+using Game.UI.Widgets;
 
 namespace Game.Story.Widgets;
 

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Common;
 using Game.Story.Player;
 using Game.Story.Script;
+using Game.UI.Widgets;
 
 namespace Game.Story.Widgets;
 

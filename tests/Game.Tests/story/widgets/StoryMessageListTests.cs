@@ -1,6 +1,7 @@
 using Engine;
 using Game.Story.Script;
 using Game.Story.Widgets;
+using Game.UI.Widgets;
 
 namespace Game.Tests.Story.Widgets;
 

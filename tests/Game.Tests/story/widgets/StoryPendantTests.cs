@@ -6,6 +6,7 @@ using Game.Story.Player;
 using Game.Story.Script;
 using Game.Story.Widgets;
 using Game.Tests.Story.Player;
+using Game.UI.Widgets;
 
 namespace Game.Tests.Story.Widgets;
 

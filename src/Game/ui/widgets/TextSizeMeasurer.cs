@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 
-namespace Game.Story.Widgets;
+namespace Game.UI.Widgets;
 
 /// <summary>How large a string would be in a label when wrapped at a width, without touching the label.</summary>
 public static class TextSizeMeasurer

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Story.Widgets;
+using Game.UI.Widgets;
 
-namespace Game.Tests.Story.Widgets;
+namespace Game.Tests.UI.Widgets;
 
 /// <summary>Text measuring in canvas units: natural width up to the wrap width, the wrapped height, and the canvas scale.</summary>
 public sealed class TextSizeMeasurerTests : IDisposable
