@@ -144,6 +144,63 @@ public class RoundStateTests : RoundFixture
         Assert.Equal(529, SoundMgr.Instance.LastSound.id);
     }
 
+    /// <summary>A rectangle of the HUD in canvas units: left, bottom, right, top.</summary>
+    static (float l, float b, float r, float t) Box(Transform t)
+    {
+        var c = new Vector3[4];
+        ((RectTransform)t).GetWorldCorners(c);
+        return (c[0].X, c[0].Y, c[2].X, c[2].Y);
+    }
+
+    static bool Inside((float l, float b, float r, float t) a, (float l, float b, float r, float t) outer) =>
+        a.l >= outer.l && a.r <= outer.r && a.b >= outer.b && a.t <= outer.t;
+
+    static bool Overlap((float l, float b, float r, float t) a, (float l, float b, float r, float t) o) =>
+        a.l < o.r && o.l < a.r && a.b < o.t && o.b < a.t;
+
+    [Theory]
+    [InlineData(45, "3:26", true)]
+    [InlineData(4, "0:00", false)]
+    public void The_clock_and_the_leave_button_slide_in_onto_the_canvas_clear_of_the_gear_and_the_level_bar(int level, string time, bool cloverLit)
+    {
+        var mg = Enter(level);
+        Host.Step();
+        var ui = GameUiMgr.Instance!;
+        var canvas = Box(ui.Transform);
+        var top = ui.Transform.Find("TopUi")!;
+        var clock = top.Find("NormalTime")!;
+        var leave = top.Find("LeaveButton")!;
+        Assert.False(top.Find("EndlessTime")!.GameObject.ActiveSelf);
+        // Above the top edge until the deal has ended.
+        Assert.All(new[] { clock, leave }, t => Assert.True(Box(t).b >= canvas.t, t.Name));
+
+        Assert.True(Host.StepUntil(() => mg.m_GameState == 5, 900));
+        Host.StepSeconds(0.5f);
+        var gear = Box(top.Find("BtnSet")!);
+        var bar = Box(top.Find("LevelBar")!);
+        foreach (var t in new[] { clock, leave })
+        {
+            var box = Box(t);
+            Assert.True(Inside(box, canvas), $"{t.Name} {box} outside {canvas}");
+            Assert.False(Overlap(box, gear), $"{t.Name} covers the gear");
+            Assert.False(Overlap(box, bar), $"{t.Name} covers the level bar");
+            Assert.Equal(t.GetComponent<GameUIElementAnimation>()!.InPosition, ((RectTransform)t).AnchoredPosition);
+        }
+        Assert.False(Overlap(Box(clock), Box(leave)));
+        var timer = ui.NormalTimeUi!;
+        Assert.Same(clock.GetComponent<TimeUi>(), timer);
+        Assert.Equal(time, timer.timeText!.Value);
+        Assert.Equal(cloverLit, timer.IsCloverActive);
+        // Without a limit the clock stays at 0:00; the extra time prop still gives it thirty seconds.
+        Host.StepSeconds(1.1f);
+        Assert.Equal(cloverLit ? "3:25" : "0:00", timer.timeText.Value);
+        if (cloverLit) return;
+        mg.UsePropEffectProcess(203, true);
+        Assert.True(Host.StepUntil(() => timer.pendingAdd == 0));
+        Assert.Equal("0:30", timer.timeText.Value);
+        Assert.True(timer.IsCloverActive);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

@@ -13,6 +13,7 @@ namespace Solitaire;
 public static class RoundScreens
 {
     static readonly Color Dark = Color.Hex("#4A2C12");
+    static readonly Vector2 ClockSize = new(230, 110), LeaveSize = new(90, 90);
 
     public static void Build(RectTransform canvas, GameUiMgr mgr)
     {
@@ -20,20 +21,19 @@ public static class RoundScreens
         var mid = canvas.Find("MidUi") ?? canvas;
         BuildTimers(top, mgr);
         BuildLeaveButton(top, mgr);
-        // The clocks and the leave button slide with the rest of the HUD.
+        // The clocks and the leave button slide with the rest of the HUD. They stay at their places on screen
+        // here: the slide wakes when the scene is built, takes the place it finds as the one to slide in to and
+        // only then moves the element out above the top edge.
         var slides = new List<GameObject>(mgr.StartUiElement);
         foreach (var name in new[] { "NormalTime", "EndlessTime", "LeaveButton" })
         {
             var t = top.Find(name);
             if (t == null || !t.GameObject.ActiveSelf) continue;
-            var rt = (RectTransform)t;
-            var home = rt.AnchoredPosition;
             var anim = t.GameObject.AddComponent<GameUIElementAnimation>();
             // Slid out but kept active: the clock still settles the time star after the HUD has left.
             anim.uiType = 1;
-            anim.OutPosition = home + new Vector2(0, 260);
+            anim.OutPosition = ((RectTransform)t).AnchoredPosition + new Vector2(0, 260);
             anim.AnimTime = 0.45f;
-            rt.AnchoredPosition = anim.OutPosition;
             slides.Add(t.GameObject);
         }
         mgr.StartUiElement = slides.ToArray();
@@ -54,11 +54,12 @@ public static class RoundScreens
 
     static TimeUi Clock(Transform parent, string name, int mode)
     {
-        var bg = Panel(parent, name, new Vector2(260, 110), new Vector2(-380, -60), "Art/UI/cell");
-        bg.RectTransform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(250, 110), new Vector2(390, -50));
-        var clover = Icon(bg.Transform, "Clover", "Art/Icons/clover", new Vector2(76, 76), new Vector2(-78, 0));
-        var star = Icon(bg.Transform, "GoldenStar", "Art/Icons/star", new Vector2(64, 64), new Vector2(-78, 40));
-        var text = Label(bg.Transform, "TimeText", "0:00", 48, Dark, new Vector2(150, 90), new Vector2(38, 0), true);
+        var bg = Panel(parent, name, ClockSize, Vector2.Zero, "Art/UI/cell");
+        // At the top right, right of the level bar.
+        bg.RectTransform.Set(Vector2.One, Vector2.One, Vector2.One, ClockSize, new Vector2(-20, -45));
+        var clover = Icon(bg.Transform, "Clover", "Art/Icons/clover", new Vector2(76, 76), new Vector2(-68, 0));
+        var star = Icon(bg.Transform, "GoldenStar", "Art/Icons/star", new Vector2(64, 64), new Vector2(-68, 40));
+        var text = Label(bg.Transform, "TimeText", "0:00", 48, Dark, new Vector2(140, 90), new Vector2(40, 0), true);
         var t = bg.GameObject.AddComponent<TimeUi>();
         t.timePlayMode = mode;
         t.timeText = text;
@@ -78,8 +79,9 @@ public static class RoundScreens
 
     static void BuildLeaveButton(Transform top, GameUiMgr mgr)
     {
-        var b = Button(top, "LeaveButton", "secondary", "X", new Vector2(110, 110), Vector2.Zero, () => mgr.OpenExitLevelTip());
-        b.GetComponent<RectTransform>()!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(110, 110), new Vector2(-440, -50));
+        var b = Button(top, "LeaveButton", "secondary", "X", LeaveSize, Vector2.Zero, () => mgr.OpenExitLevelTip());
+        // At the top left between the settings gear (30 to 151) and the level bar (from 260), touching neither.
+        b.GetComponent<RectTransform>()!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 1f), LeaveSize, new Vector2(206, -50));
     }
 
     /// <summary>The gift balloon: its path from below the screen to the right side, its sway to the left, the
