@@ -167,17 +167,44 @@ public sealed class Font : EngineObject
         pixelSize = Math.Clamp(pixelSize, 1, 512);
         if (m_glyphs.TryGetValue((codepoint, pixelSize, bold), out var g)) return g;
         var bmp = (bold ? BoldFace : Face).GetGlyph(codepoint, pixelSize);
+        // A bold letter from a face with no bold of its own (a fallback, or a font without a bold face) is thickened,
+        // so a bold line stays bold in every script.
+        bool thicken = bold && BoldFace == Face;
         if (!bmp.Found)
             foreach (var f in Fallbacks)
             {
                 var alt = f.GetGlyph(codepoint, pixelSize);
-                if (alt.Found) { bmp = alt; break; }
+                if (alt.Found) { bmp = alt; thicken = bold; break; }
             }
+        if (thicken && bmp.Found && bmp.Width > 0) bmp = Thickened(bmp);
         int x = 0, y = 0;
         if (bmp.Width > 0 && bmp.Height > 0) (x, y) = Place(bmp);
         g = new Glyph(x, y, bmp.Width, bmp.Height, bmp.BearingX, bmp.BearingY, bmp.Advance, bmp.Found);
         m_glyphs[(codepoint, pixelSize, bold)] = g;
         return g;
+    }
+
+    /// <summary>A glyph made bolder by spreading its coverage to the right (a pixel for every 24 of its size).</summary>
+    internal static GlyphBitmap Thickened(GlyphBitmap g)
+    {
+        int extra = Math.Max(1, g.PixelSize / 24), w = g.Width + extra, h = g.Height;
+        var alpha = new byte[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < g.Width; x++)
+            {
+                byte a = g.Alpha[y * g.Width + x];
+                if (a == 0) continue;
+                for (int k = 0; k <= extra; k++)
+                {
+                    ref byte d = ref alpha[y * w + x + k];
+                    if (a > d) d = a;
+                }
+            }
+        return new GlyphBitmap
+        {
+            Codepoint = g.Codepoint, PixelSize = g.PixelSize, Width = w, Height = h, Alpha = alpha,
+            BearingX = g.BearingX, BearingY = g.BearingY, Advance = g.Advance + extra, Found = g.Found,
+        };
     }
 
     internal Vector2 TextureSize => new(m_texture.Width, m_texture.Height);

@@ -5,6 +5,25 @@ namespace Engine.Tests.Art;
 public class FontFaceTests
 {
     [Fact]
+    public void A_bold_letter_from_a_face_without_a_bold_of_its_own_is_thickened_and_a_real_bold_is_left_alone()
+    {
+        // No bold face: bold letters are the regular ones, thickened.
+        var plain = new Engine.UI.Font(FontFace.Default, null, "plain");
+        var regular = plain.GetGlyph('H', 32, false);
+        var bold = plain.GetGlyph('H', 32, true);
+        Assert.Equal(regular.Width + 1, bold.Width);
+        Assert.Equal(regular.Advance + 1, bold.Advance);
+
+        // A real bold face draws its own letters as they are.
+        var both = new Engine.UI.Font(FontFace.Default, FontFace.DefaultBold, "both");
+        Assert.Equal(FontFace.DefaultBold.GetGlyph('H', 32).Width, both.GetGlyph('H', 32, true).Width);
+        // Every covered pixel spreads two to the right at 48 px; nothing is lost.
+        var thin = Engine.UI.Font.Thickened(new GlyphBitmap { Codepoint = 1, PixelSize = 48, Width = 2, Height = 1, Alpha = new byte[] { 0, 200 }, Advance = 3 });
+        Assert.Equal(new byte[] { 0, 200, 200, 200 }, thin.Alpha);
+        Assert.Equal((4, 5f), (thin.Width, thin.Advance));
+    }
+
+    [Fact]
     public void The_contents_own_faces_are_its_font_files_in_name_order_and_nothing_else()
     {
         Assert.NotNull(FontFace.Default.Path);
