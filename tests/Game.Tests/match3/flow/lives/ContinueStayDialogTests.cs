@@ -27,6 +27,8 @@ public sealed class ContinueStayDialogTests : IDisposable
     public void Dispose()
     {
         CandyGameScene.ResetGameSpeed();
+        // A test that makes the player a VIP puts the hook back, so the next test's pager has its VIP card again.
+        PlayerStateHooks.IsVipSubscribed = null!;
         f.Dispose();
     }
 
