@@ -41,10 +41,36 @@ public sealed partial class GameUiMgr : MonoBehaviour
         m_IsNeedResetMagicEyeAfterGuide = false;
         m_IsNeedUpMagicLayer = false;
         StartRoundEnd();
+        Game.UI.BackKey.AddSceneBack(OnBackKey);
+    }
+
+    /// <summary>The back key in the round, for its own panels: the question box, the leave question (stay), the open
+    /// settings menu (fold it), in that order; nothing open leaves the key alone.</summary>
+    public bool OnBackKey()
+    {
+        var box = MessageBoxUI.Self;
+        if (box != null && box.IsShowing)
+        {
+            box.OnBackKey();
+            return true;
+        }
+        if (ExitTipPanel != null && ExitTipPanel.ActiveInHierarchy)
+        {
+            OnExitTipContinue();
+            return true;
+        }
+        var settings = GetComponentInChildren<BtnSet>();
+        if (settings != null && settings.IsOpen)
+        {
+            settings.OpenOrClose(false);
+            return true;
+        }
+        return false;
     }
 
     protected override void OnDestroy()
     {
+        Game.UI.BackKey.RemoveSceneBack(OnBackKey);
         StopRoundEnd();
         if (Instance == this) Instance = null;
     }

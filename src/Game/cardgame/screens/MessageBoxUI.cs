@@ -162,6 +162,14 @@ public sealed class MessageBoxUI : MonoBehaviour
 
     public static void HideMessageBox() => Self?.OnClose();
 
+    /// <summary>The back key on the box: Cancel when it shows, else its close button; a box with neither keeps the
+    /// key and stays.</summary>
+    public void OnBackKey()
+    {
+        if (CancelBtn != null && CancelBtn.GameObject.ActiveInHierarchy) OnCancel();
+        else if (CloseButton != null && CloseButton.ActiveInHierarchy) OnClose();
+    }
+
     public void OnConfirm()
     {
         SoundMgr.Instance.PlaySound(201);

@@ -30,12 +30,25 @@ public static class BackKey
 
     static float s_quietUntil = float.NegativeInfinity;
     static int s_actedFrame = -1;
+    static readonly List<Func<bool>> s_sceneBacks = new();
 
     static BackKey() => EngineLoop.AddResetHook(() =>
     {
         s_quietUntil = float.NegativeInfinity;
         s_actedFrame = -1;
+        s_sceneBacks.Clear();
     });
+
+    /// <summary>A scene's own panels, drawn in the scene rather than as dialogs (the card round's question box, its
+    /// leave question, its settings menu), take the key when no dialog is on top: the handler answers whether one of
+    /// them took it. The one added last is asked first.</summary>
+    public static void AddSceneBack(Func<bool> back)
+    {
+        s_sceneBacks.Remove(back);
+        s_sceneBacks.Add(back);
+    }
+
+    public static void RemoveSceneBack(Func<bool> back) => s_sceneBacks.Remove(back);
 
     /// <summary>Whether a press now may act: no press acted in this frame or within the quiet time before it.</summary>
     public static bool Free => s_actedFrame != Time.FrameCount && Time.UnscaledTime >= s_quietUntil;
@@ -50,17 +63,33 @@ public static class BackKey
         s_quietUntil = Time.UnscaledTime + QuietSeconds;
     }
 
-    /// <summary>The back key went down: the top dialog's back action, once; true when a dialog took the key (it
-    /// also keeps the key while a press was just handled, so nothing under it gets it).</summary>
+    /// <summary>The back key went down: the top dialog's back action, else a scene panel's, once; true when the key
+    /// was taken (a press within the quiet time after one that acted is taken and does nothing).</summary>
     public static bool Press()
     {
         // A platform panel (an advert, a purchase sheet) over the game takes the key itself.
         if (OverlayHasKey) return true;
+        if (!Free) return true;
         var top = TopDialog();
-        if (!Free) return top != null || s_actedFrame == Time.FrameCount;
-        if (top == null) return false;
-        if (Back(top)) Acted();
-        return true;
+        if (top != null)
+        {
+            if (Back(top)) Acted();
+            return true;
+        }
+        for (int i = s_sceneBacks.Count - 1; i >= 0; i--)
+        {
+            bool took;
+            try { took = s_sceneBacks[i](); }
+            catch (Exception e)
+            {
+                Log.Exception(e, "back key");
+                took = true;
+            }
+            if (!took) continue;
+            Acted();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The shown dialog on top of the dialog group, or none.</summary>
