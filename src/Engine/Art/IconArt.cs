@@ -6,6 +6,7 @@ namespace Engine;
 internal static class IconArt
 {
     public const int Size = 128;
+    public const string MoreCards = "Art/Icons/more_cards";
     static readonly int[] s_propIds = { 201, 202, 203, 204, 205, 206, 207, 208, 209, 210, 211, 212, 301, 302 };
 
     public static void RegisterAll()
@@ -38,9 +39,11 @@ internal static class IconArt
         for (int i = 0; i < s_propIds.Length; i++)
         {
             int id = s_propIds[i], look = i;
-            ArtRegistry.Register($"Art/Icons/prop_{id}", () => Prop(look));
+            ArtRegistry.Register($"Art/Icons/prop_{id}", () => Prop(id, look));
             ArtRegistry.RegisterId(id, $"Art/Icons/prop_{id}");
         }
+        // The picture of the round's five-more-cards offer: a card with a plus.
+        ArtRegistry.Register(MoreCards, () => Prop(0, 2));
     }
 
     static PixelPainter New() => new(Size, Size);
@@ -146,7 +149,7 @@ internal static class IconArt
     }
 
     /// <summary>Generic prop badges: a rounded tile in one of the button colours with a simple drawn tool.</summary>
-    static PixelPainter Prop(int look)
+    static PixelPainter Prop(int id, int look)
     {
         var p = New();
         var tileColors = new[] { ArtPalette.Info, ArtPalette.Secondary, ArtPalette.Primary, Color.Hex("#9C5BD6"), Color.Hex("#E8434F"), Color.Hex("#2BB6B0") };
@@ -156,6 +159,57 @@ internal static class IconArt
         p.FillRoundedRect(new Rect(8, 6, 112, 108), 24, ArtPalette.Darker(body, 0.72f));
         p.FillRoundedRect(r, 24, Paint.Vertical(r, ArtPalette.Lighter(body, 0.3f), body));
         var c = r.Center;
+        // The card round's three level props show what they do; the other props share the generic pictures.
+        switch (id)
+        {
+            case 201: DoubleStreak(p, c); break;
+            case 202: MagicEye(p, c); break;
+            case 203: ExtraTime(p, c, body); break;
+            default: Generic(p, c, body, look); break;
+        }
+        Gloss(p, new Vector2(30, 100), 6);
+        return p;
+    }
+
+    /// <summary>A streak's lightning bolt counted twice.</summary>
+    static void DoubleStreak(PixelPainter p, Vector2 c)
+    {
+        var bolt = new[] { c + new Vector2(-2, 40), c + new Vector2(-32, 2), c + new Vector2(-10, 2), c + new Vector2(-20, -36), c + new Vector2(14, 10), c + new Vector2(-8, 10) };
+        p.FillPolygon(Shift(bolt, new Vector2(0, -3)), ArtPalette.Darker(ArtPalette.Star, 0.75f));
+        p.FillPolygon(bolt, ArtPalette.Star);
+        p.DrawTextCentered("x2", c + new Vector2(22, -16), 40, Color.White, FontFace.DefaultBold);
+    }
+
+    /// <summary>An open eye with a sparkle: it shows the cards that can be played.</summary>
+    static void MagicEye(PixelPainter p, Vector2 c)
+    {
+        var e = c + new Vector2(0, -4);
+        // The almond of the eye: where two large circles overlap.
+        float Almond(Vector2 q) => Sdf.Intersect(Sdf.Circle(q, e + new Vector2(0, -30), 50), Sdf.Circle(q, e + new Vector2(0, 30), 50));
+        p.Fill(q => Almond(q) - 4f, PixelPainter.Around(e, 52), ArtPalette.TextOnLight);
+        p.Fill(Almond, PixelPainter.Around(e, 50), Color.White);
+        p.FillCircle(e, 17, ArtPalette.Info);
+        p.FillCircle(e, 8, ArtPalette.TextOnLight);
+        p.FillCircle(e + new Vector2(-6, 6), 4, Color.White);
+        p.FillPolygon(Sdf.StarPoints(c + new Vector2(30, 34), 14, 5, 4), ArtPalette.Star);
+    }
+
+    /// <summary>A stopwatch with a plus: more seconds on the clock.</summary>
+    static void ExtraTime(PixelPainter p, Vector2 c, Color body)
+    {
+        var dial = c + new Vector2(-6, -4);
+        p.FillRoundedRect(new Rect(dial.X - 8, dial.Y + 30, 16, 14), 3, Color.White);
+        p.FillCircle(dial, 34, Color.White);
+        p.StrokeCircle(dial, 26, 3, body);
+        p.Line(dial, dial + new Vector2(0, 20), 6, ArtPalette.TextOnLight);
+        p.Line(dial, dial + new Vector2(14, 0), 6, ArtPalette.TextOnLight);
+        p.FillCircle(c + new Vector2(30, -28), 17, ArtPalette.Star);
+        p.Line(c + new Vector2(30, -37), c + new Vector2(30, -19), 6, ArtPalette.TextOnLight);
+        p.Line(c + new Vector2(21, -28), c + new Vector2(39, -28), 6, ArtPalette.TextOnLight);
+    }
+
+    static void Generic(PixelPainter p, Vector2 c, Color body, int look)
+    {
         var w = Color.White;
         switch (look % 8)
         {
@@ -198,8 +252,6 @@ internal static class IconArt
                 p.FillPolygon(new[] { c + new Vector2(34, -26), c + new Vector2(12, -30), c + new Vector2(28, -8) }, w);
                 break;
         }
-        Gloss(p, new Vector2(30, 100), 6);
-        return p;
     }
 
     static void Gloss(PixelPainter p, Vector2 at, float r) => p.Fill(q => Sdf.Ellipse(q, at, new Vector2(r * 1.4f, r * 0.8f)), PixelPainter.Around(at, r * 2), Color.White.WithAlpha(0.6f), 2f);

@@ -141,8 +141,8 @@ public static class GuideScreens
 
     static string CopyArt(string name) => name switch
     {
-        "AddCardBtn" => "Art/Icons/prop_203",
-        "PlayBack" => "Art/Icons/prop_202",
+        "AddCardBtn" => "Art/Icons/more_cards",
+        "PlayBack" => PlayBackUi.IconPath,
         _ => "Art/UI/cell",
     };
 
