@@ -39,7 +39,8 @@ public sealed class CameraManager : MonoBehaviour
         if (Instance == this) Instance = null;
     }
 
-    static Camera? SceneCamera => Instance != null && Instance.MainCamera ? Instance.MainCamera : Camera.Main;
+    /// <summary>The camera the presets move: the manager's own, else the scene's main camera.</summary>
+    public static Camera? SceneCamera => Instance != null && Instance.MainCamera ? Instance.MainCamera : Camera.Main;
 
     /// <summary>Where a preset puts the camera and how large the background gets; null for a preset that does not move.</summary>
     public static (Vector3 Position, float BgScale)? PresetOf(CameraViewPortType type, Vector3? position, DRCharacters? character)
@@ -59,6 +60,33 @@ public sealed class CameraManager : MonoBehaviour
             case 6 or 7 or 9 or 10: return given ? (position!.Value, CloseUpBgScale) : null;
             default: return (position ?? Vector3.Zero, 1f);
         }
+    }
+
+    /// <summary>How much of the free band's height and of the screen's width an item framed by <see cref="FrameAbove"/>
+    /// fills at most, and the nearest the camera comes to it (so a small piece is not blown up past the room).</summary>
+    public const float FrameBandFill = 0.7f, FrameWidthFill = 0.9f, FrameMinDistance = 8f;
+
+    /// <summary>
+    /// Where the camera (looking along +z at the plane z = 0, field of view <see cref="FieldOfView"/>) stands so that the
+    /// box <paramref name="min"/>..<paramref name="max"/> sits whole in the middle of the screen band between
+    /// <paramref name="bandBottom"/> and <paramref name="bandTop"/> (fractions of the screen's height from its bottom):
+    /// the strip that the panels over the scene leave open.
+    /// </summary>
+    public static Vector3 FrameAbove(Vector2 min, Vector2 max, float aspect, float bandBottom, float bandTop)
+    {
+        float tan = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+        aspect = aspect > 0f ? aspect : 1f;
+        bandBottom = Math.Clamp(bandBottom, 0f, 1f);
+        bandTop = Math.Clamp(bandTop, bandBottom + 0.05f, 1f);
+        float band = bandTop - bandBottom;
+        float w = MathF.Max(0.01f, max.X - min.X), h = MathF.Max(0.01f, max.Y - min.Y);
+        // At distance d the screen shows 2 d tan high and 2 d tan aspect wide.
+        float d = MathF.Max(FrameMinDistance, MathF.Max(h / (FrameBandFill * band * 2f * tan), w / (FrameWidthFill * 2f * tan * aspect)));
+        float half = d * tan;
+        float centre = (bandBottom + bandTop) / 2f;
+        var mid = (min + max) / 2f;
+        // A point at the height fraction f of the screen lies (2f - 1) half above the camera's own height.
+        return new Vector3(mid.X, mid.Y - (2f * centre - 1f) * half, -d);
     }
 
     /// <summary>Moves the camera to a preset (over <paramref name="duration"/> seconds); the completion runs when it is there.</summary>

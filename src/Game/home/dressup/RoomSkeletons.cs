@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Framework;
 using Game.Player;
@@ -82,6 +83,31 @@ public static class RoomSkeletons
         },
         _ => "table",
     };
+
+    /// <summary>The box a part's pieces fill in the room's own units (its bone's place and the pieces around it);
+    /// null for a part the room does not have.</summary>
+    public static (Vector2 Min, Vector2 Max)? PartBounds(string part)
+    {
+        var found = s_parts.FirstOrDefault(p => p.Part == part).Pieces;
+        if (found == null) return null;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var piece in found)
+        {
+            var (bx, by) = BoneAt(piece.Bone);
+            x0 = MathF.Min(x0, bx + piece.X - piece.W / 2f);
+            x1 = MathF.Max(x1, bx + piece.X + piece.W / 2f);
+            y0 = MathF.Min(y0, by + piece.Y - piece.H / 2f);
+            y1 = MathF.Max(y1, by + piece.Y + piece.H / 2f);
+        }
+        return (new Vector2(x0, y0), new Vector2(x1, y1));
+    }
+
+    static (float X, float Y) BoneAt(string bone)
+    {
+        foreach (var (name, x, y) in s_bones)
+            if (name == bone) return (x, y);
+        return (0f, 0f);
+    }
 
     /// <summary>The colour a room or furniture path is drawn in (by a colour word of its name, else a stable pick).</summary>
     public static Color ColorOf(string name)

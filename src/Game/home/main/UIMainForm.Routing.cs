@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using Framework;
 using Game.Ads;
 using Game.Analytics;
@@ -26,7 +28,12 @@ public sealed partial class UIMainForm
                 then();
                 return;
             }
-            CameraManager.ChangeViewPortType(camera, then, route.ToTaskCameraPos ? task.TaskCameraPos : null, CameraSeconds);
+            var position = route.ToTaskCameraPos ? task.TaskCameraPos : (Vector3?)null;
+            // A room's piece is framed where the skin view leaves it in sight; the row's fixed place cannot know the
+            // window's shape, and for the room it put the piece behind the panel.
+            if (route.Kind == TaskRouteKind.SkinView && camera == CameraViewPortType.CameraViewPortRoom && RoomPieceFraming(model) is { } framed)
+                position = framed;
+            CameraManager.ChangeViewPortType(camera, then, position, CameraSeconds);
         }
         switch (route.Kind)
         {
@@ -44,6 +51,45 @@ public sealed partial class UIMainForm
                 OpenForm((UIFormType)route.FormId, SpecialTaskData(route.FormId, model));
                 break;
         }
+    }
+
+    /// <summary>The camera's place that shows the room piece a task changes whole between the chapter's banner and the
+    /// skin view's panel, in this window's shape; null when the piece, the camera or the panels cannot be measured.</summary>
+    Vector3? RoomPieceFraming(DressUpTaskEntry model)
+    {
+        var row = model.Skins.FirstOrDefault();
+        var camera = CameraManager.SceneCamera;
+        var room = SkinManager;
+        if (row == null || camera == null || !room || !ChangeSkinView) return null;
+        string part = RoomSkeletons.PartOf(row.SceneType, row.Type);
+        // The wall and the floor are the room itself, wider than any window: their rows keep their own place.
+        if (part is "wall" or "floor" || RoomSkeletons.PartBounds(part) is not { } box) return null;
+        var t = room!.Transform;
+        var a = t.TransformPoint(new Vector3(box.Min, 0f));
+        var b = t.TransformPoint(new Vector3(box.Max, 0f));
+        float height = camera.PixelHeight;
+        if (height <= 0f) return null;
+        float bottom = ScreenTop(ChangeSkinView!.GetComponent<RectTransform>()) / height;
+        float top = 1f;
+        if (GameEntry.UI != null && UIExtension.GetUIForm(GameEntry.UI, (int)UIFormType.UIDressMain) is UIDressMain dress
+            && dress.GameObject.GetComponentsInChildren<RectTransform>(true).FirstOrDefault(r => r.Name == "ChapterBanner") is { } banner)
+            top = ScreenBottom(banner) / height;
+        else if (ValueArea) top = ScreenBottom(ValueArea!.GetComponent<RectTransform>()) / height;
+        if (float.IsNaN(bottom) || float.IsNaN(top) || top - bottom < 0.1f) return null;
+        return CameraManager.FrameAbove(new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)),
+            camera.Aspect, bottom, top);
+    }
+
+    // Screen rows (pixels from the bottom) of a rectangle's top and bottom edges.
+    static float ScreenTop(RectTransform? rt) => Corners(rt).Max(c => c.Y);
+    static float ScreenBottom(RectTransform? rt) => Corners(rt).Min(c => c.Y);
+
+    static Vector3[] Corners(RectTransform? rt)
+    {
+        var corners = new Vector3[4];
+        if (rt == null) return new[] { new Vector3(float.NaN) };
+        rt.GetWorldCorners(corners);
+        return corners;
     }
 
     /// <summary>The opening data of a special task's dialog.</summary>

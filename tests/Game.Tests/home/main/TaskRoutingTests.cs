@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Home.DressUp;
 using Game.Home.Main;
 using Game.Player;
@@ -122,6 +124,36 @@ public sealed class TaskRoutingHomeTests : IDisposable
         f.Seconds(4f);
         f.Figure.ResetLastSkins();
         Assert.Equal("wall/sunny", f.Figure.wallSkin);
+    }
+
+    [Theory]
+    [InlineData(540, 960, "room/sofa", 3, 1)]
+    [InlineData(960, 540, "room/sofa", 3, 1)]
+    [InlineData(540, 960, "room/curtains", 3, 3)]
+    [InlineData(960, 540, "room/curtains", 3, 3)]
+    public void A_room_skin_task_frames_its_piece_between_the_banner_and_the_skin_view(int w, int h, string path, int scene, int type)
+    {
+        f.Home.Host.Resize(w, h);
+        var camera = new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Orthographic = false;
+        camera.Transform.Position = CameraManager.RoomPosition;
+        // The row's own place is the one that hid the sofa behind the panel.
+        f.Chapter(new[] { TaskRow(1, "204", scene, type, camera: "0,1.5,-10") }, new[] { SkinRow(204, path, scene, type) }, new[] { 1 }, human: false);
+        f.Main.RouteToSkinView(f.Open(1));
+        f.Seconds(0.6f);
+        Assert.True(f.Main.ChangeSkinView!.ActiveSelf);
+
+        var (min, max) = RoomSkeletons.PartBounds(RoomSkeletons.PartOf(scene, type))!.Value;
+        var rows = new[] { min.Y, max.Y }.Select(y => camera.WorldToScreenPoint(new Vector3(min.X, y, 0)).Y).ToArray();
+        var columns = new[] { min.X, max.X }.Select(x => camera.WorldToScreenPoint(new Vector3(x, min.Y, 0)).X).ToArray();
+        var corners = new Vector3[4];
+        f.Main.ChangeSkinView!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        float panelTop = corners.Max(c => c.Y);
+        f.Main.ValueArea!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        float barBottom = corners.Min(c => c.Y);
+        Assert.True(rows.Min() > panelTop, $"the piece's bottom at {rows.Min()} px stands above the panel's top at {panelTop} px");
+        Assert.True(rows.Max() < barBottom, $"the piece's top at {rows.Max()} px stands below the top bar at {barBottom} px");
+        Assert.True(columns.Min() >= 0 && columns.Max() <= w, $"the piece from {columns.Min()} to {columns.Max()} px is inside the {w} px width");
     }
 
     [Fact]
