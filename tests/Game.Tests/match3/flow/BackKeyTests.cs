@@ -29,14 +29,7 @@ public sealed class BackKeyTests : IDisposable
 
     CandyGameScene Board()
     {
-        Game.Tools.Match3Debug.Enter(ShellGame.Current!, 3, 0);
-        Assert.True(f.Host.StepUntil(() => ShellGame.Current is ProcedureCandyScene && !SceneTransition.Instance.IsLoading
-            && CandyGameScene.Instance is { level: not null }, 900), "the board did not come up");
-        f.Host.Step(2);
-        var scene = CandyGameScene.Instance!;
-        scene.GuidePanel!.Close();
-        foreach (var form in GameEntry.UI!.GetUIGroup(CandyGameScene.DialogGroupName)!.GetAllUIForms()) GameEntry.UI.CloseUIForm(form);
-        f.Host.Step(2);
+        var scene = f.EnterBoard(3);
         Quiet();
         return scene;
     }

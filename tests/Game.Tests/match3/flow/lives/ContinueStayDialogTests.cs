@@ -32,18 +32,7 @@ public sealed class ContinueStayDialogTests : IDisposable
         f.Dispose();
     }
 
-    CandyGameScene Board(int level = 1)
-    {
-        Game.Tools.Match3Debug.Enter(ShellGame.Current!, level, 0);
-        Assert.True(f.Host.StepUntil(() => ShellGame.Current is ProcedureCandyScene && !SceneTransition.Instance.IsLoading
-            && CandyGameScene.Instance is { level: not null }, 900), "the board did not come up");
-        f.Host.Step(2);
-        var scene = CandyGameScene.Instance!;
-        scene.GuidePanel!.Close();
-        foreach (var form in GameEntry.UI!.GetUIGroup(CandyGameScene.DialogGroupName)!.GetAllUIForms()) GameEntry.UI.CloseUIForm(form);
-        f.Host.Step(2);
-        return scene;
-    }
+    CandyGameScene Board(int level = 1) => f.EnterBoard(level);
 
     static ContinueStayDialog? Dialog(UIFormType form = UIFormType.GetStepAndContinueDialog) =>
         UIExtension.GetUIForm(GameEntry.UI!, (int)form) as ContinueStayDialog;
