@@ -150,8 +150,8 @@ public sealed class SettingDialogTests : IDisposable
         lock (f.Log.Messages) f.Log.Messages.Clear();
         DebugDialog.GainMessage_Static();
         Assert.Equal(1, DebugDialog.AccountQueries);
-        Assert.NotEmpty(DebugCommandLog.Entries());
-        Assert.DoesNotContain(DebugCommandLog.Entries(), e => e.Contains(token, StringComparison.Ordinal));
+        Assert.NotEmpty(DebugCommandLog.GetEntries());
+        Assert.DoesNotContain(DebugCommandLog.GetEntries(), e => e.Contains(token, StringComparison.Ordinal));
         Assert.DoesNotContain(f.Log.Messages, m => m.Text.Contains(token, StringComparison.Ordinal));
     }
 

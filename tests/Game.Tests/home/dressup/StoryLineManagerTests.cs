@@ -36,7 +36,7 @@ public sealed class StoryLineManagerTests : IDisposable
         Assert.Equal("1", line.HistoryText);
         Assert.True(line.IsReady);
         Assert.Empty(m_fx.ChapterEvents);
-        Assert.Empty(DebugCommandLog.Entries());
+        Assert.Equal([""], DebugCommandLog.GetEntries());
     }
 
     [Theory]
@@ -141,8 +141,8 @@ public sealed class StoryLineManagerTests : IDisposable
         var line = OnLine145();
         line.SwitchStoryPart(4);
 
-        var entries = DebugCommandLog.Entries();
-        Assert.Equal(2, entries.Length);
+        var entries = DebugCommandLog.GetEntries();
+        Assert.Equal(2, entries.Count);
         Assert.EndsWith("]:storyid :-1", entries[0]);
         Assert.EndsWith("]:storyid seq :1", entries[1]);
         var sent = Assert.Single(m_fx.ChapterEvents);

@@ -92,7 +92,7 @@ public sealed class ZipUtilityTests : IDisposable
         }
         Assert.Equal(folders, Directory.GetDirectories(Out).Length);
         Assert.Contains(m_log.Infos, i => i.StartsWith("duration=", StringComparison.Ordinal));
-        Assert.Matches(@"^\[\d\d号\d\d:\d\d:\d\d\]:解压文件时长为[0-9.E-]+s$", DebugCommandLog.Entries().Last());
+        Assert.Matches(@"^\[\d\d号\d\d:\d\d:\d\d\]:解压文件时长为[0-9.E-]+s$", DebugCommandLog.GetEntries().Last());
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class ZipUtilityTests : IDisposable
     {
         DebugCommandLog.AppendMessage("before");
         ZipUtility.UnzipFile(Archive("a.json"), Out, null, null);
-        Assert.Equal(2, PlayerPrefs.GetString(DebugCommandLog.PrefsKey).Split('&').Length);
+        Assert.Equal(2, DebugCommandLog.GetEntries().Count);
     }
 
     [Theory]
