@@ -73,7 +73,7 @@ public static class StoryScreen
         StoryTalkWidgets.OwnCanvas(mask.GameObject, StoryTalkWidgets.TransitionOrder);
         mask.GameObject.SetActive(false);
 
-        var testButton = FormBuilder.Button(canvas, StoryManager.TestButtonName, "info", "Test", new Vector2(72, 34), Vector2.Zero, () => StoryManager.Instance?.ShowDebugDialog());
+        var testButton = FormBuilder.Button(canvas, StoryManager.TestButtonName, "blue", "Test", new Vector2(72, 34), Vector2.Zero, () => StoryManager.Instance?.ShowDebugDialog());
         var buttonRect = testButton.RectTransform();
         buttonRect.AnchorMin = buttonRect.AnchorMax = new Vector2(1, 1);
         buttonRect.AnchoredPosition = new Vector2(-48, -30);
