@@ -59,6 +59,17 @@ public sealed class GameServerStandIn : IDisposable
     /// <summary>The level configuration answered on its path; none answers an error code.</summary>
     public LevelPreConfig? LevelConfig { get; set; }
 
+    /// <summary>How the test whitelist answers: off (the default), on, with an error code, or as a failed request.</summary>
+    public enum WhitelistAnswer { Off, On, ErrorCode, Fails }
+
+    /// <summary>The answer of the test whitelist's path.</summary>
+    public WhitelistAnswer Whitelist { get; set; }
+
+    /// <summary>The account's token query answer: a fixed account whose device activation has an identifier.</summary>
+    public const long TokenUserId = 1000;
+    public const string TokenFixture = "standin-token-0001";
+    public const string ActivationIdentifier = "desktop-standin";
+
     readonly ConcurrentDictionary<string, byte[]> m_files = new(StringComparer.Ordinal);
 
     /// <summary>Serves <paramref name="bytes"/> as a file on <paramref name="path"/> (a level pack, say); answers its address.</summary>
@@ -78,6 +89,7 @@ public sealed class GameServerStandIn : IDisposable
     }
 
     public const string ModeVariable = "SOLITAIRE_HOME_GAME_SERVER_MODE";
+    public const string WhitelistVariable = "SOLITAIRE_HOME_GAME_SERVER_WHITELIST";
 
     static GameServerStandIn? s_running;
 
@@ -95,6 +107,7 @@ public sealed class GameServerStandIn : IDisposable
             var server = StartForClient();
             var mode = Environment.GetEnvironmentVariable(ModeVariable)?.Trim().ToLowerInvariant();
             if (mode == "slow") server.SlowSeconds = 3f;
+            server.Whitelist = ParseWhitelist(Environment.GetEnvironmentVariable(WhitelistVariable));
             if (mode == "offline")
             {
                 server.Offline = true;
@@ -111,6 +124,15 @@ public sealed class GameServerStandIn : IDisposable
             Log.Error("game server stand-in could not start: " + e.Message + "; game-server requests will fail");
         }
     }
+
+    /// <summary>The whitelist answer a developer run asks for: "on", "error", "fail"; anything else is off.</summary>
+    public static WhitelistAnswer ParseWhitelist(string? value) => value?.Trim().ToLowerInvariant() switch
+    {
+        "on" or "1" or "true" => WhitelistAnswer.On,
+        "error" => WhitelistAnswer.ErrorCode,
+        "fail" => WhitelistAnswer.Fails,
+        _ => WhitelistAnswer.Off,
+    };
 
     static void StopForGame()
     {
@@ -134,6 +156,8 @@ public sealed class GameServerStandIn : IDisposable
         var req = new Received(request.Path, request.Body, headers, DateTime.UtcNow);
         m_received.Enqueue(req);
         if (SlowSeconds > 0) await System.Threading.Tasks.Task.Delay(TimeSpan.FromSeconds(SlowSeconds)).ConfigureAwait(false);
+        if (req.Path == NetConstant.WhitelistSwitch && Whitelist == WhitelistAnswer.Fails && Script == null)
+            return new Platform.Http.StandInHttpServer.Response(500, "application/json", Encoding.UTF8.GetBytes("{}"));
         bool isFile = m_files.TryGetValue(req.Path, out var file);
         var bytes = isFile ? file! : Encoding.UTF8.GetBytes(Script?.Invoke(req) ?? Answer(req));
         return new Platform.Http.StandInHttpServer.Response(200, isFile ? "application/zip" : "application/json", bytes);
@@ -154,6 +178,17 @@ public sealed class GameServerStandIn : IDisposable
             case NetConstant.Login: return LoginReply(json);
             case NetConstant.CandyLevelConfig: return LevelConfig is { } config ? Reply(config) : Reply(null, 404, "no level configuration");
             case NetConstant.InfoUpdate: return InfoUpdate(req, json);
+            case NetConstant.WhitelistSwitch:
+                return Whitelist == WhitelistAnswer.ErrorCode
+                    ? Reply(new Dictionary<string, object?> { ["enable"] = true }, 5, "whitelist unavailable")
+                    : Reply(new Dictionary<string, object?> { ["enable"] = Whitelist == WhitelistAnswer.On });
+            case NetConstant.QueryToken:
+                return Reply(new Dictionary<string, object?>
+                {
+                    ["user_id"] = TokenUserId,
+                    ["token"] = TokenFixture,
+                    ["activation_info"] = new Dictionary<string, object?> { ["user_id"] = TokenUserId, ["identifier"] = ActivationIdentifier },
+                });
             case NetConstant.Unsubscribe: return UnsubscribeReply(req);
             case NetConstant.PlayerUpdate:
             case NetConstant.Localization:

@@ -27,6 +27,8 @@ public static class NetConstant
     public const string ShopPurchase = "/a/qx/open/universal/shop/purchase";
     public const string Activate = "/i/auth/activate/v3";
     public const string CandyLevelConfig = "/a/qx/open/candy-level/config";
+    public const string WhitelistSwitch = "/a/qx/open/whitelist/switch";
+    public const string QueryToken = "/a/qx/open/query-token";
 
     /// <summary>Paths the server has not told us yet; while empty, their calls are not sent and fail at once.</summary>
     public static string Logout { get; set; } = "";

@@ -43,8 +43,9 @@ public class DebugDialog
         AccountQueries = 0;
     });
 
-    /// <summary>The account query of a debug build. The account's token is a secret: it is never logged or
-    /// written to the command log, so the query notes only that it was asked.</summary>
+    /// <summary>The account query behind the settings' version line, answered only in the test state: posts the token
+    /// query, then notes the previous answer's activation identifier, token and user id in the command log. The
+    /// token is a secret: only its masked form is ever written.</summary>
     public static void GainMessage_Static()
     {
         if (!TestSwitches.IsTestState())
@@ -53,7 +54,10 @@ public class DebugDialog
             return;
         }
         AccountQueries++;
-        Log.Info("account query asked");
-        DebugCommandLog.AppendMessage("account query asked");
+        var query = AccountTokenQuery.Instance;
+        query.RequestQuery();
+        DebugCommandLog.AppendMessage(query.Identifier ?? "");
+        DebugCommandLog.AppendMessage(AccountTokenQuery.Mask(query.Token));
+        DebugCommandLog.AppendMessage(query.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -41,8 +41,8 @@ public static class TestSwitches
 
     static Framework.SettingComponent? Settings => Game.Shell.GameEntry.Find<Framework.SettingComponent>();
 
-    /// <summary>Test play hands out the generators' plain colours in shuffled rotations.</summary>
-    public static bool IsInhibitionComboForced() => Settings?.GetBool(InhibitionComboKey) ?? false;
+    /// <summary>Test play hands out the generators' plain colours in shuffled rotations (the key above 0).</summary>
+    public static bool IsInhibitionComboForced() => (Settings?.GetInt(InhibitionComboKey, 0) ?? 0) > 0;
 
     /// <summary>Every how many moves the rotation runs.</summary>
     public static int GetInhibitionComboMoves() => Settings?.GetInt(InhibitionComboMovesKey, 3) ?? 3;
@@ -50,9 +50,24 @@ public static class TestSwitches
     /// <summary>The percent of generators that rotate on such a move.</summary>
     public static int GetInhibitionComboPercent() => Settings?.GetInt(InhibitionComboPercentKey, 75) ?? 75;
 
-    /// <summary>Test play gives some colours more weight in every refill.</summary>
-    public static bool IsPromoteComboForced() => Settings?.GetBool(PromoteComboKey) ?? false;
+    /// <summary>Test play gives some colours more weight in every refill (the key above 0).</summary>
+    public static bool IsPromoteComboForced() => (Settings?.GetInt(PromoteComboKey, 0) ?? 0) > 0;
 
     /// <summary>How many times an ordinary colour's weight a promoted colour gets.</summary>
     public static float GetPromoteComboWeightForTest() => Settings?.GetFloat(PromoteComboWeightKey, 3f) ?? 3f;
+
+    // One setter per switch, each writing its key with the kind the getter reads; nothing on screen writes them.
+
+    public static void SetInhibitionComboForced(int value) => Write(s => s.SetInt(InhibitionComboKey, value));
+    public static void SetInhibitionComboMoves(int value) => Write(s => s.SetInt(InhibitionComboMovesKey, value));
+    public static void SetInhibitionComboPercent(int value) => Write(s => s.SetInt(InhibitionComboPercentKey, value));
+    public static void SetPromoteComboForced(int value) => Write(s => s.SetInt(PromoteComboKey, value));
+    public static void SetPromoteComboWeightForTest(float value) => Write(s => s.SetFloat(PromoteComboWeightKey, value));
+
+    static void Write(Action<Framework.SettingComponent> set)
+    {
+        var settings = Game.Shell.GameEntry.Get<Framework.SettingComponent>();
+        set(settings);
+        settings.SaveAtFrameEnd();
+    }
 }

@@ -6,7 +6,7 @@ namespace Game.Tools;
 /// <summary>Whether this device is on the server's test whitelist; false unless the server says so.</summary>
 public static class WhitelistSwitch
 {
-    public const string Path = "/a/qx/open/whitelist/switch";
+    public const string Path = NetConstant.WhitelistSwitch;
 
     public sealed class WhitelistResponse
     {
@@ -23,6 +23,8 @@ public static class WhitelistSwitch
 #pragma warning restore CA2255
     internal static void Register() => Game.Common.GameUtility.IsWhitelisted = () => SwitchOpen;
 
+    /// <summary>Posts the whitelist query; the flag follows the answer that arrives last, false on a failed request
+    /// or an answer that is not a success with data.</summary>
     public static void RequestSwitch()
     {
         NetManager.Post<WhitelistResponse>(Path, new NetRequest(), 0, 2f).Then(

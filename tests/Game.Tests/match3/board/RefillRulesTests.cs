@@ -109,7 +109,7 @@ public sealed class RefillRulesTests
     {
         using var b = Board(testMode: true);
         var settings = Settings();
-        settings.SetBool(TestSwitches.InhibitionComboKey, true);
+        settings.SetInt(TestSwitches.InhibitionComboKey, 1);
         settings.SetInt(TestSwitches.InhibitionComboPercentKey, 100);
         using var log = new LogCapture();
         var weights = new[] { 1f, 0f, 0f };
@@ -142,7 +142,7 @@ public sealed class RefillRulesTests
     {
         using var b = Board(l => { if (why == "bonus") l.levelType = LevelType.Bonus; }, testMode: true);
         var settings = Settings();
-        settings.SetBool(TestSwitches.InhibitionComboKey, why != "switch off");
+        settings.SetInt(TestSwitches.InhibitionComboKey, why != "switch off" ? 1 : 0);
         settings.SetInt(TestSwitches.InhibitionComboPercentKey, why == "percent 0" ? 0 : 100);
         settings.SetInt(TestSwitches.InhibitionComboMovesKey, why == "interval 0" ? 0 : 3);
         var types = why == "one plain colour" ? new[] { GeneratorType.Blue, GeneratorType.RandomWrapped, GeneratorType.Random } : Rgb;
@@ -197,7 +197,7 @@ public sealed class RefillRulesTests
             l.availableColorsWeighting.AddRange(weights);
             foreach (int g in goalColours) l.goals.Add(new CollectCandyGoal { candyType = (CandyColor)g, amount = 10 });
         });
-        Settings().SetBool(TestSwitches.PromoteComboKey, true);
+        Settings().SetInt(TestSwitches.PromoteComboKey, 1);
         b.Scene.CalculatePromoteComboWeight();
         var result = b.Scene.level!.availableColorsWeighting;
         if (expected != null)
@@ -231,7 +231,7 @@ public sealed class RefillRulesTests
                 l.tiles[0] = generator;
                 l.tiles[1] = wrongLength;
             });
-            Settings().SetBool(TestSwitches.PromoteComboKey, true);
+            Settings().SetInt(TestSwitches.PromoteComboKey, 1);
             b.Scene.CalculatePromoteComboWeight();
             var expected = bonus ? new[] { 1f, 1f, 1f, 1f, 7f } : new[] { 1.2f, 1.2f, 1.2f, 1.2f, 7f };
             Assert.Equal(expected, generator.availableGeneratorTypesWeighting.Select(w => MathF.Round(w, 4)));
