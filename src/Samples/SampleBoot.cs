@@ -108,5 +108,6 @@ public static class SampleBoot
         ["m3-goal-units"] = () => BoardSandboxSample.Register(false, BoardSandboxSample.GoalUnitsLevel),
         ["m3-goal-units-new"] = () => BoardSandboxSample.Register(true, BoardSandboxSample.GoalUnitsLevel),
         ["story"] = StorySample.Register,
+        ["card-animation"] = CardAnimationSample.Register,
     };
 }
