@@ -138,12 +138,14 @@ public class AssetTableTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_table_loads_its_85_entries()
+    public void The_shipped_table_loads_its_86_entries()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "content", "GameMain", "ArtResources", "DataTables", "AssetTable.xml");
         if (!File.Exists(path)) path = Path.Combine(FindRepository(), "content", "GameMain", "ArtResources", "DataTables", "AssetTable.xml");
         var provider = new AssetTableXMLProvider(File.ReadAllText(path));
-        Assert.Equal(85, provider.AssetCount());
+        Assert.Equal(86, provider.AssetCount());
+        // The Test buttons' debug form needs its entry, or every open toasts that it is not available.
+        Assert.Equal("DebugDialog#10998", provider.AssetInfoByAssetID(10998)!.NameWithoutExtension);
         var launch = provider.AssetInfoByAssetID(10999)!;
         Assert.Equal(("UILaunchPage#10999", "6f1c2a4e0b8d4c3e9a512d7e8f903b11", "ui_forms", "prefab"), (launch.NameWithoutExtension, launch.GUID, launch.BundleName, launch.Extension));
         Assert.Empty(m_log.Errors);
