@@ -107,6 +107,13 @@ public sealed class SkinViewTests : IDisposable
         Assert.True(f.Main.BottomMainPanel.ActiveSelf);
         Assert.Equal(1, FrameworkHost.Get<SettingComponent>().GetInt(UIMainForm.ReviewPromptTaskCountKey, 0));
         Assert.Equal("25%", f.Main.txtTaskProgress!.Value);
+        // The top bar is whole again, and stays so once the camera and the panels have settled: coins, clovers and
+        // settings, with no trip through Dress Up to bring the clovers back.
+        f.Seconds(1f);
+        Assert.True(f.Main.ValueArea.ActiveSelf);
+        Assert.True(f.Main.CoinCurrentCell!.ActiveSelf);
+        Assert.True(f.Main.CloverCurrentCell.ActiveSelf);
+        Assert.True(f.Main.SettingBtn!.ActiveSelf || f.Main.SettingBtnStyle2!.ActiveSelf);
     }
 
     [Fact]
