@@ -25,11 +25,16 @@ public static class CardAnimationSample
             cam.BackgroundColor = Color.Hex("#1E6E3C");
             cam.Transform.Position = new Vector3(0, 0, -10);
 
+            // The states animate the card's own scale, so the size for the screen goes on a holder above it.
+            var holder = new GameObject("CardHolder");
+            holder.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
             var card = new GameObject("Card");
-            card.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
+            card.Transform.SetParent(holder.Transform, false);
             var face = card.AddComponent<SpriteRenderer>();
             face.Sprite = ArtRegistry.Get("Art/Cards/face");
             face.SortingOrder = 1;
+            Mark(card, "Rank", "Art/Cards/rank_red_1", new Vector3(-0.22f, 0.38f, 0f), 0.6f);
+            Mark(card, "Suit", "Art/Cards/suit_2", new Vector3(0f, -0.12f, 0f), 1f);
             card.AddComponent<Animator>().RuntimeAnimatorController = PokerClips.Controller;
             var ctrl = card.AddComponent<PokerAnimationCtrl>();
 
@@ -50,5 +55,16 @@ public static class CardAnimationSample
             text.Alignment = TextAnchor.MiddleCenter;
         });
         return Name;
+    }
+
+    static void Mark(GameObject card, string name, string art, Vector3 at, float scale)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(card.Transform, false);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArtRegistry.Get(art);
+        sr.SortingOrder = 2;
     }
 }
