@@ -68,6 +68,9 @@ public sealed class DesktopActivityBridgeTests : IDisposable
         var options = PlatformOptions.FromEnvironment(name => name == PlatformOptions.TestConfigVariable ? env : null);
         var bridge = new DesktopActivityBridge(new RecordingLauncher(), options.UseTestConfig, () => null);
         Assert.Equal(expected, bridge.Call<bool>("UseTestConfig"));
+        // The developer switch has a variable of its own: the test configuration never turns it on.
+        Assert.False(options.Developer);
+        Assert.Equal(expected, PlatformOptions.FromEnvironment(name => name == PlatformOptions.DeveloperVariable ? env : null).Developer);
     }
 
     [Fact]
