@@ -53,6 +53,9 @@ public partial class CandyGameScene
     }
 
     Coroutine? m_guideAimRoutine;
+    // The booster a guide handed out stays aimed through a stray tap (the guide's tip may have gone by itself just as
+    // the player tapped where its OK stood) until it is used.
+    bool m_guideAimed;
 
     /// <summary>The booster a guide has just handed out is aimed for the player, as the guide's tip says ("tap a
     /// candy to blast it"): at once when the board is free, else as soon as it has finished adding boosters, when a
@@ -62,6 +65,7 @@ public partial class CandyGameScene
         if (button == null) return;
         if (m_guideAimRoutine != null) StopCoroutine(m_guideAimRoutine);
         m_guideAimRoutine = null;
+        m_guideAimed = true;
         if (BoardFree()) AimIfNotAimed(button);
         else m_guideAimRoutine = StartCoroutine(AimWhenFree(button));
     }
@@ -98,6 +102,7 @@ public partial class CandyGameScene
     public void DisableBoosterMode()
     {
         SetFlag(Flag.OnBoosterMode, false);
+        m_guideAimed = false;
         selectedTile = null;
         HideMarker();
         FadeOutIngameBoosterBg();
@@ -152,7 +157,7 @@ public partial class CandyGameScene
     public static bool IsSpentOnUse(CandyBoosterType type) => (int)type <= (int)CandyBoosterType.MagicWand;
 
     /// <summary>One frame of booster mode: a press on a piece resolves the booster there, a press elsewhere or on a
-    /// piece it cannot take leaves the mode (a running guide keeps it), a press on a cell the booster must not aim at
+    /// piece it cannot take leaves the mode (a running guide, or the booster a guide handed out, keeps it), a press on a cell the booster must not aim at
     /// yet keeps the mode for another try.</summary>
     public void HandleBoosterInput(IBuyBoosterButton? button)
     {
@@ -163,11 +168,12 @@ public partial class CandyGameScene
             return;
         }
         bool guide = GetFlag(Flag.OnCandyGuide);
+        bool keep = guide || m_guideAimed;
         var hit = RayCast();
         var piece = hit.Collider != null && hit.Collider.CompareTag(TileTag) ? PieceOf(hit.Collider) : null;
         if (piece == null || piece is Collectable)
         {
-            if (!guide) DisableBoosterMode();
+            if (!keep) DisableBoosterMode();
             return;
         }
         if (IsTileCoverCurtain(piece.x, piece.y))
@@ -178,7 +184,7 @@ public partial class CandyGameScene
         var type = button.GetCandyBoosterType();
         if (piece is SpecialBlock or MovableBlock && (!piece.destructable || type == CandyBoosterType.ColorBomb))
         {
-            if (!guide) DisableBoosterMode();
+            if (!keep) DisableBoosterMode();
             return;
         }
         Tile? target = piece;

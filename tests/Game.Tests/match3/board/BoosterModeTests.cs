@@ -231,6 +231,34 @@ public sealed class BoosterModeTests : IDisposable
     }
 
     [Fact]
+    public void A_guides_booster_stays_aimed_through_a_tap_beside_the_board_until_a_candy_takes_it()
+    {
+        var b = Board();
+        Stock(CandyBoosterType.Bomb, 1);
+        var button = new RecordingButton(CandyBoosterType.Bomb);
+        b.Scene.AimGuideBooster(button);
+        b.Host.StepSeconds(0.5f);
+        // Beside the board (where the guide's OK stood): no piece there.
+        var below = new Vector2(2f, 2f);
+        b.Host.Input.Press(new Vector2(below.X, below.Y));
+        b.Host.Step();
+        b.Host.Input.Release();
+        b.Host.Step();
+        Assert.True(InMode);
+        Tap(3, 3);
+        Assert.Equal(OperationType.Booster, b.Scene.operaType);
+        Assert.False(InMode);
+        // A booster the player aimed themselves still leaves the mode on a tap beside the board.
+        Aim(CandyBoosterType.Lollipop);
+        b.Host.StepSeconds(0.5f);
+        b.Host.Input.Press(new Vector2(below.X, below.Y));
+        b.Host.Step();
+        b.Host.Input.Release();
+        b.Host.Step();
+        Assert.False(InMode);
+    }
+
+    [Fact]
     public void Aiming_a_guides_booster_again_keeps_the_mode_as_it_is_and_with_none_in_store_aims_nothing()
     {
         var b = Board();
