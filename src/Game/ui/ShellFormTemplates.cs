@@ -18,8 +18,8 @@ public static class ShellFormTemplates
     public static void Register()
     {
         StandInArt.Register();
-        Templates.Register(PathOf(UIFormType.GlobalToast), UIToast.BuildTemplate);
-        Templates.Register(PathOf(UIFormType.LoadingUI), UILoadingStandIn.BuildTemplate);
+        Templates.Register(PathOf(UIFormType.GlobalToast), GlobalToast.BuildTemplate);
+        Templates.Register(PathOf(UIFormType.LoadingUI), LoadingUI.BuildTemplate);
         Templates.Register(PathOf(UIFormType.VantrelPassRewardDialog), () => UIRewardsStandIn.BuildTemplate("VantrelPassRewardDialog", true));
         Templates.Register(PathOf(UIFormType.QuitGameDialog), QuitGameDialog.BuildTemplate);
         foreach (var register in s_shared) register();

@@ -14,8 +14,9 @@ public static class UIFormSetup
     public const string MainCanvasName = "MainCanvas-375*812";
     public static readonly Vector2 MainCanvasResolution = new(375f, 812f);
 
-    /// <summary>The UI groups by name ("{group}-{resolution}") and depth; dialogs sort above the main screens.</summary>
-    public static readonly (string Name, int Depth)[] Groups = { ("Default-0", 0), ("Dialog-0", 1) };
+    /// <summary>The UI groups by name ("{group}-{resolution}") and depth: dialogs sort above the main screens, and the
+    /// toast and the loading overlay above every dialog.</summary>
+    public static readonly (string Name, int Depth)[] Groups = { ("Default-0", 0), ("Dialog-0", 1), ("UI-0", 2) };
 
     public static void Install(UIComponent ui)
     {

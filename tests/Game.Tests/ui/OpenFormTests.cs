@@ -66,8 +66,8 @@ public sealed class OpenFormTests : IDisposable
         button.OnClick.AddListener(() => UIExtension.OpenUIForm(Ui, id));
         button.Press();
         f.Host.Step(3);
-        var toast = Assert.IsType<UIToast>(UIExtension.GetUIForm(Ui, (int)UIFormType.GlobalToast));
-        Assert.Equal(UIExtension.NotAvailableText, toast.m_Text!.Value);
+        var toast = Assert.IsType<GlobalToast>(UIExtension.GetUIForm(Ui, (int)UIFormType.GlobalToast));
+        Assert.Equal(UIExtension.NotAvailableText, toast.textLab!.Value);
         Assert.False(Button.IsPressing);
     }
 

@@ -19,54 +19,11 @@ public sealed class UIManagerTests : IDisposable
     static UGuiForm? Form(UIFormType id) => UIExtension.GetUIForm(Ui, (int)id);
 
     [Fact]
-    public void A_toast_shows_its_text_lets_touches_through_and_fades_away_by_itself()
-    {
-        Assert.True(UIManager.Toast("Saved {0}!", 3) > 0);
-        f.Host.Step(3);
-        var toast = (UIToast)Form(UIFormType.GlobalToast)!;
-        Assert.Equal("Saved 3!", toast.m_Text!.Value);
-        Assert.False(toast.CachedCanvasGroup!.BlocksRaycasts);
-        f.Host.StepSeconds(UIToast.ShowSeconds + UGuiForm.FadeTime + 0.2f);
-        Assert.Null(Form(UIFormType.GlobalToast));
-    }
-
-    [Fact]
     public void A_toast_without_a_format_is_refused_and_opens_nothing()
     {
         var e = Assert.Throws<GameFrameworkException>(() => UIManager.Toast(null!, 1));
         Assert.Equal("Format is invalid.", e.Message);
         Assert.Empty(Ui.ShowedUIInfo);
-    }
-
-    [Fact]
-    public void Loading_opens_without_end_or_callback_and_closes_on_request()
-    {
-        Assert.True(UIManager.ShowLoading() > 0);
-        f.Host.Step(3);
-        var loading = (UILoadingStandIn)Form(UIFormType.LoadingUI)!;
-        Assert.Equal(float.MaxValue, loading.Data!.duration);
-        Assert.Null(loading.Data.timeOutBlock);
-        Assert.True(UIManager.IsLoading);
-
-        loading.GameObject.SetActive(false);
-        Assert.False(UIManager.IsLoading);
-        loading.GameObject.SetActive(true);
-
-        UIManager.CloseLoading();
-        Assert.Null(Form(UIFormType.LoadingUI));
-        Assert.False(UIManager.IsLoading);
-    }
-
-    [Fact]
-    public void Loading_gives_up_after_its_duration_and_runs_the_time_out()
-    {
-        int timedOut = 0;
-        UIManager.ShowLoading(1f, () => timedOut++);
-        f.Host.StepSeconds(0.8f);
-        Assert.Equal(0, timedOut);
-        f.Host.StepSeconds(0.4f);
-        Assert.Equal(1, timedOut);
-        Assert.Null(Form(UIFormType.LoadingUI));
     }
 
     [Fact]

@@ -184,7 +184,7 @@ public sealed class DressUpModeTests : IDisposable
         Assert.Equal(0, f.Main.taskCellPool.ShownCount);
         button.OnClick.Invoke();
         f.Frames(3);
-        Assert.Equal("30125", ((UIToast)HomeFixture.Form((int)UIFormType.GlobalToast)!).m_Text!.Value);
+        Assert.Equal("30125", ((GlobalToast)HomeFixture.Form((int)UIFormType.GlobalToast)!).textLab!.Value);
 
         f.Main.ClickMakeUpScene();
         f.Seconds(0.6f);

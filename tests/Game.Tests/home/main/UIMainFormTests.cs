@@ -223,7 +223,7 @@ public sealed class UIMainFormTests : IDisposable
         var home = f.OpenHome();
         home.ClickRightLockedPanel();
         f.Host.Step(3);
-        Assert.Equal("30125", ((UIToast)Form((int)UIFormType.GlobalToast)!).m_Text!.Value);
+        Assert.Equal("30125", ((GlobalToast)Form((int)UIFormType.GlobalToast)!).textLab!.Value);
     }
 }
 

@@ -22,7 +22,7 @@ public sealed class LevelGoalDialogTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    static string? Toasted() => (UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.GlobalToast) as UIToast)?.m_Text?.Value;
+    static string? Toasted() => (UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.GlobalToast) as GlobalToast)?.textLab?.Value;
 
     static void Choose(int level)
     {

@@ -16,7 +16,7 @@ public sealed class LevelStartWidgetTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    static string? Toasted() => (UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.GlobalToast) as UIToast)?.m_Text?.Value;
+    static string? Toasted() => (UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.GlobalToast) as GlobalToast)?.textLab?.Value;
 
     [Fact]
     public void The_extra_moves_badge_counts_down_hides_at_0_and_empties_when_inactive()

@@ -23,7 +23,7 @@ public sealed class FormFixture : IDisposable
         "|901|A|Dialog|0|false|false|true\n|902|B|Dialog|0|false|false|true\n|903|M|Dialog|0|true|false|true\n" +
         "|904|N|Default|0|false|false|false\n|905|P|Default|0|false|true|false\n|906|T|Dialog|0|false|false|false\n" +
         "|907|D|Dialog|0|false|false|false\n|908|E|Dialog|0|false|false|false\n|10012|ScoreGuideUI|Default|0|false|false|false\n" +
-        "|10009|GlobalToast|Dialog|0|false|false|false\n|10013|LoadingUI|Dialog|0|false|false|false\n" +
+        "|10009|GlobalToast|UI|0|true|false|false\n|10013|LoadingUI|UI|0|false|false|false\n" +
         "|10084|CommonRewardsDialog|Dialog|0|false|false|true\n|10110|VantrelPassRewardDialog|Dialog|0|false|false|true\n" +
         "|10057|ATTGuideDialog|Dialog|0|false|false|true\n|10059|CommonRewardDialog|Dialog|0|false|false|true\n" +
         "|10003|QuitGameDialog|Dialog|0|false|false|true\n|10001|SettingUI|Dialog|0|false|false|true\n" +

@@ -64,8 +64,8 @@ public sealed class RefillLiveDialogTests : IDisposable
         Assert.Equal((899, 2), (f.User.Model.DiamondCount, f.User.Model.LiveCount));
         Assert.Equal(("2", "0"), HpShows()[^1]);
         Assert.False(UIExtension.FormExists((int)UIFormType.StoreDialogExp));
-        var toast = Assert.IsType<UIToast>(UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.GlobalToast));
-        Assert.Equal(RefillLiveDialog.NotEnoughDiamondsText, toast.m_Text!.Value);
+        var toast = Assert.IsType<GlobalToast>(UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.GlobalToast));
+        Assert.Equal(RefillLiveDialog.NotEnoughDiamondsText, toast.textLab!.Value);
     }
 
     [Fact]
