@@ -66,8 +66,9 @@ public class GlobalToast : BaseDialog
         if (UIForm && GameEntry.UI != null) UIExtension.CloseUIForm(GameEntry.UI, this);
     }
 
-    /// <summary>The forms' canvas is 1080 wide; the toast's box of at most 300 × 470 units is drawn at this scale.</summary>
-    public const float TemplateScale = 2.2f;
+    /// <summary>The forms' canvas is 1080 wide: the toast's box of at most 300 × 470 units and its font (18 to 24)
+    /// are drawn at this scale, so the smallest text stays readable in the 540 × 960 window.</summary>
+    public const float TemplateScale = 2f;
 
     public static GameObject BuildTemplate()
     {
@@ -86,12 +87,12 @@ public class GlobalToast : BaseDialog
         layout.ChildControlHeight = true;
         layout.ChildForceExpandWidth = true;
         layout.ChildForceExpandHeight = true;
-        var label = FormBuilder.Label(box.Transform, "Text", "", 20, Color.White, new Vector2(80, 35), Vector2.Zero);
+        var label = FormBuilder.Label(box.Transform, "Text", "", 24, Color.White, new Vector2(80, 35), Vector2.Zero);
         label.HorizontalOverflow = HorizontalWrapMode.Wrap;
         label.VerticalOverflow = VerticalWrapMode.Truncate;
         label.ResizeTextForBestFit = false;
-        label.ResizeTextMinSize = 10;
-        label.ResizeTextMaxSize = 20;
+        label.ResizeTextMinSize = 18;
+        label.ResizeTextMaxSize = 24;
         toast.textLab = label;
         toast.MaskTransform = box.RectTransform;
         toast.MaskLayout = layout;

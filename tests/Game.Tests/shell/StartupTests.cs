@@ -1,5 +1,6 @@
 using Engine;
 using Framework;
+using Game.Account;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
@@ -127,6 +128,9 @@ public sealed class StartupTests : IDisposable
         var page = F.Page!;
         Assert.True(F.StepUntil(() => !page.IsLaunching, 25));
         Assert.True(page.firstLaunch!.ActiveSelf);
+        // The start-up's own page (opened with the preload) keeps the launch art out.
+        Assert.False(LaunchUI.Background != null && LaunchUI.Background);
+        Assert.Null(GameObject.Find(LaunchUI.ParentName)?.Transform.Find(LaunchUI.ChildName));
         Assert.Equal(Application.Version, PlayerPrefs.GetString(Constant.Setting.ActivateVersion));
         Assert.Equal(1, PlayerPrefs.GetInt(Constant.Setting.NewThreeMatch));
         Assert.False(Setting.GetBool(Constant.Setting.EULA));
@@ -330,5 +334,24 @@ public sealed class StartupTests : IDisposable
         GameEntry.UI!.OpenUIForm(LaunchPageTemplate.PagePath, ProcedurePreload.LaunchPageGroup, 50, false, null, ProcedurePreload.LaunchPageFormType);
         Assert.True(F.StepUntil(() => F.Current is ProcedureStory, 5), "the page without data left the player where they were");
         Assert.DoesNotContain(F.Log.Messages, m => m.Type == LogType.Exception);
+    }
+
+    [Fact]
+    public void A_page_opened_without_data_on_a_first_launch_has_the_launch_art_behind_it_until_Play()
+    {
+        BootUntilLoaded();
+        ProxyManager.userProxy!.SetSceneStatus(UserModel.Status.DressUp);
+        F.Preload.LaunchFinish();
+        Assert.True(F.StepUntil(() => F.Current is ProcedureDressUpScene, 5));
+
+        GameEntry.UI!.OpenUIForm(LaunchPageTemplate.PagePath, ProcedurePreload.LaunchPageGroup, 50, false, null, ProcedurePreload.LaunchPageFormType);
+        Assert.True(F.StepUntil(() => F.Page is { } p && p.GameObject.ActiveInHierarchy && p.firstLaunch!.ActiveSelf, 5));
+        var art = LaunchUI.Background;
+        Assert.True(art != null && art);
+        Assert.Equal(LaunchUI.ParentName, art!.Transform.Parent!.Name);
+
+        F.Page!.OnPlayButton();
+        Assert.True(F.StepUntil(() => F.Current is ProcedureStory, 5));
+        Assert.False(art);
     }
 }

@@ -132,9 +132,13 @@ public sealed class LoadingUITests : IDisposable
     {
         var overlay = Opened();
         var spinner = overlay.loading!;
-        Assert.Equal(Quaternion.Identity, spinner.Rotation);
+        // Upright at the opening; the frame that opened it may already have turned it by one frame's step.
+        const float OneFrame = 360f / LoadingUI.TurnSeconds / 64f + 0.01f;
+        Assert.InRange(Mathf.DeltaAngle(0f, Rotation.ToEuler(spinner.Rotation).Z), -OneFrame, 0f);
         float Z() => Rotation.ToEuler(spinner.Rotation).Z;
-        float Turned(float seconds) { f.Host.StepSeconds(seconds); return Mathf.DeltaAngle(0f, Z()); }
+        // Read against the angle at the opening, so the turn's pace is what is checked.
+        float start = Z();
+        float Turned(float seconds) { f.Host.StepSeconds(seconds); return Mathf.DeltaAngle(start, Z()); }
         Assert.Equal(-90f, Turned(1.25f), 0);
         Assert.Equal(180f, MathF.Abs(Turned(1.25f)), 0);
         Assert.Equal(0f, Turned(2.5f), 0);
@@ -143,7 +147,7 @@ public sealed class LoadingUITests : IDisposable
         UIManager.CloseLoading();
         f.Host.Step(3);
         var again = Opened();
-        Assert.Equal(Quaternion.Identity, again.loading!.Rotation);
+        Assert.InRange(Mathf.DeltaAngle(0f, Rotation.ToEuler(again.loading!.Rotation).Z), -OneFrame, 0f);
     }
 
     [Fact]

@@ -194,7 +194,8 @@ public sealed class CharacterDirectoryFormTests : IDisposable
         Assert.Equal(TargetOf(d, 0), ListY(d), 2);
         Cell(d, 2).coverButton!.Press();
         f.Home.Host.Step(2);
-        Assert.Equal(new[] { StoryCharacterDirSystemUI.ClickSoundId }, f.Sounds);
+        // The tap's click, then the toast's own opening sound.
+        Assert.Equal(new[] { StoryCharacterDirSystemUI.ClickSoundId, BaseDialog.OpenSoundId }, f.Sounds);
         Assert.True(Cell(d, 2).isSelected);
         Assert.NotNull(HomeFixture.Form((int)UIFormType.GlobalToast));
         f.Seconds(0.12f);
