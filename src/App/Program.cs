@@ -17,6 +17,9 @@ public static class Program
           --match3 N [V]      open the level scene in its match-3 mode at level N once the player is let in: writes
                               N as the level counter and V as "NewThreeMatch" (0 classic, 1 big board); use it with
                               --data on a scratch folder (debug; in the board scene F6 opens a test popup, F7 closes all)
+          --match3-swaps LIST play these swaps on the --match3 board, each once the board has settled: "x,y>x,y;..."
+                              (cells from the top left), or "auto:N" for N swaps of the board's own move search (debug)
+          --match3-quit-after S  quit S seconds after the last scripted swap has settled (debug)
           --level-packs [DIR] switch the level-pack experiment on and have the loopback game-server stand-in answer
                               the level configuration with a pack zipped from DIR (default: the sample pack) (debug)
           --candy-level N|FILE  print a match-3 level (shipped level N or a level file) and quit (debug)
@@ -68,6 +71,12 @@ public static class Program
                         var entry = Game.Tools.Match3Debug.Parse(match3Level, match3Variant, out var match3Problem) ?? throw new ArgumentException(match3Problem);
                         Game.Tools.Match3Debug.EnterAtLaunch(entry.Level, entry.Variant);
                         break;
+                    case "--match3-swaps":
+                        string swapList = Next();
+                        var swaps = Game.Tools.Match3SwapScript.Parse(swapList, out var swapProblem) ?? throw new ArgumentException(swapProblem);
+                        Game.Tools.Match3SwapScript.Plan(swaps.Moves, swaps.Auto);
+                        break;
+                    case "--match3-quit-after": Game.Tools.Match3SwapScript.QuitAfter = float.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--level-packs":
                         string? packFolder = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
                         if (packFolder != null && Game.Tools.LevelPackDebug.Check(packFolder) is { } packProblem) throw new ArgumentException(packProblem);

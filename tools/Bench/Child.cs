@@ -12,6 +12,10 @@ sealed class Stats
 {
     public long? First;
     public List<Frame> Frames { get; } = new();
+    /// <summary>The moments the game named ("m" lines): name and wall-clock millisecond, in order.</summary>
+    public List<(string Name, long At)> Notes { get; } = new();
+
+    public long? Note(string name) => Notes.FindIndex(n => n.Name == name) is int i and >= 0 ? Notes[i].At : null;
 
     public static Stats Parse(string path)
     {
@@ -30,6 +34,7 @@ sealed class Stats
             var p = lines[i].Split(' ', 12);
             var c = CultureInfo.InvariantCulture;
             if (p[0] == "first" && p.Length >= 2) s.First = long.Parse(p[1], c);
+            else if (p[0] == "m" && p.Length >= 3) s.Notes.Add((p[2].TrimEnd('\r'), long.Parse(p[1], c)));
             else if (p[0] == "f" && p.Length >= 11)
                 s.Frames.Add(new Frame(long.Parse(p[1], c), double.Parse(p[2], c), double.Parse(p[3], c), double.Parse(p[4], c), p[5] == "1",
                     long.Parse(p[6], c), long.Parse(p[7], c), double.Parse(p[8], c), long.Parse(p[9], c), int.Parse(p[10], c), p.Length > 11 ? p[11] : ""));

@@ -22,7 +22,9 @@ public static class Program
           --width W --height H  window size (default 540 x 960)
           --game PATH      the game's SolitaireHome.dll to measure (default: the game published as it ships, into
                            tools/Bench/bin/game, compiled ahead; --no-publish: the plain build of the bench's configuration)
-          --only LIST      measure only these parts, comma-separated: home (starts, idle, memory), round, simulator,
+          --m3-level N     match-3 level of the scripted board (default 20, no tutorial)
+          --m3-swaps LIST  its swaps, "x,y>x,y;..." (default: eight that make lines, cascades and specials at seed 3)
+          --only LIST      measure only these parts, comma-separated: home (starts, idle, memory), round, match3, simulator,
                            audio (idle at home with ALSA's null device as the sound output)
         Without DISPLAY a virtual display (Xvfb) is started for the run.
         """;
@@ -33,7 +35,8 @@ public static class Program
     {
         if (args.Length >= 1 && args[0] == "--bare")
             return BareWindow.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
-        int runs = 3, level = 7, seed = 3, collects = 10, simRounds = 200, simLevel = 60;
+        int runs = 3, level = 7, seed = 3, collects = 10, simRounds = 200, simLevel = 60, m3Level = 20;
+        string m3Swaps = DefaultSwaps;
         string? gamePath = null;
         bool publish = true;
         var only = new HashSet<string>(StringComparer.Ordinal);
@@ -46,6 +49,8 @@ public static class Program
                 case "--level": level = Next(); break;
                 case "--seed": seed = Next(); break;
                 case "--collects": collects = Next(); break;
+                case "--m3-level": m3Level = Next(); break;
+                case "--m3-swaps": m3Swaps = i + 1 < args.Length ? args[++i] : throw new ArgumentException("--m3-swaps needs a list"); break;
                 case "--sim-rounds": simRounds = Next(); break;
                 case "--sim-level": simLevel = Next(); break;
                 case "--width": s_width = Next(); break;
@@ -86,6 +91,11 @@ public static class Program
                 Console.Error.WriteLine($"run {r + 1}/{runs}: game, scripted card round");
                 MeasureRound(game, ours, level, seed, collects);
             }
+            if (Wanted("match3"))
+            {
+                Console.Error.WriteLine($"run {r + 1}/{runs}: game, scripted match-3 board");
+                MeasureMatch3(game, ours, m3Level, seed, m3Swaps);
+            }
         }
         double? simulator = null;
         if (Wanted("simulator"))
@@ -123,6 +133,19 @@ public static class Program
         Row("main-thread compiling in the round (ms)", ours["jitRound"], null, "", digits: 1);
         Row("methods compiled on the main thread in the round", ours["jitMethods"], null, "");
         Row("round frames that met a collection", ours["gcFrames"], null, "");
+        Row("match-3: first drawn frame of the board after Play (ms)", ours["m3First"], null, "", digits: 0);
+        Row("match-3: frame while moves resolve, mean (ms)", ours["m3Mean"], bare["frameMean"], "", digits: 1);
+        Row("match-3: frame while moves resolve, p99 (ms)", ours["m3P99"], bare["frameP99"], "", digits: 1);
+        Row("match-3: frame while moves resolve, max (ms)", ours["m3Max"], null, "", digits: 1);
+        Row("match-3: game update per frame, mean (ms)", ours["m3UpdMean"], null, "", digits: 2);
+        Row("match-3: game update per frame, p99 (ms)", ours["m3UpdP99"], null, "<= 2 ms", digits: 2);
+        Row("match-3: game update per frame, max (ms)", ours["m3UpdMax"], null, "<= 8 ms", digits: 2);
+        Row("match-3: managed allocation on the board, whole (MiB)", ours["m3Alloc"], null, "", digits: 2);
+        Row("match-3: managed allocation, most in one frame (KiB)", ours["m3AllocMax"], null, "", digits: 0);
+        Row("match-3: frames that met a collection while moves resolve", ours["m3GcFrames"], null, "0");
+        Row("match-3: resident memory in the level (MiB)", ours["m3Rss"], bare["rss"], "<= 1.7x");
+        Row("match-3: swap release to settled board, mean (ms)", ours["m3Settle"], null, "", digits: 0);
+        Row("match-3: swap release to settled board, max (ms)", ours["m3SettleMax"], null, "", digits: 0);
         Console.WriteLine($"| level simulator, level {simLevel} (rounds per second of processor time) | {(simulator is double s ? s.ToString("F1", CultureInfo.InvariantCulture) : "n/a")} | | | >= 50 |");
         return 0;
     }
@@ -272,6 +295,54 @@ public static class Program
             f.Add("jitRound", frames.Sum(x => x.JitMs));
             f.Add("jitMethods", frames.Sum(x => x.Jitted));
             f.Add("gcFrames", frames.Count(x => x.Collections > 0));
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    /// <summary>Eight swaps on level 20 at seed 3: plain lines, striped candies made and set off, cascades.</summary>
+    const string DefaultSwaps = "5,1>5,2;5,1>5,2;7,2>6,2;6,2>6,3;4,1>4,2;5,1>5,0;4,0>5,0;3,8>3,7";
+
+    static void MeasureMatch3(string game, Figures f, int level, int seed, string swaps)
+    {
+        string data = Directory.CreateTempSubdirectory("solitaire-home-bench-").FullName;
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"EULA\": \"true\"}");
+        try
+        {
+            using var child = Child.Start("dotnet", [game, "--data", data, "--match3", level.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture),
+                "--match3-swaps", swaps, "--match3-quit-after", "1.5"], null);
+            double rss = 0;
+            var end = DateTime.UtcNow.AddSeconds(120);
+            while (!child.HasExited && DateTime.UtcNow < end)
+            {
+                if (child.Read().Note("board") != null) rss = Math.Max(rss, child.ResidentMiB() ?? 0);
+                Thread.Sleep(100);
+            }
+            var s = child.Read();
+            if (s.Note("play") is not long play || s.Note("board") is not long board) { Console.Error.WriteLine("the match-3 board did not come up"); return; }
+            if (rss > 0) f.Add("m3Rss", rss);
+            if (s.Frames.FirstOrDefault(x => x.Presented && x.At >= board) is { } firstBoard) f.Add("m3First", firstBoard.At - play);
+            // The moves: from each swap's release to its settled board, on the game's own clock.
+            var spans = new List<(long From, long To)>();
+            for (int k = 1; s.Note("swap" + k.ToString(CultureInfo.InvariantCulture)) is long from; k++)
+                if (s.Note("settled" + k.ToString(CultureInfo.InvariantCulture)) is long to) spans.Add((from, to));
+            if (spans.Count == 0) { Console.Error.WriteLine("no scripted swap settled"); return; }
+            f.Add("m3Settle", spans.Average(x => x.To - x.From));
+            f.Add("m3SettleMax", spans.Max(x => x.To - x.From));
+            var moving = s.Frames.Where(x => spans.Any(p => x.At > p.From && x.At <= p.To)).ToList();
+            var presented = moving.Where(x => x.Presented).Select(x => x.FrameMs).ToList();
+            f.Add("m3Mean", presented.Count > 0 ? presented.Average() : null);
+            f.Add("m3P99", Percentile(presented, 0.99));
+            f.Add("m3Max", presented.Count > 0 ? presented.Max() : null);
+            // The board's whole stay, from its first frame to the quit: updates and allocations.
+            var onBoard = s.Frames.Where(x => x.At >= board).ToList();
+            var updates = onBoard.Select(x => x.UpdateMs).ToList();
+            f.Add("m3UpdMean", updates.Average());
+            f.Add("m3UpdP99", Percentile(updates, 0.99));
+            f.Add("m3UpdMax", updates.Max());
+            f.Add("m3Alloc", onBoard.Sum(x => x.UpdateBytes + x.RenderBytes) / (1024.0 * 1024.0));
+            f.Add("m3AllocMax", onBoard.Max(x => x.UpdateBytes + x.RenderBytes) / 1024.0);
+            f.Add("m3GcFrames", moving.Count(x => x.Collections > 0));
+            Console.Error.WriteLine($"  match-3 run: {spans.Count} swaps settled, {onBoard.Sum(x => x.UpdateBytes + x.RenderBytes)} bytes allocated on the board, {onBoard.Max(x => x.UpdateBytes + x.RenderBytes)} in its heaviest frame, {onBoard.Count} frames");
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }

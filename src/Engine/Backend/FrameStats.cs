@@ -4,7 +4,8 @@ namespace Engine.Backend;
 /// Frame figures for the bench (tools/Bench): when SOLITAIRE_HOME_BENCH names a file, the window host writes there
 /// the wall-clock moment of the first presented frame and one line per frame (its length, update and draw milliseconds,
 /// whether the frame was presented, the managed bytes the update and the draw allocated, the main thread's compiling
-/// time and method count since the line before, the collections meanwhile, the active scene). Lines are
+/// time and method count since the line before, the collections meanwhile, the active scene), and the moments the
+/// game names for it (<see cref="FrameStage.Note"/>: "m", the wall-clock millisecond, the name). Lines are
 /// flushed a few times a second so the bench can follow; writing them allocates nothing, so the figures stay the game's.
 /// </summary>
 internal sealed class FrameStats : IDisposable
@@ -19,13 +20,16 @@ internal sealed class FrameStats : IDisposable
     long m_jitCount = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
     int m_collections = GC.CollectionCount(0);
 
+    /// <summary>The figures file of the running window, if any: the one the game's notes go to.</summary>
+    internal static FrameStats? Current { get; private set; }
+
     FrameStats(StreamWriter output) => m_out = output;
 
     public static FrameStats? FromEnvironment()
     {
         string? path = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrEmpty(path)) return null;
-        try { return new FrameStats(new StreamWriter(path, append: false)); }
+        try { return Current = new FrameStats(new StreamWriter(path, append: false)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Warning($"frame figures cannot be written to {path}: {e.Message}");
@@ -65,5 +69,17 @@ internal sealed class FrameStats : IDisposable
         m_out.WriteLine(FormattableString.Invariant($"first {Now}"));
     }
 
-    public void Dispose() => m_out.Dispose();
+    /// <summary>A moment the game names (a swap released, the board settled), written at once between the frame lines.</summary>
+    public void Note(string what)
+    {
+        m_line.Clear();
+        m_line.Append(System.Globalization.CultureInfo.InvariantCulture, $"m {Now} {what}");
+        m_out.WriteLine(m_line);
+    }
+
+    public void Dispose()
+    {
+        if (Current == this) Current = null;
+        m_out.Dispose();
+    }
 }

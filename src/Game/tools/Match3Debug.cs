@@ -35,6 +35,7 @@ public static class Match3Debug
         ProcedurePreload.FirstSceneOverride = from =>
         {
             SeedBoosters();
+            Match3SwapScript.StartPlanned();
             Enter(from, level, variant);
         };
 
@@ -69,6 +70,8 @@ public static class Match3Debug
         if (variant is int v) PlayerPrefs.SetInt(Constant.Setting.NewThreeMatch, v);
         PlayerPrefs.Save();
         Log.Info($"match-3 debug: level {level}" + (variant is int w ? $", NewThreeMatch {w}" : ""));
+        // The goal dialog's Play, for the bench's clock to the board's first frame.
+        FrameStage.Note("play");
         // The level events learn that a level starts, as the goal dialog's Play tells them.
         Game.LiveOps.Events.VeviviDirarManager.OnEnterGameyGame();
         Game.LiveOps.Events.WeekendBonusManager.OnEnterGameyGame();
