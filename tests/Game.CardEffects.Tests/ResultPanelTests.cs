@@ -202,7 +202,6 @@ public sealed class ResultPanelTests : RoundEndFixture
         readonly Dictionary<string, string> m_values;
         public FixedAb(Dictionary<string, string> values) => m_values = values;
         public string GetParamStringValue(string paramName, string defaultValue) => m_values.GetValueOrDefault(paramName, defaultValue);
-        public string? GetGroup(string experiment) => null;
         public void TriggerDiversion(string diversion) { }
         public IReadOnlyCollection<string> Diversions => Array.Empty<string>();
     }

@@ -3,19 +3,33 @@ using Engine;
 using Game.Common;
 using Platform;
 using Platform.Sdk;
+using QXGame;
 
 namespace Game.Ads;
 
-/// <summary>The player's group per A/B experiment, as the in-house SDK's A/B test service assigns it.</summary>
+/// <summary>
+/// The player's group per A/B experiment and the experiments' numeric parameters. Experiments are the rows of the
+/// shell table "ABExperience"; a live one is answered from the in-house SDK's parameter values, a tester may force a
+/// group through the prefs, and many decisions are settled for every player.
+/// </summary>
 public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManager>
 {
     public const string HalloweenStyleExperiment = "DIV_halloween_style_1025";
     /// <summary>The first experiment group.</summary>
     public const int Exp1 = 1;
 
-    readonly HashSet<string> m_diverted = new(StringComparer.Ordinal);
-    IAbTestService? m_service;
+    /// <summary>Prefix of the prefs key by which a tester forces a group: the prefix, "_" and the experiment id.</summary>
+    public const string ABExperienceForceEnterKeyPre = "ABExperienceForceEnterKeyPre";
+    /// <summary>The text of a condition slot that holds no parameter.</summary>
+    public const string EmptySlot = "-1.0";
+    /// <summary>What the SDK answers in the group query for a parameter it does not know.</summary>
+    const string UnknownParamValue = "0";
 
+    IAbTestService? m_service;
+    Func<IEnumerable<DRABExperience>?> m_rows = LoadedRows;
+    Dictionary<string, ABExperimentEntry>? m_table;
+
+    /// <summary>Only prepares the experiment table: it is built at the first query that finds the shell tables loaded.</summary>
     ABExperimentManager() { }
 
 #pragma warning disable CA2255 // the utilities below the experiments read these answers through this registration
@@ -34,13 +48,15 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
         NewVersionDialogGroupOverride = null;
         ComboTestGroupOverride = null;
         ReplaceTileGroupOverride = null;
+        StorySkipGroupOverride = null;
         PeriodLevelGroup = 0;
         LevelGoalDialogExp = 1;
         ShopListExperiment = null;
         LevelTopBarGroup = 0;
-        Instance.NewPlayerGiftGroup = ABGroup.Ref;
-        // A replaced service (a test's, a debug tool's) ends with the engine run that set it.
+        Instance.NewPlayerGiftGroup = null;
+        // A replaced service or table (a test's, a debug tool's) ends with the engine run that set it.
         Instance.UsePlatformService();
+        Instance.UseLoadedTable();
     });
 
     /// <summary>The level-pack experiment's answer: 0 keeps every level on the shipped files.</summary>
@@ -74,6 +90,13 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
         }
     }
 
+    /// <summary>The same flag under the name the experiments use for it.</summary>
+    public static bool IsInThreeMatchScene
+    {
+        get => InLevelScene;
+        set => InLevelScene = value;
+    }
+
     /// <summary>The A/B test service asked; the platform's unless replaced (tests, debug tools).</summary>
     public IAbTestService Service
     {
@@ -81,84 +104,194 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
         set => m_service = value;
     }
 
-    /// <summary>Goes back to the platform's service.</summary>
+    /// <summary>Goes back to the platform's service, with every experiment not yet diverted in this run.</summary>
     public void UsePlatformService()
     {
         m_service = null;
-        m_diverted.Clear();
+        m_table = null;
     }
 
-    /// <summary>The player's group in the experiment; 0 when it is not configured.</summary>
-    public int GetGroup(string experiment)
+    /// <summary>Reads the experiments from <paramref name="rows"/> instead of the loaded shell table (tests, tools);
+    /// the table is built again from them at the next query.</summary>
+    public void UseRows(IEnumerable<DRABExperience> rows)
     {
-        var service = Service;
-        var text = service.GetGroup(experiment);
-        if (text == null)
+        var list = rows.ToList();
+        m_rows = () => list;
+        m_table = null;
+    }
+
+    /// <summary>Goes back to the experiments of the loaded shell table.</summary>
+    public void UseLoadedTable()
+    {
+        m_rows = LoadedRows;
+        m_table = null;
+    }
+
+    static IEnumerable<DRABExperience>? LoadedRows() => Game.Shell.GameEntry.DataTable?.GetDataTable<DRABExperience>()?.GetAllDataRows();
+
+    /// <summary>The experiments by id, each with its rows in table order. Built once, from the loaded table; a query
+    /// made before the shell tables are in finds no experiment and keeps nothing, so a later one sees the rows.</summary>
+    public IReadOnlyDictionary<string, ABExperimentEntry> GetABExpDic()
+    {
+        if (m_table != null) return m_table;
+        var rows = m_rows();
+        if (rows == null) return EmptyTable;
+        var table = new Dictionary<string, ABExperimentEntry>(StringComparer.Ordinal);
+        foreach (var row in rows)
         {
-            Log.Error($"AB experiment '{experiment}' is not configured");
+            if (table.TryGetValue(row.Div, out var entry)) entry.Rows.Add(row);
+            else table[row.Div] = new ABExperimentEntry(row);
+        }
+        m_table = table;
+        return table;
+    }
+
+    static readonly IReadOnlyDictionary<string, ABExperimentEntry> EmptyTable = new Dictionary<string, ABExperimentEntry>();
+
+    /// <summary>The prefs key by which a group of the experiment is forced.</summary>
+    public static string ForceEnterKey(string div) => ABExperienceForceEnterKeyPre + "_" + div;
+
+    /// <summary>The player's group in the experiment: a tester's forced group, else the experiment's offline group,
+    /// else 0 for an experiment that is not live, else the group whose parameter conditions the SDK's values meet
+    /// (the last such row in the table), else 0. Unknown experiments are 0, with an error each time.</summary>
+    public int GetGroup(string divID)
+    {
+        if (!GetABExpDic().TryGetValue(divID, out var entry))
+        {
+            Log.Error("实验未配置 :" + divID);
             return 0;
         }
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int group))
+        var first = entry.Rows[0];
+        var forceKey = ForceEnterKey(first.Div);
+        if (PlayerPrefs.HasKey(forceKey)) return PlayerPrefs.GetInt(forceKey, 0);
+        if (first.OffLineAndroid != -1) return first.OffLineAndroid;
+        if (first.RealExp == 0) return 0;
+        if (!entry.DiversionTriggered)
         {
-            Log.Error($"AB experiment '{experiment}' has a group that is not a number: '{text}'");
-            return 0;
+            // The SDK counts the player in the experiment before its parameters are read, once per run.
+            TriggerDiversion(first.Div);
+            entry.DiversionTriggered = true;
         }
-        // The first lookup puts the player into the experiment.
-        if (m_diverted.Add(experiment)) service.TriggerDiversion(experiment);
+
+        // The first row names the parameters; every row's conditions are compared with what the SDK holds for them.
+        var query = new string[4];
+        for (int i = 0; i < query.Length; i++)
+        {
+            var slot = first.GetDivValueAt(i);
+            if (slot == EmptySlot)
+            {
+                query[i] = EmptySlot;
+                continue;
+            }
+            int eq = slot.IndexOf('=', StringComparison.Ordinal);
+            var name = eq < 0 ? slot : slot[..eq];
+            query[i] = name + "=" + ParamText(name, UnknownParamValue);
+        }
+        int group = 0;
+        foreach (var row in entry.Rows)
+        {
+            if (string.Equals(row.DivValue1, query[0], StringComparison.Ordinal)
+                && string.Equals(row.DivValue2, query[1], StringComparison.Ordinal)
+                && string.Equals(row.DivValue3, query[2], StringComparison.Ordinal)
+                && string.Equals(row.DivValue4, query[3], StringComparison.Ordinal))
+                group = row.ExpGroup;
+        }
         return group;
     }
 
-    public int GetHalloweenStyleGroup() => GetGroup(HalloweenStyleExperiment);
-
-    /// <summary>Stands in for the new-version experiment in tests; null gives the build's answer.</summary>
-    public static Func<int>? NewVersionDialogGroupOverride { get; set; }
-
-    /// <summary>The player's group in the new-version experiment; this build keeps everyone in the reference group 0.</summary>
-    public int GetNewVersionDialogGroup() => NewVersionDialogGroupOverride?.Invoke() ?? 0;
-
-    public const string ComboTestExperiment = "combo_for_test";
-
-    /// <summary>Stands in for the combination test experiment in tests; null gives the build's answer.</summary>
-    public static Func<int>? ComboTestGroupOverride { get; set; }
-
-    /// <summary>The player's group in the match-3 combination test: 1 forces inhibition, 2 promotion, with the test
-    /// values; this build keeps everyone in group 0.</summary>
-    public int GetComboTestGroup() => ComboTestGroupOverride?.Invoke() ?? 0;
-
-    public const string NetUrlTestExperiment = "net_url_for_test";
-    public const string LocalPriceExperiment = "div_local_price_1102";
-    public const string UserLayerDiamondExperiment = "div_cpp_diamond_v2_0516_v256";
-
-    /// <summary>The game-server address group; 0 when the player is in no group.</summary>
-    public int GetNetUrlTestGroup() => GetGroupOrZero(NetUrlTestExperiment);
-
-    public int GetLocalPriceGroup() => GetGroupOrZero(LocalPriceExperiment);
-
-    public int GetUserLayerDiamondGroup() => GetGroupOrZero(UserLayerDiamondExperiment);
-
-    /// <summary>Like <see cref="GetGroup"/>, for experiments most players are outside of: no group is not an error.</summary>
-    int GetGroupOrZero(string experiment)
+    /// <summary>Asks the SDK to put the player into the experiment; the SDK's default diversion asks nothing.</summary>
+    public void TriggerDiversion(string div)
     {
-        string? text;
-        try { text = Service.GetGroup(experiment); }
-        catch (InvalidOperationException) { return 0; }
-        return text == null ? 0 : GetGroup(experiment);
+        if (string.IsNullOrEmpty(div) || div == Tresk.ABTest.DefaultDiversion) return;
+        try { Service.TriggerDiversion(div); }
+        catch (InvalidOperationException e) { Log.Warning($"A/B diversion into '{div}' not asked: {e.Message}"); }
     }
 
-    public const string PassLevelExperiment = "div_pass_level_1017";
-
-    /// <summary>An integer A/B parameter; the default when it is missing or not a number.</summary>
-    public int GetParamInt(string name, int defaultValue)
+    /// <summary>The SDK's text of a parameter, or <paramref name="defaultValue"/> when it has none or cannot be asked.</summary>
+    string ParamText(string name, string defaultValue)
     {
-        string text;
-        try { text = Service.GetParamStringValue(name, defaultValue.ToString(CultureInfo.InvariantCulture)); }
+        try { return Service.GetParamStringValue(name, defaultValue) ?? defaultValue; }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Warning($"A/B parameter '{name}' could not be read: {e.Message}");
             return defaultValue;
         }
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : defaultValue;
     }
+
+    static bool TryParseInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    // Experiments asked through the table.
+
+    public const string CollectActivityGoodsExperiment = "div_collect_activity_goods_0326_v233";
+    public const string ComboTestExperiment = "combo_for_test";
+    public const string NetUrlTestExperiment = "net_url_for_test";
+    public const string PassLevelExperiment = "div_pass_level_1017";
+    public const string NewPlayerGiftExperiment = "div_new_player_gift_0815";
+    public const string LuckySpinExperiment = "div_lucky_spin_0628";
+    public const string MergeGetStepExperiment = "div_merge_get_step_0628";
+    public const string UserLayerDiamondExperiment = "div_cpp_diamond_v2_0516_v256";
+    public const string LocalPriceExperiment = "div_local_price_1102";
+    public const string StoryLineExperiment = "div_story_line_0906";
+    public const string CopyValueExperiment = "DIV_COPYVALUE_20230703";
+    public const string LevelModeTestExperiment = "level_mode_for_test";
+
+    /// <summary>The collect-item activity's goods group.</summary>
+    public int GetCollectActivityGoodsGroup() => GetGroup(CollectActivityGoodsExperiment);
+
+    /// <summary>Stands in for the combination test experiment in tests; null asks the experiment.</summary>
+    public static Func<int>? ComboTestGroupOverride { get; set; }
+
+    /// <summary>The player's group in the match-3 combination test: 1 forces inhibition, 2 promotion, with the test values.</summary>
+    public int GetComboTestGroup() => ComboTestGroupOverride?.Invoke() ?? GetGroup(ComboTestExperiment);
+
+    /// <summary>The game-server address group.</summary>
+    public int GetNetUrlTestGroup() => GetGroup(NetUrlTestExperiment);
+
+    /// <summary>The pass-level experiment's group, remembered at its first known answer: a stored group of 0 or more
+    /// is answered as it is, a missing or negative one is asked again and stored.</summary>
+    public int GetPassLevelGroup()
+    {
+        int stored = PlayerPrefs.GetInt(PassLevelExperiment, -1);
+        if (stored >= 0) return stored;
+        int group = GetGroup(PassLevelExperiment);
+        PlayerPrefs.SetInt(PassLevelExperiment, group);
+        return group;
+    }
+
+    /// <summary>Set to answer the new-player gift experiment (debug and tests); null asks the experiment.</summary>
+    public ABGroup? NewPlayerGiftGroup { get; set; }
+
+    public ABGroup GetNewPlayerGiftGroup() => NewPlayerGiftGroup ?? (ABGroup)GetGroup(NewPlayerGiftExperiment);
+
+    public int GetHalloweenStyleGroup() => GetGroup(HalloweenStyleExperiment);
+
+    /// <summary>The lucky spin's red-hint group.</summary>
+    public int GetLuckySpinGroup() => GetGroup(LuckySpinExperiment);
+
+    /// <summary>The merged extra-moves experiment's group.</summary>
+    public int GetMergeGetStepGroup() => GetGroup(MergeGetStepExperiment);
+
+    public int GetUserLayerDiamondGroup() => GetGroup(UserLayerDiamondExperiment);
+
+    public int GetLocalPriceGroup() => GetGroup(LocalPriceExperiment);
+
+    /// <summary>The story-line group: Exp2 prices story choices in diamonds, Exp3 in coins. An install made with the
+    /// new match-3 presentation is in Exp3 without asking the experiment.</summary>
+    public ABGroup GetStoryLineGroup() =>
+        PlayerPrefs.GetInt(Game.Shell.Constant.Setting.NewThreeMatch, -1) >= 1 ? ABGroup.Exp3 : (ABGroup)GetGroup(StoryLineExperiment);
+
+    /// <summary>Whether the card game reads its experiment tables ("DataExp/").</summary>
+    public bool IsCopyValueEnabled() => GetGroup(CopyValueExperiment) > 0;
+
+    /// <summary>The level strategy's mode test group.</summary>
+    public int GetLevelModeTestGroup() => GetGroup(LevelModeTestExperiment);
+
+    // Parameters.
+
+    /// <summary>An integer A/B parameter; the default when the SDK has none or it is not a number.</summary>
+    public int GetParamInt(string paramName, int defaultValue) =>
+        TryParseInt(ParamText(paramName, defaultValue.ToString(CultureInfo.InvariantCulture)), out int v) ? v : defaultValue;
 
     /// <summary>How many stock refills for an advert a card round allows.</summary>
     public int GetAdAddCardLimit() => GetParamInt("ad_addcard_num", 2);
@@ -168,91 +301,102 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     public int GetLevelToolPopLimit() => GetParamInt("level_tool_pop_limit", 3);
     /// <summary>Levels above this one offer the result multiplier.</summary>
     public int GetVictoryMultipleLevel() => GetParamInt("victory_multiple_level", 0);
+    /// <summary>The first card level whose entry may be paid with an advert.</summary>
+    public int GetAdEnterLevel() => GetParamInt("ad_enter_level", 5);
+    /// <summary>The first level at which the clover pack may be offered.</summary>
+    public int GetCloverPackOpenLevel() => GetParamInt("clover_pack_open", 2);
 
-    /// <summary>The pass-level experiment's group, kept in the prefs once known.</summary>
-    public int GetPassLevelGroup()
-    {
-        if (PlayerPrefs.HasKey(PassLevelExperiment)) return PlayerPrefs.GetInt(PassLevelExperiment, 0);
-        int g = GetGroupOrZero(PassLevelExperiment);
-        PlayerPrefs.SetInt(PassLevelExperiment, g);
-        return g;
-    }
+    /// <summary>Seconds between two adverts for diamonds; a value that is not a number gives 0, not the default.</summary>
+    public int GetAdDiamondsCooldown() => TryParseInt(ParamText("ad_get_diamonds_cd", "60"), out int v) ? v : 0;
 
-    public bool GetRetryAdWhenNoCacheForDoubleReward() => false;
+    /// <summary>The share of a purchase's price that is reported; a value that is not a number gives 0.</summary>
+    public float GetPurchaseDeduct() =>
+        float.TryParse(ParamText("param_purchae_deduct", "1"), NumberStyles.Any, CultureInfo.InvariantCulture, out float v) ? v : 0f;
 
-    /// <summary>The extra-coin experiment's group: every normal level pays extra coins.</summary>
-    public int GetExtraCoinGroup() => 1;
+    /// <summary>Whether purchases are reported through the in-house SDK: the parameter is the number 1.</summary>
+    public bool ShouldRecordPurchaseDataByTresk() =>
+        TryParseInt(ParamText("record_purchase_data_by_tresk_v2", "1"), out int v) && v == 1;
 
-    /// <summary>The win dialog's multiplier experiment: the plain reward.</summary>
-    public int GetLevelSuccessMultiplierGroup() => 0;
-
-    /// <summary>The hard-level reward experiment: hard levels reward their win.</summary>
-    public int GetHardLevelRewardGroup() => 1;
-
-    /// <summary>Whether the card game reads its experiment tables ("DataExp/"); no experiment turns it on yet.</summary>
-    public bool IsCopyValueEnabled() => false;
-
-    /// <summary>The player's group in the tracking-prompt experiment; outside every group here.</summary>
-    public int GetAttPromptGroup() => -1;
-
-    public int GetPeriodLevelGroup() => PeriodLevelGroup;
-
-    public int UseLevelGoalDialogExp() => LevelGoalDialogExp;
-
-    public int GetLevelTopBarGroup() => LevelTopBarGroup;
-
-    /// <summary>The continue-stay experiment's group: 6 for shop-list groups 1 and 3, else 2.</summary>
-    public int GetContinueStayGroup() => GetShopListExperiment() is 1 or 3 ? 6 : 2;
-
-    /// <summary>The repeated-failure booster offer's group; every player is in group 1.</summary>
-    public int GetConsecutiveFailPropGroup() => 1;
-    /// <summary>The stay offer's go-back link is off for everybody.</summary>
-    public int GetStayOfferGroup() => 0;
-
-    public const string MergeGetStepExperiment = "div_merge_get_step_0628";
-
-    /// <summary>The merged extra-moves experiment's group; outside it, 0.</summary>
-    public int GetMergeGetStepGroup() => GetGroupOrZero(MergeGetStepExperiment);
-
-    /// <summary>The player's group in the new-player gift experiment (debug and tests may set it).</summary>
-    public ABGroup NewPlayerGiftGroup { get; set; } = ABGroup.Ref;
-
-    public ABGroup GetNewPlayerGiftGroup() => NewPlayerGiftGroup;
+    // Derived answers.
 
     /// <summary>The shop list's experiment number; 0 without a shop list.</summary>
     public int GetShopListExperiment()
     {
         if (ShopListExperiment is int forced) return forced;
-        return Game.Player.ProxyManager.IAPShopListProxy?.Model.ServerData?.exp ?? 0;
+        return Game.Player.ProxyManager.IAPShopListProxy?.Model?.ServerData?.exp ?? 0;
     }
 
-    public int GetRetryAdWhenNoCache() => 1;
+    /// <summary>The continue-stay experiment's group: 6 for shop-list groups 1 and 3, else 2.</summary>
+    public int GetContinueStayGroup() => GetShopListExperiment() is 1 or 3 ? 6 : 2;
 
+    /// <summary>The notification report's group: 2 for installs that came through the ad mediation network, else 0.</summary>
+    public int GetNotificationConfigGroup() => Game.Player.AttributionManager.FromMediation ? 2 : 0;
+
+    public const string AllowRemoteLevelKey = "AllowRemoteLevel";
+
+    /// <summary>Stores the debug dialog's long-level switch.</summary>
+    public void SetAllowRemoteLevel(int value) => PlayerPrefs.SetInt(AllowRemoteLevelKey, value);
+
+    // Settled decisions: every player is in the same group.
+
+    /// <summary>Stands in for the new-version experiment in tests; null gives the build's answer.</summary>
+    public static Func<int>? NewVersionDialogGroupOverride { get; set; }
+
+    /// <summary>The player's group in the new-version experiment: the reference group 0.</summary>
+    public int GetNewVersionDialogGroup() => NewVersionDialogGroupOverride?.Invoke() ?? 0;
+
+    /// <summary>The welcome state of an empty event shows.</summary>
+    public int GetWelcomeStateGroup() => 1;
+    /// <summary>The stay offer's go-back link is off for everybody.</summary>
+    public int GetStayOfferGroup() => 0;
+    /// <summary>The hard-level reward experiment: hard levels reward their win.</summary>
+    public int GetHardLevelRewardGroup() => 1;
+    /// <summary>The repeated-failure booster offer's group; every player is in group 1.</summary>
+    public int GetConsecutiveFailPropGroup() => 1;
+
+    /// <summary>Stands in for the story-skip group in tests and debug tools; null gives the build's answer.</summary>
+    public static Func<int>? StorySkipGroupOverride { get; set; }
+
+    /// <summary>The story-skip group: 0, no skip button outside test mode.</summary>
+    public int GetStorySkipGroup() => StorySkipGroupOverride?.Invoke() ?? 0;
+
+    /// <summary>The win dialog's multiplier experiment: the plain reward.</summary>
+    public int GetLevelSuccessMultiplierGroup() => 0;
     public int GetDiamondExchangeGroup() => 0;
-
+    /// <summary>The double reward's advert does not wait for an advert to load when none is cached.</summary>
+    public int GetRetryAdWhenNoCacheForDoubleReward() => 0;
+    /// <summary>The task list's tracking-permission reward cell: outside every group.</summary>
+    public int GetTaskAttRewardGroup() => -1;
     /// <summary>The win-streak experiment's group; every player is in group 3.</summary>
     public int GetConsecutiveSuccessAnimationGroup() => 3;
-
-    /// <summary>The extra-prop experiment's group: chosen board boosters and the streak gift go on the board.</summary>
-    public int GetExtraPropGroup() => 1;
-
-    /// <summary>The stay-time replacement experiment's group: 0, so candies that stay are never replaced.</summary>
-    public int GetReplaceTileGroup() => ReplaceTileGroupOverride?.Invoke() ?? 0;
+    /// <summary>The lives refill: outside every group.</summary>
+    public int GetRefillLiveGroup() => -1;
+    /// <summary>The character directory's group: the reference group in this build (a snapping list without inertia).</summary>
+    public int GetCharacterDirectoryGroup() => 0;
+    /// <summary>The other rewarded adverts wait for an advert to load when none is cached.</summary>
+    public int GetRetryAdWhenNoCache() => 1;
+    /// <summary>The home form's group.</summary>
+    public int GetHomeFormGroup() => 1;
+    /// <summary>The player's group in the tracking-prompt experiment; outside every group here.</summary>
+    public int GetAttPromptGroup() => -1;
+    public int UseLevelGoalDialogExp() => LevelGoalDialogExp;
+    /// <summary>The player's group in the skin-view experiment; every player is in group 0.</summary>
+    public int GetSkinViewGroup() => 0;
+    public int GetLevelTopBarGroup() => LevelTopBarGroup;
+    public int GetPeriodLevelGroup() => PeriodLevelGroup;
+    /// <summary>The extra-coin experiment's group: every normal level pays extra coins.</summary>
+    public int GetExtraCoinGroup() => 1;
+    /// <summary>The group read at story end; the reference group here.</summary>
+    public int GetStoryEndGroup() => 0;
 
     /// <summary>Stands in for the stay-time replacement experiment in tests; null gives the build's answer.</summary>
     public static Func<int>? ReplaceTileGroupOverride { get; set; }
 
-    /// <summary>The player's group in the skin-view experiment; every player is in group 0.</summary>
-    public int GetSkinViewGroup() => 0;
+    /// <summary>The stay-time replacement experiment's group: 0, so candies that stay are never replaced.</summary>
+    public int GetReplaceTileGroup() => ReplaceTileGroupOverride?.Invoke() ?? 0;
 
-    /// <summary>The first card level whose entry may be paid with an advert.</summary>
-    public int GetAdEnterLevel() => GetParamInt("ad_enter_level", 5);
-
-    /// <summary>The group read at story end; the reference group here.</summary>
-    public int GetStoryEndGroup() => 0;
-
-    /// <summary>The character directory's group: the reference group in this build (a snapping list without inertia).</summary>
-    public int GetCharacterDirectoryGroup() => 0;
+    /// <summary>The extra-prop experiment's group: chosen board boosters and the streak gift go on the board.</summary>
+    public int GetExtraPropGroup() => 1;
 
     /// <summary>The groups of an experiment: Outer is outside it, Ref the reference group.</summary>
     public enum ABGroup
@@ -267,34 +411,19 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
         Exp6 = 6,
     }
 
-    public const string StoryLineExperiment = "div_story_line";
-    public const string StorySkipExperiment = "div_story_skip";
-
-    /// <summary>The story-line group: Exp2 prices story choices in diamonds, Exp3 in coins; Ref without a group.</summary>
-    public ABGroup GetStoryLineGroup()
-    {
-        int group = GetGroupOrZero(StoryLineExperiment);
-        return group is >= -1 and <= 6 ? (ABGroup)group : ABGroup.Ref;
-    }
-
-    /// <summary>The story-skip group: 0 (no skip button) unless a tester sets one.</summary>
-    public int GetStorySkipGroup() => GetGroupOrZero(StorySkipExperiment);
-
     public const string DirSystemShowStepByStepKey = "DirSystemShowStepByStep";
 
     /// <summary>The directory hides a later stage's chapters behind a "coming soon" cover: the setting
     /// "DirSystemShowStepByStep" above 0. A missing setting is stored as 0.</summary>
     public static bool IsDirSystemStepByStep()
     {
-        if (!PlayerPrefs.HasKey(DirSystemShowStepByStepKey))
-        {
-            PlayerPrefs.SetInt(DirSystemShowStepByStepKey, 0);
-            return false;
-        }
-        return PlayerPrefs.GetInt(DirSystemShowStepByStepKey, 0) > 0;
+        int stored = PlayerPrefs.GetInt(DirSystemShowStepByStepKey, -1);
+        if (stored >= 0) return stored > 0;
+        PlayerPrefs.SetInt(DirSystemShowStepByStepKey, 0);
+        return false;
     }
 
-    /// <summary>The big-UI match-3 board: "NewThreeMatch" 1 or more; else a stored "IsThreeMatchBigUI"; else the
+    /// <summary>The big-UI match-3 board: "NewThreeMatch" 1 or more; else a stored "IsThreeMatchBigUI" 1; else the
     /// downloaded level configuration's new-version flag, which is then stored. Without a downloaded configuration:
     /// off, nothing stored. From the change into the level scene until the board scene object goes it answers the
     /// value it had at that change.</summary>
@@ -302,8 +431,9 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     static bool ReadBigUI()
     {
-        if (PlayerPrefs.GetInt(Game.Shell.Constant.Setting.NewThreeMatch, 0) >= 1) return true;
-        if (PlayerPrefs.HasKey(IsThreeMatchBigUIKey)) return PlayerPrefs.GetInt(IsThreeMatchBigUIKey, 0) != 0;
+        if (PlayerPrefs.GetInt(Game.Shell.Constant.Setting.NewThreeMatch, -1) >= 1) return true;
+        // A stored "on" answers at once; a stored "off" is asked of the configuration again, which may have turned it on.
+        if (PlayerPrefs.GetInt(IsThreeMatchBigUIKey, -1) > 0) return true;
         if (DownloadedLevelConfig is not { } config) return false;
         PlayerPrefs.SetInt(IsThreeMatchBigUIKey, config.IsNewVersion ? 1 : 0);
         return config.IsNewVersion;

@@ -4,15 +4,14 @@ using Engine;
 namespace Platform.Sdk;
 
 /// <summary>
-/// A/B assignments from "ab_tests.json" in the player-data folder: {"groups": {experiment: group}, "params": {name: value}}.
-/// Without the file every parameter answers its default and no experiment has a group.
+/// A/B parameter values from "ab_tests.json" in the player-data folder: {"params": {name: value}}. Without the file, or
+/// for a name it does not hold, a parameter answers the caller's default. Each diversion is logged once per run.
 /// </summary>
 public sealed class DesktopAbTestService : IAbTestService
 {
     public const string FileName = "ab_tests.json";
     public const string DefaultDiversion = "DIV_DEFAULT";
 
-    readonly Dictionary<string, string> m_groups = new();
     readonly Dictionary<string, string> m_params = new();
     readonly HashSet<string> m_diversions = new();
     readonly ISdkLog m_log;
@@ -28,21 +27,15 @@ public sealed class DesktopAbTestService : IAbTestService
     public string GetParamStringValue(string paramName, string defaultValue) =>
         paramName != null && m_params.TryGetValue(paramName, out var v) ? v : defaultValue;
 
-    public string? GetGroup(string experiment) => experiment != null && m_groups.TryGetValue(experiment, out var g) ? g : null;
-
     public void TriggerDiversion(string diversion)
     {
         if (string.IsNullOrEmpty(diversion) || diversion == DefaultDiversion) return;
         if (m_diversions.Add(diversion))
-            m_log.Write(SdkLogLevel.Info, "abtest", $"diverted into {diversion} (group {GetGroup(diversion) ?? "none"})");
+            m_log.Write(SdkLogLevel.Info, "abtest", $"diverted into {diversion}");
     }
 
-    /// <summary>Sets a group or parameter in this run (debug tools and tests).</summary>
-    public void Set(string? experiment, string? group, string? paramName = null, string? paramValue = null)
-    {
-        if (experiment != null && group != null) m_groups[experiment] = group;
-        if (paramName != null && paramValue != null) m_params[paramName] = paramValue;
-    }
+    /// <summary>Sets a parameter in this run (debug tools and tests).</summary>
+    public void Set(string paramName, string paramValue) => m_params[paramName] = paramValue;
 
     void Load(string path)
     {
@@ -50,13 +43,11 @@ public sealed class DesktopAbTestService : IAbTestService
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            Read(doc.RootElement, "groups", m_groups);
             Read(doc.RootElement, "params", m_params);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Log.Error($"{FileName} could not be read, no experiments this run: {e.Message}");
-            m_groups.Clear();
+            Log.Error($"{FileName} could not be read, every parameter answers its default this run: {e.Message}");
             m_params.Clear();
         }
     }

@@ -116,7 +116,7 @@ public sealed class GameBridgeTests : CardDataFixture
     [InlineData("", 600)]
     public void The_cooldown_length_comes_from_the_ab_value_when_it_is_a_number(string value, int expected)
     {
-        ((Platform.Sdk.DesktopAbTestService)Platform.PlatformServices.Sdk.ABTest).Set(null, null, GameBridge.MagicStickCooldownParam, value);
+        ((Platform.Sdk.DesktopAbTestService)Platform.PlatformServices.Sdk.ABTest).Set(GameBridge.MagicStickCooldownParam, value);
         Assert.Equal(expected, Bridge.GetABIntParam(GameBridge.MagicStickCooldownParam, 600));
     }
 

@@ -27,7 +27,10 @@ public sealed class BoardVariantTests : IDisposable
     [InlineData(2, 0, false, true, 0)]
     [InlineData(-1, null, null, false, null)]
     [InlineData(0, 1, false, true, 1)]
-    [InlineData(0, 0, true, false, 0)]
+    // A stored "off" is not final: the configuration is read again, and its "on" is stored.
+    [InlineData(0, 0, true, true, 1)]
+    [InlineData(0, 0, false, false, 0)]
+    [InlineData(null, 0, null, false, 0)]
     [InlineData(null, null, true, true, 1)]
     [InlineData(null, null, false, false, 0)]
     [InlineData(null, null, null, false, null)]
@@ -123,5 +126,20 @@ public sealed class BoardVariantVisitTests : IDisposable
         EngineObject.DestroyImmediate(board.GameObject);
         Assert.False(ABExperimentManager.InLevelScene);
         Assert.False(ABExperimentManager.IsBigUIForBoard());
+    }
+
+    [Fact]
+    public void Inside_the_level_scene_a_changed_configuration_waits_for_the_next_visit()
+    {
+        ABExperimentManager.PeriodLevelGroup = 1;
+        var config = LevelConfigManager.Ensure().localConfig;
+        config.is_new_version = false;
+        ABExperimentManager.IsInThreeMatchScene = true;
+        Assert.True(ABExperimentManager.InLevelScene);
+        config.is_new_version = true;
+        Assert.False(ABExperimentManager.IsThreeMatchBigUI());
+        ABExperimentManager.IsInThreeMatchScene = false;
+        Assert.True(ABExperimentManager.IsThreeMatchBigUI());
+        Assert.Equal(1, PlayerPrefs.GetInt(ABExperimentManager.IsThreeMatchBigUIKey, -1));
     }
 }

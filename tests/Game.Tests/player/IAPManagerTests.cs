@@ -174,9 +174,7 @@ public class IAPManagerTests : NetFixture
     [InlineData(1, 0.0, 9.99, 4.99, 9.99)]
     public void The_local_price_applies_only_in_the_experiment_group(int group, double storePrice, double original, double price, double expectedOriginal)
     {
-        var ab = new ScriptedAbTests();
-        ab.Groups[ABExperimentManager.LocalPriceExperiment] = group.ToString();
-        ABExperimentManager.Instance.Service = ab;
+        ExperimentRows.Force((ABExperimentManager.LocalPriceExperiment, group));
         try
         {
             Store.AddProducts(new[] { new ProductDefinition("local_item", ProductType.Consumable, (decimal)storePrice, "INR") });
@@ -188,15 +186,13 @@ public class IAPManagerTests : NetFixture
             var unknown = IAPManager.GetLocalPriceInfo("nothing", 4.99, 9.99);
             Assert.Equal("$", unknown.isoCurrencyCode);
         }
-        finally { ABExperimentManager.Instance.UsePlatformService(); }
+        finally { ABExperimentManager.Instance.UseLoadedTable(); }
     }
 
     [Fact]
     public void A_free_item_keeps_its_original_price()
     {
-        var ab = new ScriptedAbTests();
-        ab.Groups[ABExperimentManager.LocalPriceExperiment] = "1";
-        ABExperimentManager.Instance.Service = ab;
+        ExperimentRows.Force((ABExperimentManager.LocalPriceExperiment, 1));
         try
         {
             Store.AddProducts(new[] { new ProductDefinition("free_item", ProductType.Consumable, 30m, "INR") });
@@ -205,7 +201,7 @@ public class IAPManagerTests : NetFixture
             Assert.Equal(9.99, info.original_price, 6);
             Assert.False(double.IsInfinity(info.original_price));
         }
-        finally { ABExperimentManager.Instance.UsePlatformService(); }
+        finally { ABExperimentManager.Instance.UseLoadedTable(); }
     }
 
     [Fact]

@@ -73,15 +73,13 @@ public class NetManagerTests : NetFixture
         options.Servers["game_group1"] = "https://g1.test";
         options.Servers["game_group2"] = "https://g2.test";
         PlatformServices.UseScripted(options);
-        var ab = new ScriptedAbTests();
-        ab.Groups[ABExperimentManager.NetUrlTestExperiment] = group.ToString();
-        ABExperimentManager.Instance.Service = ab;
+        ExperimentRows.Force((ABExperimentManager.NetUrlTestExperiment, group));
         UIHelper.PreloadDone = preloaded;
         try { Assert.Equal($"https://{expected}.test", NetConstant.GetUrl()); }
         finally
         {
             UIHelper.PreloadDone = false;
-            ABExperimentManager.Instance.UsePlatformService();
+            ABExperimentManager.Instance.UseLoadedTable();
         }
     }
 

@@ -25,18 +25,19 @@ public sealed class LocatorAndAbTestTests : IDisposable
     }
 
     [Fact]
-    public void Ab_groups_and_parameters_come_from_the_table_file_with_defaults_otherwise()
+    public void Ab_parameters_come_from_the_file_with_the_callers_default_otherwise_and_each_diversion_is_kept_once()
     {
+        // An older file's "groups" block is left alone: groups come from the game's experiment table.
         File.WriteAllText(Path.Combine(m_dir, DesktopAbTestService.FileName),
             "{\"groups\":{\"div_local_price_1102\":\"Exp1\"},\"params\":{\"record_purchase_data_by_tresk_v2\":\"0\",\"n\":3}}");
         using var log = new FileLogWriter(m_dir);
         var ab = new DesktopAbTestService(m_dir, log);
-        Assert.Equal("Exp1", ab.GetGroup("div_local_price_1102"));
-        Assert.Null(ab.GetGroup("div_other"));
         Assert.Equal("0", ab.GetParamStringValue("record_purchase_data_by_tresk_v2", "1"));
         Assert.Equal("3", ab.GetParamStringValue("n", "0"));
         Assert.Equal("7", ab.GetParamStringValue("missing", "7"));
+        Assert.Equal("d", ab.GetParamStringValue("div_local_price_1102", "d"));
         ab.TriggerDiversion("DIV_DEFAULT");
+        ab.TriggerDiversion("div_local_price_1102");
         ab.TriggerDiversion("div_local_price_1102");
         Assert.Equal(new[] { "div_local_price_1102" }, ab.Diversions);
     }
@@ -44,10 +45,9 @@ public sealed class LocatorAndAbTestTests : IDisposable
     [Fact]
     public void A_broken_table_file_gives_defaults()
     {
-        File.WriteAllText(Path.Combine(m_dir, DesktopAbTestService.FileName), "{\"groups\":[1,2]}");
+        File.WriteAllText(Path.Combine(m_dir, DesktopAbTestService.FileName), "{\"params\":{\"x\":\"1\"},\"other\":0,");
         using var log = new FileLogWriter(m_dir);
         var ab = new DesktopAbTestService(m_dir, log);
         Assert.Equal("d", ab.GetParamStringValue("x", "d"));
-        Assert.Null(ab.GetGroup("g"));
     }
 }

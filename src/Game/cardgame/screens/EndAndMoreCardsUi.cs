@@ -197,7 +197,7 @@ public sealed class EndAndMoreCardsUi : MonoBehaviour
             return;
         }
         CPAdManager.ShowRewardedAD("solitaire_ad_add_card_R", null, null, null, OnAdAddCardsReward, null, null,
-            ABExperimentManager.Instance.GetRetryAdWhenNoCacheForDoubleReward(), true, false, "add_card_ad");
+            ABExperimentManager.Instance.GetRetryAdWhenNoCacheForDoubleReward() == 1, true, false, "add_card_ad");
     }
 
     public void OnAdAddCardsReward(string adUnit, string label, int amount)

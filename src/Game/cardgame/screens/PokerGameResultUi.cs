@@ -262,7 +262,7 @@ public sealed class PokerGameResultUi : MonoBehaviour
         spinArea?.PauseAnimation();
         AnalyticsEventReporter.TrackLevelSuccess(shownLevel.ToString(CultureInfo.InvariantCulture), "click", "ad_get", 0);
         CPAdManager.ShowRewardedAD("mirra_level_get_double_R", null, null, null, OnMultiplyAdReward, null, null,
-            ABExperimentManager.Instance.GetRetryAdWhenNoCacheForDoubleReward(), true, false, "multiple_ad");
+            ABExperimentManager.Instance.GetRetryAdWhenNoCacheForDoubleReward() == 1, true, false, "multiple_ad");
     }
 
     /// <summary>The extra is what the shown total adds to the sum, so shown, credited and reported coins agree.</summary>

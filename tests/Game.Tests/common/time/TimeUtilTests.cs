@@ -11,13 +11,18 @@ public class TimeUtilTests : IDisposable
 
     public TimeUtilTests()
     {
-        m_groups.Groups[ABExperimentManager.HalloweenStyleExperiment] = "1";
+        // A live experiment whose group follows the SDK's "style" parameter.
+        ExperimentRows.Use(
+            ExperimentRows.Row(1, ABExperimentManager.HalloweenStyleExperiment, 1, v1: "style=1"),
+            ExperimentRows.Row(2, ABExperimentManager.HalloweenStyleExperiment, 2, v1: "style=2"));
+        m_groups.Params["style"] = "1";
         ABExperimentManager.Instance.Service = m_groups;
     }
 
     public void Dispose()
     {
         ABExperimentManager.Instance.UsePlatformService();
+        ABExperimentManager.Instance.UseLoadedTable();
         m_clock.Dispose();
     }
 
@@ -114,7 +119,7 @@ public class TimeUtilTests : IDisposable
     {
         m_clock.SetLocal(new DateTime(y, mo, d, h, mi, s));
         Assert.Equal(expected, TimeUtil.IsStyleCampaignActive());
-        Assert.Equal(expected ? 1 : 0, m_groups.Asked);
+        Assert.Equal(expected ? 1 : 0, m_groups.Asked.Count);
     }
 
     [Theory]
@@ -122,7 +127,7 @@ public class TimeUtilTests : IDisposable
     [InlineData(2)]
     public void Style_campaign_is_off_for_other_groups(int group)
     {
-        m_groups.Groups[ABExperimentManager.HalloweenStyleExperiment] = group.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_groups.Params["style"] = group.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_clock.SetLocal(new DateTime(2022, 11, 1, 12, 0, 0));
         Assert.False(TimeUtil.IsStyleCampaignActive());
     }
@@ -130,7 +135,7 @@ public class TimeUtilTests : IDisposable
     [Fact]
     public void Style_campaign_with_the_experiment_unconfigured_is_off()
     {
-        m_groups.Groups.Clear();
+        ExperimentRows.Use();
         m_clock.SetLocal(new DateTime(2022, 11, 1, 12, 0, 0));
         Assert.False(TimeUtil.IsStyleCampaignActive());
     }

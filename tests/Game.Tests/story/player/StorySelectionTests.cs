@@ -24,11 +24,9 @@ public sealed class StorySelectionTests : IDisposable
     readonly ShellGame m_game = new();
     readonly StoryManager m_manager;
     readonly List<(int Form, object Data)> m_opened = new();
-    readonly ScriptedAbTests m_ab = new();
 
     public StorySelectionTests()
     {
-        ABExperimentManager.Instance.Service = m_ab;
         StorySelectionUI.OpenForm = (form, data) => m_opened.Add((form, data));
         m_manager = StoryScreen.Build();
         Host.Step();
@@ -40,8 +38,7 @@ public sealed class StorySelectionTests : IDisposable
     StoryTalkUI Talk => m_manager.storyPartUI!.sceneUI!.talkUI!;
     static UserProxy User => ProxyManager.userProxy!;
 
-    void Group(ABExperimentManager.ABGroup group) =>
-        m_ab.Groups[ABExperimentManager.StoryLineExperiment] = ((int)group).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static void Group(ABExperimentManager.ABGroup group) => ExperimentRows.Force((ABExperimentManager.StoryLineExperiment, (int)group));
 
     static StoryTalk ChoiceTalk(params StorySelection[] choices)
     {

@@ -21,12 +21,10 @@ public sealed class StorySkipTests : IDisposable
 {
     readonly ShellGame m_game = new();
     readonly StoryManager m_manager;
-    readonly ScriptedAbTests m_ab = new();
     readonly List<int> m_skips = new();
 
     public StorySkipTests()
     {
-        ABExperimentManager.Instance.Service = m_ab;
         m_manager = StoryScreen.Build();
         EventManager.Instance.AddEventListener(Constant.Event.StorySkipButtonClick, _ => m_skips.Add(1));
         Host.Step();
@@ -51,7 +49,7 @@ public sealed class StorySkipTests : IDisposable
     public void The_button_shows_in_test_mode_or_by_the_skip_group_and_the_days_played(bool testMode, int group, int days, bool inArea, bool shown)
     {
         StoryPlayState.TestMode = testMode;
-        m_ab.Groups[ABExperimentManager.StorySkipExperiment] = group.ToString(CultureInfo.InvariantCulture);
+        ABExperimentManager.StorySkipGroupOverride = () => group;
         PlayerPrefs.SetString(Constant.Setting.ActivateDate, Game.Common.GameClock.Now.AddDays(1 - days).ToString(ActivationDate.Format, CultureInfo.InvariantCulture));
         Raise(inArea ? Constant.Event.StorySkipButtonShow : Constant.Event.StorySkipButtonHide);
         Assert.Equal(shown, Skip.GameObject.ActiveSelf);

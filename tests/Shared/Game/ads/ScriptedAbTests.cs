@@ -2,19 +2,18 @@ using Platform.Sdk;
 
 namespace Game.Tests.Ads;
 
-/// <summary>An A/B test service with groups set in code that counts how often it is asked.</summary>
+/// <summary>An A/B test service with parameter values set in code that records what it is asked.</summary>
 public sealed class ScriptedAbTests : IAbTestService
 {
-    public readonly Dictionary<string, string> Groups = new();
+    public readonly Dictionary<string, string> Params = new();
     public readonly List<string> Triggered = new();
-    public int Asked;
+    /// <summary>Parameter names asked, in order.</summary>
+    public readonly List<string> Asked = new();
 
-    public string GetParamStringValue(string paramName, string defaultValue) => defaultValue;
-
-    public string? GetGroup(string experiment)
+    public string GetParamStringValue(string paramName, string defaultValue)
     {
-        Asked++;
-        return Groups.TryGetValue(experiment, out var g) ? g : null;
+        Asked.Add(paramName);
+        return Params.TryGetValue(paramName, out var v) ? v : defaultValue;
     }
 
     public void TriggerDiversion(string diversion) => Triggered.Add(diversion);

@@ -26,9 +26,7 @@ public sealed class BuyBoosterDialogTests : IDisposable
     static void CampaignLayer(int group)
     {
         AttributionManager.SetCampaign("CPP_spring");
-        var ab = new ScriptedAbTests();
-        ab.Groups[ABExperimentManager.UserLayerDiamondExperiment] = group.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        ABExperimentManager.Instance.Service = ab;
+        ExperimentRows.Force((ABExperimentManager.UserLayerDiamondExperiment, group));
     }
 
     [Theory]
