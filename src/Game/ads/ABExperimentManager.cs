@@ -131,11 +131,14 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     /// <summary>The experiments by id, each with its rows in table order. Built once, from the loaded table; a query
     /// made before the shell tables are in finds no experiment and keeps nothing, so a later one sees the rows.</summary>
-    public IReadOnlyDictionary<string, ABExperimentEntry> GetABExpDic()
+    public IReadOnlyDictionary<string, ABExperimentEntry> GetABExpDic() => BuiltTable() ?? EmptyTable;
+
+    /// <summary>The experiment table, or null while the shell tables are not loaded.</summary>
+    Dictionary<string, ABExperimentEntry>? BuiltTable()
     {
         if (m_table != null) return m_table;
         var rows = m_rows();
-        if (rows == null) return EmptyTable;
+        if (rows == null) return null;
         var table = new Dictionary<string, ABExperimentEntry>(StringComparer.Ordinal);
         foreach (var row in rows)
         {
@@ -153,10 +156,13 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
 
     /// <summary>The player's group in the experiment: a tester's forced group, else the experiment's offline group,
     /// else 0 for an experiment that is not live, else the group whose parameter conditions the SDK's values meet
-    /// (the last such row in the table), else 0. Unknown experiments are 0, with an error each time.</summary>
+    /// (the last such row in the table), else 0. Unknown experiments are 0, with an error each time; before the shell
+    /// tables are loaded (tools and scenes that run without them) every experiment is 0.</summary>
     public int GetGroup(string divID)
     {
-        if (!GetABExpDic().TryGetValue(divID, out var entry))
+        var table = BuiltTable();
+        if (table == null) return 0;
+        if (!table.TryGetValue(divID, out var entry))
         {
             Log.Error("实验未配置 :" + divID);
             return 0;

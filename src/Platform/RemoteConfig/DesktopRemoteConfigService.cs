@@ -24,6 +24,10 @@ public sealed class DesktopRemoteConfigService : IRemoteConfigService
     public RemoteConfigInfo Info { get; private set; } = RemoteConfigInfo.NeverFetched;
     /// <summary>While set, fetches fail as throttled until that time (lets the game's throttle path be played).</summary>
     public DateTime? ThrottledUntil { get; set; }
+    /// <summary>While set, every fetch ends that way instead of reading the file (after the throttle check).</summary>
+    public ScriptedFetchOutcome? Outcome { get; set; }
+    /// <summary>What the dependency check answers; available unless a test says otherwise.</summary>
+    public DependencyStatus Dependencies { get; set; } = DependencyStatus.Available;
 
     public DesktopRemoteConfigService(string dataFolder, Func<DateTime>? clock = null)
     {
@@ -36,7 +40,8 @@ public sealed class DesktopRemoteConfigService : IRemoteConfigService
     public Promise<DependencyStatus> CheckAndFixDependencies()
     {
         var p = new Promise<DependencyStatus>();
-        MainThread.Post(() => p.Resolve(DependencyStatus.Available));
+        var status = Dependencies;
+        MainThread.Post(() => p.Resolve(status));
         return p;
     }
 
@@ -64,7 +69,24 @@ public sealed class DesktopRemoteConfigService : IRemoteConfigService
             MainThread.Post(p.Resolve);
             return p;
         }
+        var before = Info;
         Info = Info with { LastFetchStatus = LastFetchStatus.Pending };
+        switch (Outcome)
+        {
+            case ScriptedFetchOutcome.Failure:
+                Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
+                MainThread.Post(() => p.Reject(new InvalidOperationException("fetch failed (scripted)")));
+                return p;
+            case ScriptedFetchOutcome.Pending:
+                // The call returns while the service still works on the fetch: its status stays pending.
+                MainThread.Post(p.Resolve);
+                return p;
+            case ScriptedFetchOutcome.Cancelled:
+                // A cancelled call leaves the last status as it was.
+                Info = before;
+                MainThread.Post(() => p.Reject(new OperationCanceledException("fetch cancelled (scripted)")));
+                return p;
+        }
         var (values, error) = ReadFile();
         MainThread.Post(() =>
         {

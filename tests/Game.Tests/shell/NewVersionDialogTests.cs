@@ -32,6 +32,9 @@ public sealed class NewVersionDialogTests : IDisposable
         GameClock.Source = m_clock;
         At(DayD);
         Application.Version = "1.3.8";
+        // The remote configuration starts on its first frame and takes its first fetch before the test sets the switch.
+        _ = RemoteConfigManager.Instance;
+        m_host.Step(3);
         RemoteConfigManager.Instance.newVersionDialogShouldShow = "{\"iOS\":{\"checkUpdate\":0,\"latestVersion\":0},\"Android\":{\"checkUpdate\":1,\"latestVersion\":139}}";
         ABExperimentManager.NewVersionDialogGroupOverride = () => 1;
         ShellPanels.BuildNewVersion();
@@ -186,16 +189,16 @@ public sealed class NewVersionDialogTests : IDisposable
     public void The_switch_comes_from_the_remote_configuration_once_a_fetch_gives_it()
     {
         var manager = RemoteConfigManager.Instance;
-        manager.newVersionDialogShouldShow = "";
-        manager.Init();
+        manager.newVersionDialogShouldShow = RemoteConfigManager.NewVersionDialogShouldShowDefault;
+        manager.FetchDataAsync();
         m_host.Step(3);
-        Assert.Equal("", manager.newVersionDialogShouldShow);
+        Assert.Equal(RemoteConfigManager.NewVersionDialogShouldShowDefault, manager.newVersionDialogShouldShow);
 
         File.WriteAllText(Path.Combine(m_dir, Platform.RemoteConfig.DesktopRemoteConfigService.FileName),
-            "{\"kNewVersionDialogShouldShow\":{\"iOS\":{\"checkUpdate\":0,\"latestVersion\":0},\"Android\":{\"checkUpdate\":1,\"latestVersion\":139}}}");
-        manager.Init();
+            "{\"kNewVersionDialogShouldShow\":{\"iOS\":{\"checkUpdate\":0,\"latestVersion\":0},\"Android\":{\"checkUpdate\":1,\"latestVersion\":140}}}");
+        manager.FetchDataAsync();
         m_host.Step(3);
-        Assert.Contains("\"latestVersion\":139", manager.newVersionDialogShouldShow, StringComparison.Ordinal);
+        Assert.Contains("\"latestVersion\":140", manager.newVersionDialogShouldShow, StringComparison.Ordinal);
         PastFirstDay();
         Assert.True(Check());
     }

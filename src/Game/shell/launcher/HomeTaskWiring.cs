@@ -28,7 +28,9 @@ public static class HomeTaskWiring
         DressUpServices.HasCachedRewardedAd = () => CPAdManager.hasCachedAds(TaskCoinManager.RewardedAdKind);
         DressUpServices.ShowRewardedAd = (placement, shown, rewarded) => CPAdManager.ShowRewardedAD(placement, shown, null, null,
             (_, _, _) => rewarded(), null, null, ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, false, false, "");
-        DressUpServices.NewChapterHasUpadated = () => RemoteConfigManager.Instance.NewChapterHasUpadated;
+        DressUpServices.NewChapterHasUpadated = () => RemoteConfigManager.Instance.NewChapterHasUpadated();
+        RemoteConfigManager.LastConfiguredPart = () =>
+            ProxyManager.userProxy?.Model.StoryLineConfig is { Count: > 0 } ? StoryLineManager.GetLastConfiguredPart() : null;
         DressUpServices.AfterTaskCoinAnimation = InterAdConfigManager.ShowInterstitialAfterTaskCoin;
         DressUpServices.CanPopLimitedTimeSale = () => LimitedTimeSaleModel.CanPopLimitedTimeSale;
         DressUpServices.DoDailyTask = kind => NotepadManager.DoDailyTask(kind);
