@@ -490,6 +490,7 @@ public sealed class TaskDialogTests : IDisposable
     public void The_placeholder_task_without_either_asks_for_the_email_form_and_closes()
     {
         FiveTasks();
+        DressUpServices.NewChapterHasUpadated = () => false;
         var dialog = f.Open();
         dialog.ClickCell(new DressUpTaskEntry { IsToBeContinue = true }, dialog.TaskCellList[0]);
         f.Home.Host.Step(3);
