@@ -19,6 +19,8 @@ public static partial class AnalyticsEventReporter
     {
         CollectElementFields = null;
         CollectElementV3Fields = null;
+        CommonFieldsEnabled = true;
+        ActiveDay = 0;
     });
 
     public static void TrackBonusLevelRecord(int level, bool isFirst, int step, int gainCoin, float duration)

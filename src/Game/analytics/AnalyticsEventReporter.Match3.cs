@@ -3,8 +3,30 @@ namespace Game.Analytics;
 /// <summary>The reports of the level-start, booster, lives and diamond dialogs.</summary>
 public static partial class AnalyticsEventReporter
 {
-    /// <summary>The booster codes reported in booster events.</summary>
-    public static readonly int[] BoosterCodes = { 1, 2, 4, 6, 7, 5, 9, 19, 10, 11, 12, 13, 14, 15, 16 };
+    /// <summary>The booster kind as the booster events send it in "type"; each match-3 booster kind has one.</summary>
+    public static class BoosterCodes
+    {
+        public static readonly int MagicWand = 1;
+        public static readonly int Bomb = 2;
+        public static readonly int ColorBomb = 4;
+        public static readonly int Lollipop = 6;
+        public static readonly int Switch = 7;
+        public static readonly int ExtraStep5 = 5;
+        public static readonly int ExtraStep3 = 9;
+        /// <summary>Extra moves that the second season pass's purchase grants.</summary>
+        public static readonly int PassExtraStep = 19;
+        public static readonly int BoardHorizontalBomb = 10;
+        public static readonly int BoardVerticalBomb = 11;
+        public static readonly int BoardRoundBomb = 12;
+        public static readonly int BoardColorBomb = 13;
+        /// <summary>The three boosters bought together with diamonds at the level's start.</summary>
+        public static readonly int BoosterCombination = 14;
+        /// <summary>The flying piece a merge creates.</summary>
+        public static readonly int FlyCandy = 16;
+
+        /// <summary>The code of an extra-moves offer: three moves have their own code, any other count is the five's.</summary>
+        public static int ExtraStep(int moves) => moves == 3 ? ExtraStep3 : ExtraStep5;
+    }
 
     static void PutText(Dictionary<string, string> p, string key, string? value)
     {

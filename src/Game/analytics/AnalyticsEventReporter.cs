@@ -38,43 +38,73 @@ public static partial class AnalyticsEventReporter
     static readonly Func<AnalyticsStoryPlace> s_noStory = () => new AnalyticsStoryPlace(0, 0, 0, 0, "", 0, 0, 0);
     static Func<AnalyticsStoryPlace> s_storyPlace = s_noStory;
 
+    /// <summary>While on, <see cref="Record"/> adds the common fields; nothing in the game turns it off.</summary>
+    public static bool CommonFieldsEnabled { get; set; } = true;
+
+    /// <summary>The player's active-day number (1 on the activation day) as the milestone events last fetched it; 0 before.</summary>
+    public static int ActiveDay { get; set; }
+
+    /// <summary>Adds the common player fields to <paramref name="paras"/> (the caller's own keys win) and delivers the
+    /// event. The caller's map is the one filled, so it sees the added keys afterwards.</summary>
     public static void Record(string path, Dictionary<string, string>? paras = null, bool recordToAppsflyer = false)
     {
         paras ??= new Dictionary<string, string>();
-        AddCommonFields(paras);
+        if (CommonFieldsEnabled)
+        {
+            // A feature whose answer fails costs the event its remaining common fields, never the event.
+            try { AddCommonFields(paras); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Engine.Log.Warning($"analytics event \"{path}\": common fields left incomplete: {e.Message}");
+            }
+        }
         Dispatch(path, paras, recordToAppsflyer);
     }
 
+    /// <summary>Delivers the event with only the caller's fields and the server time stamp.</summary>
     public static void RecordWithoutCommonFields(string path, Dictionary<string, string>? paras = null, bool recordToAppsflyer = false) =>
         Dispatch(path, paras ?? new Dictionary<string, string>(), recordToAppsflyer);
 
-    static void AddCommonFields(Dictionary<string, string> paras)
-    {
-        paras.TryAdd("user_level", Text(CurrentLevel));
-        var model = Player.User;
-        if (model is { } user)
-        {
-            paras.TryAdd("chapter", Text(user.Chapters));
-            paras.TryAdd("chapter_id", Text(user.ChapterId));
-            paras.TryAdd("record", Text(user.TaskListGroupId));
-            paras.TryAdd("hp", Text(user.Lives));
-            paras.TryAdd("diamond", Text(user.Diamonds));
-            paras.TryAdd("coin", Text(user.Coins));
-        }
-        var match3 = Player.Match3;
-        paras.TryAdd("power_v2", Text(match3?.Power ?? -1));
-        paras.TryAdd("power_v3", Text(match3?.PowerV3 ?? -1));
-        paras.TryAdd("user_layer", Text(match3?.Layer ?? 0));
-        if (model is { } owner) paras.TryAdd("clover", Text(owner.Clovers));
-    }
-
+    /// <summary>
+    /// Stamps the server time, drops the event on a test device (test configuration or the server's whitelist) and
+    /// hands the rest to the usage service: the attribution channel when asked, else the typed channel. Recording
+    /// never throws into the feature that recorded, which has often just saved a balance change.
+    /// </summary>
     static void Dispatch(string path, Dictionary<string, string> paras, bool recordToAppsflyer)
     {
-        long now = Player.ServerNowSeconds;
-        paras.TryAdd("record_server_ts", now.ToString(CultureInfo.InvariantCulture));
-        var usage = PlatformServices.Sdk.Usage;
-        if (recordToAppsflyer) usage.Record(path, paras);
-        else usage.RecordByType(UsageType, path, paras);
+        try
+        {
+            paras.TryAdd("record_server_ts", Player.ServerNowSeconds.ToString(CultureInfo.InvariantCulture));
+            if (GameUtility.UseTestConfig() || GameUtility.IsWhitelisted()) return;
+            var usage = PlatformServices.Sdk.Usage;
+            if (recordToAppsflyer) usage.Record(path, paras);
+            else usage.RecordByType(UsageType, path, paras);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Engine.Log.Error($"analytics event \"{path}\" not recorded: {e.Message}");
+        }
+    }
+
+    /// <summary>Asks the activity to send the events recorded so far; returns at once.</summary>
+    public static void Send()
+    {
+        try
+        {
+            var activity = PlatformServices.Activity;
+            activity.RunOnUiThread(() => activity.Call("RecordSend"));
+        }
+        catch (InvalidOperationException e)
+        {
+            Engine.Log.Warning("the recorded events cannot be sent: " + e.Message);
+        }
+    }
+
+    /// <summary>The price the store events report: the new-player gift table's, else the server order's, else 0.</summary>
+    public static float GetProductPrice(string productId)
+    {
+        if (NewPlayerGiftPrice(productId) is { } gift) return gift;
+        return Player.ServerOrderPrice(productId) ?? 0f;
     }
 
     sealed class NoPlayer : IAnalyticsPlayer
@@ -87,6 +117,13 @@ public static partial class AnalyticsEventReporter
         public long ServerNowSeconds => -1;
         public int ActiveDays => 1;
         public bool FromTikTok => false;
+        public int PassBonusLevelCount => 0;
+        public string AdUserGroup(int level) => "A";
+        public int BoosterGainTotal => 0;
+        public int BoosterUseTotal => 0;
+        public bool IsHardLevel(int mapLevel) => false;
+        public double? StoryGiftLiveNum => null;
+        public float? ServerOrderPrice(string productId) => null;
     }
 
     static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -26,6 +26,27 @@ public interface IAnalyticsPlayer
 
     /// <summary>Whether the install came from TikTok.</summary>
     bool FromTikTok { get; }
+
+    /// <summary>Bonus levels passed.</summary>
+    int PassBonusLevelCount { get; }
+
+    /// <summary>The ad user group letter of a level ("C", "B" or "A").</summary>
+    string AdUserGroup(int level);
+
+    /// <summary>Boosters gained so far, all kinds together (removals lower it).</summary>
+    int BoosterGainTotal { get; }
+
+    /// <summary>Boosters used so far, all kinds together.</summary>
+    int BoosterUseTotal { get; }
+
+    /// <summary>Whether the server's difficulty makes a level file a hard level.</summary>
+    bool IsHardLevel(int mapLevel);
+
+    /// <summary>The story gift's lives figure while its offer is enabled; null without the model or while it is off.</summary>
+    double? StoryGiftLiveNum { get; }
+
+    /// <summary>The price of the server's order model for a product, or null when the purchase manager has none.</summary>
+    float? ServerOrderPrice(string productId);
 }
 
 /// <summary>The player model's values of the common fields.</summary>

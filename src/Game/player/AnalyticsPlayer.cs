@@ -1,10 +1,11 @@
+using Game.Ads;
 using Game.Analytics;
 using Quilvane.Game.Common;
 
 namespace Game.Player;
 
 /// <summary>The player's state as the analytics events read it: the level counter, the player and match-3 models,
-/// the consent prompt's place, the server clock, the day of play and the install's source. Registered with the reporter below when the game's code loads.</summary>
+/// the consent prompt's place, the server clock, the day of play, the install's source, the booster totals, the ad group, the level mode, the story gift and the server's order prices. Registered with the reporter below when the game's code loads.</summary>
 public sealed class AnalyticsPlayer : IAnalyticsPlayer
 {
 #pragma warning disable CA2255 // the analytics reporter below the player's state reads it through this registration
@@ -33,4 +34,18 @@ public sealed class AnalyticsPlayer : IAnalyticsPlayer
     public int ActiveDays => ActivationDate.GetActiveDays();
 
     public bool FromTikTok => AttributionManager.FromTT;
+
+    public int PassBonusLevelCount => PuzzleMatchManager.PassBonusLevelCount;
+
+    public string AdUserGroup(int level) => AdUserGroupNames.Instance.GetGroupByLevel(level);
+
+    public int BoosterGainTotal => ItemUseStrategyManager.GetTotalItemGainCount();
+
+    public int BoosterUseTotal => ItemUseStrategyManager.GetTotalItemUseCount();
+
+    public bool IsHardLevel(int mapLevel) => LevelStrategyManager.GetLevelMode(mapLevel, 0) == LevelMode.Hard;
+
+    public double? StoryGiftLiveNum => ProxyManager.StoryGift?.Model is { enable: true } gift ? gift.live_num : null;
+
+    public float? ServerOrderPrice(string productId) => IAPManager.GetServerIAPModel(productId)?.price;
 }

@@ -21,6 +21,11 @@ public sealed class GameBridge
 #pragma warning restore CA2255
     internal static void RegisterCoinChanged() => PlayerStateHooks.CoinChanged = () => LazySingleton<GameBridge>.Instance.NotifyCoinChanged();
 
+#pragma warning disable CA2255 // the analytics reporter below the modes reads the card level of a player level through this hook
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithAnalytics() => Game.Analytics.AnalyticsEventReporter.RealLevel = GetRealLevel;
+
     public const string MusicMutedSetting = Constant.Setting.MusicMuted;
     public const string SoundMutedSetting = Constant.Setting.SoundMuted;
     public const string LastMaxLevelKey = "GameBridget.Misc.LastMaxLevel";

@@ -5,6 +5,16 @@ public static class NotepadManager
 {
     public static bool ActiveActive => false;
 
+#pragma warning disable CA2255 // the analytics reporter below live-ops reads the daily challenge through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithAnalytics() => Game.Analytics.AnalyticsEventReporter.DailyTasks = () =>
+        Game.Player.ProxyManager.NotepadProxy?.Model is { enable: true } model
+            ? new Game.Analytics.AnalyticsDailyTaskFields(model.daily_task_version ?? "",
+                (model.daily_task_list ?? new List<Game.Player.DialyTaskConfig>()).Where(t => t != null)
+                    .Select(t => new Game.Analytics.AnalyticsDailyTask(t.target, t.need_num, t.Finished)).ToList())
+            : null;
+
     /// <summary>The daily-task kind that finishing a story task counts for.</summary>
     public const int FinishStoryTask = 3;
 

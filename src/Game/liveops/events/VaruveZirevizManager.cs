@@ -15,6 +15,20 @@ public static class VaruveZirevizManager
         TicketCount = 0;
     });
 
+    /// <summary>Whether the event has begun at the current level; not while the event is off.</summary>
+    public static bool IsActivityBegin => false;
+
+    /// <summary>Whether the round's tickets reach the round's total; never while the event is off.</summary>
+    public static bool IsGetEnoughTicket => false;
+
+#pragma warning disable CA2255 // the analytics reporter below live-ops reads the event's fields through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithAnalytics() => Game.Analytics.AnalyticsEventReporter.GoldenTicket = () =>
+        IsActivityBegin && Game.Player.ProxyManager.VaruveZirevizProxy?.Model is { } model
+            ? new Game.Analytics.AnalyticsGoldenTicketFields(model.RoundId, IsGetEnoughTicket, model.CurrentTicketCount)
+            : null;
+
     public static Func<bool> BeginDialogDue { get; set; } = () => false;
     public static bool CheckShouldAutoShowActivityBeginDialog() => BeginDialogDue();
 

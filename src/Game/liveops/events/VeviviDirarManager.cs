@@ -20,6 +20,14 @@ public static class VeviviDirarManager
     /// <summary>Whether the event runs; off until it comes (or the developer setting runs it).</summary>
     public static bool ActiveActive => Engine.PlayerPrefs.GetInt(DevKey, 0) == 1;
 
+#pragma warning disable CA2255 // the analytics reporter below live-ops reads the event's fields through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithAnalytics() => Game.Analytics.AnalyticsEventReporter.FrenzyGift = () =>
+        ActiveActive && Game.Player.ProxyManager.VeviviDirar?.Model is { } model
+            ? new Game.Analytics.AnalyticsFrenzyFields(model.version, model.total_gift, model.gift_num, model.normal_egg_num)
+            : null;
+
     /// <summary>Whether the event's frenzy gifts fall on match-3 boards; off while the event is.</summary>
     public static bool EnableInCandyGame { get; set; }
 

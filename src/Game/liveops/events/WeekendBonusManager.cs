@@ -37,6 +37,16 @@ public static class WeekendBonusManager
         }
     }
 
+#pragma warning disable CA2255 // the analytics reporter below live-ops reads the bonus's fields through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithAnalytics() => Game.Analytics.AnalyticsEventReporter.WeekendBonus = () =>
+        ActiveActive && ProxyManager.WeekendBonus?.Model is { } model
+            ? new Game.Analytics.AnalyticsWeekendBonusFields(model.version ?? "",
+                (model.config?.rates ?? new List<WeekendBonusRate>()).Where(r => r != null)
+                    .Select(r => new Game.Analytics.AnalyticsRate(r.name, r.rate)).ToList())
+            : null;
+
     /// <summary>Whether the level being played started while the bonus ran.</summary>
     public static bool ActiveInGame { get; private set; }
 

@@ -5,6 +5,15 @@ public static class VantrelPassManager
 {
     public static bool IsEnabled => false;
 
+    /// <summary>Whether the pass's entrance shows (started, not a new version, time left); not while the pass is off.</summary>
+    public static bool ShowEntrance() => IsEnabled;
+
+    /// <summary>The season's version text; empty while the pass is off.</summary>
+    public static string Version => "";
+
+    /// <summary>The tier and crowns reached; none while the pass is off.</summary>
+    public static VantrelPassInfoData Data { get; } = new();
+
     /// <summary>The crowns a won level gives; none while the pass is off (debug runs and tests may say otherwise).</summary>
     public static int GetCrownByLevel(int level) => CrownAnswer(level);
 
@@ -20,6 +29,12 @@ public static class VantrelPassManager
 #pragma warning restore CA2255
     internal static void RegisterWithGuide() =>
         Game.UI.NewUserGuideUI.PassesEnabled = () => (IsEnabled, VantrelPassV2Manager.IsEnabled);
+
+#pragma warning disable CA2255 // the analytics reporter below live-ops reads the pass's fields through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithAnalytics() => Game.Analytics.AnalyticsEventReporter.SeasonPass = () =>
+        ShowEntrance() ? new Game.Analytics.AnalyticsPassFields(Version ?? "", Data.grade, Data.crown_num) : null;
     public static bool NeedsUpdate => false;
     public static void UpdateInfoList() { }
     public static void CheckActivityEndAndStart() { }

@@ -16,6 +16,18 @@ public static class VantrelPassV2Manager
     /// <summary>Whether the pass's entrance shows; not while the pass is off.</summary>
     public static bool ShowEntrance() => IsEnabled;
 
+    /// <summary>The season's version text; empty while the pass is off.</summary>
+    public static string Version => "";
+
+    /// <summary>The tier and crowns reached; none while the pass is off.</summary>
+    public static VantrelPassInfoData Data { get; } = new();
+
+#pragma warning disable CA2255 // the analytics reporter below live-ops reads the pass's fields through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithAnalytics() => Game.Analytics.AnalyticsEventReporter.SeasonPassV2 = () =>
+        ShowEntrance() ? new Game.Analytics.AnalyticsPassFields(Version ?? "", Data.grade, Data.crown_num) : null;
+
     /// <summary>Whether the paid track was bought; never while the pass is off.</summary>
     public static bool IsPassPurchased() => false;
 

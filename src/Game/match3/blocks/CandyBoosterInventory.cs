@@ -61,7 +61,7 @@ public static class CandyBoosterInventory
     /// <summary>Adds (or with a negative amount removes) stored boosters; the count never goes below 0.</summary>
     public static int AddBooster(CandyBoosterType kind, int amount, string source, bool notify, int costDiamondCount)
     {
-        KafkaEventSender.Sendkafka("booster_gain_num", amount.ToString(CultureInfo.InvariantCulture));
+        KafkaEventSender.Sendkafka(KafkaEventSender.BoosterGainNumEvent, amount.ToString(CultureInfo.InvariantCulture));
         int count = GetBoosterCount(kind);
         if (amount == 0) return count;
         count = Math.Max(0, count + amount);
@@ -92,7 +92,7 @@ public static class CandyBoosterInventory
     /// <summary>Extends the kind's timed supply; time bought while one runs is added after its end.</summary>
     public static void AddTimedBooster(CandyBoosterType kind, int seconds)
     {
-        KafkaEventSender.Sendkafka("booster_gain_num", "1");
+        KafkaEventSender.Sendkafka(KafkaEventSender.BoosterGainNumEvent, "1");
         long now = ClockSeconds;
         long end = PlayerPrefs.GetLong(Key(TimeKeyFormat, kind), 0);
         long start = end == 0 || end <= now ? now : end;

@@ -104,6 +104,19 @@ public partial class LevelConfigManager : MonoBehaviour
         ABExperimentManager.LevelConfigExperiment = () => Instance?.localConfig is { } config ? (config.is_new_version, config.exp) : null;
     }
 
+#pragma warning disable CA2255 // the analytics reporter below the modes reads the level pack and the level map through these hooks
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithAnalytics()
+    {
+        Game.Analytics.AnalyticsEventReporter.LevelPackVersion = () =>
+        {
+            var instance = Instance;
+            return instance && instance!.localConfig is { } config ? config.config_version : null;
+        };
+        Game.Analytics.AnalyticsEventReporter.MapLevel = level => GetMapLevel(level, RealLevelCircleIndex);
+    }
+
     public static int RealLevelCircleIndex
     {
         get

@@ -190,6 +190,10 @@ public sealed class GameServerStandIn : IDisposable
                     ["activation_info"] = new Dictionary<string, object?> { ["user_id"] = TokenUserId, ["identifier"] = ActivationIdentifier },
                 });
             case NetConstant.Unsubscribe: return UnsubscribeReply(req);
+            case NetConstant.SendKafka:
+                // The event's name and value only; the request's cookie stays out of the log.
+                Log.Info($"game server stand-in: send_kafka {Field(json, "event_name")}={Field(json, "event_value")}");
+                return Reply(null);
             case NetConstant.PlayerUpdate:
             case NetConstant.Localization:
             case NetConstant.ShopPurchase:
@@ -197,6 +201,9 @@ public sealed class GameServerStandIn : IDisposable
             default: return Reply(null, 404, "unknown path");
         }
     }
+
+    static string Field(JsonObject? json, string name) =>
+        json?[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : "";
 
     static string? TokenOf(Received req)
     {

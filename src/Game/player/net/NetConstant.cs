@@ -29,6 +29,7 @@ public static class NetConstant
     public const string CandyLevelConfig = "/a/qx/open/candy-level/config";
     public const string WhitelistSwitch = "/a/qx/open/whitelist/switch";
     public const string QueryToken = "/a/qx/open/query-token";
+    public const string SendKafka = "/a/qx/open/send_kafka";
 
     /// <summary>Paths the server has not told us yet; while empty, their calls are not sent and fail at once.</summary>
     public static string Logout { get; set; } = "";

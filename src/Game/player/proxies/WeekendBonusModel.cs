@@ -1,9 +1,10 @@
 namespace Game.Player;
 
-/// <summary>Saved state of <see cref="WeekendBonusProxy"/>: the running bonus's configuration and whether the level
-/// goal dialog has shown its multipliers by itself.</summary>
+/// <summary>Saved state of <see cref="WeekendBonusProxy"/>: the running bonus's version and configuration and whether
+/// the level goal dialog has shown its multipliers by itself.</summary>
 public sealed class WeekendBonusModel
 {
+    public string version = "";
     public WeekendBonusConfig? config;
     /// <summary>Set once the level goal dialog opened its multiplier panel by itself.</summary>
     public bool AutoShowGoal;

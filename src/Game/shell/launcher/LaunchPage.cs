@@ -136,7 +136,7 @@ public sealed class LaunchPage : UGuiForm
     /// <summary>The bar is full (or the page opened without data): let a returning player in, else show the first-launch panel.</summary>
     public void ShowContent()
     {
-        KafkaEventSender.Sendkafka("session_count", "1");
+        KafkaEventSender.Sendkafka(KafkaEventSender.SessionCountEvent, "1");
         LoginEngine.InitInstance();
         if (m_Process) m_Process!.GameObject.SetActive(false);
         if (Setting.GetBool(Constant.Setting.EULA, false))

@@ -31,6 +31,12 @@ public static class MoneyBoxManager
         StageCoinReward = StageDiamondReward = RoundDiamondTotal = 0;
     });
 
+#pragma warning disable CA2255 // the analytics reporter below the shop reads the piggy bank's round through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithAnalytics() => Game.Analytics.AnalyticsEventReporter.PiggyBankRound = () =>
+        Game.Player.ProxyManager.MoneyBoxProxy?.Model?.CurrentRoundConfigModel?.round;
+
     /// <summary>Creates the daily count of the dialog's automatic showings (the first day counts as shown).</summary>
     public static void Init() => ShowCounter = new DailyCounter(CheckShowTimesKey, true, false);
 

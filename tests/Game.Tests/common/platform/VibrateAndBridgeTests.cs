@@ -107,6 +107,8 @@ public sealed class VibrateAndBridgeTests : IDisposable
         Assert.Equal(0, bridge.CompareAppVersion(0f));
         bridge.ShowTrackingPrompt();
         var shown = Assert.Single(m_fx.Analytics("ad_tracking_imp"));
-        Assert.DoesNotContain(shown.Fields.Keys, k => k is not ("user_level" or "power_v2" or "power_v3" or "user_layer" or "record_server_ts"));
+        // Nothing of its own: only what an event without fields carries.
+        Game.Analytics.AnalyticsEventReporter.Record("bare");
+        Assert.Equal(Assert.Single(m_fx.Analytics("bare")).Fields.Keys.Order(), shown.Fields.Keys.Order());
     }
 }

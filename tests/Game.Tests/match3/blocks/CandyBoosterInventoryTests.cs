@@ -29,8 +29,10 @@ public sealed class CandyBoosterInventoryTests : IDisposable
     static string K(string format, int kind) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, kind);
     static int Stored(CandyBoosterType kind) => CandyBoosterInventory.GetBoosterCount(kind);
 
-    List<string> Kafka() => m_log.Infos.Where(t => t.StartsWith("kafka booster_gain_num=", StringComparison.Ordinal))
-        .Select(t => t["kafka booster_gain_num=".Length..]).ToList();
+    const string KafkaLine = "kafkaRecorder Send eventName:booster_gain_num, eventValue:";
+
+    List<string> Kafka() => m_log.Infos.Where(t => t.StartsWith(KafkaLine, StringComparison.Ordinal))
+        .Select(t => t[KafkaLine.Length..]).ToList();
 
     static void Supply(CandyBoosterType kind, long end, bool active)
     {
@@ -49,6 +51,7 @@ public sealed class CandyBoosterInventoryTests : IDisposable
         PlayerPrefs.SetInt("num_candy_boosters_5", 2);
         PuzzleMatchManager.CurrentLevel = 12;
         int usedBefore = ItemUseStrategyManager.GetTotalItemUseCount();
+        int gainedBefore = ItemUseStrategyManager.GetTotalItemGainCount();
 
         int count = CandyBoosterInventory.AddBooster((CandyBoosterType)kind, amount, source, notify, cost);
 
@@ -64,8 +67,9 @@ public sealed class CandyBoosterInventoryTests : IDisposable
                 (g["type"], g["current_level"], g["source"], g["num"], g["diamond_cost"]));
         }
         Assert.Equal(raised, m_fx.Events.Contains(CandyBoosterInventory.BoosterChangedEvent));
-        // A removal counts as items used.
-        Assert.Equal(usedBefore + Math.Max(0, -amount), ItemUseStrategyManager.GetTotalItemUseCount());
+        // Every change counts into the gain total, a removal lowering it; none is a use.
+        Assert.Equal(gainedBefore + amount, ItemUseStrategyManager.GetTotalItemGainCount());
+        Assert.Equal(usedBefore, ItemUseStrategyManager.GetTotalItemUseCount());
     }
 
     [Theory]

@@ -1,0 +1,76 @@
+namespace Game.Analytics;
+
+/// <summary>The event paths, one constant per event. The value is the path as sent: a few keep the prefix or a blank,
+/// as the event catalogue spells them.</summary>
+public static class TrackingPath
+{
+    public const string T_loading_page_enter = "loading_page_enter";
+    public const string T_loading_page_show = "loading_page_show";
+    public const string T_main_page_enter = "main_page_enter";
+    public const string T_clothing_page_show = "clothing_page_show";
+    public const string T_clothing_page_dress_click = "clothing_page_dress_click";
+    public const string T_makeup_page_show = "makeup_page_show";
+    public const string T_makeup_page_makeup_click = "makeup_page_makeup_click";
+    public const string T_todo_entrance = "todo_entrance";
+    public const string T_todo_list_show = "todo_list_show";
+    public const string T_todo_list_click = "todo_list_click";
+    public const string T_task_unlocked = "task_unlocked";
+    public const string T_task_finished = "task_finished";
+    public const string T_game_entrance = "game_entrance";
+    public const string T_clear_card = "clear_card";
+    public const string T_level_record = "level_record";
+    public const string T_level_success = "level_success";
+    public const string T_level_failed = "level_failed";
+    public const string T_booster_show = "booster_show";
+    public const string T_booster_gain = "booster_gain";
+    public const string T_booster_use = "booster_use";
+    public const string T_more_coin_show = "more_coin_show";
+    public const string T_coin_gain = "coin_gain";
+    public const string T_clover_gain = "clover_gain";
+    public const string T_coin_use = "coin_use";
+    public const string T_clover_use = "clover_use";
+    public const string T_chapter_play = "chapter_play";
+    public const string T_chapter_step = "chapter_step";
+    public const string T_chapter_auto_play = "chapter_auto_play";
+    public const string T_catalog_entrance_click = "catalog_entrance_click";
+    public const string T_catalog_popup_show = "catalog_popup_show";
+    public const string T_catalog_popup_click = "catalog_popup_click";
+    public const string T_dorvalen_level_step = "dorvalen_level_step";
+    public const string T_match_level_step = "match_level_step";
+    public const string T_store_impression = "store_impression";
+    public const string T_store_purchase = "store_purchase";
+    public const string T_store_payment = "store_payment";
+    public const string T_store_reward = "store_reward";
+    public const string T_first_recharge1_popup = "first_recharge1_popup";
+    public const string T_first_recharge2_popup = "first_recharge2_popup";
+    public const string T_enter_level_ad = "enter_level_ad";
+    public const string T_buy_booster_ad = "buy_booster_ad";
+    public const string T_add_card_ad = "add_card_ad";
+    public const string T_multiple_ad = "multiple_ad";
+    public const string T_shop_ad = "shop_ad";
+    public const string T_free_coin_ad = "free_coin_ad";
+    public const string T_clothes_ad = "clothes_ad";
+    public const string T_lucky_chest_ad = "lucky_chest_ad";
+    public const string T_qxg_ad_request = "qxg_ad_request";
+    public const string T_qxg_ad_should_show = "qxg_ad_should_show";
+    public const string T_qxg_ad_shown = "qxg_ad_shown";
+    public const string T_qxg_ad_click = "qxg_ad_click";
+    public const string T_qxg_ad_reward = "qxg_ad_reward";
+    public const string T_qxg_ad_close = "qxg_ad_close";
+    public const string T_qxg_ad_request_fail = "qxg_ad_request_fail";
+    public const string T_qxg_ad_shown_fail = "qxg_ad_shown_fail";
+    public const string T_qxg_ad_shown_time = "qxg_ad_shown_time";
+    public const string T_sign_in_ad = "T_sign_in_ad";
+    public const string T_balloon_booster_ad = "T_balloon_booster_ad";
+    public const string T_piggybank_popup_show = "piggybank_popup_show";
+    public const string T_piggybank_popup_button_click = "piggybank_popup_button_click";
+    public const string T_piggybank_get = "piggybank_get";
+    public const string T_piggybank_prize_gain = "piggybank_prize_gain";
+    public const string T_coin_box_show = "coin_box_show";
+    public const string T_coin_box_award_get = "coin_box_award_get";
+    public const string T_lucky_chest_show = "lucky_ chest_show";
+    public const string T_lucky_chest_award_get = "lucky_ chest_award_get";
+    public const string T_lucky_spin_show = "lucky_spin_show";
+    public const string T_lucky_spin_award_get = "lucky_spin_award_get";
+    public const string T_veska_exception = "veska_exception";
+}
