@@ -285,6 +285,19 @@ public sealed class BuyBoosterDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData(15, false)]
+    [InlineData(16, true)]
+    public void A_player_who_never_purchased_is_offered_the_pack_of_nine_past_15_boosters_used(int used, bool offered)
+    {
+        ABExperimentManager.ShopListExperiment = 2;
+        IAPManager.IsIAPPurchasedUser = false;
+        for (int i = 0; i < used; i++) ItemUseStrategyManager.RecordItemUse(i % 9, 1);
+        var dialog = Open(CandyBoosterType.BoardRoundBomb);
+        Assert.Equal(offered, dialog.toolProductItemData != null);
+        Assert.Equal(offered, dialog.buyAreaExp!.mMoneyArea!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(CandyBoosterType.BoardVerticalBomb)]
     [InlineData(CandyBoosterType.Step5)]
     public void A_booster_without_its_own_pack_is_offered_no_pack_of_nine(CandyBoosterType type)
