@@ -38,7 +38,7 @@ public static class LevelFlowSample
         StartAtHome(kind is "home-idle" or "m3-guide-tip" || Array.IndexOf(GameOverSample.Kinds, kind) >= 0 ? PastTheGuide : null, () => Open(kind));
 
     // The home's first guides done (the arrow at the task button goes) and the player a few levels on.
-    static void PastTheGuide(UserProxy user)
+    internal static void PastTheGuide(UserProxy user)
     {
         for (int step = NewUserGuideUI.Task1; step < NewUserGuideUI.Completed; step++)
             user.CompleteNewUserGuide(step, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2);

@@ -112,5 +112,6 @@ public static class SampleBoot
         ["m3-goal-units-new"] = () => BoardSandboxSample.Register(true, BoardSandboxSample.GoalUnitsLevel),
         ["story"] = StorySample.Register,
         ["card-animation"] = CardAnimationSample.Register,
+        [ExperimentsSample.Kind] = ExperimentsSample.Register,
     };
 }
