@@ -92,6 +92,8 @@ public static class SampleBoot
         ["pages"] = PagesSample.Register,
         ["card-simulator"] = CardSimulatorSample.Register,
         ["card-result"] = CardResultSample.RegisterResult,
+        [CardHallSample.Kind] = () => CardHallSample.Register(afterNext: false),
+        [CardHallSample.NextKind] = () => CardHallSample.Register(afterNext: true),
         ["card-rewards"] = CardResultSample.RegisterRewards,
         ["reward"] = () => RewardsSample.Register("reward"),
         ["rewards"] = () => RewardsSample.Register("rewards"),

@@ -20,6 +20,8 @@ public class SampleRunTests
         ["ui-controls"] = ["TintButton", "SwapButton"],
         ["forms"] = ["Close", "Confirm", "Cancel"],
         ["decorations"] = ["PlayBtn"],
+        ["card-hall"] = ["SamplePlay"],
+        ["card-hall-next"] = ["IslandButton"],
     };
 
     public static TheoryData<string> Names()

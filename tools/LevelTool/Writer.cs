@@ -10,6 +10,9 @@ public static class Writer
     /// <summary>Last level of each island; the first island ends at 18, the last open one at 300.</summary>
     public static readonly int[] IslandEnds = { 18, 40, 65, 95, 130, 170, 215, 260, 300 };
 
+    /// <summary>The level with the first map reward, before the first island's end.</summary>
+    public const int EarlyRewardLevel = 5;
+
     public static int IslandOf(int level)
     {
         for (int i = 0; i < IslandEnds.Length; i++) if (level <= IslandEnds[i]) return i + 1;
@@ -84,9 +87,11 @@ public static class Writer
         c[18] = Num(100); c[19] = "50"; c[20] = Num(20); c[21] = "10";
         c[22] = Num(plain ? 0 : 4);
         c[23] = Num(200 + 20 * band); c[24] = Num(5);
-        c[26] = islandEnd ? "1" : "";
-        c[27] = islandEnd ? "1," + Num(100 * island) : "";
-        c[28] = islandEnd ? "3" : "0";
+        // Map rewards: one on each island's last level, and an early one on level 5 that shows the gift node soon.
+        bool early = n == EarlyRewardLevel;
+        c[26] = islandEnd || early ? "1" : "";
+        c[27] = early ? "1,100;301,1" : islandEnd ? "1," + Num(100 * island) : "";
+        c[28] = early ? "2" : islandEnd ? "3" : "0";
         c[29] = Num(n <= 3 ? 1 : 0); c[30] = Num(n <= 3 ? 1 : 0);
         c[31] = Num(p.LibrarySize);
         // A level with ice cards deals a thaw card into its stock.

@@ -111,17 +111,7 @@ public sealed class SwitchGameManager : MonoBehaviour
     /// </summary>
     public void EnterCardGame(int levelId)
     {
-        // Entered without the shell's start-up (--level, the simulator panel): the round still pays into the player's state.
-        if (Game.Player.ProxyManager.userProxy == null) Game.Player.ProxyManager.InitProxy();
-        // The adverts too: a "Watch ad" of the round plays as it does after the shell's start-up.
-        Game.Ads.CPAdManager.InitAdManager();
-        if (!hasPreInit)
-        {
-            hasPreInit = true;
-            RoundWarmup.Start();
-            CardGameStartup.InitOnce();
-            CreateStoreAdsAndNetwork();
-        }
+        StartUpWithoutShell();
         var settings = PendingSimulatorSettings;
         PendingSimulatorSettings = null;
         GameSession.ApplySimulatorSettings(settings);
@@ -131,6 +121,41 @@ public sealed class SwitchGameManager : MonoBehaviour
         SoundMgr.Instance.Mute(false);
         EventManager.Instance?.TriggerEvent(new CardGameReadyEvent());
         isInitFinished = true;
+    }
+
+    // Entered without the shell's start-up (--level, the simulator panel, the hall's sample): the round still pays
+    // into the player's state, its adverts play, and the card game's managers start once.
+    static void StartUpWithoutShell()
+    {
+        if (Game.Player.ProxyManager.userProxy == null) Game.Player.ProxyManager.InitProxy();
+        Game.Ads.CPAdManager.InitAdManager();
+        if (!hasPreInit)
+        {
+            hasPreInit = true;
+            RoundWarmup.Start();
+            CardGameStartup.InitOnce();
+            CreateStoreAdsAndNetwork();
+        }
+    }
+
+    /// <summary>
+    /// The debug way into the card hall, all within this call: managers once, then the hall's scene (replacing what
+    /// is loaded) with card audio on; a level started there reloads "GameScene" for its round.
+    /// </summary>
+    public void EnterHall()
+    {
+        SceneManager.LoadScene(PrepareHall());
+    }
+
+    /// <summary>What the hall needs before its scene loads (managers once, card audio on); the hall's scene name.</summary>
+    public string PrepareHall()
+    {
+        StartUpWithoutShell();
+        GameSession.ApplySimulatorSettings(null);
+        HallScene.Register();
+        SoundMgr.Instance.Mute(false);
+        isInitFinished = true;
+        return HallScene.Name;
     }
 
     static SoundComponent? ShellSound => GameEntry.Find<SoundComponent>();

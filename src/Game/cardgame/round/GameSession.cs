@@ -25,6 +25,8 @@ public static class GameSession
     public static bool showItemConfirmHint = true;
     /// <summary>Sprite pixels per world unit, used to scale the round background.</summary>
     public static float pixelsPerUnit = 100f;
+    /// <summary>World units per scene unit of the card scenes' cameras; the hall's covers scale by it.</summary>
+    public static float worldScale = 1f;
     public static SimulatorSettings? simulatorSettings;
     /// <summary>The level auto-play simulator is running (kept with <see cref="simulatorSettings"/>).</summary>
     public static bool isSimulator;
@@ -47,6 +49,7 @@ public static class GameSession
         endlessTimeLeft = endlessRound = endlessRewardCoin = 0;
         showItemConfirmHint = true;
         pixelsPerUnit = 100f;
+        worldScale = 1f;
         simulatorSettings = null;
         isSimulator = false;
         Array.Clear(simulatorStats);

@@ -85,8 +85,12 @@ public static class GuideScreens
         root.GameObject.SetActive(false);
     }
 
-    static void BuildOverlay(RectTransform canvas, GameUiMgr mgr)
+    static void BuildOverlay(RectTransform canvas, GameUiMgr mgr) => mgr.HallGuideUI = BuildHallOverlay(canvas);
+
+    /// <summary>The guide overlay with its hand, text boxes and button copies; hidden until a guide shows.</summary>
+    public static HallGuideUi BuildHallOverlay(RectTransform canvas)
     {
+        EnsureTemplates();
         var root = Add<Image>(canvas, "HallGuide");
         root.RectTransform.Stretch();
         root.Color = new Color(0f, 0f, 0f, 0f);
@@ -135,8 +139,8 @@ public static class GuideScreens
         bob.RuntimeAnimatorController = s_bob ??= Bob();
 
         var ui = root.GameObject.AddComponent<HallGuideUi>();
-        mgr.HallGuideUI = ui;
         root.GameObject.SetActive(false);
+        return ui;
     }
 
     static string CopyArt(string name) => name switch

@@ -49,6 +49,10 @@ public sealed class LevelConfigRow
     /// <summary>The coin cost under the name the round's exit dialog uses.</summary>
     public int ExitCoinNumber => CoinCost;
     public bool HasSpecialReward => Rewards.Length > 0;
+    /// <summary>The map reward's icon, list and stars under the hall's names.</summary>
+    public string SpecialRewardIcon => RewardIcon;
+    public string SpecialRewards => Rewards;
+    public int SpecialRewardStars => RewardStars;
 
     public static LevelConfigRow Parse(string[] c) => new()
     {
