@@ -3,7 +3,7 @@ using Solitaire;
 
 namespace Game.Tests.Cardgame.Round;
 
-/// <summary>Each prop's purchase dialog in the round: its own name, description and picture.</summary>
+/// <summary>Each prop's detail popup in the round: its own name, description and picture; each tile asks to buy its own prop.</summary>
 public sealed class PropDialogTests : RoundEndFixture
 {
     static Color32[] Pixels(Sprite? s)
@@ -27,10 +27,10 @@ public sealed class PropDialogTests : RoundEndFixture
     [InlineData(212, "Homer Bonus", "Homer cards bring twice as many stock cards.")]
     [InlineData(301, "Wild Card", "Put a wild card on the pile: the next card can be any rank.")]
     [InlineData(302, "Volcano", "Takes up to seven open cards off the table.")]
-    public void A_props_purchase_dialog_shows_its_own_name_description_and_picture(int id, string name, string note)
+    public void A_props_detail_popup_shows_its_own_name_description_and_picture(int id, string name, string note)
     {
         Play(45);
-        BuyGameItemDialog.Open(new BuyItemRequest { itemId = id, source = 2 });
+        EventManager.Instance!.TriggerEvent(new ShowItemInfoEvent(GameDataMgr.Instance.GetItemDataById(id)!, true));
         Host.Step();
         var layer = GameUiMgr.Instance!.ItemDetailLayer!;
         Assert.True(layer.GameObject.ActiveSelf);
@@ -41,12 +41,11 @@ public sealed class PropDialogTests : RoundEndFixture
     }
 
     [Fact]
-    public void Each_tile_of_the_prop_bar_opens_the_dialog_of_the_prop_it_pictures()
+    public void Each_tile_of_the_prop_bar_asks_to_buy_the_prop_it_pictures()
     {
         // Level 45 lists 201, 202, 203 and the new player has none of them, so a press opens the purchase.
         Play(45);
         var ui = GameUiMgr.Instance!;
-        var layer = ui.ItemDetailLayer!;
         var tiles = ui.gameInPropsUI!.m_itemBtns;
         Assert.Equal(new[] { 201, 202, 203 }, tiles.Select(t => t.ItemData!.Id));
         var pictures = new List<Color32[]>();
@@ -54,12 +53,10 @@ public sealed class PropDialogTests : RoundEndFixture
         {
             tile.OnItemClick();
             Host.Step();
-            Assert.True(layer.GameObject.ActiveSelf);
-            Assert.Equal(LanguageTable.GetText("ItemProp" + tile.ItemData!.Id), layer.ItemTitle!.Value);
+            Assert.Equal((tile.ItemData!.Id, BuyItemRequest.FromRoundProp), (BuyGameItemDialog.LastRequest!.itemId, BuyGameItemDialog.LastRequest.sourceType));
             var picture = Pixels(tile.IconImage!.Sprite);
-            Assert.Equal(picture, Pixels(layer.ItemIcon!.Sprite));
+            Assert.Equal(Pixels(CommonTools.LoadUiSprite(tile.ItemData.iconName)), picture);
             pictures.Add(picture);
-            layer.CloseEvent();
         }
         // Three different pictures, none of them the undo button's arrow; the undo guide copies the undo button
         // itself, not a prop.

@@ -72,9 +72,9 @@ public sealed class PropViewsTests : RoundEndFixture
         var mg = PlayLevel12();
         MgrUser.Instance.SetItemNum(203, 0);
         Tile(2).OnItemClick();
-        Assert.Equal((203, 2), (BuyGameItemDialog.LastRequest!.itemId, BuyGameItemDialog.LastRequest.source));
-        // With no shell form the round's detail popup sells it.
-        Assert.True(Hud.ItemDetailLayer!.GameObject.ActiveSelf);
+        Assert.Equal((203, 2), (BuyGameItemDialog.LastRequest!.itemId, BuyGameItemDialog.LastRequest.sourceType));
+        // The purchase is the booster dialog's, not the round's detail popup.
+        Assert.False(Hud.ItemDetailLayer!.GameObject.ActiveSelf);
 
         MgrUser.Instance.SetItemNum(201, 1);
         mg.m_UsePropFree = true;
@@ -233,10 +233,10 @@ public sealed class PropViewsTests : RoundEndFixture
     public void Another_features_advert_pays_nothing_here_and_only_the_offered_marker_acts()
     {
         var (mg, marker) = Offer(302, 4);
-        ADManager.adPlayType = 3;
+        ADManager.adPlayType = AdPlacementType.FreeLevelAD;
         marker.FinishedVideo(null);
         Assert.True(marker.IsOffered);
-        ADManager.adPlayType = ADManager.FreePropPlayType;
+        ADManager.adPlayType = AdPlacementType.FreeProp;
         Hud.freeAdProps[3]!.FinishedVideo(null);
         Assert.True(marker.IsOffered);
         Assert.Equal(0, Hud.m_VolcanoCollectCount);

@@ -1,21 +1,25 @@
+using System.Globalization;
 using Engine;
 using Game.Ads;
 
 namespace Solitaire;
 
 /// <summary>
-/// The card game's rewarded adverts on the object "ADManager": which feature asked for the pending advert, the
-/// adverts asked for in the level, the four reward events, and pausing the round's clocks while one plays. The
-/// desktop facade always answers: a reward, or a failure when the advert fails, has none ready or is closed unpaid.
+/// The card game's rewarded adverts on the kept object "ADManager": which feature asked for the pending advert, the
+/// adverts asked for in the level, the five reward events, and pausing the round's clocks while one plays.
+/// A player with ad-free rewards is paid at once; anyone else sees the desktop advert, and every request is
+/// answered once: success when it paid, otherwise a failure, so no screen waits for ever.
 /// </summary>
 public sealed class ADManager : MonoBehaviour
 {
     public const string ObjectName = "ADManager";
-    public const int FreePropPlayType = 9;
 
-    /// <summary>Which feature asked for the pending rewarded advert (9 the free prop).</summary>
-    public static int adPlayType;
-    /// <summary>Rewarded adverts asked for in the current level.</summary>
+    /// <summary>The one facade, set when its object is made.</summary>
+    public static ADManager? Instance { get; private set; }
+
+    /// <summary>Which feature asked for the pending rewarded advert; the features' handlers act only on their own.</summary>
+    public static AdPlacementType adPlayType;
+    /// <summary>Rewarded adverts asked for in the current level (kept by the screens).</summary>
     public static int levelPlayCount;
 
     public static event Action<object?>? OnADRewardsSuccessEvent;
@@ -25,78 +29,100 @@ public sealed class ADManager : MonoBehaviour
     /// <summary>The player clicked through the rewarded advert.</summary>
     public static event Action<object?>? OnADRewardsClickedEvent;
 
-    /// <summary>The ad unit of the card game's interstitials.</summary>
-    public const string InterstitialUnit = "interstitial";
-
-    static bool s_pausedForAd;
+    AdPlacementConfig? m_adapter;
 
     static ADManager() => EngineLoop.AddResetHook(() =>
     {
-        adPlayType = 0;
+        Instance = null;
+        adPlayType = AdPlacementType.None;
         levelPlayCount = 0;
-        s_pausedForAd = false;
         OnADRewardsSuccessEvent = OnADRewardsFailureEvent = OnADRewardsLoadFailureEvent = OnADRewardsLoadSuccessEvent = OnADRewardsClickedEvent = null;
     });
 
-    /// <summary>Shows a rewarded advert for the placement; with ad-free rewards left the reward comes at once.</summary>
-    public static void ShowRewardAD(string placement, bool useNoAdTimes)
+    /// <summary>The placement adapter, set at the start step.</summary>
+    public AdPlacementConfig? PlacementAdapter => m_adapter;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
     {
-        _ = useNoAdTimes;
+        DontDestroyOnLoad(GameObject);
+        if (m_adapter != null) return;
+        m_adapter = AdPlacementConfig.Instance;
+        m_adapter.OnRewardedSuccess += RelaySuccess;
+        m_adapter.OnRewardedLoadFailure += RelayLoadFailure;
+        m_adapter.OnRewardedLoaded += RelayLoaded;
+        m_adapter.OnRewardedClicked += RelayClicked;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    static void RelaySuccess(string arg) => OnADRewardsSuccessEvent?.Invoke(arg);
+    static void RelayLoadFailure(string arg) => OnADRewardsLoadFailureEvent?.Invoke(arg);
+    static void RelayLoaded(string arg) => OnADRewardsLoadSuccessEvent?.Invoke(arg);
+    static void RelayClicked(string arg) => OnADRewardsClickedEvent?.Invoke(arg);
+
+    /// <summary>Asks for a rewarded advert at the placement; the answer comes through the events.</summary>
+    public static void ShowRewardAD(string placementId, bool isMiniGame)
+    {
+        _ = isMiniGame;
         if (MgrUser.Instance.NonoADTimes != 0)
         {
-            OnADRewardsSuccessEvent?.Invoke(null);
+            // Paid at once, and counted as clicked through: the result screen's skip passes on the click.
+            OnADRewardsSuccessEvent?.Invoke("");
+            OnADRewardsClickedEvent?.Invoke("");
             return;
         }
-        if (CPAdManager.IsRewardedReady) OnADRewardsLoadSuccessEvent?.Invoke(null);
-        bool answered = false;
-        CPAdManager.ShowRewardedAD(placement, null, () => OnADRewardsClickedEvent?.Invoke(null),
-            () =>
-            {
-                if (answered) return;
-                answered = true;
-                OnADRewardsFailureEvent?.Invoke(null);
-            },
-            (_, _, _) =>
-            {
-                if (answered) return;
-                answered = true;
-                OnADRewardsSuccessEvent?.Invoke(null);
-            },
-            () =>
-            {
-                if (answered) return;
-                answered = true;
-                OnADRewardsLoadFailureEvent?.Invoke(null);
-            },
-            () =>
-            {
-                if (answered) return;
-                answered = true;
-                OnADRewardsFailureEvent?.Invoke(null);
-            },
-            false, false, false, placement);
+        if (Instance?.m_adapter == null)
+        {
+            MessageBoxUI.ShowConfirm("UIAdNoneHint", "", "UIAdNoneHintTitle", null, null, "UIButtonOK", -1);
+            OnADRewardsFailureEvent?.Invoke("");
+            return;
+        }
+        ShowDesktopAdvert(placementId);
     }
 
-    /// <summary>Shows an interstitial for the placement when one is loaded, else starts loading one for next time.</summary>
-    public static void ShowInterstialAD(string placement)
+    // The placement adapter has no provider of its own, so the request goes to the shell's advert; each request gets
+    // one answer, whichever of the advert's callbacks comes first.
+    static void ShowDesktopAdvert(string placementId)
     {
-        var ads = Platform.PlatformServices.Ads;
-        if (ads.IsInterstitialReady(InterstitialUnit)) ads.ShowInterstitial(InterstitialUnit, placement);
-        else ads.LoadInterstitial(InterstitialUnit);
+        bool answered = false;
+        void Answer(Action<object?>? outcome)
+        {
+            if (answered) return;
+            answered = true;
+            outcome?.Invoke("");
+        }
+        CPAdManager.ShowRewardedAD(placementId, null, () => OnADRewardsClickedEvent?.Invoke(""),
+            () => Answer(OnADRewardsFailureEvent),
+            (_, _, _) => Answer(OnADRewardsSuccessEvent),
+            () => Answer(OnADRewardsLoadFailureEvent),
+            () => Answer(OnADRewardsFailureEvent),
+            false, false, false, placementId);
     }
 
-    /// <summary>Pauses or resumes the round's clocks around an advert; only in the round, and a resume only after such a pause.</summary>
-    public static void GameSceneTimePauseAndResumeWhenWatchAd(bool pause)
+    /// <summary>The card game shows no interstitials: the request only notes the player's ad-free interstitial count.</summary>
+    public static void ShowInterstialAD(string? placementId = null)
+    {
+        _ = placementId;
+        Log.Info("  MgrUser.Instance.NonoScreenADTimes = " + MgrUser.Instance.NonoScreenADTimes.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Pauses or resumes the round's clocks around an advert, only in the round: a pause always pauses and is
+    /// remembered in the round's <see cref="MgrGame.needResume"/>; a resume acts only after such a pause.
+    /// </summary>
+    public static void GameSceneTimePauseAndResumeWhenWatchAd(bool isPause)
     {
         if (!CardScenes.IsRoundScene) return;
-        if (pause)
-        {
-            s_pausedForAd = true;
-            EventManager.Instance?.TriggerEvent(new TimeCounterPauseEvent(true));
-            return;
-        }
-        if (!s_pausedForAd) return;
-        s_pausedForAd = false;
-        EventManager.Instance?.TriggerEvent(new TimeCounterPauseEvent(false));
+        var mg = MgrGame.Instance;
+        Log.Info($"advert pause: isPause = {isPause}, needResume = {mg?.needResume}");
+        if (mg == null) return;
+        if (!isPause && !mg.needResume) return;
+        mg.SendTimeCounterPauseMessage(isPause);
+        mg.needResume = isPause;
     }
 }

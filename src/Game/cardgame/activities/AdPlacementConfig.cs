@@ -3,44 +3,102 @@ using Engine;
 namespace Solitaire;
 
 /// <summary>
-/// Open flags and limits of the card game's ad placements. The remote configuration text is always empty, so
-/// each placement takes its built-in values when it is loaded; an unloaded placement has a limit below 1.
+/// The limits of the card game's ad placements, and the ad callback lists the facade relays. Every placement's
+/// configuration text is empty, so a load always writes the placement's built-in values. It counts nothing: the
+/// screens keep their own counters and compare them with these limits.
 /// </summary>
 public sealed class AdPlacementConfig
 {
-    public sealed class PlacementLimit
-    {
-        public bool open;
-        public int interval;
-        public int dailyMax;
-        public int firstLevel;
-        public int multiple = 1;
-    }
-
     static AdPlacementConfig? s_instance;
     static AdPlacementConfig() => EngineLoop.AddResetHook(() => s_instance = null);
 
+    /// <summary>The one instance; the first read makes it with the values before any load.</summary>
     public static AdPlacementConfig Instance => s_instance ??= new AdPlacementConfig();
 
-    readonly Dictionary<string, PlacementLimit> m_limits = new(StringComparer.Ordinal);
+    // Nothing raises these lists: no ad provider is connected to the adapter. A provider would raise them and the
+    // facade's relays would carry them to the card game's screens.
+#pragma warning disable CS0067
+    /// <summary>A rewarded ad was earned.</summary>
+    public event Action<string>? OnRewardedSuccess;
+    /// <summary>A rewarded ad was loaded.</summary>
+    public event Action<string>? OnRewardedLoaded;
+    /// <summary>A rewarded ad failed to load.</summary>
+    public event Action<string>? OnRewardedLoadFailure;
+    /// <summary>A rewarded ad was clicked.</summary>
+    public event Action<string>? OnRewardedClicked;
+#pragma warning restore CS0067
 
-    /// <summary>The placement's limit, 0 until it is loaded.</summary>
-    public int GetLimit(string placement) => m_limits.TryGetValue(placement, out var l) ? l.dailyMax : 0;
+    public int PassLevelMaxTimes = 1;
+    public int PassLevelFailedTimes;
+    public int Probability = 1;
+    public int FreeItemMaxTimes = 1;
+    public int DailyDoubleMaxTimes = 1;
+    public int CoinDoubleMaxTimes = 1;
+    public int FreeLevelMaxTimes = 1;
+    public int FreeCoinsMaxTimes = 1;
+    public int PassRewardMaxTimes = 1;
+    /// <summary>The reward multiple of the doubling screens; shared, so the last load of a placement that writes it wins.</summary>
+    public int RewardTimes = 2;
+    public int FreeCardsMaxTimes = 1;
+    /// <summary>Interstitials after a level a day; -1 allows none.</summary>
+    public int LevelPassMaxTimes = 1;
+    public int LevelPassMinLevel;
+    public int LevelPassCdTimes;
+    public int ExtraSpinMaxTimes;
+    public int ExtraSpinCdSeconds;
+    /// <summary>1 lets the result screen offer its skip and pick-a-card its multiplied prize; shared like <see cref="RewardTimes"/>.</summary>
+    public int AdType = 1;
 
-    public PlacementLimit? Get(string placement) => m_limits.GetValueOrDefault(placement);
+    public bool IsRewardReady() => true;
 
-    public bool IsLoaded(string placement) => m_limits.ContainsKey(placement);
-
-    /// <summary>Sets the open flag and limits of a placement from its built-in values.</summary>
-    public void LoadPlacementLimits(string placement)
+    /// <summary>Writes the built-in limits of the placement; an id that is not a card placement changes nothing.</summary>
+    public void LoadPlacementLimits(string placementId)
     {
-        m_limits[placement] = placement switch
+        switch (placementId)
         {
-            "levelPass_il" => new PlacementLimit { open = true, interval = 120, dailyMax = -1, firstLevel = 10000 },
-            "passLevel_reward" => new PlacementLimit { open = true, dailyMax = 100 },
-            "passReward_reward" => new PlacementLimit { open = true, dailyMax = 100, multiple = 2 },
-            "freeItem_reward" => new PlacementLimit { open = true, dailyMax = 100 },
-            _ => new PlacementLimit { open = false, dailyMax = -1 },
-        };
+            case "freeCoins_reward":
+                FreeCoinsMaxTimes = 10;
+                break;
+            case "freeCards_reward":
+                FreeCardsMaxTimes = 100;
+                break;
+            case "passReward_reward":
+                PassRewardMaxTimes = 100;
+                RewardTimes = 2;
+                break;
+            case "levelPass_il":
+                LevelPassCdTimes = 120;
+                LevelPassMaxTimes = -1;
+                LevelPassMinLevel = 10000;
+                break;
+            case "freeLevel_reward":
+                FreeLevelMaxTimes = 10;
+                break;
+            case "coinDouble_reward":
+                CoinDoubleMaxTimes = 100;
+                RewardTimes = 2;
+                break;
+            case "dailyDouble_reward":
+                DailyDoubleMaxTimes = 100;
+                RewardTimes = 2;
+                break;
+            case "freeItem_reward":
+                FreeItemMaxTimes = 100;
+                break;
+            case "passLevel_reward":
+                AdType = 1;
+                PassLevelMaxTimes = 100;
+                PassLevelFailedTimes = 0;
+                break;
+            case "freeCoinsExtra_reward":
+                Probability = 100;
+                RewardTimes = 10;
+                AdType = 1;
+                break;
+            case "extraSpin_reward":
+                ExtraSpinMaxTimes = 99;
+                ExtraSpinCdSeconds = 28800;
+                break;
+        }
     }
 }

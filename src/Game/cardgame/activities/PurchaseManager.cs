@@ -3,20 +3,71 @@ using Engine;
 namespace Solitaire;
 
 /// <summary>
-/// The card store's purchase component on the object "PurchaseManager", made by the card game's one-time start-up.
-/// The card store makes no purchases: without network it says so, otherwise a purchase is asked for and nothing comes.
+/// The card store's purchase component on the kept object "PurchaseManager", made once by the card game's start-up.
+/// The card store sells nothing: every price is empty, so no selling screen starts a purchase, and a buy request
+/// only tells an offline player that the network is missing. The game's purchases go through the shell's store.
 /// </summary>
 public sealed class PurchaseManager : MonoBehaviour
 {
     public const string ObjectName = "PurchaseManager";
 
+    public static readonly string kProductIDConsumable = "consumable";
+    public static readonly string kProductIDNonConsumable = "nonconsumable";
+    public static readonly string kProductIDSubscription = "subscription";
+
+    /// <summary>The one component, set when it wakes.</summary>
+    public static PurchaseManager? Instance { get; private set; }
+
+    public bool isRestore;
+    public bool isBuying;
+
+    UserNetworkManage? m_userNetworkManage;
+
+    static PurchaseManager() => EngineLoop.AddResetHook(() => Instance = null);
+
+    /// <summary>The card game's user and order client, looked up in the scene once and kept.</summary>
+    public UserNetworkManage? UserNetworkManage => m_userNetworkManage ??= FindObjectOfType<UserNetworkManage>();
+
+    protected override void Awake()
+    {
+        Instance = this;
+        isRestore = false;
+        isBuying = false;
+    }
+
+    protected override void Start()
+    {
+        m_userNetworkManage = FindObjectOfType<UserNetworkManage>();
+        DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Offline, the card game's "no network" box; online nothing happens: no order, no event.</summary>
     public void BuyProduct(string productId)
     {
-        if (Engine.Application.InternetReachability == NetworkReachability.NotReachable)
-        {
-            MessageBoxUI.ShowConfirm("LinkTips", "", "UITextTips", null, null, "UIButtonOK", -1);
-            return;
-        }
-        Log.Info($"card store: '{productId}' asked for; the card store sells nothing");
+        _ = productId;
+        if (Engine.Application.InternetReachability != NetworkReachability.NotReachable) return;
+        MessageBoxUI.ShowConfirm("LinkTips", "", "UITextTips", null, null, "UIButtonOK", -1);
     }
+
+    /// <summary>The store's price text of a product: always empty, so no card-game purchase starts.</summary>
+    public string GetPriceStringWithProduct(string productId) => "";
+
+    public void SetProductId(string androidProId, string iosProId) { }
+
+    public void InitializePurchasing() { }
+
+    public void BuyProductID(string productId) { }
+
+    public void BuyConsumable() { }
+
+    public void BuyNonConsumable() { }
+
+    public void BuySubscription() { }
+
+    public void RestorePurchases() { }
 }

@@ -40,7 +40,7 @@ public sealed partial class GameUiMgr
         count = MgrUser.Instance.GetItemNum(itemId);
         if (count <= 0 && !mg.m_UsePropFree)
         {
-            BuyGameItemDialog.Open(new BuyItemRequest { itemId = itemId, source = 2 });
+            BuyGameItemDialog.Open(new BuyItemRequest(itemId) { sourceType = BuyItemRequest.FromSpecialProp });
             return false;
         }
         mg.m_CanTouchCard = false;

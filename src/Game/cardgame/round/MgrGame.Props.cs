@@ -182,9 +182,7 @@ public sealed partial class MgrGame
         {
             var ads = AdPlacementConfig.Instance;
             ads.LoadPlacementLimits("freeItem_reward");
-            var limit = ads.Get("freeItem_reward");
-            int dailyMax = limit == null || !limit.open ? -1 : limit.dailyMax;
-            if (CommonTools.GetPrefsInt("today_free_user_count", 0) > dailyMax) return;
+            if (CommonTools.GetPrefsInt("today_free_user_count", 0) > ads.FreeItemMaxTimes) return;
             int chosen = ChooseFreeAdProp(m_LevelData.FreeAdProps, m_LevelData.PropList, GameSession.selectedProps, Rng.Range(1, 101));
             if (chosen == 0) return;
             m_UsePropFree = false;

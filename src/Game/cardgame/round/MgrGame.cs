@@ -82,7 +82,7 @@ public sealed partial class MgrGame : MonoBehaviour, IRoundPools
         Instance = this;
         RoundContext.Current = this;
         var ads = AdPlacementConfig.Instance;
-        if (ads.GetLimit("levelPass_il") < 1) ads.LoadPlacementLimits("levelPass_il");
+        if (ads.LevelPassMinLevel < 1) ads.LoadPlacementLimits("levelPass_il");
         InitRoundState();
         Resources.UnloadUnusedAssets();
         if (!LoadLevelData()) return;

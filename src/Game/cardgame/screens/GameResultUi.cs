@@ -13,7 +13,6 @@ namespace Solitaire;
 /// </summary>
 public sealed class GameResultUi : MonoBehaviour
 {
-    public const int DoubleAwardAD = 5, PassLevelAD = 10;
     public const string InterstitialPlacement = "levelPass_il", SkipPlacement = "passLevel_reward",
         DoublePlacement = "passReward_reward", FreeCardsPlacement = "freeCards_reward";
     public const string PassCountPref = "today_level_pass_count", PassTimePref = "today_level_pass_time",
@@ -141,7 +140,7 @@ public sealed class GameResultUi : MonoBehaviour
         if (row != null && row.SkipFailCount >= 1 && user.GetLevelFailedTimes(GameSession.levelId) >= row.SkipFailCount)
         {
             AdPlacementConfig.Instance.LoadPlacementLimits(SkipPlacement);
-            skipOffered = AdPlacementConfig.Instance.Get(SkipPlacement)?.open ?? false;
+            skipOffered = AdPlacementConfig.Instance.AdType == 1;
         }
         m_GamePalyStatus = GameStartType.NORMAL;
         StartCoroutine(CountUp());
@@ -162,18 +161,16 @@ public sealed class GameResultUi : MonoBehaviour
     void CheckInterstitial()
     {
         var config = AdPlacementConfig.Instance;
-        if (!config.IsLoaded(InterstitialPlacement)) config.LoadPlacementLimits(InterstitialPlacement);
-        var limit = config.Get(InterstitialPlacement);
-        if (MgrUser.Instance.NonoScreenADTimes == 0 && ADManager.levelPlayCount == 0 && limit != null && GameSession.levelId >= limit.firstLevel)
+        if (config.LevelPassMinLevel < 1) config.LoadPlacementLimits(InterstitialPlacement);
+        if (MgrUser.Instance.NonoScreenADTimes == 0 && ADManager.levelPlayCount == 0 && GameSession.levelId >= config.LevelPassMinLevel)
         {
             config.LoadPlacementLimits(InterstitialPlacement);
-            limit = config.Get(InterstitialPlacement)!;
             int count = CommonTools.GetPrefsInt(PassCountPref, 0);
             long now = TimeUtil.GetUnixTimestamp(false);
             var last = CommonTools.GetPrefsString(PassTimePref, "");
             bool due = string.IsNullOrEmpty(last) || !long.TryParse(last, NumberStyles.Integer, CultureInfo.InvariantCulture, out long at)
-                || now - at >= limit.interval;
-            if (limit.dailyMax >= count && due)
+                || now - at >= config.LevelPassCdTimes;
+            if (config.LevelPassMaxTimes >= count && due)
             {
                 CommonTools.SetPrefsInt(PassCountPref, count + 1);
                 CommonTools.SetPrefsString(PassTimePref, now.ToString(CultureInfo.InvariantCulture));
@@ -227,19 +224,19 @@ public sealed class GameResultUi : MonoBehaviour
         if (!(0.6f * row.CoinCost < total)) return;
         var config = AdPlacementConfig.Instance;
         config.LoadPlacementLimits(DoublePlacement);
-        var limit = config.Get(DoublePlacement);
-        if (limit == null || CommonTools.GetPrefsInt(DoubleCountPref, 0) >= limit.dailyMax) return;
+        if (CommonTools.GetPrefsInt(DoubleCountPref, 0) >= config.PassRewardMaxTimes) return;
         ShareButton?.SetActive(true);
         RewardDoubleFlag?.SetActive(true);
-        if (limit.multiple < 1)
+        int multiple = config.RewardTimes;
+        if (multiple < 1)
         {
             shareRewardCoin = total;
             if (m_RewardTime != null) m_RewardTime.Value = "X2";
         }
         else
         {
-            shareRewardCoin = total * (limit.multiple - 1);
-            if (m_RewardTime != null) m_RewardTime.Value = string.Format(CultureInfo.InvariantCulture, "X{0}", limit.multiple);
+            shareRewardCoin = total * (multiple - 1);
+            if (m_RewardTime != null) m_RewardTime.Value = string.Format(CultureInfo.InvariantCulture, "X{0}", multiple);
         }
     }
 
@@ -247,7 +244,7 @@ public sealed class GameResultUi : MonoBehaviour
 
     public void ShareGameClickEvent()
     {
-        ADManager.adPlayType = DoubleAwardAD;
+        ADManager.adPlayType = AdPlacementType.DoubleAwardAD;
         ShareButton?.SetActive(false);
         RewardDoubleFlag?.SetActive(false);
         if (MgrUser.Instance.NonoADTimes != 0)
@@ -273,19 +270,19 @@ public sealed class GameResultUi : MonoBehaviour
         SoundMgr.Instance.PlaySound(201);
         if (MgrUser.Instance.NonoADTimes != 0)
         {
-            ADManager.adPlayType = PassLevelAD;
+            ADManager.adPlayType = AdPlacementType.PassLevel;
             ADManager.ShowRewardAD(FreeCardsPlacement, true);
             return;
         }
         var config = AdPlacementConfig.Instance;
-        if (!config.IsLoaded(SkipPlacement)) config.LoadPlacementLimits(SkipPlacement);
+        config.LoadPlacementLimits(SkipPlacement);
         int count = CommonTools.GetPrefsInt(SkipCountPref, 0);
-        if (count > (config.Get(SkipPlacement)?.dailyMax ?? 0))
+        if (count > config.PassLevelMaxTimes)
         {
             MessageBoxUI.ShowConfirm("UIAdNoneHint", "", "UIAdNoneHintTitle", null, null, "UIButtonOK", -1);
             return;
         }
-        ADManager.adPlayType = PassLevelAD;
+        ADManager.adPlayType = AdPlacementType.PassLevel;
         SetInteractable(ReplayButton, false);
         SetInteractable(SkipButton, false);
         CommonTools.SetPrefsInt(SkipCountPref, count + 1);
@@ -294,7 +291,7 @@ public sealed class GameResultUi : MonoBehaviour
 
     void ClickedVideo(object? _)
     {
-        if (ADManager.adPlayType != PassLevelAD) return;
+        if (ADManager.adPlayType != AdPlacementType.PassLevel) return;
         adClicked = true;
         PassLevel(1);
     }
@@ -303,14 +300,14 @@ public sealed class GameResultUi : MonoBehaviour
     {
         switch (ADManager.adPlayType)
         {
-            case PassLevelAD:
+            case AdPlacementType.PassLevel:
                 if (!adClicked)
                 {
                     SetInteractable(ReplayButton, true);
                     SetInteractable(SkipButton, true);
                 }
                 break;
-            case DoubleAwardAD:
+            case AdPlacementType.DoubleAwardAD:
                 ShareButton?.SetActive(false);
                 RewardDoubleFlag?.SetActive(false);
                 WatchAdReward();
@@ -323,11 +320,11 @@ public sealed class GameResultUi : MonoBehaviour
     {
         switch (ADManager.adPlayType)
         {
-            case PassLevelAD:
+            case AdPlacementType.PassLevel:
                 SetInteractable(ReplayButton, true);
                 SetInteractable(SkipButton, true);
                 break;
-            case DoubleAwardAD:
+            case AdPlacementType.DoubleAwardAD:
                 ShareButton?.SetActive(true);
                 RewardDoubleFlag?.SetActive(true);
                 PauseRound(false);

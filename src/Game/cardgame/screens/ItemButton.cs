@@ -180,7 +180,7 @@ public sealed class ItemButton : MonoBehaviour
     public void OpenBuyDialog()
     {
         if (m_itemData == null) return;
-        BuyGameItemDialog.Open(new BuyItemRequest { itemId = m_itemData.Id, source = 2 });
+        BuyGameItemDialog.Open(new BuyItemRequest(m_itemData.Id) { sourceType = BuyItemRequest.FromRoundProp });
     }
 
     /// <summary>Uses the prop: the slot is marked, a piece is spent unless the use is free, and the round is told.</summary>

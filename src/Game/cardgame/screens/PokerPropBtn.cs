@@ -10,7 +10,7 @@ namespace Solitaire;
 public sealed class PokerPropBtn : MonoBehaviour
 {
     public const int SwitchOnSound = 2004;
-    public const int BuyItemSource = 1;
+    public const int BuyItemSource = BuyItemRequest.FromLevelStart;
 
     public Image? Icon;
     public GameObject? ImgCheck;
@@ -53,7 +53,6 @@ public sealed class PokerPropBtn : MonoBehaviour
             if (m_check) UISound.Play(SwitchOnSound);
             return;
         }
-        var ui = GameEntry.UI;
-        if (ui != null) UIExtension.OpenUIForm(ui, (int)UIFormType.BuyGameItemDialog, new BuyItemRequest { itemId = m_id, source = BuyItemSource });
+        BuyGameItemDialog.Open(new BuyItemRequest(m_id) { sourceType = BuyItemSource });
     }
 }

@@ -69,7 +69,7 @@ public sealed class WatchAdFreeProp : MonoBehaviour
         var mg = MgrGame.Instance;
         if (mg == null || isAdPending) return;
         ADManager.levelPlayCount += 1;
-        ADManager.adPlayType = ADManager.FreePropPlayType;
+        ADManager.adPlayType = AdPlacementType.FreeProp;
         if (MgrUser.Instance.NonoADTimes != 0)
         {
             isAdPending = true;
@@ -78,10 +78,8 @@ public sealed class WatchAdFreeProp : MonoBehaviour
             return;
         }
         var ads = AdPlacementConfig.Instance;
-        if (!ads.IsLoaded(FreeItemPlacement)) ads.LoadPlacementLimits(FreeItemPlacement);
-        var limit = ads.Get(FreeItemPlacement);
-        int dailyMax = limit == null ? 100 : limit.open ? limit.dailyMax : -1;
-        if (dailyMax < todayCount)
+        ads.LoadPlacementLimits(FreeItemPlacement);
+        if (ads.FreeItemMaxTimes < todayCount)
         {
             MessageBoxUI.ShowConfirm("UIAdNoneHint", "", "UIAdNoneHintTitle", null, null, "UIButtonOK", -1);
             return;
@@ -95,7 +93,7 @@ public sealed class WatchAdFreeProp : MonoBehaviour
     public void FinishedVideo(object? sender)
     {
         Log.Info("Reward from video UsedProp");
-        if (ADManager.adPlayType != ADManager.FreePropPlayType) return;
+        if (ADManager.adPlayType != AdPlacementType.FreeProp) return;
         bool mine = isAdPending;
         isAdPending = false;
         if (mine || IsOffered) GrantStep();
@@ -127,7 +125,7 @@ public sealed class WatchAdFreeProp : MonoBehaviour
     void OnRewardFailed(object? sender)
     {
         Log.Info("Reward is not finished.");
-        if (ADManager.adPlayType != ADManager.FreePropPlayType) return;
+        if (ADManager.adPlayType != AdPlacementType.FreeProp) return;
         EndFailedRequest();
     }
 
