@@ -157,4 +157,32 @@ public sealed class GameResultUiTests : RoundFixture
         Assert.Equal(lost.skipOffered, lost.SkipButton!.ActiveSelf);
         Assert.Equal(!lost.skipOffered, lost.ReplayButtonCenter!.ActiveSelf);
     }
+
+    [Fact]
+    public void An_ad_free_players_skip_passes_the_level_at_once()
+    {
+        var ui = Screen(5, new GameResultData { IsPassLevel = false });
+        Host.Step(2);
+        MgrUser.Instance.NonoADTimes = 2;
+        ui.SkipGame();
+        Assert.Equal(AdPlacementType.PassLevel, ADManager.adPlayType);
+        Assert.True(ui.adClicked);
+        Assert.Equal((GameStartType.NEXT, 6), (ui.m_GamePalyStatus, GameSession.levelId));
+        Assert.Equal(2, MgrUser.Instance.NonoADTimes);
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(101, false)]
+    public void The_skip_asks_for_an_advert_until_todays_count_passes_the_daily_maximum(int today, bool asked)
+    {
+        var ui = Screen(5, new GameResultData { IsPassLevel = false });
+        Host.Step(2);
+        MgrUser.Instance.NonoADTimes = 0;
+        CommonTools.SetPrefsInt(GameResultUi.SkipCountPref, today);
+        ui.SkipGame();
+        Assert.Equal(asked ? today + 1 : today, CommonTools.GetPrefsInt(GameResultUi.SkipCountPref, 0));
+        Assert.Equal(!asked, MessageBoxUI.Self!.IsShowing && MessageBoxUI.Self.Message!.Value == LanguageTable.GetText("UIAdNoneHint"));
+        Assert.Equal(asked, ADManager.adPlayType == AdPlacementType.PassLevel);
+    }
 }

@@ -145,9 +145,10 @@ public sealed class PokerLevelGoalDialogTests : IDisposable
     {
         CostlyLevel(6);
         var dialog = Open(6);
-        using var log = new Game.Tests.Shell.LogCapture();
         dialog.PropBtns[1].OnItemClick();
         Assert.False(dialog.PropBtns[1].IsCheck);
-        Assert.True(log.Errors.Any(e => e.Contains("10137")) || FlowGame.IsOpen(UIFormType.BuyGameItemDialog));
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.BuyGameItemDialog), 120), "the booster dialog did not open");
+        var buy = (BuyGameItemDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.BuyGameItemDialog)!;
+        Assert.Equal((302, BuyItemRequest.FromLevelStart), (buy.Request!.itemId, buy.Request.sourceType));
     }
 }
