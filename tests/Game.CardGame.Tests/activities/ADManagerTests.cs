@@ -1,7 +1,7 @@
 using Engine;
+using Game.Tests.Cardgame.Round;
 using Platform;
 using Platform.Ads;
-using Game.Tests.Cardgame.Round;
 using Solitaire;
 
 namespace Game.Tests.Cardgame.Activities;

@@ -15,10 +15,23 @@ public sealed class AdPlacementConfigTests
     {
         var expected = new Dictionary<string, int>
         {
-            ["PassLevelMaxTimes"] = 1, ["PassLevelFailedTimes"] = 0, ["Probability"] = 1, ["FreeItemMaxTimes"] = 1,
-            ["DailyDoubleMaxTimes"] = 1, ["CoinDoubleMaxTimes"] = 1, ["FreeLevelMaxTimes"] = 1, ["FreeCoinsMaxTimes"] = 1,
-            ["PassRewardMaxTimes"] = 1, ["RewardTimes"] = 2, ["FreeCardsMaxTimes"] = 1, ["LevelPassMaxTimes"] = 1,
-            ["LevelPassMinLevel"] = 0, ["LevelPassCdTimes"] = 0, ["ExtraSpinMaxTimes"] = 0, ["ExtraSpinCdSeconds"] = 0, ["AdType"] = 1,
+            ["PassLevelMaxTimes"] = 1,
+            ["PassLevelFailedTimes"] = 0,
+            ["Probability"] = 1,
+            ["FreeItemMaxTimes"] = 1,
+            ["DailyDoubleMaxTimes"] = 1,
+            ["CoinDoubleMaxTimes"] = 1,
+            ["FreeLevelMaxTimes"] = 1,
+            ["FreeCoinsMaxTimes"] = 1,
+            ["PassRewardMaxTimes"] = 1,
+            ["RewardTimes"] = 2,
+            ["FreeCardsMaxTimes"] = 1,
+            ["LevelPassMaxTimes"] = 1,
+            ["LevelPassMinLevel"] = 0,
+            ["LevelPassCdTimes"] = 0,
+            ["ExtraSpinMaxTimes"] = 0,
+            ["ExtraSpinCdSeconds"] = 0,
+            ["AdType"] = 1,
         };
         Assert.Equal(expected, Limits(new AdPlacementConfig()));
         Assert.True(new AdPlacementConfig().IsRewardReady());

@@ -3,8 +3,8 @@ using Game.Home.Main;
 using Game.Shell;
 using Game.Tests.Shell;
 using Game.UI;
-using QXGame;
 using Quilvane.Game.Common;
+using QXGame;
 using Solitaire;
 
 namespace Game.Tests.Cardgame.Activities;

@@ -2,11 +2,11 @@ using Engine;
 using Engine.UI;
 using Game.Ads;
 using Game.Analytics;
+using Game.Common;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
 using Game.UI.LevelFlow;
-using Game.Common;
 using Quilvane.Game.Common;
 using Timer = Engine.Timer;
 
