@@ -15,7 +15,9 @@ namespace Samples;
 
 /// <summary>
 /// The real game started to its home, then one level-flow dialog opened over it, for looking at it in the window:
-/// "m3-booster" (advert mode), "m3-booster-exp" (the experiment packs), "m3-cardgoal", "m3-refill", "m3-fail",
+/// "m3-booster" (advert mode), "m3-booster-exp" (the experiment packs), "m3-cardgoal", "card-booster" (the card
+/// booster purchase dialog of the volcano, offered at the level start) and "card-booster-cd" (that of the wild card,
+/// its advert cool-down running), "m3-refill", "m3-fail",
 /// "m3-exit", "m3-offer", "m3-home-level" (the home's level button pressed), "m3-goal" (the match-3 goal dialog with
 /// a win streak of two), "m3-booster-guide", "m3-wand-guide" and "m3-ad-guide" (the booster, magic wand and advert
 /// guides, which no flow of the game opens over the home), "m3-guide-tip" (a self-running tip over the home's level
@@ -28,7 +30,7 @@ namespace Samples;
 /// </summary>
 public static class LevelFlowSample
 {
-    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "m3-booster-guide", "m3-wand-guide", "m3-ad-guide", "m3-guide-tip", "home-rating", "home-reward", "home", "home-idle", "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay", "m3-continue-events" };
+    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "card-booster", "card-booster-cd", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "m3-booster-guide", "m3-wand-guide", "m3-ad-guide", "m3-guide-tip", "home-rating", "home-reward", "home", "home-idle", "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay", "m3-continue-events" };
 
     /// <summary>The card level of the idle home's player: past the levels the home's pulsing hand shows for.</summary>
     public const int IdleHomeLevel = GuideManager.NonMandatoryGuideLimitDefault + 5;
@@ -93,6 +95,13 @@ public static class LevelFlowSample
                 break;
             case "m3-cardgoal":
                 UIExtension.OpenUIForm(ui, (int)UIFormType.PokerLevelGoalDialog, new LevelGoalDialogData { levelNum = 5, source = "home_page" });
+                break;
+            case "card-booster":
+                BuyGameItemDialog.Open(new BuyItemRequest(MgrGame.VolcanoProp) { sourceType = BuyItemRequest.FromLevelStart });
+                break;
+            case "card-booster-cd":
+                LazySingleton<GameBridge>.Instance.StartPropAdCooldown(MgrGame.WildProp);
+                BuyGameItemDialog.Open(new BuyItemRequest(MgrGame.WildProp) { sourceType = BuyItemRequest.FromSpecialProp });
                 break;
             case "m3-refill":
                 ProxyManager.userProxy!.AddLive(-3);
