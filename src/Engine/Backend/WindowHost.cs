@@ -173,8 +173,9 @@ public static class WindowHost
                 // An unchanged screen is still drawn now and then, so a window uncovered by another shows again.
                 if ((last && options.ScreenshotPath != null) || now - lastDrawn >= RedrawSeconds) device.ForceDraw();
                 bool drawn = device.EndFrame();
-                // A screen drawn again only because it was due shows nothing new: the loop stays at the idle rate.
-                if (drawn && device.LastFrameChanged) unchanged = 0;
+                // A screen drawn again only because it was due shows nothing new: the loop stays at the idle rate,
+                // unless the game is in the middle of timed work that a still screen does not show.
+                if ((drawn && device.LastFrameChanged) || Application.FullFrameRateAsked) unchanged = 0;
                 else unchanged++;
                 // The screen has just come to rest: what loading it left behind goes back now, where a pause
                 // is not seen, instead of staying committed or landing in the middle of the next animation.

@@ -72,6 +72,15 @@ public static class Application
 
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>Whether the frame being stepped keeps the full rate (<see cref="KeepFullFrameRate"/>); every step
+    /// starts without it.</summary>
+    public static bool FullFrameRateAsked { get; internal set; }
+
+    /// <summary>Keeps this frame at the full rate: the game is in the middle of timed work that may leave the screen
+    /// still for a moment (a board's pieces between two cascades), so the window neither drops to its idle rate, whose
+    /// longer steps would stretch the wait, nor gives memory back in the middle of it. Asked again every frame it is wanted.</summary>
+    public static void KeepFullFrameRate() => FullFrameRateAsked = true;
+
     internal static void RaiseQuitting()
     {
         try { Quitting?.Invoke(); } catch (Exception e) { Log.Exception(e, "quit handler"); }

@@ -97,6 +97,7 @@ public static class EngineLoop
         Input.Reset();
         Screen.ResetSafeArea();
         Time.Reset();
+        Application.FullFrameRateAsked = false;
         MainThread.Reset();
         PlayerPrefs.Reset();
         Application.ResetForTests();
@@ -112,6 +113,7 @@ public static class EngineLoop
         long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocBegun = GC.GetAllocatedBytesForCurrentThread();
         realDelta = Math.Max(0f, realDelta);
+        Application.FullFrameRateAsked = false;
         float unscaled = Math.Min(realDelta, Time.MaximumDeltaTime);
         Time.FrameCount++;
         Time.RealtimeSinceStartup += realDelta;

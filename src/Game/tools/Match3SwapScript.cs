@@ -135,15 +135,7 @@ public sealed class Match3SwapScript : MonoBehaviour
     }
 
     /// <summary>Nothing falls or flies and the board takes input.</summary>
-    static bool Settled(CandyGameScene scene) =>
-        !scene.GetFlags(CandyGameScene.BlockUserInputFlags) && !scene.needCheckFinish && AllLanded(scene);
-
-    static bool AllLanded(CandyGameScene scene)
-    {
-        foreach (var path in scene.TilePathDic.Values)
-            if (!path.isFinish) return false;
-        return true;
-    }
+    static bool Settled(CandyGameScene scene) => !scene.MovesResolving;
 
     void Play(CandyGameScene scene)
     {

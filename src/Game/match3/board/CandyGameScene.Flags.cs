@@ -100,6 +100,14 @@ public partial class CandyGameScene
     }
 
     /// <summary>Whether any of the listed flags is raised.</summary>
+    public bool GetFlags(IReadOnlyList<string> flags)
+    {
+        // By index: the board asks every frame, and an enumerator over the list would be garbage each time.
+        for (int i = 0; i < flags.Count; i++)
+            if (GetFlag(flags[i])) return true;
+        return false;
+    }
+
     public bool GetFlags(IEnumerable<string> flags)
     {
         foreach (var flag in flags)

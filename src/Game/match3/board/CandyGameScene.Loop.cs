@@ -21,6 +21,18 @@ public partial class CandyGameScene
     public bool needCheckFinish;
     /// <summary>The board has been still for more than a second with no moves left.</summary>
     public bool hasHandleMatches;
+    readonly List<Tile> m_movingTiles = new();
+
+    /// <summary>A move is still resolving: pieces fall or fly, a cascade waits for its next step, or the board holds
+    /// input; the board takes a swap again once this is over.</summary>
+    public bool MovesResolving => needCheckFinish || GetFlags(BlockUserInputFlags) || !AllPathsFinished();
+
+    bool AllPathsFinished()
+    {
+        foreach (var path in tilePathDic.Values)
+            if (!path.isFinish) return false;
+        return true;
+    }
 
     /// <summary>One frame of the board: the frame budget and the settle step always; input, hints and automatic play
     /// only while the level is played with no dialog open and no award of remaining moves running.</summary>
@@ -28,6 +40,8 @@ public partial class CandyGameScene
     {
         frameActionHelper.RunFrame();
         UpdateTileMove(deltaTime);
+        // A cascade may leave the screen still between its steps: its timers keep the full rate meanwhile.
+        if (MovesResolving) Application.KeepFullFrameRate();
         if (!CheckProcedure(GameProcedure.Playing) || GetFlag(Flag.AwardBooster) || CurrentPopUpCount() > 0) return;
 
         if (GetFlag(Flag.OnBoosterMode))
@@ -100,17 +114,21 @@ public partial class CandyGameScene
     public void UpdateTileMove(float deltaTime)
     {
         bool allFinished = true;
-        foreach (var tile in tilePathDic.Keys.ToList())
+        // A path's step may add or end paths: the steps walk a copy of the keys, kept between frames.
+        var moving = m_movingTiles.Count == 0 ? m_movingTiles : new List<Tile>();
+        moving.AddRange(tilePathDic.Keys);
+        foreach (var tile in moving)
             if (tilePathDic.TryGetValue(tile, out var path) && !path.UpdateTime(deltaTime)) allFinished = false;
-        bool moving = !allFinished;
+        moving.Clear();
+        bool falling = !allFinished;
 
         updateTimer += deltaTime;
         if (updateTimer >= fallingSpeed / (tileH + verticalSpacing))
         {
             updateTimer = 0f;
-            if (moving) HandleMatches(false, false, true);
+            if (falling) HandleMatches(false, false, true);
         }
-        if (moving) needCheckFinish = true;
+        if (falling) needCheckFinish = true;
 
         if (currentLimit == 1) updateEndTime = 0f;
         if (currentLimit > 0)
@@ -123,7 +141,7 @@ public partial class CandyGameScene
             if (updateEndTime > 1f) hasHandleMatches = true;
         }
 
-        if (moving || !needCheckFinish) return;
+        if (falling || !needCheckFinish) return;
         needCheckFinish = false;
         OnTileGravityEnd(false);
         OnMultiTileGravityEnd(false);

@@ -307,6 +307,7 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
     {
         if (buildLevelOnStart)
         {
+            Game.Match3.Flow.Match3Warmup.Start();
             InitGameScene();
             OnSceneTransition(true);
             EventBus.Instance.AddListener(AppEventNames.UpdateGamePage, UpdateGamePage);

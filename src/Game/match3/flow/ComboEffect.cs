@@ -42,6 +42,18 @@ public sealed class ComboEffect : MonoBehaviour
 
     protected override void Awake() => Prepare();
 
+    /// <summary>Paints the compliment pictures of both looks (on whatever thread calls it): painted by the first
+    /// compliment they were a dozen ribbons in one frame of a cascade, some 80 ms and 22 MiB.</summary>
+    public static void PaintPictures()
+    {
+        OfferArt.Register();
+        for (int i = 0; i < OfferArt.ComplimentWords.Length; i++)
+        {
+            ArtRegistry.Get(OfferArt.Compliment(true, i));
+            ArtRegistry.Get(OfferArt.Compliment(false, i));
+        }
+    }
+
     void Prepare()
     {
         if (m_names.Count == 0)

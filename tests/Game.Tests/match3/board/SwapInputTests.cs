@@ -148,6 +148,30 @@ public sealed class SwapInputTests : IDisposable
     }
 
     [Fact]
+    public void A_move_keeps_the_window_at_its_full_rate_until_the_board_settles_and_a_board_at_rest_lets_it_idle()
+    {
+        var b = Board("R G R/B R G/G B B");
+        b.Host.Step(3);
+        Assert.False(b.Scene.MovesResolving);
+        Assert.False(Application.FullFrameRateAsked);
+        Tap(1, 1);
+        Press(1, 0);
+        Release();
+        // Every frame of the move asks, the still ones between its steps too, until the board takes input again.
+        int frames = 0;
+        while (b.Scene.MovesResolving && frames < 600)
+        {
+            Assert.True(Application.FullFrameRateAsked, $"frame {frames} of the move did not ask for the full rate");
+            b.Host.Step();
+            frames++;
+        }
+        Assert.False(b.Scene.MovesResolving);
+        Assert.InRange(frames, 2, 599);
+        b.Host.Step(2);
+        Assert.False(Application.FullFrameRateAsked);
+    }
+
+    [Fact]
     public void A_drag_onto_a_neighbour_swaps_and_a_drag_over_a_diagonal_does_nothing()
     {
         var b = Board("R G R/B R G/G B B");

@@ -205,6 +205,25 @@ public sealed class OfferWidgetTests : IDisposable
     }
 
     [Fact]
+    public void Compliments_painted_ahead_on_another_thread_are_the_pictures_the_effect_shows()
+    {
+        var painter = new System.Threading.Thread(ComboEffect.PaintPictures);
+        painter.Start();
+        painter.Join();
+        var painted = Enumerable.Range(0, OfferArt.ComplimentWords.Length)
+            .Select(i => (Big: ArtRegistry.Get(OfferArt.Compliment(true, i)), Classic: ArtRegistry.Get(OfferArt.Compliment(false, i)))).ToList();
+        var effect = ComboEffect.Create();
+        for (int i = 0; i < painted.Count; i++)
+        {
+            effect.IsBigUI = () => true;
+            Assert.Same(painted[i].Big, effect.GetEncourgeSprite(i));
+            effect.IsBigUI = () => false;
+            Assert.Same(painted[i].Classic, effect.GetEncourgeSprite(i));
+        }
+        Assert.Equal((560, 170), ((int)painted[0].Big.Rect.Width, (int)painted[0].Big.Rect.Height));
+    }
+
+    [Fact]
     public void A_compliment_type_beyond_the_pictures_shows_the_first()
     {
         var effect = ComboEffect.Create();
