@@ -91,6 +91,9 @@ public sealed class Match3SwapScript : MonoBehaviour
             m_up = true;
             FrameStage.Note("board");
         }
+        // A player's drag keeps the window at its full rate with its pointer moves; the script stands in for the finger
+        // until its last swap, so a swap is not played from an idle step.
+        if (m_played < Total) Application.KeepFullFrameRate();
         if (!Settled(scene)) return;
         if (m_waiting)
         {
