@@ -163,11 +163,42 @@ public sealed class Camera : Behaviour, IRenderPass
     }
 
     /// <summary>World to screen pixels (origin bottom left); z is the distance along the view axis.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
+    public Vector3 WorldToScreenPoint(Vector3 world) => new Projection(this).ToScreen(world);
+
+    /// <summary>The camera's world-to-screen mapping as it stands, worked out once for many points (a frame's culling
+    /// projects eight corners of every renderer).</summary>
+    readonly struct Projection
     {
-        var vp = WorldToViewportPoint(world);
-        var r = PixelRect;
-        return new Vector3(r.X + vp.X * r.Width, r.Y + vp.Y * r.Height, vp.Z);
+        readonly Vector3 m_position;
+        readonly Quaternion m_inverse;
+        readonly Rect m_pixels;
+        readonly bool m_orthographic;
+        readonly float m_size, m_tanHalf, m_aspect;
+
+        public Projection(Camera camera)
+        {
+            var t = camera.Transform;
+            m_position = t.Position;
+            m_inverse = Quaternion.Inverse(t.Rotation);
+            m_pixels = camera.PixelRect;
+            m_orthographic = camera.Orthographic;
+            m_size = camera.OrthographicSize;
+            m_tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
+            m_aspect = camera.Aspect;
+        }
+
+        public bool Orthographic => m_orthographic;
+
+        public Vector3 ToScreen(Vector3 world)
+        {
+            var v = Vector3.Transform(world - m_position, m_inverse);
+            float h = m_orthographic ? m_size : MathF.Max(1e-6f, v.Z) * m_tanHalf;
+            float w = h * m_aspect;
+            var r = m_pixels;
+            return new Vector3(r.X + (0.5f + v.X / (2f * w)) * r.Width, r.Y + (0.5f + v.Y / (2f * h)) * r.Height, v.Z);
+        }
+
+        public float Depth(Vector3 world) => Vector3.Transform(world - m_position, m_inverse).Z;
     }
 
     /// <summary>Screen pixels (z: distance along the view axis) to world.</summary>
@@ -194,7 +225,9 @@ public sealed class Camera : Behaviour, IRenderPass
     }
 
     /// <summary>Screen-space box of a world box; false when it is wholly behind the camera.</summary>
-    internal bool ScreenBox(Bounds b, out Rect box)
+    internal bool ScreenBox(Bounds b, out Rect box) => ScreenBox(new Projection(this), b, out box);
+
+    bool ScreenBox(in Projection projection, Bounds b, out Rect box)
     {
         box = default;
         var min = b.Min; var max = b.Max;
@@ -203,8 +236,8 @@ public sealed class Camera : Behaviour, IRenderPass
         for (int i = 0; i < 8; i++)
         {
             var c = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            var s = WorldToScreenPoint(c);
-            if (!Orthographic && s.Z < NearClipPlane) continue;
+            var s = projection.ToScreen(c);
+            if (!projection.Orthographic && s.Z < NearClipPlane) continue;
             any = true;
             x0 = MathF.Min(x0, s.X); y0 = MathF.Min(y0, s.Y); x1 = MathF.Max(x1, s.X); y1 = MathF.Max(y1, s.Y);
         }
@@ -261,14 +294,17 @@ public sealed class Camera : Behaviour, IRenderPass
         var keyed = m_keyed;
         keyed.Clear();
         var live = Renderer.Live;
+        var projection = new Projection(this);
+        var seen = Inflate(view, 1f);
         for (int i = 0; i < live.Count; i++)
         {
             var r = live[i];
             if (r is SpriteMask || !r.IsActiveAndEnabled || r.DrawnByCanvas) continue;
             if ((CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
             var b = r.Bounds;
-            if (!ScreenBox(b, out var box) || !box.Overlaps(Inflate(view, 1f))) continue;
-            float depth = r.SortDepth(this);
+            if (!ScreenBox(projection, b, out var box) || !box.Overlaps(seen)) continue;
+            // Renderers of one layer and order are drawn farther first, by the distance of their bounds' centre.
+            float depth = projection.Depth(b.Center);
             if (!Orthographic && depth < NearClipPlane) continue;
             keyed.Add((r, SortingLayer.GetLayerValueFromName(r.SortingLayerName), r.SortingOrder, depth, r.m_seq));
         }

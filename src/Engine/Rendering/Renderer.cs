@@ -102,8 +102,6 @@ public abstract class Renderer : Behaviour
     /// <summary>Draws into the camera's view; vertices are world positions, the context projects and clips them.</summary>
     protected internal virtual void Render(RenderContext context) { }
 
-    /// <summary>Distance used to order renderers of the same layer and order (farther drawn first).</summary>
-    internal virtual float SortDepth(Camera camera) => camera.DepthOf(Bounds.Center);
 
     protected sealed override void OnCloned(Component source)
     {
