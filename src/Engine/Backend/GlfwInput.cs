@@ -26,6 +26,7 @@ internal static unsafe class GlfwInput
     static delegate* unmanaged[Cdecl]<nint, double, double, void> s_scroll;
     static delegate* unmanaged[Cdecl]<nint, double, double, void> s_cursor;
     static delegate* unmanaged[Cdecl]<double, void> s_waitEvents;
+    static delegate* unmanaged[Cdecl]<nint, void> s_refresh;
 
     /// <summary>Whether the window's callbacks come here.</summary>
     public static bool Hooked { get; private set; }
@@ -34,14 +35,15 @@ internal static unsafe class GlfwInput
 
     /// <summary>The window library's calls that the hooks need.</summary>
     public static readonly string[] Symbols = ["glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback",
-        "glfwSetScrollCallback", "glfwSetCursorPosCallback", "glfwWaitEventsTimeout"];
+        "glfwSetScrollCallback", "glfwSetCursorPosCallback", "glfwWaitEventsTimeout", "glfwSetWindowRefreshCallback"];
+    const int RefreshSymbol = 7;
 
     /// <summary>Puts our callbacks in front of the window library's, on the window whose context is current.</summary>
     public static bool Install()
     {
         if (Hooked) return true;
         var f = NativeSymbols.Find(Symbols);
-        foreach (var (address, _) in f) if (address == 0) return false;
+        for (int i = 0; i < f.Length; i++) if (f[i].Address == 0 && i != RefreshSymbol) return false;
         nint window = ((delegate* unmanaged[Cdecl]<nint>)f[0].Address)();
         if (window == 0) return false;
         s_waitEvents = (delegate* unmanaged[Cdecl]<double, void>)f[6].Address;
@@ -55,15 +57,35 @@ internal static unsafe class GlfwInput
             ((delegate* unmanaged[Cdecl]<nint, nint, nint>)f[4].Address)(window, (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnScroll);
         s_cursor = (delegate* unmanaged[Cdecl]<nint, double, double, void>)
             ((delegate* unmanaged[Cdecl]<nint, nint, nint>)f[5].Address)(window, (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnCursor);
+        // The window's damage (uncovered by another, say) comes as a refresh: a still screen is drawn again only then.
+        RefreshHooked = f[RefreshSymbol].Address != 0;
+        if (RefreshHooked)
+            s_refresh = (delegate* unmanaged[Cdecl]<nint, void>)
+                ((delegate* unmanaged[Cdecl]<nint, nint, nint>)f[RefreshSymbol].Address)(window, (nint)(delegate* unmanaged[Cdecl]<nint, void>)&OnRefresh);
         s_events.Clear();
         Hooked = true;
         return true;
+    }
+
+    /// <summary>Whether the window library tells when the window's picture was lost (<see cref="TakeRefresh"/>).</summary>
+    public static bool RefreshHooked { get; private set; }
+
+    static bool s_refreshAsked;
+
+    /// <summary>Whether the window asked for its picture again since the last call.</summary>
+    public static bool TakeRefresh()
+    {
+        bool asked = s_refreshAsked;
+        s_refreshAsked = false;
+        return asked;
     }
 
     /// <summary>The window is gone: its callbacks went with it.</summary>
     public static void Uninstall()
     {
         Hooked = false;
+        RefreshHooked = false;
+        s_refreshAsked = false;
         s_events.Clear();
     }
 
@@ -110,6 +132,14 @@ internal static unsafe class GlfwInput
         if (s_scroll != null) s_scroll(window, x, y);
         // As the window library reads a wheel: the larger of its two turns.
         Add(new Event(Kind.Scroll, 0, true, default, (float)(Math.Abs(x) > Math.Abs(y) ? x : y)));
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void OnRefresh(nint window)
+    {
+        if (s_refresh != null) s_refresh(window);
+        s_refreshAsked = true;
+        Stirred = true;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

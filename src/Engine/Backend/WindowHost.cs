@@ -39,7 +39,8 @@ public static class WindowHost
     const int IdleAfterFrames = 10;
     /// <summary>Time between steps while idle (input wakes the loop at once).</summary>
     const double IdleStepSeconds = 0.1;
-    /// <summary>Longest time an unchanged screen goes without being drawn again.</summary>
+    /// <summary>Longest time an unchanged screen goes without being drawn again, where the window library does not say
+    /// when the window lost its picture.</summary>
     const double RedrawSeconds = 0.5;
     // Garbage made since the last full collection that a screen at rest gives back (what a scene's art, pages and
     // loaders left behind once they settled); below it an idle screen is left alone.
@@ -170,8 +171,10 @@ public static class WindowHost
                 EngineLoop.Step(dt, render: true);
                 // The frame count ran out, the game asked to quit, or the player closed the window.
                 bool last = (options.Frames > 0 && frame >= options.Frames) || Application.QuitRequested || Raylib.WindowShouldClose();
-                // An unchanged screen is still drawn now and then, so a window uncovered by another shows again.
-                if ((last && options.ScreenshotPath != null) || now - lastDrawn >= RedrawSeconds) device.ForceDraw();
+                // An unchanged screen is drawn again when the window lost its picture (uncovered by another), or now and
+                // then where the window library does not tell.
+                bool refresh = GlfwInput.RefreshHooked ? GlfwInput.TakeRefresh() : now - lastDrawn >= RedrawSeconds;
+                if ((last && options.ScreenshotPath != null) || refresh) device.ForceDraw();
                 bool drawn = device.EndFrame();
                 // A screen drawn again only because it was due shows nothing new: the loop stays at the idle rate,
                 // unless the game is in the middle of timed work that a still screen does not show.

@@ -167,7 +167,7 @@ public sealed class Camera : Behaviour, IRenderPass
 
     /// <summary>The camera's world-to-screen mapping as it stands, worked out once for many points (a frame's culling
     /// projects eight corners of every renderer).</summary>
-    readonly struct Projection
+    internal readonly struct Projection
     {
         readonly Vector3 m_position;
         readonly Quaternion m_inverse;
@@ -267,6 +267,7 @@ public sealed class Camera : Behaviour, IRenderPass
             var list = Collect(pr);
             // The context and its vertex lists live as long as the camera, so a frame's drawing does not grow them anew.
             var ctx = m_context is { } kept && ReferenceEquals(kept.Device, device) ? kept : m_context = new RenderContext(this, device);
+            ctx.BeginPass();
             foreach (var r in list)
             {
                 try

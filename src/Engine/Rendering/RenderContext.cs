@@ -23,7 +23,13 @@ public sealed class RenderContext
     /// <summary>Material values in effect for the current renderer.</summary>
     public MaterialState State { get; private set; }
 
-    internal RenderContext(Camera camera, IGraphicsDevice device) { Camera = camera; Device = device; }
+    internal RenderContext(Camera camera, IGraphicsDevice device) { Camera = camera; Device = device; m_projection = new Camera.Projection(camera); }
+
+    // The camera's mapping to the screen, worked out once a pass rather than for every vertex.
+    Camera.Projection m_projection;
+
+    /// <summary>The camera starts drawing: its place and lens as they stand now hold for the pass.</summary>
+    internal void BeginPass() => m_projection = new Camera.Projection(Camera);
 
     internal void Begin(Renderer r)
     {
@@ -78,7 +84,7 @@ public sealed class RenderContext
 
     public Vector2 Project(Vector3 world)
     {
-        var s = Camera.WorldToScreenPoint(world);
+        var s = m_projection.ToScreen(world);
         return new Vector2(s.X, s.Y);
     }
 

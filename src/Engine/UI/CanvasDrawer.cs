@@ -24,10 +24,13 @@ internal sealed class CanvasDrawer
     }
 
     Camera? m_camera;
+    // The drawing camera's mapping to the screen, worked out once a draw rather than for every vertex.
+    Camera.Projection? m_projection;
 
     public void Draw(IGraphicsDevice device, Camera? camera)
     {
         m_camera = camera;
+        m_projection = (camera ?? m_canvas.ProjectionCamera) is { } projecting ? new Camera.Projection(projecting) : null;
         m_drawn.Clear();
         var root = m_canvas.Transform;
         float alpha = 1f;
@@ -40,6 +43,14 @@ internal sealed class CanvasDrawer
         }
         Visit(device, root, alpha, clip, true);
         device.SetScissor(null);
+    }
+
+    /// <summary>World position to screen pixels through the drawing camera (a canvas without one is in pixels already).</summary>
+    Vector2 ToScreen(Vector3 world)
+    {
+        if (m_projection is not { } projection) return new Vector2(world.X, world.Y);
+        var s = projection.ToScreen(world);
+        return new Vector2(s.X, s.Y);
     }
 
     readonly List<Transform> m_chain = new();
@@ -133,7 +144,7 @@ internal sealed class CanvasDrawer
         var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
         foreach (var c in corners)
         {
-            var s = m_canvas.WorldToScreen(Vector3.Transform(c, m), m_camera);
+            var s = ToScreen(Vector3.Transform(c, m));
             min = Vector2.Min(min, s); max = Vector2.Max(max, s);
         }
         return Rect.MinMax(min.X, min.Y, max.X, max.Y);
@@ -160,7 +171,7 @@ internal sealed class CanvasDrawer
         for (int i = 0; i < n; i++)
         {
             var v = verts[i];
-            var s = m_canvas.WorldToScreen(Vector3.Transform(v.Position, m), m_camera);
+            var s = ToScreen(Vector3.Transform(v.Position, m));
             min = Vector2.Min(min, s); max = Vector2.Max(max, s);
             Color c = v.Color;
             c *= tint;

@@ -14,6 +14,9 @@ public class HoleMask : MaskableGraphic, ICanvasRaycastFilter
     const float TexelUnits = 4f;
     readonly List<Hole> m_holes = new();
     Texture2D? m_texture;
+    // What the texture was baked for: the rectangle, rim and corners, and the holes.
+    (Rect Area, float Feather, float Corner) m_baked;
+    readonly List<Hole> m_bakedHoles = new();
 
     protected override void Awake()
     {
@@ -92,6 +95,12 @@ public class HoleMask : MaskableGraphic, ICanvasRaycastFilter
     {
         int w = Math.Clamp((int)MathF.Ceiling(r.Width / TexelUnits), 1, 1024);
         int h = Math.Clamp((int)MathF.Ceiling(r.Height / TexelUnits), 1, 1024);
+        // A rebuild that only changes the colour (a fade) or moves nothing keeps the holes it baked.
+        if (m_texture != null && m_texture.Width == w && m_texture.Height == h && m_baked == (r, Feather, m_cornerRadius)
+            && m_bakedHoles.SequenceEqual(m_holes)) return;
+        m_baked = (r, Feather, m_cornerRadius);
+        m_bakedHoles.Clear();
+        m_bakedHoles.AddRange(m_holes);
         if (m_texture == null || m_texture.Width != w || m_texture.Height != h) m_texture = new Texture2D(w, h) { Name = "hole mask" };
         var px = m_texture.Pixels;
         float sx = r.Width / w, sy = r.Height / h;

@@ -203,6 +203,31 @@ public class CanvasAndLayoutTests : IDisposable
     }
 
     [Fact]
+    public void Hole_mask_bakes_its_holes_again_when_they_change_and_keeps_them_through_a_fade()
+    {
+        var canvas = MakeCanvas();
+        var mask = Add<HoleMask>(canvas.Transform, "guide", 400, 400);
+        mask.Feather = 1f;
+        mask.AddRectHole(new Rect(-100, -100, 100, 100));
+        m_host.Step();
+        byte Alpha(float x, float y)
+        {
+            var t = mask.MainTexture!;
+            return t.Pixels[(int)((y + 200f) / 400f * t.Height) * t.Width + (int)((x + 200f) / 400f * t.Width)].A;
+        }
+        Assert.Equal((0, 255), (Alpha(-50, -50), Alpha(50, 50)));
+
+        mask.Color = new Color(0f, 0f, 0f, 0.3f);
+        m_host.Step();
+        Assert.Equal((0, 255), (Alpha(-50, -50), Alpha(50, 50)));
+
+        mask.ClearHoles();
+        mask.AddRectHole(new Rect(0, 0, 100, 100));
+        m_host.Step();
+        Assert.Equal((255, 0), (Alpha(-50, -50), Alpha(50, 50)));
+    }
+
+    [Fact]
     public void Horizontal_group_splits_width_by_preferred_and_flexible_sizes()
     {
         var canvas = MakeCanvas();
