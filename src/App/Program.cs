@@ -29,6 +29,9 @@ public static class Program
           --round-quit-after S  quit S seconds of play after the last debug collect, so the screenshot shows that moment (debug)
           --lives-debug CMDS  when the home opens: show its lives cell, set lives, start unlimited lives or a timed booster,
                               set the time scale, e.g. "show,lives=0,unlimited=5400,timescale=0,booster=5:600" (debug)
+          --liveops-debug CMDS  when the home opens (with --match3, before the board): ask the loopback boot configuration
+                              for blocks (the next commands wait for its answer), grant reward records, set the weekend
+                              bonus's seconds left, e.g. "boot=weekend_bonus+coin_task,grant=5:2:debug,weekend=30" (debug)
           --skins IDS         put these skin-table rows on the dress-up character when the home opens and save them,
                               e.g. "103,105" (debug)
           --safe-top PX       treat the top PX pixels of the window as a notch outside the safe area
@@ -93,6 +96,11 @@ public static class Program
                         string commands = Next();
                         if (Game.Tools.LivesDebug.Check(commands) is { } problem) throw new ArgumentException(problem);
                         Game.Tools.LivesDebug.RunAtHome(commands);
+                        break;
+                    case "--liveops-debug":
+                        string liveOps = Next();
+                        if (Game.Tools.LiveOpsDebug.Check(liveOps) is { } liveOpsProblem) throw new ArgumentException(liveOpsProblem);
+                        Game.Tools.LiveOpsDebug.RunAtHome(liveOps);
                         break;
                     case "--skins":
                         string ids = Next();

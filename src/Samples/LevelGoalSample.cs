@@ -82,11 +82,11 @@ public static class LevelGoalSample
                 Choose(90);
                 LevelStrategyManager.PositionAnswer = map => map == 90 ? 1 : 0;
                 VantrelPassV2Manager.CrownAnswer = _ => 3;
-                ProxyManager.WeekendBonus?.SetConfig(new WeekendBonusConfig
+                WeekendBonusManager.Instance.SyncServerData(new WeekendBonusModel
                 {
                     enable = true,
-                    end_time = Game.Common.TimeUtil.GetUnixTimestamp(true) + 2 * 3600 + 15 * 60,
-                    rates = { new WeekendBonusRate { name = "vantrel_pass", rate = 1.5f }, new WeekendBonusRate { name = "candy_level_coin", rate = 2f } },
+                    countdown = 2 * 3600 + 15 * 60,
+                    config = new() { new WeekBonusRateConfig { name = "vantrel_pass", rate = 1.5f }, new WeekBonusRateConfig { name = "candy_level_coin", rate = 2f } },
                 });
                 LevelFlowHelper.OpenLevelGoalDialog(90, Data(90));
                 break;

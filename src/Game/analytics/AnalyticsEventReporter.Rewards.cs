@@ -27,6 +27,17 @@ public static partial class AnalyticsEventReporter
         });
     }
 
+    /// <summary>"gift_gain": holiday gifts received from a reward.</summary>
+    public static void TrackGiftGain(string? sourceType, int num, int currentLevel, int currentChapter)
+    {
+        var p = new Dictionary<string, string>();
+        if (!string.IsNullOrEmpty(sourceType)) p["source_type"] = sourceType;
+        p["num"] = Text(num);
+        p["current_level"] = Text(currentLevel);
+        p["current_chapter"] = Text(currentChapter);
+        Record("gift_gain", p);
+    }
+
     public static void TrackBoosterGain(int type, int currentLevel, string? source, int num, int diamondCost = 0) =>
         TrackBoosterGain(type, currentLevel, source, num, diamondCost, false);
 

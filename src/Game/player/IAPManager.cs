@@ -66,7 +66,8 @@ public static class IAPManager
     public static Func<string?> VipSubscriptionProduct { get; set; } = () => null;
     /// <summary>The coin-spend strategy's report of a payment (kind, cents); nothing until that feature is in.</summary>
     public static Action<int, int> CoinCastStrategyAction { get; set; } = (_, _) => { };
-    /// <summary>The boot configuration's refresh after a payment; nothing until it is in.</summary>
+    /// <summary>The boot configuration's refresh after a payment was recorded and synced; set by the boot configuration
+    /// when the game's code loads, so it outlives a new engine host.</summary>
     public static Action BootConfigRefresh { get; set; } = () => { };
     /// <summary>The subscription state taken from the receipt (subscribed, expiry); nothing until that feature is in.</summary>
     public static Action<bool, DateTime?> SetSubscriptionState { get; set; } = (_, _) => { };
@@ -86,7 +87,6 @@ public static class IAPManager
         PurchaseSuccessDialogEnterMutexQueue = true;
         VipSubscriptionProduct = () => null;
         CoinCastStrategyAction = (_, _) => { };
-        BootConfigRefresh = () => { };
         SetSubscriptionState = (_, _) => { };
     }
 
@@ -351,7 +351,7 @@ public static class IAPManager
         s_pending = new Pending();
         int rate = store.IsNeedDoubleBonus(product.Id) ? 2 : 1;
         RecordStorePaymentWhenSucceed(product, pending);
-        ItemRewardGranter.GrantItems(ParseAward(row.Award, rate), pending.GainSource, true);
+        ItemRewardGranter.Instance.GrantItems(ParseAward(row.Award, rate), pending.GainSource, true);
         store.OnPurchaseSucceed(product.Id);
         // During the start-up preload there is no screen to thank the player on: the grant is all.
         bool atStartUp = PlayerStateHooks.AtStartUp();
@@ -384,7 +384,7 @@ public static class IAPManager
         var pending = s_pending;
         s_pending = new Pending();
         RecordStorePaymentWhenSucceed(product, pending);
-        ItemRewardGranter.GrantItems(order.rewards, gainSource, true);
+        ItemRewardGranter.Instance.GrantItems(order.rewards, gainSource, true);
         AnalyticsEventReporter.TrackStoreReward(product.Id, product.TransactionId ?? "", 0, string.Join(",", (order.rewards ?? new List<ServerItemData>()).Select(r => r.id + ":" + r.num)));
         var close = PurchaseSuccessDialogCloseAction;
         PurchaseSuccessDialogCloseAction = null;
@@ -425,9 +425,17 @@ public static class IAPManager
         float price = GetServerIAPModel(product.Id)?.price ?? 0f;
         AnalyticsEventReporter.TrackStorePayment(product.Id, 1, pending.Source, price.ToString(CultureInfo.InvariantCulture), product.IsoCurrencyCode, "", product.TransactionId ?? "");
         NetManager.Post<object>(NetConstant.ShopPurchase, new ShopPurchaseRequest { purchase_id = product.Id, order_id = product.TransactionId ?? "", price = price }, 2, 2f)
-            .Then(r => { if (r?.IsSuccess != true) Log.Info($"payment record refused: code {r?.error_code}"); }, e => Log.Info($"payment record not sent: {e.Message}"));
+            .Then(r =>
+            {
+                if (r?.IsSuccess != true)
+                {
+                    Log.Info($"payment record refused: code {r?.error_code}");
+                    return;
+                }
+                // The offers' blocks are asked for again only once the server knows of the payment.
+                BootConfigRefresh();
+            }, e => Log.Info($"payment record not sent: {e.Message}"));
         CoinCastStrategyAction(2, (int)(price * 100));
-        BootConfigRefresh();
     }
 
     /// <summary>Public form for the feature handlers that record their payments themselves.</summary>

@@ -18,10 +18,10 @@ public static class PlayerSettings
     [
         typeof(UserModel), typeof(ThreeMatchModel), typeof(CollectItemActivityV2Model), typeof(CollectItemActivityV3Model),
         typeof(InterAdModel), typeof(IAPShopListProxyModel), typeof(LockTaskDiamondProxyModel), typeof(VantrelPassModel),
-        typeof(VantrelPassV2Model), typeof(ItemModel), typeof(MoneyBoxModel), typeof(VaruveZirevizModel),
+        typeof(VantrelPassV2Model), typeof(ItemModel), typeof(MoneyBoxProxyModel), typeof(VaruveZirevizModel),
         typeof(VeviviDirarModel), typeof(AddStepModel), typeof(TaskAddCoinProxyModel), typeof(StoryGiftModel),
-        typeof(IAPProductModel), typeof(NotepadModel), typeof(WeekendBonusModel), typeof(SpecialGiftModel),
-        typeof(HalloweenGiftModel), typeof(StoreModel), typeof(Game.Common.SignInData),
+        typeof(IAPProductModel), typeof(NotepadModel), typeof(WeekendBonusModel), typeof(SpecialGiftData),
+        typeof(HalloweenGiftData), typeof(StoreModel), typeof(Game.Common.SignInData),
     ];
 
     /// <summary>The models saved in this form: every proxy's model and the records saved beside them.</summary>

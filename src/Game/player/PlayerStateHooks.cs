@@ -39,4 +39,10 @@ public static class PlayerStateHooks
 
     /// <summary>The store of the timed board boosters' countdowns; none until the booster stock exists.</summary>
     public static ITimedBoosterStore? TimedBoosters { get; set; }
+
+    /// <summary>The match-3 booster stock rewards pay into; none until the match-3 mode registers it.</summary>
+    public static IRewardBoosters? Boosters { get; set; }
+
+    /// <summary>The card game's item inventory rewards pay into; none until the card game registers it.</summary>
+    public static IRewardCardItems? CardItems { get; set; }
 }

@@ -90,7 +90,8 @@ public static class LivesDebug
         return ((CandyBoosterType)kind, seconds);
     }
 
-    static IEnumerable<(string Name, string? Value)> Parse(string commands)
+    /// <summary>"name=value" commands separated by commas (a bare name has no value).</summary>
+    internal static IEnumerable<(string Name, string? Value)> Parse(string commands)
     {
         foreach (var part in commands.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {

@@ -35,6 +35,8 @@ public static class Match3Debug
         ProcedurePreload.FirstSceneOverride = from =>
         {
             SeedBoosters();
+            // The sandbox skips the home, where the live-ops debug commands would run.
+            LiveOpsDebug.RunPending();
             Match3SwapScript.StartPlanned();
             Enter(from, level, variant);
         };
@@ -74,7 +76,7 @@ public static class Match3Debug
         FrameStage.Note("play");
         // The level events learn that a level starts, as the goal dialog's Play tells them.
         Game.LiveOps.Events.VeviviDirarManager.OnEnterGameyGame();
-        Game.LiveOps.Events.WeekendBonusManager.OnEnterGameyGame();
+        Game.LiveOps.Events.WeekendBonusManager.Instance.OnEnterGameyGame();
         // The sandbox puts any level number on the board, for as long as the level scene lasts.
         LevelModeTable.Sandbox = true;
         SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, 0f, key =>

@@ -104,7 +104,7 @@ public sealed class CommonFieldsTests : NetFixture
             null, new() { ["weekend_bonus_number"] = "w12", ["weekend_bonus_multiple"] = null }),
         ["weekend bonus active with rates"] = (t => t.Weekend("w13", ("candy_level_coin", 2f), ("vantrel_pass", 1.5f)),
             null, new() { ["weekend_bonus_number"] = "w13", ["weekend_bonus_multiple"] = "[{\"name\":\"candy_level_coin\",\"rate\":2},{\"name\":\"vantrel_pass\",\"rate\":1.5}]" }),
-        ["weekend bonus ended"] = (t => { t.Weekend("w14"); ProxyManager.WeekendBonus!.Model.config!.end_time = 1; },
+        ["weekend bonus ended"] = (t => { t.Weekend("w14"); Game.LiveOps.Events.WeekendBonusManager.Instance.SetRemaining(0); },
             null, new() { ["weekend_bonus_number"] = null }),
         ["daily tasks with a repeated target"] = (t => t.Daily(true),
             null, new() { ["daily_challenge_number"] = "d7", ["daily_challenge_type"] = "{\"target_3\":8,\"target_4\":1}", ["complete_num"] = "2" }),
@@ -192,10 +192,9 @@ public sealed class CommonFieldsTests : NetFixture
     void Weekend(string version, params (string name, float rate)[] rates)
     {
         InitPlayer();
-        var config = new WeekendBonusConfig { enable = true, end_time = Game.Common.TimeUtil.GetUnixTimestamp(true) + 3600 };
-        foreach (var (name, rate) in rates) config.rates.Add(new WeekendBonusRate { name = name, rate = rate });
-        ProxyManager.WeekendBonus!.Model.version = version;
-        ProxyManager.WeekendBonus.SetConfig(config);
+        var block = new WeekendBonusModel { enable = true, countdown = 3600, version = version, config = new() };
+        foreach (var (name, rate) in rates) block.config.Add(new WeekBonusRateConfig { name = name, rate = rate });
+        Game.LiveOps.Events.WeekendBonusManager.Instance.SyncServerData(block);
     }
 
     void Daily(bool enable)

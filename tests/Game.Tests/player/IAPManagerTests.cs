@@ -207,11 +207,35 @@ public class IAPManagerTests : NetFixture
     [Fact]
     public void A_random_item_grants_one_of_its_ids_and_an_empty_list_grants_nothing()
     {
-        var granted = ItemRewardGranter.GrantItems(new[] { new ServerItemData { id = 999, num = 4, random_ids = new List<int> { 5, 7 } } }, "test", false);
+        var granted = ItemRewardGranter.Instance.GrantItems(new[] { new ServerItemData { id = 999, num = 4, random_ids = new List<int> { 5, 7 } } }, "test", false);
         var (id, count) = Assert.Single(granted);
         Assert.Contains(id, new[] { 5, 7 });
-        Assert.Equal(4, ProxyManager.ItemProxy!.GetCount(id));
-        Assert.Empty(ItemRewardGranter.GrantItems(new[] { new ServerItemData { id = 999, num = 4, random_ids = new List<int>() } }, "test", false));
-        Assert.Empty(ItemRewardGranter.GrantItems(new[] { new ServerItemData { id = 999, num = 4 } }, "test", false));
+        // Records 5 and 7 are match-3 boosters (Bomb, ColorBomb): the draw lands in the booster stock.
+        Assert.Equal(4, Game.Match3.Blocks.CandyBoosterInventory.GetBoosterCount((Quilvane.Game.Common.CandyBoosterType)(id - 4)));
+        Assert.Equal(0, ProxyManager.ItemProxy!.GetCount(id));
+        Assert.Empty(ItemRewardGranter.Instance.GrantItems(new[] { new ServerItemData { id = 999, num = 4, random_ids = new List<int>() } }, "test", false));
+        Assert.Empty(ItemRewardGranter.Instance.GrantItems(new[] { new ServerItemData { id = 999, num = 4 } }, "test", false));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_payment_the_server_recorded_asks_the_offers_blocks_again(bool recorded)
+    {
+        if (!recorded) Server.Script = r => r.Path == NetConstant.ShopPurchase ? "{\"error_code\":3,\"msg\":\"no\",\"data\":null}" : null;
+        int diamonds = m_user.Model.DiamondCount, clovers = m_user.Model.LuckyClover;
+        Buy("coin_pack_large");
+        StepUntil(() => Posts(NetConstant.ShopPurchase) == 1);
+        Host.Step(10);
+        if (recorded) StepUntil(() => Posts(NetConstant.BootConfig) == 1);
+        var boot = Server.Requests.Where(r => r.Path == NetConstant.BootConfig).ToList();
+        Assert.Equal(recorded ? 1 : 0, boot.Count);
+        if (recorded)
+        {
+            using var body = System.Text.Json.JsonDocument.Parse(boot[0].Body);
+            Assert.Equal(new[] { "special_gift", "halloween" }, body.RootElement.GetProperty("keys").EnumerateArray().Select(k => k.GetString()));
+        }
+        // The pack's award 3 is a reward record: diamonds, not clovers.
+        Assert.Equal((diamonds + 20, clovers), (m_user.Model.DiamondCount, m_user.Model.LuckyClover));
     }
 }

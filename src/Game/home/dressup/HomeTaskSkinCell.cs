@@ -41,7 +41,7 @@ public sealed class HomeTaskSkinCell : MonoBehaviour
         Selected = selected;
         PicturePath = PictureOf(row, task);
         if (ContenImage) ContenImage!.Sprite = ArtRegistry.Get(PicturePath);
-        bool locked = BootConfigManager.IsLockTaskItemPurchased(row.Id);
+        bool locked = BootConfigManager.Instance.IsLockTaskItemPurchased(row.Id);
         if (CrownImage) CrownImage!.SetActive(locked);
         if (LockGameObject) LockGameObject!.SetActive(locked);
         BackgroundName = locked ? (selected ? "LockTaskSelect" : "LockTaskDeselect") : (selected ? "yuanHight" : "yuanDefault");

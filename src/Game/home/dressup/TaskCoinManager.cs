@@ -44,6 +44,11 @@ public sealed class TaskCoinManager : Singleton<TaskCoinManager>
 
     static TaskCoinManager() => EngineLoop.AddResetHook(() => GiftPurchased = null);
 
+#pragma warning disable CA2255 // the boot configuration below the home starts the product registration through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterBootHandOff() => Game.LiveOps.Events.BootConfigManager.CoinTaskProducts = () => Instance.StartAddProductID();
+
     public TaskCoinManager()
     {
         IAPManager.RegisterPurchaseHandler(IAPPurchaseHandleCode.TaskAddCoin, HandleTaskAddCoinPurchase);
@@ -159,11 +164,7 @@ public sealed class TaskCoinManager : Singleton<TaskCoinManager>
     }
 
     /// <summary>Asks the boot configuration for the coin-task block again; its answer starts the offers from the first gift.</summary>
-    public void RefreshCoinTaskConfig() => DressUpServices.RequestBootConfig(CoinTaskConfigKey, () =>
-    {
-        GiftIndex = 0;
-        StartAddProductID();
-    });
+    public void RefreshCoinTaskConfig() => DressUpServices.RequestBootConfig(CoinTaskConfigKey, () => GiftIndex = 0);
 
     void StartAddProductID()
     {

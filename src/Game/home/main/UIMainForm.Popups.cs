@@ -128,7 +128,7 @@ public sealed partial class UIMainForm
         {
             if (!ok) return;
             gifts.HasShowDialog = true;
-            ItemRewardGranter.GrantItems(prizes, ComeBackRewardSource, true);
+            ItemRewardGranter.Instance.GrantItems(prizes, ComeBackRewardSource, true);
             if (GameEntry.UI != null)
                 UIManager.PopRewards(Localize(ComeBackTitleId), prizes, null, "", (CommonRewardsOptions)14, true, false);
         });

@@ -159,7 +159,7 @@ public sealed partial class UIMainForm
     public void RefreshConfirmButtons()
     {
         var row = selectedSkinCell ? selectedSkinCell!.cellData : null;
-        bool locked = row != null && BootConfigManager.IsLockTaskItemPurchased(row.Id);
+        bool locked = row != null && BootConfigManager.Instance.IsLockTaskItemPurchased(row.Id);
         SetActive(IapNormalConfirmBtn?.GameObject, !locked);
         SetActive(IapAdDiamondConfirmBtn?.GameObject, locked);
     }
@@ -279,7 +279,7 @@ public sealed partial class UIMainForm
         // The unlock is kept at the payment; the skin view's confirm screens wait for the dialog to close.
         void SaveTaskUnlock(bool _)
         {
-            BootConfigManager.RemoveTaskIapLock(skinId);
+            BootConfigManager.Instance.RemoveTaskIapLock(skinId);
             SaveSkinTaskConfirm();
         }
         void OnTaskUnlockDialogClosed(bool isDiamond) => ConfirmChangeSkinView(isDiamond ? "diamond" : "ad", true);

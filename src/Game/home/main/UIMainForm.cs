@@ -188,7 +188,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         AnalyticsEventReporter.Record("main_page_enter");
         RefreshPasses();
         VeviviDirarManager.CheckShouldAutoShow();
-        WeekendBonusManager.CheckShouldAutoShow();
+        WeekendBonusManager.Instance.CheckShouldAutoShow();
         Opened?.Invoke(this);
     }
 

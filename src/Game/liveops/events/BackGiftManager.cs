@@ -1,24 +1,12 @@
 using Engine;
-using QXGame;
+using Game.Player;
 
 namespace Game.LiveOps.Events;
 
-/// <summary>The returning-player gift. Its block comes with the boot data; none has come yet, so nothing shows.</summary>
+/// <summary>The returning-player gift. Its block comes with the boot data and lives here for the run; no request asks
+/// for it yet, so nothing shows.</summary>
 public sealed class BackGiftManager
 {
-    public sealed class SignIn
-    {
-        public bool can_sign;
-    }
-
-    public sealed class BackGift
-    {
-        public bool enable;
-        public bool sign_in_enable;
-        public SignIn sign_in = new();
-        public List<ServerItemData>? prizes;
-    }
-
     static BackGiftManager? s_instance;
 
     static BackGiftManager() => EngineLoop.AddResetHook(() => s_instance = null);
@@ -31,7 +19,8 @@ public sealed class BackGiftManager
     /// <summary>The server's answer to a claim; with no game server a claim fails.</summary>
     public Action<Action<bool>> Claim { get; set; } = done => done(false);
 
-    public void SyncBackGift() { }
+    /// <summary>Keeps the boot configuration's block for the run; none forgets it.</summary>
+    public void SyncBackGift(BackGift? block = null) => BackGift_ = block;
 
     public void ClaimBackReward(Action<bool> done) => Claim(done);
 }

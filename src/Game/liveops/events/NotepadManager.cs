@@ -15,6 +15,14 @@ public static class NotepadManager
                     .Select(t => new Game.Analytics.AnalyticsDailyTask(t.target, t.need_num, t.Finished)).ToList())
             : null;
 
+    /// <summary>The last "daily_task" block of the boot configuration; the notepad merges it when it comes.</summary>
+    public static Game.Player.NotepadModel? ServerData { get; private set; }
+
+    /// <summary>Keeps a "daily_task" block of the boot configuration.</summary>
+    public static void SyncServerData(Game.Player.NotepadModel? block) => ServerData = block;
+
+    static NotepadManager() => Engine.EngineLoop.AddResetHook(() => ServerData = null);
+
     /// <summary>The daily-task kind that finishing a story task counts for.</summary>
     public const int FinishStoryTask = 3;
 

@@ -11,4 +11,7 @@ public static class StoryGiftManager
     static StoryGiftManager() => EngineLoop.AddResetHook(() => CheckCount = 0);
 
     public static void CheckOpenStoryGift() => CheckCount++;
+
+    /// <summary>A "story_gift" block: it is saved; the offer's countdown and products come with the offer.</summary>
+    public static void SyncServerData(Game.Player.StoryGiftModel? model) => Game.Player.ProxyManager.StoryGift?.UpdateConfig(model);
 }

@@ -30,6 +30,10 @@ public static class VaruveZirevizManager
             : null;
 
     public static Func<bool> BeginDialogDue { get; set; } = () => false;
+
+    /// <summary>Restarts or drops the event's countdown after a new "golden_special" block; the event's countdown
+    /// comes with it, so for now the stored block is all.</summary>
+    public static void RefreshCountDownFromServer() { }
     public static bool CheckShouldAutoShowActivityBeginDialog() => BeginDialogDue();
 
     /// <summary>Which levels win a ticket (tests and debug runs may say otherwise).</summary>

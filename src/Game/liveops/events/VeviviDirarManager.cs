@@ -17,6 +17,12 @@ public static class VeviviDirarManager
 
     public static void CheckShouldAutoShow() { }
 
+    /// <summary>The last "frenzy_crush" block of the boot configuration; the event applies it when it comes.</summary>
+    public static Game.Player.VeviviDirarModel? ServerData { get; private set; }
+
+    /// <summary>Keeps a "frenzy_crush" block of the boot configuration.</summary>
+    public static void SyncServerData(Game.Player.VeviviDirarModel? config) => ServerData = config;
+
     /// <summary>Whether the event runs; off until it comes (or the developer setting runs it).</summary>
     public static bool ActiveActive => Engine.PlayerPrefs.GetInt(DevKey, 0) == 1;
 
@@ -62,5 +68,6 @@ public static class VeviviDirarManager
         EnableInCandyGame = false;
         GeneralGiftInGame = 0;
         Config = DevConfig;
+        ServerData = null;
     });
 }

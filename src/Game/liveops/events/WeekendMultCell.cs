@@ -32,7 +32,7 @@ public sealed class WeekendMultCell : MonoBehaviour
     public static string RateText(float rate) => "x" + rate.ToString("0.##", CultureInfo.InvariantCulture);
 
     /// <summary>Shows the rate; <paramref name="size"/> is the rate's type size in the panel's small units.</summary>
-    public void Refresh(WeekendBonusRate rate, int size)
+    public void Refresh(WeekBonusRateConfig rate, int size)
     {
         WeekendArt.Register();
         if (icon) icon!.Sprite = ArtRegistry.Get(IconOf(rate.name));

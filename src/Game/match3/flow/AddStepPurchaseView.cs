@@ -169,7 +169,7 @@ public sealed class AddStepPurchaseView : MonoBehaviour
 
     /// <summary>The moves a pack gives: 5 with item 14, else 3 with item 13, else none.</summary>
     public static int MovesOf(IEnumerable<ServerItemData>? prizes) =>
-        ItemRewardGranter.GetItemCount(prizes, FiveMovesItem) > 0 ? 5 : ItemRewardGranter.GetItemCount(prizes, ThreeMovesItem) > 0 ? 3 : 0;
+        ItemRewardGranter.Instance.GetItemCount(prizes, FiveMovesItem) > 0 ? 5 : ItemRewardGranter.Instance.GetItemCount(prizes, ThreeMovesItem) > 0 ? 3 : 0;
 
     static void ContinueWithPrizes(IEnumerable<ServerItemData>? prizes)
     {

@@ -195,7 +195,7 @@ public class LevelGoalDialog : BaseLevelGoalDialog
         if (coinReward) coinReward!.SetActive(position >= 1 && reward.hardLevelCoinReward > 0);
         if (crownReward) crownReward!.SetActive(crowns > 0);
         if (hardLevelLabel) hardLevelLabel!.SetActive(crowns > 0 || position > 0);
-        if (ProxyManager.WeekendBonus?.GetWeekBonusRate("vantrel_pass") is { } rate && WeekendBonusManager.ActiveActive)
+        if (ProxyManager.WeekendBonus?.GetWeekBonusRate("vantrel_pass") is { } rate && WeekendBonusManager.Instance.ActiveActive)
             crowns = (int)(rate.rate * crowns);
         if (hardLevelLabelText)
         {
@@ -223,7 +223,7 @@ public class LevelGoalDialog : BaseLevelGoalDialog
     protected void PlayLevel()
     {
         VeviviDirarManager.OnEnterGameyGame();
-        WeekendBonusManager.OnEnterGameyGame();
+        WeekendBonusManager.Instance.OnEnterGameyGame();
         bool guideClosed = NewUserGuideUI.CloseGuide(NewUserGuideUI.ThreeMatchGame2, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2, false);
         if (guideClosed && GameObject.ActiveInHierarchy) StartCoroutine(PlayAfter(PlayGuideWait));
         else FinishPlay();

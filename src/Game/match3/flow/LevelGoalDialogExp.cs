@@ -176,7 +176,7 @@ public sealed class LevelGoalDialogExp : LevelGoalDialog
     void ShowWeekendBonus()
     {
         StopWeekendTimer();
-        if (!WeekendBonusManager.ActiveActive)
+        if (!WeekendBonusManager.Instance.ActiveActive)
         {
             if (m_TopWeekend) m_TopWeekend!.SetActive(false);
             if (m_WeekendTag) m_WeekendTag!.SetActive(false);
@@ -201,8 +201,8 @@ public sealed class LevelGoalDialogExp : LevelGoalDialog
 
     void RefreshWeekendClock()
     {
-        if (m_countDown) m_countDown!.Value = WeekendBonusManager.CurrentCDFormat;
-        if (WeekendBonusManager.ActiveActive) return;
+        if (m_countDown) m_countDown!.Value = WeekendBonusManager.Instance.CurrentCDFormat;
+        if (WeekendBonusManager.Instance.ActiveActive) return;
         if (m_TopWeekend) m_TopWeekend!.SetActive(false);
         if (m_WeekendTag) m_WeekendTag!.SetActive(false);
         StopWeekendTimer();

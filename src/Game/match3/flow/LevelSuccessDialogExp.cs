@@ -101,7 +101,7 @@ public sealed class LevelSuccessDialogExp : LevelSuccessDialog
     /// multiply them.</summary>
     protected override void OnSwitchToSpine()
     {
-        if (IsBonus || !WeekendBonusManager.ActiveInGame) return;
+        if (IsBonus || !WeekendBonusManager.Instance.ActiveInGame) return;
         var proxy = ProxyManager.WeekendBonus;
         var coinRate = proxy?.GetWeekBonusRate("candy_level_coin");
         var diamondRate = proxy?.GetWeekBonusRate("candy_level_diamond");
@@ -170,7 +170,7 @@ public sealed class LevelSuccessDialogExp : LevelSuccessDialog
         m_weekendSequence?.Kill();
         m_weekendSequence = null;
         m_weekendMultiplyAni = false;
-        WeekendBonusManager.OnExitGameyGame();
+        WeekendBonusManager.Instance.OnExitGameyGame();
         if (LittleCoinText) LittleCoinText!.Transform.LocalScale = Vector3.One;
         if (DiamondText) DiamondText!.Transform.LocalScale = Vector3.One;
         if (m_coinLoader) m_coinLoader!.ClearEffect();

@@ -65,6 +65,19 @@ public sealed class GameServerStandIn : IDisposable
     /// <summary>The answer of the test whitelist's path.</summary>
     public WhitelistAnswer Whitelist { get; set; }
 
+    /// <summary>The boot configuration's blocks by key; null reads content/liveops/boot_config.json at each request.</summary>
+    public JsonObject? BootConfig { get; set; }
+    /// <summary>The boot configuration's answer code: 0 sends the blocks, anything else only the code.</summary>
+    public int BootConfigErrorCode { get; set; }
+    /// <summary>Blocks left out of the boot configuration's reply.</summary>
+    public HashSet<string> BootBlocksOff { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The bodies posted to the universal update path, oldest first (tests).</summary>
+    public IReadOnlyList<string> UniversalUpdates => Requests.Where(r => r.Path == NetConstant.UniversalUpdate).Select(r => r.Body).ToList();
+
+    /// <summary>The sample boot configuration the desktop build answers with.</summary>
+    public static string BootConfigFile => Path.Combine(Application.ContentPath, "liveops", "boot_config.json");
+
     /// <summary>The account's token query answer: a fixed account whose device activation has an identifier.</summary>
     public const long TokenUserId = 1000;
     public const string TokenFixture = "standin-token-0001";
@@ -90,6 +103,8 @@ public sealed class GameServerStandIn : IDisposable
 
     public const string ModeVariable = "SOLITAIRE_HOME_GAME_SERVER_MODE";
     public const string WhitelistVariable = "SOLITAIRE_HOME_GAME_SERVER_WHITELIST";
+    /// <summary>"error" answers the boot configuration with an error code; otherwise a comma list of blocks to leave out.</summary>
+    public const string BootConfigVariable = "SOLITAIRE_HOME_GAME_SERVER_BOOT_CONFIG";
 
     static GameServerStandIn? s_running;
 
@@ -108,6 +123,7 @@ public sealed class GameServerStandIn : IDisposable
             var mode = Environment.GetEnvironmentVariable(ModeVariable)?.Trim().ToLowerInvariant();
             if (mode == "slow") server.SlowSeconds = 3f;
             server.Whitelist = ParseWhitelist(Environment.GetEnvironmentVariable(WhitelistVariable));
+            server.ApplyBootConfigSwitch(Environment.GetEnvironmentVariable(BootConfigVariable));
             if (mode == "offline")
             {
                 server.Offline = true;
@@ -133,6 +149,19 @@ public sealed class GameServerStandIn : IDisposable
         "fail" => WhitelistAnswer.Fails,
         _ => WhitelistAnswer.Off,
     };
+
+    /// <summary>A developer run's boot-configuration switch: "error", or the blocks to leave out ("halloween,coin_task").</summary>
+    public void ApplyBootConfigSwitch(string? value)
+    {
+        value = value?.Trim();
+        if (string.IsNullOrEmpty(value)) return;
+        if (value.Equals("error", StringComparison.OrdinalIgnoreCase))
+        {
+            BootConfigErrorCode = 1;
+            return;
+        }
+        foreach (var key in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) BootBlocksOff.Add(key);
+    }
 
     static void StopForGame()
     {
@@ -194,6 +223,8 @@ public sealed class GameServerStandIn : IDisposable
                 // The event's name and value only; the request's cookie stays out of the log.
                 Log.Info($"game server stand-in: send_kafka {Field(json, "event_name")}={Field(json, "event_value")}");
                 return Reply(null);
+            case NetConstant.BootConfig: return BootConfigReply();
+            case NetConstant.UniversalUpdate: return Reply(null);
             case NetConstant.PlayerUpdate:
             case NetConstant.Localization:
             case NetConstant.ShopPurchase:
@@ -204,6 +235,24 @@ public sealed class GameServerStandIn : IDisposable
 
     static string Field(JsonObject? json, string name) =>
         json?[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : "";
+
+    // Every block present is sent whatever the keys asked: the client picks the ones it asked for.
+    string BootConfigReply()
+    {
+        if (BootConfigErrorCode != 0) return Reply(null, BootConfigErrorCode, "boot configuration unavailable");
+        JsonObject? blocks = BootConfig?.DeepClone() as JsonObject;
+        if (blocks == null)
+        {
+            try { blocks = JsonNode.Parse(File.ReadAllText(BootConfigFile)) as JsonObject; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            {
+                Log.Error($"boot configuration sample '{BootConfigFile}' could not be read: {e.Message}; answering no blocks");
+            }
+            blocks ??= new JsonObject();
+        }
+        foreach (var key in BootBlocksOff) blocks.Remove(key);
+        return Reply(blocks);
+    }
 
     static string? TokenOf(Received req)
     {

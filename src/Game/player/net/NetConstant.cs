@@ -30,6 +30,8 @@ public static class NetConstant
     public const string WhitelistSwitch = "/a/qx/open/whitelist/switch";
     public const string QueryToken = "/a/qx/open/query-token";
     public const string SendKafka = "/a/qx/open/send_kafka";
+    public const string BootConfig = "/a/qx/open/boot/config";
+    public const string UniversalUpdate = "/a/qx/open/universal/updata";
 
     /// <summary>Paths the server has not told us yet; while empty, their calls are not sent and fail at once.</summary>
     public static string Logout { get; set; } = "";

@@ -7,18 +7,17 @@ public sealed class WeekendBonusProxy : ModelProxy<WeekendBonusModel>
     {
     }
 
-    /// <summary>The configured rate of that name while the bonus is enabled, else none.</summary>
-    public WeekendBonusRate? GetWeekBonusRate(string name)
+    /// <summary>The rate of that name while the bonus is enabled and has rates, else none.</summary>
+    public WeekBonusRateConfig? GetWeekBonusRate(string name)
     {
-        var config = Model.config;
-        if (config == null || !config.enable) return null;
-        foreach (var rate in config.rates)
+        if (!Model.enable || Model.config == null) return null;
+        foreach (var rate in Model.config)
             if (rate != null && rate.name == name) return rate;
         return null;
     }
 
-    /// <summary>The configured rates in order (none without a configuration).</summary>
-    public IReadOnlyList<WeekendBonusRate> Rates => Model.config?.rates ?? (IReadOnlyList<WeekendBonusRate>)Array.Empty<WeekendBonusRate>();
+    /// <summary>The rates in order (none without a rate list).</summary>
+    public IReadOnlyList<WeekBonusRateConfig> Rates => Model.config ?? (IReadOnlyList<WeekBonusRateConfig>)Array.Empty<WeekBonusRateConfig>();
 
     public bool AutoShowGoal
     {
@@ -30,10 +29,14 @@ public sealed class WeekendBonusProxy : ModelProxy<WeekendBonusModel>
         }
     }
 
-    /// <summary>Puts in a new configuration (the event's boot data, debug runs and tests).</summary>
-    public void SetConfig(WeekendBonusConfig? config)
+    /// <summary>Takes a new block (the boot configuration's, debug runs and tests) and saves. The dialog's "shown by
+    /// itself" mark is kept for the same version and starts again with a new one.</summary>
+    public void SetConfig(WeekendBonusModel? model)
     {
-        Model.config = config;
+        model ??= new WeekendBonusModel();
+        bool sameVersion = model.version == Model.version;
+        model.AutoShowGoal = sameVersion && Model.AutoShowGoal;
+        ReplaceModel(model);
         Save();
     }
 }

@@ -38,12 +38,25 @@ public static class HomeTaskWiring
         DressUpServices.CurrentLevel = () => Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel;
         DressUpServices.TestSwitch = () => DebugDialog.TestSwitch;
         DressUpServices.ABIntParam = (key, fallback) => Solitaire.LazySingleton<Solitaire.GameBridge>.Instance.GetABIntParam(key, fallback);
-        DressUpServices.GrantPrizes = (prizes, source) => ItemRewardGranter.GrantItems(
-            prizes.Select(p => new ServerItemData { id = p.id, num = p.num, random_ids = p.random_ids }), source, true);
+        DressUpServices.GrantPrizes = GrantPrizes;
+        DressUpServices.RequestBootConfig = (key, answered) => BootConfigManager.Instance.RequestData(new[] { key }, answered);
         DressUpServices.ShowComingSoon = data =>
         {
             if (GameEntry.UI == null) return;
             UIExtension.OpenUIForm(GameEntry.UI, (int)UIFormType.ToBeContinueDialog, data);
         };
+    }
+
+    /// <summary>A bought coin-task gift: the add-clover offer sells clovers, so an entry of id 3 pays lucky clovers
+    /// whatever its record shape says; the other entries are paid as reward records.</summary>
+    internal static void GrantPrizes(IReadOnlyList<DressCoinTaskPrizesItem> prizes, string source)
+    {
+        var granter = ItemRewardGranter.Instance;
+        foreach (var prize in prizes)
+        {
+            if (prize == null) continue;
+            if (prize.id == ItemRewardGranter.LuckyClover) granter.GrantItem(prize.id, prize.num, source, true);
+            else granter.GrantServerItem(new ServerItemData { id = prize.id, num = prize.num, random_ids = prize.random_ids }, source, true);
+        }
     }
 }

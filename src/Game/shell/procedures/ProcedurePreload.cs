@@ -221,6 +221,7 @@ public sealed class ProcedurePreload : ProcedureBase
         Game.Match3.Board.Match3LevelEnd.CompleteUnfinished();
         // After the win's completion, which keeps the life a won level reserved.
         LiveCDManager.TakeUnsettledReservedLife();
+        Game.LiveOps.Events.LiveOpsStartup.Run();
         HttpResponseCache.PreRequest();
     }
 

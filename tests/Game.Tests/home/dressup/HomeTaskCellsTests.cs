@@ -57,7 +57,7 @@ public sealed class HomeTaskCellsTests : IDisposable
     [InlineData(true, true, "LockTaskSelect")]
     public void A_bought_lock_task_skin_shows_crown_and_lock_and_its_own_ring(bool bought, bool selected, string ring)
     {
-        if (bought) BootConfigManager.AddPurchasedLockTaskItem(11);
+        if (bought) f.InitUser().AddIAPLockID(11);
         var cell = SkinCell();
         cell.RefreshUI(SkinRow(), !selected, TaskRow(0, 0));
         cell.SetSelect(selected);

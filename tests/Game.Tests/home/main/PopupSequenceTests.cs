@@ -63,7 +63,7 @@ public sealed class PopupSequenceTests : IDisposable
     static BackGiftManager Gift(bool claims)
     {
         var gifts = BackGiftManager.Instance;
-        gifts.BackGift_ = new BackGiftManager.BackGift
+        gifts.BackGift_ = new Game.Player.BackGift
         {
             enable = true,
             prizes = new List<ServerItemData> { new() { id = 1, num = 300 }, new() { id = 3, num = 5 } },
@@ -77,14 +77,16 @@ public sealed class PopupSequenceTests : IDisposable
     {
         var gifts = Gift(claims: true);
         var home = f.OpenHome();
-        int coins = Me.Model.CoinCount, clovers = Me.Model.LuckyClover;
+        int coins = Me.Model.CoinCount, clovers = Me.Model.LuckyClover, diamonds = Me.Model.DiamondCount;
 
         Game.Shell.Constant.Event.GetCommonBootServerData.Notify();
         f.Host.Step(3);
 
         Assert.True(gifts.HasShowDialog);
         Assert.Equal(coins + 300, Me.Model.CoinCount);
-        Assert.Equal(clovers + 5, Me.Model.LuckyClover);
+        // The prizes are reward records: their 3 is diamonds.
+        Assert.Equal(diamonds + 5, Me.Model.DiamondCount);
+        Assert.Equal(clovers, Me.Model.LuckyClover);
         var popup = Form((int)UIFormType.CommonRewardsDialog);
         Assert.NotNull(popup);
         // The popup only shows the prizes: closing it grants nothing more.
@@ -105,7 +107,9 @@ public sealed class PopupSequenceTests : IDisposable
         Assert.Equal(coins, Me.Model.CoinCount);
         Assert.Null(Form((int)UIFormType.CommonRewardsDialog));
 
-        gifts.Claim = done => done(true);
+        // The claim forgot the block; the next boot data brings it again.
+        Assert.Null(gifts.BackGift_);
+        Gift(claims: true);
         Game.Shell.Constant.Event.GetCommonBootServerData.Notify();
         f.Host.Step(3);
         Assert.True(gifts.HasShowDialog);

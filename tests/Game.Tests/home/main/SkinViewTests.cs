@@ -243,7 +243,7 @@ public sealed class SkinViewTests : IDisposable
     public void A_bought_lock_task_skin_confirms_through_the_unlock_dialog()
     {
         Start();
-        BootConfigManager.AddPurchasedLockTaskItem(102);
+        ProxyManager.userProxy!.AddIAPLockID(102);
         try
         {
             RoutePaid(1);
@@ -263,20 +263,20 @@ public sealed class SkinViewTests : IDisposable
             dialog.ClickDiamondBtn();
             f.Seconds(2f);
             Assert.Null(HomeFixture.Form((int)UIFormType.IAPTaskUnlockDialogExp3));
-            Assert.False(BootConfigManager.IsLockTaskItemPurchased(102));
+            Assert.False(BootConfigManager.Instance.IsLockTaskItemPurchased(102));
             Assert.Equal(200, Me.Model.CoinCount);
             Assert.Equal(8, Me.Model.LuckyClover);
             Assert.Equal("hair/b", f.Saved(ChangeSectionType.ChangeSectionTypeMakeUp, 0));
             Assert.Equal("diamond", f.Analytics("task_finished")[0].Fields["unlock_tape"]);
         }
-        finally { BootConfigManager.RemoveTaskIapLock(102); }
+        finally { BootConfigManager.Instance.RemoveTaskIapLock(102); }
     }
 
     [Fact]
     public void A_game_stopped_right_after_paying_for_a_locked_skin_has_saved_the_unlock_with_the_coins()
     {
         Start();
-        BootConfigManager.AddPurchasedLockTaskItem(102);
+        ProxyManager.userProxy!.AddIAPLockID(102);
         try
         {
             RoutePaid(1);
@@ -295,7 +295,7 @@ public sealed class SkinViewTests : IDisposable
             Assert.Contains(1, saved.Model.FinishTaskIDs);
             Assert.Equal(8, saved.Model.LuckyClover);
             Assert.Equal("hair/b", saved.GetSkinPath(1, ChangeSectionType.ChangeSectionTypeMakeUp, 0));
-            Assert.False(BootConfigManager.IsLockTaskItemPurchased(102));
+            Assert.False(BootConfigManager.Instance.IsLockTaskItemPurchased(102));
             Assert.True(f.Main.ChangeSkinView!.ActiveSelf);   // the confirm's screens wait for the flight
             Assert.Empty(f.Analytics("task_finished"));
 
@@ -306,7 +306,7 @@ public sealed class SkinViewTests : IDisposable
             Assert.Single(f.Analytics("task_finished"));
             Assert.Equal((200, 8), (Me.Model.CoinCount, Me.Model.LuckyClover));
         }
-        finally { BootConfigManager.RemoveTaskIapLock(102); }
+        finally { BootConfigManager.Instance.RemoveTaskIapLock(102); }
     }
 
     [Fact]

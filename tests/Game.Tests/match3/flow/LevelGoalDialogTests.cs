@@ -374,11 +374,11 @@ public sealed class LevelGoalDialogTests : IDisposable
         PlayerPrefs.SetInt(ABExperimentManager.PassLevelExperiment, passGroup);
         VantrelPassV2Manager.CrownAnswer = _ => crowns;
         if (rate > 0f)
-            ProxyManager.WeekendBonus!.SetConfig(new WeekendBonusConfig
+            Game.LiveOps.Events.WeekendBonusManager.Instance.SyncServerData(new Game.Player.WeekendBonusModel
             {
                 enable = true,
-                end_time = bonusOn ? Game.Common.TimeUtil.GetUnixTimestamp(true) + 3600 : 0,
-                rates = { new WeekendBonusRate { name = "vantrel_pass", rate = rate } },
+                countdown = bonusOn ? 3600 : 0,
+                config = new() { new WeekBonusRateConfig { name = "vantrel_pass", rate = rate } },
             });
         var dialog = OpenExp(12);
         Assert.Equal(shown, dialog.hardLevelLabel!.ActiveSelf);
@@ -408,17 +408,17 @@ public sealed class LevelGoalDialogTests : IDisposable
 
     void WeekendClock(Game.Common.ManualTimeSource clock)
     {
-        ProxyManager.WeekendBonus!.SetConfig(new WeekendBonusConfig
+        Game.LiveOps.Events.WeekendBonusManager.Instance.SyncServerData(new Game.Player.WeekendBonusModel
         {
             enable = true,
-            end_time = Game.Common.TimeUtil.GetUnixTimestamp(true) + 3,
-            rates = { new WeekendBonusRate { name = "vantrel_pass", rate = 1.5f }, new WeekendBonusRate { name = "candy_level_coin", rate = 2f } },
+            countdown = 4,
+            config = new() { new WeekBonusRateConfig { name = "vantrel_pass", rate = 1.5f }, new WeekBonusRateConfig { name = "candy_level_coin", rate = 2f } },
         });
         var dialog = OpenExp(12);
         Assert.True(dialog.m_TopWeekend!.ActiveSelf);
         Assert.True(dialog.m_WeekendTag!.ActiveSelf);
         Assert.True(dialog.m_MultPnl!.ActiveSelf);
-        Assert.True(ProxyManager.WeekendBonus.AutoShowGoal);
+        Assert.True(ProxyManager.WeekendBonus!.AutoShowGoal);
         Assert.Equal(new[] { "x1.5", "x2" }, dialog.m_slots.Select(c => c.rateText!.Value));
         Assert.Equal("00:00:03", dialog.m_countDown!.Value);
         Assert.Equal(new[] { "show" }, f.Field("weekend_bonus_entrance_click", "action"));
@@ -429,11 +429,11 @@ public sealed class LevelGoalDialogTests : IDisposable
         Assert.True(dialog.m_MultPnl.ActiveSelf);
         Assert.Equal(new[] { "show", "click", "show" }, f.Field("weekend_bonus_entrance_click", "action"));
 
-        clock.Advance(TimeSpan.FromSeconds(1));
+        // The countdown runs on the frames' time, the wall clock moving or not.
+        clock.Advance(TimeSpan.FromHours(5));
         f.Host.StepSeconds(1.05f);
         Assert.Equal("00:00:02", dialog.m_countDown.Value);
-        clock.Advance(TimeSpan.FromSeconds(2));
-        f.Host.StepSeconds(1.05f);
+        f.Host.StepSeconds(3.1f);
         Assert.False(dialog.m_TopWeekend.ActiveSelf);
         Assert.False(dialog.m_WeekendTag.ActiveSelf);
         Assert.Null(dialog.m_timer);

@@ -364,14 +364,14 @@ public sealed class LevelSuccessDialogTests : IDisposable
     [Fact]
     public void The_weekend_bonus_multiplies_the_coins_after_its_tag_jumps_and_holds_the_spinner_meanwhile()
     {
-        ProxyManager.WeekendBonus!.SetConfig(new Game.Player.WeekendBonusConfig
+        Game.LiveOps.Events.WeekendBonusManager.Instance.SyncServerData(new Game.Player.WeekendBonusModel
         {
             enable = true,
-            end_time = Game.Common.TimeUtil.GetUnixTimestamp(true) + 3600,
-            rates = { new Game.Player.WeekendBonusRate { name = "candy_level_coin", rate = 1.5f } },
+            countdown = 3600,
+            config = new() { new Game.Player.WeekBonusRateConfig { name = "candy_level_coin", rate = 1.5f } },
         });
-        Game.LiveOps.Events.WeekendBonusManager.OnEnterGameyGame();
-        Assert.True(Game.LiveOps.Events.WeekendBonusManager.ActiveInGame);
+        Game.LiveOps.Events.WeekendBonusManager.Instance.OnEnterGameyGame();
+        Assert.True(Game.LiveOps.Events.WeekendBonusManager.Instance.ActiveInGame);
         f.ReadyAd(AdScript.ShownAndRewarded);
         var dialog = Open(12, coins: 300);
         Assert.Equal(Status.Spin, dialog.status);
@@ -392,19 +392,19 @@ public sealed class LevelSuccessDialogTests : IDisposable
         Assert.Equal(Status.Continue, dialog.status);
         dialog.Close();
         f.Host.Step(2);
-        Assert.False(Game.LiveOps.Events.WeekendBonusManager.ActiveInGame);
+        Assert.False(Game.LiveOps.Events.WeekendBonusManager.Instance.ActiveInGame);
     }
 
     [Fact]
     public void Next_before_the_weekend_tags_jumped_credits_the_multiplied_coins_it_then_shows()
     {
-        ProxyManager.WeekendBonus!.SetConfig(new Game.Player.WeekendBonusConfig
+        Game.LiveOps.Events.WeekendBonusManager.Instance.SyncServerData(new Game.Player.WeekendBonusModel
         {
             enable = true,
-            end_time = Game.Common.TimeUtil.GetUnixTimestamp(true) + 3600,
-            rates = { new Game.Player.WeekendBonusRate { name = "candy_level_coin", rate = 1.5f } },
+            countdown = 3600,
+            config = new() { new Game.Player.WeekBonusRateConfig { name = "candy_level_coin", rate = 1.5f } },
         });
-        Game.LiveOps.Events.WeekendBonusManager.OnEnterGameyGame();
+        Game.LiveOps.Events.WeekendBonusManager.Instance.OnEnterGameyGame();
         f.ReadyAd(AdScript.ShownAndRewarded);
         var dialog = Open(12, coins: 300);
         Assert.Equal(Status.Spin, dialog.status);

@@ -1,0 +1,16 @@
+namespace Game.Player;
+
+/// <summary>Saved state of <see cref="MoneyBoxProxy"/>: the piggy bank's last server configuration, the running round
+/// and stage, and what the box holds. A new model holds empty lists, so readers never meet a missing one.</summary>
+public sealed class MoneyBoxProxyModel
+{
+    public MoneyBoxResponseModel ServerData = new();
+    public MoneyBoxConfigItem CurrentRoundConfigModel = new();
+    public MoneyBoxStageItem CurrentStageModel = new();
+    /// <summary>Diamonds in the box.</summary>
+    public int RewardDiamondCount;
+    /// <summary>Coins in the box.</summary>
+    public int RewardCoinCount;
+    /// <summary>Rewarded-ad showings counted for the box.</summary>
+    public int MoneyBoxRewardAdShowCount;
+}

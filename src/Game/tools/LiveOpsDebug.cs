@@ -1,0 +1,114 @@
+using System.Globalization;
+using Engine;
+using Game.Home.Main;
+using Game.LiveOps.Events;
+using Game.Player;
+using QXGame;
+
+namespace Game.Tools;
+
+/// <summary>
+/// Debug commands for the live-ops machinery, given on the command line and run in order when the home opens (or,
+/// with --match3, just before the board's level scene opens): ask the loopback server's boot configuration for blocks
+/// ("boot=weekend_bonus+coin_task", the following commands wait for its answer), grant a reward record
+/// ("grant=ID:N:SOURCE") and set the weekend bonus's countdown ("weekend=SECONDS").
+/// </summary>
+public static class LiveOpsDebug
+{
+#pragma warning disable CA2255 // the home below the tools is watched through its opening event
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void WatchHome() => UIMainForm.Opened += _ => RunPending();
+
+    // Set from the command line before the engine starts, so no reset hook clears it.
+    static string? s_pending;
+
+    /// <summary>Checks a command list such as "boot=weekend_bonus,grant=1:100:debug,weekend=30"; null when it reads,
+    /// else the problem.</summary>
+    public static string? Check(string commands)
+    {
+        foreach (var (name, value) in Parse(commands))
+        {
+            bool ok = name switch
+            {
+                "boot" => ParseKeys(value) != null,
+                "grant" => ParseGrant(value) != null,
+                "weekend" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s),
+                _ => false,
+            };
+            if (!ok)
+                return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS";
+        }
+        return null;
+    }
+
+    /// <summary>Keeps checked commands for the next opening of the home (or the --match3 board).</summary>
+    public static void RunAtHome(string commands) => s_pending = commands;
+
+    /// <summary>Runs the kept commands once.</summary>
+    public static void RunPending()
+    {
+        var commands = s_pending;
+        s_pending = null;
+        if (commands != null) Run(Parse(commands).ToList(), 0);
+    }
+
+    /// <summary>Runs the commands from <paramref name="index"/> on; a boot request carries on with the rest once answered.</summary>
+    static void Run(List<(string Name, string? Value)> commands, int index)
+    {
+        for (int i = index; i < commands.Count; i++)
+        {
+            var (name, value) = commands[i];
+            switch (name)
+            {
+                case "boot":
+                    var keys = ParseKeys(value)!;
+                    Log.Info($"live-ops debug: boot configuration [{string.Join(", ", keys)}] asked");
+                    int next = i + 1;
+                    BootConfigManager.Instance.RequestData(keys, () => Run(commands, next));
+                    return;
+                case "grant":
+                    var (item, source) = ParseGrant(value)!.Value;
+                    bool paid = ItemRewardGranter.Instance.GrantServerItem(item, source, true);
+                    Log.Info($"live-ops debug: grant of item {item.id} x{item.num} ({source}) {(paid ? "paid" : "paid nothing")}");
+                    break;
+                case "weekend":
+                    SetWeekendSeconds(float.Parse(value!, CultureInfo.InvariantCulture));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Sets the running weekend bonus's seconds left (0 ends it).</summary>
+    public static void SetWeekendSeconds(float seconds)
+    {
+        var bonus = WeekendBonusManager.Instance;
+        if (ProxyManager.WeekendBonus?.Model is not { enable: true })
+        {
+            Log.Warning("live-ops debug: no enabled weekend bonus to set the countdown of (ask for boot=weekend_bonus first)");
+            return;
+        }
+        bonus.SetRemaining(seconds);
+        Log.Info($"live-ops debug: weekend bonus countdown {seconds.ToString(CultureInfo.InvariantCulture)} s");
+    }
+
+    static List<string>? ParseKeys(string? value)
+    {
+        var keys = (value ?? "").Split('+', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
+        return keys.Count > 0 ? keys : null;
+    }
+
+    /// <summary>"ID:N:SOURCE" (the source may be left out: "debug"); null when it does not read.</summary>
+    static (ServerItemData Item, string Source)? ParseGrant(string? value)
+    {
+        var parts = (value ?? "").Split(':');
+        if (parts.Length is < 2 or > 3
+            || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) || id <= 0
+            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n <= 0)
+            return null;
+        string source = parts.Length == 3 && parts[2].Length > 0 ? parts[2] : "debug";
+        return (new ServerItemData { id = id, num = n }, source);
+    }
+
+    static IEnumerable<(string Name, string? Value)> Parse(string commands) => LivesDebug.Parse(commands);
+}
