@@ -64,7 +64,9 @@ public sealed class TaskCoinPurchaseTests : NetFixture
         Host.Step(10);
 
         Assert.Equal(before + 80, m_user.Model.LuckyClover);
-        Assert.Equal(0, coins.GiftIndex);
+        // The block is asked for again; its answer starts the offers from the first gift.
+        StepUntil(() => Posts(NetConstant.BootConfig) == 1 && coins.GiftIndex == 0);
+        Assert.Equal(before + 80, m_user.Model.LuckyClover);
         Assert.Empty(((ScriptedPurchaseService)PlatformServices.Purchasing).PendingPurchases);
     }
 

@@ -220,7 +220,8 @@ public sealed class ExtraMovesTests : IDisposable
         AnswerStore("buy");
         Assert.True(f.Host.StepUntil(() => !FlowGame.IsOpen(UIFormType.GetMoreStepDialog), 300), "the purchase did not close the offer");
         Assert.Equal(coins + 500, f.User.Model.CoinCount);
-        Assert.Equal(1, ProxyManager.ItemProxy!.GetCount(14));
+        // The prize's +5 moves are the continue's moves below, not an item kept in stock.
+        Assert.Equal(0, ProxyManager.ItemProxy!.GetCount(14));
         Assert.Equal(IAPPurchaseHandleCode.AddStep, IAPManager.GetHandleCode("level_gift_1"));
         f.Host.StepSeconds(CandyGameScene.AddStepsAnimationSeconds + 1f);
         Assert.Equal(5, scene.currentLimit);
