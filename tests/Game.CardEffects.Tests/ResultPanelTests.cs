@@ -191,6 +191,48 @@ public sealed class ResultPanelTests : RoundEndFixture
         Assert.Equal(0, GameSession.LevelRecord["status"]);
     }
 
+    static readonly string[] s_recordKeys =
+    [
+        "current_level", "is_first", "step", "left_step", "extra_step_5", "extra_step_3", "back", "use_step", "target",
+        "left_target", "self_booster", "status", "fail_times",
+    ];
+
+    [Fact]
+    public void A_level_failed_twice_then_passed_sends_each_attempts_record_in_the_analysts_order()
+    {
+        foreach (bool pass in new[] { false, false, true })
+        {
+            Play(2);
+            GameSession.LevelRecord["back"] += 1;
+            GameUiMgr.Instance!.CreateGameResult(new GameResultData { IsPassLevel = pass });
+            Host.Step(1);
+            // Sent and cleared: the next attempt starts from zeros.
+            Assert.Equal((0, 0, 0), (GameSession.LevelRecord.Back, GameSession.LevelRecord.Status, GameSession.LevelRecord.CurrentLevel));
+        }
+        var records = Reports("level_record").Select(r => r.Fields).ToList();
+        Assert.Equal(3, records.Count);
+        foreach (var rec in records)
+        {
+            var keys = rec.Keys.ToList();
+            Assert.Equal(s_recordKeys, keys.Take(13));
+            // The round's play time follows the thirteen counters.
+            Assert.Equal("duration", keys[13]);
+            Assert.True(int.Parse(rec["duration"], System.Globalization.CultureInfo.InvariantCulture) > 0);
+            Assert.Equal(("2", "1"), (rec["current_level"], rec["back"]));
+        }
+        Assert.Equal([("1", "2", "1"), ("0", "2", "2"), ("0", "1", "2")],
+            records.Select(r => (r["is_first"], r["status"], r["fail_times"])));
+    }
+
+    [Fact]
+    public void A_level_passed_at_the_first_try_is_first_with_no_failures()
+    {
+        Play(3);
+        GameUiMgr.Instance!.CreateGameResult(new GameResultData { IsPassLevel = true });
+        var rec = Assert.Single(Reports("level_record")).Fields;
+        Assert.Equal(("1", "1", "-1"), (rec["is_first"], rec["status"], rec["fail_times"]));
+    }
+
     static void PlatformAb(params (string key, string value)[] pairs)
     {
         var ab = new FixedAb(pairs.ToDictionary(p => p.key, p => p.value));

@@ -151,6 +151,27 @@ public static class CPAdManager
         QXGame.UIManager.Toast(loc != null ? loc.GetString("30119") : "30119");
     }
 
+    /// <summary>Every advert ever shown, interstitial or rewarded (player preferences, never reset).</summary>
+    public const string ShownTotalKey = "AdShownTotalCountInLT";
+
+    public static int AdShownTotalCount => PlayerPrefs.GetInt(ShownTotalKey, 0);
+
+    /// <summary>A shown advert raises the lifetime total and writes the shown milestones of the new total.</summary>
+    public static void RecordShownCounters()
+    {
+        int total = AdShownTotalCount + 1;
+        PlayerPrefs.SetInt(ShownTotalKey, total);
+        Game.Analytics.AnalyticsEventReporter.TrackActiveDay1AdShown(total);
+        Game.Analytics.AnalyticsEventReporter.TrackAdShownCount();
+    }
+
+    /// <summary>A click writes the click milestones; the first-day one is keyed by the shown total, as the analysts read it.</summary>
+    public static void RecordClickCounters()
+    {
+        Game.Analytics.AnalyticsEventReporter.TrackActiveDay1AdClick(AdShownTotalCount);
+        Game.Analytics.AnalyticsEventReporter.TrackAdClickCount();
+    }
+
     static IAdMediationService Hook()
     {
         var ads = PlatformServices.Ads;
@@ -159,8 +180,18 @@ public static class CPAdManager
         var ev = ads.Rewarded;
         ev.OnAdLoaded += (u, _) => { if (u == RewardedUnit && s_waiting is { } w) EndWait(w, true); };
         ev.OnAdLoadFailed += (u, _) => { if (u == RewardedUnit && s_waiting is { } w) EndWait(w, false); };
-        ev.OnAdDisplayed += (u, _) => { if (u == RewardedUnit) s_pending?.Shown?.Invoke(); };
-        ev.OnAdClicked += (u, _) => { if (u == RewardedUnit) s_pending?.Click?.Invoke(); };
+        ev.OnAdDisplayed += (u, _) =>
+        {
+            if (u != RewardedUnit) return;
+            RecordShownCounters();
+            s_pending?.Shown?.Invoke();
+        };
+        ev.OnAdClicked += (u, _) =>
+        {
+            if (u != RewardedUnit) return;
+            RecordClickCounters();
+            s_pending?.Click?.Invoke();
+        };
         ev.OnAdReceivedReward += (u, r, _) =>
         {
             if (u != RewardedUnit) return;

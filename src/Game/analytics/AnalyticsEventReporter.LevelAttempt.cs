@@ -23,12 +23,14 @@ public static partial class AnalyticsEventReporter
         ActiveDay = 0;
     });
 
-    public static void TrackBonusLevelRecord(int level, bool isFirst, int step, int gainCoin, float duration)
+    /// <summary>A bonus level attempt: its level, the first-attempt flag (1 or 0), the move limit, the coins and the play
+    /// time in milliseconds with two decimals, only when above 0.</summary>
+    public static void TrackBonusLevelRecord(int level, int isFirst, int step, int gainCoin, float duration)
     {
         var p = new Dictionary<string, string>
         {
             ["previous_level"] = Text(level),
-            ["is_first"] = isFirst ? "true" : "false",
+            ["is_first"] = Text(isFirst),
             ["step"] = Text(step),
             ["gain_coin"] = Text(gainCoin),
         };

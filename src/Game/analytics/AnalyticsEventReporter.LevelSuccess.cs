@@ -5,7 +5,8 @@ namespace Game.Analytics;
 /// <summary>The match-3 win dialog's records: the level milestones, the bonus level's coins and the collection popup.</summary>
 public static partial class AnalyticsEventReporter
 {
-    /// <summary>Levels 5, 10, ... 50 are marked, and once more on the activation day; both share one field map.</summary>
+    /// <summary>Levels 5, 10, ... 50 are marked, and once more on the activation day; both share one field map. The day
+    /// is read afresh at each call, unlike the advert milestones' day kept for the run.</summary>
     public static void TrackLevelMilestone(int level)
     {
         var paras = new Dictionary<string, string>();
@@ -26,14 +27,17 @@ public static partial class AnalyticsEventReporter
         Record("level_extra_coin_gain", paras);
     }
 
-    public static void TrackBonusLevelSuccess(int type, int previousLevel, int order, int coinNumber) =>
-        Record("bonus_level_success", new Dictionary<string, string>
-        {
-            ["type"] = Text(type),
-            ["previous_level"] = Text(previousLevel),
-            ["order"] = Text(order),
-            ["coin_number"] = Text(coinNumber),
-        });
+    /// <summary>A bonus level's coins taken: its level text ("previous_level", left out when empty), the bonus levels passed
+    /// so far, the type and the coins.</summary>
+    public static void TrackBonusLevelSuccess(int type, string? previousLevel, int order, int coinNumber)
+    {
+        var p = new Dictionary<string, string>();
+        PutText(p, "previous_level", previousLevel);
+        p["order"] = Text(order);
+        p["type"] = Text(type);
+        p["coin_number"] = Text(coinNumber);
+        Record("bonus_level_success", p);
+    }
 
     public static void TrackCollectionPopupShow(string? sourceType)
     {

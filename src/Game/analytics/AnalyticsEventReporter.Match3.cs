@@ -33,6 +33,18 @@ public static partial class AnalyticsEventReporter
         if (!string.IsNullOrEmpty(value)) p[key] = value;
     }
 
+    /// <summary>"booster_show" with the diamond status and number kind some dialogs pass: the analysts never took
+    /// either, so they are accepted and dropped.</summary>
+    public static void TrackBoosterShow(int type, string? action, int clickRecord, int level, string? levelType, string? diamondStatus,
+        int numType, int sourceType)
+    {
+        _ = diamondStatus;
+        _ = numType;
+        TrackBoosterShow(type, action, clickRecord, level, levelType, sourceType);
+    }
+
+    /// <summary>A booster or extra-moves offer shown (click record 0) or answered with its outcome code; the kind of
+    /// level always, the source only above 0.</summary>
     public static void TrackBoosterShow(int type, string? action, int clickRecord, int level, string? levelType, int sourceType = 0)
     {
         var p = new Dictionary<string, string> { ["type"] = Text(type) };
@@ -44,20 +56,11 @@ public static partial class AnalyticsEventReporter
         Record("booster_show", p);
     }
 
-    public static void TrackDiamondCost(string? sourceType, int num) => Record("diamond_cost", DiamondFields(sourceType, num, true));
+    /// <summary>Diamonds paid, always with a "source_type" (empty when none was given) and the debug line.</summary>
+    public static void TrackDiamondCost(string? sourceType, int num) => Record("diamond_cost", SpendFields(sourceType, num, true, "diamond_cost"));
 
-    public static void TrackDiamondUse(string? sourceType, int num) => Record("diamond_use", DiamondFields(sourceType, num, false));
-
-    static Dictionary<string, string> DiamondFields(string? sourceType, int num, bool alwaysSource)
-    {
-        var p = new Dictionary<string, string>();
-        if (alwaysSource) p["source_type"] = sourceType ?? "";
-        else PutText(p, "source_type", sourceType);
-        p["num"] = Text(num);
-        p["current_level"] = Text(CurrentLevel);
-        p["current_chapter"] = Text(CurrentChapter);
-        return p;
-    }
+    /// <summary>Diamonds spent; without a source the event goes without "source_type".</summary>
+    public static void TrackDiamondUse(string? sourceType, int num) => Record("diamond_use", SpendFields(sourceType, num, false, "diamond_use"));
 
     public static void TrackGameEntrance(string? sourceType, string? action, string? currentLevel, int currentChapter, string? playType = null, string? taskId = null)
     {
@@ -103,6 +106,9 @@ public static partial class AnalyticsEventReporter
         Record("gift_match_level_step", p);
     }
     /// <summary>The booster tip over the board's booster bar: shown, or a highlighted button pressed.</summary>
-    public static void TrackBoosterTips(string? action, string? content) =>
+    public static void TrackBoosterTips(string? action, string? content)
+    {
         Record("booster_tips", new Dictionary<string, string> { ["action"] = action ?? "", ["content"] = content ?? "" });
+        Engine.Log.Info("booster_tips,action=" + action + ",content=" + content);
+    }
 }

@@ -24,6 +24,6 @@ public static partial class AnalyticsEventReporter
         {
             ["level"] = Text(level),
             ["step"] = Text(step),
-            ["action"] = action,
+            ["action"] = action ?? "",
         });
 }

@@ -15,34 +15,21 @@ public static partial class AnalyticsEventReporter
         Log.Info("Idfa_show, source_type=" + source);
     }
 
+    /// <summary>Diamonds gained at the level and chapter the caller names; always sent, with "source_type" even when
+    /// empty, and its debug line.</summary>
     public static void TrackDiamondGain(string? sourceType, int num, int currentLevel, int currentChapter)
     {
-        if (num == 0 || string.IsNullOrEmpty(sourceType)) return;
-        Record("diamond_gain", new Dictionary<string, string>
-        {
-            ["source_type"] = sourceType,
-            ["num"] = Text(num),
-            ["current_level"] = Text(currentLevel),
-            ["current_chapter"] = Text(currentChapter),
-        });
+        Record("diamond_gain", GainFields(sourceType, num, currentLevel, currentChapter, true));
+        Engine.Log.Info("diamond_gain" + sourceType);
     }
 
-    /// <summary>"gift_gain": holiday gifts received from a reward.</summary>
-    public static void TrackGiftGain(string? sourceType, int num, int currentLevel, int currentChapter)
-    {
-        var p = new Dictionary<string, string>();
-        if (!string.IsNullOrEmpty(sourceType)) p["source_type"] = sourceType;
-        p["num"] = Text(num);
-        p["current_level"] = Text(currentLevel);
-        p["current_chapter"] = Text(currentChapter);
-        Record("gift_gain", p);
-    }
+    /// <summary>"gift_gain": holiday gifts received from a reward, or the gifts a level collected.</summary>
+    public static void TrackGiftGain(string? sourceType, int num, int currentLevel, int currentChapter) =>
+        Record("gift_gain", GainFields(sourceType, num, currentLevel, currentChapter, false));
 
-    public static void TrackBoosterGain(int type, int currentLevel, string? source, int num, int diamondCost = 0) =>
-        TrackBoosterGain(type, currentLevel, source, num, diamondCost, false);
-
-    /// <summary>"booster_gain"; with <paramref name="omitZeroCost"/> a cost of 0 is left out.</summary>
-    public static void TrackBoosterGain(int type, int currentLevel, string? source, int num, int diamondCost, bool omitZeroCost)
+    /// <summary>"booster_gain": the booster's code, the level, the source and the count; the diamonds paid only when
+    /// there were some.</summary>
+    public static void TrackBoosterGain(int type, int currentLevel, string? source, int num, int diamondCost = 0)
     {
         var p = new Dictionary<string, string>
         {
@@ -51,7 +38,8 @@ public static partial class AnalyticsEventReporter
             ["source"] = source ?? "",
             ["num"] = Text(num),
         };
-        if (!omitZeroCost || diamondCost > 0) p["diamond_cost"] = Text(diamondCost);
+        if (diamondCost > 0) p["diamond_cost"] = Text(diamondCost);
         Record("booster_gain", p);
+        Engine.Log.Info("booster_gain" + source);
     }
 }

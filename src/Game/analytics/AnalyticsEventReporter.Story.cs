@@ -83,16 +83,6 @@ public static partial class AnalyticsEventReporter
     /// <summary>Automatic play switched on ("click_auto_play") or off ("click_auto_pause").</summary>
     public static void TrackChapterAutoPlay(string action) => Record("chapter_auto_play", ChapterContext(action));
 
-    /// <summary>Coins paid for something, with where ("talk_choice") and how many.</summary>
-    public static void TrackCoinCost(string? sourceType, int num)
-    {
-        if (num == 0 || string.IsNullOrEmpty(sourceType)) return;
-        Record("coin_cost", new Dictionary<string, string>
-        {
-            ["source_type"] = sourceType,
-            ["num"] = Text(num),
-            ["current_level"] = Text(CurrentLevel),
-            ["current_chapter"] = Text(CurrentChapter),
-        });
-    }
+    /// <summary>Coins paid for something, with where ("talk_choice") and how many; always sent, with its debug line.</summary>
+    public static void TrackCoinCost(string? sourceType, int num) => Record("coin_cost", SpendFields(sourceType, num, true, "coin_cost"));
 }

@@ -132,40 +132,25 @@ public static partial class AnalyticsEventReporter
 
     static int CurrentChapter => Player.User?.ChapterId ?? 0;
 
+    /// <summary>Coins spent, at the current level and chapter; nothing without a source or for 0 coins.</summary>
     public static void TrackCoinUse(string? sourceType, int num)
     {
         if (num == 0 || string.IsNullOrEmpty(sourceType)) return;
-        Record("coin_use", new Dictionary<string, string>
-        {
-            ["source_type"] = sourceType,
-            ["num"] = Text(num),
-            ["current_level"] = Text(CurrentLevel),
-            ["current_chapter"] = Text(CurrentChapter),
-        });
+        Record("coin_use", SpendFields(sourceType, num, true));
     }
 
+    /// <summary>Clovers gained at the level and chapter the caller names; nothing without a source or for 0 clovers.</summary>
     public static void TrackCloverGain(string? sourceType, int num, int currentLevel, int currentChapter)
     {
         if (num == 0 || string.IsNullOrEmpty(sourceType)) return;
-        Record("clover_gain", new Dictionary<string, string>
-        {
-            ["source_type"] = sourceType,
-            ["num"] = Text(num),
-            ["current_level"] = Text(currentLevel),
-            ["current_chapter"] = Text(currentChapter),
-        });
+        Record("clover_gain", GainFields(sourceType, num, currentLevel, currentChapter, true));
     }
 
+    /// <summary>Clovers spent, at the current level and chapter; nothing without a source or for 0 clovers.</summary>
     public static void TrackCloverUse(string? sourceType, int num)
     {
         if (num == 0 || string.IsNullOrEmpty(sourceType)) return;
-        Record("clover_use", new Dictionary<string, string>
-        {
-            ["source_type"] = sourceType,
-            ["num"] = Text(num),
-            ["current_level"] = Text(CurrentLevel),
-            ["current_chapter"] = Text(CurrentChapter),
-        });
+        Record("clover_use", SpendFields(sourceType, num, true));
     }
 
     public static void TrackLoginLoad(string loginLoadResult) =>

@@ -92,7 +92,7 @@ public sealed class ItemRewardGranter : Singleton<ItemRewardGranter>
                 if (Boosters(id) is not { } timed) return false;
                 var (kind, code) = s_timedBoosters[id - FirstTimedBooster];
                 timed.AddTimedBooster(kind, n);
-                AnalyticsEventReporter.TrackBoosterGain(code, CurrentLevel, source, n, Cost(args), true);
+                AnalyticsEventReporter.TrackBoosterGain(code, CurrentLevel, source, n, Cost(args));
                 return true;
             case FrenzyGift:
                 if (ProxyManager.VeviviDirar is not { } gifts) return false;

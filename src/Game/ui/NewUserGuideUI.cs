@@ -97,37 +97,37 @@ public sealed class NewUserGuideUI : UGuiForm
     public static void ShowTaskGuide1()
     {
         OpenStep(Task1, (int)UIFormType.UIMainForm, "BottomMainArea/TaskBtn", "BottomMainArea/TaskBtn", "task_guide_1", Dimen1, Dimen2, false);
-        AnalyticsEventReporter.TrackDorvalenLevelStep("guidance_todo_entrance_1", "show", 1);
+        AnalyticsEventReporter.TrackDorvalenLevelStep(AnalyticsEventReporter.DorvalenSteps.TodoEntrance1, "show");
     }
 
     public static void ShowTaskItemGuide1()
     {
         OpenStep(TaskItem1, (int)UIFormType.TaskDialog, TaskCellPath, TaskCellButtonPath, "task_item_guide_1", Dimen1, Dimen2, false);
-        AnalyticsEventReporter.TrackDorvalenLevelStep("guidance_todo_list", "show", 2);
+        AnalyticsEventReporter.TrackDorvalenLevelStep(AnalyticsEventReporter.DorvalenSteps.TodoList1, "show");
     }
 
     public static void ShowThreeMatchGuide1()
     {
         OpenStep(ThreeMatchGame1, (int)UIFormType.UIMainForm, "BottomMainArea/3MatchBtn", "BottomMainArea/3MatchBtn", "three_match_1", Dimen1, Dimen2, false);
-        AnalyticsEventReporter.TrackDorvalenLevelStep("guidance_match_entrance", "show", 3);
+        AnalyticsEventReporter.TrackDorvalenLevelStep(AnalyticsEventReporter.DorvalenSteps.MatchEntrance, "show");
     }
 
     public static void ShowThreeMatchGuide2()
     {
         OpenStep(ThreeMatchGame2, LevelStartForm(), PlayButtonPath, PlayButtonPath, "three_match_2", Dimen1, Dimen2, false);
-        AnalyticsEventReporter.TrackDorvalenLevelStep("guidance_match_play", "show", 4);
+        AnalyticsEventReporter.TrackDorvalenLevelStep(AnalyticsEventReporter.DorvalenSteps.MatchPlay, "show");
     }
 
     public static void ShowTaskGuide2()
     {
         OpenStep(Task2, (int)UIFormType.UIMainForm, "BottomMainArea/TaskBtn", "BottomMainArea/TaskBtn", "task_guide_2", Dimen1, Dimen2, false);
-        AnalyticsEventReporter.TrackDorvalenLevelStep("guidance_todo_entrance_2", "show", 5);
+        AnalyticsEventReporter.TrackDorvalenLevelStep(AnalyticsEventReporter.DorvalenSteps.TodoEntrance2, "show");
     }
 
     public static void ShowTaskItemGuide2()
     {
         OpenStep(TaskItem2, (int)UIFormType.TaskDialog, TaskCellPath, TaskCellButtonPath, "task_item_guide_2", Dimen1, Dimen2, false);
-        AnalyticsEventReporter.TrackDorvalenLevelStep("guidance_todo_list", "show", 6);
+        AnalyticsEventReporter.TrackDorvalenLevelStep(AnalyticsEventReporter.DorvalenSteps.TodoList2, "show");
     }
 
     public static void ShowWileyOfficeTaskGuide1() =>
@@ -139,7 +139,7 @@ public sealed class NewUserGuideUI : UGuiForm
     public static void ShowOutsideBoosterGuide()
     {
         OpenStep(OutsideBoardBoosterUnlock, LevelGoalForm(), "Panel/BoardBoosterContain", "Panel/BoardBoosterContain", "outside_booster", Dimen2, Dimen3, true);
-        AnalyticsEventReporter.TrackDorvalenLevelStep("guidance_outside_booster", "show", 7);
+        AnalyticsEventReporter.TrackDorvalenLevelStep(AnalyticsEventReporter.DorvalenSteps.OutsideBooster, "show");
     }
 
     public static void ShowConsecutiveSuccessGuide() =>
@@ -256,23 +256,23 @@ public sealed class NewUserGuideUI : UGuiForm
         switch (currentDimen)
         {
             case Dimen1:
-                (string Step, int Order)? a = status switch
+                AnalyticsEventReporter.DorvalenStep? a = status switch
                 {
-                    Task1 => ("guidance_todo_entrance_1", 1),
-                    TaskItem1 => ("guidance_todo_list", 2),
-                    ThreeMatchGame1 => ("guidance_match_entrance", 3),
-                    ThreeMatchGame2 => ("guidance_match_play", 4),
-                    Task2 => ("guidance_todo_entrance_2", 5),
-                    TaskItem2 => ("guidance_todo_list", 6),
+                    Task1 => AnalyticsEventReporter.DorvalenSteps.TodoEntrance1,
+                    TaskItem1 => AnalyticsEventReporter.DorvalenSteps.TodoList1,
+                    ThreeMatchGame1 => AnalyticsEventReporter.DorvalenSteps.MatchEntrance,
+                    ThreeMatchGame2 => AnalyticsEventReporter.DorvalenSteps.MatchPlay,
+                    Task2 => AnalyticsEventReporter.DorvalenSteps.TodoEntrance2,
+                    TaskItem2 => AnalyticsEventReporter.DorvalenSteps.TodoList2,
                     _ => null,
                 };
-                if (a is { } s) AnalyticsEventReporter.TrackDorvalenLevelStep(s.Step, "click", s.Order);
+                if (a is { } s) AnalyticsEventReporter.TrackDorvalenLevelStep(s, "click");
                 break;
             case Dimen2 when status == OutsideBoardBoosterUnlock:
-                AnalyticsEventReporter.TrackDorvalenLevelStep("guidance_outside_booster", "click", 7);
+                AnalyticsEventReporter.TrackDorvalenLevelStep(AnalyticsEventReporter.DorvalenSteps.OutsideBooster, "click");
                 break;
             case Dimen3 when status == ConsecutiveSuccessStartGuide:
-                AnalyticsEventReporter.TrackDorvalenLevelStep("guidance_match_play", "click", 4);
+                AnalyticsEventReporter.TrackDorvalenLevelStep(AnalyticsEventReporter.DorvalenSteps.MatchPlay, "click");
                 break;
             case Dimen4:
                 if (status == VantrelPassStart) AnalyticsEventReporter.TrackVantrelPassStep("click", 1);

@@ -111,7 +111,7 @@ public sealed class EndAndMoreCardsUi : MonoBehaviour
                 mg?.ResetPokerLibrary();
             }
             mg?.StatisticsFlopPokerWhenFail();
-            AnalyticsEventReporter.TrackAction("add_card_ad", "show");
+            AnalyticsEventReporter.TrackAction(TrackingPath.T_add_card_ad, "show");
             Play(ShowClip);
         }
         else if (!e.show && isShown)

@@ -93,7 +93,7 @@ public sealed class PokerGameResultUi : MonoBehaviour
                 if (MoneyBoxManager.IsStartLevel(shownLevel)) MoneyBoxManager.AddRewardToBox(300, 0);
             }
             AnalyticsEventReporter.TrackLevelSuccess(level, "show", null, 0);
-            AnalyticsEventReporter.TrackAction("multiple_ad", "show");
+            AnalyticsEventReporter.TrackAction(TrackingPath.T_multiple_ad, "show");
         }
         else
         {

@@ -58,7 +58,7 @@ public sealed class PokerLevelGoalDialog : BaseLevelGoalDialog
         if (adButtonsWrap) adButtonsWrap!.SetActive(adEntry);
         if (btnPlay) btnPlay!.SetActive(!adEntry);
         AddEventListener(ItemCountChangedEventId, OnItemCountChanged);
-        AnalyticsEventReporter.TrackAction("enter_level_ad", "show");
+        AnalyticsEventReporter.TrackAction(TrackingPath.T_enter_level_ad, "show");
     }
 
     protected override void OnClose(bool isShutdown, object? userData)

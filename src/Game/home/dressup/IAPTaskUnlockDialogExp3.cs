@@ -36,7 +36,7 @@ public sealed class IAPTaskUnlockDialogExp3Data
 public sealed class IAPTaskUnlockDialogExp3 : BaseDialog
 {
     public const string AdPlacement = "mirra_task_unlock_R";
-    public const string AdTrackPath = "clothes_ad";
+    public const string AdTrackPath = TrackingPath.T_clothes_ad;
     /// <summary>The get-coins dialog's source for this dialog.</summary>
     public const int GetCoinsSource = 6;
     public const int CoinReasonCode = 1;

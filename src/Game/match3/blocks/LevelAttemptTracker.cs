@@ -120,7 +120,7 @@ public static class LevelAttemptTracker
         bool bonus = levelType == 1;
         Log.Info($"level attempt {level} (file {mapped}) ended with status {status} after {duration} ms, {fails} failures so far");
 
-        if (bonus) AnalyticsEventReporter.TrackBonusLevelRecord(level, isFirstOpen, fileMoveLimit, rewardCoinCount, duration);
+        if (bonus) AnalyticsEventReporter.TrackBonusLevelRecord(level, isFirstOpen ? 1 : 0, fileMoveLimit, rewardCoinCount, duration);
         AnalyticsEventReporter.TrackCollectElement(status, win ? -1 : 0);
         AnalyticsEventReporter.TrackCollectElementV3(status);
 

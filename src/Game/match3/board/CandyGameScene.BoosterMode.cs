@@ -225,6 +225,8 @@ public partial class CandyGameScene
         var type = button.GetCandyBoosterType();
         int left = CandyBoosterInventory.SpendBooster(type);
         button.UpdateAmount(left);
+        // Counted before the record, so the event's use total includes this use.
+        ItemUseStrategyManager.RecordItemUse((int)type, 1);
         AnalyticsEventReporter.TrackBoosterUse(CandyBoosterInventory.GetBoosterItemId(type), GetLastLevel(), LevelTypeName, GetTypeSelfGain, 0, null);
         LevelAttemptTracker.boostersUsed++;
         if (!hasConsumedBooster)
@@ -234,6 +236,5 @@ public partial class CandyGameScene
         }
         usePerform++;
         NotepadManager.DoDailyTask(DailyTaskType.UseBooster);
-        ItemUseStrategyManager.RecordItemUse((int)type, 1);
     }
 }

@@ -183,7 +183,7 @@ public class GetStepBaseDialog : BaseDialog
     public void OnRewardExtraStep(string source, bool closeSelf, int diamondCount)
     {
         int code = BoosterCodeFor(source);
-        AnalyticsEventReporter.TrackBoosterGain(code, level, source, 1, diamondCount, true);
+        AnalyticsEventReporter.TrackBoosterGain(code, level, source, 1, diamondCount);
         AnalyticsEventReporter.TrackBoosterUse(code, level, levelType, "self_gain", 0, null);
         if (closeSelf)
         {

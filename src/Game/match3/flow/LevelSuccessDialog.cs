@@ -407,7 +407,7 @@ public class LevelSuccessDialog : BaseDialog
 
     public void OnCoinNormalBtnClick()
     {
-        AnalyticsEventReporter.TrackBonusLevelSuccess(2, Level, PuzzleMatchManager.PassBonusLevelCount, data?.RewardCoinCount ?? 0);
+        AnalyticsEventReporter.TrackBonusLevelSuccess(2, Level.ToString(System.Globalization.CultureInfo.InvariantCulture), PuzzleMatchManager.PassBonusLevelCount, data?.RewardCoinCount ?? 0);
         SwitchStatus(Status.Continue, false);
     }
 
@@ -419,7 +419,7 @@ public class LevelSuccessDialog : BaseDialog
             d.RewardCoinCount *= 2;
             CreditOutstanding();
             ShowCoins(d.RewardCoinCount);
-            AnalyticsEventReporter.TrackBonusLevelSuccess(2, Level, PuzzleMatchManager.PassBonusLevelCount, d.RewardCoinCount);
+            AnalyticsEventReporter.TrackBonusLevelSuccess(2, Level.ToString(System.Globalization.CultureInfo.InvariantCulture), PuzzleMatchManager.PassBonusLevelCount, d.RewardCoinCount);
             SwitchStatus(Status.Continue, false);
         }, null, null, false, true, false, "level_success");
     }

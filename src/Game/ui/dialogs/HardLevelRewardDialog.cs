@@ -21,7 +21,7 @@ public sealed class HardLevelRewardDialog : BaseDialog
 {
     public const int FormId = 10061;
     public const string AdPlacement = "mirra_hard_open_chest_R";
-    public const string AdTrackPath = "lucky_chest_ad";
+    public const string AdTrackPath = TrackingPath.T_lucky_chest_ad;
     public const string DescTextId = "30047";
     public const float FirstWait = 1f, FaceUpWait = 1.6f, BackWait = 0.7f, DownTime = 0.5f, DownWait = 0.6f, UpTime = 0.5f, UpWait = 0.6f;
     public const int MinMoves = 14, MaxMoves = 17;

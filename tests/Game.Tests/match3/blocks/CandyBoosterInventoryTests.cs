@@ -41,12 +41,12 @@ public sealed class CandyBoosterInventoryTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5, -3, "x", true, 0, 0, "10", "0", true)]
-    [InlineData(5, 0, "x", true, 0, 2, null, "0", false)]
+    [InlineData(5, -3, "x", true, 0, 0, "10", null, true)]
+    [InlineData(5, 0, "x", true, 0, 2, null, null, false)]
     [InlineData(5, 4, "diamond", false, 900, 6, "10", "900", false)]
-    [InlineData(9, 1, "y", false, 0, 1, "0", "0", false)]
+    [InlineData(9, 1, "y", false, 0, 1, "0", null, false)]
     public void Adding_boosters_stores_clamps_and_reports(int kind, int amount, string source, bool notify, int cost,
-        int expected, string? gainType, string gainCost, bool raised)
+        int expected, string? gainType, string? gainCost, bool raised)
     {
         PlayerPrefs.SetInt("num_candy_boosters_5", 2);
         PuzzleMatchManager.CurrentLevel = 12;
@@ -64,7 +64,7 @@ public sealed class CandyBoosterInventoryTests : IDisposable
         {
             var g = Assert.Single(gains).Fields;
             Assert.Equal((gainType, "12", source, amount.ToString(System.Globalization.CultureInfo.InvariantCulture), gainCost),
-                (g["type"], g["current_level"], g["source"], g["num"], g["diamond_cost"]));
+                (g["type"], g["current_level"], g["source"], g["num"], g.GetValueOrDefault("diamond_cost")));
         }
         Assert.Equal(raised, m_fx.Events.Contains(CandyBoosterInventory.BoosterChangedEvent));
         // Every change counts into the gain total, a removal lowering it; none is a use.
@@ -160,8 +160,8 @@ public sealed class CandyBoosterInventoryTests : IDisposable
         match.lastSelectedLevel = 8;
         CandyBoosterInventory.GrantFirstFreeBoardBoosters();
         Assert.Equal(1, PlayerPrefs.GetInt("kHasRewardNewUserBoardBooster"));
-        var gains = m_fx.Analytics("booster_gain").Select(u => (u.Fields["type"], u.Fields["source"], u.Fields["num"], u.Fields["diamond_cost"]));
-        Assert.Equal([("10", "first_time_free_guide", "1", "0"), ("12", "first_time_free_guide", "1", "0"), ("13", "first_time_free_guide", "1", "0")], gains);
+        var gains = m_fx.Analytics("booster_gain").Select(u => (u.Fields["type"], u.Fields["source"], u.Fields["num"], u.Fields.ContainsKey("diamond_cost")));
+        Assert.Equal([("10", "first_time_free_guide", "1", false), ("12", "first_time_free_guide", "1", false), ("13", "first_time_free_guide", "1", false)], gains);
         Assert.Equal((1, 1, 1, 0), (Stored(CandyBoosterType.BoardHorizontalBomb), Stored(CandyBoosterType.BoardRoundBomb),
             Stored(CandyBoosterType.BoardColorBomb), Stored(CandyBoosterType.BoardVerticalBomb)));
         Assert.Empty(m_fx.Events);

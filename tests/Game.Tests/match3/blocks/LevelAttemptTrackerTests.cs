@@ -71,7 +71,7 @@ public sealed class LevelAttemptTrackerTests : IDisposable
         LevelAttemptTracker.FinishAttempt(1, 75);
 
         var record = Assert.Single(m_fx.Analytics("bonus_level_record")).Fields;
-        Assert.Equal(("30", "true", "18", "75", "61234.00"),
+        Assert.Equal(("30", "1", "18", "75", "61234.00"),
             (record["previous_level"], record["is_first"], record["step"], record["gain_coin"], record["duration"]));
         Assert.Equal(["UpdateUserPowerOnLevelSuccess()"], LevelStrategyManager.Calls);
         Assert.Empty(LevelStrategyManager.SentRequests);
@@ -144,12 +144,12 @@ public sealed class LevelAttemptTrackerTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt(LevelAttemptTracker.FirstOpenKey, 1));
         Start(31, 1);
         LevelAttemptTracker.FinishAttempt(1, 0);
-        Assert.Equal(["true", "true"], m_fx.Analytics("bonus_level_record").Select(u => u.Fields["is_first"]));
+        Assert.Equal(["1", "1"], m_fx.Analytics("bonus_level_record").Select(u => u.Fields["is_first"]));
 
         m_fx.Restart();
         Start(32, 1);
         LevelAttemptTracker.FinishAttempt(1, 0);
         Assert.False(LevelAttemptTracker.isFirstOpen);
-        Assert.Equal("false", m_fx.Analytics("bonus_level_record")[^1].Fields["is_first"]);
+        Assert.Equal("0", m_fx.Analytics("bonus_level_record")[^1].Fields["is_first"]);
     }
 }

@@ -125,6 +125,8 @@ public sealed class BoosterModeTests : IDisposable
         Assert.Equal(("6", "self_gain", "normal_level"), (use.Fields["type"], use.Fields["get_type"], use.Fields["level_type"]));
         Assert.False(use.Fields.ContainsKey("num"));
         Assert.False(use.Fields.ContainsKey("source"));
+        // The use is counted before the record goes, so the record's total includes it.
+        Assert.Equal((totalBefore + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), use.Fields["all_booster_use_num"]);
         Assert.Empty(UsageLog.Of("booster_gain"));
         b.Host.StepSeconds(0.25f);
         Assert.Equal(0f, Overlay.Alpha);

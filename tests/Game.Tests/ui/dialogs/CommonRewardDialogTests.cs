@@ -121,7 +121,7 @@ public sealed class CommonRewardDialogTests : IDisposable
         Assert.Equal("+1", d.RewardItems[0].numTxt!.Value);
         var gains = UsageLog.Of("booster_gain");
         Assert.Equal(4, gains.Count);
-        Assert.Equal(("103", "daily", "1", "0"), (gains[^1].Fields["type"], gains[^1].Fields["source"], gains[^1].Fields["num"], gains[^1].Fields["diamond_cost"]));
+        Assert.Equal(("103", "daily", "1", null), (gains[^1].Fields["type"], gains[^1].Fields["source"], gains[^1].Fields["num"], gains[^1].Fields.GetValueOrDefault("diamond_cost")));
     }
 
     [Fact]
