@@ -21,7 +21,7 @@ public sealed class BuyGameItemDialog : BaseLevelGoalDialog
 {
     public const int FormId = (int)UIFormType.BuyGameItemDialog;
     public const string AdPlacement = "solitaire_buy_game_item_R";
-    public const string AdTrackPath = "buy_booster_ad";
+    public const string AdTrackPath = TrackingPath.T_buy_booster_ad;
     public const string LevelType = "normal_level";
 
     /// <summary>What "booster_show" records in its "click_record".</summary>
@@ -215,5 +215,5 @@ public sealed class BuyGameItemDialog : BaseLevelGoalDialog
     }
 
     void TrackGain(string source) =>
-        AnalyticsEventReporter.TrackBoosterGain(m_itemRow!.Id, PuzzleMatchManager.CurrentLevel, source, 1, 0, omitZeroCost: true);
+        AnalyticsEventReporter.TrackBoosterGain(m_itemRow!.Id, PuzzleMatchManager.CurrentLevel, source, 1);
 }
