@@ -91,6 +91,7 @@ public static class HallRewardScreens
         root.RectTransform.Stretch();
         root.Sprite = ArtRegistry.Get(HallArt.Sea);
         var view = root.GameObject.AddComponent<IslandSelection>();
+        root.GameObject.AddComponent<TextSetFont>();
 
         var header = Panel(root.Transform, "Header", new Vector2(760, 150), Vector2.Zero);
         header.RectTransform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(760, 150), new Vector2(0, -90));

@@ -16,7 +16,7 @@ public static class HallScene
     public const string WaterClip = "Water002";
     public const float IslandCardStep = 760f, IslandCardGap = 100f;
     public const int ArrowOrder = 40, NodeOrder = 10, GiftOrder = 30;
-    public const float GiftPoolScale = 0.6f;
+    public const float GiftPoolScale = 0.85f;
 
     static AnimatorController? s_water, s_clouds, s_bob;
     static HallScene() => EngineLoop.AddResetHook(() => { s_water = null; s_clouds = null; s_bob = null; });
@@ -124,7 +124,8 @@ public static class HallScene
         box.Size = new Vector2(1f, 1f);
         go.AddComponent<SelectableButton>();
         go.AddComponent<SpecialRewardBtn>();
-        var bob = go.AddComponent<Animator>();
+        // The halo breathes; the node itself keeps the scale the map gives it.
+        var bob = halo.AddComponent<Animator>();
         bob.RuntimeAnimatorController = s_bob ??= BobController();
 
         var sparkle = new GameObject("Sparkle");
@@ -151,7 +152,7 @@ public static class HallScene
     {
         var c = new AnimatorController("HallBob");
         var clip = new AnimationClip("Bob") { Loop = true };
-        clip.AddScale("", 0f, Vector3.One).AddScale("", 0.6f, new Vector3(1.08f, 1.08f, 1f)).AddScale("", 1.2f, Vector3.One);
+        clip.AddScale("", 0f, new Vector3(1.4f, 1.4f, 1f)).AddScale("", 0.6f, new Vector3(1.65f, 1.65f, 1f)).AddScale("", 1.2f, new Vector3(1.4f, 1.4f, 1f));
         c.AddState("Bob", clip, 1f, true);
         return c;
     }

@@ -28,6 +28,11 @@ public sealed class IslandSelection : MonoBehaviour
     {
         EnsureBuilt();
         m_CloseObj?.GetComponent<Button>()?.OnClick.AddListener(CloseView);
+        // The view's font setter, once now and once the new buttons have laid out.
+        var font = GetComponent<TextSetFont>();
+        if (font == null) return;
+        font.DoWork();
+        Timer.Once(0.04f, font.DoWork, this);
     }
 
     public void EnsureBuilt()

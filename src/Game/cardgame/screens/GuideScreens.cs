@@ -147,6 +147,7 @@ public static class GuideScreens
     {
         "AddCardBtn" => "Art/Icons/more_cards",
         "PlayBack" => PlayBackUi.IconPath,
+        "passStageAwardBtn" => "Art/Icons/coin",
         _ => "Art/UI/cell",
     };
 
