@@ -160,4 +160,24 @@ public sealed class MapInputTests : HallFixture
         Host.Step();
         Assert.False(move.IsDragging);
     }
+
+    [Fact]
+    public void A_node_that_holds_its_selection_flips_it_on_each_tap_and_shows_the_matching_sprite()
+    {
+        Win(6, _ => 3);
+        EnterHall();
+        var node = Node(4).GetComponent<SelectableButton>()!;
+        node.HoldSeletion = true;
+        node.NormalSprite = ArtRegistry.Get(HallArt.NodeOpen);
+        node.SelectedSprite = ArtRegistry.Get(HallArt.NodeWon);
+        ClickWorld(node.Transform.Position);
+        Host.Step();
+        Assert.True(node.IsSelected);
+        Assert.Same(node.SelectedSprite, node.GetComponent<SpriteRenderer>()!.Sprite);
+        Host.StepSeconds(2.1f);
+        ClickWorld(node.Transform.Position);
+        Host.Step();
+        Assert.False(node.IsSelected);
+        Assert.Same(node.NormalSprite, node.GetComponent<SpriteRenderer>()!.Sprite);
+    }
 }

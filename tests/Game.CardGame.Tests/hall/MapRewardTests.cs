@@ -198,4 +198,21 @@ public sealed class MapRewardTests : HallFixture
         Assert.Equal(coins + 200, User.GetCoinNum());
         Assert.False(guide.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_reward_cell_tap_shows_its_item()
+    {
+        Win(5, _ => 3);
+        EnterHall();
+        var shown = new List<ShowItemInfoEvent>();
+        EventManager.Instance!.AddListener<ShowItemInfoEvent>(shown.Add);
+        var panel = OpenPanel(5);
+        var cell = panel.Cells[1];
+        Assert.Equal(301, cell.ItemData!.Id);
+        Assert.Same(CommonTools.LoadUiSprite(cell.ItemData.iconName), cell.ItemLogo!.Sprite);
+        cell.GetComponent<Button>()!.Press();
+        Assert.Single(shown);
+        Assert.Same(cell.ItemData, shown[0].item);
+        Assert.False(shown[0].canPurchase);
+    }
 }

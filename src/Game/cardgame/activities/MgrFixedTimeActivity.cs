@@ -10,7 +10,11 @@ public class MgrFixedTimeActivity : NetworkBase
 {
     static MgrFixedTimeActivity? s_instance;
 
-    static MgrFixedTimeActivity() => EngineLoop.AddResetHook(() => s_instance = null);
+    static MgrFixedTimeActivity() => EngineLoop.AddResetHook(() =>
+    {
+        s_instance = null;
+        IsFiled = false;
+    });
 
     public static MgrFixedTimeActivity? Instance => s_instance ? s_instance : null;
 

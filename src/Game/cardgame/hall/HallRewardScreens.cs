@@ -48,39 +48,42 @@ public static class HallRewardScreens
         return b;
     }
 
+    /// <summary>What both reward panels show: the gift, title, description, the cells' row and template, confirm and close.</summary>
+    sealed record PanelParts(Image Root, Text Title, Text Description, RectTransform Cells, GameObject Cell, Button Confirm, Button Close);
+
+    static PanelParts RewardPanel(Transform parent, string name, Action onConfirm, Action onClose)
+    {
+        var root = Dim(parent, name, 0.55f);
+        var panel = Panel(root.Transform, "Panel", new Vector2(880, 860), Vector2.Zero);
+        Icon(panel.Transform, "Gift", "Art/Icons/coin", new Vector2(150, 150), new Vector2(0, 360));
+        var title = Label(panel.Transform, "Title", "", 58, Dark, new Vector2(760, 90), new Vector2(0, 230), true);
+        var description = Label(panel.Transform, "Description", "", 42, ArtPalette.TextSecondary, new Vector2(760, 150), new Vector2(0, 120));
+        var cells = CellRow(panel.Transform, new Vector2(0, -70));
+        var cell = RewardCell(root.Transform);
+        var confirm = Button(panel.Transform, "ConfirmButton", "primary", "", new Vector2(440, 140), new Vector2(0, -300), onConfirm);
+        var close = CloseCross(panel.Transform, new Vector2(390, 380), onClose);
+        return new PanelParts(root, title, description, cells, cell, confirm, close);
+    }
+
     /// <summary>The level reward panel, hidden until a gift node opens it.</summary>
     public static SpecialRewardLayer BuildLevelRewardPanel(Transform parent)
     {
-        var root = Dim(parent, "SpecialRewardLayer", 0.55f);
-        var layer = root.GameObject.AddComponent<SpecialRewardLayer>();
-        var panel = Panel(root.Transform, "Panel", new Vector2(880, 860), Vector2.Zero);
-        Icon(panel.Transform, "Gift", "Art/Icons/coin", new Vector2(150, 150), new Vector2(0, 360));
-        layer.Title = Label(panel.Transform, "Title", "", 58, Dark, new Vector2(760, 90), new Vector2(0, 230), true);
-        layer.DescriptionLabel = Label(panel.Transform, "Description", "", 42, ArtPalette.TextSecondary, new Vector2(760, 150), new Vector2(0, 120));
-        layer.ParentTS = CellRow(panel.Transform, new Vector2(0, -70));
-        layer.PropertyPreb = RewardCell(root.Transform);
-        layer.ConfirmButton = Button(panel.Transform, "ConfirmButton", "primary", "", new Vector2(440, 140), new Vector2(0, -300), layer.OnCollectionButtonEvent);
-        CloseCross(panel.Transform, new Vector2(390, 380), layer.OnCloseButtonClickedEvent);
-        root.GameObject.SetActive(false);
+        SpecialRewardLayer? layer = null;
+        var parts = RewardPanel(parent, "SpecialRewardLayer", () => layer?.OnCollectionButtonEvent(), () => layer?.OnCloseButtonClickedEvent());
+        layer = parts.Root.GameObject.AddComponent<SpecialRewardLayer>();
+        (layer.Title, layer.DescriptionLabel, layer.ParentTS, layer.PropertyPreb, layer.ConfirmButton) = (parts.Title, parts.Description, parts.Cells, parts.Cell, parts.Confirm);
+        parts.Root.GameObject.SetActive(false);
         return layer;
     }
 
-    /// <summary>The island reward panel's template, made anew under the top layer on each opening.</summary>
+    /// <summary>The island reward panel's template, made anew under the top layer on each opening; a copy binds its own buttons.</summary>
     public static GameObject BuildIslandRewardPanel(Transform templates)
     {
-        var root = Dim(templates, "IslandSpecialRewardLayer", 0.55f);
-        var layer = root.GameObject.AddComponent<IslandSpecialRewardLayer>();
-        var panel = Panel(root.Transform, "Panel", new Vector2(880, 860), Vector2.Zero);
-        Icon(panel.Transform, "Chest", "Art/Icons/coin", new Vector2(150, 150), new Vector2(0, 360));
-        layer.Title = Label(panel.Transform, "Title", "", 58, Dark, new Vector2(760, 90), new Vector2(0, 230), true);
-        layer.DescriptionLabel = Label(panel.Transform, "Description", "", 42, ArtPalette.TextSecondary, new Vector2(760, 150), new Vector2(0, 120));
-        layer.ParentTS = CellRow(panel.Transform, new Vector2(0, -70));
-        layer.PropertyPreb = RewardCell(root.Transform);
-        // A copy is made per opening: the copy's own buttons are bound when it starts.
-        layer.ConfirmButton = Button(panel.Transform, "ConfirmButton", "primary", "", new Vector2(440, 140), new Vector2(0, -300), static () => { });
-        layer.CloseButton = CloseCross(panel.Transform, new Vector2(390, 380), static () => { });
-        root.GameObject.SetActive(false);
-        return root.GameObject;
+        var parts = RewardPanel(templates, "IslandSpecialRewardLayer", static () => { }, static () => { });
+        var layer = parts.Root.GameObject.AddComponent<IslandSpecialRewardLayer>();
+        (layer.Title, layer.DescriptionLabel, layer.ParentTS, layer.PropertyPreb, layer.ConfirmButton, layer.CloseButton) = (parts.Title, parts.Description, parts.Cells, parts.Cell, parts.Confirm, parts.Close);
+        parts.Root.GameObject.SetActive(false);
+        return parts.Root.GameObject;
     }
 
     // ----- the island selection -----
