@@ -39,6 +39,9 @@ public static class SceneManager
     /// <summary>Frames an asynchronous load takes before its scene is built.</summary>
     public static int AsyncLoadFrames { get; set; } = 2;
 
+    /// <summary>A load begins: at once for <see cref="LoadScene(string, LoadSceneMode)"/>, when it is asked for by
+    /// <see cref="LoadSceneAsync(string, LoadSceneMode)"/>; with the scene's name.</summary>
+    public static event Action<string, LoadSceneMode>? SceneLoadStarted;
     public static event Action<Scene, LoadSceneMode>? SceneLoaded;
     public static event Action<Scene>? SceneUnloaded;
     public static event Action<Scene, Scene>? ActiveSceneChanged;
@@ -53,6 +56,7 @@ public static class SceneManager
         s_scenes.Clear();
         s_loaded.Clear();
         s_pending.Clear();
+        SceneLoadStarted = null;
         SceneLoaded = null;
         SceneUnloaded = null;
         ActiveSceneChanged = null;
@@ -119,7 +123,10 @@ public static class SceneManager
         LoadSceneAsync(NameOfBuildIndex(buildIndex) ?? $"#{buildIndex}", mode);
 
     /// <summary>Loads now (within this call).</summary>
-    public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Load(name, mode, announce: true);
+
+    // An asynchronous load was announced when it was asked for; its build at the end of the wait is not a new start.
+    static Scene Load(string name, LoadSceneMode mode, bool announce)
     {
         name = NormalizeName(name);
         if (!s_registry.TryGetValue(name, out var reg))
@@ -127,6 +134,7 @@ public static class SceneManager
             Log.Error($"Scene '{name}' couldn't be loaded because it has not been registered.");
             return default;
         }
+        if (announce) RaiseLoadStarted(name, mode);
         if (mode == LoadSceneMode.Single)
             foreach (var s in s_loaded.ToArray()) UnloadNow(s);
         var scene = NewScene(reg.Name, reg.BuildIndex, loaded: false);
@@ -173,8 +181,14 @@ public static class SceneManager
             op.Finish();
             return op;
         }
+        RaiseLoadStarted(n, mode);
         s_pending.Add(new Pending { Op = op, LoadName = n, Mode = mode });
         return op;
+    }
+
+    static void RaiseLoadStarted(string name, LoadSceneMode mode)
+    {
+        try { SceneLoadStarted?.Invoke(name, mode); } catch (Exception e) { Log.Exception(e, "scene load start handler"); }
     }
 
     public static AsyncOperation UnloadSceneAsync(string name) => UnloadSceneAsync(GetSceneByName(name));
@@ -230,7 +244,7 @@ public static class SceneManager
             p.Op.Progress = Math.Min(0.9f, 0.9f * p.Frames / Math.Max(1, AsyncLoadFrames));
             if (p.Frames < AsyncLoadFrames || !p.Op.AllowSceneActivation) return;
             s_pending.RemoveAt(0);
-            LoadScene(p.LoadName, p.Mode);
+            Load(p.LoadName, p.Mode, announce: false);
             p.Op.Finish();
         }
         else

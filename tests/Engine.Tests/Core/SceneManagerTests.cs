@@ -62,6 +62,21 @@ public class SceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_load_is_announced_once_when_it_begins_before_the_scene_is_built()
+    {
+        SceneManager.SceneLoadStarted += (name, mode) => m_events.Add($"start {name} {mode}");
+        SceneManager.LoadScene("Home");
+        var op = SceneManager.LoadSceneAsync("Popup", LoadSceneMode.Additive);
+        Assert.Equal(new[] { "start Home Single", "unloaded Main", "loaded Home Single", "start Popup Additive" }, m_events);
+        m_host.Step(3);
+        Assert.True(op.IsDone);
+        Assert.Equal("loaded Popup Additive", m_events[^1]);
+        Assert.Single(m_events, e => e.StartsWith("start Popup", StringComparison.Ordinal));
+        SceneManager.LoadScene("Nowhere");
+        Assert.DoesNotContain(m_events, e => e.Contains("Nowhere", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Additive_load_and_unload_complete_over_frames_with_progress()
     {
         SceneManager.LoadScene("Home");

@@ -69,6 +69,7 @@ public static class LauncherScene
 
         var root = new GameObject(RootName);
         root.AddComponent<GameEntry>();
+        root.AddComponent<GameStartTimerLogger>();
         root.AddComponent<Game.Common.ExceptionLogger>();
         root.AddComponent<Game.Common.GameOfflineManager>();
         var pools = new GameObject(nameof(PrefabPoolManager));
