@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Common;
 
 /// <summary>One named child of a page with its components looked up once and kept by their full type name.</summary>
-public sealed class UIComponentFinder
+public class UIComponentFinder
 {
     readonly Dictionary<string, Component> m_cache = new();
     readonly string m_name;
