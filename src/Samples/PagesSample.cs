@@ -2,13 +2,14 @@ using System.Numerics;
 using Common;
 using Engine;
 using Engine.UI;
+using Game.Ads;
 using Game.UI;
 
 namespace Samples;
 
 /// <summary>
 /// The older page framework in the window ("--sample pages"): a view with a three-page pager and its indicators,
-/// dialogs that queue behind a dialog of their layer, an ad-failure-style dialog filled through its finders, and
+/// dialogs that queue behind a dialog of their layer, the ad failure notice given its texts before it shows, and
 /// Esc walking back through the history. Buttons shrink while held.
 /// </summary>
 public static class PagesSample
@@ -22,7 +23,7 @@ public static class PagesSample
         Templates.Register("UI/SampleDialogA", () => BuildDialog("SampleDialogA", "Dialog A", "Layer 3: Dialog B waits for it.", Color.Hex("#FF9F1C")));
         Templates.Register("UI/SampleDialogB", () => BuildDialog("SampleDialogB", "Dialog B", "Layer 3: shown once A closed.", Color.Hex("#3D8BFD")));
         Templates.Register("UI/SampleFreeDialog", () => BuildDialog("SampleFreeDialog", "No layer", "Shows over any dialog at once.", Color.Hex("#5CC44A")));
-        Templates.Register("UI/SampleAdFailDialog", BuildAdFail);
+        DWAdFailPopup.RegisterTemplate();
         return Name;
     }
 
@@ -110,18 +111,6 @@ public static class PagesSample
         PressButton(panel.Transform, "CloseBtn", "secondary", "Close", new Vector2(340, 130), new Vector2(190, -200));
         return root;
     }
-
-    static GameObject BuildAdFail()
-    {
-        var root = new GameObject("SampleAdFailDialog", typeof(RectTransform));
-        FormBuilder.Dim(root.Transform, 0.55f).GameObject.Name = "Mask";
-        var panel = FormBuilder.Panel(root.Transform, new Vector2(880, 700), Vector2.Zero);
-        FormBuilder.Label(panel.Transform, "TitleText", "", 64, FormBuilder.TextOnLight, new Vector2(780, 100), new Vector2(0, 220), bold: true);
-        FormBuilder.Label(panel.Transform, "BodyText", "", 40, FormBuilder.TextSecondary, new Vector2(760, 200), new Vector2(0, 30)).HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var confirm = PressButton(panel.Transform, "ComfirmBtn", "primary", "", new Vector2(420, 140), new Vector2(0, -220));
-        FormBuilder.Label(confirm.Transform, "Text", "OK", 48, Color.White, new Vector2(420, 140), new Vector2(0, 4), bold: true, shadow: true);
-        return root;
-    }
 }
 
 public sealed class SamplePageManager : UIMangerBase<SamplePageManager>
@@ -132,7 +121,8 @@ public sealed class SamplePageManager : UIMangerBase<SamplePageManager>
         AddUI<SampleDialogA>("SampleDialogA");
         AddUI<SampleDialogB>("SampleDialogB");
         AddUI<SampleFreeDialog>("SampleFreeDialog");
-        AddUI<SampleAdFailDialog>("SampleAdFailDialog");
+        var adFail = AddUI<DWAdFailPopup>(DWAdFailPopup.TemplateName);
+        On(adFail, DWAdFailPopup.CloseButtonName, () => Close(typeof(DWAdFailPopup).FullName ?? "", true));
         Show<SampleView>();
         InputManager.Instance.escapeClick += Back;
     }
@@ -156,7 +146,11 @@ public sealed class SampleView : View
         SamplePageManager.On(this, "DialogABtn", () => manager?.Show<SampleDialogA>());
         SamplePageManager.On(this, "DialogBBtn", () => manager?.Show<SampleDialogB>());
         SamplePageManager.On(this, "FreeBtn", () => manager?.Show<SampleFreeDialog>());
-        SamplePageManager.On(this, "AdFailBtn", () => manager?.Show<SampleAdFailDialog>());
+        SamplePageManager.On(this, "AdFailBtn", () =>
+        {
+            manager?.UI<DWAdFailPopup>()?.SetData("Video not ready", "The video could not be loaded. Please try again in a moment.");
+            manager?.Show<DWAdFailPopup>();
+        });
     }
 }
 
@@ -184,27 +178,4 @@ public sealed class SampleDialogB : SampleLayerDialog
 public sealed class SampleFreeDialog : SampleLayerDialog
 {
     protected override void Awake() => Layer = -1;
-}
-
-/// <summary>Built like the ad-failure popup: one finder per child, title and body written through them.</summary>
-public sealed class SampleAdFailDialog : Dialog
-{
-    UIComponentFinder? m_title, m_body, m_confirm;
-
-    public override void InitItems()
-    {
-        foreach (var name in new[] { "Mask", "Panel", "Text" }) _ = new UIComponentFinder(name, FindChild(name));
-        m_confirm = new UIComponentFinder("ComfirmBtn", FindChild("ComfirmBtn"));
-        m_title = new UIComponentFinder("TitleText", FindChild("TitleText"));
-        m_body = new UIComponentFinder("BodyText", FindChild("BodyText"));
-        m_confirm.GetButton()?.OnClick.AddListener(() => SamplePageManager.Instance?.Close(GetType().FullName ?? "", true));
-    }
-
-    public override void SetContent()
-    {
-        var title = m_title?.GetText();
-        if (title != null) title.Value = "Video not ready";
-        var body = m_body?.GetText();
-        if (body != null) body.Value = "The video could not be loaded. Please try again in a moment.";
-    }
 }

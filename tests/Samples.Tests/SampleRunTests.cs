@@ -22,6 +22,8 @@ public class SampleRunTests
         ["decorations"] = ["PlayBtn"],
         ["card-hall"] = ["SamplePlay"],
         ["card-hall-next"] = ["IslandButton"],
+        ["ad-fail-popup"] = ["ComfirmBtn", "CloseBtn", "ShowBtn"],
+        ["more-steps-ad"] = ["GetBtn", "OpenBareBtn", "DismissBtn", "OpenBtn", "DismissBtn"],
     };
 
     public static TheoryData<string> Names()
