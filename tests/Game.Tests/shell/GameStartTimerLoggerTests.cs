@@ -49,7 +49,7 @@ public sealed class GameStartTimerLoggerTests : IDisposable
             (cold.Fields["first_activity"], cold.Fields["veska_activity"], cold.Fields["vrelk"], cold.Fields["first_frame"], cold.Fields["total"]));
         Assert.Equal(Time.RealtimeSinceStartup, float.Parse(cold.Fields["veska_total"], System.Globalization.CultureInfo.InvariantCulture), 0.06f);
         Assert.Equal(("T", "T", "0"), (cold.Fields["isFirst"], cold.Fields["has_network"], cold.Fields["game_level"]));
-        Assert.False(cold.Fields.ContainsKey("user_level"));
+        Assert.False(cold.Fields.ContainsKey("user_level") || cold.Fields.ContainsKey("record_server_ts"));
         Assert.Equal(0, PlayerPrefs.GetInt(FirstRecordTimeKey, 1));
         Assert.Contains(log.Infos, l => l.StartsWith("Veska冷启动统计(GAME_START_TIMER):\n初始activity的耗时：-1 \n", StringComparison.Ordinal)
             && l.Contains("Veska 第一帧耗时: 50 \n总耗时：550 \n", StringComparison.Ordinal));

@@ -3,7 +3,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Game.Analytics;
-using Quilvane.Game.Common;
 
 namespace Game.Shell;
 
@@ -155,7 +154,7 @@ public sealed class GameStartTimerLogger : MonoBehaviour
         }
         long total = GetDuration(GAME_SCENE_LOAD_START, GAME_SCENE_LOAD_END);
         Log.Info("场景加载耗时(GAME_START_TIMER):\n" + Format("总耗时：{0}", total));
-        Record(SceneLoadPath, new Dictionary<string, string>
+        UsageEventRecorder.Record(SceneLoadPath, new Dictionary<string, string>
         {
             ["scene_load"] = Text(total),
             ["has_network"] = HasNetwork(),
@@ -186,7 +185,7 @@ public sealed class GameStartTimerLogger : MonoBehaviour
             Format("Veska 第一帧耗时: {0} \n", firstFrame) +
             Format("总耗时：{0} \n", total) +
             string.Format(CultureInfo.InvariantCulture, "Veska内部统计的总耗时：{0}", sinceStart));
-        Record(ColdStartPath, new Dictionary<string, string>
+        UsageEventRecorder.Record(ColdStartPath, new Dictionary<string, string>
         {
             ["first_activity"] = Text(firstActivity),
             ["veska_activity"] = Text(activity),
@@ -205,7 +204,7 @@ public sealed class GameStartTimerLogger : MonoBehaviour
         long platform = GetDuration(GAME_HOT_VESKA_ACTIVITY_RESTART, GAME_HOT_VESKA_ACTIVITY_FOCUS);
         long total = GetDuration(GAME_HOT_VESKA_FOCUS, GAME_HOT_VESKA_FIRST_UPDATE);
         Log.Info("Veska热启动统计(GAME_START_TIMER):\n" + Format("安卓层耗时：{0} \n", platform) + Format("总耗时：{0}", total));
-        Record(WarmStartPath, new Dictionary<string, string>
+        UsageEventRecorder.Record(WarmStartPath, new Dictionary<string, string>
         {
             ["android"] = Text(platform),
             ["veska"] = Text(total),
@@ -218,11 +217,4 @@ public sealed class GameStartTimerLogger : MonoBehaviour
     static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     static string Format(string format, long value) => string.Format(CultureInfo.InvariantCulture, format, value);
-
-    // The usage record of these events: the caller's fields and the last level passed, without the common player fields.
-    static void Record(string path, Dictionary<string, string> fields)
-    {
-        fields["game_level"] = Text(PuzzleMatchManager.CurrentLevel - 1);
-        AnalyticsEventReporter.RecordWithoutCommonFields(path, fields, recordToAppsflyer: true);
-    }
 }
