@@ -26,18 +26,29 @@ public class SampleRunTests
         ["more-steps-ad"] = ["GetBtn", "OpenBareBtn", "DismissBtn", "OpenBtn", "DismissBtn"],
     };
 
+    // The match-3 samples run in a project of their own (Samples.Match3.Tests compiles this file with MATCH3_SAMPLES),
+    // side by side with this one, which runs the rest: each sample runs once, in one of the two.
+#if MATCH3_SAMPLES
+    static bool RunsHere(string sample) => sample.StartsWith("m3-", StringComparison.Ordinal);
+#else
+    static bool RunsHere(string sample) => !sample.StartsWith("m3-", StringComparison.Ordinal);
+#endif
+
     public static TheoryData<string> Names()
     {
         var data = new TheoryData<string>();
-        foreach (var name in SampleBoot.Names) data.Add(name);
+        foreach (var name in SampleBoot.Names)
+            if (RunsHere(name)) data.Add(name);
         return data;
     }
 
+#if !MATCH3_SAMPLES
     [Fact]
     public void Every_script_names_a_sample()
     {
         foreach (var name in Scripts.Keys) Assert.Contains(name, SampleBoot.Names, StringComparer.OrdinalIgnoreCase);
     }
+#endif
 
     [Theory]
     [MemberData(nameof(Names))]
