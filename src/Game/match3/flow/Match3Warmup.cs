@@ -7,7 +7,9 @@ namespace Game.Match3.Flow;
 /// Does ahead, once per run when a board is first built and on a background thread, what the first moments of a level
 /// would otherwise do in the middle of a frame: paints the compliment pictures (the first cascade's compliment showed
 /// them all at once) and reads the level guides once, so the serializer knows their record types before the guide
-/// manager reads them as the level starts (its first read set them up on the main thread, some 40 ms).
+/// manager reads them as the level starts (its first read set them up on the main thread, some 40 ms), and goes once
+/// through the board's collections over its own enums, which have no code compiled ahead (the first line cleared
+/// compiled them in its frame).
 /// </summary>
 public static class Match3Warmup
 {
@@ -24,6 +26,20 @@ public static class Match3Warmup
         [
             ComboEffect.PaintPictures,
             () => { if (guides != null) GuideListFile.Parse(guides, out _); },
+            BoardCollections,
         ]);
+    }
+
+    static void BoardCollections()
+    {
+        var directions = new List<Game.Match3.Board.CandyGameScene.MoveDirection> { default };
+        _ = directions.Count + (int)directions[0];
+        var obstacles = new Dictionary<Quilvane.Game.Common.BigObjectKind, int> { [default] = 1 };
+        _ = obstacles.TryGetValue(default, out _) ? obstacles[default] : obstacles.GetValueOrDefault(default);
+        var candies = new Dictionary<Quilvane.Game.Common.CandyColor, int> { [default] = 1 };
+        _ = candies[default] + (EqualityComparer<Quilvane.Game.Common.CandyColor>.Default.Equals(default, default) ? 1 : 0);
+        _ = new List<Quilvane.Game.Common.CandyBoosterType> { default }.Count + new List<Quilvane.Game.Common.CollectableType>().Count;
+        _ = new List<Quilvane.Game.Common.GeneratorType> { default }[0];
+        _ = new List<bool> { true }.Count;
     }
 }
