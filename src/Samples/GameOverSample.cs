@@ -42,13 +42,20 @@ public static class GameOverSample
             LevelGoalSample.Choose(Level);
             // Rich enough for the diamond-only offer; elsewhere short of 900, so the level gift card shows on the pager.
             if (Kind == "m3-moves-diamond") ProxyManager.userProxy?.AddDiamond(1000, true);
-            VipSubscriptionManager.SubscriptionProduct = new IAPDataItemModel
+            // The VIP card's subscription, as a stored shop list would hold it.
+            var vip = new IAPDataItemModel
             {
+                id = 1,
                 purchase_id = "vip_week",
                 type = IAPDataItemModel.Subscript,
-                price = 9.99f,
+                price = 9.99,
                 rewards = new List<IAPRewardsItem> { new() { type = "diamond", num = 300 }, new() { type = "live", num = 5 } },
             };
+            ProxyManager.IAPShopListProxy?.SetServerData(new IAPShopListModel
+            {
+                items = new List<IAPDataItemModel> { vip },
+                long_list = new List<IAPLongListItem> { new() { type = vip.type, item_seq = new List<int> { vip.id } } },
+            });
             if (Kind == "m3-stay")
             {
                 Game.LiveOps.Events.ConsecutiveSuccessManager.LevelEventInPlayAnswer = k =>

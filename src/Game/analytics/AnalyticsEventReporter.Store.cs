@@ -43,4 +43,8 @@ public static partial class AnalyticsEventReporter
         if (!string.IsNullOrEmpty(reward)) p["reward"] = reward;
         Record("store_reward", p);
     }
+
+    /// <summary>A store opened with no shop list stored: whether the list it asked for came.</summary>
+    public static void TrackStoreImpressionNoData(string action, string click_record) =>
+        Record("store_imp_nodata", new Dictionary<string, string> { ["action"] = action, ["click_record"] = click_record });
 }

@@ -62,15 +62,36 @@ public static class IAPManager
     public static Action? PurchaseSuccessDialogCloseAction { get; set; }
     public static bool PurchaseSuccessDialogEnterMutexQueue { get; set; } = true;
 
-    /// <summary>The VIP subscription's product id, once the subscription feature is in; none until then.</summary>
-    public static Func<string?> VipSubscriptionProduct { get; set; } = () => null;
+    // What the subscription feature registers when the game's code loads; a reset goes back to these.
+    static Func<IAPDataItemModel?> s_registeredSubscriptionItem = () => null;
+    static Action<bool, DateTime?, string?> s_registeredSubscriptionState = (_, _, _) => { };
+    static Action<int> s_registeredSubmit = _ => { };
+
+    /// <summary>The VIP subscription's shop item, once the subscription feature is in; none until then.</summary>
+    public static Func<IAPDataItemModel?> SubscriptionItem { get; set; } = () => s_registeredSubscriptionItem();
+    /// <summary>The VIP subscription's product id: the subscription item's, unless a caller sets another.</summary>
+    public static Func<string?> VipSubscriptionProduct { get; set; } = () => SubscriptionItem()?.purchase_id;
     /// <summary>The coin-spend strategy's report of a payment (kind, cents); nothing until that feature is in.</summary>
     public static Action<int, int> CoinCastStrategyAction { get; set; } = (_, _) => { };
     /// <summary>The boot configuration's refresh after a payment was recorded and synced; set by the boot configuration
     /// when the game's code loads, so it outlives a new engine host.</summary>
     public static Action BootConfigRefresh { get; set; } = () => { };
-    /// <summary>The subscription state taken from the receipt (subscribed, expiry); nothing until that feature is in.</summary>
-    public static Action<bool, DateTime?> SetSubscriptionState { get; set; } = (_, _) => { };
+    /// <summary>The subscription state taken from the receipt (subscribed, expiry and product id of a receipt, both none
+    /// without one); nothing until that feature is in.</summary>
+    public static Action<bool, DateTime?, string?> SetSubscriptionState { get; set; } = (a, b, c) => s_registeredSubscriptionState(a, b, c);
+    /// <summary>Tells the server which subscription item the player holds (0 for none); nothing until the shop list is in.</summary>
+    public static Action<int> PostUserSubmitData { get; set; } = id => s_registeredSubmit(id);
+    /// <summary>Adds a tool product's boosters (by its configuration id) with their sound; set by the match-3 booster
+    /// stock when the game's code loads, so a purchase made before it cannot be granted and stays pending.</summary>
+    public static Action<int>? ToolProductBoosters { get; set; }
+
+    /// <summary>The subscription feature's answers, kept across resets.</summary>
+    public static void RegisterSubscription(Func<IAPDataItemModel?> item, Action<bool, DateTime?, string?> state, Action<int> submit)
+    {
+        s_registeredSubscriptionItem = item;
+        s_registeredSubscriptionState = state;
+        s_registeredSubmit = submit;
+    }
 
     static IAPManager() => EngineLoop.AddResetHook(Reset);
 
@@ -85,9 +106,11 @@ public static class IAPManager
         s_pending = new Pending();
         PurchaseSuccessDialogCloseAction = null;
         PurchaseSuccessDialogEnterMutexQueue = true;
-        VipSubscriptionProduct = () => null;
+        SubscriptionItem = () => s_registeredSubscriptionItem();
+        VipSubscriptionProduct = () => SubscriptionItem()?.purchase_id;
         CoinCastStrategyAction = (_, _) => { };
-        SetSubscriptionState = (_, _) => { };
+        SetSubscriptionState = (a, b, c) => s_registeredSubscriptionState(a, b, c);
+        PostUserSubmitData = id => s_registeredSubmit(id);
     }
 
     /// <summary>Starts the store once, with the purchase table's products and the built-in handlers.</summary>
@@ -98,11 +121,12 @@ public static class IAPManager
         VipSubscriptRewardCount = new DailyCounter(VipRewardCounterKey, false, false);
         purchaseHandleDict[IAPPurchaseHandleCode.LocalProduct] = LocalProductDelegate;
         purchaseHandleDict[IAPPurchaseHandleCode.StoreProduct] = StoreProductDelegate;
+        RegisterPurchaseHandler(IAPPurchaseHandleCode.ToolProduct, ToolProductDelegate);
         var definitions = new List<ProductDefinition>();
         foreach (var row in ProxyManager.StoreProxy?.PurchaseArray ?? Array.Empty<DRPurchase>())
         {
             if (string.IsNullOrEmpty(row.Product) || s_products.ContainsKey(row.Product)) continue;
-            float.TryParse(row.Price, NumberStyles.Float, CultureInfo.InvariantCulture, out float price);
+            double.TryParse(row.Price, NumberStyles.Float, CultureInfo.InvariantCulture, out double price);
             s_products[row.Product] = new Registered { Order = new ServerIAPOrderModel { PurchaseId = row.Product, price = price }, Code = IAPPurchaseHandleCode.StoreProduct };
             definitions.Add(new ProductDefinition(row.Product, ProductType.Consumable, (decimal)price));
         }
@@ -244,7 +268,7 @@ public static class IAPManager
         _ => 7,
     };
 
-    static string PriceText(string? id) => (GetServerIAPModel(id)?.price ?? 0f).ToString(CultureInfo.InvariantCulture);
+    static string PriceText(string? id) => (GetServerIAPModel(id)?.price ?? 0).ToString(CultureInfo.InvariantCulture);
 
     static string RecordName(string id) => "purchase_" + id;
 
@@ -327,8 +351,9 @@ public static class IAPManager
         store.Save();
     }
 
-    /// <summary>The payment was taken but cannot be granted now: it stays pending (with its record) for the next delivery.</summary>
-    static PurchaseProcessingResult CannotGrant(string id, string why)
+    /// <summary>The payment was taken but cannot be granted now: it stays pending (with its record) for the next delivery.
+    /// A feature's handler answers with it whenever it has nothing to grant from.</summary>
+    public static PurchaseProcessingResult CannotGrant(string id, string why)
     {
         Log.Error($"purchase of {id} confirmed but not granted ({why}); kept pending");
         AccountUi.ToastText(FailToast);
@@ -336,6 +361,29 @@ public static class IAPManager
         s_pending = new Pending();
         fail?.Invoke(-1);
         return PurchaseProcessingResult.Pending;
+    }
+
+    /// <summary>The boosters a tool product gives.</summary>
+    public const int ToolProductBoosterCount = 9;
+
+    /// <summary>
+    /// A booster pack of nine: the boosters of the kind its configuration entry names. A product whose entry is gone (the
+    /// configuration was replaced after it was registered) grants nothing and stays pending, to be granted when a
+    /// configuration holding it is stored and the store delivers it again.
+    /// </summary>
+    public static PurchaseProcessingResult ToolProductDelegate(Product product, ServerIAPOrderModel? order)
+    {
+        if (order == null) return CannotGrant(product.Id, "no order registered");
+        var entry = ProxyManager.IAPShopListProxy?.FindToolProduct(product.Id);
+        if (entry == null) return CannotGrant(product.Id, "no tool-product configuration entry");
+        var boosters = ToolProductBoosters;
+        if (boosters == null) return CannotGrant(product.Id, "no booster stock");
+        var pending = s_pending;
+        s_pending = new Pending();
+        boosters(entry.id);
+        pending.Rewarded?.Invoke(product.Id);
+        RecordStorePaymentWhenSucceed(product, pending);
+        return PurchaseProcessingResult.Complete;
     }
 
     /// <summary>Local products complete at once and grant nothing.</summary>
@@ -385,7 +433,7 @@ public static class IAPManager
         s_pending = new Pending();
         RecordStorePaymentWhenSucceed(product, pending);
         ItemRewardGranter.Instance.GrantItems(order.rewards, gainSource, true);
-        AnalyticsEventReporter.TrackStoreReward(product.Id, product.TransactionId ?? "", 0, string.Join(",", (order.rewards ?? new List<ServerItemData>()).Select(r => r.id + ":" + r.num)));
+        AnalyticsEventReporter.TrackStoreReward(product.Id, product.TransactionId ?? "", 0, string.Join(";", (order.rewards ?? new List<ServerItemData>()).Select(r => r.id + "," + r.num)));
         var close = PurchaseSuccessDialogCloseAction;
         PurchaseSuccessDialogCloseAction = null;
         bool shown = false;
@@ -401,17 +449,17 @@ public static class IAPManager
         return PurchaseProcessingResult.Complete;
     }
 
-    /// <summary>"id:count,id:count" with each count times <paramref name="rate"/>; bad entries are logged and skipped.</summary>
+    /// <summary>"id,count;id,count" with each count times <paramref name="rate"/>; bad entries are logged and skipped.</summary>
     public static List<ServerItemData> ParseAward(string? award, int rate)
     {
         var list = new List<ServerItemData>();
-        foreach (var part in (award ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (var part in (award ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            var kv = part.Split(':');
+            var kv = part.Split(',', StringSplitOptions.TrimEntries);
             if (kv.Length == 2 && int.TryParse(kv[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
                 && int.TryParse(kv[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0)
                 list.Add(new ServerItemData { id = id, num = checked(n * rate) });
-            else Log.Error($"purchase award entry \"{part}\" is not id:count; skipped");
+            else Log.Error($"purchase award entry \"{part}\" is not id,count; skipped");
         }
         return list;
     }
@@ -422,9 +470,9 @@ public static class IAPManager
         PlayerPrefs.SetInt(PurchasedUserKey, PlayerPrefs.GetInt(PurchasedUserKey, 0) + 1);
         PlayerPrefs.Save();
         pending.DoubleVerify?.Invoke(product.Id);
-        float price = GetServerIAPModel(product.Id)?.price ?? 0f;
+        double price = GetServerIAPModel(product.Id)?.price ?? 0;
         AnalyticsEventReporter.TrackStorePayment(product.Id, 1, pending.Source, price.ToString(CultureInfo.InvariantCulture), product.IsoCurrencyCode, "", product.TransactionId ?? "");
-        NetManager.Post<object>(NetConstant.ShopPurchase, new ShopPurchaseRequest { purchase_id = product.Id, order_id = product.TransactionId ?? "", price = price }, 2, 2f)
+        NetManager.Post<object>(NetConstant.ShopPurchase, new ShopPurchaseRequest { purchase_id = product.Id, order_id = product.TransactionId ?? "", price = (float)price }, 2, 2f)
             .Then(r =>
             {
                 if (r?.IsSuccess != true)
@@ -435,7 +483,7 @@ public static class IAPManager
                 // The offers' blocks are asked for again only once the server knows of the payment.
                 BootConfigRefresh();
             }, e => Log.Info($"payment record not sent: {e.Message}"));
-        CoinCastStrategyAction(2, (int)(price * 100));
+        CoinCastStrategyAction(2, (int)Math.Round(price * 100));
     }
 
     /// <summary>Public form for the feature handlers that record their payments themselves.</summary>
@@ -485,8 +533,11 @@ public static class IAPManager
             return;
         }
         var product = Store!.GetProduct(id);
-        bool subscribed = product is { HasReceipt: true } && product.IsSubscribedAt(GameClock.UtcNow);
-        SetSubscriptionState(subscribed, product?.SubscriptionExpiresUtc);
+        bool receipt = product is { HasReceipt: true };
+        bool subscribed = receipt && product!.IsSubscribedAt(GameClock.UtcNow);
+        SetSubscriptionState(subscribed, receipt ? product!.SubscriptionExpiresUtc : null, receipt ? id : null);
+        // The server hears which subscription item the player holds, or none.
+        PostUserSubmitData(subscribed ? SubscriptionItem()?.id ?? 0 : 0);
     }
 
     /// <summary>The subscription's daily reward comes with the subscription feature; nothing here.</summary>

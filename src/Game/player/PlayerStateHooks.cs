@@ -7,8 +7,9 @@ namespace Game.Player;
 /// </summary>
 public static class PlayerStateHooks
 {
-    static readonly Func<bool> s_notSubscribed = () => false;
-    static Func<bool> s_isVipSubscribed = s_notSubscribed;
+    // The subscription feature's answer, registered when the game's code loads; a test's own answer goes over it.
+    static Func<bool> s_registeredVip = () => false;
+    static Func<bool>? s_isVipSubscribed;
 
     /// <summary>Refreshes the coin strategy after the coin balance changed with notification.</summary>
     public static Action? CoinStrategyRefresh { get; set; }
@@ -16,11 +17,14 @@ public static class PlayerStateHooks
     /// <summary>Brings the story line up to the chapter and story line a login restored (chapter id, server story line id).</summary>
     public static Action<int, int>? StoryLineAfterLogin { get; set; }
 
+    /// <summary>Whether the VIP subscription is active; setting null goes back to the subscription feature's answer.</summary>
     public static Func<bool> IsVipSubscribed
     {
-        get => s_isVipSubscribed;
-        set => s_isVipSubscribed = value ?? s_notSubscribed;
+        get => s_isVipSubscribed ?? s_registeredVip;
+        set => s_isVipSubscribed = value;
     }
+
+    public static void RegisterVipSubscription(Func<bool> answer) => s_registeredVip = answer ?? (() => false);
 
     /// <summary>Tells the card game the coin balance changed (a notifying change); set by the card game's bridge.</summary>
     public static Action? CoinChanged { get; set; }

@@ -9,6 +9,7 @@ public sealed class ServerLocalizationModel
 
     string? RawText => ServerLocalizationLoader.GetText(id) ?? text;
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public string? LocalizationTxt
     {
         get

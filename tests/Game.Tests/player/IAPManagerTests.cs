@@ -160,7 +160,7 @@ public class IAPManagerTests : NetFixture
         IAPManager.AddProducts(new[] { new IAPDataItemModel { purchase_id = "coin_pack_large", type = 3 } });
         IAPManager.VipSubscriptionProduct = () => "coin_pack_large";
         int checks = 0;
-        IAPManager.SetSubscriptionState = (_, _) => checks++;
+        IAPManager.SetSubscriptionState = (_, _, _) => checks++;
         int coins = m_user.Model.CoinCount;
         for (int i = 0; i < 3; i++) Buy("coin_pack_large");
         Assert.Equal(coins + 2 * 2600, m_user.Model.CoinCount);

@@ -67,7 +67,7 @@ public sealed class ItemRuleTests : IDisposable
         Assert.Equal((999, 2), (record.id, record.num));
         Assert.Equal(new[] { 4, 5 }, record.random_ids);
         Assert.Equal(3, new ServerItemData { id = 3, num = 1 }.RealId);
-        Assert.Equal(999, new ServerItemData { id = 999, num = 1 }.RealId);
+        Assert.Equal(-1, new ServerItemData { id = 999, num = 1 }.RealId);
     }
 
     [Fact]

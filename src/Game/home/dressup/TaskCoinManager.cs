@@ -180,7 +180,7 @@ public sealed class TaskCoinManager : Singleton<TaskCoinManager>
         foreach (var gift in gifts)
         {
             if (gift == null || string.IsNullOrEmpty(gift.purchase_id)) continue;
-            var order = new ServerIAPOrderModel { PurchaseId = gift.purchase_id, price = (float)gift.real_price, Scene_ = CoinTaskScene };
+            var order = new ServerIAPOrderModel { PurchaseId = gift.purchase_id, price = gift.real_price, Scene = CoinTaskScene };
             IAPManager.AddProducts(new List<ServerIAPOrderModel> { order }, IAPPurchaseHandleCode.TaskAddCoin);
         }
     }

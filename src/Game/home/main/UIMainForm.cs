@@ -290,8 +290,8 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     /// <summary>The discount cell's mark: its text with each written "\n" made a line break; no text hides the mark.</summary>
     public void RefreshSalesCell(object[]? args)
     {
-        var item = IAPShopListDataManager.GetDiscountDataItemModel();
-        string mark = item?.icon_right_mark_localization ?? "";
+        var item = IAPShopListDataManager.Instance.GetDiscountDataItemModel();
+        string mark = item.icon_right_mark_localization?.LocalizationTxt ?? "";
         SetActive(OffTextContainer, !string.IsNullOrEmpty(mark));
         if (!string.IsNullOrEmpty(mark) && OffText) OffText!.Value = mark.Replace("\\n", "\n", StringComparison.Ordinal);
         if (SalesCell) SalesCell!.Sprite = SpriteAtlasManager.Instance.GetSprite(AtlasID.AtlaMain, "icon_sales_coin");

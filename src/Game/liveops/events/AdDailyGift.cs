@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using Game.Shop.Offers;
+using Game.Player;
 
 namespace Game.LiveOps.Events;
 
@@ -14,12 +14,13 @@ public sealed class AdDailyGift : MonoBehaviour
     /// <summary>Adverts watched today towards the gift.</summary>
     public static int curTime => new Game.Common.DailyCounter(WatchedKey, false, false).GetCount();
 
-    public AdDailyGiftModel? Model { get; private set; }
+    /// <summary>The shop list's daily gift item: one reward per advert watched.</summary>
+    public IAPDataItemModel? Model { get; private set; }
 
-    public void SetData(AdDailyGiftModel item, int style)
+    public void SetData(IAPDataItemModel item, int style)
     {
         _ = style;
         Model = item;
-        if (progressText) progressText!.Value = curTime + "/" + item.rewards;
+        if (progressText) progressText!.Value = curTime + "/" + (item.rewards?.Count ?? 0);
     }
 }

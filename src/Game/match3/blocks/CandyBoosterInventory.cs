@@ -48,6 +48,21 @@ public static class CandyBoosterInventory
 #pragma warning restore CA2255
     internal static void RegisterTimedBoosterStore() => PlayerStateHooks.TimedBoosters = TimedBoosterStore.Instance;
 
+#pragma warning disable CA2255 // the purchase manager below the modes grants the booster packs of nine through this
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterToolProductGrant() => IAPManager.ToolProductBoosters = GrantToolProduct;
+
+    public const string ToolProductSource = "toolProduct";
+
+    /// <summary>A bought booster pack of nine: the boosters of its kind, with the purchase sound.</summary>
+    public static void GrantToolProduct(int toolProductId)
+    {
+        var kind = (CandyBoosterType)Game.Shop.Offers.IAPShopListDataManager.GetBoosterTypeById(toolProductId);
+        AddBooster(kind, IAPManager.ToolProductBoosterCount, ToolProductSource, true, 0);
+        Quilvane.Core.SoundManager.Instance?.PlaySound("BuyPopButton", false);
+    }
+
     /// <summary>Raised (when asked) after a count changed; the in-level booster buttons listen to it.</summary>
     public const int BoosterChangedEvent = 406;
 

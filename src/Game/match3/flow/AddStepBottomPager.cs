@@ -87,7 +87,7 @@ public sealed class AddStepBottomPager : MonoBehaviour
             passCard!.SetCloseAction(closeDialog);
             Add((RectTransform)passCard.Transform);
         }
-        else if (vipCard && !VipSubscriptionManager.IsVipSubscribed())
+        else if (vipCard && !VipSubscriptionManager.Instance.IsVipSubscribed())
         {
             Add(vipCard!);
             AnalyticsEventReporter.TrackVipCard("show", VipSource);
@@ -187,7 +187,7 @@ public sealed class AddStepBottomPager : MonoBehaviour
     /// product stays as it is); buying closes the offer and, after the success screen, the board goes on.</summary>
     public static void ClickVipPurchase(Action? closeDialog)
     {
-        var product = VipSubscriptionManager.GetSubscriptionProduct();
+        var product = VipSubscriptionManager.Instance.GetSubscriptionProduct();
         if (product?.rewards == null)
         {
             if (Game.Shell.GameEntry.UI != null) QXGame.UIManager.Toast("Network error");

@@ -35,7 +35,7 @@ public static class AddStepGiftPurchase
     {
         var goods = model?.gift_goods;
         if (goods == null || string.IsNullOrEmpty(goods.purchase_id)) return null;
-        return new ServerIAPOrderModel { PurchaseId = goods.purchase_id!, price = (float)goods.real_price, Scene_ = AddStepPurchaseView.OrderScene, rewards = goods.prizes };
+        return new ServerIAPOrderModel { PurchaseId = goods.purchase_id!, price = goods.real_price, Scene = AddStepPurchaseView.OrderScene, rewards = goods.prizes };
     }
 
     /// <summary>A confirmed level-gift purchase: the order's prizes are granted.</summary>

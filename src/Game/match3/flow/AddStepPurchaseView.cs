@@ -149,7 +149,7 @@ public sealed class AddStepPurchaseView : MonoBehaviour
         var goods = Model?.gift_goods;
         if (goods == null || string.IsNullOrEmpty(goods.purchase_id)) return;
         string id = goods.purchase_id!;
-        var order = new ServerIAPOrderModel { PurchaseId = id, price = (float)goods.real_price, Scene_ = OrderScene, rewards = goods.prizes };
+        var order = new ServerIAPOrderModel { PurchaseId = id, price = goods.real_price, Scene = OrderScene, rewards = goods.prizes };
         IAPManager.AddProducts(new List<ServerIAPOrderModel> { order }, IAPPurchaseHandleCode.AddStep);
         string price = AnalyticsEventReporter.PriceText(goods.real_price);
         AnalyticsEventReporter.TrackQuickStepPopup("purchase", id, PuzzleMatchManager.CurrentLevel, price, null);

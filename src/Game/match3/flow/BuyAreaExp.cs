@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Ads;
+using Game.Player;
 using Game.Shop.Offers;
 
 namespace Game.Match3.Flow;

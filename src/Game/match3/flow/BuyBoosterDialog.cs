@@ -114,7 +114,7 @@ public sealed class BuyBoosterDialog : BaseDialog
             bool ninePackFor = IAPManager.IsIAPPurchasedUser || ItemUseStrategyManager.GetTotalItemUseCount() > ItemUseStrategyManager.ExpCount1;
             // The pack of nine belongs to its booster's own product; a booster without one is offered none.
             if (ninePackFor && HasOwnNinePack(data.boosterType))
-                toolProductItemData = IAPShopListDataManager.GetToolProductData(GetIdByBoosterType(data.boosterType));
+                toolProductItemData = IAPShopListDataManager.Instance.GetToolProductData(GetIdByBoosterType(data.boosterType));
             if (buyAreaExp) buyAreaExp!.UpdateData(data, boosterImage ? boosterImage!.Sprite : null, toolProductItemData);
             RefreshDailyGift(2);
             AddEventListener(AdDailyGiftChangedEvent, _ => RefreshDailyGift(0));
@@ -141,8 +141,9 @@ public sealed class BuyBoosterDialog : BaseDialog
 
     void RefreshDailyGift(int style)
     {
-        var gift = IAPShopListDataManager.GetAdDailyGiftModel();
-        bool show = gift != null && AdDailyGift.curTime < gift.rewards;
+        // The advert gift shows while today's watched adverts are fewer than its rewards.
+        var gift = IAPShopListDataManager.Instance.GetAdDailyGiftModel();
+        bool show = gift != null && AdDailyGift.curTime < (gift.rewards?.Count ?? 0);
         if (adDailyGiftPanel) adDailyGiftPanel!.SetActive(show);
         if (show && adDailyGift) adDailyGift!.SetData(gift!, style);
     }

@@ -77,6 +77,10 @@ public sealed class GameServerStandIn : IDisposable
 
     /// <summary>The sample boot configuration the desktop build answers with.</summary>
     public static string BootConfigFile => Path.Combine(Application.ContentPath, "liveops", "boot_config.json");
+    /// <summary>How the shop paths answer: the fixture list, a list without items, or a non-zero error code.</summary>
+    public enum ShopAnswer { Fixture, Empty, ErrorCode }
+
+    public ShopAnswer Shop { get; set; }
 
     /// <summary>The account's token query answer: a fixed account whose device activation has an identifier.</summary>
     public const long TokenUserId = 1000;
@@ -105,6 +109,8 @@ public sealed class GameServerStandIn : IDisposable
     public const string WhitelistVariable = "SOLITAIRE_HOME_GAME_SERVER_WHITELIST";
     /// <summary>"error" answers the boot configuration with an error code; otherwise a comma list of blocks to leave out.</summary>
     public const string BootConfigVariable = "SOLITAIRE_HOME_GAME_SERVER_BOOT_CONFIG";
+    /// <summary>"empty" answers the shop list without items, "error" with a non-zero error code; else the fixture.</summary>
+    public const string ShopVariable = "SOLITAIRE_HOME_GAME_SERVER_SHOP";
 
     static GameServerStandIn? s_running;
 
@@ -124,6 +130,7 @@ public sealed class GameServerStandIn : IDisposable
             if (mode == "slow") server.SlowSeconds = 3f;
             server.Whitelist = ParseWhitelist(Environment.GetEnvironmentVariable(WhitelistVariable));
             server.ApplyBootConfigSwitch(Environment.GetEnvironmentVariable(BootConfigVariable));
+            server.Shop = ParseShop(Environment.GetEnvironmentVariable(ShopVariable));
             if (mode == "offline")
             {
                 server.Offline = true;
@@ -163,6 +170,13 @@ public sealed class GameServerStandIn : IDisposable
         foreach (var key in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) BootBlocksOff.Add(key);
     }
 
+    public static ShopAnswer ParseShop(string? value) => value?.Trim().ToLowerInvariant() switch
+    {
+        "empty" => ShopAnswer.Empty,
+        "error" => ShopAnswer.ErrorCode,
+        _ => ShopAnswer.Fixture,
+    };
+
     static void StopForGame()
     {
         var server = s_running;
@@ -195,6 +209,17 @@ public sealed class GameServerStandIn : IDisposable
     static string Reply(object? data, int code = 0, string msg = "ok") =>
         JsonSerializer.Serialize(new Dictionary<string, object?> { ["error_code"] = code, ["msg"] = msg, ["data"] = data }, UntypedJsonConverter.PlainOptions);
 
+    // The shop's records are plain public fields, written as the game's saved models are.
+    static string ModelReply(object data) =>
+        "{\"error_code\":0,\"msg\":\"ok\",\"data\":" + JsonSerializer.Serialize(data, data.GetType(), PlayerSettings.JsonOptions) + "}";
+
+    string ShopListReply() => Shop switch
+    {
+        ShopAnswer.Empty => ModelReply(new IAPShopListModel { items = new List<IAPDataItemModel>() }),
+        ShopAnswer.ErrorCode => Reply(null, 7, "shop unavailable"),
+        _ => ModelReply(GameServerShopFixture.ShopList()),
+    };
+
     string Answer(Received req)
     {
         JsonObject? json = null;
@@ -225,6 +250,11 @@ public sealed class GameServerStandIn : IDisposable
                 return Reply(null);
             case NetConstant.BootConfig: return BootConfigReply();
             case NetConstant.UniversalUpdate: return Reply(null);
+            case NetConstant.ShopList:
+            case NetConstant.ShopBuy:
+                return ShopListReply();
+            case NetConstant.ShopBuySync: return Reply(null);
+            case NetConstant.ToolProductsConfig: return ModelReply(GameServerShopFixture.ToolProducts());
             case NetConstant.PlayerUpdate:
             case NetConstant.Localization:
             case NetConstant.ShopPurchase:

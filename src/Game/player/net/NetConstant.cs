@@ -32,6 +32,10 @@ public static class NetConstant
     public const string SendKafka = "/a/qx/open/send_kafka";
     public const string BootConfig = "/a/qx/open/boot/config";
     public const string UniversalUpdate = "/a/qx/open/universal/updata";
+    public const string ShopList = "/a/qx/open/shop/list";
+    public const string ShopBuy = "/a/qx/open/shop/buy";
+    public const string ShopBuySync = "/a/qx/open/shop/buy-sync";
+    public const string ToolProductsConfig = "/a/qx/open/tool_products/config";
 
     /// <summary>Paths the server has not told us yet; while empty, their calls are not sent and fail at once.</summary>
     public static string Logout { get; set; } = "";

@@ -8,6 +8,13 @@ public class NetRequest
 {
     public string time_zone { get; set; } = FormatZone(GameClock.TimeZone.GetUtcOffset(GameClock.UtcNow));
 
+    /// <summary>The interface language as the framework's language enumeration names it; empty before the framework runs.</summary>
+    public static string CurrentLanguage()
+    {
+        try { return Game.Shell.GameEntry.Get<Framework.LocalizationComponent>().Language.ToString(); }
+        catch (InvalidOperationException) { return ""; }
+    }
+
     public static string FormatZone(TimeSpan offset)
     {
         string sign = offset < TimeSpan.Zero ? "-" : "+";

@@ -30,6 +30,13 @@ public sealed class IAPShopListProxy : ModelProxy<IAPShopListProxyModel>
         Save();
     }
 
+    /// <summary>The stored tool-product entry with that configuration id, or none.</summary>
+    public ToolProductItemData? FindToolProduct(int id) => Model.ToolProductData?.config?.FirstOrDefault(e => e != null && e.id == id);
+
+    /// <summary>The stored tool-product entry sold as that store product, or none.</summary>
+    public ToolProductItemData? FindToolProduct(string? productId) =>
+        string.IsNullOrEmpty(productId) ? null : Model.ToolProductData?.config?.FirstOrDefault(e => e != null && e.purchase_id == productId);
+
     public void SetVipLifeCount(int count)
     {
         Model.VipLifeCount = count;

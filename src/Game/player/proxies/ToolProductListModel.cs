@@ -1,6 +1,7 @@
 namespace Game.Player;
 
-/// <summary>The server's tool (booster) products; empty until a list arrives. The shop adds its configuration.</summary>
+/// <summary>The server's tool (booster) products; no configuration until a reply brings one.</summary>
 public sealed class ToolProductListModel
 {
+    public List<ToolProductItemData>? config;
 }

@@ -1,3 +1,4 @@
+using Game.Player;
 using Engine;
 using Engine.UI;
 using Game.Home.Main;
@@ -158,7 +159,8 @@ public sealed class UIMainFormTests : IDisposable
     {
         var home = f.OpenHome();
         home.OffText!.Value = "kept";
-        IAPShopListDataManager.DiscountItemSource = () => new IAPShopListDataManager.DiscountItem { icon_right_mark_localization = mark };
+        var bag = new IAPDataItemModel { id = 5, icon_right_mark_localization = new ServerLocalizationModel { text = mark } };
+        ProxyManager.IAPShopListProxy!.SetServerData(new IAPShopListModel { gift_bag = new IAPShopListGiftBag { item_id = 5 }, items = new() { bag } });
         ShellEvents.Instance.NotifyEvent(Constant.Event.SalesDialogPurchased, null);
         Assert.Equal(visible, home.OffTextContainer!.ActiveSelf);
         Assert.Equal(shown, home.OffText.Value);

@@ -336,7 +336,11 @@ public sealed class ContinueStayDialogTests : IDisposable
         Assert.False(FlowGame.IsOpen(UIFormType.IAPSubscriptVipDialog));
 
         var product = new IAPDataItemModel { purchase_id = "vip", rewards = new() { new IAPRewardsItem { type = "diamond", num = 300 } } };
-        VipSubscriptionManager.SubscriptionProduct = product;
+        ProxyManager.IAPShopListProxy!.SetServerData(new IAPShopListModel
+        {
+            items = new() { product },
+            long_list = new() { new IAPLongListItem { type = (int)ShopProductType.Subscript, item_seq = new() { product.id } } },
+        });
         dialog.ClickVipPurchase();
         dialog.ClickVipPurchase();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.IAPSubscriptVipDialog), 60));

@@ -240,6 +240,8 @@ public sealed class BuyBoosterDialogTests : IDisposable
         ABExperimentManager.ShopListExperiment = 2;
         IAPManager.IsIAPPurchasedUser = true;
         f.User.AddDiamond(1200);
+        var pack = new ToolProductItemData { id = 7, purchase_id = "booster_pack_round_9", real_price = 3.99 };
+        ProxyManager.IAPShopListProxy!.SetToolProductData(new ToolProductListModel { config = new() { pack } });
         var dialog = Open(CandyBoosterType.BoardRoundBomb);
 
         Assert.Equal(100f, dialog.content!.LocalPosition.Y);
@@ -249,7 +251,7 @@ public sealed class BuyBoosterDialogTests : IDisposable
         Assert.Equal(("200", "480"), (area.mOneDiamondText!.Value, area.mDiamondText!.Value));
         Assert.True(area.mMoneyArea!.ActiveSelf);
         Assert.StartsWith("$", area.mMoneyText!.Value);
-        Assert.Equal(IAPShopListDataManager.GetToolProductData(7), dialog.toolProductItemData);
+        Assert.Same(pack, dialog.toolProductItemData);
         Assert.False(dialog.topRightBadge!.ActiveSelf);
 
         dialog.OnBuyButtonPressedExp3();

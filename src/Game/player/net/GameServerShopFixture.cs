@@ -1,0 +1,119 @@
+namespace Game.Player;
+
+/// <summary>
+/// What the game-server stand-in sells: a shop list of eight items (the VIP subscription, the gift bag, coin and diamond
+/// packs, the advert gift and the holiday gift) and the booster packs' configuration. Every product id here has a
+/// purchase-table row, so a bought item is granted from it.
+/// </summary>
+public static class GameServerShopFixture
+{
+    public const int VipItemId = 101;
+    public const string VipProduct = "quellin.vip.weekly_v9_99";
+    public const int VipLifeCount = 8;
+    public const int GiftBagItemId = 2;
+    public const int DailyGiftItemId = 7;
+
+    static ServerLocalizationModel Text(string text) => new() { text = text };
+
+    static IAPRewardsItem Count(string type, int num) => new() { type = type, num = num, way = IAPRewardsItem.WayCount };
+
+    public static IAPShopListModel ShopList() => new()
+    {
+        gift_bag = new IAPShopListGiftBag { item_id = GiftBagItemId },
+        long_list = new List<IAPLongListItem>
+        {
+            new() { type = (int)ShopProductType.Subscript, item_seq = new List<int> { VipItemId } },
+            new() { type = (int)ShopProductType.BigGift, item_seq = new List<int> { GiftBagItemId } },
+            new() { type = (int)ShopProductType.ResourceBag, item_seq = new List<int> { 3, 4, 5, 6 } },
+            new() { type = (int)ShopProductType.DailyGift, item_seq = new List<int> { DailyGiftItemId } },
+            new() { type = (int)ShopProductType.HalloweenGift, item_seq = new List<int> { 8 } },
+        },
+        short_list = new List<IAPShortListItem>
+        {
+            new() { type = (int)ShopProductType.Subscript, item_seq = new List<int> { VipItemId } },
+            new() { type = (int)ShopProductType.ResourceBag, item_seq = new List<int> { 3, 5 } },
+        },
+        items = new List<IAPDataItemModel>
+        {
+            new()
+            {
+                id = VipItemId, type = (int)ShopProductType.Subscript, purchase_id = VipProduct, price = 9.99,
+                name_localization = Text("VIP Club"),
+                rewards = new List<IAPRewardsItem>
+                {
+                    Count("diamond", 300),
+                    new() { type = IAPRewardsItem.EnergyType, num = VipLifeCount, way = IAPRewardsItem.WayPrivilege },
+                },
+                daily_rewards = new List<IAPRewardsItem>
+                {
+                    Count("diamond", 50),
+                    new() { type = IAPRewardsItem.EnergyType, num = 1, way = IAPRewardsItem.WayTime, duration = 1800 },
+                },
+            },
+            new()
+            {
+                id = GiftBagItemId, type = (int)ShopProductType.BigGift, purchase_id = "quellin.stylish.pack_1_v9_99",
+                price = 9.99, contrast_price = 20.99, name_localization = Text("Stylish Pack"),
+                icon_right_mark_localization = Text("50%\\nOFF"),
+                rewards = new List<IAPRewardsItem> { Count("coin", 1500), Count("diamond", 3000), Count("Bomb", 1), Count("MagicWand", 1) },
+            },
+            new()
+            {
+                id = 3, type = (int)ShopProductType.ResourceBag, purchase_id = "quellin.coin.pack_1_v1_99", price = 1.99,
+                name_localization = Text("Pile of Coins"), rewards = new List<IAPRewardsItem> { Count("coin", 1200) },
+            },
+            new()
+            {
+                id = 4, type = (int)ShopProductType.ResourceBag, purchase_id = "quellin.coin.pack_2_v4_99", price = 4.99,
+                name_localization = Text("Bag of Coins"), rewards = new List<IAPRewardsItem> { Count("coin", 3500) },
+            },
+            new()
+            {
+                id = 5, type = (int)ShopProductType.ResourceBag, purchase_id = "quellin.diamond.pack_1_v2_99", price = 2.99,
+                name_localization = Text("Handful of Diamonds"), rewards = new List<IAPRewardsItem> { Count("diamond", 500) },
+            },
+            new()
+            {
+                id = 6, type = (int)ShopProductType.ResourceBag, purchase_id = "quellin.diamond.pack_2_v9_99", price = 9.99,
+                name_localization = Text("Chest of Diamonds"), rewards = new List<IAPRewardsItem> { Count("diamond", 2000) },
+            },
+            new()
+            {
+                // One reward per advert watched today; sold for adverts, so no store product.
+                id = DailyGiftItemId, type = (int)ShopProductType.DailyGift, name_localization = Text("Daily Gift"),
+                rewards = new List<IAPRewardsItem> { Count("coin", 100), Count("diamond", 10), Count("Bomb", 1) },
+            },
+            new()
+            {
+                id = 8, type = (int)ShopProductType.HalloweenGift, purchase_id = "quellin.halloween.pack_1_v4_99", price = 4.99,
+                name_localization = Text("Pumpkin Treats"),
+                rewards = new List<IAPRewardsItem> { Count("coin", 2000), Count("diamond", 200), Count("BoardRoundBomb", 1) },
+            },
+        },
+        exp = 2,
+        show_new_gift = true,
+    };
+
+    /// <summary>The booster packs of nine, one per tool-product id (the booster kind).</summary>
+    public static ToolProductListModel ToolProducts()
+    {
+        var packs = new (string Product, double Price, double Original)[]
+        {
+            ("booster_pack_wand_9", 2.99, 5.99), ("booster_pack_lollipop_9", 2.99, 5.99), ("booster_pack_switch_9", 2.99, 5.99),
+            ("booster_pack_bomb_9", 4.99, 9.99), ("booster_pack_colorbomb_9", 4.99, 9.99), ("booster_pack_line_9", 1.99, 3.99),
+            ("booster_pack_round_9", 3.99, 7.99),
+        };
+        return new ToolProductListModel
+        {
+            config = packs.Select((p, i) => new ToolProductItemData
+            {
+                id = i + 1,
+                name = p.Product,
+                purchase_id = p.Product,
+                original_price = p.Original,
+                real_price = p.Price,
+                discount = 50,
+            }).ToList(),
+        };
+    }
+}
