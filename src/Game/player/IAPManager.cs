@@ -128,7 +128,9 @@ public static class IAPManager
             if (string.IsNullOrEmpty(row.Product) || s_products.ContainsKey(row.Product)) continue;
             double.TryParse(row.Price, NumberStyles.Float, CultureInfo.InvariantCulture, out double price);
             s_products[row.Product] = new Registered { Order = new ServerIAPOrderModel { PurchaseId = row.Product, price = price }, Code = IAPPurchaseHandleCode.StoreProduct };
-            definitions.Add(new ProductDefinition(row.Product, ProductType.Consumable, (decimal)price));
+            // A row typed as the shop's subscription must not make it a consumable: its receipt would never count.
+            var type = row.Type is IAPDataItemModel.Subscript or IAPDataItemModel.SubscriptV3 ? ProductType.Subscription : ProductType.Consumable;
+            definitions.Add(new ProductDefinition(row.Product, type, (decimal)price));
         }
         try { PlatformServices.Purchasing.Initialize(definitions, s_listener); }
         catch (InvalidOperationException e) { Log.Warning($"the store could not start: {e.Message}"); }
