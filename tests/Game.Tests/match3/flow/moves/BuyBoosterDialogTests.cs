@@ -325,4 +325,30 @@ public sealed class BuyBoosterDialogTests : IDisposable
         Assert.Null(dialog.toolProductItemData);
         Assert.False(dialog.adDailyGiftPanel!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_advert_gift_shows_only_with_a_stored_daily_gift_item_while_adverts_are_left_today()
+    {
+        ABExperimentManager.ShopListExperiment = 2;
+        var first = Open(CandyBoosterType.Bomb);
+        Assert.False(first.adDailyGiftPanel!.ActiveSelf);
+        first.Close();
+        f.Host.StepSeconds(1f);
+
+        var gift = new IAPDataItemModel
+        {
+            id = 7,
+            type = (int)ShopProductType.DailyGift,
+            rewards = new() { new IAPRewardsItem { type = "coin", num = 100 }, new IAPRewardsItem { type = "Bomb", num = 1 } },
+        };
+        ProxyManager.IAPShopListProxy!.SetServerData(new IAPShopListModel
+        {
+            items = new() { gift },
+            long_list = new() { new IAPLongListItem { type = gift.type, item_seq = new() { gift.id } } },
+        });
+        var dialog = Open(CandyBoosterType.Bomb);
+        Assert.True(dialog.adDailyGiftPanel!.ActiveSelf);
+        Assert.Same(gift, dialog.adDailyGift!.Model);
+        Assert.Equal("0/2", dialog.adDailyGift.progressText!.Value);
+    }
 }
