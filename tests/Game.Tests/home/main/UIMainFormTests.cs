@@ -1,8 +1,8 @@
-using Game.Player;
 using Engine;
 using Engine.UI;
 using Game.Home.Main;
 using Game.LiveOps.Events;
+using Game.Player;
 using Game.Shell;
 using Game.Shop.Offers;
 using Game.UI;

@@ -7,8 +7,8 @@ using Game.Shop.Offers;
 using Game.Tests.Player;
 using Platform;
 using Platform.Purchasing;
-using QXGame;
 using Quilvane.Game.Common;
+using QXGame;
 using ShellEvents = QXGame.EventManager;
 
 namespace Game.Tests.Shop.Offers;

@@ -31,7 +31,8 @@ public sealed class IAPRewardsItem
     [JsonIgnore] public string DurationTxt => QXGame.ItemAmountFormatter.GetDurationText(duration);
 
     /// <summary>The duration in whole minutes, written into the localised "{num}" text with a space after the number.</summary>
-    [JsonIgnore] public string DurationMinText =>
+    [JsonIgnore]
+    public string DurationMinText =>
         AccountUi.Text(MinutesTextId).Replace("{num}", (duration / 60).ToString(CultureInfo.InvariantCulture) + " ", StringComparison.Ordinal);
 
     public IAPRewardsItem Copy() => (IAPRewardsItem)MemberwiseClone();

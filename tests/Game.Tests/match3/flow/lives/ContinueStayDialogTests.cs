@@ -13,8 +13,8 @@ using Game.Tests.Shell;
 using Game.Tests.UI;
 using Game.UI;
 using Platform.Ads;
-using QXGame;
 using Quilvane.Game.Common;
+using QXGame;
 
 namespace Game.Tests.Match3.Flow;
 
