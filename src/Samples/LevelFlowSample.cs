@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Framework;
 using Game.Boot;
 using Game.Home.Main;
 using Game.Match3.Flow;
@@ -78,20 +79,30 @@ public static class LevelFlowSample
         }
     }
 
+    static void OpenBoosterDialog(UIComponent ui) => UIExtension.OpenUIForm(ui, (int)UIFormType.BuyBoosterDialog,
+        new BuyBoosterDialogData { boosterType = CandyBoosterType.BoardRoundBomb, OpenFrom = OpenBuyBoosterDialogSource.LevelGoal });
+
+    // Without an answer (no server) the dialog opens after a few seconds with what is stored.
+    static IEnumerator OpenWhenPacksStored(UIComponent ui)
+    {
+        float until = Time.UnscaledTime + 8f;
+        yield return new WaitUntil(() => ProxyManager.IAPShopListProxy?.ToolProductData.config != null || Time.UnscaledTime > until);
+        OpenBoosterDialog(ui);
+    }
+
     public static void Open(string kind)
     {
         var ui = GameEntry.UI!;
         switch (kind)
         {
             case "m3-booster":
+                OpenBoosterDialog(ui);
+                break;
             case "m3-booster-exp":
-                if (kind == "m3-booster-exp")
-                {
-                    Game.Ads.ABExperimentManager.ShopListExperiment = 2;
-                    IAPManager.IsIAPPurchasedUser = true;
-                }
-                UIExtension.OpenUIForm(ui, (int)UIFormType.BuyBoosterDialog,
-                    new BuyBoosterDialogData { boosterType = CandyBoosterType.BoardRoundBomb, OpenFrom = OpenBuyBoosterDialogSource.LevelGoal });
+                // The packs come from the loopback game server: its shop list (experiment 2), then its tool products.
+                IAPManager.IsIAPPurchasedUser = true;
+                var shop = Game.Shop.Offers.IAPShopListDataManager.Instance;
+                shop.RequestShopList(_ => shop.StartCoroutine(OpenWhenPacksStored(ui)));
                 break;
             case "m3-cardgoal":
                 UIExtension.OpenUIForm(ui, (int)UIFormType.PokerLevelGoalDialog, new LevelGoalDialogData { levelNum = 5, source = "home_page" });

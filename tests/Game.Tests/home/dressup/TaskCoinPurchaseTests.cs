@@ -43,7 +43,7 @@ public sealed class TaskCoinPurchaseTests : NetFixture
         var order = IAPManager.GetServerIAPModel("coin_task_a")!;
         Assert.Equal(("coin_task_a", 1.99, "coin_task"), (order.PurchaseId, order.price, order.Scene));
         Assert.Equal(IAPPurchaseHandleCode.TaskAddCoin, IAPManager.GetHandleCode("coin_task_b"));
-        Assert.Equal(4.99f, IAPManager.GetServerIAPModel("coin_task_b")!.price);
+        Assert.Equal(4.99, IAPManager.GetServerIAPModel("coin_task_b")!.price);
         Assert.Null(IAPManager.GetServerIAPModel(""));
     }
 

@@ -310,7 +310,7 @@ public sealed class ContinueStayDialogTests : IDisposable
     [Fact]
     public void One_page_has_no_dots_and_no_timer_and_without_the_bottom_card_there_are_no_pages()
     {
-        PlayerStateHooks.IsVipSubscribed = () => true;
+        VipSubscriptionManager.Instance.SetSubscriptionState(true);
         var scene = Board();
         var dialog = OutOfMoves(scene);
         Assert.Single(dialog.pager!.pageRT);
