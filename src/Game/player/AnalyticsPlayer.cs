@@ -47,5 +47,5 @@ public sealed class AnalyticsPlayer : IAnalyticsPlayer
 
     public double? StoryGiftLiveNum => ProxyManager.StoryGift?.Model is { enable: true } gift ? gift.live_num : null;
 
-    public float? ServerOrderPrice(string productId) => IAPManager.GetServerIAPModel(productId)?.price;
+    public float? ServerOrderPrice(string productId) => (float?)IAPManager.GetServerIAPModel(productId)?.price;
 }
