@@ -523,15 +523,16 @@ public static class IAPManager
     /// <summary>Sets the subscription state from the subscription product's receipt once the store is ready.</summary>
     public static void CheckVipSubscript(string source)
     {
+        if (!IsInitialized)
+        {
+            Timer.Once(0.5f, () => CheckVipSubscript(source), realTime: true);
+            return;
+        }
+        // Taken once the store is ready, so a shop list stored meanwhile is seen.
         string? id = VipSubscriptionProduct();
         if (id == null)
         {
             Log.Info($"subscription check ({source}): no subscription product");
-            return;
-        }
-        if (!IsInitialized)
-        {
-            Timer.Once(0.5f, () => CheckVipSubscript(source), realTime: true);
             return;
         }
         var product = Store!.GetProduct(id);

@@ -33,6 +33,23 @@ public sealed class IAPShopListDataManager : MonoSingleton<IAPShopListDataManage
 
     static IAPShopListModel? Stored => Proxy?.Model.ServerData;
 
+    // The list and packs saved by the last run are offered before any new list comes (the booster dialog shows the
+    // stored packs of nine): their products are registered too, or buying one would fail.
+    protected override void Awake()
+    {
+        base.Awake();
+        var proxy = Proxy;
+        if (proxy == null) return;
+        var items = proxy.ServerData.items;
+        var orders = ToolProductOrders(proxy.ToolProductData);
+        if (items is not { Count: > 0 } && orders.Count == 0) return;
+        WhenStoreReady(() =>
+        {
+            IAPManager.AddProducts(items);
+            RegisterToolProducts(orders);
+        });
+    }
+
     /// <summary>Asks for a fresh list (after a holiday-gift purchase); the callback runs with or without one.</summary>
     public void Init(Action? callback = null) => RequestShopList(_ => callback?.Invoke());
 
@@ -197,14 +214,20 @@ public sealed class IAPShopListDataManager : MonoSingleton<IAPShopListDataManage
             return;
         }
         proxy.SetToolProductData(config);
-        var orders = (config.config ?? new List<ToolProductItemData>())
+        var orders = ToolProductOrders(config);
+        WhenStoreReady(() => RegisterToolProducts(orders));
+    }
+
+    static List<ServerIAPOrderModel> ToolProductOrders(ToolProductListModel? config) =>
+        (config?.config ?? new List<ToolProductItemData>())
             .Where(e => e != null && !string.IsNullOrEmpty(e.purchase_id))
             .Select(e => new ServerIAPOrderModel { PurchaseId = e.purchase_id, price = e.real_price, Scene = ToolProductScene })
             .ToList();
-        WhenStoreReady(() =>
-        {
-            foreach (var order in orders) IAPManager.AddProducts(new[] { order }, IAPPurchaseHandleCode.ToolProduct);
-        });
+
+    // One registration per pack, each under the tool-product handle.
+    static void RegisterToolProducts(List<ServerIAPOrderModel> orders)
+    {
+        foreach (var order in orders) IAPManager.AddProducts(new[] { order }, IAPPurchaseHandleCode.ToolProduct);
     }
 
     /// <summary>The stored tool-product entry with that id, or none.</summary>

@@ -227,6 +227,21 @@ public sealed class IAPShopListDataManagerTests : NetFixture
     }
 
     [Fact]
+    public void The_list_and_packs_stored_by_the_last_run_are_registered_when_the_manager_is_first_used()
+    {
+        Proxy.SetServerData(GameServerShopFixture.ShopList());
+        Proxy.SetToolProductData(GameServerShopFixture.ToolProducts());
+        StartStore();
+        Assert.Null(IAPManager.GetHandleCode("booster_pack_bomb_9"));
+        Assert.Equal(4, M.GetToolProductData(4)!.id);
+        Assert.Equal(IAPPurchaseHandleCode.ToolProduct, IAPManager.GetHandleCode("booster_pack_bomb_9"));
+        Assert.Equal(ProductType.Subscription, Store.GetProduct(GameServerShopFixture.VipProduct)!.Type);
+        Assert.Equal(IAPPurchaseHandleCode.StoreProduct, IAPManager.GetHandleCode("quellin.coin.pack_1_v1_99"));
+        Host.StepSeconds(1f);
+        Assert.Equal(0, Posts(NetConstant.ShopList) + Posts(NetConstant.ToolProductsConfig));
+    }
+
+    [Fact]
     public void A_failing_tool_product_request_is_not_retried_and_keeps_the_stored_configuration()
     {
         var kept = new ToolProductListModel { config = new() { new ToolProductItemData { id = 4, purchase_id = "kept" } } };
