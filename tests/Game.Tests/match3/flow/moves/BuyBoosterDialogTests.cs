@@ -294,6 +294,7 @@ public sealed class BuyBoosterDialogTests : IDisposable
         ABExperimentManager.ShopListExperiment = 2;
         IAPManager.IsIAPPurchasedUser = false;
         for (int i = 0; i < used; i++) ItemUseStrategyManager.RecordItemUse(i % 9, 1);
+        ProxyManager.IAPShopListProxy!.SetToolProductData(GameServerShopFixture.ToolProducts());
         var dialog = Open(CandyBoosterType.BoardRoundBomb);
         Assert.Equal(offered, dialog.toolProductItemData != null);
         Assert.Equal(offered, dialog.buyAreaExp!.mMoneyArea!.ActiveSelf);
