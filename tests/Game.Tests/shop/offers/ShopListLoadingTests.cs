@@ -37,6 +37,8 @@ public sealed class ShopListLoadingTests : IDisposable
     public void The_overlay_covers_the_request_and_the_impression_tells_how_it_went(GameServerStandIn.ShopAnswer answer, string record)
     {
         m_server.Shop = answer;
+        // The answer waits a little, so the overlay is seen up before it comes.
+        m_server.SlowSeconds = 0.3f;
         var answers = new List<(string Ids, ShopProductType Type, bool Loading)>();
         IAPShopListDataManager.Instance.GetListData(ShopListType.ShortList, new[] { ShopProductType.Subscript, ShopProductType.ResourceBag },
             (items, type) => answers.Add((items == null ? "null" : string.Join(",", items.Select(i => i.id)), type, UIManager.IsLoading)), true);
