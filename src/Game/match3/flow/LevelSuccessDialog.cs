@@ -354,7 +354,8 @@ public class LevelSuccessDialog : BaseDialog
         clickAdAngle = currentAngle;
         StopPointer();
         if (!IsBonus) AnalyticsEventReporter.TrackLevelSuccess(Text(Level), "click", "ad_get", 1);
-        CPAdManager.ShowRewardedAD(DoubleAdPlacement, null, null, null, (_, _, _) => OnDoubleRewarded(), null, null, false, true, false, "level_success");
+        CPAdManager.ShowRewardedAD(DoubleAdPlacement, null, null, null, (_, _, _) => OnDoubleRewarded(), null, null,
+            ABExperimentManager.Instance.GetRetryAdWhenNoCacheForDoubleReward() == 1, true, false, "level_success");
     }
 
     void OnDoubleRewarded()
