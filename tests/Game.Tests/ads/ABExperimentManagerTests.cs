@@ -292,6 +292,22 @@ public sealed class ShippedExperimentTableTests : IDisposable
     }
 
     [Fact]
+    public void The_live_sample_follows_the_sdk_file_and_is_diverted_once_however_often_it_is_read()
+    {
+        var data = Application.PersistentDataPath;
+        File.WriteAllText(Path.Combine(data, Platform.Sdk.DesktopAbTestService.FileName), "{\"params\":{\"sample_param\":\"2\"}}");
+        Platform.PlatformServices.UseDesktop(new Platform.PlatformOptions { DataFolder = data });
+        try
+        {
+            ShellDataFixture.DataTable.LoadDataTable("ABExperience", true, null);
+            m_fx.WaitFor(1);
+            for (int i = 0; i < 3; i++) Assert.Equal(2, ABExperimentManager.Instance.GetGroup("sample_live_for_test"));
+            Assert.Equal(new[] { "sample_live_for_test" }, Platform.PlatformServices.Sdk.ABTest.Diversions);
+        }
+        finally { Platform.PlatformServices.Shutdown(); }
+    }
+
+    [Fact]
     public void Every_experiment_a_getter_names_is_in_the_table_and_offline_in_the_reference_group()
     {
         ShellDataFixture.DataTable.LoadDataTable("ABExperience", true, null);
