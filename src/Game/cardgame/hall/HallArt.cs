@@ -40,6 +40,7 @@ public static class HallArt
     static (Color grass, Color shade, Color sand, Color tree) LookOf(int island) => s_looks[(Math.Max(1, island) - 1) % s_looks.Length];
 
     static bool s_done;
+    static readonly Dictionary<int, (int levels, string picture)> s_islandLevels = new();
     static HallArt() => EngineLoop.AddResetHook(() => s_done = ArtRegistry.Has(NodeOpen));
 
     /// <summary>The fixed drawings; the islands are registered with their level counts by <see cref="RegisterIsland"/>.</summary>
@@ -70,6 +71,12 @@ public static class HallArt
     public static void RegisterIsland(int island, int levels, string pictureName)
     {
         EnsureRegistered();
+        // Registered again with each hall: the same island keeps what it drew (a new drawing would paint it anew).
+        lock (s_islandLevels)
+        {
+            if (s_islandLevels.TryGetValue(island, out var known) && known == (levels, pictureName) && ArtRegistry.Has(IslandMap(island))) return;
+            s_islandLevels[island] = (levels, pictureName);
+        }
         ArtRegistry.Register(IslandMap(island), () => IslandArt(island, levels, IslandPpu), IslandPpu);
         if (!string.IsNullOrEmpty(pictureName))
             ArtRegistry.Register("Sprite/UI/" + pictureName, () => IslandPicture(island, levels, false), 100f);
