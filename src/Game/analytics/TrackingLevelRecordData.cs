@@ -32,59 +32,35 @@ public sealed class TrackingLevelRecordData
     {
         get
         {
-            if (TryGet(key, out int value)) return value;
+            if (s_counters.TryGetValue(key, out var counter)) return counter.Get(this);
             Engine.Log.Info("TrackingLevelRecordData GetData 没有对应字段：" + key);
             return 0;
         }
         set
         {
-            if (!TrySet(key, value)) Engine.Log.Info("TrackingLevelRecordData SetData 没有对应字段：" + key);
+            if (s_counters.TryGetValue(key, out var counter)) counter.Set(this, value);
+            else Engine.Log.Info("TrackingLevelRecordData SetData 没有对应字段：" + key);
         }
     }
 
-    bool TryGet(string key, out int value)
-    {
-        switch (key)
+    static readonly Dictionary<string, (Func<TrackingLevelRecordData, int> Get, Action<TrackingLevelRecordData, int> Set)> s_counters =
+        new(StringComparer.Ordinal)
         {
-            case TrackingField.Level_current_level: value = CurrentLevel; return true;
-            case TrackingField.Level_is_first: value = IsFirst; return true;
-            case TrackingField.Level_step: value = Step; return true;
-            case TrackingField.Level_left_step: value = LeftStep; return true;
-            case TrackingField.Level_use_step: value = UseStep; return true;
-            case TrackingField.Level_extra_step_5: value = ExtraStep5; return true;
-            case TrackingField.Level_extra_step_3: value = ExtraStep3; return true;
-            case TrackingField.Level_back: value = Back; return true;
-            case TrackingField.Level_self_booster: value = SelfBooster; return true;
-            case TrackingField.Level_duration: value = Duration; return true;
-            case TrackingField.Level_target: value = Target; return true;
-            case TrackingField.Level_left_target: value = LeftTarget; return true;
-            case TrackingField.Level_status: value = Status; return true;
-            case TrackingField.Level_fail_times: value = FailTimes; return true;
-            default: value = 0; return false;
-        }
-    }
-
-    bool TrySet(string key, int value)
-    {
-        switch (key)
-        {
-            case TrackingField.Level_current_level: CurrentLevel = value; return true;
-            case TrackingField.Level_is_first: IsFirst = value; return true;
-            case TrackingField.Level_step: Step = value; return true;
-            case TrackingField.Level_left_step: LeftStep = value; return true;
-            case TrackingField.Level_use_step: UseStep = value; return true;
-            case TrackingField.Level_extra_step_5: ExtraStep5 = value; return true;
-            case TrackingField.Level_extra_step_3: ExtraStep3 = value; return true;
-            case TrackingField.Level_back: Back = value; return true;
-            case TrackingField.Level_self_booster: SelfBooster = value; return true;
-            case TrackingField.Level_duration: Duration = value; return true;
-            case TrackingField.Level_target: Target = value; return true;
-            case TrackingField.Level_left_target: LeftTarget = value; return true;
-            case TrackingField.Level_status: Status = value; return true;
-            case TrackingField.Level_fail_times: FailTimes = value; return true;
-            default: return false;
-        }
-    }
+            [TrackingField.Level_current_level] = (r => r.CurrentLevel, (r, v) => r.CurrentLevel = v),
+            [TrackingField.Level_is_first] = (r => r.IsFirst, (r, v) => r.IsFirst = v),
+            [TrackingField.Level_step] = (r => r.Step, (r, v) => r.Step = v),
+            [TrackingField.Level_left_step] = (r => r.LeftStep, (r, v) => r.LeftStep = v),
+            [TrackingField.Level_use_step] = (r => r.UseStep, (r, v) => r.UseStep = v),
+            [TrackingField.Level_extra_step_5] = (r => r.ExtraStep5, (r, v) => r.ExtraStep5 = v),
+            [TrackingField.Level_extra_step_3] = (r => r.ExtraStep3, (r, v) => r.ExtraStep3 = v),
+            [TrackingField.Level_back] = (r => r.Back, (r, v) => r.Back = v),
+            [TrackingField.Level_self_booster] = (r => r.SelfBooster, (r, v) => r.SelfBooster = v),
+            [TrackingField.Level_duration] = (r => r.Duration, (r, v) => r.Duration = v),
+            [TrackingField.Level_target] = (r => r.Target, (r, v) => r.Target = v),
+            [TrackingField.Level_left_target] = (r => r.LeftTarget, (r, v) => r.LeftTarget = v),
+            [TrackingField.Level_status] = (r => r.Status, (r, v) => r.Status = v),
+            [TrackingField.Level_fail_times] = (r => r.FailTimes, (r, v) => r.FailTimes = v),
+        };
 
     /// <summary>Every counter back to 0, for the next attempt.</summary>
     public void Reset()

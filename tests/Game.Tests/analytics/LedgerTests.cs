@@ -91,11 +91,7 @@ public sealed class LedgerTests : NetFixture
             return;
         }
         var fields = Assert.Single(Analytics(path)).Fields;
-        foreach (var (key, value) in expected)
-        {
-            if (value == null) Assert.False(fields.ContainsKey(key), $"{key} was sent");
-            else Assert.Equal(value, fields.GetValueOrDefault(key));
-        }
+        ExpectedFields.Match(fields, expected);
     }
 
     [Fact]
