@@ -139,7 +139,7 @@ public sealed class ShopAndTaskProxyTests : IDisposable
         ProxyManager.InterAdProxy!.SetGuideShown(true);
         ProxyManager.InitProxy();
         Assert.Equal(42, ProxyManager.threeMatchProxy!.Model.userPower);
-        Assert.True(ProxyManager.InterAdProxy!.Model.guideShown);
+        Assert.True(ProxyManager.InterAdProxy!.Model.GuideShown);
     }
 
     [Fact]

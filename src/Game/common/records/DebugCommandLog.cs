@@ -13,7 +13,7 @@ public static class DebugCommandLog
 {
     public const string SettingKey = "commondMsg";
     public const string Separator = "&";
-    public const int MaxEntries = 500;
+    public const int MaxEntries = 200;
 
     static SettingComponent Settings => Game.Shell.GameEntry.Get<SettingComponent>();
 

@@ -1,6 +1,7 @@
 namespace Game.Player;
 
-/// <summary>The interstitial-ad state (strategy, counters and the ad guide's shown flag).</summary>
+/// <summary>The interstitial-ad state (strategy, configuration, last show and today's count, the ad guide's flag);
+/// every setter saves at once.</summary>
 public sealed class InterAdProxy : ModelProxy<InterAdModel>
 {
     public InterAdProxy() : base(nameof(InterAdProxy))
@@ -13,9 +14,27 @@ public sealed class InterAdProxy : ModelProxy<InterAdModel>
         Save();
     }
 
+    public void SetAdData(InterAdData? data)
+    {
+        Model.AdData = data;
+        Save();
+    }
+
+    public void SetLastShowTime(DateTime time)
+    {
+        Model.LastShowTime = time;
+        Save();
+    }
+
+    public void SetTodayShowTimes(int times)
+    {
+        Model.TodayShowTimes = times;
+        Save();
+    }
+
     public void SetGuideShown(bool shown)
     {
-        Model.guideShown = shown;
+        Model.GuideShown = shown;
         Save();
     }
 }

@@ -72,12 +72,21 @@ public sealed class DebugCommandLogTests : IDisposable
         var entries = DebugCommandLog.GetEntries();
         Assert.Equal(DebugCommandLog.MaxEntries, entries.Count);
         Assert.Equal("[03号09:05:07]:e2", entries[0]);
-        Assert.Equal("[03号09:05:07]:e501", entries[^1]);
+        Assert.Equal("[03号09:05:07]:e" + (DebugCommandLog.MaxEntries + 1), entries[^1]);
 
         // An append of a piece holding separators drops as many of the oldest as it adds.
         DebugCommandLog.AppendMessage("x&y&z");
         entries = DebugCommandLog.GetEntries();
         Assert.Equal(DebugCommandLog.MaxEntries, entries.Count);
         Assert.Equal(("[03号09:05:07]:e5", "z"), (entries[0], entries[^1]));
+    }
+
+    [Fact]
+    public void Two_hundred_and_fifty_appends_keep_the_newest_two_hundred_oldest_first()
+    {
+        for (int i = 1; i <= 250; i++) DebugCommandLog.AppendMessage("m" + i);
+        var entries = DebugCommandLog.GetEntries();
+        Assert.Equal(200, entries.Count);
+        Assert.Equal(Enumerable.Range(51, 200).Select(i => "[03号09:05:07]:m" + i), entries);
     }
 }

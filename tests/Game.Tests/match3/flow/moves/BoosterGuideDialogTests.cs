@@ -107,7 +107,7 @@ public sealed class BoosterGuideDialogTests : IDisposable
     {
         int closes = 0;
         var dialog = f.Open<InterAdGuideDialog>(UIFormType.InterAdGuideDialog, new InterAdGuideDialog.Data(() => closes++));
-        Assert.True(ProxyManager.InterAdProxy!.Model.guideShown);
+        Assert.True(ProxyManager.InterAdProxy!.Model.GuideShown);
         Assert.Single(f.Analytics("ads_guide_show"));
         dialog.OnNoAdsClick();
         f.Host.Step(2);
