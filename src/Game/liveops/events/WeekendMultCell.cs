@@ -12,11 +12,15 @@ public sealed class WeekendMultCell : MonoBehaviour
     public Text? nameText;
     public Text? rateText;
 
+    /// <summary>The rate of the collect-item event's items.</summary>
+    public const string CollectionRate = "collection";
+
     /// <summary>The pictures by rate name; a name without one shows the coin.</summary>
     public static string IconOf(string name) => name switch
     {
         "vantrel_pass" => WeekendArt.Crown,
         "candy_level_diamond" => "Art/Icons/diamond",
+        CollectionRate => Game.LiveOps.Collect.ContinueCellArt.CollectBag,
         _ => "Art/Icons/coin",
     };
 
@@ -25,6 +29,7 @@ public sealed class WeekendMultCell : MonoBehaviour
         "vantrel_pass" => "Crowns",
         "candy_level_diamond" => "Diamonds",
         "candy_level_coin" => "Coins",
+        CollectionRate => "Collect",
         _ => name,
     };
 
@@ -35,6 +40,7 @@ public sealed class WeekendMultCell : MonoBehaviour
     public void Refresh(WeekBonusRateConfig rate, int size)
     {
         WeekendArt.Register();
+        Game.LiveOps.Collect.ContinueCellArt.Register();
         if (icon) icon!.Sprite = ArtRegistry.Get(IconOf(rate.name));
         if (nameText) nameText!.Value = LabelOf(rate.name);
         if (rateText)
