@@ -67,15 +67,9 @@ public sealed class ItemRewardGranter : Singleton<ItemRewardGranter>
         var user = ProxyManager.userProxy;
         switch (id)
         {
-            case Coin:
-                if (user == null) return false;
-                user.AddCoin(n, true, source);
-                AnalyticsEventReporter.TrackCoinGain(source, n, CurrentLevel, CurrentChapter, FirstArg(args) as string);
-                return true;
-            case Life:
-                if (user == null) return false;
-                user.AddLive(n);
-                return true;
+            // A record's coins always tell the bars.
+            case Coin: return PayCoins(n, true, source, FirstArg(args) as string);
+            case Life: return PayLives(n);
             case Diamond:
                 if (user == null) return false;
                 user.AddDiamond(n, notify);
@@ -116,15 +110,8 @@ public sealed class ItemRewardGranter : Singleton<ItemRewardGranter>
         var user = ProxyManager.userProxy;
         switch (id)
         {
-            case Coin:
-                if (user == null) return false;
-                user.AddCoin(count, notify, source);
-                AnalyticsEventReporter.TrackCoinGain(source, count, CurrentLevel, CurrentChapter);
-                return true;
-            case Life:
-                if (user == null) return false;
-                user.AddLive(count);
-                return true;
+            case Coin: return PayCoins(count, notify, source, null);
+            case Life: return PayLives(count);
             case LuckyClover:
                 if (user == null) return false;
                 user.AddLuckyClover(count, notify, source);
@@ -140,6 +127,21 @@ public sealed class ItemRewardGranter : Singleton<ItemRewardGranter>
     /// <summary>1 when some record of the list has the id, else 0 (presence, not a sum); 0 for no list.</summary>
     public int GetItemCount(IEnumerable<ServerItemData>? items, int itemId) =>
         items != null && items.Any(i => i != null && i.id == itemId) ? 1 : 0;
+
+    static bool PayCoins(int n, bool notify, string? source, string? gainType)
+    {
+        if (ProxyManager.userProxy is not { } user) return false;
+        user.AddCoin(n, notify, source);
+        AnalyticsEventReporter.TrackCoinGain(source, n, CurrentLevel, CurrentChapter, gainType);
+        return true;
+    }
+
+    static bool PayLives(int n)
+    {
+        if (ProxyManager.userProxy is not { } user) return false;
+        user.AddLive(n);
+        return true;
+    }
 
     static object? FirstArg(object?[]? args) => args is { Length: > 0 } ? args[0] : null;
 

@@ -112,25 +112,16 @@ public sealed class PersistentCountdownTests : IDisposable
         Assert.Equal(70f, cd.remaining, 3);
     }
 
-    [Fact]
-    public void A_time_zone_change_while_away_takes_off_only_the_time_really_away()
+    [Theory]
+    [InlineData(true, 30)]     // moved to another time zone while away
+    [InlineData(false, -30)]   // the clock set back: a countdown is never stretched by moving the clock
+    public void A_zone_change_or_a_clock_set_back_while_away_takes_off_the_time_away(bool otherZone, double away)
     {
         var cd = New();
         cd.SetRemaining(100);
         cd.OnPause(true);
-        m_clock.TimeZone = TestZones.PlusEight;
-        Away(30);
-        cd.OnPause(false);
-        Assert.Equal(70f, cd.remaining, 3);
-    }
-
-    [Fact]
-    public void A_clock_set_back_while_away_takes_time_off_too()
-    {
-        var cd = New();
-        cd.SetRemaining(100);
-        cd.OnPause(true);
-        Away(-30);
+        if (otherZone) m_clock.TimeZone = TestZones.PlusEight;
+        Away(away);
         cd.OnPause(false);
         Assert.Equal(70f, cd.remaining, 3);
     }
