@@ -40,15 +40,23 @@ public sealed class AnimatorController
         if (p != null) return p;
         p = new AnimatorControllerParameter { Name = name, Type = type };
         m_parameters.Add(p);
+        m_parameterByName.Clear();
         return p;
     }
 
     public AnimatorControllerParameter? FindParameter(string name)
     {
+        // Asked for every condition of every transition every frame: a parameter is looked for once.
+        if (m_parameterByName.TryGetValue(name, out var known)) return known;
+        AnimatorControllerParameter? found = null;
         foreach (var p in m_parameters)
-            if (p.Name == name) return p;
-        return null;
+            if (p.Name == name) { found = p; break; }
+        if (m_parameterByName.Count < 256) m_parameterByName[name] = found;
+        return found;
     }
+
+    // The parameters found by the names asked for (null where none answers), until a parameter is added.
+    readonly Dictionary<string, AnimatorControllerParameter?> m_parameterByName = new(StringComparer.Ordinal);
 
     /// <summary>All clips used by the controller's states.</summary>
     public AnimationClip[] AnimationClips => m_layers.SelectMany(l => l.States).Select(s => s.Clip).OfType<AnimationClip>().Distinct().ToArray();

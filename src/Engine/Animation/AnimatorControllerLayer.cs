@@ -20,6 +20,7 @@ public sealed class AnimatorControllerLayer
         if (existing != null) { existing.Clip = clip; existing.Speed = speed; existing.Loop = loop; return existing; }
         var s = new AnimatorState(name, clip) { Speed = speed, Loop = loop };
         m_states.Add(s);
+        m_byName.Clear();
         DefaultState ??= name;
         return s;
     }
@@ -34,10 +35,18 @@ public sealed class AnimatorControllerLayer
     /// <summary>By name, by "Layer.Name" path, or by either's hash.</summary>
     public AnimatorState? FindState(string name)
     {
+        // Animators ask for their transitions' destinations by name every frame: each name is looked for once.
+        if (m_byName.TryGetValue(name, out var known)) return known;
+        AnimatorState? found = null;
         foreach (var s in m_states)
-            if (s.Name == name || IsQualified(s.Name, name)) return s;
-        return null;
+            if (s.Name == name || IsQualified(s.Name, name)) { found = s; break; }
+        if (m_byName.Count < MaxKnownNames) m_byName[name] = found;
+        return found;
     }
+
+    // The states found by the names asked for (null where none answers), until a state is added.
+    readonly Dictionary<string, AnimatorState?> m_byName = new(StringComparer.Ordinal);
+    const int MaxKnownNames = 256;
 
     /// <summary>Whether <paramref name="name"/> is "layer.state" for this layer (asked every frame: builds no string).</summary>
     bool IsQualified(string state, string name) =>

@@ -50,6 +50,21 @@ public class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_state_or_parameter_added_after_its_name_was_asked_for_is_found()
+    {
+        var (_, ctrl) = Make(new AnimationClip("Idle") { Length = 1f });
+        Assert.Null(ctrl.BaseLayer.FindState("Win"));
+        Assert.Null(ctrl.BaseLayer.FindState("Base Layer.Win"));
+        Assert.Null(ctrl.FindParameter("won"));
+        var win = ctrl.AddState("Win", new AnimationClip("Win") { Length = 1f });
+        var won = ctrl.AddParameter("won", AnimatorControllerParameterType.Trigger);
+        Assert.Same(win, ctrl.BaseLayer.FindState("Win"));
+        Assert.Same(win, ctrl.BaseLayer.FindState("Base Layer.Win"));
+        Assert.Same(won, ctrl.FindParameter("won"));
+        Assert.Equal("Idle", ctrl.BaseLayer.FindState("Idle")?.Name);
+    }
+
+    [Fact]
     public void Events_fire_at_their_times_with_their_arguments_including_ones_added_while_playing()
     {
         s_log.Clear();
