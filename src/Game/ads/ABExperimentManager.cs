@@ -260,6 +260,8 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     {
         int stored = PlayerPrefs.GetInt(PassLevelExperiment, -1);
         if (stored >= 0) return stored;
+        // Before the shell tables are in there is no answer to remember yet.
+        if (BuiltTable() == null) return 0;
         int group = GetGroup(PassLevelExperiment);
         PlayerPrefs.SetInt(PassLevelExperiment, group);
         return group;

@@ -284,11 +284,15 @@ public sealed class ShippedExperimentTableTests : IDisposable
     {
         var manager = ABExperimentManager.Instance;
         PlayerPrefs.SetInt(ABExperimentManager.ForceEnterKey(ABExperimentManager.LocalPriceExperiment), 1);
+        PlayerPrefs.SetInt(ABExperimentManager.ForceEnterKey(ABExperimentManager.PassLevelExperiment), 2);
         Assert.Equal(0, manager.GetLocalPriceGroup());
+        Assert.Equal(0, manager.GetPassLevelGroup());
+        Assert.False(PlayerPrefs.HasKey(ABExperimentManager.PassLevelExperiment));
 
         ShellDataFixture.DataTable.LoadDataTable("ABExperience", true, null);
         m_fx.WaitFor(1);
         Assert.Equal(1, manager.GetLocalPriceGroup());
+        Assert.Equal(2, manager.GetPassLevelGroup());
     }
 
     [Fact]
