@@ -106,7 +106,8 @@ static class BuyBoosterTemplate
         area.mAdBtn = adBtn;
         exp.GameObject.SetActive(false);
 
-        var gift = FormBuilder.Image(content, "AdDailyGift", "Art/UI/cell", new Vector2(400, 90), new Vector2(0, -500));
+        // The advert gift hangs below the card, clear of the pack buttons.
+        var gift = FormBuilder.Image(content, "AdDailyGift", "Art/UI/cell", new Vector2(400, 90), new Vector2(0, -615));
         var giftView = gift.GameObject.AddComponent<AdDailyGift>();
         giftView.progressText = FormBuilder.Label(gift.Transform, "Progress", "", 40, FormBuilder.TextOnLight, new Vector2(380, 80), Vector2.Zero, bold: true);
         f.adDailyGift = giftView;
