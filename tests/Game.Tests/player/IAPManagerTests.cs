@@ -22,11 +22,7 @@ public class IAPManagerTests : NetFixture
 
     public IAPManagerTests()
     {
-        FrameworkHost.Install();
-        var tables = FrameworkHost.Get<DataTableComponent>();
-        tables.LoadDataTable("Purchase", true);
-        StepUntil(() => tables.HasDataTable<DRPurchase>());
-        m_user = InitPlayer();
+        m_user = InitPlayerWithPurchases();
         IAPManager.Initialize();
         StepUntil(() => IAPManager.IsInitialized);
     }

@@ -39,6 +39,10 @@ public static class DataTableExtension
     }
 
     /// <summary>The row class "QXGame.DR" + prefix, matched exactly (letter case counts), or null.</summary>
+    /// <summary>The row of that id in the loaded table of its kind; none while the framework, the table or the row is missing.</summary>
+    public static T? FindRow<T>(int id) where T : DataRowBase =>
+        FrameworkHost.IsInstalled ? FrameworkHost.Get<DataTableComponent>().GetDataTable<T>()?.GetDataRow(id) : null;
+
     public static Type? FindDataRowType(string prefix) => DataRowFactory.FindRowType(DataRowClassPrefixName + prefix);
 
     /// <summary>The cells of one text row with their quotes trimmed; fewer than <paramref name="columnCount"/>

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Framework;
 
 namespace QXGame;
 
@@ -15,15 +14,7 @@ public sealed class ServerItemCollectionData
 
     /// <summary>The collection row of <see cref="gift_id"/>, kept from the first read that finds one.</summary>
     [JsonIgnore]
-    public DRItemCollection? DRItemCollection
-    {
-        get
-        {
-            if (m_DRItemCollection == null && FrameworkHost.IsInstalled)
-                m_DRItemCollection = FrameworkHost.Get<DataTableComponent>().GetDataTable<DRItemCollection>()?.GetDataRow(gift_id);
-            return m_DRItemCollection;
-        }
-    }
+    public DRItemCollection? DRItemCollection => m_DRItemCollection ??= Game.Shell.DataTableExtension.FindRow<DRItemCollection>(gift_id);
 
     public string GetDurationText() => ItemAmountFormatter.GetDurationText(num);
 }

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Engine;
-using Framework;
 
 namespace QXGame;
 
@@ -53,15 +52,7 @@ public sealed class ServerItemData
     /// <summary>The item row of <see cref="RealId"/>, kept from the first read that finds one; a miss keeps nothing, so a
     /// table loaded later is seen.</summary>
     [JsonIgnore]
-    public DRItem? DRItem
-    {
-        get
-        {
-            if (m_DRItem == null && FrameworkHost.IsInstalled)
-                m_DRItem = FrameworkHost.Get<DataTableComponent>().GetDataTable<DRItem>()?.GetDataRow(RealId);
-            return m_DRItem;
-        }
-    }
+    public DRItem? DRItem => m_DRItem ??= Game.Shell.DataTableExtension.FindRow<DRItem>(RealId);
 
     /// <summary>Forgets a drawn id and its row, so the next read draws again; a record with a fixed id keeps its row.</summary>
     public void ClearCachedRow()

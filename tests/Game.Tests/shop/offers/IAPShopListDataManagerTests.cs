@@ -17,11 +17,7 @@ public sealed class IAPShopListDataManagerTests : NetFixture
 {
     public IAPShopListDataManagerTests()
     {
-        FrameworkHost.Install();
-        var tables = FrameworkHost.Get<DataTableComponent>();
-        tables.LoadDataTable("Purchase", true);
-        StepUntil(() => tables.HasDataTable<DRPurchase>());
-        InitPlayer();
+        InitPlayerWithPurchases();
     }
 
     static IAPShopListDataManager M => IAPShopListDataManager.Instance;

@@ -22,11 +22,7 @@ public sealed class ToolProductPurchaseTests : NetFixture
 
     public ToolProductPurchaseTests()
     {
-        FrameworkHost.Install();
-        var tables = FrameworkHost.Get<DataTableComponent>();
-        tables.LoadDataTable("Purchase", true);
-        StepUntil(() => tables.HasDataTable<DRPurchase>());
-        InitPlayer();
+        InitPlayerWithPurchases();
         IAPManager.Initialize();
         StepUntil(() => IAPManager.IsInitialized);
         Quilvane.Core.SoundManager.Ensure().Played += m_sounds.Add;

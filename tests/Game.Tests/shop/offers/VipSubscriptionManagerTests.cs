@@ -24,11 +24,7 @@ public sealed class VipSubscriptionManagerTests : NetFixture
     public VipSubscriptionManagerTests()
     {
         GameClock.Source = m_clock;
-        FrameworkHost.Install();
-        var tables = FrameworkHost.Get<DataTableComponent>();
-        tables.LoadDataTable("Purchase", true);
-        StepUntil(() => tables.HasDataTable<DRPurchase>());
-        InitPlayer();
+        InitPlayerWithPurchases();
         Server.Script = r => r.Path == NetConstant.ServerTime ? "{\"error_code\":0,\"msg\":\"ok\",\"data\":" + ServerSeconds + "}" : null;
     }
 

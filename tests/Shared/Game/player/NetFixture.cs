@@ -1,9 +1,9 @@
 using Engine;
 using Framework;
 using Game.Player;
+using Game.Tests.UI;
 using Platform;
 using Platform.Promises;
-using Game.Tests.UI;
 
 namespace Game.Tests.Player;
 
@@ -35,6 +35,16 @@ public class NetFixture : IDisposable
         FrameworkHost.Install();
         ProxyManager.InitProxy();
         return ProxyManager.userProxy!;
+    }
+
+    /// <summary>The purchase table first (the store proxy reads it when it is made), then the player.</summary>
+    public UserProxy InitPlayerWithPurchases()
+    {
+        FrameworkHost.Install();
+        var tables = FrameworkHost.Get<DataTableComponent>();
+        Game.Shell.DataTableExtension.LoadDataTable(tables, "Purchase", true);
+        StepUntil(() => tables.HasDataTable<QXGame.DRPurchase>());
+        return InitPlayer();
     }
 
     /// <summary>The analytics events recorded so far, oldest first.</summary>
