@@ -4,7 +4,7 @@ namespace QXGame;
 
 /// <summary>A gift box the game server hands out: the collection row it is drawn from, its contents and a count
 /// (seconds, for a timed box).</summary>
-public sealed class ServerItemCollectionData
+public class ServerItemCollectionData
 {
     DRItemCollection? m_DRItemCollection;
 
