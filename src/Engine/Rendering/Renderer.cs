@@ -21,7 +21,11 @@ public abstract class Renderer : Behaviour
     MaterialPropertyBlock? m_block;
     internal long m_seq;
 
-    static Renderer() => EngineLoop.AddResetHook(() => s_live.Clear());
+    // The masks among them, apart: every masked renderer asks for the masks each frame, and the board has thousands of
+    // renderers to only a few masks.
+    static readonly List<SpriteMask> s_masks = new();
+
+    static Renderer() => EngineLoop.AddResetHook(() => { s_live.Clear(); s_masks.Clear(); });
 
     protected Renderer() => Register();
 
@@ -29,10 +33,14 @@ public abstract class Renderer : Behaviour
     {
         m_seq = ++s_nextSeq;
         s_live.Add(this);
+        if (this is SpriteMask mask) s_masks.Add(mask);
     }
 
     /// <summary>Every renderer not yet destroyed (enabled or not), in creation order.</summary>
     internal static IReadOnlyList<Renderer> Live => s_live;
+
+    /// <summary>Every sprite mask not yet destroyed (enabled or not), in creation order.</summary>
+    internal static IReadOnlyList<SpriteMask> LiveMasks => s_masks;
 
     public string SortingLayerName
     {
@@ -117,6 +125,7 @@ public abstract class Renderer : Behaviour
     internal override void OnRemovedInternal()
     {
         s_live.Remove(this);
+        if (this is SpriteMask mask) s_masks.Remove(mask);
         base.OnRemovedInternal();
     }
 

@@ -54,9 +54,13 @@ public sealed class SpriteMask : Renderer
     internal static List<SpriteMask> AffectingMasks(Renderer r, Camera cam)
     {
         var list = new List<SpriteMask>();
-        foreach (var x in Live)
-            if (x is SpriteMask m && m.IsActiveAndEnabled && m.Sprite != null && (cam.CullingMask & (1 << m.GameObject.Layer)) != 0 && m.Covers(r))
+        var masks = LiveMasks;
+        for (int i = 0; i < masks.Count; i++)
+        {
+            var m = masks[i];
+            if (m.IsActiveAndEnabled && m.Sprite != null && (cam.CullingMask & (1 << m.GameObject.Layer)) != 0 && m.Covers(r))
                 list.Add(m);
+        }
         return list;
     }
 }

@@ -109,6 +109,27 @@ public class SpriteDrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_mask_clips_no_more_and_a_new_one_clips_at_once()
+    {
+        var sr = Square(2f);
+        sr.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
+        SpriteMask Mask()
+        {
+            var mask = new GameObject("mask").AddComponent<SpriteMask>();
+            mask.Sprite = Sprite.Create(new Texture2D(10, 10), 10f);
+            mask.Transform.Position = new Vector3(0.5f, 0.5f, 0);
+            return mask;
+        }
+        float Area() { Draw(); return m_device.Textured.Sum(c => RecordingDevice.Area(c.verts, c.idx)); }
+        var first = Mask();
+        Assert.Equal(200f * 200f - 100f * 100f, Area(), 0);
+        EngineObject.DestroyImmediate(first.GameObject);
+        Assert.Equal(200f * 200f, Area(), 0);
+        Mask();
+        Assert.Equal(200f * 200f - 100f * 100f, Area(), 0);
+    }
+
+    [Fact]
     public void Inside_mask_without_any_mask_hides_and_a_custom_range_limits_the_mask()
     {
         var sr = Square(2f);
