@@ -1,3 +1,5 @@
+using Game.Player;
+
 namespace Game.LiveOps.Pass;
 
 /// <summary>The first season pass. Off until it comes.</summary>

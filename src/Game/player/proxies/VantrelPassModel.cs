@@ -1,6 +1,18 @@
 namespace Game.Player;
 
-/// <summary>Saved state of <see cref="VantrelPassProxy"/>; its feature adds the fields.</summary>
-public sealed class VantrelPassModel
+/// <summary>Saved state of the first season pass: the last server reply with the local adjustments, the season taken
+/// up (empty when none) and whether this season's end alert was shown.</summary>
+public sealed class VantrelPassModel : IVantrelPassModel
 {
+    public VantrelPassInfoData? info { get; set; }
+    public string? currentVersion { get; set; }
+    public bool hasShownAlertDialog { get; set; }
+}
+
+/// <summary>The shape both passes save.</summary>
+public interface IVantrelPassModel
+{
+    VantrelPassInfoData? info { get; set; }
+    string? currentVersion { get; set; }
+    bool hasShownAlertDialog { get; set; }
 }

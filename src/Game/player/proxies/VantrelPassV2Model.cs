@@ -1,6 +1,9 @@
 namespace Game.Player;
 
-/// <summary>Saved state of <see cref="VantrelPassV2Proxy"/>; its feature adds the fields.</summary>
-public sealed class VantrelPassV2Model
+/// <summary>Saved state of the second season pass, the same shape as the first's.</summary>
+public sealed class VantrelPassV2Model : IVantrelPassModel
 {
+    public VantrelPassInfoData? info { get; set; }
+    public string? currentVersion { get; set; }
+    public bool hasShownAlertDialog { get; set; }
 }
