@@ -94,6 +94,7 @@ public static class SampleBoot
         ["card-result"] = CardResultSample.RegisterResult,
         [CardHallSample.Kind] = () => CardHallSample.Register(afterNext: false),
         [CardHallSample.NextKind] = () => CardHallSample.Register(afterNext: true),
+        [CardHallMenuSample.Kind] = CardHallMenuSample.Register,
         ["card-rewards"] = CardResultSample.RegisterRewards,
         ["reward"] = () => RewardsSample.Register("reward"),
         ["rewards"] = () => RewardsSample.Register("rewards"),

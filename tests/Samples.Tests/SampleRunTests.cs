@@ -22,6 +22,7 @@ public class SampleRunTests
         ["decorations"] = ["PlayBtn"],
         ["card-hall"] = ["SamplePlay"],
         ["card-hall-next"] = ["IslandButton"],
+        ["card-hall-menu"] = ["LuckWheelButton", "wheelBtn", "PlayerAvatar"],
         ["ad-fail-popup"] = ["ComfirmBtn", "CloseBtn", "ShowBtn"],
         ["more-steps-ad"] = ["GetBtn", "OpenBareBtn", "DismissBtn", "OpenBtn", "DismissBtn"],
     };

@@ -6,4 +6,9 @@ namespace Solitaire;
 public sealed class EndLessLevelConfirmLayer : MonoBehaviour
 {
     public void onClickChallenge() { }
+
+    /// <summary>Shows the endless mode's entry (the endless screens fill it).</summary>
+    public void UpdateUI() { }
+
+    public void CloseEvent() => GameObject.SetActive(false);
 }

@@ -33,6 +33,14 @@ public class MgrFixedTimeActivity : NetworkBase
         if (s_instance == this) s_instance = null;
     }
 
+    /// <summary>The held offer pops by itself in the hall once a day.</summary>
+    public bool isPop;
+    /// <summary>The offer pops only past this level.</summary>
+    public int popLevel;
+
     /// <summary>Refreshes the hall's fixed-time button flag; there is no such button yet.</summary>
     public void ShowFalg() { }
+
+    /// <summary>Asks the card server for the activity list; its answer is read by the activity's screens.</summary>
+    public void ActicityListRequest() => GetRequest(ActivityListPath);
 }

@@ -212,6 +212,7 @@ public static class HallScene
         menu.IslandSelectionLayer = HallRewardScreens.BuildIslandSelection(pop, templates);
         menu.IslandSwitchTransitionPreb = BuildClouds(templates);
         menu.HallGuideUi = GuideScreens.BuildHallOverlay(top);
+        HallMenuScreens.Build(menu, menuRoot, pop, uiTemplates, canvas);
         hall.SceneloadingPreb = BuildLoadingCurtain(templates);
         ToastTemplate.Build(canvas);
     }

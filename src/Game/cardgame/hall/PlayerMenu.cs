@@ -19,6 +19,8 @@ public sealed class PlayerMenu : MonoBehaviour
     public GameObject? PlayerInfoMenuPreb;
     public GameObject? StoreInfoLayerPreb;
     public Transform? StoreParentTs;
+    /// <summary>Where the info panel goes (in front of what is there); unset, under the bar's parent as its second child.</summary>
+    public Transform? InfoParentTs;
     /// <summary>The coin number the tween writes into.</summary>
     public Text? CoinNum;
 
@@ -82,12 +84,13 @@ public sealed class PlayerMenu : MonoBehaviour
             return;
         }
         if (PlayerInfoMenuPreb == null) return;
-        var parent = Transform.Parent;
+        var parent = InfoParentTs ?? Transform.Parent;
         var top = GameObject.Find(TopCanvasName);
-        if (CardScenes.IsRoundScene && top != null) parent = top.Transform;
+        if (InfoParentTs == null && CardScenes.IsRoundScene && top != null) parent = top.Transform;
         m_info = Instantiate(PlayerInfoMenuPreb, parent);
         m_info.Name = PlayerInfoMenuPreb.Name;
-        m_info.Transform.SetSiblingIndex(1);
+        if (InfoParentTs == null) m_info.Transform.SetSiblingIndex(1);
+        else m_info.Transform.SetAsLastSibling();
         m_info.SetActive(true);
     }
 

@@ -122,6 +122,13 @@ public static class GameScene
         uiPools = canvasGo.AddComponent<ObjectPools>();
         StreakHud.Build(bar.RectTransform, uiPools);
         HallWidgets(top, canvasRt);
+        // The avatar and the coins: the avatar opens the player info (whose Quit leaves the round), the coins the store.
+        var menuTemplates = Add<RectTransform>(canvasRt, "Templates");
+        menuTemplates.GameObject.SetActive(false);
+        // Its panels draw over the HUD and under the guides and the message box, which come later.
+        var menuPopups = Add<RectTransform>(canvasRt, "PlayerMenuPopups");
+        menuPopups.Stretch();
+        HallMenuScreens.BuildRoundPlayerMenu(top, menuTemplates, menuPopups);
         mgr.StartUiElement = new[] { bar.GameObject, props.GameObject };
         RoundScreenArt.EnsureRegistered();
         PropScreens.Build(canvasRt, mgr);

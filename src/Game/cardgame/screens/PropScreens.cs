@@ -16,7 +16,7 @@ public static class PropScreens
     {
         PropArt.EnsureRegistered();
         BuildTips(canvas, mgr);
-        BuildItemInfo(canvas, mgr);
+        mgr.ItemDetailLayer = BuildItemInfo(canvas);
     }
 
     static void BuildTips(RectTransform canvas, GameUiMgr mgr)
@@ -36,7 +36,8 @@ public static class PropScreens
         mgr.PropTips = ui;
     }
 
-    static void BuildItemInfo(RectTransform canvas, GameUiMgr mgr)
+    /// <summary>The item info popup (hidden), under the canvas; the round and the hall each make their own.</summary>
+    public static ItemInfoLayer BuildItemInfo(RectTransform canvas)
     {
         var root = Dim(canvas, "ItemInfoLayer");
         var bg = Panel(root.Transform, "bg", new Vector2(860, 900), Vector2.Zero);
@@ -86,8 +87,8 @@ public static class PropScreens
         var anim = root.GameObject.AddComponent<Animator>();
         anim.RuntimeAnimatorController = s_clips ??= Clips();
         anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        mgr.ItemDetailLayer = ui;
         root.GameObject.SetActive(false);
+        return ui;
     }
 
     static AnimatorController Clips()

@@ -269,7 +269,8 @@ public static class RoundScreens
         root.GameObject.SetActive(false);
     }
 
-    static void BuildMessageBox(RectTransform canvas)
+    /// <summary>The card message box (hidden) under the canvas; the hall has one as the round has.</summary>
+    public static void BuildMessageBox(RectTransform canvas)
     {
         var holder = Add<RectTransform>(canvas, "MessageBox");
         holder.Stretch();

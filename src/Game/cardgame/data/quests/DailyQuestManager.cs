@@ -50,6 +50,9 @@ public sealed class DailyQuestManager
     /// <summary>Set by the quest list when it closes.</summary>
     public bool OpenLevelConfirm { get; set; }
 
+    /// <summary>Draws the day's quests anew (the daily quests' screens fill it).</summary>
+    public void RefreshQuests() { }
+
     public void AddQuestProgress(QuestConditionType kind, int count, int code)
     {
         if (kind == QuestConditionType.None) return;
