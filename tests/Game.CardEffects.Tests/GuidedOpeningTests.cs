@@ -40,6 +40,13 @@ public sealed class GuidedOpeningTests : RoundEndFixture
             Host.Click(At(ok.Transform));
             return true;
         }
+        // The exit guide of level 6 and its steps through the player info: the player taps where the hand points.
+        var overlay = Hud.HallGuideUI;
+        if (Shown(overlay) && overlay!.currentRow != null && !overlay.menuMoving)
+        {
+            overlay.OnClickEvent();
+            return true;
+        }
         var item = Hud.m_ItemGuideUi!;
         var icon = item.Transform.Find(ItemGuideUi.IconPath)!;
         if (Shown(item) && icon.GameObject.ActiveSelf)

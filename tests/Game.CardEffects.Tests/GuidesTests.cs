@@ -260,7 +260,8 @@ public sealed class GuidesTests : RoundEndFixture
         var exit = GameDataMgr.Instance.GuideList.First(r => r.trigger == MgrGame.ExitGuideTrigger);
         Hud.ShowHallGuide(exit, System.Numerics.Vector3.Zero, false);
         Host.StepSeconds(0.3f);
-        // No player menu in the round: the tap leads nowhere, so the clock must run again.
+        // Without the player menu the tap leads nowhere, so the clock must run again.
+        EngineObject.DestroyImmediate(EngineObject.FindObjectOfType<PlayerMenu>()!.GameObject);
         Overlay.OnClickEvent();
         Assert.Equal(new[] { true, false }, pauses);
 

@@ -22,11 +22,26 @@ public abstract class HallFixture : CardDataFixture
         var manager = SwitchGameManager.Ensure();
         var scene = manager.PrepareHall();
         before?.Invoke();
+        // The map's own tests see the map without the menu's first-time guides.
+        if (!LevelPopup) foreach (var (_, _, pref) in HallMenu.Unlocks) CommonTools.SetPrefsInt(pref, 0);
         SceneManager.LoadScene(scene);
         Host.Step(2);
         Hall = MgrGameHall.Instance!;
         Assert.NotNull(Hall);
+        if (LevelPopup) return;
+        // The map's own tests tap on after the arrow lands, where the level popup would cover the map, and move the
+        // map in its first second, which the menu's start holds.
+        var menu = Find<HallMenu>();
+        menu.ConfirmLevelLayer = null;
+        menu.StopAllCoroutines();
+        Hall.isStop = false;
+        foreach (var button in new[] { menu.QuestButton, menu.LuckWheelButton, menu.EndLessButton, menu.MiniGameButton, menu.RewardButton?.GameObject, menu.SignRewardButton?.GameObject })
+            button?.SetActive(false);
+        menu.HallGuideUi?.GameObject.SetActive(false);
     }
+
+    /// <summary>Whether the hall menu runs in full (its start hold and level popup: the menu's tests); off for the map's tests.</summary>
+    protected virtual bool LevelPopup => false;
 
     protected Transform Node(int level) => Hall.FindNode(level) ?? throw new Xunit.Sdk.XunitException($"no node {level}");
 

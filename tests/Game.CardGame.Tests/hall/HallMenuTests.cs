@@ -8,6 +8,8 @@ namespace Game.Tests.Cardgame.Hall;
 
 public sealed class HallMenuTests : HallFixture
 {
+    protected override bool LevelPopup => true;
+
     HallMenu Menu => Find<HallMenu>();
 
     static void SeenGuides(int value)

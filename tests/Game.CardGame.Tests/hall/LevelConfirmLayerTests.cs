@@ -9,6 +9,8 @@ namespace Game.Tests.Cardgame.Hall;
 
 public sealed class LevelConfirmLayerTests : HallFixture
 {
+    protected override bool LevelPopup => true;
+
     readonly List<LevelConfigRow?> m_started = new();
 
     LevelConfirmLayer Open(int level, int fee = 0, float? freeMode = null)

@@ -6,6 +6,8 @@ namespace Game.Tests.Cardgame.Hall;
 
 public sealed class LuckWheelTests : HallFixture
 {
+    protected override bool LevelPopup => true;
+
     LuckWheelUI Open()
     {
         EnterHall();

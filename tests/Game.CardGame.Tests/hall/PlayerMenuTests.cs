@@ -7,6 +7,8 @@ namespace Game.Tests.Cardgame.Hall;
 
 public sealed class PlayerMenuTests : HallFixture
 {
+    protected override bool LevelPopup => true;
+
     static GameObject Child(Transform parent, string name)
     {
         var go = new GameObject(name);
