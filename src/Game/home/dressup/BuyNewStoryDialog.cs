@@ -36,7 +36,7 @@ public sealed class BuyNewStoryDialog : BaseDialog
 {
     public const string AdPlacement = "mirra_story_unlock_R";
     public const string BackgroundFolder = "BuyNewStoryBg/";
-    public const int ShopSource = 101;
+    public const int ShopSource = StoreSourceType.NewStory;
     public const int DiamondReasonCode = 1;
 
     public Image? bgImage;
@@ -139,9 +139,10 @@ public sealed class BuyNewStoryDialog : BaseDialog
         int opening = m_opening;
         var open = new StoreDialog.Data
         {
-            source = ShopSource,
+            sourceType = ShopSource,
+            PurchaseSuccessDialogEnterMutexQueue = false,
             // Diamonds bought in the shop pay at once; still short, the dialog stays as it is.
-            closeAction = () =>
+            PurchaseSuccessDialogCloseAction = () =>
             {
                 if (opening == m_opening && Available && User is { } u && u.Model.DiamondCount >= diamondCount) Pay();
             },

@@ -232,10 +232,19 @@ public sealed class BuyBoosterDialog : BaseDialog
         if (shortfall > 0 && needDiamondText) needDiamondText!.Value = string.Format(CultureInfo.InvariantCulture, NotEnoughFormat, shortfall);
     }
 
+    /// <summary>The shop opened short of diamonds; its purchase-success screen shows at once so the dialog can
+    /// refresh its shortfall right after.</summary>
+    internal StoreDialog.Data ShopData() => new()
+    {
+        sourceType = ShopSource(),
+        PurchaseSuccessDialogCloseAction = OnShopClosed,
+        PurchaseSuccessDialogEnterMutexQueue = false,
+    };
+
     internal int ShopSource()
     {
-        if (data?.OpenFrom == OpenBuyBoosterDialogSource.Balloon) return 111;
-        if (m_row is not BoosterRow row) return -1;
+        if (data?.OpenFrom == OpenBuyBoosterDialogSource.Balloon) return StoreSourceType.BoosterBalloon;
+        if (m_row is not BoosterRow row) return StoreSourceType.UnknownBooster;
         return numType == 2 ? row.Shop3Source : row.ShopSource;
     }
 
@@ -246,7 +255,7 @@ public sealed class BuyBoosterDialog : BaseDialog
         {
             var ui = GameEntry.UI;
             if (ui != null)
-                UIExtension.OpenUIForm(ui, IAPShopListDataManager.GetIAPDialog(), new StoreDialog.Data { source = ShopSource(), closeAction = OnShopClosed }, false);
+                UIExtension.OpenUIForm(ui, IAPShopListDataManager.GetIAPDialog(), ShopData(), false);
             click = 4;
         }
         else

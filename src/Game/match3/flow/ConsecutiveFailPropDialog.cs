@@ -108,13 +108,17 @@ public sealed class ConsecutiveFailPropDialog : BaseDialog
             return;
         }
         if (GameEntry.UI != null)
-            UIExtension.OpenUIForm(GameEntry.UI, IAPShopListDataManager.GetIAPDialog(), new StoreDialog.Data
-            {
-                source = 102,
-                closeAction = () => { if (Balance > Price - 1) Pay(); },
-            }, false);
+            UIExtension.OpenUIForm(GameEntry.UI, IAPShopListDataManager.GetIAPDialog(), ShopData(), false);
         AnalyticsEventReporter.TrackInitialGiftPopup(null, "5", Price);
     }
+
+    /// <summary>The shop this offer opens short of diamonds: back with enough, the offer pays at once.</summary>
+    internal StoreDialog.Data ShopData() => new()
+    {
+        sourceType = StoreSourceType.ConsecutiveFail,
+        PurchaseSuccessDialogEnterMutexQueue = false,
+        PurchaseSuccessDialogCloseAction = () => { if (Balance > Price - 1) Pay(); },
+    };
 
     void Pay()
     {

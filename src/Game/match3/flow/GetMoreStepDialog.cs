@@ -110,7 +110,7 @@ public sealed class GetMoreStepDialog : GetStepBaseDialog
     /// <summary>No thanks: the shop, for the diamonds the offer asks.</summary>
     public void OnNoThanksClick()
     {
-        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, IAPShopListDataManager.GetIAPDialog(), new StoreDialog.Data { source = ShopSource }, false);
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, IAPShopListDataManager.GetIAPDialog(), new StoreDialog.Data { sourceType = ShopSource }, false);
         AnalyticsEventReporter.TrackBoosterShow(BoosterCodeFor(DiamondSource), "click", 4, level, levelType);
     }
 

@@ -23,7 +23,7 @@ public class GetStepBaseDialog : BaseDialog
     public const string AdPlacement = "mirra_level_get_step_R";
     public const string AdSource = "ad", DiamondSource = "diamond";
     public const string NormalLevel = "normal_level", BonusLevel = "bonus_level";
-    public const int ShopSource = 7;
+    public const int ShopSource = StoreSourceType.ExtraMoves;
 
     /// <summary>The current offer, shared by every extra-moves dialog.</summary>
     public static GetMoreStepGoodsModel? GoodModel;
@@ -136,9 +136,9 @@ public class GetStepBaseDialog : BaseDialog
         }
         LastShopData = new StoreDialog.Data
         {
-            source = ShopSource,
-            flag = false,
-            closeAction = () => { if (Balance >= price && !hasBuy) StartPayment(pressFrom, succeedAction, price); },
+            sourceType = ShopSource,
+            PurchaseSuccessDialogEnterMutexQueue = false,
+            PurchaseSuccessDialogCloseAction = () => { if (Balance >= price && !hasBuy) StartPayment(pressFrom, succeedAction, price); },
         };
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, IAPShopListDataManager.GetIAPDialog(), LastShopData, false);
         AnalyticsEventReporter.TrackBoosterShow(BoosterCodeFor(DiamondSource), "click", 4, level, levelType);

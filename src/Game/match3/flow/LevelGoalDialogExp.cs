@@ -25,7 +25,7 @@ public sealed class LevelGoalDialogExp : LevelGoalDialog
 {
     public const string AdPlacement = "mirra_level_free_power_R";
     public const int DiamondPrice = 1500;
-    public const int StoreSource = 110;
+    public const int StoreSource = StoreSourceType.DiamondExchange;
     public const int FirstAdLevel = 23;
     /// <summary>The debug override that meets the pre-level booster guide without the first-play guides.</summary>
     public const string DebugOutsideBoosterGuideKey = "debug_outside_booster_guide";
@@ -300,8 +300,9 @@ public sealed class LevelGoalDialogExp : LevelGoalDialog
     /// experiment's groups 1 and 2.</summary>
     public StoreDialog.Data ExchangeShopData() => new()
     {
-        source = StoreSource,
-        closeAction = () =>
+        sourceType = StoreSource,
+        PurchaseSuccessDialogEnterMutexQueue = false,
+        PurchaseSuccessDialogCloseAction = () =>
         {
             int group = ABExperimentManager.Instance.GetDiamondExchangeGroup();
             if (group is 1 or 2 && Balance > DiamondPrice - 1) RunDiamondExchange();

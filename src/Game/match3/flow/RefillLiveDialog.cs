@@ -173,6 +173,9 @@ public sealed class RefillLiveDialog : BaseDialog
         if (cdObj && cdObj!.ActiveSelf && cdText) cdText!.Value = LiveCDManager.Instance.CountDown;
     }
 
+    /// <summary>The shop opened short of diamonds for the refill; nothing follows its purchases.</summary>
+    internal static StoreDialog.Data ShopData() => new() { sourceType = StoreSourceType.RefillLives };
+
     public void OnRefillClick()
     {
         var user = User;
@@ -183,7 +186,7 @@ public sealed class RefillLiveDialog : BaseDialog
             {
                 // Short of diamonds: the player is told so, and sent to the shop where there is one.
                 int shop = IAPShopListDataManager.GetIAPDialog();
-                if (UIExtension.FormExists(shop)) UIExtension.OpenUIForm(GameEntry.UI, shop, new StoreDialog.Data { source = 2 });
+                if (UIExtension.FormExists(shop)) UIExtension.OpenUIForm(GameEntry.UI, shop, ShopData());
                 else QXGame.UIManager.Toast(NotEnoughDiamondsText);
             }
             AnalyticsEventReporter.TrackHpShow(Source, "2", 0);

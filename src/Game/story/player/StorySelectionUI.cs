@@ -21,8 +21,8 @@ namespace Game.Story.Player;
 /// </summary>
 public sealed class StorySelectionUI : StoryUI
 {
-    public const int DiamondShopSource = 108;
-    public const int CoinShopSource = 107;
+    public const int DiamondShopSource = StoreSourceType.StoryDiamond;
+    public const int CoinShopSource = StoreSourceType.StoryCoin;
     public const string CoinSource = "talk_choice";
     public const float FadeSeconds = 0.2f;
 
@@ -182,7 +182,7 @@ public sealed class StorySelectionUI : StoryUI
 
     static StorySelectionUI() => EngineLoop.AddResetHook(() => OpenForm = DefaultOpenForm);
 
-    static void OpenShop(int source) => OpenForm(IAPShopListDataManager.GetIAPDialog(), new StoreDialog.Data { source = source });
+    static void OpenShop(int source) => OpenForm(IAPShopListDataManager.GetIAPDialog(), new StoreDialog.Data { sourceType = source });
 
     public void ShowClickExplosion(Action then)
     {

@@ -231,15 +231,15 @@ public sealed class NewStoryDialogTests : IDisposable
         f.Frames(3);
         Assert.Equal(("click", "diamond", "fail"), Story()[^1]);
         var shop = (StoreDialog.Data)f.Home.Opened.Single(o => o.Id == (int)UIFormType.StoreDialogExp).Data!;
-        Assert.Equal(BuyNewStoryDialog.ShopSource, shop.source);
+        Assert.Equal((BuyNewStoryDialog.ShopSource, false), (shop.sourceType, shop.PurchaseSuccessDialogEnterMutexQueue));
 
-        shop.closeAction!();   // still short: nothing happens
+        shop.PurchaseSuccessDialogCloseAction!();   // still short: nothing happens
         f.Seconds(1f);
         Assert.True(IsOpen);
         Assert.Equal((20, 0), (Me.Model.DiamondCount, m_unlocks));
 
         Me.AddDiamond(40);
-        shop.closeAction!();
+        shop.PurchaseSuccessDialogCloseAction!();
         Assert.True(f.Home.Host.StepUntil(() => !IsOpen, 300));
         Assert.Equal((10, 1), (Me.Model.DiamondCount, m_unlocks));
     }

@@ -351,9 +351,9 @@ public sealed class LevelGoalDialogTests : IDisposable
         Assert.True(log.Errors.Any(e => e.Contains("10071")) || FlowGame.IsOpen(UIFormType.StoreDialogExp));
         Assert.False(dialog.isPlayingConsumeAnimation);
         var data = dialog.ExchangeShopData();
-        Assert.Equal(110, data.source);
+        Assert.Equal((110, false), (data.sourceType, data.PurchaseSuccessDialogEnterMutexQueue));
         f.User.AddDiamond(501);
-        data.closeAction!();
+        data.PurchaseSuccessDialogCloseAction!();
         f.Host.StepSeconds(1.5f);
         Assert.Equal(2000, f.User.Model.DiamondCount);
         Assert.Empty(m_actions);

@@ -128,6 +128,14 @@ public sealed class SmallLevelDialogTests : IDisposable
         Assert.Equal(("5", "900"), (press.Fields["click_record"], press.Fields["diamond_cost"]));
         Assert.False(dialog.hasBuy);
         Assert.Equal(899, f.User.Model.DiamondCount);
+
+        // Back from the shop with enough, the offer pays without a second press; the success screen skips the queue.
+        var shop = dialog.ShopData();
+        Assert.Equal((102, false), (shop.sourceType, shop.PurchaseSuccessDialogEnterMutexQueue));
+        f.User.AddDiamond(1);
+        shop.PurchaseSuccessDialogCloseAction!();
+        f.Host.StepSeconds(1.5f);
+        Assert.Equal(0, f.User.Model.DiamondCount);
     }
 
     [Theory]

@@ -161,7 +161,7 @@ public sealed class StorySelectionTests : IDisposable
         Assert.Equal(4, User.Model.DiamondCount);
         var (form, data) = Assert.Single(m_opened);
         Assert.Equal((int)UIFormType.StoreDialogExp, form);
-        Assert.Equal(StorySelectionUI.DiamondShopSource, ((StoreDialog.Data)data).source);
+        Assert.Equal(StorySelectionUI.DiamondShopSource, ((StoreDialog.Data)data).sourceType);
         Assert.False(buttons[0].effectClick!.ActiveSelf);
         // After a purchase the same choice pays.
         User.AddDiamond(1, false);
@@ -191,7 +191,7 @@ public sealed class StorySelectionTests : IDisposable
         {
             Assert.Empty(cost);
             Assert.Empty(use);
-            Assert.Equal(StorySelectionUI.CoinShopSource, ((StoreDialog.Data)Assert.Single(m_opened).Data).source);
+            Assert.Equal(StorySelectionUI.CoinShopSource, ((StoreDialog.Data)Assert.Single(m_opened).Data).sourceType);
         }
     }
 

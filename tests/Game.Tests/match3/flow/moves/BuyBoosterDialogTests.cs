@@ -167,6 +167,13 @@ public sealed class BuyBoosterDialogTests : IDisposable
         Assert.Equal("4", f.Field("booster_show", "click_record")[^1]);
         Assert.True(log.Errors.Any(e => e.Contains("10071")) || FlowGame.IsOpen(UIFormType.StoreDialogExp));
         Assert.Equal(source, dialog.ShopSource());
+        var shop = dialog.ShopData();
+        Assert.Equal((source, false), (shop.sourceType, shop.PurchaseSuccessDialogEnterMutexQueue));
+        // The shop's close action is the dialog's own refresh: a frame later the shortfall line is up to date.
+        f.User.AddDiamond(-599);
+        shop.PurchaseSuccessDialogCloseAction!();
+        f.Host.Step(2);
+        Assert.Equal("600 more", dialog.needDiamondText!.Value);
     }
 
     [Fact]

@@ -162,13 +162,13 @@ public sealed class ExtraMovesTests : IDisposable
         var offer = OpenOffer();
         offer.OnDiamondBtnClick();
         var shop = offer.LastShopData!;
-        Assert.Equal((7, false), (shop.source, shop.flag));
+        Assert.Equal((7, false), (shop.sourceType, shop.PurchaseSuccessDialogEnterMutexQueue));
         Assert.Equal("4", f.Field("booster_show", "click_record")[^1]);
         Assert.Equal(("4", "900"), (f.Field("step_add", "click_record")[^1], f.Field("step_add", "diamond_num")[^1]));
         Assert.False(offer.hasBuy);
 
         SetDiamonds(900);
-        shop.closeAction!();
+        shop.PurchaseSuccessDialogCloseAction!();
         Assert.True(f.Host.StepUntil(() => scene.MoreStepUseDiamondGoodIndex == 1, 300), "the payment did not complete");
         Assert.Equal(0, f.User.Model.DiamondCount);
     }
