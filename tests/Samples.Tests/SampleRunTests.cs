@@ -25,6 +25,7 @@ public class SampleRunTests
         ["card-hall-menu"] = ["LuckWheelButton", "wheelBtn", "PlayerAvatar"],
         ["ad-fail-popup"] = ["ComfirmBtn", "CloseBtn", "ShowBtn"],
         ["more-steps-ad"] = ["GetBtn", "OpenBareBtn", "DismissBtn", "OpenBtn", "DismissBtn"],
+        ["piggy-tips"] = ["GroupBtn", "CloseBtn", "ClockBtn", "GuideBtn", "ClockBtn", "MoreBtn"],
     };
 
     // The match-3 samples run in a project of their own (Samples.Match3.Tests compiles this file with MATCH3_SAMPLES),
