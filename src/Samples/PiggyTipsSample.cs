@@ -36,6 +36,9 @@ public static class PiggyTipsSample
     static void Build()
     {
         SampleShell.Install();
+        GameEntry.Localization!.SetLocalizationHelper(new CsvLocalizationHelper());
+        GameEntry.Localization.Language = Language.English;
+        GameEntry.Localization.LoadDictionary("uiText_English", false);
         UIFormSetup.Install(GameEntry.UI!);
         ProxyManager.InitProxy();
         SampleShell.Backdrop();

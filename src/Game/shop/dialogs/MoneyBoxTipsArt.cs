@@ -28,29 +28,34 @@ public static class MoneyBoxTipsArt
         GameArt.RegisterIfMissing(Arrow, DrawArrow);
     }
 
+    // The painter's y runs upward; the drawings below are laid out from the top, so each point goes through Down.
+    const float H = 200;
+    static Vector2 Down(float x, float y) => new(x, H - y);
+    static Rect DownRect(float x, float y, float w, float h) => new(x, H - y - h, w, h);
+
     // The piggy bank with a coin or a diamond dropping into its slot.
     static PixelPainter DrawPiggy(bool diamond)
     {
-        var p = new PixelPainter(256, 200);
-        p.FillCircle(new Vector2(120, 118), 72, Paint.Radial(new Vector2(100, 100), 100, PinkLight, Pink));
-        p.FillCircle(new Vector2(190, 120), 26, Snout);
-        p.FillCircle(new Vector2(183, 121), 5, Brown);
-        p.FillCircle(new Vector2(197, 121), 5, Brown);
-        p.FillCircle(new Vector2(150, 96), 7, Brown);
-        p.FillPolygon(new[] { new Vector2(78, 62), new Vector2(92, 30), new Vector2(112, 52) }, Snout);
-        p.FillRoundedRect(new Rect(80, 176, 22, 20), 6, Snout);
-        p.FillRoundedRect(new Rect(138, 176, 22, 20), 6, Snout);
-        p.FillRoundedRect(new Rect(98, 50, 46, 9), 4, Brown);
-        if (diamond) DrawDiamond(p, new Vector2(121, 26), 22);
-        else DrawCoin(p, new Vector2(121, 26), 22);
+        var p = new PixelPainter(256, (int)H);
+        p.FillRoundedRect(DownRect(80, 172, 22, 22), 6, Snout);
+        p.FillRoundedRect(DownRect(138, 172, 22, 22), 6, Snout);
+        p.FillCircle(Down(120, 118), 70, Paint.Radial(Down(100, 100), 100, PinkLight, Pink));
+        p.FillCircle(Down(188, 122), 26, Snout);
+        p.FillCircle(Down(181, 122), 5, Brown);
+        p.FillCircle(Down(195, 122), 5, Brown);
+        p.FillCircle(Down(150, 100), 7, Brown);
+        p.FillPolygon(new[] { Down(80, 68), Down(92, 36), Down(112, 56) }, Snout);
+        p.FillRoundedRect(DownRect(98, 52, 46, 9), 4, Brown);
+        if (diamond) DrawDiamond(p, Down(121, 26), 22);
+        else DrawCoin(p, Down(121, 26), 22);
         return p;
     }
 
     // What the full piggy bank pays: a heap of coins or diamonds.
     static PixelPainter DrawPile(bool diamond)
     {
-        var p = new PixelPainter(256, 200);
-        var spots = new[] { new Vector2(70, 150), new Vector2(128, 156), new Vector2(186, 150), new Vector2(98, 108), new Vector2(158, 108), new Vector2(128, 64) };
+        var p = new PixelPainter(256, (int)H);
+        var spots = new[] { Down(128, 64), Down(98, 108), Down(158, 108), Down(70, 150), Down(128, 156), Down(186, 150) };
         foreach (var at in spots)
         {
             if (diamond) DrawDiamond(p, at, 36);
@@ -62,17 +67,17 @@ public static class MoneyBoxTipsArt
     static void DrawCoin(PixelPainter p, Vector2 at, float r)
     {
         p.FillCircle(at, r, GoldEdge);
-        p.FillCircle(at, r * 0.82f, Paint.Radial(at - new Vector2(r * 0.3f, r * 0.3f), r * 1.2f, Color.Hex("#FFF1A8"), Gold));
+        p.FillCircle(at, r * 0.82f, Paint.Radial(at + new Vector2(-r * 0.3f, r * 0.3f), r * 1.2f, Color.Hex("#FFF1A8"), Gold));
         p.StrokeCircle(at, r * 0.55f, MathF.Max(2f, r * 0.08f), GoldEdge);
     }
 
+    // A cut gem, flat side up, pointing down.
     static void DrawDiamond(PixelPainter p, Vector2 at, float r)
     {
-        var outline = new[] { at + new Vector2(-r, -r * 0.3f), at + new Vector2(-r * 0.5f, -r * 0.8f), at + new Vector2(r * 0.5f, -r * 0.8f), at + new Vector2(r, -r * 0.3f), at + new Vector2(0, r) };
-        p.FillPolygon(outline, BlueEdge);
-        var inner = new[] { at + new Vector2(-r * 0.82f, -r * 0.27f), at + new Vector2(-r * 0.42f, -r * 0.68f), at + new Vector2(r * 0.42f, -r * 0.68f), at + new Vector2(r * 0.82f, -r * 0.27f), at + new Vector2(0, r * 0.8f) };
-        p.FillPolygon(inner, Blue);
-        p.FillPolygon(new[] { at + new Vector2(-r * 0.42f, -r * 0.68f), at + new Vector2(r * 0.1f, -r * 0.68f), at + new Vector2(-r * 0.3f, -r * 0.27f) }, BlueLight);
+        Vector2 D(float x, float y) => at + new Vector2(x * r, -y * r);
+        p.FillPolygon(new[] { D(-1, -0.3f), D(-0.5f, -0.8f), D(0.5f, -0.8f), D(1, -0.3f), D(0, 1) }, BlueEdge);
+        p.FillPolygon(new[] { D(-0.82f, -0.27f), D(-0.42f, -0.68f), D(0.42f, -0.68f), D(0.82f, -0.27f), D(0, 0.8f) }, Blue);
+        p.FillPolygon(new[] { D(-0.42f, -0.68f), D(0.1f, -0.68f), D(-0.3f, -0.27f) }, BlueLight);
     }
 
     static PixelPainter DrawArrow()

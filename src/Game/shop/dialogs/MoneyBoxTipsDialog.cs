@@ -79,21 +79,24 @@ public sealed class MoneyBoxTipsDialog : BaseDialog
         var root = FormBuilder.Root("MoneyBoxTipsDialog", 0);
         var dialog = root.AddComponent<MoneyBoxTipsDialog>();
         FormBuilder.Dim(root.Transform, 0.55f);
-        var panel = FormBuilder.Panel(root.Transform, new Vector2(900, 1000), Vector2.Zero);
-        dialog.title = FormBuilder.Label(panel.Transform, "title", "", 60, FormBuilder.TextOnLight, new Vector2(700, 90), new Vector2(0, 410), bold: true);
+        var panel = FormBuilder.Panel(root.Transform, new Vector2(900, 860), Vector2.Zero);
+        dialog.title = FormBuilder.Label(panel.Transform, "title", "", 60, FormBuilder.TextOnLight, new Vector2(700, 90), new Vector2(0, 330), bold: true);
         dialog.tips1 = ArtRegistry.Get(MoneyBoxTipsArt.CoinPiggy);
         dialog.tips2 = ArtRegistry.Get(MoneyBoxTipsArt.DiamondPiggy);
         dialog.tips3 = ArtRegistry.Get(MoneyBoxTipsArt.CoinPile);
         dialog.tips4 = ArtRegistry.Get(MoneyBoxTipsArt.DiamondPile);
-        FormBuilder.Image(panel.Transform, "pictureBack", "Art/UI/cell", new Vector2(760, 300), new Vector2(0, 190));
-        dialog.bg = FormBuilder.Image(panel.Transform, "bg", null, new Vector2(250, 200), new Vector2(-170, 190));
+        FormBuilder.Image(panel.Transform, "pictureBack", "Art/UI/cell", new Vector2(760, 300), new Vector2(0, 100));
+        // The pictures stand at twice their size, so Exp1's 128 × 78 picture reads as large as the default one.
+        var pictures = FormBuilder.Rect(panel.Transform, "pictures", new Vector2(380, 150), new Vector2(0, 100));
+        pictures.LocalScale = new Vector3(2f, 2f, 1f);
+        dialog.bg = FormBuilder.Image(pictures, "bg", null, new Vector2(125, 100), new Vector2(-85, 0));
         dialog.bg.PreserveAspect = true;
-        FormBuilder.Image(panel.Transform, "arrow", MoneyBoxTipsArt.Arrow, new Vector2(90, 60), new Vector2(0, 190));
-        dialog.bg1 = FormBuilder.Image(panel.Transform, "bg1", null, new Vector2(250, 200), new Vector2(170, 190));
+        FormBuilder.Image(pictures, "arrow", MoneyBoxTipsArt.Arrow, new Vector2(45, 30), Vector2.Zero);
+        dialog.bg1 = FormBuilder.Image(pictures, "bg1", null, new Vector2(125, 100), new Vector2(85, 0));
         dialog.bg1.PreserveAspect = true;
-        dialog.text = FormBuilder.Label(panel.Transform, "text", "", 40, FormBuilder.TextSecondary, new Vector2(760, 380), new Vector2(0, -200));
+        dialog.text = FormBuilder.Label(panel.Transform, "text", "", 40, FormBuilder.TextSecondary, new Vector2(760, 220), new Vector2(0, -190));
         dialog.text.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        FormBuilder.Button(panel.Transform, "CloseBtn", "secondary", "X", new Vector2(110, 110), new Vector2(390, 440), dialog.OnCloseClick);
+        FormBuilder.Button(panel.Transform, "CloseBtn", "secondary", "X", new Vector2(110, 110), new Vector2(390, 370), dialog.OnCloseClick);
         return root;
     }
 }

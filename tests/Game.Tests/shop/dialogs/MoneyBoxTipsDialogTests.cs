@@ -61,7 +61,7 @@ public sealed class MoneyBoxTipsDialogTests : IDisposable
     public void The_pass_level_group_picks_the_pictures_texts_and_picture_size(int group, bool exp1)
     {
         var dialog = Open(false, group);
-        var templateSize = new Vector2(250, 200);
+        var templateSize = new Vector2(125, 100);
         Assert.Same(exp1 ? dialog.tips2 : dialog.tips1, dialog.bg!.Sprite);
         Assert.Same(exp1 ? dialog.tips4 : dialog.tips3, dialog.bg1!.Sprite);
         Assert.NotNull(dialog.bg.Sprite);
