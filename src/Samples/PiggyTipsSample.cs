@@ -43,12 +43,15 @@ public static class PiggyTipsSample
         ProxyManager.InitProxy();
         SampleShell.Backdrop();
         var backdrop = GameObject.Find("Backdrop")!.Transform;
+        // The buttons stand above the dialogs, so the clock can be stopped while the guide's tips wait to close.
+        var controls = new GameObject("SampleControls", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        controls.GetComponent<Canvas>()!.SortingOrder = 30000;
         FormBuilder.Label(backdrop, "Title", "Piggy-bank tips", 80, FormBuilder.TextOnLight, new Vector2(1000, 110), new Vector2(0, 760), bold: true);
         s_state = FormBuilder.Label(backdrop, "State", "", 40, FormBuilder.TextSecondary, new Vector2(1000, 80), new Vector2(0, 660));
-        FormBuilder.Button(backdrop, "MoreBtn", "primary", "More button", new Vector2(420, 120), new Vector2(-220, -620), () => Open(false));
-        FormBuilder.Button(backdrop, "GuideBtn", "primary", "Guide", new Vector2(420, 120), new Vector2(220, -620), () => Open(true));
-        FormBuilder.Button(backdrop, "GroupBtn", "blue", "Switch group", new Vector2(420, 120), new Vector2(-220, -770), SwitchGroup);
-        FormBuilder.Button(backdrop, "ClockBtn", "secondary", "Stop/run clock", new Vector2(420, 120), new Vector2(220, -770), SwitchClock);
+        FormBuilder.Button(controls.Transform, "MoreBtn", "primary", "More button", new Vector2(420, 120), new Vector2(-220, -620), () => Open(false));
+        FormBuilder.Button(controls.Transform, "GuideBtn", "primary", "Guide", new Vector2(420, 120), new Vector2(220, -620), () => Open(true));
+        FormBuilder.Button(controls.Transform, "GroupBtn", "blue", "Switch group", new Vector2(420, 120), new Vector2(-220, -770), SwitchGroup);
+        FormBuilder.Button(controls.Transform, "ClockBtn", "secondary", "Stop/run clock", new Vector2(420, 120), new Vector2(220, -770), SwitchClock);
         ShowState();
         SampleShell.Run("PiggyTipsSampleDriver", OpenFirst);
     }
