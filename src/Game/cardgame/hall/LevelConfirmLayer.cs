@@ -42,7 +42,8 @@ public sealed class LevelConfirmLayer : MonoBehaviour
     public int TicketSecondsLeft;
 
     readonly List<ItemButton> m_propButtons = new();
-    bool m_listening, m_adListening, m_videoCounted;
+    bool m_listening, m_videoCounted;
+    AdRewardHooks? m_ads;
     Coroutine? m_countdown;
 
     /// <summary>The level shown; the layer refreshes on the next frame.</summary>
@@ -80,25 +81,9 @@ public sealed class LevelConfirmLayer : MonoBehaviour
         if (m_listening) EventManager.RemoveListenerIfAlive<ItemInfoLayerShownEvent>(OnItemInfoLayerShown);
     }
 
-    protected override void OnEnable()
-    {
-        if (m_adListening) return;
-        ADManager.OnADRewardsSuccessEvent += OnFinishedVideo;
-        ADManager.OnADRewardsFailureEvent += OnVideoFailed;
-        ADManager.OnADRewardsLoadFailureEvent += OnVideoFailed;
-        ADManager.OnADRewardsLoadSuccessEvent += OnVideoLoaded;
-        m_adListening = true;
-    }
+    protected override void OnEnable() => (m_ads ??= new AdRewardHooks(OnFinishedVideo, OnVideoFailed, OnVideoLoaded)).On();
 
-    protected override void OnDisable()
-    {
-        if (!m_adListening) return;
-        ADManager.OnADRewardsSuccessEvent -= OnFinishedVideo;
-        ADManager.OnADRewardsFailureEvent -= OnVideoFailed;
-        ADManager.OnADRewardsLoadFailureEvent -= OnVideoFailed;
-        ADManager.OnADRewardsLoadSuccessEvent -= OnVideoLoaded;
-        m_adListening = false;
-    }
+    protected override void OnDisable() => m_ads?.Off();
 
     protected override void Update()
     {

@@ -43,7 +43,8 @@ public sealed class LuckWheelUI : MonoBehaviour
     LuckWheelState m_state = LuckWheelState.None;
     float m_endAngle;
     float m_pointerAngle;
-    bool m_setUp, m_adListening, m_videoCounted;
+    bool m_setUp, m_videoCounted;
+    AdRewardHooks? m_ads;
     List<LuckWheelRow> m_rows = new();
 
     public LuckWheelState CurState => m_state;
@@ -66,25 +67,9 @@ public sealed class LuckWheelUI : MonoBehaviour
 
     protected override void Start() => SetUpSegments();
 
-    protected override void OnEnable()
-    {
-        if (m_adListening) return;
-        ADManager.OnADRewardsSuccessEvent += FinishedVideo;
-        ADManager.OnADRewardsFailureEvent += OnVideoFailed;
-        ADManager.OnADRewardsLoadFailureEvent += OnVideoFailed;
-        ADManager.OnADRewardsLoadSuccessEvent += OnVideoLoaded;
-        m_adListening = true;
-    }
+    protected override void OnEnable() => (m_ads ??= new AdRewardHooks(FinishedVideo, OnVideoFailed, OnVideoLoaded)).On();
 
-    protected override void OnDisable()
-    {
-        if (!m_adListening) return;
-        ADManager.OnADRewardsSuccessEvent -= FinishedVideo;
-        ADManager.OnADRewardsFailureEvent -= OnVideoFailed;
-        ADManager.OnADRewardsLoadFailureEvent -= OnVideoFailed;
-        ADManager.OnADRewardsLoadSuccessEvent -= OnVideoLoaded;
-        m_adListening = false;
-    }
+    protected override void OnDisable() => m_ads?.Off();
 
     /// <summary>Called by the hall menu once the popup is shown.</summary>
     public void InitLuckWheel()
