@@ -47,6 +47,9 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
         InLevelScene = false;
         NewVersionDialogGroupOverride = null;
         ComboTestGroupOverride = null;
+        WelcomeStateGroupOverride = null;
+        CollectActivityGoodsGroupOverride = null;
+        ConsecutiveSuccessAnimationGroupOverride = null;
         ReplaceTileGroupOverride = null;
         StorySkipGroupOverride = null;
         PeriodLevelGroup = 0;
@@ -243,7 +246,10 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     public const string LevelModeTestExperiment = "level_mode_for_test";
 
     /// <summary>The collect-item activity's goods group.</summary>
-    public int GetCollectActivityGoodsGroup() => GetGroup(CollectActivityGoodsExperiment);
+    public int GetCollectActivityGoodsGroup() => CollectActivityGoodsGroupOverride?.Invoke() ?? GetGroup(CollectActivityGoodsExperiment);
+
+    /// <summary>Stands in for the collect-item goods group in tests and debug runs; null asks the experiment.</summary>
+    public static Func<int>? CollectActivityGoodsGroupOverride { get; set; }
 
     /// <summary>Stands in for the combination test experiment in tests; null asks the experiment.</summary>
     public static Func<int>? ComboTestGroupOverride { get; set; }
@@ -353,8 +359,12 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     /// <summary>The player's group in the new-version experiment: the reference group 0.</summary>
     public int GetNewVersionDialogGroup() => NewVersionDialogGroupOverride?.Invoke() ?? 0;
 
-    /// <summary>The welcome state of an empty event shows.</summary>
-    public int GetWelcomeStateGroup() => 1;
+    /// <summary>Stands in for the welcome-state group in tests and debug runs; null gives the build's answer.</summary>
+    public static Func<int>? WelcomeStateGroupOverride { get; set; }
+
+    /// <summary>The welcome state of an empty event shows (group 1, which also keeps the timed collect-item rounds
+    /// from starting).</summary>
+    public int GetWelcomeStateGroup() => WelcomeStateGroupOverride?.Invoke() ?? 1;
     /// <summary>The stay offer's go-back link is off for everybody.</summary>
     public int GetStayOfferGroup() => 0;
     /// <summary>The hard-level reward experiment: hard levels reward their win.</summary>
@@ -376,7 +386,10 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
     /// <summary>The task list's tracking-permission reward cell: outside every group.</summary>
     public int GetTaskAttRewardGroup() => -1;
     /// <summary>The win-streak experiment's group; every player is in group 3.</summary>
-    public int GetConsecutiveSuccessAnimationGroup() => 3;
+    public int GetConsecutiveSuccessAnimationGroup() => ConsecutiveSuccessAnimationGroupOverride?.Invoke() ?? 3;
+
+    /// <summary>Stands in for the win-streak group in tests and debug runs; null gives the build's answer.</summary>
+    public static Func<int>? ConsecutiveSuccessAnimationGroupOverride { get; set; }
     /// <summary>The lives refill: outside every group.</summary>
     public int GetRefillLiveGroup() => -1;
     /// <summary>The character directory's group: the reference group in this build (a snapping list without inertia).</summary>

@@ -1,100 +1,126 @@
-using System.Globalization;
 using Engine;
-using Game.Shell;
+using Game.LiveOps.Events;
+using Game.Player;
+using Quilvane.Game.Common;
 using QXGame;
 
 namespace Game.LiveOps.Collect;
 
-/// <summary>What the collect-item event counts in a level: candies of one colour, or special candies made.</summary>
-public enum CollectItemTargetKind
-{
-    Item = 0,
-    Booster = 1,
-}
-
 /// <summary>
-/// The collect-item event as a running level asks it: whether it runs, what it collects, the count of the level and
-/// the task rows. Off until the event comes, unless the developer setting <see cref="DevKey"/> is 1: then it runs with
-/// the first task group of the "CollectItemTask" table, collecting the colour of <see cref="DevColorKey"/> (candy
-/// colour number, default 4 red), or special candies when <see cref="DevBoosterKey"/> is 1.
+/// The collect-item event as a running level, the level dialogs and the home ask it: the second generation answers
+/// while its round runs, else the third generation while its round runs, else nothing runs. The developer setting
+/// <see cref="DevKey"/> = 1 starts a third-generation round (whatever the experiments say) collecting the colour of
+/// <see cref="DevColorKey"/> (red, blue or yellow; default red), or boosters when <see cref="DevBoosterKey"/> is 1.
 /// </summary>
 public static class CollectItemActivityQuery
 {
     public const string DevKey = "Debug_CollectItem";
     public const string DevColorKey = "Debug_CollectItemColor";
     public const string DevBoosterKey = "Debug_CollectItemBooster";
-    /// <summary>The items collected in earlier levels (the event's own store comes with it).</summary>
+    /// <summary>Items already collected towards the developer round's first task when it starts.</summary>
     public const string CollectedKey = "Debug_CollectItemCollected";
 
-    static int s_levelCount;
     static bool s_levelClosed;
 
-    static CollectItemActivityQuery() => EngineLoop.AddResetHook(() =>
+    static CollectItemActivityQuery() => EngineLoop.AddResetHook(() => s_levelClosed = false);
+
+    /// <summary>The developer setting puts a third-generation round in play once: the round of its target, started
+    /// where none runs yet (the experiments that keep rounds from starting are passed over here).</summary>
+    static void ApplyDevSwitch()
     {
-        s_levelCount = 0;
-        s_levelClosed = false;
-    });
+        if (PlayerPrefs.GetInt(DevKey, 0) != 1 || CollectItemV2Manager.IsOngoing || CollectItemV3Manager.IsOngoing) return;
+        if (ProxyManager.CollectItemActivityV3Proxy is not { } proxy) return;
+        // Rounds go red, blue, yellow, boosters: the cycle index before the start picks the target.
+        int cycle = PlayerPrefs.GetInt(DevBoosterKey, 0) == 1 ? 3
+            : (CandyColor)PlayerPrefs.GetInt(DevColorKey, (int)CandyColor.Red) switch
+            {
+                CandyColor.Blue => 1,
+                CandyColor.Yellow => 2,
+                _ => 0,
+            };
+        proxy.SetActivityStatus((int)CollectItemActivityState.NotStart);
+        proxy.SetCycleIndex(cycle);
+        var welcome = Game.Ads.ABExperimentManager.WelcomeStateGroupOverride;
+        Game.Ads.ABExperimentManager.WelcomeStateGroupOverride = () => 0;
+        try { CollectItemV3Manager.StartRound(); }
+        finally { Game.Ads.ABExperimentManager.WelcomeStateGroupOverride = welcome; }
+        proxy.SetCurrentCollectNum(Math.Max(0, PlayerPrefs.GetInt(CollectedKey, 0)));
+        Log.Info("collect item: the developer setting started a round");
+    }
 
-    public static bool IsOngoing => PlayerPrefs.GetInt(DevKey, 0) == 1;
+    static bool V2 => CollectItemV2Manager.IsOngoing;
 
-    public static bool HasCurrentTask => IsOngoing && GetCurrentTask() != null;
+    static bool V3
+    {
+        get
+        {
+            ApplyDevSwitch();
+            return CollectItemV3Manager.IsOngoing;
+        }
+    }
 
-    public static CollectItemTargetKind GetTargetKind() =>
-        PlayerPrefs.GetInt(DevBoosterKey, 0) == 1 ? CollectItemTargetKind.Booster : CollectItemTargetKind.Item;
+    public static bool IsOngoing => V2 || V3;
 
-    /// <summary>The candy colour number collected.</summary>
-    public static int GetTargetColor() => PlayerPrefs.GetInt(DevColorKey, 4);
+    public static bool HasCurrentTask => V2 ? CollectItemV2Manager.HasCurrentTask : V3 && CollectItemV3Manager.HasCurrentTask;
 
+    public static CollectItemKind GetTargetKind() =>
+        V2 ? CollectItemV2Manager.GetTargetKind() : V3 ? CollectItemV3Manager.GetTargetKind() : CollectItemKind.Item;
+
+    public static CandyColor GetTargetColor() =>
+        V2 ? CollectItemV2Manager.GetTargetColor() : V3 ? CollectItemV3Manager.GetTargetColor() : CandyColor.Red;
+
+    public static DRCollectItemTask? GetCurrentTask() =>
+        V2 ? CollectItemV2Manager.CurrentTask : V3 ? CollectItemV3Manager.CurrentTask : null;
+
+    /// <summary>Items of the current task collected before this level.</summary>
+    public static int GetCurrentCollectNum() =>
+        V2 ? CollectItemV2Manager.GetCurrentCollected() : V3 ? CollectItemV3Manager.GetCurrentCollected() : 0;
+
+    public static int GetLevelCollectNum() =>
+        V2 ? CollectItemV2Manager.levelCollectNum : V3 ? CollectItemV3Manager.levelCollectNum : 0;
+
+    /// <summary>Settles the level's items into the running generation's tasks: the task rows they completed, in order.</summary>
+    public static List<DRCollectItemTask> SettleLevelCollect() =>
+        V2 ? CollectItemV2Manager.SettleLevelCollect() : V3 ? CollectItemV3Manager.SettleLevelCollect() : new List<DRCollectItemTask>();
+
+    /// <summary>The board's name for <see cref="SettleLevelCollect"/>: the task rows due after the level.</summary>
+    public static List<DRCollectItemTask> GetRunningTasks() => SettleLevelCollect();
+
+    /// <summary>Adds to the level's count of each generation whose round runs (a won level takes no more).</summary>
     public static void AddLevelCollectNum(int n)
     {
         if (s_levelClosed) return;
-        s_levelCount += n;
+        if (V2) CollectItemV2Manager.levelCollectNum += n;
+        if (V3) CollectItemV3Manager.AddLevelCollectNum(n);
     }
 
-    public static int GetLevelCollectNum() => s_levelCount;
-
-    /// <summary>Items of the running round collected before this level.</summary>
-    public static int GetCurrentCollectNum() => PlayerPrefs.GetInt(CollectedKey, 0);
-
-    static List<DRCollectItemTask> Tasks()
+    public static void ClearInGameCount()
     {
-        var rows = GameEntry.DataTable?.GetDataTable<DRCollectItemTask>()?.GetAllDataRows();
-        if (rows == null || rows.Length == 0) return new List<DRCollectItemTask>();
-        string group = rows[0].TaskGroup;
-        return rows.Where(r => r.TaskGroup == group).OrderBy(r => r.GroupSeq).ToList();
+        s_levelClosed = false;
+        if (V2) CollectItemV2Manager.levelCollectNum = 0;
+        if (V3) CollectItemV3Manager.ClearLevelCollectNum();
     }
 
-    /// <summary>The first task the collected items have not reached yet; none when all are done.</summary>
-    public static DRCollectItemTask? GetCurrentTask()
-    {
-        int collected = GetCurrentCollectNum();
-        return Tasks().FirstOrDefault(r => r.RequireItemNum > collected);
-    }
-
-    /// <summary>The task rows this level's items complete (in order); empty when none.</summary>
-    public static List<DRCollectItemTask> GetRunningTasks()
-    {
-        int before = GetCurrentCollectNum(), after = before + s_levelCount;
-        return Tasks().Where(r => r.RequireItemNum > before && r.RequireItemNum <= after).ToList();
-    }
-
-    /// <summary>The level was won: its items join the collected ones and its count takes no more.</summary>
+    /// <summary>The level was won: the counter has moved on, so the second generation looks one level back.</summary>
     public static void OnLevelSuccess()
     {
-        if (s_levelClosed) return;
         s_levelClosed = true;
-        PlayerPrefs.SetInt(CollectedKey, GetCurrentCollectNum() + s_levelCount);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "collect item: {0} collected in the level", s_levelCount));
+        CollectItemV2Manager.levelOffset = -1;
     }
 
-    /// <summary>The level's count starts again for the next level.</summary>
     public static void ResetLevelState()
     {
-        s_levelCount = 0;
         s_levelClosed = false;
+        CollectItemV2Manager.levelOffset = 0;
     }
 
-    public static void ClearInGameCount() => ResetLevelState();
+    /// <summary>The weekend bonus's collect rate for the level being played; 1 without a bonus.</summary>
+    public static float GetWeekendCollectRate()
+    {
+        if (!WeekendBonusManager.Instance.ActiveInGame) return 1f;
+        float rate = ProxyManager.WeekendBonus?.GetWeekBonusRate("collection")?.rate ?? 1f;
+        return rate > 1f ? rate : 1f;
+    }
 
     public static void ShowReward()
     {

@@ -19,5 +19,6 @@ public static class LiveOpsStartup
         if (s_done) return;
         s_done = true;
         WeekendBonusManager.Instance.Init();
+        Game.LiveOps.Collect.CollectItemV3CDMgr.Instance.Init();
     }
 }

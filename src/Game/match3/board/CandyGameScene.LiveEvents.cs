@@ -43,7 +43,7 @@ public partial class CandyGameScene
 
     /// <summary>The collect-item event counts on this board now: not in test mode, on a bonus level or during the
     /// award, and only while the event runs with a task and collects this kind.</summary>
-    bool CollectItemsCount(CollectItemTargetKind kind) => !TestMode && CollectItemActivityQuery.IsOngoing && CollectItemActivityQuery.HasCurrentTask
+    bool CollectItemsCount(CollectItemKind kind) => !TestMode && CollectItemActivityQuery.IsOngoing && CollectItemActivityQuery.HasCurrentTask
         && CollectItemActivityQuery.GetTargetKind() == kind && !IsBonusLevel && !GetFlag(Flag.AwardBooster);
 
     /// <summary>The level's collected items start again (never in test mode).</summary>
@@ -59,8 +59,8 @@ public partial class CandyGameScene
     /// count and a hint shows at the middle one.</summary>
     public void CheckCollectItemActivity(List<Tile> tiles)
     {
-        if (!CollectItemsCount(CollectItemTargetKind.Item)) return;
-        int colour = CollectItemActivityQuery.GetTargetColor();
+        if (!CollectItemsCount(CollectItemKind.Item)) return;
+        int colour = (int)CollectItemActivityQuery.GetTargetColor();
         var candies = tiles.OfType<Candy>().Where(c => c && c.CanHorizontalOrVerticalMatch() && (int)c.color == colour).Distinct().ToList();
         if (candies.Count == 0) return;
         CollectItemActivityQuery.AddLevelCollectNum(candies.Count);
@@ -72,7 +72,7 @@ public partial class CandyGameScene
     /// <summary>The same for the pieces standing on the cells.</summary>
     public void CheckCollectItemActivity(List<BoardPos> cells)
     {
-        if (!CollectItemsCount(CollectItemTargetKind.Item)) return;
+        if (!CollectItemsCount(CollectItemKind.Item)) return;
         var found = new List<Tile>(cells.Count);
         foreach (var p in cells)
             if (GetTile(p.x, p.y) is { } t) found.Add(t);
@@ -105,7 +105,7 @@ public partial class CandyGameScene
     /// a wrapped or striped one shows its hint on the cell.</summary>
     public void CheckCollectItemGenerateBooster(Tile tile, int x, int y)
     {
-        if (!CollectItemsCount(CollectItemTargetKind.Booster)) return;
+        if (!CollectItemsCount(CollectItemKind.Booster)) return;
         CollectItemActivityQuery.AddLevelCollectNum(1);
         int kind = tile switch
         {
@@ -136,10 +136,11 @@ public partial class CandyGameScene
     public void HandleCollectItemLogicOnLevelSuccess(Action endAction)
     {
         int n = CollectItemActivityQuery.GetLevelCollectNum();
-        int start = CollectItemActivityQuery.GetCurrentCollectNum();
-        var due = CollectItemActivityQuery.GetRunningTasks();
-        int total = CollectItemActivityQuery.GetCurrentTask()?.RequireItemNum ?? 0;
+        // The counter has already moved on: the second generation looks one level back before it settles.
         CollectItemActivityQuery.OnLevelSuccess();
+        int start = CollectItemActivityQuery.GetCurrentCollectNum();
+        int total = CollectItemActivityQuery.GetCurrentTask()?.RequireItemNum ?? 0;
+        var due = n < 1 ? new List<DRCollectItemTask>() : CollectItemActivityQuery.GetRunningTasks();
         gameUi?.UpdateHolidayGift(null);
         void Finish() => CheckCollectItemV2ActivityEnd(() =>
         {
@@ -206,9 +207,9 @@ public partial class CandyGameScene
     /// <summary>The first-generation event's round end (form 10050) when its round is complete, else the end action.</summary>
     public void CheckCollectItemV2ActivityEnd(Action endAction)
     {
-        if (CollectItemV2Manager.IsOngoing && CollectItemV2Manager.HasCurrentTask && CollectItemV2Manager.IsRoundComplete())
+        if (CollectItemV2Manager.CheckRoundEnd())
         {
-            OpenOrRun(UIFormType.CollectItemV2FinishDialog, "Collect items: round complete", endAction);
+            OpenOrRun(UIFormType.CollectItemV2FinishDialog, "Collect items: round complete, " + CollectItemV2Manager.GetTotalCollected() + " collected", endAction);
             return;
         }
         endAction();

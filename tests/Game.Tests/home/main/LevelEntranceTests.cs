@@ -55,7 +55,9 @@ public sealed class LevelEntranceTests : IDisposable
     [Fact]
     public void With_both_event_dialogs_due_collect_item_comes_first_then_varuve_zireviz_whose_play_opens_the_goal_with_an_empty_source()
     {
-        CollectItemV3Manager.RoundStarts = () => true;
+        // A timed collect-item round can start: the welcome group lets it, the player is at level 8 or past it.
+        Game.Ads.ABExperimentManager.WelcomeStateGroupOverride = () => 0;
+        if (Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel < 8) Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = 8;
         VaruveZirevizManager.BeginDialogDue = () => true;
         var home = f.OpenHome();
         home.ClickThreeMatchBtn();

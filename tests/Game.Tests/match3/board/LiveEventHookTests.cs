@@ -313,8 +313,8 @@ public sealed class LiveEventHookTests : IDisposable
         // The HUD's bar moved by the level's items towards the task's count.
         var bar = scene.gameUi!.CollectItemProgreeBar!;
         Assert.True(bar.GameObject.ActiveSelf);
-        Assert.Equal((5, 20), (bar.ShownCount, bar.ShownTotal));
-        Assert.Equal("5/20", bar.progressText!.Value);
+        Assert.Equal((5, 10), (bar.ShownCount, bar.ShownTotal));
+        Assert.Equal("5/10", bar.progressText!.Value);
     }
 
     [Fact]
@@ -323,9 +323,10 @@ public sealed class LiveEventHookTests : IDisposable
         var scene = EnterCollecting(7);
         var bar = scene.gameUi!.CollectItemProgreeBar!;
         Assert.True(bar.GameObject.ActiveInHierarchy);
-        Assert.Equal("0/20", bar.progressText!.Value);
+        Assert.Equal("0/10", bar.progressText!.Value);
 
-        // The level's 25 items finish the task of 20: the bar runs to its end, then the reward dialog, then the end.
+        // The level's 25 items finish the task of 10 (15 go on towards the next of 20): the bar runs to its end, then the
+        // reward dialog, then the end.
         CollectItemActivityQuery.AddLevelCollectNum(25);
         bool ended = false;
         scene.HandleCollectItemLogicOnLevelSuccess(() => ended = true);
@@ -333,14 +334,16 @@ public sealed class LiveEventHookTests : IDisposable
         ((StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectCubeAnimatorDialog)!).Press("Close");
         Assert.True(m_flow.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ActivityRewardDialog) is StandInForm, 300),
             "no reward dialog for the finished task");
-        Assert.Equal((20, 20), (bar.ShownCount, bar.ShownTotal));
+        Assert.Equal((10, 10), (bar.ShownCount, bar.ShownTotal));
         Assert.False(bar.reward!.ActiveSelf);
         Assert.False(ended);
         ((StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ActivityRewardDialog)!).Press("Close");
         Assert.True(m_flow.Host.StepUntil(() => ended, 120));
+        Assert.Equal((15, 1), (CollectItemActivityQuery.GetCurrentCollectNum(), Game.Player.ProxyManager.CollectItemActivityV3Proxy!.Model.taskIndex));
 
-        // With the event over the bar stays hidden at the next level start.
+        // With the round over the bar stays hidden at the next level start.
         PlayerPrefs.SetInt(CollectItemActivityQuery.DevKey, 0);
+        CollectItemV3Manager.StopRound();
         bar.UpdateData(true);
         Assert.False(bar.GameObject.ActiveSelf);
     }

@@ -211,7 +211,9 @@ public sealed class LevelSuccessDialogTests : IDisposable
     [Fact]
     public void Next_leads_through_the_collect_item_and_event_dialogs_to_the_next_level()
     {
-        Game.LiveOps.Collect.CollectItemV3Manager.RoundStarts = () => true;
+        // A timed collect-item round can start: the welcome group lets it, the player is at level 8 or past it.
+        Game.Ads.ABExperimentManager.WelcomeStateGroupOverride = () => 0;
+        if (Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel < 8) Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = 8;
         Game.LiveOps.Events.VaruveZirevizManager.BeginDialogDue = () => true;
         var dialog = Open(12);
         dialog.OnClickNextBtn();
