@@ -1,5 +1,4 @@
 using Engine;
-using Game.Match3.Blocks;
 using Game.Player;
 using Quilvane.Game.Common;
 using QXGame;
@@ -88,8 +87,12 @@ public static class CollectItemV2Manager
         s_loopLength = null;
     });
 
+    /// <summary>The level files' loop: the last file before levels repeat and the file they repeat after (the level
+    /// supply registers them).</summary>
+    public static Func<(int RealCircleIndex, int CircleStartIndex)> LevelLoop { get; set; } = () => (1100, 319);
+
     /// <summary>Levels in one pass through the level loop, taken when first asked.</summary>
-    public static int loopLength => s_loopLength ??= (LevelConfigManager.RealLevelCircleIndex + 1) - (LevelConfigManager.LevelCircleStartIndex + 1);
+    public static int loopLength => s_loopLength ??= (LevelLoop().RealCircleIndex + 1) - (LevelLoop().CircleStartIndex + 1);
 
     static CollectItemActivityV2Proxy? Proxy => ProxyManager.CollectItemActivityV2Proxy;
 
@@ -101,8 +104,8 @@ public static class CollectItemV2Manager
     public static int GetTotalCollected() => Proxy?.Model.totalCollectNum ?? 0;
     public static int GetCycleIndex() => Proxy?.Model.cycleIndex ?? 0;
 
-    public static int GetLoopBoundLevel() => LevelConfigManager.RealLevelCircleIndex + 1;
-    public static int GetLoopStartLevel() => LevelConfigManager.LevelCircleStartIndex + 1;
+    public static int GetLoopBoundLevel() => LevelLoop().RealCircleIndex + 1;
+    public static int GetLoopStartLevel() => LevelLoop().CircleStartIndex + 1;
 
     // k mod the loop length; a loop of 0 leaves k as it is and a negative one gives 0 (no division by either).
     static int LoopRest(int k)

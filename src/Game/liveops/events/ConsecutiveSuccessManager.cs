@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Common;
+using Quilvane.Game.Common;
 
 namespace Game.LiveOps.Events;
 
@@ -13,11 +14,11 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
     /// <summary>The streak's steps with a gift of their own; a longer streak shows the last gift.</summary>
     public const int GiftSteps = 3;
 
-    int m_successCount;
+    /// <summary>The settings key of the streak count, kept across restarts.</summary>
+    public const string SuccessCountKey = "kConsecutiveSuccessCountKey";
 
     static ConsecutiveSuccessManager() => EngineLoop.AddResetHook(() =>
     {
-        Instance.m_successCount = 0;
         OngoingLevelEventsAnswer = CountKindsInPlay;
         LevelEventInPlayAnswer = null;
     });
@@ -48,66 +49,86 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
     /// <summary>Whether the streak counts at the level.</summary>
     public static bool IsUnlockedAtLevel(int level) => level >= GetUnlockLevel();
 
-    /// <summary>The current win-streak count.</summary>
-    public int GetSuccessCount() => m_successCount;
+    /// <summary>The current win-streak count (a stored value out of 0..3, from an edited file, is read within it).</summary>
+    public int GetSuccessCount() => Math.Clamp(PlayerPrefs.GetInt(SuccessCountKey, 0), 0, GiftSteps);
 
     /// <summary>Adds to the streak (a failure adds −1), kept within 0 and the gift steps.</summary>
-    public static void AddSuccessCount(int add) => Instance.m_successCount = Math.Clamp(Instance.m_successCount + add, 0, GiftSteps);
+    public static void AddSuccessCount(int add) => Instance.SetSuccessCount(Instance.GetSuccessCount() + add);
 
-    /// <summary>Sets the streak count (never below 0).</summary>
-    public void SetSuccessCount(int count) => m_successCount = Math.Max(0, count);
+    /// <summary>Sets the streak count, kept within 0 and the gift steps.</summary>
+    public void SetSuccessCount(int count) => PlayerPrefs.SetInt(SuccessCountKey, Math.Clamp(count, 0, GiftSteps));
 
     /// <summary>The level events whose progress a quit would lose (debug runs and tests may say otherwise).</summary>
     public static int CountOngoingLevelEvents() => OngoingLevelEventsAnswer();
 
     public static Func<int> OngoingLevelEventsAnswer { get; set; } = CountKindsInPlay;
 
-    static int CountKindsInPlay() => Enum.GetValues<LiveEventKind>().Count(IsLevelEventInPlay);
+    static int CountKindsInPlay() => Kinds().Count(IsLevelEventOngoing);
 
     /// <summary>Stands in for the events not built yet (tests and debug runs); null asks the events themselves.</summary>
     public static Func<LiveEventKind, bool>? LevelEventInPlayAnswer { get; set; }
 
-    /// <summary>Whether an event of the kind has progress in this level that a quit would lose. The win streak is in
-    /// play from its unlock level with a streak above 0; the other events are not running here.</summary>
-    public static bool IsLevelEventInPlay(LiveEventKind kind)
+    /// <summary>The frenzy gifts the running board has collected, or none without a board or its gift record (the
+    /// board registers this).</summary>
+    public static Func<int?> LevelHolidayGiftCount { get; set; } = () => null;
+
+    /// <summary>Whether an event of the kind has progress in this level that a quit would lose.</summary>
+    public static bool IsLevelEventOngoing(LiveEventKind kind)
     {
         if (LevelEventInPlayAnswer is { } answer) return answer(kind);
+        int level = Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel;
         return kind switch
         {
-            LiveEventKind.ConsecutiveSuccess => IsUnlockedAtLevel(Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel) && Instance.GetSuccessCount() > 0,
+            LiveEventKind.VeviviDirar => VeviviDirarManager.EnableInCandyGame && LevelHolidayGiftCount() > 0,
+            LiveEventKind.ConsecutiveSuccess => IsUnlockedAtLevel(level) && Instance.GetSuccessCount() > 0,
+            LiveEventKind.MoneyBox => Game.LiveOps.Collect.ContinueStayCounter.HasMoneyBoxAtStake(),
+            LiveEventKind.VaruveZireviz => VaruveZirevizManager.CouldGetTicket(level),
+            LiveEventKind.Collect => Game.LiveOps.Collect.ContinueStayCounter.HasCollectItemAtStake(),
+            LiveEventKind.VantrelPass => Game.LiveOps.Pass.VantrelPassManager.CouldGetCrownOnLevelSuccess(),
+            LiveEventKind.VantrelPassV2 => Game.LiveOps.Pass.VantrelPassV2Manager.CouldGetCrownOnLevelSuccess(),
             _ => false,
         };
     }
 
+    /// <summary>The board's name for <see cref="IsLevelEventOngoing"/>.</summary>
+    public static bool IsLevelEventInPlay(LiveEventKind kind) => IsLevelEventOngoing(kind);
+
+    static IEnumerable<LiveEventKind> Kinds() => Enumerable.Range(0, (int)LiveEventKind.MAX).Select(i => (LiveEventKind)i);
+
     /// <summary>Up to three kinds in play, in the kinds' order.</summary>
-    public static List<LiveEventKind> GetStageList() => Enum.GetValues<LiveEventKind>().Where(IsLevelEventInPlay).Take(3).ToList();
+    public static List<LiveEventKind> GetStageList() => Kinds().Where(IsLevelEventOngoing).Take(3).ToList();
 
     /// <summary>The board specials the streak gives at the start of a level, by the streak count: one striped candy
     /// (horizontal or vertical at even chance) for 1, that and a wrapped candy for 2, two horizontal, a vertical and a
     /// wrapped candy from 3; nothing for 0.</summary>
-    public static List<StreakGiftKind> GetGiftBoosters() => GetGiftBoosters(Instance.GetSuccessCount(), () => Rng.Range(0, 2));
+    public static List<CandyBoosterType> GetGiftBoosters() => GetGiftBoosters(Instance.GetSuccessCount(), () => Rng.Range(0, 2));
 
-    /// <summary>The same for a given count, with <paramref name="coin"/> answering 0 or 1 for the striped candy's way.</summary>
-    public static List<StreakGiftKind> GetGiftBoosters(int count, Func<int> coin)
+    /// <summary>The same for a given count, with <paramref name="coin"/> drawing 0 or 1: 1 is the horizontal bomb.</summary>
+    public static List<CandyBoosterType> GetGiftBoosters(int count, Func<int> coin)
     {
-        if (count <= 0) return new List<StreakGiftKind>();
+        if (count <= 0) return new List<CandyBoosterType>();
         if (count >= GiftSteps)
-            return new List<StreakGiftKind> { StreakGiftKind.HorizontalBomb, StreakGiftKind.HorizontalBomb, StreakGiftKind.VerticalBomb, StreakGiftKind.RoundBomb };
-        var gifts = new List<StreakGiftKind> { coin() == 0 ? StreakGiftKind.HorizontalBomb : StreakGiftKind.VerticalBomb };
-        if (count == 2) gifts.Add(StreakGiftKind.RoundBomb);
+            return new List<CandyBoosterType> { CandyBoosterType.BoardHorizontalBomb, CandyBoosterType.BoardHorizontalBomb, CandyBoosterType.BoardVerticalBomb, CandyBoosterType.BoardRoundBomb };
+        var gifts = new List<CandyBoosterType> { coin() == 1 ? CandyBoosterType.BoardHorizontalBomb : CandyBoosterType.BoardVerticalBomb };
+        if (count == 2) gifts.Add(CandyBoosterType.BoardRoundBomb);
         return gifts;
     }
 
-    /// <summary>A failed or quit level ends the streak (the streak's animation group is never 0 here).</summary>
-    public static void ResetOnLevelFail() => Instance.SetSuccessCount(0);
+    /// <summary>A failed or quit level ends the streak, except in the experiment's reference group, where the caller's
+    /// −1 alone lowers it.</summary>
+    public static void ResetOnLevelFail()
+    {
+        if (Game.Ads.ABExperimentManager.Instance.GetConsecutiveSuccessAnimationGroup() != 0) Instance.SetSuccessCount(0);
+    }
 
     /// <summary>The gift picture for a streak count: a plain box at 0, richer boxes up to the third step.</summary>
     public Sprite? GetGiftSprite(int count) => ArtRegistry.Get(GiftSpritePath(count));
 
+    /// <summary>The gift art of a streak count: its own box for 1 to 3, the plain box for any other count.</summary>
     public static string GiftSpritePath(int count)
     {
         RegisterArt();
-        return GiftPath(Math.Clamp(count, 0, GiftSteps));
+        return GiftPath(count is >= 1 and <= GiftSteps ? count : 0);
     }
 
     static string GiftPath(int step) => "Art/LiveOps/streak_gift_" + step.ToString(System.Globalization.CultureInfo.InvariantCulture);

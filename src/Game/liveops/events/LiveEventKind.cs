@@ -10,4 +10,6 @@ public enum LiveEventKind
     Collect = 4,
     VantrelPass = 5,
     VantrelPassV2 = 6,
+    /// <summary>The number of kinds, not a kind.</summary>
+    MAX = 7,
 }

@@ -21,10 +21,20 @@ public static class VantrelPassManager
 
     public static Func<int, int> CrownAnswer { get; set; } = _ => 0;
 
+    /// <summary>Whether winning the level being played would give crowns; never while the pass is off (tests may say
+    /// otherwise).</summary>
+    public static bool CouldGetCrownOnLevelSuccess() => CrownOnLevelSuccessAnswer();
+
+    public static Func<bool> CrownOnLevelSuccessAnswer { get; set; } = () => false;
+
     /// <summary>A level was won; the pass counts it while it runs (nothing while it is off).</summary>
     public static void OnLevelSucceed() { }
 
-    static VantrelPassManager() => Engine.EngineLoop.AddResetHook(() => CrownAnswer = _ => 0);
+    static VantrelPassManager() => Engine.EngineLoop.AddResetHook(() =>
+    {
+        CrownAnswer = _ => 0;
+        CrownOnLevelSuccessAnswer = () => false;
+    });
 
 #pragma warning disable CA2255 // the new-player guide below live-ops reads which pass is on through this registration
     [System.Runtime.CompilerServices.ModuleInitializer]

@@ -12,6 +12,12 @@ public static class VantrelPassV2Manager
 
     public static Func<int, int> CrownAnswer { get; set; } = _ => 0;
 
+    /// <summary>Whether winning the level being played would give crowns; never while the pass is off (tests may say
+    /// otherwise).</summary>
+    public static bool CouldGetCrownOnLevelSuccess() => CrownOnLevelSuccessAnswer();
+
+    public static Func<bool> CrownOnLevelSuccessAnswer { get; set; } = () => false;
+
     /// <summary>A level was won; the pass counts it while it runs (nothing while it is off).</summary>
     public static void OnLevelSucceed() { }
 
@@ -33,7 +39,11 @@ public static class VantrelPassV2Manager
     /// <summary>Whether the paid track was bought; never while the pass is off.</summary>
     public static bool IsPassPurchased() => false;
 
-    static VantrelPassV2Manager() => Engine.EngineLoop.AddResetHook(() => CrownAnswer = _ => 0);
+    static VantrelPassV2Manager() => Engine.EngineLoop.AddResetHook(() =>
+    {
+        CrownAnswer = _ => 0;
+        CrownOnLevelSuccessAnswer = () => false;
+    });
     public static bool NeedsUpdate => false;
     public static void UpdateInfoList() { }
     public static void CheckActivityEndAndStart() { }

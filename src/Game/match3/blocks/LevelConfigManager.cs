@@ -101,6 +101,7 @@ public partial class LevelConfigManager : MonoBehaviour
     internal static void RegisterMapLevel()
     {
         Game.Player.PlayerStateHooks.MapLevel = GetMapLevel;
+        Game.LiveOps.Collect.CollectItemV2Manager.LevelLoop = () => (RealLevelCircleIndex, LevelCircleStartIndex);
         ABExperimentManager.LevelConfigExperiment = () => Instance?.localConfig is { } config ? (config.is_new_version, config.exp) : null;
     }
 

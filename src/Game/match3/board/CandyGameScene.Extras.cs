@@ -126,13 +126,6 @@ public partial class CandyGameScene
     List<Candy> StreakGiftCandies() =>
         GetNormalCandyList(ABExperimentManager.Instance.GetConsecutiveSuccessAnimationGroup() is 3 or 4 ? -1 : StreakGiftRows);
 
-    /// <summary>The streak gift as board booster kinds.</summary>
-    public static List<CandyBoosterType> StreakGiftBoosters() => ConsecutiveSuccessManager.GetGiftBoosters().Select(kind => kind switch
-    {
-        StreakGiftKind.HorizontalBomb => CandyBoosterType.BoardHorizontalBomb,
-        StreakGiftKind.VerticalBomb => CandyBoosterType.BoardVerticalBomb,
-        _ => CandyBoosterType.BoardRoundBomb,
-    }).ToList();
 
     public void MoveNextAddExtraPropQueue()
     {
@@ -307,7 +300,7 @@ public partial class CandyGameScene
     /// <summary>The streak gift: distinct target candies for its kinds, placed by the gift dialog as its box opens.</summary>
     public void ShowConsecutiveSuccessAnimation()
     {
-        var gifts = StreakGiftBoosters();
+        var gifts = ConsecutiveSuccessManager.GetGiftBoosters();
         var targets = DrawDistinct(StreakGiftCandies(), gifts.Count);
         if (targets.Count < gifts.Count) gifts = gifts.Take(targets.Count).ToList();
         int generation = buildGeneration;

@@ -290,6 +290,7 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
         EngineLoop.AddResetHook(() => Instance = null);
         // A test run is only known once a board exists, and a board exists only after this has run.
         Game.UI.UGuiForm.CloseOnlyHides = () => Instance && Instance!.TestMode;
+        ConsecutiveSuccessManager.LevelHolidayGiftCount = () => Instance ? Instance!.holidayGift?.TotalCollectedGiftNum : null;
     }
 
     protected override void Awake()

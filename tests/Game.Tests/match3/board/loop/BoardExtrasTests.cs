@@ -168,23 +168,17 @@ public sealed class BoardExtrasTests : IDisposable
 
     [Theory]
     [InlineData(0, 0, new CandyBoosterType[0])]
-    [InlineData(1, 0, new[] { CandyBoosterType.BoardHorizontalBomb })]
-    [InlineData(1, 1, new[] { CandyBoosterType.BoardVerticalBomb })]
-    [InlineData(2, 1, new[] { CandyBoosterType.BoardVerticalBomb, CandyBoosterType.BoardRoundBomb })]
+    [InlineData(1, 1, new[] { CandyBoosterType.BoardHorizontalBomb })]
+    [InlineData(1, 0, new[] { CandyBoosterType.BoardVerticalBomb })]
+    [InlineData(2, 1, new[] { CandyBoosterType.BoardHorizontalBomb, CandyBoosterType.BoardRoundBomb })]
+    [InlineData(2, 0, new[] { CandyBoosterType.BoardVerticalBomb, CandyBoosterType.BoardRoundBomb })]
     [InlineData(3, 1, new[] { CandyBoosterType.BoardHorizontalBomb, CandyBoosterType.BoardHorizontalBomb, CandyBoosterType.BoardVerticalBomb, CandyBoosterType.BoardRoundBomb })]
     [InlineData(5, 0, new[] { CandyBoosterType.BoardHorizontalBomb, CandyBoosterType.BoardHorizontalBomb, CandyBoosterType.BoardVerticalBomb, CandyBoosterType.BoardRoundBomb })]
     public void The_streak_gift_grows_with_the_streak(int count, int coin, CandyBoosterType[] kinds)
     {
         ConsecutiveSuccessManager.Instance.SetSuccessCount(count);
-        var gifts = ConsecutiveSuccessManager.GetGiftBoosters(count, () => coin);
-        var asKinds = gifts.Select(g => g switch
-        {
-            StreakGiftKind.HorizontalBomb => CandyBoosterType.BoardHorizontalBomb,
-            StreakGiftKind.VerticalBomb => CandyBoosterType.BoardVerticalBomb,
-            _ => CandyBoosterType.BoardRoundBomb,
-        });
-        Assert.Equal(kinds, asKinds);
-        Assert.Equal(kinds.Length, CandyGameScene.StreakGiftBoosters().Count);
+        Assert.Equal(kinds, ConsecutiveSuccessManager.GetGiftBoosters(count, () => coin));
+        Assert.Equal(kinds.Length, ConsecutiveSuccessManager.GetGiftBoosters().Count);
     }
 
     [Fact]

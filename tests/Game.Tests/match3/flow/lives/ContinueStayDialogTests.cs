@@ -119,16 +119,16 @@ public sealed class ContinueStayDialogTests : IDisposable
     {
         var scene = Board();
         InPlay(LiveEventKind.Collect);
-        // The first task of the shipped table asks for 20 items: 17 collected before and 3 in this level reach it.
+        // The first task of the shipped table asks for 10 items: 7 collected before and 3 in this level reach it.
         PlayerPrefs.SetInt(CollectItemActivityQuery.DevKey, 1);
-        PlayerPrefs.SetInt(CollectItemActivityQuery.CollectedKey, 17);
+        PlayerPrefs.SetInt(CollectItemActivityQuery.CollectedKey, 7);
         CollectItemActivityQuery.AddLevelCollectNum(3);
         var dialog = OutOfMoves(scene);
         dialog.OnCloseButtonClick();
         dialog.OnCloseButtonClick();
         Assert.Equal(ContinueStayData.PageStatus.Stay2, dialog.pageStatus);
         Assert.True(dialog.stayPanel2!.ActiveSelf);
-        Assert.Equal("20/20", dialog.previewCell!.progress!.Value);
+        Assert.Equal("10/10", dialog.previewCell!.progress!.Value);
         Assert.Equal(0f, dialog.body!.LocalScale.X, 3);
         f.Host.StepSeconds(0.35f);
         Assert.Equal(1f, dialog.body.LocalScale.X, 3);
