@@ -84,7 +84,7 @@ public static class PlatformServices
             s_http = new DesktopHttpClient(options.AllowRemoteHosts);
             s_analytics = new DesktopAnalyticsService(data);
             s_remoteConfig = new DesktopRemoteConfigService(data);
-            s_ads = new DesktopAdMediationService(options.AdsUnavailable, options.AdSeconds);
+            s_ads = new DesktopAdMediationService(options.AdsUnavailable, options.AdSeconds, AdStandInSettings.Load(data));
             s_purchasing = new DesktopPurchaseService(data);
             s_facebook = new DesktopLoginProvider(LoginProviderKind.Facebook);
             s_apple = new DesktopLoginProvider(LoginProviderKind.Apple);

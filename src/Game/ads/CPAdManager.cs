@@ -1,19 +1,55 @@
+using System.Collections;
+using System.Globalization;
 using Engine;
+using Game.Common;
+using Game.Player;
 using Platform;
 using Platform.Ads;
 
 namespace Game.Ads;
 
 /// <summary>
-/// Cross-promotion and rewarded adverts for the game's screens over the platform's ad service: one rewarded unit, loaded ahead and
-/// again after every show; a repeat within the minimum interval is refused as too soon.
+/// The game's one ad manager over the platform's mediation service, with one interstitial and one rewarded unit. Its
+/// object is made at the first use and lives for the whole run; the game reaches it through the static members. It
+/// starts the service, keeps the rewarded unit loaded, reloads a unit after a failed load with a doubling delay, and
+/// writes every step of an advert to the funnel, the in-house SDK and the revenue records.
 /// </summary>
-public static class CPAdManager
+public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
 {
-    public const string RewardedUnit = "rewarded";
+    /// <summary>The format the revenue records name.</summary>
+    public enum ADFormat { BANNER = 0, MREC = 1, INTER = 2, REWARDED = 3 }
+
+    // The manager's state, with its start values.
+    public bool isInitAdManager;
+    public long lastTryShowAdsTimeStamp;
+    public int tryShowAdsInterval = 1000;
+    public string currentShowingPlacementId = "";
+    public string currentrequestPlacementId = "loading_request";
+    public int interstitialRetryAttempt;
+    public int maxInterstitialRetryAttempt = 10;
+    public float loadInterstitialAdDelaySeconds;
+    public Action<string>? interstitialCloseAction;
+    public string? searchId_Int;
+    public int rewardedRetryAttempt;
+    public int maxRewardedRetryAttempt = 10;
+    public float loadRewardAdDelaySeconds;
+    public Action<string>? rewardShowAction, rewardClickAction, rewardCloseAction;
+    public Action<string, AdReward>? rewardRewardedAction;
+    public Action<string, int>? rewardShowFailAction;
+    public Action<string>? loadRewardSuccessAction;
+    public Action<string, int>? loadRewardFailAction;
+    public string? searchId_reward_1;
+    public long ad_respond_time;
+    public string currTrackingPath = "";
+
+    /// <summary>The ad debug switch: the mediation debugger opens once the service is up (prefs integer 1).</summary>
+    public const string AdDebugKey = "addebug";
+    /// <summary>The debug switch under which no advert counts as loaded (prefs integer 1).</summary>
+    public const string BlockAdCacheKey = "kAdManagerBlockAdCache";
+
     /// <summary>Seconds of real time a new rewarded advert must wait after the last one was asked for.</summary>
     public static float MinIntervalSeconds { get; set; }
-    /// <summary>An ad-free (VIP) player is paid at once.</summary>
+    /// <summary>An ad-free (VIP) player is paid at once and sees no interstitials.</summary>
     public static bool IsVip { get; set; }
 
     /// <summary>Seconds a show that found no advert ready waits for one to load.</summary>
@@ -23,6 +59,9 @@ public static class CPAdManager
     static Pending? s_pending;
     static Waiting? s_waiting;
     static IAdMediationService? s_hooked;
+    static AdUnitSettings? s_settings;
+    // The services whose unit callbacks are registered: a second initialisation must not register them twice.
+    static readonly HashSet<AdUnitEvents> s_registered = new(ReferenceEqualityComparer.Instance);
 
     sealed class Pending
     {
@@ -40,180 +79,283 @@ public static class CPAdManager
         public bool Done;
     }
 
-    /// <summary>The ad service was asked to initialise (once per run).</summary>
-    public static bool isInitAdManager { get; private set; }
-
     static CPAdManager() => EngineLoop.AddResetHook(() =>
     {
         s_lastShow = float.NegativeInfinity;
         s_pending = null;
         s_waiting = null;
         s_hooked = null;
-        isInitAdManager = false;
+        s_settings = null;
+        s_registered.Clear();
         MinIntervalSeconds = 0f;
         IsVip = false;
     });
 
-    /// <summary>Start-up: brings the ad service up, so the first "Watch ad" finds an advert loaded.</summary>
-    public static void Init() => InitAdManager();
+    /// <summary>The unit ids, ad-space numbers, SDK key and mediation tag of this build (the player-data folder's file).</summary>
+    public static AdUnitSettings Settings => s_settings ??= AdUnitSettings.Load(Application.PersistentDataPath);
 
-    /// <summary>Initialises the ad service once; when it reports back the rewarded unit starts loading.</summary>
-    public static void InitAdManager()
+    public static string RewardedUnit => Settings.RewardedUnit;
+    public static string InterstitialUnit => Settings.InterstitialUnit;
+
+    /// <summary>The manager's object came into being: the service starts.</summary>
+    protected override void Awake()
     {
-        if (isInitAdManager) return;
-        var ads = Hook();
-        ads.Initialized += _ => Preload();
-        isInitAdManager = true;
-        if (ads.IsInitialized) Preload();
-        else ads.InitializeSdk();
+        base.Awake();
+        InitAdManager(this);
     }
+
+    /// <summary>Each frame: a pending reload delay starts its routine.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        CheckInterAdOnUpdate();
+        CheckRewardedAdOnUpdate();
+    }
+
+    /// <summary>Brings the manager (and so the service) into being.</summary>
+    public static void Init() => _ = Instance;
+
+    /// <summary>The service was asked to initialise in this run; the debug console clears it to start again.</summary>
+    public static bool IsInitAdManager
+    {
+        get => Instance.isInitAdManager;
+        set => Instance.isInitAdManager = value;
+    }
+
+    /// <summary>Initialises the service once; when it reports back, the handlers are registered and the rewarded unit loads.</summary>
+    public static void InitAdManager() => InitAdManager(Instance);
+
+    static void InitAdManager(CPAdManager manager)
+    {
+        if (manager.isInitAdManager) return;
+        var ads = Hook();
+        ads.SetSdkKey(Settings.SdkKey);
+        manager.isInitAdManager = true;
+        ads.InitializeSdk();
+    }
+
+    // Runs when the service reports that it is up (again after a re-initialisation).
+    static void OnSdkInitialized(IAdMediationService ads)
+    {
+        if (!ReferenceEquals(ads, PlatformServices.Ads)) return;
+        SetTargetingKeywords();
+        initInterstitialAD(ads);
+        initRewardedAD(ads);
+        PreloadAds();
+        if (PlayerPrefs.GetInt(AdDebugKey, 0) == 1) ads.ShowMediationDebugger(DebuggerLines());
+    }
+
+    /// <summary>Sets the targeting keyword from the install's source: "source:facebook" or "source:none".</summary>
+    public static void SetTargetingKeywords() =>
+        Hook().SetTargetingKeywords([MediaSourceManager.IsFacebookSource() ? "source:facebook" : "source:none"]);
+
+    /// <summary>The install turned out to come from Facebook: the keyword changes and the adverts loaded under the
+    /// old one are replaced (the interstitial only when one is loaded).</summary>
+    public static void OnSourceFacebook()
+    {
+        SetTargetingKeywords();
+        loadRewardedAD(RewardedUnit, null, null, true);
+        if (hasCachedAds(ADType.FullScreen, InterstitialUnit)) loadInterstitialAD(InterstitialUnit, true);
+    }
+
+    /// <summary>The debug switch under which no advert counts as loaded.</summary>
+    public static bool BlockAdCache
+    {
+        get => PlayerPrefs.GetInt(BlockAdCacheKey, 0) == 1;
+        set => PlayerPrefs.SetInt(BlockAdCacheKey, value ? 1 : 0);
+    }
+
+    /// <summary>Whether an advert of the kind is loaded on this build's unit of that kind.</summary>
+    public static bool hasCachedAds(ADType type) => type switch
+    {
+        ADType.Reward => hasCachedAds(type, RewardedUnit),
+        ADType.FullScreen => hasCachedAds(type, InterstitialUnit),
+        _ => false,
+    };
+
+    public static bool hasCachedAds(ADType type, string adUnitId)
+    {
+        if (BlockAdCache) return false;
+        var ads = Hook();
+        return type switch
+        {
+            ADType.Reward => ads.IsRewardedAdReady(adUnitId),
+            ADType.FullScreen => ads.IsInterstitialReady(adUnitId),
+            _ => false,
+        };
+    }
+
+    public static bool IsRewardedReady => hasCachedAds(ADType.Reward);
 
     /// <summary>Starts loading the rewarded unit so a later show finds it ready.</summary>
-    public static void Preload()
+    public static void Preload() => PreloadAds();
+
+    public static void PreloadAds() => loadRewardedAD(RewardedUnit, null, null, false);
+
+    /// <summary>The ad-space number of a unit; 0 for any other text.</summary>
+    public static int mappingTuWithAdUnitId(string? adUnitId)
     {
+        var s = Settings;
+        if (adUnitId == s.RewardedUnit) return s.RewardedAdSpace;
+        if (adUnitId == s.InterstitialUnit) return s.InterstitialAdSpace;
+        return 0;
+    }
+
+    /// <summary>The unit of an ad-space number; empty for any other number.</summary>
+    public static string mapingAdUnitIDWithTU(int tu)
+    {
+        var s = Settings;
+        if (tu == s.RewardedAdSpace) return s.RewardedUnit;
+        if (tu == s.InterstitialAdSpace) return s.InterstitialUnit;
+        return "";
+    }
+
+    static string NewSearchId() => Guid.NewGuid().ToString("D");
+
+    /// <summary>
+    /// Loads a rewarded unit, unless one is loaded and the load is not forced: then only <paramref name="loadSuccess"/>
+    /// runs, and the callbacks of the running request stay. A load replaces them (with none as well).
+    /// </summary>
+    public static void loadRewardedAD(string adUnitID, Action<string>? loadSuccess, Action<string, int>? loadFail, bool bForceLoad)
+    {
+        if (hasCachedAds(ADType.Reward, adUnitID) && !bForceLoad)
+        {
+            loadSuccess?.Invoke(adUnitID);
+            return;
+        }
+        var m = Instance;
+        Hook().LoadRewardedAd(adUnitID);
+        m.loadRewardSuccessAction = loadSuccess;
+        m.loadRewardFailAction = loadFail;
+        if (adUnitID == RewardedUnit)
+        {
+            m.searchId_reward_1 = NewSearchId();
+            recordRequest(adUnitID, m.searchId_reward_1);
+        }
+    }
+
+    /// <summary>Loads the interstitial unit unless one is loaded and the load is not forced. Each call draws a new search id.</summary>
+    public static void loadInterstitialAD(string adUnitID, bool bForceLoad)
+    {
+        var m = Instance;
+        m.searchId_Int = NewSearchId();
         var ads = Hook();
-        if (!ads.IsRewardedAdReady(RewardedUnit)) ads.LoadRewardedAd(RewardedUnit);
+        // The service's own answer: the cache-blocking switch is for the show checks, not for this one.
+        if (ads.IsInterstitialReady(adUnitID) && !bForceLoad) return;
+        ads.LoadInterstitial(adUnitID);
+        recordRequest(adUnitID, m.searchId_Int);
+        DebugCommandLog.AppendMessage("开始请求插屏广告");
     }
 
-    public static bool IsRewardedReady => Hook().IsRewardedAdReady(RewardedUnit);
-
-    /// <summary>Whether an advert of the kind is loaded (1 rewarded; there are no others here).</summary>
-    public static bool hasCachedAds(int adType) => adType == 1 && IsRewardedReady;
-
-    /// <summary>Shows a rewarded advert; reward arguments are (ad unit, reward label, amount).</summary>
-    public static void ShowRewardedAD(string placement, Action? shown, Action? click, Action? close,
-        Action<string, string, int>? reward, Action? fail, Action? tooSoon, bool retryWhenNoCache, bool checkTooSoon,
-        bool isRetry, string trackPath)
+    public static void OnInterstitialLoadedEvent(string adUnitID, AdInfo? adInfo)
     {
-        if (IsVip)
+        var m = Instance;
+        DebugCommandLog.AppendMessage("插屏广告加载成功");
+        RecordFill(adUnitID, m.searchId_Int ?? "", new AdInfoWrapper(adInfo), false);
+        m.interstitialRetryAttempt = 0;
+    }
+
+    public static void OnInterstitialFailedEvent(string adUnitID, AdErrorInfo? errorInfo)
+    {
+        var m = Instance;
+        DebugCommandLog.AppendMessage(string.Format(CultureInfo.InvariantCulture, "插屏广告加载失败, 原因：{0}",
+            errorInfo == null ? "" : errorInfo.Code.ToString(CultureInfo.InvariantCulture)));
+        m.interstitialRetryAttempt++;
+        if (m.interstitialRetryAttempt < m.maxInterstitialRetryAttempt)
         {
-            reward?.Invoke(RewardedUnit, "vip", 1);
-            return;
+            m.loadInterstitialAdDelaySeconds = MathF.Pow(2, m.interstitialRetryAttempt);
+            DebugCommandLog.AppendMessage(string.Format(CultureInfo.InvariantCulture, "预计{0}s后重新加载插屏广告", m.loadInterstitialAdDelaySeconds));
         }
-        float now = Time.UnscaledTime;
-        if (checkTooSoon && now - s_lastShow < MinIntervalSeconds)
+    }
+
+    public static void OnRewardedAdLoadedEvent(string adUnitID, AdInfo? adInfo)
+    {
+        var m = Instance;
+        Log.Info("Rewarded ad loaded");
+        var info = new AdInfoWrapper(adInfo);
+        if (adUnitID == RewardedUnit)
         {
-            tooSoon?.Invoke();
-            return;
+            RecordFill(adUnitID, m.searchId_reward_1 ?? "", info, true);
+            qxgRecordFill(adUnitID, m.currentrequestPlacementId, info);
         }
-        var ads = Hook();
-        s_lastShow = now;
-        if (ads.IsRewardedAdReady(RewardedUnit))
+        DebugCommandLog.AppendCommand(string.Format(CultureInfo.InvariantCulture, "load广告, revenue={0}", info.Revenue));
+        m.rewardedRetryAttempt = 0;
+        m.loadRewardSuccessAction?.Invoke(adUnitID);
+        // A later request without callbacks (the start-up preload) may have replaced the waiting show's: it still shows.
+        if (adUnitID == RewardedUnit && s_waiting is { } waiting) EndWait(waiting, true);
+    }
+
+    public static void OnRewardedAdFailedEvent(string adUnitID, AdErrorInfo? errorInfo)
+    {
+        var m = Instance;
+        var error = new AdErrorWrapper(errorInfo);
+        Log.Info("Rewarded ad failed to load with error code: " + error.Code.ToString(CultureInfo.InvariantCulture));
+        m.rewardedRetryAttempt++;
+        if (m.rewardedRetryAttempt < m.maxRewardedRetryAttempt) m.loadRewardAdDelaySeconds = MathF.Pow(2, m.rewardedRetryAttempt);
+        if (m.loadRewardFailAction is { } fail)
         {
-            s_pending = new Pending { Placement = placement, Shown = shown, Click = click, Close = close, Reward = reward, Fail = fail };
-            ads.ShowRewardedAd(RewardedUnit, placement);
-            return;
+            // A show attempt waits for this load: it is told once, and the failure is charged to it.
+            m.loadRewardFailAction = null;
+            Game.Analytics.AnalyticsEventReporter.TrackQxgAdRequestFail(m.currentrequestPlacementId, error.Message, "0");
+            fail(adUnitID, error.Code);
         }
-        if (!retryWhenNoCache)
+        else Game.Analytics.AnalyticsEventReporter.TrackQxgAdRequestFail(m.currentrequestPlacementId, error.Message, "1");
+    }
+
+    /// <summary>A pending interstitial reload delay starts its routine.</summary>
+    public static void CheckInterAdOnUpdate()
+    {
+        var m = Instance;
+        if (m.loadInterstitialAdDelaySeconds <= 0f) return;
+        float delay = m.loadInterstitialAdDelaySeconds;
+        m.loadInterstitialAdDelaySeconds = 0f;
+        m.StartCoroutine(LoadInterstitialAdDelay(delay));
+    }
+
+    /// <summary>A pending rewarded reload delay starts its routine.</summary>
+    public static void CheckRewardedAdOnUpdate()
+    {
+        var m = Instance;
+        if (m.loadRewardAdDelaySeconds <= 0f) return;
+        float delay = m.loadRewardAdDelaySeconds;
+        m.loadRewardAdDelaySeconds = 0f;
+        m.StartCoroutine(LoadRewardAdDelay(delay));
+    }
+
+    /// <summary>Reloads the interstitial unit after the delay, when the rules still allow a load.</summary>
+    public static IEnumerator LoadInterstitialAdDelay(float second)
+    {
+        yield return new WaitForSeconds(second);
+        if (InterAdConfigManager.CanRequestInterstitial()) loadInterstitialAD(InterstitialUnit, false);
+    }
+
+    /// <summary>Reloads the rewarded unit after the delay; nobody waits for this load.</summary>
+    public static IEnumerator LoadRewardAdDelay(float second)
+    {
+        yield return new WaitForSeconds(second);
+        Log.Info("重试激励广告");
+        loadRewardedAD(RewardedUnit, null, null, false);
+    }
+
+    /// <summary>The mediation debugger's lines about the game: the interstitial state.</summary>
+    static IReadOnlyList<string> DebuggerLines()
+    {
+        var lines = new List<string> { "Rewarded unit " + RewardedUnit + " (" + Settings.RewardedAdSpace.ToString(CultureInfo.InvariantCulture) + ")",
+            "Interstitial unit " + InterstitialUnit + " (" + Settings.InterstitialAdSpace.ToString(CultureInfo.InvariantCulture) + ")" };
+        if (ProxyManager.InterAdProxy?.Model is not { } model)
         {
-            ads.LoadRewardedAd(RewardedUnit);
-            fail?.Invoke();
-            ShowNoAdNotice();
-            return;
+            lines.Add("Interstitial state: not loaded");
+            return lines;
         }
-        // The caller waits: the advert shows as soon as it has loaded, or the wait ends with the notice.
-        WaitThenShow(ads, () => ShowRewardedAD(placement, shown, click, close, reward, fail, tooSoon, false, false, true, trackPath), fail);
+        var s = model.Strategy;
+        var d = model.AdData;
+        lines.Add(s == null ? "Strategy: none" : $"Strategy: active day {s.active_day}, level {s.level}, chapter {s.chapter}");
+        lines.Add(d == null ? "Configuration: none" : $"Configuration: ads {d.ads}, cap {d.cap}, cd {d.cd}s, vip {d.vip}");
+        lines.Add("Last show: " + model.LastShowTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
+            + ", shows today: " + InterAdConfigManager.ShowsToday(model).ToString(CultureInfo.InvariantCulture));
+        return lines;
     }
 
-    static void WaitThenShow(IAdMediationService ads, Action show, Action? fail)
-    {
-        var waiting = new Waiting { Show = show, Fail = fail };
-        s_waiting = waiting;
-        if (Game.Shell.GameEntry.UI != null) waiting.Overlay = QXGame.UIManager.ShowLoading(WaitForLoadSeconds + 1f);
-        Timer.Once(WaitForLoadSeconds, () => EndWait(waiting, false), realTime: true);
-        ads.LoadRewardedAd(RewardedUnit);
-    }
-
-    static void EndWait(Waiting waiting, bool loaded)
-    {
-        if (waiting.Done) return;
-        waiting.Done = true;
-        if (s_waiting == waiting) s_waiting = null;
-        // The overlay may still be loading its template; its serial closes it either way.
-        if (Game.Shell.GameEntry.UI is { } ui && waiting.Overlay is int serial && serial > 0
-            && (ui.IsLoadingUIForm(serial) || ui.GetUIForm(serial) != null)) ui.CloseUIForm(serial);
-        if (loaded)
-        {
-            waiting.Show();
-            return;
-        }
-        Log.Info("rewarded advert: none loaded while the player waited");
-        waiting.Fail?.Invoke();
-        ShowNoAdNotice();
-    }
-
-    /// <summary>The shell's "no advert now" notice, through its toast form when the UI is up.</summary>
-    static void ShowNoAdNotice()
-    {
-        Log.Info("rewarded advert: none ready");
-        if (Game.Shell.GameEntry.UI == null) return;
-        var loc = Game.Shell.GameEntry.Localization;
-        QXGame.UIManager.Toast(loc != null ? loc.GetString("30119") : "30119");
-    }
-
-    /// <summary>Every advert ever shown, interstitial or rewarded (player preferences, never reset).</summary>
-    public const string ShownTotalKey = "AdShownTotalCountInLT";
-
-    public static int AdShownTotalCount => PlayerPrefs.GetInt(ShownTotalKey, 0);
-
-    /// <summary>A shown advert raises the lifetime total and writes the shown milestones of the new total.</summary>
-    public static void RecordShownCounters()
-    {
-        int total = AdShownTotalCount + 1;
-        PlayerPrefs.SetInt(ShownTotalKey, total);
-        Game.Analytics.AnalyticsEventReporter.TrackActiveDay1AdShown(total);
-        Game.Analytics.AnalyticsEventReporter.TrackAdShownCount();
-    }
-
-    /// <summary>A click writes the click milestones; the first-day one is keyed by the shown total, as the analysts read it.</summary>
-    public static void RecordClickCounters()
-    {
-        Game.Analytics.AnalyticsEventReporter.TrackActiveDay1AdClick(AdShownTotalCount);
-        Game.Analytics.AnalyticsEventReporter.TrackAdClickCount();
-    }
-
-    static IAdMediationService Hook()
-    {
-        var ads = PlatformServices.Ads;
-        if (ReferenceEquals(ads, s_hooked)) return ads;
-        s_hooked = ads;
-        var ev = ads.Rewarded;
-        ev.OnAdLoaded += (u, _) => { if (u == RewardedUnit && s_waiting is { } w) EndWait(w, true); };
-        ev.OnAdLoadFailed += (u, _) => { if (u == RewardedUnit && s_waiting is { } w) EndWait(w, false); };
-        ev.OnAdDisplayed += (u, _) =>
-        {
-            if (u != RewardedUnit) return;
-            RecordShownCounters();
-            s_pending?.Shown?.Invoke();
-        };
-        ev.OnAdClicked += (u, _) =>
-        {
-            if (u != RewardedUnit) return;
-            RecordClickCounters();
-            s_pending?.Click?.Invoke();
-        };
-        ev.OnAdReceivedReward += (u, r, _) =>
-        {
-            if (u != RewardedUnit) return;
-            var p = s_pending;
-            p?.Reward?.Invoke(u, r.Label ?? "", r.Amount);
-        };
-        ev.OnAdHidden += (u, _) =>
-        {
-            if (u != RewardedUnit) return;
-            var p = s_pending;
-            s_pending = null;
-            p?.Close?.Invoke();
-            ads.LoadRewardedAd(RewardedUnit);
-        };
-        ev.OnAdDisplayFailed += (u, _, _) =>
-        {
-            if (u != RewardedUnit) return;
-            var p = s_pending;
-            s_pending = null;
-            p?.Fail?.Invoke();
-            ads.LoadRewardedAd(RewardedUnit);
-        };
-        return ads;
-    }
+    /// <summary>Opens the service's mediation debugger with the interstitial state.</summary>
+    public static void ShowMediationDebugger() => Hook().ShowMediationDebugger(DebuggerLines());
 }

@@ -26,7 +26,11 @@ public static class MediaSourceManager
         var promise = NetManager.Post<UserInfo>(NetConstant.MediaSourceUserInfo, new NetRequest());
         while (promise.IsPending) yield return null;
         if (promise.State == Platform.Promises.PromiseState.Resolved && promise.Value is { HasData: true } reply)
+        {
             MediaSource = reply.data!.media_source;
+            // Adverts loaded under the old targeting keyword are replaced.
+            if (IsFacebookSource()) Game.Ads.CPAdManager.OnSourceFacebook();
+        }
         else Log.Info("the player's media source is not known");
     }
 
@@ -34,5 +38,9 @@ public static class MediaSourceManager
         !string.IsNullOrEmpty(MediaSource) && MediaSource.Contains("facebook", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Debug tools: sets the media source as if the server had said it.</summary>
-    public static void TestSetMediaSource(string? source) => MediaSource = source;
+    public static void TestSetMediaSource(string? source)
+    {
+        MediaSource = source;
+        if (IsFacebookSource()) Game.Ads.CPAdManager.OnSourceFacebook();
+    }
 }

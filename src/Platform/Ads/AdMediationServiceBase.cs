@@ -59,7 +59,28 @@ public abstract class AdMediationServiceBase : IAdMediationService
     public void ShowRewardedAd(string adUnitId, string? placement = null) => Show(AdKind.Rewarded, adUnitId, placement ?? "");
     public void ShowInterstitial(string adUnitId, string? placement = null) => Show(AdKind.Interstitial, adUnitId, placement ?? "");
 
-    public virtual void ShowMediationDebugger() => Log.Info("the desktop ad service has no mediation debugger");
+    public virtual void ShowMediationDebugger(IReadOnlyList<string>? appLines = null)
+    {
+        foreach (var line in DebuggerLines(appLines)) Log.Info("mediation debugger: " + line);
+    }
+
+    /// <summary>The debugger's lines: each unit asked for so far with its kind and state, then the game's lines.</summary>
+    protected IEnumerable<string> DebuggerLines(IReadOnlyList<string>? appLines)
+    {
+        yield return "Initialised: " + (IsInitialized ? "yes" : "no") + ", keywords: " + (m_keywords.Count == 0 ? "none" : string.Join(", ", m_keywords));
+        if (m_units.Count == 0) yield return "No ad unit asked for yet";
+        foreach (var u in m_units.Values.OrderBy(u => u.Kind).ThenBy(u => u.Id, StringComparer.Ordinal))
+            yield return $"{(u.Kind == AdKind.Rewarded ? "Rewarded" : "Interstitial")} {u.Id}: {PhaseName(u.Phase)}";
+        if (appLines != null) foreach (var line in appLines) yield return line;
+    }
+
+    static string PhaseName(UnitPhase phase) => phase switch
+    {
+        UnitPhase.Ready => "ready",
+        UnitPhase.Loading => "loading",
+        UnitPhase.Showing => "showing",
+        _ => "not ready",
+    };
 
     protected AdUnitEvents EventsOf(AdKind kind) => kind == AdKind.Rewarded ? Rewarded : Interstitial;
 

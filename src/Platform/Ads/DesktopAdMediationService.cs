@@ -5,45 +5,74 @@ using Platform.Overlay;
 namespace Platform.Ads;
 
 /// <summary>
-/// Ads on a desktop: a load fills after a short real-time wait (or fails with no fill when ads are switched off);
+/// Ads on a desktop: a load fills after its unit kind's real-time wait with that kind's ad (see
+/// <see cref="AdStandInSettings"/>), or fails with its error when the kind does not fill or ads are switched off;
 /// a show covers the window with an advert that counts down. Skip closes it at any time; a rewarded advert pays
 /// its reward when the countdown ends, and then offers Close. Pressing the advert counts as a click.
 /// </summary>
 public sealed class DesktopAdMediationService : AdMediationServiceBase
 {
     public bool AdsUnavailable { get; set; }
-    public float LoadSeconds { get; set; } = 0.5f;
     public float AdSeconds { get; set; }
-    public double Revenue { get; set; } = 0.004;
+    /// <summary>Each unit kind's answers.</summary>
+    public AdStandInSettings Settings { get; set; }
     /// <summary>The advert now on screen (tests press its buttons).</summary>
     public OverlayPanel? CurrentAdvert { get; private set; }
 
-    public DesktopAdMediationService(bool adsUnavailable = false, float adSeconds = 5f)
+    public DesktopAdMediationService(bool adsUnavailable = false, float adSeconds = 5f, AdStandInSettings? settings = null)
     {
         AdsUnavailable = adsUnavailable;
         AdSeconds = MathF.Max(0f, adSeconds);
+        Settings = settings ?? new AdStandInSettings();
     }
 
     protected override bool IsTestMode => true;
 
+    /// <summary>The mediation debugger open now (tests read its lines).</summary>
+    public OverlayPanel? Debugger { get; private set; }
+
+    /// <summary>A sheet listing the units and their state, and the game's lines; Close or Back ends it.</summary>
+    public override void ShowMediationDebugger(IReadOnlyList<string>? appLines = null)
+    {
+        base.ShowMediationDebugger(appLines);
+        if (Debugger is { IsShown: true } open) PlatformOverlay.Close(open);
+        var panel = new OverlayPanel(OverlayPanelKind.Sheet, "Mediation debugger");
+        panel.Lines.AddRange(DebuggerLines(appLines));
+        void End()
+        {
+            if (panel.IsShown) PlatformOverlay.Close(panel);
+            if (Debugger == panel) Debugger = null;
+        }
+        panel.AddButton("close", "Close", OverlayButtonStyle.Primary, End);
+        panel.OnBack = End;
+        Debugger = panel;
+        PlatformOverlay.Show(panel);
+    }
+
     protected override void BeginLoad(Unit unit)
     {
-        Timer.Once(LoadSeconds, () =>
+        var answer = Settings.Of(unit.Kind);
+        Timer.Once(answer.LoadSeconds, () =>
         {
             if (AdsUnavailable)
             {
                 FinishLoad(unit, null, new AdErrorInfo(AdErrorInfo.NoFill, "No fill"));
                 return;
             }
+            if (!answer.Fill)
+            {
+                FinishLoad(unit, null, new AdErrorInfo(answer.ErrorCode, answer.ErrorMessage));
+                return;
+            }
             FinishLoad(unit, new AdInfo
             {
                 AdUnitIdentifier = unit.Id,
                 AdFormat = FormatOf(unit.Kind),
-                NetworkName = "Desktop",
-                NetworkPlacement = "desktop-" + unit.Id,
-                Revenue = Revenue,
-                WaterfallName = "Default Waterfall",
-                WaterfallTestName = "Control",
+                NetworkName = answer.NetworkName,
+                NetworkPlacement = answer.NetworkPlacement.Length > 0 ? answer.NetworkPlacement : "desktop-" + unit.Id,
+                Revenue = answer.Revenue,
+                WaterfallName = answer.WaterfallName,
+                WaterfallTestName = answer.WaterfallTestName,
             }, null);
         }, realTime: true);
     }

@@ -25,6 +25,7 @@ public interface IAdMediationService
     void LoadInterstitial(string adUnitId);
     void ShowInterstitial(string adUnitId, string? placement = null);
 
-    /// <summary>The mediation debugger; the desktop has none, so it only logs.</summary>
-    void ShowMediationDebugger();
+    /// <summary>The mediation debugger: every unit the service knows with its state, then the game's own lines
+    /// (<paramref name="appLines"/>, as the caller words them).</summary>
+    void ShowMediationDebugger(IReadOnlyList<string>? appLines = null);
 }

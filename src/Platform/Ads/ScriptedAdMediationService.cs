@@ -14,6 +14,10 @@ public sealed class ScriptedAdMediationService : AdMediationServiceBase
     public AdScript DefaultScript { get; set; } = AdScript.ShownAndRewarded;
     public double Revenue { get; set; } = 0.004;
     public int LoadCount { get; private set; }
+    /// <summary>What a <see cref="AdScript.NoFill"/> load fails with.</summary>
+    public AdErrorInfo LoadError { get; set; } = new(AdErrorInfo.NoFill, "No fill");
+    /// <summary>The network that fills every scripted ad.</summary>
+    public string NetworkName { get; set; } = "Scripted";
 
     public void Enqueue(AdKind kind, params AdScript[] scripts)
     {
@@ -29,7 +33,7 @@ public sealed class ScriptedAdMediationService : AdMediationServiceBase
         {
             AdUnitIdentifier = unit.Id,
             AdFormat = FormatOf(unit.Kind),
-            NetworkName = "Scripted",
+            NetworkName = NetworkName,
             NetworkPlacement = "scripted-" + unit.Id,
             Revenue = Revenue,
             WaterfallName = "Default Waterfall",
@@ -37,7 +41,7 @@ public sealed class ScriptedAdMediationService : AdMediationServiceBase
         };
         MainThread.Post(() =>
         {
-            if (script == AdScript.NoFill) FinishLoad(unit, null, new AdErrorInfo(AdErrorInfo.NoFill, "No fill"));
+            if (script == AdScript.NoFill) FinishLoad(unit, null, LoadError);
             else FinishLoad(unit, info, null, script);
         });
     }

@@ -14,7 +14,7 @@ public sealed class CPAdManagerTests : IDisposable
     [Fact]
     public void Start_up_initialises_the_ad_service_once_and_loads_the_rewarded_advert()
     {
-        Assert.True(CPAdManager.isInitAdManager);
+        Assert.True(CPAdManager.IsInitAdManager);
         Assert.True(PlatformServices.Ads.IsInitialized);
         Assert.True(m_game.Host.StepUntil(() => CPAdManager.IsRewardedReady, 300), "no rewarded advert loaded after start-up");
         CPAdManager.InitAdManager();

@@ -182,7 +182,9 @@ public sealed class MilestoneTests : NetFixture
         int rewards = 0;
         CPAdManager.ShowRewardedAD("test_R", null, null, null, (_, _, _) => rewards++, null, null, true, false, false, "");
         StepUntil(() => rewards == 1);
-        Assert.Equal(["active1_ad_shown_5", "active1_ad_click_1", "ad_click_1"], Paths());
+        // The ad manager's funnel and in-house records ride along; the milestones are these.
+        Assert.Equal(["active1_ad_shown_5", "active1_ad_click_1", "ad_click_1"],
+            Paths().Where(p => p.StartsWith("active1_", StringComparison.Ordinal) || p.StartsWith("ad_", StringComparison.Ordinal)));
         Assert.Equal(1, PlayerPrefs.GetInt(CPAdManager.ShownTotalKey));
     }
 }

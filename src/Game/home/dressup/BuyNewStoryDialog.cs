@@ -77,7 +77,7 @@ public sealed class BuyNewStoryDialog : BaseDialog
         string bg = BackgroundFolder + data.BgName;
         if (bgImage && !IsNone(data.BgName) && ArtRegistry.Has(bg)) bgImage!.Sprite = ArtRegistry.Get(bg);
 
-        bool ad = CPAdManager.hasCachedAds(1);
+        bool ad = CPAdManager.hasCachedAds(ADType.Reward);
         if (adButton) adButton!.Interactable = ad;
         if (noAdMask) noAdMask!.SetActive(!ad);
         if (noAdText) noAdText!.SetActive(!ad);

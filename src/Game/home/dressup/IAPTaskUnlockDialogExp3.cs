@@ -78,7 +78,7 @@ public sealed class IAPTaskUnlockDialogExp3 : BaseDialog
         m_unlockOwed = false;
         m_unlocked = false;
         base.OnOpen(userData);
-        bool ad = ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1 || CPAdManager.hasCachedAds(1);
+        bool ad = ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1 || CPAdManager.hasCachedAds(ADType.Reward);
         if (AdMaskImage) AdMaskImage!.SetActive(!ad);
         if (AdBtn) AdBtn!.Interactable = ad;
         if (MidImage && Data?.Sprite != null) MidImage!.Sprite = Data.Sprite;

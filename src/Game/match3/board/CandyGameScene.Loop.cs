@@ -200,7 +200,7 @@ public partial class CandyGameScene
             usePerform++;
             UpdateLimitText();
             if (needCreateCollectable) waitToCreateCollectable++;
-            if (!TestMode && currentLimit <= 3 && !hasShowBallon && currentSelectLevel > 4 && CPAdManager.hasCachedAds(1))
+            if (!TestMode && currentLimit <= 3 && !hasShowBallon && currentSelectLevel > 4 && CPAdManager.hasCachedAds(ADType.Reward))
             {
                 hasShowBallon = true;
                 showBallon();

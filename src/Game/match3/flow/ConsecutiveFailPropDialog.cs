@@ -58,7 +58,7 @@ public sealed class ConsecutiveFailPropDialog : BaseDialog
     {
         base.OnOpen(userData);
         data = userData as ConsecutiveFailPropDialogData ?? new ConsecutiveFailPropDialogData();
-        bool cached = CPAdManager.hasCachedAds(1);
+        bool cached = CPAdManager.hasCachedAds(ADType.Reward);
         if (adButton) adButton!.Interactable = cached;
         if (noAdMask) noAdMask!.SetActive(!cached);
         data.SpawnBoosterList.Clear();

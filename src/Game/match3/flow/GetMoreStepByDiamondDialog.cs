@@ -54,7 +54,7 @@ public sealed class GetMoreStepByDiamondDialog : GetStepBaseDialog
         var scene = candyGameScene;
         bool early = scene && scene!.MoreStepGoodIndex <= 1;
         bool short_ = (ProxyManager.userProxy?.Model.DiamondCount ?? 0) < (GoodModel?.DiamondCount ?? GetMoreStepGoodsModel.DefaultDiamondCount);
-        if (early && short_ && CPAdManager.hasCachedAds(1))
+        if (early && short_ && CPAdManager.hasCachedAds(ADType.Reward))
         {
             DeclineSingleOffer(false, () => OpenStay(ContinueStayData.PageStatus.AddStep, false));
             return;

@@ -225,7 +225,7 @@ public class LevelSuccessDialog : BaseDialog
     {
         if (IsBonus) return (data?.RewardCoinCount ?? 0) < 200 ? Status.CoinAd : Status.Continue;
         if (Level is >= 1 and <= 3) return Status.Continue;
-        if (CPAdManager.hasCachedAds(1)) return Status.Spin;
+        if (CPAdManager.hasCachedAds(ADType.Reward)) return Status.Spin;
         return ShouldShowTapToGet() ? Status.TapToGet : Status.Continue;
     }
 

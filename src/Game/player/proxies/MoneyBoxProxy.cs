@@ -14,4 +14,11 @@ public sealed class MoneyBoxProxy : ModelProxy<MoneyBoxProxyModel>
         model.CurrentStageModel ??= new MoneyBoxStageItem();
         model.CurrentStageModel.reward ??= new List<MoneyBoxRewardItem>();
     }
+
+    /// <summary>Stores the adverts counted for the running round and saves.</summary>
+    public void SetRewardAdShowCount(int count)
+    {
+        Model.MoneyBoxRewardAdShowCount = count;
+        Save();
+    }
 }

@@ -25,7 +25,7 @@ public static class HomeTaskWiring
         SpecialTaskDialogTemplates.Register();
         StoryDialogForms.Register();
 
-        DressUpServices.HasCachedRewardedAd = () => CPAdManager.hasCachedAds(TaskCoinManager.RewardedAdKind);
+        DressUpServices.HasCachedRewardedAd = () => CPAdManager.hasCachedAds((ADType)TaskCoinManager.RewardedAdKind);
         DressUpServices.ShowRewardedAd = (placement, shown, rewarded) => CPAdManager.ShowRewardedAD(placement, shown, null, null,
             (_, _, _) => rewarded(), null, null, ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, false, false, "");
         DressUpServices.NewChapterHasUpadated = () => RemoteConfigManager.Instance.NewChapterHasUpadated();

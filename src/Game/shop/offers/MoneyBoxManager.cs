@@ -37,6 +37,21 @@ public static class MoneyBoxManager
     internal static void RegisterWithAnalytics() => Game.Analytics.AnalyticsEventReporter.PiggyBankRound = () =>
         Game.Player.ProxyManager.MoneyBoxProxy?.Model?.CurrentRoundConfigModel?.round;
 
+#pragma warning disable CA2255 // the ad manager below the shop counts shown adverts for the box through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithAds() => Game.Ads.CPAdManager.PiggyBankAdShown = CountAdShown;
+
+    /// <summary>A shown advert (interstitial or rewarded) counts for a running round whose adverts count (watch-ad type 1).</summary>
+    public static void CountAdShown()
+    {
+        var proxy = Game.Player.ProxyManager.MoneyBoxProxy;
+        if (proxy == null || !IsMoneyBoxStart() || proxy.Model.CurrentRoundConfigModel?.watch_ad_type != 1) return;
+        int count = proxy.Model.MoneyBoxRewardAdShowCount + 1;
+        proxy.SetRewardAdShowCount(count);
+        Game.Analytics.AnalyticsEventReporter.TrackPiggyBankV2Ads(count, "else");
+    }
+
     /// <summary>Creates the daily count of the dialog's automatic showings (the first day counts as shown).</summary>
     public static void Init() => ShowCounter = new DailyCounter(CheckShowTimesKey, true, false);
 
