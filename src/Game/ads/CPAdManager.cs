@@ -142,7 +142,7 @@ public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
         initInterstitialAD(ads);
         initRewardedAD(ads);
         PreloadAds();
-        if (PlayerPrefs.GetInt(AdDebugKey, 0) == 1) ads.ShowMediationDebugger(DebuggerLines());
+        if (PlayerPrefs.GetInt(AdDebugKey, 0) == 1) ShowMediationDebugger();
     }
 
     /// <summary>Sets the targeting keyword from the install's source: "source:facebook" or "source:none".</summary>
@@ -337,25 +337,29 @@ public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
         loadRewardedAD(RewardedUnit, null, null, false);
     }
 
-    /// <summary>The mediation debugger's lines about the game: the interstitial state.</summary>
+    /// <summary>The mediation debugger's lines about the game: the ad-space numbers and the interstitial state.</summary>
     static IReadOnlyList<string> DebuggerLines()
     {
-        var lines = new List<string> { "Rewarded unit " + RewardedUnit + " (" + Settings.RewardedAdSpace.ToString(CultureInfo.InvariantCulture) + ")",
-            "Interstitial unit " + InterstitialUnit + " (" + Settings.InterstitialAdSpace.ToString(CultureInfo.InvariantCulture) + ")" };
+        var lines = new List<string>
+        {
+            "Ad spaces: rewarded " + Settings.RewardedAdSpace.ToString(CultureInfo.InvariantCulture)
+                + ", interstitial " + Settings.InterstitialAdSpace.ToString(CultureInfo.InvariantCulture),
+        };
         if (ProxyManager.InterAdProxy?.Model is not { } model)
         {
-            lines.Add("Interstitial state: not loaded");
+            lines.Add("Interstitial state: not read yet");
             return lines;
         }
         var s = model.Strategy;
         var d = model.AdData;
-        lines.Add(s == null ? "Strategy: none" : $"Strategy: active day {s.active_day}, level {s.level}, chapter {s.chapter}");
-        lines.Add(d == null ? "Configuration: none" : $"Configuration: ads {d.ads}, cap {d.cap}, cd {d.cd}s, vip {d.vip}");
+        lines.Add(s == null ? "Interstitial strategy: none" : $"Interstitial strategy: active day {s.active_day}, level {s.level}, chapter {s.chapter}");
+        lines.Add(d == null ? "Interstitial data: none" : $"Interstitial data: ads {d.ads}, cap {d.cap}, cd {d.cd} s, vip {d.vip}");
         lines.Add("Last show: " + model.LastShowTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
             + ", shows today: " + InterAdConfigManager.ShowsToday(model).ToString(CultureInfo.InvariantCulture));
         return lines;
     }
 
-    /// <summary>Opens the service's mediation debugger with the interstitial state.</summary>
-    public static void ShowMediationDebugger() => Hook().ShowMediationDebugger(DebuggerLines());
+    /// <summary>Opens the service's mediation debugger over both units and the interstitial state.</summary>
+    public static void ShowMediationDebugger() =>
+        Hook().ShowMediationDebugger([(AdKind.Rewarded, RewardedUnit), (AdKind.Interstitial, InterstitialUnit)], DebuggerLines);
 }

@@ -59,20 +59,25 @@ public abstract class AdMediationServiceBase : IAdMediationService
     public void ShowRewardedAd(string adUnitId, string? placement = null) => Show(AdKind.Rewarded, adUnitId, placement ?? "");
     public void ShowInterstitial(string adUnitId, string? placement = null) => Show(AdKind.Interstitial, adUnitId, placement ?? "");
 
-    public virtual void ShowMediationDebugger(IReadOnlyList<string>? appLines = null)
+    public virtual void ShowMediationDebugger(IReadOnlyList<(AdKind Kind, string Id)>? units = null, Func<IReadOnlyList<string>>? appLines = null)
     {
-        foreach (var line in DebuggerLines(appLines)) Log.Info("mediation debugger: " + line);
+        foreach (var line in DebuggerLines(units, appLines)) Log.Info("mediation debugger: " + line);
     }
 
-    /// <summary>The debugger's lines: each unit asked for so far with its kind and state, then the game's lines.</summary>
-    protected IEnumerable<string> DebuggerLines(IReadOnlyList<string>? appLines)
+    /// <summary>The debugger's lines: the service's state, the named units and any other unit asked for with their
+    /// state, then the game's lines.</summary>
+    protected IEnumerable<string> DebuggerLines(IReadOnlyList<(AdKind Kind, string Id)>? units, Func<IReadOnlyList<string>>? appLines)
     {
         yield return "Initialised: " + (IsInitialized ? "yes" : "no") + ", keywords: " + (m_keywords.Count == 0 ? "none" : string.Join(", ", m_keywords));
-        if (m_units.Count == 0) yield return "No ad unit asked for yet";
-        foreach (var u in m_units.Values.OrderBy(u => u.Kind).ThenBy(u => u.Id, StringComparer.Ordinal))
-            yield return $"{(u.Kind == AdKind.Rewarded ? "Rewarded" : "Interstitial")} {u.Id}: {PhaseName(u.Phase)}";
-        if (appLines != null) foreach (var line in appLines) yield return line;
+        var named = units ?? Array.Empty<(AdKind Kind, string Id)>();
+        foreach (var (kind, id) in named)
+            yield return $"{KindName(kind)} {id}: {(Find(kind, id) is { } u ? PhaseName(u.Phase) : "not asked for yet")}";
+        foreach (var u in m_units.Values.Where(u => !named.Contains((u.Kind, u.Id))).OrderBy(u => u.Kind).ThenBy(u => u.Id, StringComparer.Ordinal))
+            yield return $"{KindName(u.Kind)} {u.Id}: {PhaseName(u.Phase)}";
+        if (appLines?.Invoke() is { } lines) foreach (var line in lines) yield return line;
     }
+
+    static string KindName(AdKind kind) => kind == AdKind.Rewarded ? "Rewarded" : "Interstitial";
 
     static string PhaseName(UnitPhase phase) => phase switch
     {

@@ -31,20 +31,27 @@ public sealed class DesktopAdMediationService : AdMediationServiceBase
     /// <summary>The mediation debugger open now (tests read its lines).</summary>
     public OverlayPanel? Debugger { get; private set; }
 
-    /// <summary>A sheet listing the units and their state, and the game's lines; Close or Back ends it.</summary>
-    public override void ShowMediationDebugger(IReadOnlyList<string>? appLines = null)
+    /// <summary>A sheet listing the units and their state, and the game's lines, kept up to date while it is open;
+    /// Close or Back ends it.</summary>
+    public override void ShowMediationDebugger(IReadOnlyList<(AdKind Kind, string Id)>? units = null, Func<IReadOnlyList<string>>? appLines = null)
     {
-        base.ShowMediationDebugger(appLines);
+        base.ShowMediationDebugger(units, appLines);
         if (Debugger is { IsShown: true } open) PlatformOverlay.Close(open);
         var panel = new OverlayPanel(OverlayPanelKind.Sheet, "Mediation debugger");
-        panel.Lines.AddRange(DebuggerLines(appLines));
+        void Refresh()
+        {
+            panel.Lines.Clear();
+            panel.Lines.AddRange(DebuggerLines(units, appLines));
+        }
         void End()
         {
             if (panel.IsShown) PlatformOverlay.Close(panel);
             if (Debugger == panel) Debugger = null;
         }
+        Refresh();
         panel.AddButton("close", "Close", OverlayButtonStyle.Primary, End);
         panel.OnBack = End;
+        panel.OnTick = _ => Refresh();
         Debugger = panel;
         PlatformOverlay.Show(panel);
     }

@@ -25,7 +25,7 @@ public interface IAdMediationService
     void LoadInterstitial(string adUnitId);
     void ShowInterstitial(string adUnitId, string? placement = null);
 
-    /// <summary>The mediation debugger: every unit the service knows with its state, then the game's own lines
-    /// (<paramref name="appLines"/>, as the caller words them).</summary>
-    void ShowMediationDebugger(IReadOnlyList<string>? appLines = null);
+    /// <summary>The mediation debugger: the game's <paramref name="units"/> and every other unit asked for, each with its
+    /// state, then the game's own lines (<paramref name="appLines"/>, read again while it is open).</summary>
+    void ShowMediationDebugger(IReadOnlyList<(AdKind Kind, string Id)>? units = null, Func<IReadOnlyList<string>>? appLines = null);
 }
