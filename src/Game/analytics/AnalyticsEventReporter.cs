@@ -184,7 +184,7 @@ public static partial class AnalyticsEventReporter
     public static void TrackLoadingPageShow(int time)
     {
         Record("loading_page_show", new Dictionary<string, string> { ["time"] = time.ToString(System.Globalization.CultureInfo.InvariantCulture) });
-        Engine.PlayerPrefs.SetInt("store_error_path", 1);
+        Engine.PlayerPrefs.SetInt(StoreErrorPathKey, 1);
     }
 
     public static void TrackLanguageRecord(string sourceType) =>

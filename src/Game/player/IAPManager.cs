@@ -250,7 +250,9 @@ public static class IAPManager
     {
         CloseLoading();
         Log.Info($"purchase of {product?.Id} did not go through: {reason}");
-        AnalyticsEventReporter.TrackStorePayment(product?.Id, 0, s_pending.Source, PriceText(product?.Id), product?.IsoCurrencyCode ?? "", reason.ToString(), product?.TransactionId ?? "");
+        // A failed purchase has no order and no currency the analysts can use: they are sent as "null" and "".
+        int status = reason == PurchaseFailureReason.UserCancelled ? 0 : 1;
+        AnalyticsEventReporter.TrackStorePayment(product?.Id, status, s_pending.Source, PriceText(product?.Id), "null", reason.ToString(), "");
         AccountUi.ToastText(FailToast);
         var fail = s_pending.Fail;
         s_pending = new Pending();
@@ -473,7 +475,7 @@ public static class IAPManager
         PlayerPrefs.Save();
         pending.DoubleVerify?.Invoke(product.Id);
         double price = GetServerIAPModel(product.Id)?.price ?? 0;
-        AnalyticsEventReporter.TrackStorePayment(product.Id, 1, pending.Source, price.ToString(CultureInfo.InvariantCulture), product.IsoCurrencyCode, "", product.TransactionId ?? "");
+        AnalyticsEventReporter.TrackStorePayment(product.Id, PaidStatus, pending.Source, price.ToString(CultureInfo.InvariantCulture), product.IsoCurrencyCode, "", product.TransactionId ?? "");
         NetManager.Post<object>(NetConstant.ShopPurchase, new ShopPurchaseRequest { purchase_id = product.Id, order_id = product.TransactionId ?? "", price = (float)price }, 2, 2f)
             .Then(r =>
             {
@@ -486,7 +488,11 @@ public static class IAPManager
                 BootConfigRefresh();
             }, e => Log.Info($"payment record not sent: {e.Message}"));
         CoinCastStrategyAction(2, (int)Math.Round(price * 100));
+        AnalyticsEventReporter.TrackStorePaymentOrigin(product.Id, PaidStatus, pending.Source);
     }
+
+    /// <summary>The payment status the store events give a paid purchase (0 is a cancel, 1 a failure).</summary>
+    public const int PaidStatus = 2;
 
     /// <summary>Public form for the feature handlers that record their payments themselves.</summary>
     public static void RecordStorePaymentWhenSucceed(Product product) => RecordStorePaymentWhenSucceed(product, s_pending);

@@ -79,7 +79,7 @@ public class IAPManagerTests : NetFixture
         Assert.False(FailedRecordStore.Has("purchase_coin_pack_small"));
         Assert.True(ProxyManager.StoreProxy!.HasPurchasedOnce("coin_pack_small"));
         Assert.Empty(Store.PendingPurchases);
-        Assert.Equal("1", Analytics("store_payment").Single().Fields["payment_status"]);
+        Assert.Equal("2", Analytics("store_payment").Single().Fields["payment_status"]);
         Assert.Equal("0", Analytics("store_reward").Single().Fields["reward_type"]);
         Assert.Empty(Analytics("purchase_then_restart"));
 

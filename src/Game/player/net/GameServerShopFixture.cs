@@ -1,8 +1,8 @@
 namespace Game.Player;
 
 /// <summary>
-/// What the game-server stand-in sells: a shop list of eight items (the VIP subscription, the gift bag, coin and diamond
-/// packs, the advert gift and the holiday gift) and the booster packs' configuration. Every product id here has a
+/// What the game-server stand-in sells: a shop list (the VIP subscription, the gift bag, coin and diamond packs, the
+/// advert gift, the holiday gift and the store's single packs) and the booster packs' configuration. Every product id here has a
 /// purchase-table row, so a bought item is granted from it.
 /// </summary>
 public static class GameServerShopFixture
@@ -17,6 +17,11 @@ public static class GameServerShopFixture
 
     static IAPRewardsItem Count(string type, int num) => new() { type = type, num = num, way = IAPRewardsItem.WayCount };
 
+    static IAPRewardsItem TimedLives(int seconds) => new() { type = IAPRewardsItem.EnergyType, num = 1, way = IAPRewardsItem.WayTime, duration = seconds };
+
+    static IAPDataItemModel Single(int id, ShopProductType type, string product, double price, double contrast, params IAPRewardsItem[] rewards) =>
+        new() { id = id, type = (int)type, purchase_id = product, price = price, contrast_price = contrast, rewards = rewards.ToList() };
+
     public static IAPShopListModel ShopList() => new()
     {
         gift_bag = new IAPShopListGiftBag { item_id = GiftBagItemId },
@@ -27,6 +32,9 @@ public static class GameServerShopFixture
             new() { type = (int)ShopProductType.ResourceBag, item_seq = new List<int> { 3, 4, 5, 6 } },
             new() { type = (int)ShopProductType.DailyGift, item_seq = new List<int> { DailyGiftItemId } },
             new() { type = (int)ShopProductType.HalloweenGift, item_seq = new List<int> { 8 } },
+            new() { type = (int)ShopProductType.SingleItem, item_seq = new List<int> { 20, 21, 22 } },
+            new() { type = (int)ShopProductType.SingleItem2, item_seq = new List<int> { 23, 24, 25 } },
+            new() { type = (int)ShopProductType.SingleItemV3, item_seq = new List<int> { 26, 27, 28 } },
         },
         short_list = new List<IAPShortListItem>
         {
@@ -89,6 +97,16 @@ public static class GameServerShopFixture
                 name_localization = Text("Pumpkin Treats"),
                 rewards = new List<IAPRewardsItem> { Count("coin", 2000), Count("diamond", 200), Count("BoardRoundBomb", 1) },
             },
+            // The store's single packs: plain, by size, and by size with timed lives.
+            Single(20, ShopProductType.SingleItem, "coins_1", 4.99, 9.99, Count("coin", 1200)),
+            Single(21, ShopProductType.SingleItem, "diamonds_1", 1.99, 0, Count("diamond", 20)),
+            Single(22, ShopProductType.SingleItem, "coins_2", 19.99, 29.99, Count("coin", 12000)),
+            Single(23, ShopProductType.SingleItem2, "coins_3", 0.99, 0, Count("coin", 500)),
+            Single(24, ShopProductType.SingleItem2, "coins_4", 2.99, 0, Count("coin", 2500)),
+            Single(25, ShopProductType.SingleItem2, "coins_5", 9.99, 0, Count("coin", 8000)),
+            Single(26, ShopProductType.SingleItemV3, "diamonds_2", 2.99, 0, Count("diamond", 60), TimedLives(1800)),
+            Single(27, ShopProductType.SingleItemV3, "diamonds_3", 7.99, 0, Count("diamond", 200), TimedLives(5400)),
+            Single(28, ShopProductType.SingleItemV3, "diamonds_4", 24.99, 0, Count("diamond", 800), TimedLives(14400)),
         },
         exp = 2,
         show_new_gift = true,

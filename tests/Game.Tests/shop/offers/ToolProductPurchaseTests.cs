@@ -52,7 +52,7 @@ public sealed class ToolProductPurchaseTests : NetFixture
         Assert.Equal(new[] { "BuyPopButton" }, m_sounds);
         Assert.Equal(new[] { "booster_pack_bomb_9" }, m_rewarded);
         Assert.Equal("toolProduct", Analytics("booster_gain").Single().Fields["source"]);
-        Assert.Equal("1", Analytics("store_payment").Single().Fields["payment_status"]);
+        Assert.Equal("2", Analytics("store_payment").Single().Fields["payment_status"]);
         Assert.Empty(Store.PendingPurchases);
         Assert.Empty(m_failed);
     }
