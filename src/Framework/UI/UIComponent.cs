@@ -229,6 +229,10 @@ public partial class UIComponent : FrameworkComponent
     public bool IsLoadingUIForm(int serialId) => m_loading.ContainsKey(serialId);
     public bool IsLoadingUIForm(string uiFormAssetName) => m_loading.ContainsValue(uiFormAssetName);
 
+    /// <summary>The serial ids of the forms of this asset still loading.</summary>
+    public int[] GetLoadingUIFormSerialIds(string uiFormAssetName) =>
+        m_loading.Where(kv => kv.Value == uiFormAssetName).Select(kv => kv.Key).ToArray();
+
     /// <summary>Whether the form is open now (a closed form's object may live on in the pool).</summary>
     public bool IsValidUIForm(UIForm? uiForm) => uiForm && uiForm!.SerialId != 0 && HasUIForm(uiForm.SerialId);
 

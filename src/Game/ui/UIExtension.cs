@@ -143,7 +143,15 @@ public static class UIExtension
     public static void CloseUIForm(this UIComponent uiComponent, int uiFormId)
     {
         var form = GetUIForm(uiComponent, uiFormId);
-        if (form != null) CloseUIForm(uiComponent, form);
+        if (form != null)
+        {
+            CloseUIForm(uiComponent, form);
+            return;
+        }
+        // A form closed while it still loads must not appear once loaded (a loading overlay closed by a quick
+        // answer would otherwise stay up for good).
+        if (TemplatePath(uiFormId) is { } path)
+            foreach (int serial in uiComponent.GetLoadingUIFormSerialIds(path)) uiComponent.CloseUIForm(serial);
     }
 
     /// <summary>Whether the current procedure asks for the platform's own dialogs; registered by the procedures' base,

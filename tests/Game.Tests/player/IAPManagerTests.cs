@@ -109,6 +109,7 @@ public class IAPManagerTests : NetFixture
         Assert.Equal(nameof(ProcedurePreload), reward["scene"]);
         Assert.Equal(ProxyManager.StoreProxy!.FindItemByPurchaseId("coin_pack_small")!.Award, reward["reward"]);
         Assert.False(Analytics("purchase_then_restart").Single().Fields.ContainsKey("user_level"));
+        Assert.True(reward.ContainsKey("user_level"));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class StoreDialogExp : StoreDialog
     readonly List<GameObject> m_cells = new();
 
     /// <summary>The open data the store was opened with (an empty one when none was passed).</summary>
-    public Data OpenData => m_data ??= new Data();
+    public Data OpenData { get => m_data ??= new Data(); internal set => m_data = value; }
 
     protected override void OnOpen(object? userData)
     {

@@ -198,8 +198,8 @@ public sealed class IAPShopListDataManagerTests : NetFixture
         Assert.Equal(FrameworkHost.Get<LocalizationComponent>().Language.ToString(), (string?)sent["language"]);
         Assert.Equal(0, (int?)sent["vip_subscription"]);
         Assert.NotNull((string?)sent["time_zone"]);
-        Assert.Equal(8, answered!.items!.Count);
-        Assert.Equal(8, Proxy.ServerData.items!.Count);
+        Assert.Equal(GameServerShopFixture.ShopList().items!.Count, answered!.items!.Count);
+        Assert.Equal(GameServerShopFixture.ShopList().items!.Count, Proxy.ServerData.items!.Count);
         Assert.True(Proxy.ServerData.show_new_gift);
         Assert.Equal(GameServerShopFixture.VipLifeCount, Proxy.VipLifeCount);
 
@@ -257,9 +257,9 @@ public sealed class IAPShopListDataManagerTests : NetFixture
         StartStore();
         Proxy.SetServerData(GameServerShopFixture.ShopList());
         var answers = new List<(string Ids, ShopProductType Type)>();
-        M.GetListData(ShopListType.LongList, new[] { ShopProductType.ResourceBag, ShopProductType.Subscript, ShopProductType.SingleItem },
+        M.GetListData(ShopListType.LongList, new[] { ShopProductType.ResourceBag, ShopProductType.Subscript, ShopProductType.SpecialOffer },
             (items, type) => answers.Add((items == null ? "null" : string.Join(",", items.Select(i => i.id)), type)), true);
-        Assert.Equal(new[] { ("3,4,5,6", ShopProductType.ResourceBag), ("101", ShopProductType.Subscript), ("null", ShopProductType.SingleItem) }, answers);
+        Assert.Equal(new[] { ("3,4,5,6", ShopProductType.ResourceBag), ("101", ShopProductType.Subscript), ("null", ShopProductType.SpecialOffer) }, answers);
         Assert.NotNull(IAPManager.GetHandleCode("quellin.coin.pack_2_v4_99"));
         Host.StepSeconds(1f);
         Assert.Equal(0, Posts(NetConstant.ShopList));
@@ -299,7 +299,7 @@ public sealed class IAPShopListDataManagerTests : NetFixture
         M.PostBuyProduct(3, 2, answers.Add);
         StepUntil(() => answers.Count == 1, 20f);
         Assert.Null(answers[0]);
-        Assert.Equal(8, Proxy.ServerData.items!.Count);
+        Assert.Equal(GameServerShopFixture.ShopList().items!.Count, Proxy.ServerData.items!.Count);
         var sent = JsonNode.Parse(Server.Requests.First(r => r.Path == NetConstant.ShopBuy).Body)!;
         Assert.Equal((3, 2, 0), ((int)sent["item_id"]!, (int)sent["scene"]!, (int)sent["vip_subscription"]!));
 
