@@ -22,6 +22,8 @@ public class StoreDialogBaseCell : MonoBehaviour
     public StoreDialog.Data? DialogData;
     public Action<IAPDataItemModel>? ClickPurchase;
     public ParticleSystem? Particle;
+    /// <summary>The buy button; each copy of a template wires it to its own <see cref="ClickBuyBtn"/>.</summary>
+    public Button? BuyButton;
 
     Vector3 m_particleBaseScale;
 
@@ -33,6 +35,15 @@ public class StoreDialogBaseCell : MonoBehaviour
             if (m_particleBaseScale.LengthSquared() < 9.99999944E-11f) m_particleBaseScale = Particle!.Transform.LocalScale;
             return m_particleBaseScale;
         }
+    }
+
+    // A copied template's button still calls the template's cell: the copy takes its button over.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!BuyButton) return;
+        BuyButton!.OnClick.RemoveAllListeners();
+        BuyButton.OnClick.AddListener(ClickBuyBtn);
     }
 
     /// <summary>Shows the item. Every cell kind calls this first; a bound <see cref="ClickPurchase"/> is left as it is.</summary>

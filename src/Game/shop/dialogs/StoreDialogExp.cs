@@ -162,6 +162,7 @@ public class StoreDialogExp : StoreDialog
         var frame = FormBuilder.Image(parent, name, "Art/UI/cell", CellSize, Vector2.Zero);
         var cell = add(frame.GameObject);
         var buy = FormBuilder.Button(frame.Transform, "BuyBtn", "primary", "", new Vector2(250, 100), new Vector2(0, -150), cell.ClickBuyBtn);
+        cell.BuyButton = buy;
         var price = buy.GetComponentInChildren<Text>()!;
         price.FontSize = 40;
         var sparkle = TrailEffectUI.BuildItemBgEffect();

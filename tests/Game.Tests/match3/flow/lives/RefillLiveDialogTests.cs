@@ -54,7 +54,7 @@ public sealed class RefillLiveDialogTests : IDisposable
     }
 
     [Fact]
-    public void Too_few_diamonds_say_so_where_there_is_no_shop_and_take_nothing()
+    public void Too_few_diamonds_open_the_store_from_the_refill_source_and_take_nothing()
     {
         LivesTo(2);
         f.User.AddDiamond(899);
@@ -63,9 +63,8 @@ public sealed class RefillLiveDialogTests : IDisposable
         f.Host.Step(5);
         Assert.Equal((899, 2), (f.User.Model.DiamondCount, f.User.Model.LiveCount));
         Assert.Equal(("2", "0"), HpShows()[^1]);
-        Assert.False(UIExtension.FormExists((int)UIFormType.StoreDialogExp));
-        var toast = Assert.IsType<GlobalToast>(UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.GlobalToast));
-        Assert.Equal(RefillLiveDialog.NotEnoughDiamondsText, toast.textLab!.Value);
+        var store = Assert.IsType<Game.Shop.Dialogs.StoreDialogExp>(UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.StoreDialogExp));
+        Assert.Equal(2, store.OpenData.source);
     }
 
     [Fact]
