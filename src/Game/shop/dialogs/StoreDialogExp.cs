@@ -45,9 +45,7 @@ public class StoreDialogExp : StoreDialog
     {
         ClearCells();
         base.OnClose(isShutdown, userData);
-        var close = m_data?.PurchaseSuccessDialogCloseAction;
         m_data = null;
-        close?.Invoke();
     }
 
     void ClearCells()

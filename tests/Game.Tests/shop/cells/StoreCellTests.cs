@@ -86,7 +86,7 @@ public sealed class StoreCellTests : NetFixture
 
         var none = CellOnCanvas(406f, Vector3.One, withParticle: false);
         var item = Item(R("coin", 5));
-        var data = new StoreDialog.Data { source = 7 };
+        var data = new StoreDialog.Data { sourceType = 7 };
         none.RefreshUI(item, data);
         Assert.Same(item, none.DataModel);
         Assert.Same(data, none.DialogData);
@@ -300,7 +300,7 @@ public sealed class StoreCellTests : NetFixture
         IAPManager.AddProducts(new[] { item });
         Host.Step(2);
         var dialog = new GameObject("Store", typeof(RectTransform)).AddComponent<StoreDialogExp>();
-        dialog.OpenData = new StoreDialog.Data { source = 108 };
+        dialog.OpenData = new StoreDialog.Data { sourceType = 108 };
         var template = new GameObject("SmallCell", typeof(RectTransform));
         template.AddComponent<SingleCell>();
         template.SetActive(false);

@@ -64,7 +64,7 @@ public sealed class RefillLiveDialogTests : IDisposable
         Assert.Equal((899, 2), (f.User.Model.DiamondCount, f.User.Model.LiveCount));
         Assert.Equal(("2", "0"), HpShows()[^1]);
         var store = Assert.IsType<Game.Shop.Dialogs.StoreDialogExp>(UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.StoreDialogExp));
-        Assert.Equal(2, store.OpenData.source);
+        Assert.Equal(2, store.OpenData.sourceType);
     }
 
     [Fact]
