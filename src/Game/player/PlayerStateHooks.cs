@@ -35,6 +35,10 @@ public static class PlayerStateHooks
     /// <summary>A match-3 level's place on the level map; set by the level configuration (the level itself until then).</summary>
     public static Func<int, int> MapLevel { get; set; } = level => level;
 
+    /// <summary>The last level file before levels repeat and the level the repetition starts at; set by the level
+    /// configuration (0 and 0 until then).</summary>
+    public static Func<(int MaxLevel, int CircleStart)> LevelCycle { get; set; } = () => (0, 0);
+
     /// <summary>Whether the start-up preload runs (no screen to thank a purchase on); set by that procedure.</summary>
     public static Func<bool> AtStartUp { get; set; } = () => false;
 

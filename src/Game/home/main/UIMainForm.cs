@@ -227,7 +227,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         AddEventListener(Constant.Event.UIMainButtonRefresh, RefreshEventButtons);
         AddEventListener(Constant.Event.VantrelPassInfoUpdate, _ =>
         {
-            VantrelPassManager.CheckActivityEndAndStart();
+            VantrelPassManager.Instance.CheckActivityEndAndStart();
             VantrelPassV2Manager.CheckActivityEndAndStart();
         });
         AddEventListener(Constant.Event.GetCommonBootServerData, _ =>
@@ -299,15 +299,17 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
 
     void RefreshPasses()
     {
-        bool v1First = VantrelPassManager.IsEnabled || !VantrelPassV2Manager.IsEnabled;
+        bool v1First = VantrelPassManager.Instance.IsEnable || !VantrelPassV2Manager.IsEnabled;
         if (v1First) { RefreshPassV1(); RefreshPassV2(); }
         else { RefreshPassV2(); RefreshPassV1(); }
     }
 
     static void RefreshPassV1()
     {
-        if (VantrelPassManager.NeedsUpdate) VantrelPassManager.UpdateInfoList();
-        else VantrelPassManager.CheckActivityEndAndStart();
+        var pass = VantrelPassManager.Instance;
+        pass.Init();
+        if (pass.IsDataOutOfDate) pass.UpdateInfoList();
+        else pass.CheckActivityEndAndStart();
     }
 
     static void RefreshPassV2()

@@ -18,7 +18,7 @@ public static class ContinueStayCounter
         if (LosableAnswer is { } answer) return answer();
         int n = 0;
         if (HasCollectItemAtStake()) n++;
-        if (VantrelPassManager.CouldGetCrownOnLevelSuccess()) n++;
+        if (VantrelPassManager.Instance.CouldGetCrownOnLevelSuccess()) n++;
         if (VantrelPassV2Manager.CouldGetCrownOnLevelSuccess()) n++;
         if (VeviviDirarManager.EnableInCandyGame && ConsecutiveSuccessManager.LevelHolidayGiftCount() > 0) n++;
         if (HasMoneyBoxAtStake()) n++;

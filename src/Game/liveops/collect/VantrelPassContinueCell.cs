@@ -8,5 +8,5 @@ public sealed class VantrelPassContinueCell : ContinueCell
 {
     public override string ItemName => Localize("30224", "crowns");
     protected override string IconPath => ContinueCellArt.Crown;
-    protected override int? Count => VantrelPassManager.GetCrownByLevel(PuzzleMatchManager.CurrentLevel);
+    protected override int? Count => VantrelPassManager.Instance.GetCrownByLevel(PuzzleMatchManager.CurrentLevel);
 }

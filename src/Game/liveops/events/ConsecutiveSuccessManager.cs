@@ -84,7 +84,7 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
             LiveEventKind.MoneyBox => Game.LiveOps.Collect.ContinueStayCounter.HasMoneyBoxAtStake(),
             LiveEventKind.VaruveZireviz => VaruveZirevizManager.CouldGetTicket(level),
             LiveEventKind.Collect => Game.LiveOps.Collect.ContinueStayCounter.HasCollectItemAtStake(),
-            LiveEventKind.VantrelPass => Game.LiveOps.Pass.VantrelPassManager.CouldGetCrownOnLevelSuccess(),
+            LiveEventKind.VantrelPass => Game.LiveOps.Pass.VantrelPassManager.Instance.CouldGetCrownOnLevelSuccess(),
             LiveEventKind.VantrelPassV2 => Game.LiveOps.Pass.VantrelPassV2Manager.CouldGetCrownOnLevelSuccess(),
             _ => false,
         };

@@ -10,7 +10,7 @@ public sealed class VantrelPassLevelSuccessCell : MonoBehaviour
     public void RefreshUI(bool isBonus)
     {
         bonus = isBonus;
-        GameObject.SetActive(!isBonus && VantrelPassManager.IsEnabled && VantrelPassManager.GetCrownByLevel(0) > 0);
+        GameObject.SetActive(!isBonus && VantrelPassManager.Instance.CouldGetCrownOnLevelSuccess());
     }
 
     /// <summary>Adds the level's crowns; with nothing to add the completion runs at once.</summary>

@@ -102,6 +102,7 @@ public partial class LevelConfigManager : MonoBehaviour
     {
         Game.Player.PlayerStateHooks.MapLevel = GetMapLevel;
         Game.LiveOps.Collect.CollectItemV2Manager.LevelLoop = () => (RealLevelCircleIndex, LevelCircleStartIndex);
+        Game.Player.PlayerStateHooks.LevelCycle = () => (RealLevelCircleIndex, LevelCircleStartIndex);
         ABExperimentManager.LevelConfigExperiment = () => Instance?.localConfig is { } config ? (config.is_new_version, config.exp) : null;
     }
 

@@ -46,7 +46,7 @@ public sealed class LevelSuccessDialogExp : LevelSuccessDialog
         if (veviviDirarCell) veviviDirarCell!.RefreshUI(IsBonus);
         if (!IsBonus)
         {
-            VantrelPassManager.OnLevelSucceed();
+            VantrelPassManager.Instance.OnLevelSucceed();
             VantrelPassV2Manager.OnLevelSucceed();
         }
         if (activityBar) activityBar!.SetActive(false);
