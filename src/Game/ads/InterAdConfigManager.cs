@@ -19,6 +19,9 @@ public static class InterAdConfigManager
 
     public static bool Requested => s_requested;
 
+    /// <summary>Forgets this run's request, as a full account reset starts the game afresh.</summary>
+    public static void ForgetRun() => s_requested = false;
+
     public const string AfterLevelPlacement = "mirra_finish_next_new_F";
 
     /// <summary>The step after a won level's dialog; no interstitial stands before it in this build, so it runs at once.</summary>

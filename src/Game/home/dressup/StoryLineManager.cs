@@ -59,6 +59,8 @@ public sealed class StoryLineManager : Singleton<StoryLineManager>
             Log.Warning("No story-line table; the story line stays as saved");
             return;
         }
+        // Read afresh each time: after an account reset the line is chosen again from the same table.
+        StoryLines.Clear();
         StoryLines.AddRange(table.GetAllDataRows());
         var user = User;
         if (user == null || StoryLines.Count == 0) return;

@@ -77,6 +77,14 @@ public sealed class MgrUser : MonoBehaviour
         if (s_instance == this) s_instance = null;
     }
 
+    /// <summary>Drops the record held in memory and starts again from the store, so that a record the store no
+    /// longer holds (the account was deleted) is not written back at the next save.</summary>
+    public void StartAfresh()
+    {
+        m_Loaded = true;
+        m_User = LoadRecord();
+    }
+
     void EnsureLoaded()
     {
         if (m_Loaded) return;
