@@ -1,6 +1,6 @@
 namespace Platform.Login;
 
-/// <summary>How a login ended. <see cref="Token"/> is a secret: never log it.</summary>
+/// <summary>How a login ended. <see cref="Token"/> is a secret and <see cref="UserId"/> names the account: neither is logged.</summary>
 public sealed class LoginResult
 {
     public LoginProviderKind Provider { get; init; }
@@ -13,6 +13,6 @@ public sealed class LoginResult
     public bool IsSuccess => Status == LoginStatus.Success;
 
     public override string ToString() => Status == LoginStatus.Success
-        ? $"{Provider} login: {UserName} ({UserId})"
+        ? $"{Provider} login: {UserName}"
         : $"{Provider} login {Status.ToString().ToLowerInvariant()}{(ErrorMessage.Length > 0 ? ": " + ErrorMessage : "")}";
 }

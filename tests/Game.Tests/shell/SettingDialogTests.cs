@@ -82,6 +82,19 @@ public sealed class SettingDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_close_account_button_shows_for_a_logged_in_player_and_follows_the_login_state()
+    {
+        ProxyManager.InitProxy();
+        var user = ProxyManager.userProxy!;
+        user.SaveUserId("u1", "facebook");
+        var dialog = f.Open();
+        Assert.True(dialog.closeAccountButton!.GameObject.ActiveSelf);
+        user.ClearLoginData();
+        QXGame.EventManager.Instance.NotifyEvent(Constant.Event.UserLoginStatusChanged, QXGame.EventManager.EmptyArgs);
+        Assert.False(dialog.closeAccountButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_account_and_restore_buttons_are_hidden_but_the_consent_one_still_works()
     {
         var dialog = f.Open();

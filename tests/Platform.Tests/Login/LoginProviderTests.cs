@@ -32,6 +32,7 @@ public sealed class LoginProviderTests : IDisposable
             Assert.Equal("fb_desktop_player", result.UserId);
             Assert.Equal("Desktop Player", result.UserName);
             Assert.DoesNotContain(result.Token, result.ToString());
+            Assert.DoesNotContain(result.UserId, result.ToString());
         }
         else Assert.Equal("", result.Token);
     }

@@ -98,6 +98,7 @@ public sealed class SettingDialog : PauseGameBaseDialog
         if (soundToggle) soundToggle!.IsOn = !Settings.SoundMute;
         if (musicToggle) musicToggle!.IsOn = !Settings.MusicMute;
         EventManager.Instance.AddEventListener(Constant.Event.UserLoginStatusChanged, OnUserLoginStatusChanged);
+        ShowCloseAccount();
         if (versionText) versionText!.Value = Localize(VersionTextId) + Application.Version;
     }
 
@@ -109,7 +110,10 @@ public sealed class SettingDialog : PauseGameBaseDialog
         lanuagePanel?.SetActive(false);
     }
 
-    void OnUserLoginStatusChanged(object[]? args) { }
+    void OnUserLoginStatusChanged(object[]? args) => ShowCloseAccount();
+
+    // Only an account can be deleted: a guest would be told the deletion failed.
+    void ShowCloseAccount() => closeAccountButton?.GameObject.SetActive(ProxyManager.userProxy?.IsLoginUser() == true);
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -87,7 +87,10 @@ public static class SettingFormTemplate
         dialog.fbLoginButton = FormBuilder.Button(s, "FacebookBtn", "blue", "Facebook", new Vector2(600, 130), new Vector2(0, -350), () => { });
         dialog.appleLoginButton = FormBuilder.Button(s, "AppleBtn", "blue", "Apple", new Vector2(600, 130), new Vector2(0, -350), () => { });
         dialog.logOutButton = LocalizedButton(s, "LogOutBtn", "secondary", LogOutId, new Vector2(0, -350));
-        dialog.closeAccountButton = LocalizedButton(s, "DeleteAccountBtn", "secondary", DeleteAccountId, new Vector2(0, -350));
+        // Account deletion sits under Feedback, smaller: a logged-in player reaches it, a guest has no account.
+        dialog.closeAccountButton = LocalizedButton(s, "DeleteAccountBtn", "secondary", DeleteAccountId, new Vector2(0, -465));
+        ((RectTransform)dialog.closeAccountButton.Transform).SizeDelta = new Vector2(520, 100);
+        ((RectTransform)dialog.closeAccountButton.Transform.Find("Label")!).SizeDelta = new Vector2(520, 100);
         dialog.attButton = FormBuilder.Button(s, "AttBtn", "primary", "", new Vector2(600, 130), new Vector2(0, -350), () => { });
         dialog.attText = dialog.attButton.Transform.Find("Label")!.GetComponent<Text>();
 
