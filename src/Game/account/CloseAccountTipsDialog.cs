@@ -90,7 +90,7 @@ public sealed class CloseAccountTipsDialog : BaseDialog
         var panel = FormBuilder.Panel(root.Transform, new Vector2(880, 900), new Vector2(0, 40));
         FormBuilder.Label(panel.Transform, "Title", "Delete account", 64, FormBuilder.TextOnLight, new Vector2(760, 100), new Vector2(0, 350), bold: true);
         FormBuilder.Label(panel.Transform, "Warning",
-            "Deleting your account erases all your progress, coins and purchases on this device and on our server. This cannot be undone.",
+            "Deleting your account erases all your progress and coins on this device and on our server. This cannot be undone.",
             40, FormBuilder.TextSecondary, new Vector2(740, 260), new Vector2(0, 150));
 
         var box = FormBuilder.Image(panel.Transform, "BtnCheck", "Art/UI/cell", new Vector2(90, 90), new Vector2(-300, -60));
