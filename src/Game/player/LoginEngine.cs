@@ -113,7 +113,7 @@ public static class LoginEngine
     static void RecordResult(string value) =>
         AnalyticsEventReporter.Record(LoginResultEvent, new Dictionary<string, string> { [LoginResultEvent] = value });
 
-    static void OpenFailure(int type) => AccountUi.OpenForm((int)UIFormType.LoginFailDialog, type);
+    static void OpenFailure(int type) => AccountUi.OpenForm((int)UIFormType.LoginFailDialog, new Game.Account.LoginFailDialog.Data(type));
 
     static void ServerLogin(int type, string providerToken, string providerUserId, Action? done, Action? fail)
     {
@@ -146,8 +146,11 @@ public static class LoginEngine
     /// <summary>After a successful server login: keeps the token, then links a new account or offers keep-or-replace.</summary>
     public static void LoginComplete(LoginResponse response)
     {
-        if (!string.IsNullOrEmpty(response.auth_token)) SetSdkToken(response.auth_token);
         var user = ProxyManager.userProxy;
+        bool offersChoice = response.login_status != 1 && response.user_info != null;
+        // A returning account's token waits for the player's choice: closing the dialog leaves a guest, who
+        // must not go on calling the server as the account.
+        if (!offersChoice) TakeToken(response);
         if (response.login_status == 1)
         {
             user?.SaveUserId(response.user_id, response.login_type);
@@ -163,8 +166,14 @@ public static class LoginEngine
         AccountUi.ToastText("30121");
     }
 
+    static void TakeToken(LoginResponse response)
+    {
+        if (!string.IsNullOrEmpty(response.auth_token)) SetSdkToken(response.auth_token);
+    }
+
     static void KeepLocal(LoginResponse response)
     {
+        TakeToken(response);
         ProxyManager.userProxy?.SaveUserId(response.user_id, response.login_type);
         UploadUserInfo("SecondLogin_CancelReplace_" + response.user_id);
         RaiseLoginChanged();
@@ -173,6 +182,7 @@ public static class LoginEngine
 
     static void Replace(LoginResponse response)
     {
+        TakeToken(response);
         ProxyManager.userProxy?.SaveLoginData(response);
         RaiseLoginChanged();
     }

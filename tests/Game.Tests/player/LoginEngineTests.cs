@@ -52,7 +52,9 @@ public class LoginEngineTests : NetFixture
         Facebook.Enqueue(LoginStatus.Error);
         LoginAndSettle();
         Assert.Equal("1", LoginResult());
-        Assert.Equal(((int)UIFormType.LoginFailDialog, (object?)LoginEngine.Facebook), Forms.Single());
+        var (id, data) = Forms.Single();
+        Assert.Equal((int)UIFormType.LoginFailDialog, id);
+        Assert.Equal(LoginEngine.Facebook, Assert.IsType<Game.Account.LoginFailDialog.Data>(data).loginType);
     }
 
     [Theory]
@@ -88,9 +90,10 @@ public class LoginEngineTests : NetFixture
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_second_login_offers_keep_or_replace(bool keep)
+    [InlineData("keep")]
+    [InlineData("replace")]
+    [InlineData("close")]
+    public void A_second_login_offers_keep_or_replace_and_the_account_token_waits_for_the_choice(string choice)
     {
         m_user.Model.CoinCount = 777;
         LoginAndSettle();
@@ -99,28 +102,39 @@ public class LoginEngineTests : NetFixture
         m_user.Model.CoinCount = 5;
         m_events.Clear();
         Forms.Clear();
+        string guestToken = "guest-token-" + choice;
+        PlatformServices.Sdk.AuthToken.SetToken(guestToken);
 
         LoginAndSettle();
         var (id, data) = Forms.Single(f => f.Id == (int)UIFormType.LoginReplaceUserDataDialog);
         var info = Assert.IsType<ReplaceUserDataInfo>(data);
-        Assert.Equal(777, info.coin);
+        Assert.Equal(777, info.serverCoin);
         Assert.Empty(m_events);
-        if (keep)
+        Assert.Equal(guestToken, PlatformServices.Sdk.AuthToken.Token);
+        switch (choice)
         {
-            info.keepLocalAction!();
-            StepUntil(() => Posts(NetConstant.InfoUpdate) == 2);
-            string user = m_user.Model.loginUserID!;
-            Assert.Equal("SecondLogin_CancelReplace_" + user,
-                JsonDocument.Parse(Server.Requests.Last(r => r.Path == NetConstant.InfoUpdate).Body).RootElement.GetProperty("source").GetString());
-            Assert.Equal(5, m_user.Model.CoinCount);
-            Assert.Equal("0", Analytics("login_load").Last().Fields["login_load_result"]);
+            case "keep":
+                info.keepLocalAction!();
+                StepUntil(() => Posts(NetConstant.InfoUpdate) == 2);
+                string user = m_user.Model.loginUserID!;
+                var upload = Server.Requests.Last(r => r.Path == NetConstant.InfoUpdate);
+                Assert.Equal("SecondLogin_CancelReplace_" + user, JsonDocument.Parse(upload.Body).RootElement.GetProperty("source").GetString());
+                Assert.Equal("auth_token=" + PlatformServices.Sdk.AuthToken.Token, upload.Headers["cookie"]);
+                Assert.Equal(5, m_user.Model.CoinCount);
+                Assert.Equal("0", Analytics("login_load").Last().Fields["login_load_result"]);
+                break;
+            case "replace":
+                info.replaceAction!();
+                Assert.Equal(777, m_user.Model.CoinCount);
+                Assert.True(m_user.IsLoginUser());
+                break;
+            default:
+                // The dialog's close runs neither action: a guest with the guest's token.
+                Assert.False(m_user.IsLoginUser());
+                Assert.Empty(m_events);
+                return;
         }
-        else
-        {
-            info.replaceAction!();
-            Assert.Equal(777, m_user.Model.CoinCount);
-            Assert.True(m_user.IsLoginUser());
-        }
+        Assert.NotEqual(guestToken, PlatformServices.Sdk.AuthToken.Token);
         Assert.Single(m_events);
     }
 
