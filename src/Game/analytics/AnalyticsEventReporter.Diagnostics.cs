@@ -5,15 +5,22 @@ namespace Game.Analytics;
 
 public static partial class AnalyticsEventReporter
 {
-    public const string ErrorLogPath = "error_log";
-    public const string ExceptionLogPath = "exception_log";
+    public const string ErrorLogPath = "veska_error";
+    public const string ExceptionLogPath = "veska_exception";
 
-    /// <summary>A logged error with its stack; the log sink sends it as it stands, without the player's fields.</summary>
-    public static void TrackErrorLog(string? condition, string? stackTrace) =>
+    /// <summary>An error the engine logged, with its stack; sent as it stands, without the player's fields.</summary>
+    public static void TrackVeskaError(string? condition, string? stackTrace) =>
         RecordWithoutCommonFields(ErrorLogPath, LogFields(condition, stackTrace));
 
-    public static void TrackExceptionLog(string? condition, string? stackTrace) =>
+    /// <summary>An exception the engine logged, with its stack; sent without the player's fields.</summary>
+    public static void TrackVeskaException(string? condition, string? stackTrace) =>
         RecordWithoutCommonFields(ExceptionLogPath, LogFields(condition, stackTrace));
+
+    /// <summary>The log listener's name for <see cref="TrackVeskaError"/>.</summary>
+    public static void TrackErrorLog(string? condition, string? stackTrace) => TrackVeskaError(condition, stackTrace);
+
+    /// <summary>The log listener's name for <see cref="TrackVeskaException"/>.</summary>
+    public static void TrackExceptionLog(string? condition, string? stackTrace) => TrackVeskaException(condition, stackTrace);
 
     static Dictionary<string, string> LogFields(string? condition, string? stackTrace) => new()
     {
@@ -21,8 +28,10 @@ public static partial class AnalyticsEventReporter
         ["stack_trace"] = stackTrace ?? "",
     };
 
-    /// <summary>A refused game-server request: the caller's fields as given (never the auth token).</summary>
-    public static void TrackTokenError(Dictionary<string, string> fields) => Record("TokenError", new Dictionary<string, string>(fields));
+    /// <summary>A refused level configuration request: the caller's fields as given ("errocode", "version",
+    /// "plaform"), with the common fields added to a copy so the caller's map stays as it was.</summary>
+    public static void TrackTokenError(Dictionary<string, string>? fields) =>
+        Record("TokenError", fields == null ? new Dictionary<string, string>() : new Dictionary<string, string>(fields));
 
     public static void TrackRecordMatchJank(int jank, int bigJank, float recordTime, int level)
     {

@@ -5,16 +5,6 @@ namespace Game.Analytics;
 
 public static partial class AnalyticsEventReporter
 {
-    public static void TrackAdTrackingGuideImpression() => Record("ad_tracking_guide_imp");
-
-    public static void TrackIdfaShow()
-    {
-        string source = Player.AttShowType;
-        Record("Idfa_show", new Dictionary<string, string> { ["source_type"] = source });
-        DebugCommandLog.AppendMessage("Idfa_show");
-        Log.Info("Idfa_show, source_type=" + source);
-    }
-
     /// <summary>Diamonds gained at the level and chapter the caller names; always sent, with "source_type" even when
     /// empty, and its debug line.</summary>
     public static void TrackDiamondGain(string? sourceType, int num, int currentLevel, int currentChapter)

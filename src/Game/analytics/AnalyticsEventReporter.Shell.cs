@@ -3,7 +3,7 @@ using Game.Common;
 
 namespace Game.Analytics;
 
-/// <summary>The shell's reports: leaving a level, the language list and the tracking-consent button.</summary>
+/// <summary>The shell's reports: leaving a level.</summary>
 public static partial class AnalyticsEventReporter
 {
     public static void TrackLevelPause(string? current_level, string? action, string? type) =>
@@ -12,17 +12,6 @@ public static partial class AnalyticsEventReporter
     /// <summary>A bonus level's pause carries its level number as "previous_level".</summary>
     public static void TrackBonusLevelPause(string? current_level, string? action, string? type) =>
         Record("bonus_level_pause", NonEmpty(("previous_level", current_level), ("action", action), ("type", type)));
-
-    public static void TrackLanguageSetting(string action, string? before_lan = null) =>
-        Record("language_setting", NonEmpty(("action", action), ("before_lan", before_lan)));
-
-    public static void TrackIdfaClick()
-    {
-        string source = Player.AttShowType;
-        Record("Idfa_click", new Dictionary<string, string> { ["source_type"] = source });
-        DebugCommandLog.AppendMessage("Idfa_click");
-        Log.Info("Idfa_click, source_type=" + source);
-    }
 
     static Dictionary<string, string> NonEmpty(params (string Name, string? Value)[] fields)
     {

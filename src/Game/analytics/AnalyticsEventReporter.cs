@@ -153,9 +153,6 @@ public static partial class AnalyticsEventReporter
         Record("clover_use", SpendFields(sourceType, num, true));
     }
 
-    public static void TrackLoginLoad(string loginLoadResult) =>
-        Record("login_load", new Dictionary<string, string> { ["login_load_result"] = loginLoadResult ?? "" });
-
     public static void TrackStoreRewardStatus(string rewardStatus, string? failPurchaseId) =>
         Record("store_reward_status", new Dictionary<string, string>
         {
@@ -185,14 +182,5 @@ public static partial class AnalyticsEventReporter
     {
         Record("loading_page_show", new Dictionary<string, string> { ["time"] = time.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         Engine.PlayerPrefs.SetInt(StoreErrorPathKey, 1);
-    }
-
-    public static void TrackLanguageRecord(string sourceType) =>
-        Record("language_record", new Dictionary<string, string> { ["device_lan"] = Engine.Application.SystemLanguage, ["source_type"] = sourceType });
-
-    public static void TrackAdTrackingImpression()
-    {
-        Record("ad_tracking_imp");
-        DebugCommandLog.AppendCommand("ad_tracking_imp");
     }
 }

@@ -24,6 +24,9 @@ public interface IAnalyticsPlayer
     /// <summary>The day of play counted from the activation day (1 on that day).</summary>
     int ActiveDays { get; }
 
+    /// <summary>Whole seconds since the stored activation time; 0 when none is stored.</summary>
+    long SecondsSinceActivation => 0;
+
     /// <summary>Whether the install came from TikTok.</summary>
     bool FromTikTok { get; }
 

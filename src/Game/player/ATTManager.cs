@@ -48,10 +48,15 @@ public static class ATTManager
         {
             PlayerPrefs.SetInt(HasShowATTDialogKey, 1);
             PlayerPrefs.Save();
-            AnalyticsEventReporter.Record("Idfa_click_states", new Dictionary<string, string> { ["states"] = "success" });
+            AnalyticsEventReporter.TrackIdfaClickStates("success");
+            AnalyticsEventReporter.TrackAdTrackingAction("allow");
             OpenReward();
         }
-        else AnalyticsEventReporter.Record("Idfa_click_states", new Dictionary<string, string> { ["states"] = "false" });
+        else
+        {
+            AnalyticsEventReporter.TrackIdfaClickStates("false");
+            AnalyticsEventReporter.TrackAdTrackingAction("not allow");
+        }
     }
 
     static void OpenReward()

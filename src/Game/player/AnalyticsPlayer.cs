@@ -33,6 +33,8 @@ public sealed class AnalyticsPlayer : IAnalyticsPlayer
 
     public int ActiveDays => ActivationDate.GetActiveDays();
 
+    public long SecondsSinceActivation => ActivationDate.GetSecondsSinceActivation();
+
     public bool FromTikTok => AttributionManager.FromTT;
 
     public int PassBonusLevelCount => PuzzleMatchManager.PassBonusLevelCount;

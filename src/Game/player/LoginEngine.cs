@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text.Json;
 using Engine;
 using Game.Analytics;
 using Game.Shell;
@@ -23,10 +23,9 @@ public static class LoginEngine
     public const string GuestType = "guest";
     public const string GuestIdKey = "kGuestLoginId";
 
-    public const string LoginResultEvent = "login_result";
-    public const string LoginFailed = "1";
-    public const string LoginCancelled = "0";
-    public const string LoginSucceeded = "2";
+    public const int LoginCancelled = 0;
+    public const int LoginFailed = 1;
+    public const int LoginSucceeded = 2;
 
     public static int LoginType { get; private set; } = Guest;
     public static int SourceType { get; private set; }
@@ -59,11 +58,7 @@ public static class LoginEngine
     {
         LoginType = type;
         SourceType = sourceType;
-        AnalyticsEventReporter.Record("login_click", new Dictionary<string, string>
-        {
-            ["type"] = TypeName(type),
-            ["source_type"] = sourceType.ToString(CultureInfo.InvariantCulture),
-        });
+        AnalyticsEventReporter.TrackLoginClick(TypeName(type), sourceType);
         var provider = Provider(type);
         if (provider == null)
         {
@@ -110,8 +105,10 @@ public static class LoginEngine
         return id;
     }
 
-    static void RecordResult(string value) =>
-        AnalyticsEventReporter.Record(LoginResultEvent, new Dictionary<string, string> { [LoginResultEvent] = value });
+    static void RecordResult(int value) => AnalyticsEventReporter.TrackLoginResult(TypeName(LoginType), SourceType, value);
+
+    /// <summary>A reply or model as the sync events carry it; the event itself cuts out the auth token.</summary>
+    static string AsJson(object? value) => JsonSerializer.Serialize(value, PlayerSettings.JsonOptions);
 
     static void OpenFailure(int type) => AccountUi.OpenForm((int)UIFormType.LoginFailDialog, new Game.Account.LoginFailDialog.Data(type));
 
@@ -123,15 +120,18 @@ public static class LoginEngine
             if (reply == null || !reply.HasData)
             {
                 Log.Info($"server login refused: code {reply?.error_code}");
+                SyncEvent("receiveServerData_Error", AsJson(reply));
                 Failed();
                 return;
             }
+            SyncEvent("receiveServerData_Success", AsJson(reply));
             RecordResult(LoginSucceeded);
             LoginComplete(reply.data!);
             done?.Invoke();
         }, e =>
         {
             Log.Info($"server login failed: {e.Message}");
+            SyncEvent("receiveServerData_Error", e.Message);
             Failed();
         });
 
@@ -148,6 +148,7 @@ public static class LoginEngine
     {
         var user = ProxyManager.userProxy;
         bool offersChoice = response.login_status != 1 && response.user_info != null;
+        SyncEvent(response.login_status == 1 ? "receiveServerData_Success_New_User" : "receiveServerData_Success_Old_User", AsJson(response));
         // A returning account's token waits for the player's choice: closing the dialog leaves a guest, who
         // must not go on calling the server as the account.
         if (!offersChoice) TakeToken(response);
@@ -168,7 +169,9 @@ public static class LoginEngine
 
     static void TakeToken(LoginResponse response)
     {
-        if (!string.IsNullOrEmpty(response.auth_token)) SetSdkToken(response.auth_token);
+        if (string.IsNullOrEmpty(response.auth_token)) return;
+        SyncEvent("receiveServerData_Success_SaveToken");
+        SetSdkToken(response.auth_token);
     }
 
     static void KeepLocal(LoginResponse response)
@@ -193,10 +196,22 @@ public static class LoginEngine
     public static void UploadUserInfo(string source)
     {
         var model = ProxyManager.userProxy?.Model;
-        if (model == null) return;
-        NetManager.Post<object>(NetConstant.InfoUpdate, UserInfoUpdateRequest.FromModel(model, source))
-            .Then(r => { if (r?.IsSuccess != true) Log.Info($"progress upload refused: code {r?.error_code}"); },
-                e => Log.Info($"progress upload failed: {e.Message}"));
+        if (model == null)
+        {
+            SyncEvent("UploadLocalData_NullProxy", null, source);
+            return;
+        }
+        var body = UserInfoUpdateRequest.FromModel(model, source);
+        SyncEvent("UploadLocalData_BeforeRequest", AsJson(body.user_info), source);
+        NetManager.Post<object>(NetConstant.InfoUpdate, body).Then(r =>
+        {
+            SyncEvent(r?.IsSuccess == true ? "UploadLocalData_Request_Success" : "UploadLocalData_Request_Error", AsJson(r), source);
+            if (r?.IsSuccess != true) Log.Info($"progress upload refused: code {r?.error_code}");
+        }, e =>
+        {
+            SyncEvent("UploadLocalData_Request_Error", e.Message, source);
+            Log.Info($"progress upload failed: {e.Message}");
+        });
     }
 
     static void SetSdkToken(string token)
@@ -246,17 +261,13 @@ public static class LoginEngine
         }
     }
 
-    static void SyncEvent(string action) =>
-        AnalyticsEventReporter.Record("login_user_data_sync", new Dictionary<string, string> { ["action"] = action });
+    static void SyncEvent(string action, string? userData = null, string? source = null) =>
+        AnalyticsEventReporter.TrackLoginUserDataSync(action, userData, source);
 
     /// <summary>Logs out: uploads the device's progress, tells the server, then the provider.</summary>
     public static void Logout(int type, int sourceType, Action? done = null)
     {
-        AnalyticsEventReporter.Record("logout_click", new Dictionary<string, string>
-        {
-            ["type"] = TypeName(type),
-            ["source_type"] = sourceType.ToString(CultureInfo.InvariantCulture),
-        });
+        AnalyticsEventReporter.TrackLogoutClick(TypeName(type), sourceType);
         UploadUserInfo("logout_" + (ProxyManager.userProxy?.Model?.loginUserID ?? ""));
         void ProviderLogout()
         {
@@ -272,7 +283,7 @@ public static class LoginEngine
         }
         var model = ProxyManager.userProxy?.Model;
         NetManager.Post<LogoutResponse>(NetConstant.Logout, new LogoutRequest { login_type = model?.loginType ?? "" })
-            .Then(r => ProviderLogout(), e => { Log.Info($"server logout failed: {e.Message}"); ProviderLogout(); });
+            .Then(r => { SyncEvent("LogoutAction_Start"); ProviderLogout(); }, e => { Log.Info($"server logout failed: {e.Message}"); ProviderLogout(); });
     }
 
     static readonly HashSet<string> s_missingLogged = new(StringComparer.Ordinal);

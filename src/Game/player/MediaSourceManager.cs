@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Analytics;
 
 namespace Game.Player;
 
@@ -25,6 +26,9 @@ public static class MediaSourceManager
         }
         var promise = NetManager.Post<UserInfo>(NetConstant.MediaSourceUserInfo, new NetRequest());
         while (promise.IsPending) yield return null;
+        if (promise.State == Platform.Promises.PromiseState.Resolved && promise.Value is { } answer)
+            AnalyticsEventReporter.TrackMediaSource(answer.msg, answer.error_code, 1);
+        else AnalyticsEventReporter.TrackMediaSource("", -1, 0);
         if (promise.State == Platform.Promises.PromiseState.Resolved && promise.Value is { HasData: true } reply)
         {
             MediaSource = reply.data!.media_source;

@@ -24,6 +24,7 @@ public sealed partial class UserProxy
         }
         UnfinishedOperation.Begin(FailedRecordStore.LoginLoad, "");
         UnfinishedOperation.CheckLater(FailedRecordStore.LoginLoad);
+        AnalyticsEventReporter.TrackLoginUserDataSync("SaveLoginData_Before", JsonSerializer.Serialize(response, PlayerSettings.JsonOptions));
 
         var next = CopyModel(Model);
         next.loginUserID = response.user_id;
@@ -36,6 +37,7 @@ public sealed partial class UserProxy
         ReplaceModel(next);
         RelinkCurrentCharacter();
         Save();
+        AnalyticsEventReporter.TrackLoginUserDataSync("SaveLoginData_After", JsonSerializer.Serialize(Model, PlayerSettings.JsonOptions));
         if (level.HasValue) PuzzleMatchManager.CurrentLevel = level.Value;
 
         if (info != null)

@@ -86,7 +86,18 @@ public class LoginEngineTests : NetFixture
         Assert.Single(m_events);
         Assert.Equal("30121", Toasts.Single());
         // the reply's token became the SDK's, and is what the upload carried
-        Assert.Equal("auth_token=" + PlatformServices.Sdk.AuthToken.Token, upload.Headers["cookie"]);
+        string token = PlatformServices.Sdk.AuthToken.Token;
+        Assert.Equal("auth_token=" + token, upload.Headers["cookie"]);
+        // the steps are reported in order, none of them with the token
+        StepUntil(() => Analytics("login_user_data_sync").Any(e => e.Fields["action"] == "UploadLocalData_Request_Success"));
+        var steps = Analytics("login_user_data_sync");
+        Assert.Equal(new[] { "receiveServerData_Success", "receiveServerData_Success_New_User", "receiveServerData_Success_SaveToken",
+            "UploadLocalData_BeforeRequest", "UploadLocalData_Request_Success" }, steps.Select(e => e.Fields["action"]));
+        Assert.False(string.IsNullOrEmpty(token));
+        Assert.DoesNotContain(steps, e => e.Fields.Values.Any(v => v.Contains(token, StringComparison.Ordinal)));
+        Assert.Equal("firstLogin_" + id, steps[^1].Fields["source"]);
+        var result = Analytics("login_result").Last().Fields;
+        Assert.Equal(("facebook", "1"), (result["type"], result["source_type"]));
     }
 
     [Theory]
@@ -151,13 +162,16 @@ public class LoginEngineTests : NetFixture
     public void Unsubscribe_clears_the_account_and_takes_the_new_token()
     {
         LoginAndSettle();
+        StepUntil(() => Posts(NetConstant.InfoUpdate) == 1);
+        Host.Step(2);
         string before = PlatformServices.Sdk.AuthToken.Token;
+        int loginSteps = Analytics("login_user_data_sync").Count;
         bool ok = false;
         LoginEngine.Unsubscribe(() => ok = true, null);
         StepUntil(() => ok);
         Assert.False(m_user.IsLoginUser());
         Assert.NotEqual(before, PlatformServices.Sdk.AuthToken.Token);
-        var actions = Analytics("login_user_data_sync").Select(u => u.Fields["action"]).ToList();
+        var actions = Analytics("login_user_data_sync").Skip(loginSteps).Select(u => u.Fields["action"]).ToList();
         Assert.Equal(new[] { "UnsubscribeAction_Start", "UnsubscribeAction_SaveToken" }, actions);
     }
 
