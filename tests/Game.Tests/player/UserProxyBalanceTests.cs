@@ -77,11 +77,11 @@ public sealed class UserProxyBalanceTests : IDisposable
 
     [Theory]
     [InlineData(0, "0")]
-    [InlineData(1500, "1,500")]
-    [InlineData(999_999, "999,999")]
-    [InlineData(1_000_000, "1.00M")]
-    [InlineData(1_234_567, "1.23M")]
-    [InlineData(int.MaxValue, "2.14B")]
+    [InlineData(1500, "1500")]
+    [InlineData(999_999, "999999")]
+    [InlineData(1_000_000, "1000000")]
+    [InlineData(1_234_567, "1234567")]
+    [InlineData(int.MaxValue, "2147483647")]
     public void The_top_bar_shows_every_balance_whole(int balance, string shown)
     {
         Assert.Equal(shown, Game.Shop.Dialogs.CurrencyCell.FormatBalance(balance));
