@@ -39,7 +39,7 @@ public sealed class UIMainFormTests : IDisposable
         Assert.False(home.LiveCurrentCell!.ActiveSelf);
         Assert.False(home.DiamondCurrentCell!.ActiveSelf);
         Assert.False(home.Transform.Find("TestButton")!.GameObject.ActiveSelf);
-        Assert.Equal("1,250", home.CoinCurrentCell.Transform.Find("Count")!.GetComponent<Text>()!.Value);
+        Assert.Equal("1250", home.CoinCurrentCell.Transform.Find("Count")!.GetComponent<Text>()!.Value);
 
         Me.AddLuckyClover(3);
         Assert.Equal("15", home.CloverCurrentCell.Transform.Find("Count")!.GetComponent<Text>()!.Value);
