@@ -49,11 +49,6 @@ public static partial class AnalyticsEventReporter
     public static void TrackJaneGiftPrizeGain(string stage) => Record("janegift_prize_gain", new Dictionary<string, string> { ["stage"] = stage });
 
     /// <summary>The rating prompt: shown (record only), or answered with "submit" or "later" and the stars chosen.</summary>
-    public static void TrackRateShow(int record, string? action = null, string? star = null)
-    {
-        var p = new Dictionary<string, string> { ["record"] = Text(record) };
-        if (!string.IsNullOrEmpty(action)) p["action"] = action;
-        if (!string.IsNullOrEmpty(star)) p["star"] = star;
-        Record("rate_show", p);
-    }
+    public static void TrackRateShow(int record, string? action = null, string? star = null) =>
+        Record("rate_show", Fields().Always("record", record).WhenGiven("action", action).WhenGiven("star", star));
 }

@@ -84,20 +84,12 @@ public static partial class AnalyticsEventReporter
 
     public static void TrackInitialGiftPopup(string? action, string? clickRecord, int diamondCost)
     {
-        var p = new Dictionary<string, string>();
-        PutText(p, "action", action);
-        PutText(p, "click_record", clickRecord);
-        p["diamond_cost"] = Text(diamondCost);
-        Record("initial_gift_popup", p);
+        Record("initial_gift_popup", Fields().Always("action", action).WhenSet("click_record", clickRecord).Always("diamond_cost", diamondCost));
     }
 
-    /// <summary>A level's holiday gifts were drawn: how many it will make.</summary>
+    /// <summary>A level's holiday gifts were drawn: how many it will make, under the key the analysts have always read.</summary>
     public static void TrackGiftGenerate(int level, int count) =>
-        Record("gift_generate", new Dictionary<string, string>
-        {
-            ["level"] = Text(level),
-            ["count"] = Text(count),
-        });
+        Record("gift_generate", Fields().Always("level", level).Always("stelevelswpan_max_nump", count));
 
     public static void TrackGiftMatchLevelStep(int level, int step, string? action)
     {

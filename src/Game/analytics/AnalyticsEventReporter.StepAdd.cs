@@ -5,19 +5,15 @@ namespace Game.Analytics;
 /// <summary>The reports of the extra-moves offers and the continue-or-stay dialog.</summary>
 public static partial class AnalyticsEventReporter
 {
-    /// <summary>"step_add": the offer's ordinal in the attempt, the action, the diamonds and the click record.</summary>
+    /// <summary>"step_add": the offer's ordinal in the attempt, the action, the diamonds and the click record, at the
+    /// current level and chapter, with its debug line.</summary>
     public static void TrackStepAdd(int content, string? action, string? clickRecord, int diamondNum)
     {
-        var p = new Dictionary<string, string>
-        {
-            ["content"] = Text(content),
-            ["action"] = action ?? "",
-            ["diamond_num"] = Text(diamondNum),
-            ["current_level"] = Text(CurrentLevel),
-            ["current_chapter"] = Text(CurrentChapter),
-        };
-        PutText(p, "click_record", clickRecord);
-        Record("step_add", p);
+        int level = CurrentLevel, chapter = CurrentChapter;
+        Record("step_add", Fields().Always("content", content).Always("action", action).Always("diamond_num", diamondNum)
+            .Always("current_level", level).Always("current_chapter", chapter).WhenSet("click_record", clickRecord));
+        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "step_add = content: {0}  action: {1} click_record: {2}   diamond_num: {3}   ",
+            content, action, clickRecord, diamondNum) + string.Format(CultureInfo.InvariantCulture, "current_level: {0}  current_chapter: {1}", level, chapter));
     }
 
     /// <summary>"quick_step_popup": the level gift card's show, purchase and payment.</summary>
@@ -28,19 +24,6 @@ public static partial class AnalyticsEventReporter
         PutText(p, "num", num);
         PutText(p, "payment_status", paymentStatus);
         Record("quick_step_popup", p);
-    }
-
-    /// <summary>"detain_popup": the stay dialog's show and clicks, with whether a collect event and the piggy bank run.</summary>
-    public static void TrackDetainPopup(string? action, string? clickRecord, bool hasCollectItem = false, bool hasPiggyBank = false)
-    {
-        var p = new Dictionary<string, string>
-        {
-            ["action"] = action ?? "",
-            ["has_collect_item"] = hasCollectItem ? "1" : "0",
-            ["has_piggy_bank"] = hasPiggyBank ? "1" : "0",
-        };
-        PutText(p, "click_record", clickRecord);
-        Record("detain_popup", p);
     }
 
     /// <summary>"janegift_ads": moves won by the win streak's advert.</summary>

@@ -2,7 +2,7 @@ namespace Game.Analytics;
 
 public static partial class AnalyticsEventReporter
 {
-    /// <summary>A chapter's start or end; the last chapter id and the state go only when given.</summary>
+    /// <summary>A chapter's start or end, sent at once; the last chapter id and the state go only when set.</summary>
     public static void TrackChapterPlay(int chapter, int chapterId, int lineId, int lineSeq, string? storyId, string action, string? lastChapterId, string? state)
     {
         var paras = new Dictionary<string, string>
@@ -17,6 +17,7 @@ public static partial class AnalyticsEventReporter
         if (!string.IsNullOrEmpty(lastChapterId)) paras["last_chapter_id"] = lastChapterId;
         if (!string.IsNullOrEmpty(state)) paras["state"] = state;
         Record("chapter_play", paras);
+        Send();
     }
 
     /// <summary>A talk shown ("show") or tapped on ("click"), at the story recorder's place.</summary>
@@ -72,12 +73,10 @@ public static partial class AnalyticsEventReporter
     /// <summary>The skip button shown ("show") or used ("click").</summary>
     public static void TrackChapterSkip(string action) => Record("chapter_skip", ChapterContext(action));
 
-    /// <summary>The skip hint shown ("show") or answered ("click" with "yes" or "no").</summary>
+    /// <summary>The skip hint shown ("show") or answered ("click" with "yes" or "no"); an empty click record is still sent.</summary>
     public static void TrackChapterSkipPopup(string action, string? clickRecord)
     {
-        var paras = ChapterContext(action);
-        if (!string.IsNullOrEmpty(clickRecord)) paras["click_record"] = clickRecord;
-        Record("chapter_skip_popup", paras);
+        Record("chapter_skip_popup", ChapterContext(action).WhenGiven("click_record", clickRecord));
     }
 
     /// <summary>Automatic play switched on ("click_auto_play") or off ("click_auto_pause").</summary>

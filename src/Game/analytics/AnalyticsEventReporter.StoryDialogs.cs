@@ -5,12 +5,10 @@ namespace Game.Analytics;
 public static partial class AnalyticsEventReporter
 {
     /// <summary>The new-story sign-up dialog: "show" or "click".</summary>
-    public static void TrackComingSoonPop(string action) =>
-        Record("comingsoon_pop", new Dictionary<string, string> { ["action"] = action });
+    public static void TrackComingSoonPop(string action) => RecordAction("comingsoon_pop", action);
 
     /// <summary>The new-story unlock dialog: "show" or "click".</summary>
-    public static void TrackNotificationPopup(string action) =>
-        Record("notification_popup", new Dictionary<string, string> { ["action"] = action });
+    public static void TrackNotificationPopup(string action) => RecordAction("notification_popup", action);
 
     /// <summary>A tap or a slide in the chapter directory, by how it was opened (1 home, 2 after a story).</summary>
     public static void TrackCatalogPopupClick(int sourceType, string action) =>

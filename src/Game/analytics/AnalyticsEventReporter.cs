@@ -175,12 +175,19 @@ public static partial class AnalyticsEventReporter
         ["tu"] = Text(tu),
     };
 
-    public static void TrackLoadingPageEnter() => Record("loading_page_enter");
+    /// <summary>The launch page came up: the first event of a run, sent at once and without the player's fields.</summary>
+    public static void TrackLoadingPageEnter()
+    {
+        RecordWithoutCommonFields("loading_page_enter");
+        Send();
+    }
 
-    /// <summary>1 for a returning player, 0 on a first launch; the store's error path starts at 1 from here on.</summary>
+    /// <summary>1 for a returning player, 0 on a first launch; sent at once without the player's fields, and the
+    /// store's error path starts at 1 from here on.</summary>
     public static void TrackLoadingPageShow(int time)
     {
-        Record("loading_page_show", new Dictionary<string, string> { ["time"] = time.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        RecordWithoutCommonFields("loading_page_show", Fields().Always("time", time));
+        Send();
         Engine.PlayerPrefs.SetInt(StoreErrorPathKey, 1);
     }
 }

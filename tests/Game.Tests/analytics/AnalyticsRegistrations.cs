@@ -17,6 +17,11 @@ sealed class AnalyticsRegistrations : IDisposable
     readonly Func<AnalyticsWeekendBonusFields?> m_weekendBonus = AnalyticsEventReporter.WeekendBonus;
     readonly Func<AnalyticsDailyTaskFields?> m_dailyTasks = AnalyticsEventReporter.DailyTasks;
     readonly Func<string, float?> m_newPlayerGiftPrice = AnalyticsEventReporter.NewPlayerGiftPrice;
+    readonly Func<AnalyticsStoryPlace> m_storyPlace = AnalyticsEventReporter.StoryPlace;
+    readonly IAnalyticsCollectItem m_collectItemV2 = AnalyticsEventReporter.CollectItemV2;
+    readonly IAnalyticsCollectItem m_collectItemV3 = AnalyticsEventReporter.CollectItemV3;
+    readonly Func<bool> m_collectItemInLevel = AnalyticsEventReporter.CollectItemInLevel;
+    readonly Func<bool> m_piggyBankFilling = AnalyticsEventReporter.PiggyBankFilling;
 
     public void Dispose()
     {
@@ -32,5 +37,10 @@ sealed class AnalyticsRegistrations : IDisposable
         AnalyticsEventReporter.WeekendBonus = m_weekendBonus;
         AnalyticsEventReporter.DailyTasks = m_dailyTasks;
         AnalyticsEventReporter.NewPlayerGiftPrice = m_newPlayerGiftPrice;
+        AnalyticsEventReporter.StoryPlace = m_storyPlace;
+        AnalyticsEventReporter.CollectItemV2 = m_collectItemV2;
+        AnalyticsEventReporter.CollectItemV3 = m_collectItemV3;
+        AnalyticsEventReporter.CollectItemInLevel = m_collectItemInLevel;
+        AnalyticsEventReporter.PiggyBankFilling = m_piggyBankFilling;
     }
 }

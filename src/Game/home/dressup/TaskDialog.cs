@@ -92,7 +92,7 @@ public sealed class TaskDialog : BaseDialog
     {
         base.OnOpen(userData);
         IsPlayingAnimation = false;
-        AnalyticsEventReporter.Record("todo_list_show", new Dictionary<string, string> { ["source"] = Source });
+        AnalyticsEventReporter.TrackTodoListShow(Source);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
@@ -266,7 +266,7 @@ public sealed class TaskDialog : BaseDialog
             else
             {
                 NotEnoughPath();
-                AnalyticsEventReporter.Record("todo_list_click", new Dictionary<string, string> { ["source"] = Source, ["task_id"] = taskId, ["result"] = "out_of_coins" });
+                AnalyticsEventReporter.TrackTodoListClick(Source, taskId, "out_of_coins");
                 AnalyticsEventReporter.Record("coin_shortage_popup", new Dictionary<string, string>
                 {
                     ["action"] = "show",
@@ -284,7 +284,7 @@ public sealed class TaskDialog : BaseDialog
                 FlyClovers(price, cell, () => AfterCoinAnimationAction(entry, cell));
             }
             else AfterCoinAnimationAction(entry, cell);
-            AnalyticsEventReporter.Record("todo_list_click", new Dictionary<string, string> { ["source"] = Source, ["task_id"] = taskId, ["result"] = "success" });
+            AnalyticsEventReporter.TrackTodoListClick(Source, taskId, "success");
             DressUpServices.DoDailyTask(FinishStoryTaskKind);
         }
         const int a = NewUserGuideUI.Dimen1, b = NewUserGuideUI.Dimen2;
@@ -321,15 +321,8 @@ public sealed class TaskDialog : BaseDialog
         int price = TaskCoinManager.PriceOf(entry);
         if (task.TaskType != (int)TaskType.SkinChoice) DressUpManager.Instance.RemoveTask(entry);
         var config = DressUpManager.Instance.CurrentConfigModel;
-        AnalyticsEventReporter.Record("task_unlocked", new Dictionary<string, string>
-        {
-            ["record"] = task.Id.ToString(CultureInfo.InvariantCulture),
-            ["coin_cost"] = price.ToString(CultureInfo.InvariantCulture),
-            ["task_type"] = TaskDataLoader.GetIapLockId(task) < 0 ? "free" : "unlock",
-            ["task_name"] = task.Name,
-            ["chapter"] = (config?.sectionId ?? 0).ToString(CultureInfo.InvariantCulture),
-            ["chapter_order"] = DressUpManager.Instance.GetTaskOrderById(task.Id).ToString(CultureInfo.InvariantCulture),
-        });
+        AnalyticsEventReporter.TrackTaskUnlocked(task.Id, price, TaskDataLoader.GetIapLockId(task) < 0 ? "free" : "unlock", task.Name,
+            config?.sectionId ?? 0, DressUpManager.Instance.GetTaskOrderById(task.Id));
         if (Active) StartCoroutine(RouteNextFrame(entry, cell));
     }
 
@@ -387,7 +380,7 @@ public sealed class TaskDialog : BaseDialog
 
     public void ClickAdCell(DressUpTaskEntry entry, TaskCell cell)
     {
-        AnalyticsEventReporter.Record("mirra_task_coinlist", new Dictionary<string, string> { ["action"] = "click" });
+        AnalyticsEventReporter.TrackTaskCoinList("click");
         DressUpServices.ShowRewardedAd(AdPlacement, () =>
         {
             IsHideAdEntrance = true;
@@ -414,15 +407,15 @@ public sealed class TaskDialog : BaseDialog
     {
         bool newChapter = DressUpServices.NewChapterHasUpadated();
         DressUpServices.ShowComingSoon(ComingSoonData(newChapter, DressUpServices.IsPremiumUser()));
-        AnalyticsEventReporter.Record("chapter_upgrade", new Dictionary<string, string> { ["action"] = "show", ["type"] = newChapter ? "2" : "1" });
+        AnalyticsEventReporter.TrackChapterUpgrade("show", newChapter ? 2 : 1);
     }
 
     /// <summary>The to-be-continued dialog's data: released, the update texts and a store button; not yet, the
     /// coming-soon texts under a lock with only the close. Either button records "chapter_upgrade" "click".</summary>
     public static ToBeContinueDialogData ComingSoonData(bool newChapter, bool premium)
     {
-        string type = newChapter ? "2" : "1";
-        void Click() => AnalyticsEventReporter.Record("chapter_upgrade", new Dictionary<string, string> { ["action"] = "click", ["type"] = type });
+        int type = newChapter ? 2 : 1;
+        void Click() => AnalyticsEventReporter.TrackChapterUpgrade("click", type);
         var data = new ToBeContinueDialogData { isPremium = premium };
         if (newChapter)
         {

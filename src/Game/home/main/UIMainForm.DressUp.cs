@@ -61,7 +61,11 @@ public sealed partial class UIMainForm
     public void ClickMakeUpScene() => SelectTabBarIndex(1);
 
     /// <summary>Sends how long the selected tab was shown.</summary>
-    void ReportTabTime() => AnalyticsEventReporter.TrackTabShow(TabBarSelectIndex, NowMs - tabStartTime);
+    void ReportTabTime()
+    {
+        if (TabBarSelectIndex == 0) AnalyticsEventReporter.TrackClothingPageShow(tabStartTime);
+        else AnalyticsEventReporter.TrackMakeupPageShow(tabStartTime);
+    }
 
     /// <summary>Marks the tab selected (reporting the time of the tab left in dress-up mode); true when it changed.</summary>
     public bool SwitchTab(int index)

@@ -58,7 +58,7 @@ public sealed partial class UIMainForm
             {
                 OpenForm(UIFormType.VaruveZirevizLockDialog, new ActivityDialogOpen(
                     () => ContinueLevelEntrance(true, ""), () => ContinueLevelEntrance(false, "")));
-                AnalyticsEventReporter.Record("collection_popup_show", new Dictionary<string, string> { ["source_type"] = "2" });
+                AnalyticsEventReporter.TrackCollectionPopupShow("2");
             });
         }
         ContinueLevelEntrance(true, source);

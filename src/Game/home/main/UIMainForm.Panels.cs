@@ -86,7 +86,7 @@ public sealed partial class UIMainForm
         }
         if (show)
         {
-            AnalyticsEventReporter.Record("todo_entrance", new Dictionary<string, string> { ["action"] = "show", ["type"] = "general" });
+            AnalyticsEventReporter.TrackTodoEntrance("show", "general");
             SetActive(CoinCurrentCell, true);
             SetActive(CloverCurrentCell, true);
             SetActive(LiveCurrentCell, false);

@@ -233,8 +233,8 @@ public sealed partial class UIMainForm
         }
         CoinCastStrategyManager.GetTaskStrategy(task, out int cost);
         var manager = DressUpManager.Instance;
-        AnalyticsEventReporter.TrackSkinTaskFinished(task.Id, cost, null, null, null, null, 0, task.Name,
-            manager.CurrentConfigModel?.sectionId ?? 0, manager.GetTaskOrderById(task.Id));
+        AnalyticsEventReporter.TrackTaskFinished(task.Id, cost, null, null, 0, 0, task.Name,
+            manager.CurrentConfigModel?.sectionId ?? 0, manager.GetTaskOrderById(task.Id), 0);
     }
 
     /// <summary>The current task's start (<paramref name="isEnd"/> false) or end effects, on the figure's points.</summary>

@@ -252,8 +252,8 @@ public sealed partial class UIMainForm
             if (at >= 0) order = at + 1;
         }
         var manager = DressUpManager.Instance;
-        AnalyticsEventReporter.TrackSkinTaskFinished(task.Id, cost, taskType, unlockTape, diamonds, chosen?.Id ?? 0, order, task.Name,
-            manager.CurrentConfigModel?.sectionId ?? 0, manager.GetTaskOrderById(task.Id));
+        AnalyticsEventReporter.TrackTaskFinished(task.Id, cost, taskType, unlockTape, diamonds, chosen?.Id ?? 0, task.Name,
+            manager.CurrentConfigModel?.sectionId ?? 0, manager.GetTaskOrderById(task.Id), order);
     }
 
     public void AfterMakeUpAnimation()

@@ -49,7 +49,7 @@ public sealed partial class UIMainForm
         if ((ProxyManager.userProxy?.Model.CoinCount ?? 0) > 99) NewUserGuideUI.CloseGuide(NewUserGuideUI.Task2, a, b, false);
         NewUserGuideUI.CloseGuide(NewUserGuideUI.WilleyOfficeTask1_1, a, b, false);
         OpenForm(UIFormType.TaskDialog, new TaskDialogData { source = GetEntranceSource() });
-        AnalyticsEventReporter.Record("todo_entrance", new Dictionary<string, string> { ["action"] = "click", ["type"] = "general" });
+        AnalyticsEventReporter.TrackTodoEntrance("click", "general");
     }
 
     /// <summary>The task button's red point: shown while an open task is affordable.</summary>

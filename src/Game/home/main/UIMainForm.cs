@@ -185,7 +185,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         SetActive(newPlayerGiftEntrance, false);
         if (SalesCell) SalesCell!.GameObject.SetActive(false);
         SetActive(FindChild("TestButton"), GameUtility.IsEnableTest);
-        AnalyticsEventReporter.Record("main_page_enter");
+        AnalyticsEventReporter.TrackMainPageEnter();
         RefreshPasses();
         VeviviDirarManager.CheckShouldAutoShow();
         WeekendBonusManager.Instance.CheckShouldAutoShow();
@@ -343,7 +343,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         PlayerPrefs.SetInt(StoriesRedPointKey, 1);
         SetActive(storeEntrancePoint, false);
         OpenForm(UIFormType.StoryCharacterDirSystemUI, new Game.Story.Dialogs.DirSystemOpenData(Game.Story.Dialogs.DirSystemOpenData.HomeEntrance, null));
-        AnalyticsEventReporter.Record("catalog_entrance_click");
+        AnalyticsEventReporter.TrackCatalogEntranceClick();
     }
 
     public void ClickPurchaseGuideEntrance()

@@ -254,7 +254,5 @@ public class GetStepBaseDialog : BaseDialog
     }
 
     protected static void TrackDetain(string action, string? clickRecord) =>
-        AnalyticsEventReporter.TrackDetainPopup(action, clickRecord,
-            Game.LiveOps.Events.ConsecutiveSuccessManager.IsLevelEventInPlay(Game.LiveOps.Events.LiveEventKind.Collect),
-            Game.LiveOps.Events.ConsecutiveSuccessManager.IsLevelEventInPlay(Game.LiveOps.Events.LiveEventKind.MoneyBox));
+        AnalyticsEventReporter.TrackDetainPopup(action, clickRecord);
 }

@@ -34,8 +34,11 @@ public static class MoneyBoxManager
 #pragma warning disable CA2255 // the analytics reporter below the shop reads the piggy bank's round through this registration
     [System.Runtime.CompilerServices.ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void RegisterWithAnalytics() => Game.Analytics.AnalyticsEventReporter.PiggyBankRound = () =>
-        Game.Player.ProxyManager.MoneyBoxProxy?.Model?.CurrentRoundConfigModel?.round;
+    internal static void RegisterWithAnalytics()
+    {
+        Game.Analytics.AnalyticsEventReporter.PiggyBankRound = () => Game.Player.ProxyManager.MoneyBoxProxy?.Model?.CurrentRoundConfigModel?.round;
+        Game.Analytics.AnalyticsEventReporter.PiggyBankFilling = () => MoneyBoxStatus == MoneyBoxState.Active && !IsMoneyBoxFull;
+    }
 
 #pragma warning disable CA2255 // the ad manager below the shop counts shown adverts for the box through this registration
     [System.Runtime.CompilerServices.ModuleInitializer]

@@ -235,7 +235,7 @@ public sealed class TaskDialogTests : IDisposable
         Assert.Equal(stillOpen == 1, f.Dialog != null);
         Assert.Equal(type <= 10 ? cell : null, dialog.LaskClickFinishCell);
         var click = Assert.Single(f.Analytics("todo_list_click"));
-        Assert.Equal("success", click.Fields["result"]);
+        Assert.Equal("success", click.Fields["click_record"]);
         var unlocked = Assert.Single(f.Analytics("task_unlocked"));
         Assert.Equal("unlock", unlocked.Fields["task_type"]);
         Assert.Equal(price.ToString(CultureInfo.InvariantCulture), unlocked.Fields["coin_cost"]);
@@ -405,7 +405,7 @@ public sealed class TaskDialogTests : IDisposable
         var shortage = Assert.Single(f.Analytics("coin_shortage_popup"));
         Assert.Equal("show", shortage.Fields["action"]);
         Assert.Equal("4", shortage.Fields["level"]);
-        Assert.Equal("out_of_coins", Assert.Single(f.Analytics("todo_list_click")).Fields["result"]);
+        Assert.Equal("out_of_coins", Assert.Single(f.Analytics("todo_list_click")).Fields["click_record"]);
         int refreshes = 0;
         QXGame.EventManager.Instance.AddEventListener(Constant.Event.UIMainButtonRefresh, _ => refreshes++);
         Me.Model.newUserGuideStatus = NewUserGuideUI.ThreeMatchGame1;

@@ -178,7 +178,7 @@ public sealed class NewStoryDialogTests : IDisposable
     static bool IsOpen => HomeFixture.Form(Id) != null;
 
     List<(string Action, string Type, string Status)> Story() =>
-        f.Analytics("story_unlock").Select(u => (u.Fields["action"], u.Fields.GetValueOrDefault("unlock_type", "-"), u.Fields.GetValueOrDefault("status", "-"))).ToList();
+        f.Analytics("story_unlock").Select(u => (u.Fields["action"], u.Fields.GetValueOrDefault("unlock_tape", "-"), u.Fields.GetValueOrDefault("unlock_status", "-"))).ToList();
 
     [Theory]
     [InlineData("Title", "Text", true, true)]
@@ -192,7 +192,7 @@ public sealed class NewStoryDialogTests : IDisposable
         Assert.Equal(textShown, dialog.contentSpace!.ActiveSelf);
         if (titleShown) Assert.Equal(title, dialog.title.Value);
         Assert.Equal("50", dialog.diamondtext!.Value);
-        Assert.Equal(("show", "50"), (f.Analytics("story_unlock")[0].Fields["action"], f.Analytics("story_unlock")[0].Fields["price"]));
+        Assert.Equal(("show", "50"), (f.Analytics("story_unlock")[0].Fields["action"], f.Analytics("story_unlock")[0].Fields["diamond_cost"]));
     }
 
     [Fact]
@@ -263,7 +263,7 @@ public sealed class NewStoryDialogTests : IDisposable
         Assert.True(without.noAdMask!.ActiveSelf);
         without.OnClickClose();
         f.Frames(2);
-        Assert.Equal(("close", "-", "-"), Story()[^1]);
+        Assert.Equal(("close", "", ""), Story()[^1]);
 
         f.ReadyAd(AdScript.ShownAndRewarded);
         var dialog = Open();

@@ -91,8 +91,9 @@ public sealed class SkinViewTests : IDisposable
         Assert.False(f.Main.ChangeSkinView!.ActiveSelf);
         Assert.Contains(UIMainForm.ConfirmSound, f.Sounds);
         var done = f.Analytics("task_finished")[0].Fields;
-        Assert.Equal(("1", "2", "unlock", "", "1000", "102", "2", "Task 1", "1"),
-            (done["record"], done["coin_cost"], done["task_type"], done["unlock_tape"], done["diamond_cost"], done["choose_record"],
+        // An empty unlock tape is left out.
+        Assert.Equal(("1", "2", "unlock", "-", "1000", "102", "2", "Task 1", "1"),
+            (done["record"], done["coin_cost"], done["task_type"], done.GetValueOrDefault("unlock_tape", "-"), done["diamond_cost"], done["choose_record"],
              done["choose_order"], done["task_name"], done["chapter_order"]));
 
         f.Frames(3);

@@ -99,16 +99,17 @@ public sealed class LevelAttemptTrackerTests : IDisposable
     [InlineData(2, 0)]
     public void The_collect_item_events_hear_the_status_with_one_less_left_after_a_win(int status, int offset)
     {
-        var heard = new List<(int, int)>();
-        AnalyticsEventReporter.CollectElementFields = (s, o) =>
+        var v2 = new HeardCollectItem();
+        var before = AnalyticsEventReporter.CollectItemV2;
+        AnalyticsEventReporter.CollectItemV2 = v2;
+        try
         {
-            heard.Add((s, o));
-            return new Dictionary<string, string> { ["status"] = s.ToString(System.Globalization.CultureInfo.InvariantCulture) };
-        };
-        Start(40, 0);
-        LevelAttemptTracker.FinishAttempt(status, 0);
-        Assert.Equal([(status, offset)], heard);
-        Assert.Single(m_fx.Analytics("collect_element"));
+            Start(40, 0);
+            LevelAttemptTracker.FinishAttempt(status, 0);
+        }
+        finally { AnalyticsEventReporter.CollectItemV2 = before; }
+        Assert.Equal([offset], v2.OffsetsRead);
+        Assert.Equal(status.ToString(System.Globalization.CultureInfo.InvariantCulture), Assert.Single(m_fx.Analytics("collect_element")).Fields["status"]);
         // No third-generation event runs, so it stays silent.
         Assert.Empty(m_fx.Analytics("collect_element_v3"));
     }
@@ -151,5 +152,23 @@ public sealed class LevelAttemptTrackerTests : IDisposable
         LevelAttemptTracker.FinishAttempt(1, 0);
         Assert.False(LevelAttemptTracker.isFirstOpen);
         Assert.Equal("0", m_fx.Analytics("bonus_level_record")[^1].Fields["is_first"]);
+    }
+
+    /// <summary>A running second-generation round that notes the level offset in force when its task is read.</summary>
+    sealed class HeardCollectItem : IAnalyticsCollectItem
+    {
+        public readonly List<int> OffsetsRead = new();
+        public bool IsOngoing => true;
+        public bool HasCurrentTask => true;
+        public int LevelOffset { get; set; }
+
+        public AnalyticsCollectTask CurrentTask
+        {
+            get
+            {
+                OffsetsRead.Add(LevelOffset);
+                return new AnalyticsCollectTask(AnalyticsCollectKind.Item, "Red", null, 1, 0, 0);
+            }
+        }
     }
 }

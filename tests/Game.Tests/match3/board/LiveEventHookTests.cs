@@ -109,7 +109,7 @@ public sealed class LiveEventHookTests : IDisposable
         Assert.Equal(5, gift.NeedSpawnNum);
         Assert.Equal(4, scene.tiles.OfType<Candy>().Count(c => c.holidyGift == HolidayGiftType.Frenzy));
         Assert.Equal((4, 4), (gift.BoardGiftNum, gift.TotalGeneratedGiftNum));
-        Assert.Equal("5", UsageLog.Of("gift_generate").Last().Fields["count"]);
+        Assert.Equal("5", UsageLog.Of("gift_generate").Last().Fields["stelevelswpan_max_nump"]);
     }
 
     [Fact]

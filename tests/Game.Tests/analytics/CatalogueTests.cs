@@ -1,0 +1,262 @@
+using Engine;
+using Game.Analytics;
+using Game.Common;
+using Game.Tests.Common;
+using Game.Tests.Player;
+using Game.Tests.Shell;
+using Game.Tests.UI;
+using Platform;
+
+namespace Game.Tests.Analytics;
+
+/// <summary>A player at a fixed level and chapter, everything else as on a first start.</summary>
+sealed class LevelChapterPlayer(int level, int chapter) : IAnalyticsPlayer
+{
+    public int CurrentLevel => level;
+    public AnalyticsUserFields? User => new AnalyticsUserFields(0, chapter, 0, 0, 0, 0, 0);
+    public AnalyticsMatch3Fields? Match3 => null;
+    public string AttShowType => "";
+    public long ServerNowSeconds => 1000;
+    public int ActiveDays => 1;
+    public bool FromTikTok => false;
+    public int PassBonusLevelCount => 0;
+    public string AdUserGroup(int l) => "A";
+    public int BoosterGainTotal => 0;
+    public int BoosterUseTotal => 0;
+    public bool IsHardLevel(int mapLevel) => false;
+    public double? StoryGiftLiveNum => null;
+    public float? ServerOrderPrice(string productId) => productId == "gift_499" ? 4.99f : null;
+}
+
+/// <summary>
+/// The catalogue of the story, home, task, offer, pass, live-ops and collect-item events: each call's path and its
+/// fields exactly, in order (common fields off, the dispatch stamp left aside), then the guards, the flushes and the
+/// debug lines.
+/// </summary>
+public sealed class CatalogueTests : NetFixture
+{
+    readonly AnalyticsRegistrations m_registrations = new();
+    readonly LogCapture m_log = new();
+
+    public CatalogueTests()
+    {
+        AnalyticsEventReporter.Player = new LevelChapterPlayer(23, 4);
+        AnalyticsEventReporter.StoryPlace = () => new AnalyticsStoryPlace(3, 12, 5, 7, "line_a", 2, 4, 9);
+        AnalyticsEventReporter.CommonFieldsEnabled = false;
+    }
+
+    public override void Dispose()
+    {
+        AnalyticsEventReporter.CommonFieldsEnabled = true;
+        m_log.Dispose();
+        m_registrations.Dispose();
+        base.Dispose();
+    }
+
+    /// <summary>The event's own fields in the order sent, without the dispatch stamp.</summary>
+    static List<(string, string)> Own(UsageLog.Usage u) => u.Fields.Where(f => f.Key != "record_server_ts").Select(f => (f.Key, f.Value)).ToList();
+
+    static (string, string)[] F(params string[] kv) => Enumerable.Range(0, kv.Length / 2).Select(i => (kv[2 * i], kv[2 * i + 1])).ToArray();
+
+    static readonly (string, string)[] s_storyPlace = F("chapter", "3", "chapter_id", "12", "line_id", "5", "line_seq", "7");
+    static readonly (string, string)[] s_playerPlace = F("scene", "2", "talk", "4", "order", "9");
+
+    static (string, string)[] Join(params (string, string)[][] parts) => parts.SelectMany(p => p).ToArray();
+
+    public static TheoryData<string, Action, string, (string, string)[]> Events => new()
+    {
+        // The story.
+        { "chapter play with the line sequence", () => AnalyticsEventReporter.TrackChapterPlay(3, 12, 5, 8, "line_a", "start", "11", "normal"), "chapter_play",
+            F("chapter", "3", "chapter_id", "12", "line_id", "5", "line_seq", "8", "story_id", "line_a", "action", "start", "last_chapter_id", "11", "state", "normal") },
+        { "chapter play without last chapter or state", () => AnalyticsEventReporter.TrackChapterPlay(3, 12, 5, 7, "line_a", "end", "", null), "chapter_play",
+            Join(s_storyPlace, F("story_id", "line_a", "action", "end")) },
+        { "chapter step carries the story id", () => AnalyticsEventReporter.TrackChapterStep("show"), "chapter_step",
+            Join(s_storyPlace, F("story_id", "line_a"), s_playerPlace, F("action", "show")) },
+        { "chapter skip has no story id", () => AnalyticsEventReporter.TrackChapterSkip("click"), "chapter_skip",
+            Join(s_storyPlace, s_playerPlace, F("action", "click")) },
+        { "skip popup without a click record", () => AnalyticsEventReporter.TrackChapterSkipPopup("show", null), "chapter_skip_popup",
+            Join(s_storyPlace, s_playerPlace, F("action", "show")) },
+        { "skip popup with an empty click record", () => AnalyticsEventReporter.TrackChapterSkipPopup("click", ""), "chapter_skip_popup",
+            Join(s_storyPlace, s_playerPlace, F("action", "click", "click_record", "")) },
+        { "auto play", () => AnalyticsEventReporter.TrackChapterAutoPlay("click_auto_play"), "chapter_auto_play",
+            Join(s_storyPlace, s_playerPlace, F("action", "click_auto_play")) },
+        { "story unlock shown", () => AnalyticsEventReporter.TrackStoryUnlock(7, "show", 50), "story_unlock",
+            F("record", "7", "action", "show", "unlock_tape", "", "diamond_cost", "50", "unlock_status", "") },
+        { "story unlock by ad", () => AnalyticsEventReporter.TrackStoryUnlock(7, "click", 0, "ad", "success"), "story_unlock",
+            F("record", "7", "action", "click", "unlock_tape", "ad", "diamond_cost", "0", "unlock_status", "success") },
+        { "catalogue shown", () => AnalyticsEventReporter.TrackCatalogPopupShow(2, 14), "catalog_popup_show", F("source_type", "2", "duration", "14") },
+        { "coming soon", () => AnalyticsEventReporter.TrackComingSoonPop("show"), "comingsoon_pop", F("action", "show") },
+
+        // The home and its task list.
+        { "chapter upgrade", () => AnalyticsEventReporter.TrackChapterUpgrade("click", 2), "chapter_upgrade", F("action", "click", "type", "2") },
+        { "task entrance", () => AnalyticsEventReporter.TrackTodoEntrance("show", "general"), "todo_entrance", F("action", "show", "type", "general") },
+        { "task list without a source", () => AnalyticsEventReporter.TrackTodoListShow(""), "todo_list_show", F() },
+        { "task list", () => AnalyticsEventReporter.TrackTodoListShow("home"), "todo_list_show", F("source_type", "home") },
+        { "task pressed", () => AnalyticsEventReporter.TrackTodoListClick("home", "14", "out_of_coins"), "todo_list_click",
+            F("source_type", "home", "task_id", "14", "click_record", "out_of_coins") },
+        { "task pressed with nothing set", () => AnalyticsEventReporter.TrackTodoListClick(null, "", null), "todo_list_click", F() },
+        { "catalogue entrance", AnalyticsEventReporter.TrackCatalogEntranceClick, "catalog_entrance_click", F() },
+        { "notepad entrance", () => AnalyticsEventReporter.TrackNotepadEntranceClick("click"), "notepad_entrance_click", F("action", "click") },
+        { "notification", () => AnalyticsEventReporter.TrackNotificationPopup("show"), "notification_popup", F("action", "show") },
+        { "daily reward shown", () => AnalyticsEventReporter.TrackDailyReward("show", null), "daily_reward", F("action", "show") },
+        { "daily reward closed", () => AnalyticsEventReporter.TrackDailyReward("click", "close"), "daily_reward", F("action", "click", "click_record", "close") },
+        { "rating prompt opened", () => AnalyticsEventReporter.TrackRateShow(1), "rate_show", F("record", "1") },
+        { "rating prompt answered", () => AnalyticsEventReporter.TrackRateShow(3, "submit", "5"), "rate_show", F("record", "3", "action", "submit", "star", "5") },
+        { "dress picked", () => AnalyticsEventReporter.TrackDressPageClick(0, 3), "clothing_page_dress_click", F("record", "3") },
+        { "make-up picked", () => AnalyticsEventReporter.TrackDressPageClick(2, 5), "makeup_page_makeup_click", F("record", "5") },
+        { "task unlocked", () => AnalyticsEventReporter.TrackTaskUnlocked(14, 20, "unlock", "Sofa", 2, 3), "task_unlocked",
+            F("record", "14", "coin_cost", "20", "task_type", "unlock", "task_name", "Sofa", "chapter", "2", "chapter_order", "3") },
+        { "task finished without a skin choice", () => AnalyticsEventReporter.TrackTaskFinished(14, 20, null, null, 0, 0, "Sofa", 2, 3, 0), "task_finished",
+            F("record", "14", "coin_cost", "20", "choose_order", "0", "task_name", "Sofa", "chapter", "2", "chapter_order", "3") },
+        { "task finished with a paid skin", () => AnalyticsEventReporter.TrackTaskFinished(14, 20, "unlock", "diamond", 30, 102, "Sofa", 2, 3, 2), "task_finished",
+            F("record", "14", "coin_cost", "20", "task_type", "unlock", "unlock_tape", "diamond", "diamond_cost", "30", "choose_record", "102",
+                "choose_order", "2", "task_name", "Sofa", "chapter", "2", "chapter_order", "3") },
+
+        // Offers.
+        { "sale popup without a payment status", () => AnalyticsEventReporter.TrackSalePopup("show", "gift_499", 3, null), "sale_popup",
+            F("action", "show", "type", "gift_499", "source", "3", "num", "4.99") },
+        { "sale popup paid", () => AnalyticsEventReporter.TrackSalePopup("payment", "gift_499", 3, "2"), "sale_popup",
+            F("action", "payment", "type", "gift_499", "source", "3", "num", "4.99", "payment_status", "2") },
+        { "special gift", () => AnalyticsEventReporter.TrackSuperSalePopup("show", "", "gift_499", "2"), "super_sale_popup",
+            F("action", "show", "click_record", "", "product_id", "gift_499", "sale_level", "2") },
+        { "special gift entrance", AnalyticsEventReporter.TrackSuperSaleEntrance, "super_sale_entrance", F() },
+        { "first recharge shown", () => AnalyticsEventReporter.TrackFirstRecharge1Popup("gift_499", "show", -1), "first_recharge1_popup",
+            F("product_id", "gift_499", "action", "show", "num", "4.99") },
+        { "second first recharge failed with reason 0", () => AnalyticsEventReporter.TrackFirstRecharge2Popup("", "payment", 0), "first_recharge2_popup",
+            F("action", "payment", "payment_status", "0", "num", "0") },
+        { "flash sale shown", () => AnalyticsEventReporter.TrackFlashSalePopup("gift_499", "show", -1), "flash_sale_popup",
+            F("product_id", "gift_499", "action", "show", "num", "4.99") },
+        { "flash sale failed", () => AnalyticsEventReporter.TrackFlashSalePopup("gift_499", "payment", AnalyticsEventReporter.PaymentFailStatus(4)), "flash_sale_popup",
+            F("product_id", "gift_499", "action", "payment", "payment_status", "0", "num", "4.99") },
+        { "newcomer shown", () => AnalyticsEventReporter.TrackNewcomerPopup("show", "gift_499", 1, "4.99", null), "newcomer_popup",
+            F("action", "show", "type", "gift_499", "source", "1", "num", "4.99") },
+        { "halloween gift", () => AnalyticsEventReporter.TrackHalloweenGiftPopup("1", "cancel", "gift_499"), "halloween_gift_popup",
+            F("source_type", "1", "click_record", "cancel", "product_id", "gift_499") },
+        { "halloween entrance", AnalyticsEventReporter.TrackHalloweenHomeShow, "halloween_home_show", F() },
+        { "holiday package", () => AnalyticsEventReporter.TrackHolidayPackagePopupShow(2), "holidaypackage_popup_show", F("source_type", "2") },
+        { "holiday entrance without action", () => AnalyticsEventReporter.TrackHolidayPackageEntranceClick(""), "holidaypackage_entrance_click", F() },
+        { "story gift", () => AnalyticsEventReporter.TrackChapterRewardPopup("click", "purchase", 3, 12.5, "up", 2), "chapter_reward_popup",
+            F("action", "click", "click_record", "purchase", "chapter_purchase_level", "3", "user_purchase_num", "12.5", "up_down", "up", "before_purchase_level", "2") },
+        { "story gift entrance keeps its capital", () => AnalyticsEventReporter.TrackChapterRewardEntrance("show", 3, 0.1, "down", 2), "chapter_Reward_entrance",
+            F("action", "show", "chapter_purchase_level", "3", "user_purchase_num", "0.1", "up_down", "down", "before_purchase_level", "2") },
+        { "quick step price as passed", () => AnalyticsEventReporter.TrackQuickStepPopup("show", "gift_499", 23, AnalyticsEventReporter.PriceText(5), null), "quick_step_popup",
+            F("action", "show", "current_level", "23", "type", "gift_499", "num", "5.00") },
+        { "step add without a click record", () => AnalyticsEventReporter.TrackStepAdd(2, "click", "", 0), "step_add",
+            F("content", "2", "action", "click", "diamond_num", "0", "current_level", "23", "current_chapter", "4") },
+        { "initial gift", () => AnalyticsEventReporter.TrackInitialGiftPopup("show", "", 0), "initial_gift_popup", F("action", "show", "diamond_cost", "0") },
+        { "more coins at nothing", () => AnalyticsEventReporter.TrackMoreCoinShow(0, 0, 0, "show", 0), "more_coin_show", F("action", "show") },
+        { "more coins clicked", () => AnalyticsEventReporter.TrackMoreCoinShow(23, 4, 2, "click", 1), "more_coin_show",
+            F("current_level", "23", "current_chapter", "4", "source_type", "2", "click_record", "1", "action", "click") },
+        { "coin popup ad shown", AnalyticsEventReporter.TrackCoinPopupAdShow, "coinpopup_iaa_show", F() },
+        { "coin popup purchase shown", AnalyticsEventReporter.TrackCoinPopupPurchaseShow, "coinpopup_iaa_show", F() },
+        { "coin popup purchase pressed", AnalyticsEventReporter.TrackCoinPopupPurchaseClick, "coinpopup_iaa_show", F() },
+        { "coin popup ad pressed", AnalyticsEventReporter.TrackCoinPopupAdClick, "coinpopup_iaa_show", F() },
+        { "task coin popup", () => AnalyticsEventReporter.TrackTaskCoinPopup("show"), "mirra_task_coinpopup", F("action", "show") },
+        { "task coin list", () => AnalyticsEventReporter.TrackTaskCoinList("click"), "mirra_task_coinlist", F("action", "click") },
+
+        // In-level gifts and the win streak.
+        { "gift generate", () => AnalyticsEventReporter.TrackGiftGenerate(23, 4), "gift_generate", F("level", "23", "stelevelswpan_max_nump", "4") },
+        { "gift guide step", () => AnalyticsEventReporter.TrackGiftMatchLevelStep(23, 0, ""), "gift_match_level_step", F("level", "23", "step", "0") },
+        { "booster balloon", () => AnalyticsEventReporter.TrackBoosterBalloonShow("show"), "booster_balloon_show", F("action", "show") },
+        { "event popup", () => AnalyticsEventReporter.TrackEventPopup("click"), "event_popup", F("action", "click") },
+        { "win streak stay", () => AnalyticsEventReporter.TrackJaneGiftPopupShow("mix_activity"), "janegift_popup_show", F("source", "mix_activity") },
+        { "win streak close", () => AnalyticsEventReporter.TrackJaneGiftPopupClose("mix_activity"), "janegift_popup_close", F("source", "mix_activity") },
+        { "win streak button", () => AnalyticsEventReporter.TrackJaneGiftPopupButtonClick("mix_activity"), "janegift_popup_button_click", F("source", "mix_activity") },
+        { "win streak stage", () => AnalyticsEventReporter.TrackJaneGiftPrizeGain("stage2"), "janegift_prize_gain", F("stage", "stage2") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void Each_call_sends_its_path_with_exactly_its_fields_in_order(string name, Action call, string path, (string, string)[] fields)
+    {
+        call();
+        var sent = Assert.Single(Analytics());
+        Assert.Equal(path, sent.Path);
+        Assert.True(fields.SequenceEqual(Own(sent)), $"{name}: sent {string.Join(", ", Own(sent))}");
+    }
+
+    [Fact]
+    public void The_launch_page_events_go_without_common_fields_and_each_is_flushed_at_once_then_the_error_path_opens()
+    {
+        AnalyticsEventReporter.CommonFieldsEnabled = true;
+        var activity = RecordingActivity.Install(Dir);
+        PlayerPrefs.SetInt(AnalyticsEventReporter.StoreErrorPathKey, 0);
+
+        AnalyticsEventReporter.TrackLoadingPageEnter();
+        Assert.Equal(["RecordSend"], activity.Calls);
+        AnalyticsEventReporter.TrackLoadingPageShow(1);
+
+        Assert.Equal(["RecordSend", "RecordSend"], activity.Calls);
+        Assert.Equal(1, PlayerPrefs.GetInt(AnalyticsEventReporter.StoreErrorPathKey, 0));
+        var sent = Analytics();
+        Assert.Equal(["loading_page_enter", "loading_page_show"], sent.Select(u => u.Path));
+        Assert.Equal(["record_server_ts"], sent[0].Fields.Keys);
+        Assert.Equal(new Dictionary<string, string> { ["time"] = "1", ["record_server_ts"] = "1000" }, sent[1].Fields);
+    }
+
+    [Fact]
+    public void The_home_and_a_chapter_play_carry_the_common_fields_and_are_flushed_while_a_chapter_step_is_not()
+    {
+        AnalyticsEventReporter.CommonFieldsEnabled = true;
+        var activity = RecordingActivity.Install(Dir);
+
+        AnalyticsEventReporter.TrackMainPageEnter();
+        AnalyticsEventReporter.TrackChapterStep("show");
+        AnalyticsEventReporter.TrackChapterPlay(3, 12, 5, 7, "line_a", "start", null, "normal");
+
+        Assert.Equal(["RecordSend", "RecordSend"], activity.Calls);
+        Assert.Contains("user_level", Assert.Single(Analytics("main_page_enter")).Fields.Keys);
+        // The story's own chapter number wins over the common one.
+        Assert.Equal("3", Assert.Single(Analytics("chapter_play")).Fields["chapter"]);
+    }
+
+    [Theory]
+    [InlineData(true, 0L, null)]
+    [InlineData(true, 1L, "1")]
+    [InlineData(false, 0L, null)]
+    [InlineData(false, 2500L, "2500")]
+    public void A_page_is_reported_with_its_milliseconds_only_from_one_on_and_the_make_up_page_logs_its_time(bool clothes, long shownMs, string? duration)
+    {
+        using var clock = new FixedClock(new DateTime(2026, 6, 1, 12, 0, 0), TestZones.PlusEight);
+        long start = TimeUtil.GetUnixTimestamp(false);
+        clock.Source.Advance(TimeSpan.FromMilliseconds(shownMs));
+
+        if (clothes) AnalyticsEventReporter.TrackClothingPageShow(start);
+        else AnalyticsEventReporter.TrackMakeupPageShow(start);
+
+        var sent = Analytics(clothes ? "clothing_page_show" : "makeup_page_show");
+        if (duration == null) Assert.Empty(sent);
+        else Assert.Equal([("duration", duration)], Own(Assert.Single(sent)));
+        bool logged = m_log.Infos.Contains("====+makeup + " + duration);
+        Assert.Equal(!clothes && duration != null, logged);
+    }
+
+    [Fact]
+    public void Step_add_and_the_offers_with_a_debug_line_write_it_with_the_values_sent()
+    {
+        AnalyticsEventReporter.TrackStepAdd(2, "click", "", 0);
+        AnalyticsEventReporter.TrackFlashSalePopup("gift_499", "payment", 2);
+        AnalyticsEventReporter.TrackHalloweenGiftPopup("1", "purchase", "gift_499");
+        AnalyticsEventReporter.TrackHalloweenHomeShow();
+
+        Assert.Contains("step_add = content: 2  action: click click_record:    diamond_num: 0   current_level: 23  current_chapter: 4", m_log.Infos);
+        Assert.Contains("flash_sale_popup, action =payment, payment_status = 2, num = 4.99", m_log.Infos);
+        Assert.Contains("halloween_gift_popup, source_type=1, product_id = gift_499, click_record = purchase", m_log.Infos);
+        Assert.Contains("halloween_home_show", m_log.Infos);
+    }
+
+    [Theory]
+    [InlineData(false, false, "0", "0")]
+    [InlineData(true, false, "1", "0")]
+    [InlineData(false, true, "0", "1")]
+    public void The_retention_dialog_reads_the_collect_item_and_piggy_bank_state_at_the_moment_of_its_report(bool collecting, bool filling,
+        string hasCollect, string hasPiggy)
+    {
+        AnalyticsEventReporter.CollectItemInLevel = () => collecting;
+        AnalyticsEventReporter.PiggyBankFilling = () => filling;
+
+        AnalyticsEventReporter.TrackDetainPopup("click", "5");
+
+        Assert.Equal(F("action", "click", "has_collect_item", hasCollect, "has_piggy_bank", hasPiggy, "click_record", "5"), Own(Assert.Single(Analytics("detain_popup"))));
+    }
+}
