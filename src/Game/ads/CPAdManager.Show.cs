@@ -112,27 +112,10 @@ public sealed partial class CPAdManager
         if (!s_registered.Add(ev)) return;
         ev.OnAdLoaded += OnInterstitialLoadedEvent;
         ev.OnAdLoadFailed += OnInterstitialFailedEvent;
-        ev.OnAdDisplayFailed += (u, _, _) =>
-        {
-            if (InterAdConfigManager.CanRequestInterstitial()) loadInterstitialAD(u, false);
-        };
-        ev.OnAdHidden += (u, info) =>
-        {
-            var m = Instance;
-            recordAdClose(u, m.currentShowingPlacementId, new AdInfoWrapper(info));
-            InterAdConfigManager.RecordInterstitialShown();
-            var close = m.interstitialCloseAction;
-            m.interstitialCloseAction = null;
-            close?.Invoke(u);
-            if (InterAdConfigManager.CanRequestInterstitial()) loadInterstitialAD(u, false);
-        };
-        ev.OnAdClicked += (u, info) => recordClick(u, Instance.searchId_Int ?? "", Instance.currentShowingPlacementId, new AdInfoWrapper(info));
-        ev.OnAdDisplayed += (u, info) =>
-        {
-            var wrapped = new AdInfoWrapper(info);
-            recordShown(u, Instance.searchId_Int ?? "", Instance.currentShowingPlacementId, wrapped);
-            LogAdImpressionRevenue(u, wrapped, ADFormat.INTER);
-        };
+        ev.OnAdDisplayFailed += OnInterstitialDisplayFailedEvent;
+        ev.OnAdHidden += OnInterstitialHiddenEvent;
+        ev.OnAdClicked += OnInterstitialClickedEvent;
+        ev.OnAdDisplayed += OnInterstitialDisplayedEvent;
     }
 
     /// <summary>Registers the rewarded callbacks, once per service.</summary>

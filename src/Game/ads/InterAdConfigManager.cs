@@ -12,43 +12,113 @@ namespace Game.Ads;
 /// </summary>
 public static class InterAdConfigManager
 {
-    public const string Path = "/a/qx/open/inter-ad/config";
-    static bool s_requested;
+    public const string Path = NetConstant.InterAdConfig;
+    public const string AfterLevelPlacement = "mirra_finish_next_new_F";
+    public const int RequestRetries = 2;
+    public const float RequestRetrySeconds = 2f;
 
-    static InterAdConfigManager() => EngineLoop.AddResetHook(() => s_requested = false);
+    static InterAdConfigManager() => EngineLoop.AddResetHook(() => ConfigRequested = Requesting = false);
 
-    public static bool Requested => s_requested;
+    /// <summary>A configuration request of this run has succeeded; none is sent again in this run.</summary>
+    public static bool ConfigRequested { get; private set; }
+
+    /// <summary>A configuration request is in flight.</summary>
+    public static bool Requesting { get; private set; }
 
     /// <summary>Forgets this run's request, as a full account reset starts the game afresh.</summary>
-    public static void ForgetRun() => s_requested = false;
+    public static void ForgetRun() => ConfigRequested = false;
 
-    public const string AfterLevelPlacement = "mirra_finish_next_new_F";
+    static InterAdStrategy? Strategy => ProxyManager.InterAdProxy?.Model?.Strategy;
 
-    /// <summary>The step after a won level's dialog; no interstitial stands before it in this build, so it runs at once.</summary>
-    public static void RunNextAction(int level, int chapter, Action action)
+    /// <summary>The step after a won level's dialog runs at once: nothing stands before it.</summary>
+    public static void RunNextAction(int level, int chapter, Action? next)
     {
         _ = (level, chapter);
-        action();
+        next?.Invoke();
     }
 
-    /// <summary>The interstitial after a won level; this build shows none, so it only notes the chance.</summary>
-    public static void ShowInterstitialAfterLevel(int level, int chapter) =>
-        Log.Info($"interstitial '{AfterLevelPlacement}' not shown after level {level} (chapter {chapter})");
-
-    /// <summary>The interstitial chance after a task's clover payment; this build shows none there.</summary>
-    public static void ShowInterstitialAfterTaskCoin() { }
-
-    public static void CheckInterAdConfig(int currentLevel, int chapter)
+    /// <summary>After a won level at or past the strategy's level, chapter and active day, an interstitial shows when
+    /// the rules allow one now (the ad manager starts a load instead when none is ready).</summary>
+    public static void ShowInterstitialAfterLevel(int level, int chapter)
     {
-        var s = ProxyManager.InterAdProxy?.Model?.Strategy;
-        int days = ActivationDate.GetActiveDays();
-        if (s_requested || s == null || currentLevel < s.level || chapter < s.chapter || days < s.active_day)
+        if (Strategy is not { } s || level < s.level || chapter < s.chapter || ActivationDate.GetActiveDays() < s.active_day) return;
+        if (!CanShowInterstitial()) return;
+        CPAdManager.showInterstitialAD(AfterLevelPlacement, null);
+    }
+
+    /// <summary>The task dialog's coin animation ended; no interstitial stands there.</summary>
+    public static void OnTaskCoinAnimationEnd() { }
+
+    /// <summary>The home's delayed show; no interstitial stands there.</summary>
+    public static void ShowAfterDelay(int level, float delay) => _ = (level, delay);
+
+    /// <summary>Asks for the interstitial configuration once per run, from one level before the strategy's level on,
+    /// and preloads an interstitial when the request ends, whatever its outcome.</summary>
+    public static void CheckInterAdConfig(int level, int chapter)
+    {
+        if (ConfigRequested)
         {
-            Log.Info($"inter-ad configuration not due (level {currentLevel}, chapter {chapter}, days {days})");
+            Note("触发inter-ad/config请求时机，但已经请求过了");
             return;
         }
-        s_requested = true;
-        NetManager.Post<object>(Path, new NetRequest()).Then(_ => { }, e => Log.Info($"inter-ad configuration not fetched: {e.Message}"));
+        if (Requesting || Strategy is not { } s) return;
+        int days = ActivationDate.GetActiveDays();
+        Note(Format("触发inter-ad/config请求时机，当前关卡：{0}，所需关卡：{1}，", level, s.level - 1)
+            + Format("当前章节：{0}, 所需章节：{1}, ", chapter, s.chapter)
+            + Format("当前激活天数：{0}, 所需激活天数：{1}", days, s.active_day));
+        if (level < s.level - 1 || chapter < s.chapter || days < s.active_day) return;
+        RequestInterAdConfig(ok =>
+        {
+            if (ok) ConfigRequested = true;
+            PreloadInterstitial(level, chapter);
+        });
+    }
+
+    /// <summary>Posts the configuration request, again up to twice 2 s apart while the reply is not good; a good reply's
+    /// data (also none) is stored. <paramref name="endAction"/> hears whether it succeeded.</summary>
+    public static void RequestInterAdConfig(Action<bool>? endAction)
+    {
+        Requesting = true;
+        void End(bool ok)
+        {
+            try { endAction?.Invoke(ok); }
+            finally { Requesting = false; }
+        }
+        NetManager.Post<InterAdData>(Path, new NetRequest(), RequestRetries, RequestRetrySeconds, reply => reply is { IsSuccess: true }).Then(reply =>
+        {
+            if (reply is not { IsSuccess: true })
+            {
+                Note("inter-ad/config接口请求失败");
+                End(false);
+                return;
+            }
+            if (reply.data is { } d) Note(Format("inter-ad/config接口请求成功，返回参数[ads={0}, cd={1}, cap={2}, vip={3}]", d.ads, d.cd, d.cap, d.vip));
+            ProxyManager.InterAdProxy?.SetAdData(reply.data);
+            End(true);
+        }, e =>
+        {
+            Note("inter-ad/config接口请求失败");
+            Log.Warning("inter-ad configuration request failed: " + e.Message);
+            End(false);
+        });
+    }
+
+    /// <summary>Loads an interstitial ahead of the after-level show when the configuration is in, the player is one
+    /// level before the strategy's level or past it, and the rules allow a load.</summary>
+    public static void PreloadInterstitial(int level, int chapter)
+    {
+        var model = ProxyManager.InterAdProxy?.Model;
+        if (model?.Strategy is not { } s || model.AdData == null) return;
+        if (level < s.level - 1 || chapter < s.chapter || ActivationDate.GetActiveDays() < s.active_day) return;
+        if (!CanRequestInterstitial()) return;
+        CPAdManager.loadInterstitialAD(CPAdManager.InterstitialUnit, false);
+    }
+
+    // The configuration's diagnostics go to the debug command log and the game's log.
+    static void Note(string text)
+    {
+        DebugCommandLog.AppendMessage(text);
+        Log.Info(text);
     }
 
     const string Passed = "通过检验";

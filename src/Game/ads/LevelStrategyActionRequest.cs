@@ -7,6 +7,7 @@ public sealed class LevelStrategyActionRequest
     public int level_id { get; set; }
     public int status { get; set; }
     public int remain_limit { get; set; }
-    public bool purchase_booster { get; set; }
+    /// <summary>1 when boosters were put onto the board during the attempt, else 0.</summary>
+    public int purchase_booster { get; set; }
     public string media_source { get; set; } = "";
 }

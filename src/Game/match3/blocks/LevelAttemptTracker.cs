@@ -138,8 +138,9 @@ public static class LevelAttemptTracker
                 predict_level_ids = win ? [next1, next2] : [mapped, next1],
                 level_id = mapped,
                 status = status,
-                remain_limit = movesLeft,
-                purchase_booster = purchaseBooster,
+                // The moves left count only when the goals were met; a lost attempt has none.
+                remain_limit = win ? movesLeft : 0,
+                purchase_booster = purchaseBooster ? 1 : 0,
                 media_source = AttributionManager.MediaSource,
             });
         }

@@ -104,6 +104,12 @@ public partial class LevelConfigManager : MonoBehaviour
         Game.LiveOps.Collect.CollectItemV2Manager.LevelLoop = () => (RealLevelCircleIndex, LevelCircleStartIndex);
         Game.Player.PlayerStateHooks.LevelCycle = () => (RealLevelCircleIndex, LevelCircleStartIndex);
         ABExperimentManager.LevelConfigExperiment = () => Instance?.localConfig is { } config ? (config.is_new_version, config.exp) : null;
+        // The level strategy keys the moves it has shown by the pack version, leaves a guided level's moves alone and
+        // does not count boosters used on a test board.
+        LevelStrategyManager.LevelConfigVersion = () => LevelVersion;
+        LevelStrategyManager.HasMovesKeepingGuide = guideId =>
+            CandyGuideManager.instance is { } guides && guides && guides.guideDatasNew.Any(g => g.id == guideId && g.type == (int)LevelType.Normal);
+        LevelStrategyManager.BoardInTestMode = () => CandyGameScene.Instance is { TestMode: true };
     }
 
 #pragma warning disable CA2255 // the analytics reporter below the modes reads the level pack and the level map through these hooks

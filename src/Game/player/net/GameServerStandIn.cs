@@ -82,6 +82,33 @@ public sealed class GameServerStandIn : IDisposable
 
     public ShopAnswer Shop { get; set; }
 
+    /// <summary>The interstitial configuration's answer: its data (none sends a reply without data) and error code.</summary>
+    public InterAdData? InterAdConfig { get; set; } = new() { ads = 1, cap = 3, cd = 60, vip = 0 };
+    public int InterAdConfigErrorCode { get; set; }
+
+    /// <summary>The level strategy action's answer: its prediction (none sends a reply without data) and error code.</summary>
+    public LevelStrategyPredictData? StrategyPrediction { get; set; } = SamplePrediction();
+    public int StrategyActionErrorCode { get; set; }
+
+    /// <summary>A prediction of two entries, a won and a lost attempt without boosters, and a default result.</summary>
+    public static LevelStrategyPredictData SamplePrediction() => new()
+    {
+        default_result = new LevelStrategyResult { mode = "normal", combo = 0, promote_rate = 1, step_change = 0, layer = 1 },
+        predict =
+        [
+            new LevelStrategyPredict
+            {
+                action = new LevelStrategyAction { status = 1, purchase_booster = 0, remain_limit = 0 },
+                result = new LevelStrategyResult { mode = "hard", combo = 2, inhibition_moves = 3, inhibition_percent = 60, promote_rate = 1, step_change = -2, step_limit = 10, layer = 2 },
+            },
+            new LevelStrategyPredict
+            {
+                action = new LevelStrategyAction { status = 2, purchase_booster = 0, remain_limit = 0 },
+                result = new LevelStrategyResult { mode = "normal", combo = 1, promote_rate = 1.5, promote_rate_control_type = 1, step_change = 3, live_num = 2, layer = 1 },
+            },
+        ],
+    };
+
     /// <summary>The account's token query answer: a fixed account whose device activation has an identifier.</summary>
     public const long TokenUserId = 1000;
     public const string TokenFixture = "standin-token-0001";
@@ -213,6 +240,9 @@ public sealed class GameServerStandIn : IDisposable
     static string ModelReply(object data) =>
         "{\"error_code\":0,\"msg\":\"ok\",\"data\":" + JsonSerializer.Serialize(data, data.GetType(), PlayerSettings.JsonOptions) + "}";
 
+    static string CodedReply(object? data, int code, string failure) =>
+        code != 0 ? Reply(null, code, failure) : data == null ? Reply(null) : ModelReply(data);
+
     string ShopListReply() => Shop switch
     {
         ShopAnswer.Empty => ModelReply(new IAPShopListModel { items = new List<IAPDataItemModel>() }),
@@ -255,6 +285,10 @@ public sealed class GameServerStandIn : IDisposable
                 return ShopListReply();
             case NetConstant.ShopBuySync: return Reply(null);
             case NetConstant.ToolProductsConfig: return ModelReply(GameServerShopFixture.ToolProducts());
+            case NetConstant.InterAdConfig: return CodedReply(InterAdConfig, InterAdConfigErrorCode, "inter-ad configuration unavailable");
+            case NetConstant.LevelStrategyAction:
+                Log.Info($"game server stand-in: level-strategy/action for level {json?["level_id"]}, status {json?["status"]}");
+                return CodedReply(StrategyPrediction, StrategyActionErrorCode, "level strategy unavailable");
             case NetConstant.PlayerUpdate:
             case NetConstant.Localization:
             case NetConstant.ShopPurchase:

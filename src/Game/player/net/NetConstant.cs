@@ -36,6 +36,8 @@ public static class NetConstant
     public const string ShopBuy = "/a/qx/open/shop/buy";
     public const string ShopBuySync = "/a/qx/open/shop/buy-sync";
     public const string ToolProductsConfig = "/a/qx/open/tool_products/config";
+    public const string InterAdConfig = "/a/qx/open/inter-ad/config";
+    public const string LevelStrategyAction = "/a/qx/open/level-strategy/action";
 
     /// <summary>Paths the server has not told us yet; while empty, their calls are not sent and fail at once.</summary>
     public static string Logout { get; set; } = "";

@@ -88,7 +88,7 @@ public sealed class ThreeMatchProxy : ModelProxy<ThreeMatchModel>
         Save();
     }
 
-    public void SetLevelDynamicStrategy(LevelDynamicStrategyData data)
+    public void SetLevelDynamicStrategy(LevelDynamicStrategyData? data)
     {
         Model.levelDynamicStrategy = data;
         Save();
@@ -112,13 +112,13 @@ public sealed class ThreeMatchProxy : ModelProxy<ThreeMatchModel>
         Save();
     }
 
-    public void SetLevelStrategyResult(LevelStrategyResult result)
+    public void SetLevelStrategyResult(LevelStrategyResult? result)
     {
         Model.levelStrategyResult = result;
         Save();
     }
 
-    public void SetLevelStrategyPredictData(LevelStrategyPredictData data)
+    public void SetLevelStrategyPredictData(LevelStrategyPredictData? data)
     {
         Model.levelStrategyPredictData = data;
         Save();

@@ -31,7 +31,7 @@ public static class HomeTaskWiring
         DressUpServices.NewChapterHasUpadated = () => RemoteConfigManager.Instance.NewChapterHasUpadated();
         RemoteConfigManager.LastConfiguredPart = () =>
             ProxyManager.userProxy?.Model.StoryLineConfig is { Count: > 0 } ? StoryLineManager.GetLastConfiguredPart() : null;
-        DressUpServices.AfterTaskCoinAnimation = InterAdConfigManager.ShowInterstitialAfterTaskCoin;
+        DressUpServices.AfterTaskCoinAnimation = InterAdConfigManager.OnTaskCoinAnimationEnd;
         DressUpServices.CanPopLimitedTimeSale = () => LimitedTimeSaleModel.CanPopLimitedTimeSale;
         DressUpServices.DoDailyTask = kind => NotepadManager.DoDailyTask(kind);
         DressUpServices.IsPremiumUser = () => PremiumUserManager.IsPremiumUser;

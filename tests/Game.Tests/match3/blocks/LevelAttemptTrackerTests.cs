@@ -3,6 +3,7 @@ using Game.Ads;
 using Game.Analytics;
 using Game.Match3.Blocks;
 using Game.Player;
+using Game.Tests.Ads;
 using Game.Tests.Common;
 using Game.Tests.Player;
 using Game.Tests.Shell;
@@ -20,6 +21,7 @@ public sealed class LevelAttemptTrackerTests : IDisposable
 
     public LevelAttemptTrackerTests()
     {
+        ProxyManager.InitProxy(); // the strategy lives in the match-3 model
         AttributionManager.SetMediaSource("organic_test");
         LevelAttemptTracker.Finished += (s, c) => m_finished.Add((s, c));
     }
@@ -48,7 +50,7 @@ public sealed class LevelAttemptTrackerTests : IDisposable
     [InlineData(1100, 1, 1100, new[] { 320, 321 })]
     public void A_finished_attempt_updates_the_power_and_asks_the_strategy_for_the_next_levels(int level, int status, int file, int[] predicted)
     {
-        LevelStrategyManager.IsDynamicStrategyV3Enable = true;
+        StrategySamples.Use(StrategySamples.V3());
         Start(level, 0);
 
         LevelAttemptTracker.FinishAttempt(status, status == 1 ? 30 : 0);
@@ -56,7 +58,8 @@ public sealed class LevelAttemptTrackerTests : IDisposable
         string power = status == 1 ? "UpdateUserPowerOnLevelSuccess()" : $"UpdateUserPowerOnLevelFail({file},{Fails(level)})";
         Assert.Equal([power, $"CalculateResult({status},True,4)"], LevelStrategyManager.Calls.Take(2));
         var sent = Assert.Single(LevelStrategyManager.SentRequests);
-        Assert.Equal((file, status, 4, true, "organic_test"), (sent.level_id, sent.status, sent.remain_limit, sent.purchase_booster, sent.media_source));
+        // The moves left count only for a win.
+        Assert.Equal((file, status, status == 1 ? 4 : 0, 1, "organic_test"), (sent.level_id, sent.status, sent.remain_limit, sent.purchase_booster, sent.media_source));
         Assert.Equal(predicted, sent.predict_level_ids);
         Assert.Empty(m_fx.Analytics("bonus_level_record"));
         Assert.Equal([(status, status == 1 ? 30 : 0)], m_finished);
@@ -65,7 +68,7 @@ public sealed class LevelAttemptTrackerTests : IDisposable
     [Fact]
     public void A_bonus_level_reports_its_record_and_power_but_asks_no_strategy()
     {
-        LevelStrategyManager.IsDynamicStrategyV3Enable = true;
+        StrategySamples.Use(StrategySamples.V3());
         Start(30, 1, fileLimit: 18);
 
         LevelAttemptTracker.FinishAttempt(1, 75);
@@ -117,7 +120,7 @@ public sealed class LevelAttemptTrackerTests : IDisposable
     [Fact]
     public void One_record_is_reported_once_however_many_roads_end_it()
     {
-        LevelStrategyManager.IsDynamicStrategyV3Enable = true;
+        StrategySamples.Use(StrategySamples.V3());
         Start(40, 0);
 
         LevelAttemptTracker.FinishAttempt(2, 0);

@@ -2,6 +2,8 @@ using Engine;
 using Framework;
 using Game.Ads;
 using Game.Match3.Board;
+using Game.Player;
+using Game.Tests.Ads;
 using Game.Tests.Match3.Pieces.Tiles;
 using Game.Tests.Shell;
 using Game.Tools;
@@ -155,12 +157,14 @@ public sealed class RefillRulesTests
     {
         using var b = Board();
         Assert.False(b.Scene.GetGeneratorTypeByInhibitionCombo(0, 0, Rgb, out _));
-        LevelStrategyManager.UseInhibitionCombo = true;
-        LevelStrategyManager.InhibitionComboMoves = 2;
-        LevelStrategyManager.InhibitionComboPercent = 100;
+        // The strategy lives in the match-3 model; the test switches keep their defaults.
+        var settings = Settings();
+        foreach (var key in new[] { TestSwitches.InhibitionComboKey, TestSwitches.InhibitionComboMovesKey, TestSwitches.InhibitionComboPercentKey }) settings.RemoveSetting(key);
+        ProxyManager.InitProxy();
+        StrategySamples.UseResult(new LevelStrategyResult { combo = 2, inhibition_moves = 2, inhibition_percent = 100 });
         Assert.False(b.Scene.GetGeneratorTypeByInhibitionCombo(3, 0, Rgb, out _));
         Assert.True(b.Scene.GetGeneratorTypeByInhibitionCombo(4, 0, Rgb, out _));
-        LevelStrategyManager.UseInhibitionCombo = false;
+        StrategySamples.Use(null);
         b.Scene.inhibitionDict.Clear();
         ABExperimentManager.ComboTestGroupOverride = () => 1;
         // Group 1 takes the test switches' values: every third move, three in four generators.

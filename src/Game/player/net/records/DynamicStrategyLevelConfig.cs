@@ -8,5 +8,6 @@ public sealed class DynamicStrategyLevelConfig
     public int fail_time { get; set; }
     public int position { get; set; }
     public int step_change { get; set; }
-    public int show_next { get; set; }
+    /// <summary>Above 0 the win dialog offers the next level; an entry without the member offers it.</summary>
+    public int show_next { get; set; } = 1;
 }

@@ -4,7 +4,8 @@ namespace Game.Player;
 public sealed class LevelDynamicStrategyData
 {
     public bool enable { get; set; }
-    public int version { get; set; }
+    /// <summary>2 or 3; a strategy without the member is a version-2 one.</summary>
+    public int version { get; set; } = 2;
     public DynamicStrategyUserConfig? user_config { get; set; }
     public List<DynamicStrategyLevelConfig>? level_config { get; set; }
 }

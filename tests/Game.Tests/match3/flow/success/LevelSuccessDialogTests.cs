@@ -5,6 +5,8 @@ using Game.Match3.Flow;
 using Game.Player;
 using Game.Shell;
 using Game.Shop.Offers;
+using Game.Tests.Ads;
+using Game.Match3.Blocks;
 using Game.UI;
 using Platform.Ads;
 using Quilvane.Game.Common;
@@ -428,8 +430,9 @@ public sealed class LevelSuccessDialogTests : IDisposable
     [InlineData(1, true, true, false)]
     public void Up_to_level_3_Next_shows_only_when_the_dynamic_strategy_asks_for_it(int type, bool dynamic, bool showNext, bool shown)
     {
-        LevelStrategyManager.IsDynamicStrategyEnable = dynamic;
-        LevelStrategyManager.ShowNextAnswer = _ => showNext;
+        var strategy = StrategySamples.V2(5, new DynamicStrategyLevelConfig { id = LevelConfigManager.GetMapLevel(2), show_next = showNext ? 1 : 0 });
+        strategy.enable = dynamic;
+        StrategySamples.Use(strategy);
         var dialog = Open(2, type, coins: 250, diamonds: 0);
         Assert.Equal(Status.Continue, dialog.status);
         Assert.Equal(shown, dialog.NextButton!.ActiveSelf);
