@@ -86,12 +86,15 @@ public sealed class GameServerStandIn : IDisposable
     public InterAdData? InterAdConfig { get; set; } = new() { ads = 1, cap = 3, cd = 60, vip = 0 };
     public int InterAdConfigErrorCode { get; set; }
 
-    /// <summary>The level strategy action's answer: its prediction (none sends a reply without data) and error code.</summary>
-    public LevelStrategyPredictData? StrategyPrediction { get; set; } = SamplePrediction();
+    /// <summary>The level strategy action's answer for the levels asked about: its prediction (none sends a reply
+    /// without data) and error code.</summary>
+    public Func<int[], LevelStrategyPredictData?> StrategyPrediction { get; set; } = SamplePrediction;
     public int StrategyActionErrorCode { get; set; }
 
-    /// <summary>A prediction of two entries, a won and a lost attempt without boosters, and a default result.</summary>
-    public static LevelStrategyPredictData SamplePrediction() => new()
+    /// <summary>A prediction for the next attempt of the first level asked about: a win (without boosters) leads to
+    /// the second level with fewer moves and inhibited combinations, a loss to the first again with more moves and
+    /// promoted combinations; and a default result. Every result keeps the normal layout, which each level has.</summary>
+    public static LevelStrategyPredictData SamplePrediction(int[] levels) => new()
     {
         default_result = new LevelStrategyResult { mode = "normal", combo = 0, promote_rate = 1, step_change = 0, layer = 1 },
         predict =
@@ -99,12 +102,12 @@ public sealed class GameServerStandIn : IDisposable
             new LevelStrategyPredict
             {
                 action = new LevelStrategyAction { status = 1, purchase_booster = 0, remain_limit = 0 },
-                result = new LevelStrategyResult { mode = "hard", combo = 2, inhibition_moves = 3, inhibition_percent = 60, promote_rate = 1, step_change = -2, step_limit = 10, layer = 2 },
+                result = new LevelStrategyResult { level_id = levels.Length > 1 ? levels[1] : 0, mode = "normal", combo = 2, inhibition_moves = 3, inhibition_percent = 60, promote_rate = 1, step_change = -2, step_limit = 10, layer = 2 },
             },
             new LevelStrategyPredict
             {
                 action = new LevelStrategyAction { status = 2, purchase_booster = 0, remain_limit = 0 },
-                result = new LevelStrategyResult { mode = "normal", combo = 1, promote_rate = 1.5, promote_rate_control_type = 1, step_change = 3, live_num = 2, layer = 1 },
+                result = new LevelStrategyResult { level_id = levels.Length > 0 ? levels[0] : 0, mode = "normal", combo = 1, promote_rate = 1.5, promote_rate_control_type = 1, step_change = 3, live_num = 2, layer = 1 },
             },
         ],
     };
@@ -288,7 +291,7 @@ public sealed class GameServerStandIn : IDisposable
             case NetConstant.InterAdConfig: return CodedReply(InterAdConfig, InterAdConfigErrorCode, "inter-ad configuration unavailable");
             case NetConstant.LevelStrategyAction:
                 Log.Info($"game server stand-in: level-strategy/action for level {json?["level_id"]}, status {json?["status"]}");
-                return CodedReply(StrategyPrediction, StrategyActionErrorCode, "level strategy unavailable");
+                return CodedReply(StrategyActionErrorCode != 0 ? null : StrategyPrediction(LevelIds(json)), StrategyActionErrorCode, "level strategy unavailable");
             case NetConstant.PlayerUpdate:
             case NetConstant.Localization:
             case NetConstant.ShopPurchase:
@@ -296,6 +299,9 @@ public sealed class GameServerStandIn : IDisposable
             default: return Reply(null, 404, "unknown path");
         }
     }
+
+    static int[] LevelIds(JsonObject? json) =>
+        json?["predict_level_ids"] is JsonArray ids ? ids.Select(i => i is JsonValue v && v.TryGetValue<int>(out int n) ? n : 0).ToArray() : [];
 
     static string Field(JsonObject? json, string name) =>
         json?[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : "";

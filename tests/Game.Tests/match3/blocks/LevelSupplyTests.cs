@@ -136,7 +136,9 @@ public sealed class LevelSupplyTests : NetFixture
         Assert.Equal(1, notified);
         Assert.Same(strategy, ProxyManager.InterAdProxy!.Model.Strategy);
         Assert.Same(dynamic, ProxyManager.threeMatchProxy!.Model.levelDynamicStrategy);
-        Assert.Contains(m_log.Infos, i => i.StartsWith("inter-ad configuration not due", StringComparison.Ordinal));
+        // The interstitial configuration is not due a level before the strategy's level 30.
+        Assert.Contains(m_log.Infos, i => i.StartsWith("触发inter-ad/config请求时机，当前关卡：1，所需关卡：29，", StringComparison.Ordinal));
+        Assert.Equal(0, Posts(NetConstant.InterAdConfig));
         Host.StepSeconds(10);
         Assert.Equal(0, FrameworkHost.Get<DownloadComponent>().WorkingAgentCount);
     }
@@ -371,5 +373,32 @@ public sealed class LevelSupplyTests : NetFixture
         var manager = StartSupply();
         StepUntil(() => manager.localConfig.md5 == config.md5, realSeconds: 30);
         Assert.Equal(2, LevelConfigManager.LevelVersion);
+    }
+
+    [Theory]
+    [InlineData(LevelPackDebug.SampleFolder, 2)]
+    [InlineData(LevelPackDebug.SampleV3Folder, 3)]
+    public void The_sample_folders_reply_with_their_strategy_kept_out_of_the_pack_and_level_3_plays_by_it(string folder, int version)
+    {
+        string source = Path.Combine(Application.ContentPath, folder);
+        var config = LevelPackDebug.Serve(Server, source, 2)!;
+        using (var zip = new System.IO.Compression.ZipArchive(new MemoryStream(LevelPackDebug.MakePack(source)!)))
+            Assert.DoesNotContain(zip.Entries, e => e.Name == LevelPackDebug.ReplyFile);
+        Assert.Equal((version, 3, 0, 1), (config.dynamic_strategy!.version, config.inter_ad_strategy!.level, config.inter_ad_strategy.chapter, config.inter_ad_strategy.active_day));
+
+        var manager = StartSupply();
+        StepUntil(() => manager.localConfig.md5 == config.md5, realSeconds: 30);
+        Assert.Equal(3, ProxyManager.InterAdProxy!.Model.Strategy!.level);
+        Assert.Equal(version == 3, LevelStrategyManager.IsDynamicStrategyV3Enable);
+        if (version == 2)
+        {
+            // Level 3's hardness 6 reaches the seeded power 5: its hard layout (18 moves) with the listed -3.
+            Assert.Equal(5, LevelStrategyManager.UserPower);
+            var level = LevelConfigManager.LoadCandyLevelConfig(3)!;
+            Assert.Equal(18, level.limit);
+            Assert.Equal(15, LevelStrategyManager.GetRealSteps(level.limit, 3, 3, level.guideID, out int offset));
+            Assert.Equal(-3, offset);
+        }
+        else Assert.Equal(LevelMode.Normal, LevelStrategyManager.GetLevelMode(3, true));
     }
 }
