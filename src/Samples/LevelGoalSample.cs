@@ -81,7 +81,7 @@ public static class LevelGoalSample
             case "m3-goal-hard":
                 Choose(90);
                 LevelStrategyManager.PositionAnswer = map => map == 90 ? 1 : 0;
-                VantrelPassV2Manager.CrownAnswer = _ => 3;
+                RunPassV2(crowns: 3);
                 WeekendBonusManager.Instance.SyncServerData(new WeekendBonusModel
                 {
                     enable = true,
@@ -190,5 +190,14 @@ public static class LevelGoalSample
                 Log.Info($"win-streak gift sample: {booster} on a candy");
             },
             () => Log.Info("win-streak gift sample: closed, the level goes on"));
+    }
+
+    // The second pass running with the given crowns for the level's position (1), as the stand-in server would send it.
+    static void RunPassV2(int crowns)
+    {
+        var pass = GameServerPassFixture.State(v2: true);
+        pass.show_level = 0;
+        pass.position_crown = [new PositionCrown { position = 1, crown = crowns }];
+        VantrelPassV2Manager.Instance.SyncServerData(pass);
     }
 }

@@ -44,7 +44,13 @@ public static class IAPManager
     sealed class Listener : IPurchaseListener
     {
         public void OnInitialized(IPurchaseService store) => s_ready = true;
-        public void OnInitializeFailed(InitializationFailureReason reason, string message) => Log.Warning($"the store did not start: {reason} {message}");
+        public void OnInitializeFailed(InitializationFailureReason reason, string message)
+        {
+            Log.Warning($"the store did not start: {reason} {message}");
+            s_failed = true;
+            // No receipt can be read this run: whoever waits for the subscription's answer has it.
+            s_registeredCheckAnswered();
+        }
         public PurchaseProcessingResult ProcessPurchase(Product product) => IAPManager.ProcessPurchase(product);
         public void OnPurchaseFailed(Product? product, PurchaseFailureReason reason) => IAPManager.OnPurchaseFailed(product, reason);
     }
@@ -53,6 +59,7 @@ public static class IAPManager
     static readonly Listener s_listener = new();
     static Pending s_pending = new();
     static bool s_ready;
+    static bool s_failed;
 
     public static readonly Dictionary<IAPPurchaseHandleCode, PurchaseHandler> purchaseHandleDict = new();
 
@@ -66,6 +73,7 @@ public static class IAPManager
     static Func<IAPDataItemModel?> s_registeredSubscriptionItem = () => null;
     static Action<bool, DateTime?, string?> s_registeredSubscriptionState = (_, _, _) => { };
     static Action<int> s_registeredSubmit = _ => { };
+    static Action s_registeredCheckAnswered = () => { };
 
     /// <summary>The VIP subscription's shop item, once the subscription feature is in; none until then.</summary>
     public static Func<IAPDataItemModel?> SubscriptionItem { get; set; } = () => s_registeredSubscriptionItem();
@@ -86,12 +94,17 @@ public static class IAPManager
     public static Action<int>? ToolProductBoosters { get; set; }
 
     /// <summary>The subscription feature's answers, kept across resets.</summary>
-    public static void RegisterSubscription(Func<IAPDataItemModel?> item, Action<bool, DateTime?, string?> state, Action<int> submit)
+    public static void RegisterSubscription(Func<IAPDataItemModel?> item, Action<bool, DateTime?, string?> state, Action<int> submit,
+        Action? checkAnsweredWithoutState = null)
     {
         s_registeredSubscriptionItem = item;
         s_registeredSubscriptionState = state;
         s_registeredSubmit = submit;
+        s_registeredCheckAnswered = checkAnsweredWithoutState ?? (() => { });
     }
+
+    /// <summary>A subscription check was asked for this run.</summary>
+    public static bool SubscriptionCheckStarted { get; private set; }
 
     static IAPManager() => EngineLoop.AddResetHook(Reset);
 
@@ -99,6 +112,8 @@ public static class IAPManager
     {
         IsStarted = false;
         s_ready = false;
+        s_failed = false;
+        SubscriptionCheckStarted = false;
         HasRestoreSuccess = false;
         VipSubscriptRewardCount = null;
         s_products.Clear();
@@ -529,6 +544,13 @@ public static class IAPManager
     /// <summary>Sets the subscription state from the subscription product's receipt once the store is ready.</summary>
     public static void CheckVipSubscript(string source)
     {
+        SubscriptionCheckStarted = true;
+        if (s_failed)
+        {
+            Log.Info($"subscription check ({source}): the store did not start");
+            s_registeredCheckAnswered();
+            return;
+        }
         if (!IsInitialized)
         {
             Timer.Once(0.5f, () => CheckVipSubscript(source), realTime: true);
@@ -539,6 +561,7 @@ public static class IAPManager
         if (id == null)
         {
             Log.Info($"subscription check ({source}): no subscription product");
+            s_registeredCheckAnswered();
             return;
         }
         var product = Store!.GetProduct(id);

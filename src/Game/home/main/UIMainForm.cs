@@ -228,7 +228,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         AddEventListener(Constant.Event.VantrelPassInfoUpdate, _ =>
         {
             VantrelPassManager.Instance.CheckActivityEndAndStart();
-            VantrelPassV2Manager.CheckActivityEndAndStart();
+            VantrelPassV2Manager.Instance.CheckActivityEndAndStart();
         });
         AddEventListener(Constant.Event.GetCommonBootServerData, _ =>
         {
@@ -299,23 +299,20 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
 
     void RefreshPasses()
     {
-        bool v1First = VantrelPassManager.Instance.IsEnable || !VantrelPassV2Manager.IsEnabled;
+        bool v1First = VantrelPassManager.Instance.IsEnable || !VantrelPassV2Manager.Instance.IsEnable;
         if (v1First) { RefreshPassV1(); RefreshPassV2(); }
         else { RefreshPassV2(); RefreshPassV1(); }
     }
 
-    static void RefreshPassV1()
+    static void RefreshPassV1() => RefreshPass(VantrelPassManager.Instance);
+
+    static void RefreshPassV2() => RefreshPass(VantrelPassV2Manager.Instance);
+
+    static void RefreshPass(IVantrelPassManager pass)
     {
-        var pass = VantrelPassManager.Instance;
         pass.Init();
         if (pass.IsDataOutOfDate) pass.UpdateInfoList();
         else pass.CheckActivityEndAndStart();
-    }
-
-    static void RefreshPassV2()
-    {
-        if (VantrelPassV2Manager.NeedsUpdate) VantrelPassV2Manager.UpdateInfoList();
-        else VantrelPassV2Manager.CheckActivityEndAndStart();
     }
 
     // ---- entrances

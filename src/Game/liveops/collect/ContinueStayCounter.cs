@@ -19,7 +19,7 @@ public static class ContinueStayCounter
         int n = 0;
         if (HasCollectItemAtStake()) n++;
         if (VantrelPassManager.Instance.CouldGetCrownOnLevelSuccess()) n++;
-        if (VantrelPassV2Manager.CouldGetCrownOnLevelSuccess()) n++;
+        if (VantrelPassV2Manager.Instance.CouldGetCrownOnLevelSuccess()) n++;
         if (VeviviDirarManager.EnableInCandyGame && ConsecutiveSuccessManager.LevelHolidayGiftCount() > 0) n++;
         if (HasMoneyBoxAtStake()) n++;
         return n;

@@ -8,5 +8,5 @@ public sealed class VantrelPassV2ContinueCell : ContinueCell
 {
     public override string ItemName => Localize("30224", "crowns");
     protected override string IconPath => ContinueCellArt.CrownV2;
-    protected override int? Count => VantrelPassV2Manager.GetCrownByLevel(PuzzleMatchManager.CurrentLevel);
+    protected override int? Count => VantrelPassV2Manager.Instance.GetCrownByLevel(PuzzleMatchManager.CurrentLevel);
 }

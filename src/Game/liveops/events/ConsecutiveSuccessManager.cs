@@ -85,7 +85,7 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
             LiveEventKind.VaruveZireviz => VaruveZirevizManager.CouldGetTicket(level),
             LiveEventKind.Collect => Game.LiveOps.Collect.ContinueStayCounter.HasCollectItemAtStake(),
             LiveEventKind.VantrelPass => Game.LiveOps.Pass.VantrelPassManager.Instance.CouldGetCrownOnLevelSuccess(),
-            LiveEventKind.VantrelPassV2 => Game.LiveOps.Pass.VantrelPassV2Manager.CouldGetCrownOnLevelSuccess(),
+            LiveEventKind.VantrelPassV2 => Game.LiveOps.Pass.VantrelPassV2Manager.Instance.CouldGetCrownOnLevelSuccess(),
             _ => false,
         };
     }

@@ -10,7 +10,7 @@ public sealed class VantrelPassV2LevelSuccessCell : MonoBehaviour
     public void RefreshUI(bool isBonus)
     {
         bonus = isBonus;
-        GameObject.SetActive(!isBonus && VantrelPassV2Manager.IsEnabled && VantrelPassV2Manager.GetCrownByLevel(0) > 0);
+        GameObject.SetActive(!isBonus && VantrelPassV2Manager.Instance.CouldGetCrownOnLevelSuccess());
     }
 
     /// <summary>Adds the level's crowns; with nothing to add the completion runs at once.</summary>

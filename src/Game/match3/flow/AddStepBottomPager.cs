@@ -82,7 +82,7 @@ public sealed class AddStepBottomPager : MonoBehaviour
             Add((RectTransform)giftCard!.Transform);
             giftCard.RefreshUI(ProxyManager.AddStepProxy?.Model, closeDialog);
         }
-        if (passCard && VantrelPassV2Manager.ShowEntrance() && !VantrelPassV2Manager.IsPassPurchased())
+        if (passCard && VantrelPassV2Manager.Instance.ShowEntrance() && !VantrelPassV2Manager.Instance.IsPassPurchased())
         {
             passCard!.SetCloseAction(closeDialog);
             Add((RectTransform)passCard.Transform);

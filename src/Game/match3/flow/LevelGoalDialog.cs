@@ -191,7 +191,7 @@ public class LevelGoalDialog : BaseLevelGoalDialog
             return;
         }
         var reward = ProxyManager.threeMatchProxy?.UpdateHardLevelDataAndGet(level) ?? new HardLevelReward();
-        int crowns = VantrelPassManager.Instance.IsEnable ? VantrelPassManager.Instance.GetCrownByLevel(level) : VantrelPassV2Manager.GetCrownByLevel(level);
+        int crowns = VantrelPassManager.Instance.IsEnable ? VantrelPassManager.Instance.GetCrownByLevel(level) : VantrelPassV2Manager.Instance.GetCrownByLevel(level);
         if (coinReward) coinReward!.SetActive(position >= 1 && reward.hardLevelCoinReward > 0);
         if (crownReward) crownReward!.SetActive(crowns > 0);
         if (hardLevelLabel) hardLevelLabel!.SetActive(crowns > 0 || position > 0);

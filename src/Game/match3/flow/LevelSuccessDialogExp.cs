@@ -47,7 +47,7 @@ public sealed class LevelSuccessDialogExp : LevelSuccessDialog
         if (!IsBonus)
         {
             VantrelPassManager.Instance.OnLevelSucceed();
-            VantrelPassV2Manager.OnLevelSucceed();
+            VantrelPassV2Manager.Instance.OnLevelSucceed();
         }
         if (activityBar) activityBar!.SetActive(false);
         if (valueBar) valueBar!.SetActive(false);

@@ -112,6 +112,16 @@ public sealed class GameServerStandIn : IDisposable
         ],
     };
 
+    /// <summary>The two season passes (off unless switched on); the second one's state rides in the boot configuration.</summary>
+    public GameServerPassStandIn Passes { get; } = new() { CrownsForLevel = CrownsForWonLevel };
+
+    // What the client's own difficulty strategy says of the level, read through the crowns the fixture lists.
+    static int CrownsForWonLevel(int level)
+    {
+        int position = Game.Ads.LevelStrategyManager.GetPosition(PlayerStateHooks.MapLevel(level));
+        return GameServerPassFixture.State().position_crown!.FirstOrDefault(p => p.position == position)?.crown ?? 1;
+    }
+
     /// <summary>The account's token query answer: a fixed account whose device activation has an identifier.</summary>
     public const long TokenUserId = 1000;
     public const string TokenFixture = "standin-token-0001";
@@ -141,6 +151,9 @@ public sealed class GameServerStandIn : IDisposable
     public const string BootConfigVariable = "SOLITAIRE_HOME_GAME_SERVER_BOOT_CONFIG";
     /// <summary>"empty" answers the shop list without items, "error" with a non-zero error code; else the fixture.</summary>
     public const string ShopVariable = "SOLITAIRE_HOME_GAME_SERVER_SHOP";
+    /// <summary>The season passes: a comma list of "on", "new" (the next season, with the last one's unclaimed rewards)
+    /// and "purchased" (the second pass bought); off when unset.</summary>
+    public const string PassVariable = "SOLITAIRE_HOME_GAME_SERVER_PASS";
 
     static GameServerStandIn? s_running;
 
@@ -161,6 +174,7 @@ public sealed class GameServerStandIn : IDisposable
             server.Whitelist = ParseWhitelist(Environment.GetEnvironmentVariable(WhitelistVariable));
             server.ApplyBootConfigSwitch(Environment.GetEnvironmentVariable(BootConfigVariable));
             server.Shop = ParseShop(Environment.GetEnvironmentVariable(ShopVariable));
+            server.Passes.Apply(Environment.GetEnvironmentVariable(PassVariable));
             if (mode == "offline")
             {
                 server.Offline = true;
@@ -258,6 +272,7 @@ public sealed class GameServerStandIn : IDisposable
         JsonObject? json = null;
         try { json = JsonNode.Parse(req.Body.Length == 0 ? "{}" : req.Body) as JsonObject; }
         catch (JsonException) { }
+        if (Passes.Answer(req.Path, json) is { } pass) return ModelReply(pass);
         switch (req.Path)
         {
             case NetConstant.ServerTime: return Reply(DateTimeOffset.UtcNow.ToUnixTimeSeconds());
@@ -320,6 +335,7 @@ public sealed class GameServerStandIn : IDisposable
             }
             blocks ??= new JsonObject();
         }
+        blocks[GameServerPassStandIn.V2Block] = Passes.BootBlock();
         foreach (var key in BootBlocksOff) blocks.Remove(key);
         return Reply(blocks);
     }

@@ -1,8 +1,10 @@
 namespace Game.Player;
 
 /// <summary>Saved state of a season pass; every change is saved at once. A first start stores the empty model.</summary>
-public abstract class VantrelPassProxyBase<TModel> : ModelProxy<TModel> where TModel : class, IVantrelPassModel, new()
+public abstract class VantrelPassProxyBase<TModel> : ModelProxy<TModel>, IVantrelPassProxy where TModel : class, IVantrelPassModel, new()
 {
+    public IVantrelPassModel PassModel => Model;
+
     protected VantrelPassProxyBase(string proxyName) : base(proxyName)
     {
     }
@@ -32,4 +34,13 @@ public sealed class VantrelPassProxy : VantrelPassProxyBase<VantrelPassModel>
     public VantrelPassProxy() : base(nameof(VantrelPassProxy))
     {
     }
+}
+
+/// <summary>What the pass managers read and write of either pass's saved state.</summary>
+public interface IVantrelPassProxy
+{
+    IVantrelPassModel PassModel { get; }
+    void UpdateInfo(VantrelPassInfoData? info);
+    void SetVersion(string? version);
+    void SetHasShownAlertDialog(bool shown);
 }

@@ -32,12 +32,13 @@ public sealed class VipSubscriptionManager : PrivateCtorSingleton<VipSubscriptio
             manager.SetSubscriptionState(subscribed);
             if (expiry is { } end) manager.ExpireSeconds = TimeUtil.DateTimeToUnixSeconds(DateTime.SpecifyKind(end, DateTimeKind.Utc));
             if (productId != null) manager.SubscribedProductId = productId;
-        }, id => IAPShopListDataManager.Instance.PostUserSubmitData(id));
+        }, id => IAPShopListDataManager.Instance.PostUserSubmitData(id), () => Instance.HasSubscriptionAnswer = true);
         // Every run starts unsubscribed until the receipt check has run.
         EngineLoop.AddResetHook(() =>
         {
             var manager = Instance;
             manager.m_subscribed = false;
+            manager.HasSubscriptionAnswer = false;
             manager.ExpireSeconds = 0;
             manager.SubscribedProductId = "";
         });
@@ -63,10 +64,15 @@ public sealed class VipSubscriptionManager : PrivateCtorSingleton<VipSubscriptio
 
     public bool IsVipSubscribed() => m_subscribed;
 
+    /// <summary>This run's subscription check has answered: a state was set, the check found no subscription product, or
+    /// the store could not start. Until then <see cref="IsVipSubscribed"/> says false for a subscriber too.</summary>
+    public bool HasSubscriptionAnswer { get; private set; }
+
     /// <summary>Stores the state, lets the adverts know, and raises 502 even when nothing changed.</summary>
     public void SetSubscriptionState(bool subscribed)
     {
         m_subscribed = subscribed;
+        HasSubscriptionAnswer = true;
         CPAdManager.IsVip = subscribed;
         ShellEvents.Instance.NotifyEvent(VipSubscriptStatusChanged, ShellEvents.EmptyArgs);
     }

@@ -372,7 +372,14 @@ public sealed class LevelGoalDialogTests : IDisposable
     {
         LevelStrategyManager.PositionAnswer = _ => position;
         PlayerPrefs.SetInt(ABExperimentManager.PassLevelExperiment, passGroup);
-        VantrelPassV2Manager.CrownAnswer = _ => crowns;
+        if (crowns > 0)
+        {
+            // The second pass runs and lists the crowns for the level's position.
+            var pass = GameServerPassFixture.State(v2: true);
+            pass.show_level = 0;
+            pass.position_crown = [new PositionCrown { position = position, crown = crowns }];
+            VantrelPassV2Manager.Instance.SyncServerData(pass);
+        }
         if (rate > 0f)
             Game.LiveOps.Events.WeekendBonusManager.Instance.SyncServerData(new Game.Player.WeekendBonusModel
             {

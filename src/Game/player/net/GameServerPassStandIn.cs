@@ -1,0 +1,120 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Game.Player;
+
+/// <summary>
+/// The two season passes as the game-server stand-in keeps them for one run: crowns from beats, the grade they
+/// reach, claims. Off unless switched on. The first pass learns the client's season from every request, so a client
+/// that has not taken up the running season is told it is new; the second one's state comes in the boot
+/// configuration, which does not carry the season, so it announces a new season (the "new" switch) until a beat or
+/// claim of that season arrives.
+/// </summary>
+public sealed class GameServerPassStandIn
+{
+    public const string InfoPath = "/a/qx/open/pass/info";
+    public const string BeatPath = "/a/qx/open/pass/beat";
+    public const string ClaimPath = "/a/qx/open/pass/claim";
+    public const string V2BeatPath = "/a/qx/open/pass-v2/beat";
+    public const string V2ClaimPath = "/a/qx/open/pass-v2/claim";
+    /// <summary>The boot configuration's block of the second pass.</summary>
+    public const string V2Block = "pass_v2";
+
+    sealed class Progress
+    {
+        public int Crowns;
+        public readonly HashSet<(int Grade, string Kind)> Claimed = new();
+        public bool SeasonTakenUp;
+    }
+
+    readonly object m_lock = new();
+    readonly Progress m_v1 = new();
+    readonly Progress m_v2 = new();
+
+    /// <summary>Both passes are on.</summary>
+    public bool On { get; set; }
+    /// <summary>The running season is the next one, and the last season left rewards unclaimed.</summary>
+    public bool NewSeason { get; set; }
+    /// <summary>The server counts the second pass as bought.</summary>
+    public bool V2Purchased { get; set; }
+    /// <summary>The crowns a beat adds for a won level (the stand-in has no difficulty strategy of its own).</summary>
+    public Func<int, int> CrownsForLevel { get; set; } = _ => 1;
+
+    public string RunningSeason => NewSeason ? GameServerPassFixture.NextSeason : GameServerPassFixture.Season;
+
+    /// <summary>A developer run's switch: a comma list of "on", "new", "purchased".</summary>
+    public void Apply(string? value)
+    {
+        foreach (var word in (value ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            switch (word.ToLowerInvariant())
+            {
+                case "on": On = true; break;
+                case "new": On = true; NewSeason = true; break;
+                case "purchased": On = true; V2Purchased = true; break;
+            }
+        }
+    }
+
+    /// <summary>The answer's data for a pass path, or null when the path is not a pass path.</summary>
+    public object? Answer(string path, JsonObject? body)
+    {
+        bool v2 = path is V2BeatPath or V2ClaimPath;
+        if (path is not (InfoPath or BeatPath or ClaimPath or V2BeatPath or V2ClaimPath)) return null;
+        lock (m_lock)
+        {
+            var progress = v2 ? m_v2 : m_v1;
+            string posted = Text(body, "version");
+            if (!On) return new VantrelPassInfoData { enable = false };
+            if (posted == RunningSeason) progress.SeasonTakenUp = true;
+            int claimCode = 0;
+            if (path is BeatPath or V2BeatPath) progress.Crowns += CrownsForLevel(Number(body, "level_id"));
+            if (path is ClaimPath or V2ClaimPath) claimCode = Claim(progress, posted, body);
+            var state = State(progress, v2, posted.Length == 0 || posted != RunningSeason);
+            state.claim_code = claimCode;
+            return state;
+        }
+    }
+
+    /// <summary>The second pass's block of the boot configuration.</summary>
+    public JsonNode? BootBlock()
+    {
+        lock (m_lock)
+        {
+            var state = On ? State(m_v2, true, NewSeason && !m_v2.SeasonTakenUp) : new VantrelPassInfoData { enable = false };
+            return JsonSerializer.SerializeToNode(state, PlayerSettings.JsonOptions);
+        }
+    }
+
+    int Claim(Progress progress, string posted, JsonObject? body)
+    {
+        int grade = Number(body, VantrelPassClaimRequest.GradeKey);
+        string kind = Text(body, VantrelPassClaimRequest.PrizeTypeKey);
+        if (posted != RunningSeason) return VantrelPassClaimCode.ClaimCode_VersionDiff;
+        if (Grade(progress.Crowns) < grade) return VantrelPassClaimCode.ClaimCode_GradeNotMeet;
+        if (!progress.Claimed.Add((grade, kind))) return VantrelPassClaimCode.ClaimCode_AlreadyClaimed;
+        return VantrelPassClaimCode.ClaimCode_Succeed;
+    }
+
+    VantrelPassInfoData State(Progress progress, bool v2, bool isNew)
+    {
+        var state = GameServerPassFixture.State(RunningSeason, progress.Crowns, Grade(progress.Crowns), v2);
+        state.is_new_version = isNew;
+        state.is_pass_purchased = v2 && V2Purchased;
+        if (isNew && NewSeason) state.last_version_unclaimed = GameServerPassFixture.Unclaimed();
+        foreach (var entry in state.config!)
+        {
+            if (progress.Claimed.Contains((entry.grade, VantrelPassPrizeType.Free))) entry.free!.claimed_num = 1;
+            if (progress.Claimed.Contains((entry.grade, VantrelPassPrizeType.Vip))) entry.vip!.claimed_num = 1;
+        }
+        return state;
+    }
+
+    static int Grade(int crowns) => GameServerPassFixture.Ladder().Where(e => e.total_crown_num <= crowns).Select(e => e.grade).DefaultIfEmpty(0).Max();
+
+    static string Text(JsonObject? json, string name) =>
+        json?[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : "";
+
+    static int Number(JsonObject? json, string name) =>
+        json?[name] is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue(out int n) ? n : 0;
+}
