@@ -30,7 +30,7 @@ public sealed class PassFixture : IDisposable
         Forms.UseShellTemplates();
         // The rewards are merged by their item rows: the shipped item table goes beside the fixture's form table.
         string tables = Path.Combine(Application.ContentPath, "GameMain/ArtResources/DataTables");
-        foreach (var name in new[] { "Item.txt", "ItemCollection.txt" })
+        foreach (var name in new[] { "Item.txt", "ItemCollection.txt", "Purchase.txt" })
             File.Copy(Path.Combine(content, "GameMain/ArtResources/DataTables", name), Path.Combine(tables, name), true);
         PlatformServices.UseScripted(new PlatformOptions { DataFolder = Application.PersistentDataPath });
         Server = GameServerStandIn.StartForClient();
@@ -38,7 +38,9 @@ public sealed class PassFixture : IDisposable
         var dataTables = GameEntry.DataTable!;
         dataTables.LoadDataTable("Item", false, null);
         dataTables.LoadDataTable("ItemCollection", false, null);
-        StepUntil(() => dataTables.HasDataTable<DRItem>() && dataTables.HasDataTable<DRItemCollection>());
+        // The store proxy reads the purchase table when it is made, and the store starts only with products.
+        dataTables.LoadDataTable("Purchase", false, null);
+        StepUntil(() => dataTables.HasDataTable<DRItem>() && dataTables.HasDataTable<DRItemCollection>() && dataTables.HasDataTable<DRPurchase>());
         ProxyManager.InitProxy();
         User = ProxyManager.userProxy!;
         // Past the fixture's show level (2), so the season can start.
