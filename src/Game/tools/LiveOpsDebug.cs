@@ -11,7 +11,8 @@ namespace Game.Tools;
 /// Debug commands for the live-ops machinery, given on the command line and run in order when the home opens (or,
 /// with --match3, just before the board's level scene opens): ask the loopback server's boot configuration for blocks
 /// ("boot=weekend_bonus+coin_task", the following commands wait for its answer), grant a reward record
-/// ("grant=ID:N:SOURCE") and set the weekend bonus's countdown ("weekend=SECONDS").
+/// ("grant=ID:N:SOURCE"), set the weekend bonus's countdown ("weekend=SECONDS") and ask both season passes for their
+/// end-of-season alert ("passalert").
 /// </summary>
 public static class LiveOpsDebug
 {
@@ -33,11 +34,12 @@ public static class LiveOpsDebug
             {
                 "boot" => ParseKeys(value) != null,
                 "grant" => ParseGrant(value) != null,
+                "passalert" => value == null,
                 "weekend" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s),
                 _ => false,
             };
             if (!ok)
-                return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS";
+                return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS, passalert";
         }
         return null;
     }
@@ -74,6 +76,11 @@ public static class LiveOpsDebug
                     break;
                 case "weekend":
                     SetWeekendSeconds(float.Parse(value!, CultureInfo.InvariantCulture));
+                    break;
+                case "passalert":
+                    Game.LiveOps.Pass.VantrelPassManager.Instance.CheckShowAlertDialog();
+                    Game.LiveOps.Pass.VantrelPassV2Manager.Instance.CheckShowAlertDialog();
+                    Log.Info("live-ops debug: both season passes asked for their end-of-season alert");
                     break;
             }
         }
