@@ -104,6 +104,11 @@ public sealed class VantrelPassManager : VantrelPassManagerBase<VantrelPassManag
     internal static void RegisterWithGuide() =>
         NewUserGuideUI.PassesEnabled = () => (Instance.IsEnable, VantrelPassV2Manager.Instance.IsEnable);
 
+#pragma warning disable CA2255 // the store's VIP card below live-ops names the pass by this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithVipCard() => Game.Shop.Cells.VipSubscriptBeforeCell.PassEnabled = () => Instance.IsEnable;
+
 #pragma warning disable CA2255 // the analytics reporter below live-ops reads the pass's fields through this registration
     [System.Runtime.CompilerServices.ModuleInitializer]
 #pragma warning restore CA2255

@@ -95,6 +95,52 @@ public class StoreDialogBaseCell : MonoBehaviour
     /// <summary>The right mark's text with each written "\n" made a line break; empty when there is no mark.</summary>
     public static string RightMarkText(string? text) => string.IsNullOrEmpty(text) ? "" : text.Replace("\\n", "\n", StringComparison.Ordinal);
 
+    /// <summary>The item's reward list; a list the server left out counts as empty, so one such item never stops the
+    /// page being laid out.</summary>
+    public static IEnumerable<IAPRewardsItem> Rewards(List<IAPRewardsItem>? list) =>
+        list == null ? Enumerable.Empty<IAPRewardsItem>() : list.Where(r => r != null);
+
+    /// <summary>What a bundle row writes for a reward: a grouped count for coins and diamonds, "x" and the count for a
+    /// booster, the duration for a timed board booster or timed lives.</summary>
+    public static string RewardText(IAPRewardsItem reward) => reward.type switch
+    {
+        SingleCell.CoinReward or SingleCell.DiamondReward => CountText(reward.num),
+        "BoardHorizontalBomb" or "BoardRoundBomb" or "BoardColorBomb" or IAPRewardsItem.EnergyType => reward.DurationTxt,
+        _ => "x" + reward.num.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
+
+    /// <summary>The item's two server marks, each in its own frame (the label's parent): both frames hidden, then a
+    /// frame shown only for a mark with text. The right mark's written line breaks become real ones and its label is
+    /// laid out at once, so its frame fits the lines; the left mark is shown as sent.</summary>
+    public static void RefreshMarks(IAPDataItemModel model, Text? rightMark, Text? leftMark)
+    {
+        ShowParent(rightMark, false);
+        ShowParent(leftMark, false);
+        if (!ServerLocalizationModel.IsEmpty(model.right_mark_localization) && rightMark)
+        {
+            ShowParent(rightMark, true);
+            rightMark!.Value = RightMarkText(model.right_mark_localization!.LocalizationTxt);
+            LayoutRebuilder.ForceRebuildLayoutImmediate(rightMark.RectTransform);
+        }
+        if (!ServerLocalizationModel.IsEmpty(model.left_mark_localization) && leftMark)
+        {
+            ShowParent(leftMark, true);
+            leftMark!.Value = model.left_mark_localization!.LocalizationTxt!;
+        }
+    }
+
+    /// <summary>Shows or hides the element holding <paramref name="element"/> (a mark's frame, a reward's row).</summary>
+    protected static void ShowParent(Component? element, bool shown)
+    {
+        if (element && element!.Transform.Parent is { } holder) holder.GameObject.SetActive(shown);
+    }
+
+    /// <summary>Shows or hides an element of the template, if the template has it.</summary>
+    protected static void Show(Component? element, bool shown)
+    {
+        if (element) element!.GameObject.SetActive(shown);
+    }
+
     /// <summary>The buy button's handler: the dialog's callback once with the shown item; nothing before it is bound.</summary>
     public void ClickBuyBtn()
     {
