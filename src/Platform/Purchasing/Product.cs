@@ -9,9 +9,12 @@ public sealed class Product
     public string Id => Definition.Id;
     public ProductType Type => Definition.Type;
     public string LocalizedTitle => Definition.Title.Length > 0 ? Definition.Title : Definition.Id;
-    public decimal LocalizedPrice => Definition.Price;
-    public string IsoCurrencyCode => Definition.Currency;
-    public string LocalizedPriceString { get; }
+    public decimal LocalizedPrice => Listing is { } l ? Math.Round(Definition.Price * l.Rate, 2, MidpointRounding.AwayFromZero) : Definition.Price;
+    public string IsoCurrencyCode => Listing?.Currency ?? Definition.Currency;
+    public string LocalizedPriceString => FormatPrice(LocalizedPrice, IsoCurrencyCode);
+    /// <summary>The store's listing in another country's currency, set by the store for all its products; none lists
+    /// the product as it was registered.</summary>
+    internal LocalListing? Listing { get; set; }
     public bool AvailableToPurchase { get; internal set; } = true;
 
     public string? TransactionId { get; internal set; }
@@ -23,7 +26,6 @@ public sealed class Product
     public Product(ProductDefinition definition)
     {
         Definition = definition;
-        LocalizedPriceString = FormatPrice(definition.Price, definition.Currency);
     }
 
     public bool IsSubscribedAt(DateTime utcNow) => Type == ProductType.Subscription && SubscriptionExpiresUtc > utcNow;

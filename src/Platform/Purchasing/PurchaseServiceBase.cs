@@ -40,6 +40,21 @@ public abstract class PurchaseServiceBase : IPurchaseService
     public int InitializeDelayMs { get; set; } = 30;
     public TimeSpan SubscriptionPeriod { get; set; } = TimeSpan.FromDays(30);
 
+    /// <summary>A developer setting: lists every product, those to come included, as a store in another country
+    /// would (see <see cref="LocalListing"/>); none, the default, lists each in the price and currency it was
+    /// registered with.</summary>
+    public LocalListing? Listing
+    {
+        get => m_listing;
+        set
+        {
+            m_listing = value;
+            foreach (var p in m_order) p.Listing = value;
+        }
+    }
+
+    LocalListing? m_listing;
+
     protected PurchaseServiceBase(string? dataFolder, Func<DateTime>? clock)
     {
         m_path = dataFolder == null ? null : Path.Combine(dataFolder, FileName);
@@ -56,7 +71,7 @@ public abstract class PurchaseServiceBase : IPurchaseService
         foreach (var def in products)
         {
             if (string.IsNullOrWhiteSpace(def.Id) || m_products.ContainsKey(def.Id)) continue;
-            var p = new Product(def);
+            var p = new Product(def) { Listing = m_listing };
             m_products[def.Id] = p;
             m_order.Add(p);
             ApplyOwned(p);

@@ -72,6 +72,21 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void A_store_set_to_list_in_another_currency_lists_every_product_there_and_can_go_back()
+    {
+        var (store, _) = Start(new ScriptedPurchaseService());
+        store.Listing = new LocalListing("EUR", 0.9m);
+        store.AddProducts(new[] { new ProductDefinition("gift", ProductType.Consumable, 4.99m) });
+        var gift = store.GetProduct("gift")!;
+        var coins = store.GetProduct(Coins.Id)!;
+        Assert.Equal((4.49m, "EUR", "4,49 €"), (gift.LocalizedPrice, gift.IsoCurrencyCode, gift.LocalizedPriceString));
+        Assert.Equal((0.89m, "EUR"), (coins.LocalizedPrice, coins.IsoCurrencyCode));
+        store.Listing = null;
+        Assert.Equal((4.99m, "USD", "$4.99"), (gift.LocalizedPrice, gift.IsoCurrencyCode, gift.LocalizedPriceString));
+        Assert.Equal("4,99 €", store.GetProduct(NoAds.Id)!.LocalizedPriceString);
+    }
+
+    [Fact]
     public void A_pending_purchase_survives_a_restart_and_is_delivered_again_until_confirmed()
     {
         var (store, log) = Start(new ScriptedPurchaseService(m_dir));

@@ -1,9 +1,10 @@
 namespace Game.Player;
 
 /// <summary>
-/// What the game-server stand-in sells: a shop list (the VIP subscription, the gift bag, coin and diamond packs, the
-/// advert gift, the holiday gift and the store's single packs) and the booster packs' configuration. Every product id here has a
-/// purchase-table row, so a bought item is granted from it.
+/// What the game-server stand-in sells: a shop list with at least one item of every product type (the VIP
+/// subscription in both generations, special offers, big gifts with and without timed lives, coin and diamond bags,
+/// the store's single packs, the advert gifts and the holiday gift) and the booster packs' configuration. Every
+/// product id here has a purchase-table row paying what its item shows, so a bought item is granted from it.
 /// </summary>
 public static class GameServerShopFixture
 {
@@ -12,12 +13,21 @@ public static class GameServerShopFixture
     public const int VipLifeCount = 8;
     public const int GiftBagItemId = 2;
     public const int DailyGiftItemId = 7;
+    public const int VipV3ItemId = 102;
+    public const string VipV3Product = "quellin.vip.weekly_v3_v9_99";
+
+    /// <summary>The VIP item's right mark, its line break written as the server writes it: a backslash and an n.</summary>
+    public const string VipRightMark = "BEST\\nVALUE";
 
     static ServerLocalizationModel Text(string text) => new() { text = text };
 
     static IAPRewardsItem Count(string type, int num) => new() { type = type, num = num, way = IAPRewardsItem.WayCount };
 
     static IAPRewardsItem TimedLives(int seconds) => new() { type = IAPRewardsItem.EnergyType, num = 1, way = IAPRewardsItem.WayTime, duration = seconds };
+
+    static IAPRewardsItem Timed(string type, int seconds) => new() { type = type, num = 1, way = IAPRewardsItem.WayTime, duration = seconds };
+
+    static IAPRewardsItem ForAdverts(string type, int num, int adverts) => new() { type = type, num = num, way = IAPRewardsItem.WayCount, times = adverts };
 
     static IAPDataItemModel Single(int id, ShopProductType type, string product, double price, double contrast, params IAPRewardsItem[] rewards) =>
         new() { id = id, type = (int)type, purchase_id = product, price = price, contrast_price = contrast, rewards = rewards.ToList() };
@@ -28,10 +38,15 @@ public static class GameServerShopFixture
         long_list = new List<IAPLongListItem>
         {
             new() { type = (int)ShopProductType.Subscript, item_seq = new List<int> { VipItemId } },
-            new() { type = (int)ShopProductType.BigGift, item_seq = new List<int> { GiftBagItemId } },
-            new() { type = (int)ShopProductType.ResourceBag, item_seq = new List<int> { 3, 4, 5, 6 } },
-            new() { type = (int)ShopProductType.DailyGift, item_seq = new List<int> { DailyGiftItemId } },
+            new() { type = (int)ShopProductType.SpecialOffer, item_seq = new List<int> { 11 } },
+            new() { type = (int)ShopProductType.BigGift, item_seq = new List<int> { GiftBagItemId, 10 } },
+            new() { type = (int)ShopProductType.ResourceBag, item_seq = new List<int> { 3, 4, 5, 6, 9 } },
+            new() { type = (int)ShopProductType.DailyGift, item_seq = new List<int> { DailyGiftItemId, 13 } },
             new() { type = (int)ShopProductType.HalloweenGift, item_seq = new List<int> { 8 } },
+            new() { type = (int)ShopProductType.SpecialOfferV3, item_seq = new List<int> { 12 } },
+            new() { type = (int)ShopProductType.BigGiftV3, item_seq = new List<int> { 14 } },
+            new() { type = (int)ShopProductType.ResourceBagV3, item_seq = new List<int> { 15 } },
+            new() { type = (int)ShopProductType.SubscriptV3, item_seq = new List<int> { VipV3ItemId } },
             new() { type = (int)ShopProductType.SingleItem, item_seq = new List<int> { 20, 21, 22 } },
             new() { type = (int)ShopProductType.SingleItem2, item_seq = new List<int> { 23, 24, 25 } },
             new() { type = (int)ShopProductType.SingleItemV3, item_seq = new List<int> { 26, 27, 28 } },
@@ -39,7 +54,9 @@ public static class GameServerShopFixture
         short_list = new List<IAPShortListItem>
         {
             new() { type = (int)ShopProductType.Subscript, item_seq = new List<int> { VipItemId } },
+            new() { type = (int)ShopProductType.SpecialOffer, item_seq = new List<int> { 11 } },
             new() { type = (int)ShopProductType.ResourceBag, item_seq = new List<int> { 3, 5 } },
+            new() { type = (int)ShopProductType.DailyGift, item_seq = new List<int> { DailyGiftItemId } },
         },
         items = new List<IAPDataItemModel>
         {
@@ -47,23 +64,86 @@ public static class GameServerShopFixture
             {
                 id = VipItemId, type = (int)ShopProductType.Subscript, purchase_id = VipProduct, price = 9.99,
                 name_localization = Text("VIP Club"),
+                rewards = VipRewards(),
+                daily_rewards = VipDailyRewards(),
+                right_mark_localization = Text(VipRightMark),
+                button_text_localization = new ServerLocalizationModel
+                {
+                    text = "Only ${p}/week",
+                    map = new List<ServerLocalizationPlacement> { new() { holder = "{p}" } },
+                },
+            },
+            new()
+            {
+                id = VipV3ItemId, type = (int)ShopProductType.SubscriptV3, purchase_id = VipV3Product, price = 9.99,
+                name_localization = Text("VIP Club"),
+                rewards = VipRewards(),
+                daily_rewards = VipDailyRewards(),
+                left_mark_localization = Text("NEW"),
+            },
+            new()
+            {
+                id = 11, type = (int)ShopProductType.SpecialOffer, purchase_id = "quellin.special.offer_1_v4_99", price = 4.99,
+                contrast_price = 9.99, name_localization = Text("Super Offer"), right_mark_localization = Text("50%\\nOFF"),
+                left_mark_localization = Text("HOT"),
                 rewards = new List<IAPRewardsItem>
                 {
-                    Count("diamond", 300),
-                    new() { type = IAPRewardsItem.EnergyType, num = VipLifeCount, way = IAPRewardsItem.WayPrivilege },
+                    Count("coin", 7000), Count("diamond", 300), Count("Lollipop", 3), Count("Bomb", 2), Count("Switch", 2),
+                    Count("ColorBomb", 1), Count("MagicWand", 1), Timed("BoardHorizontalBomb", 5400),
                 },
-                daily_rewards = new List<IAPRewardsItem>
+            },
+            new()
+            {
+                id = 12, type = (int)ShopProductType.SpecialOfferV3, purchase_id = "quellin.special.offer_v3_v9_99", price = 9.99,
+                contrast_price = 19.99, name_localization = Text("Mega Offer"), right_mark_localization = Text("BEST\\nVALUE"),
+                rewards = new List<IAPRewardsItem>
                 {
-                    Count("diamond", 50),
-                    new() { type = IAPRewardsItem.EnergyType, num = 1, way = IAPRewardsItem.WayTime, duration = 1800 },
+                    Count("coin", 15000), Count("diamond", 800), Count("Lollipop", 5), Count("Bomb", 5), Count("Switch", 5),
+                    Count("ColorBomb", 3), Count("MagicWand", 3), Timed("BoardColorBomb", 3600),
                 },
+            },
+            new()
+            {
+                id = 10, type = (int)ShopProductType.BigGift, purchase_id = "quellin.big.gift_lives_v6_99", price = 6.99,
+                contrast_price = 13.99, name_localization = Text("Gift of Lives"),
+                rewards = new List<IAPRewardsItem>
+                {
+                    Count("coin", 3000), Count("diamond", 150), Count("Lollipop", 2), Count("Bomb", 1), Count("Switch", 1),
+                    Count("ColorBomb", 1), Count("MagicWand", 1), Timed("BoardRoundBomb", 1800), TimedLives(5400),
+                },
+            },
+            new()
+            {
+                id = 14, type = (int)ShopProductType.BigGiftV3, purchase_id = "quellin.big.gift_v3_v7_99", price = 7.99,
+                contrast_price = 15.99, name_localization = Text("Grand Gift"), right_mark_localization = Text("-50%"),
+                rewards = new List<IAPRewardsItem>
+                {
+                    Count("coin", 4000), Count("diamond", 200), Count("Lollipop", 2), Count("Bomb", 2), Count("Switch", 1),
+                    Count("ColorBomb", 1), Count("MagicWand", 1), Timed("BoardHorizontalBomb", 3600),
+                },
+            },
+            new()
+            {
+                id = 9, type = (int)ShopProductType.ResourceBag, purchase_id = "quellin.resource.bag_1_v3_99", price = 3.99,
+                contrast_price = 7.99, name_localization = Text("Treasure Bag"), rewards = new List<IAPRewardsItem> { Count("coin", 5000), Count("diamond", 120) },
+            },
+            new()
+            {
+                id = 15, type = (int)ShopProductType.ResourceBagV3, purchase_id = "quellin.resource.bag_v3_v5_99", price = 5.99,
+                contrast_price = 11.99, name_localization = Text("Treasure Chest"), rewards = new List<IAPRewardsItem> { Count("coin", 9000), Count("diamond", 250) },
             },
             new()
             {
                 id = GiftBagItemId, type = (int)ShopProductType.BigGift, purchase_id = "quellin.stylish.pack_1_v9_99",
                 price = 9.99, contrast_price = 20.99, name_localization = Text("Stylish Pack"),
                 icon_right_mark_localization = Text("50%\\nOFF"),
-                rewards = new List<IAPRewardsItem> { Count("coin", 1500), Count("diamond", 3000), Count("Bomb", 1), Count("MagicWand", 1) },
+                // The built-in discount offer's content: the two share one product.
+                rewards = new List<IAPRewardsItem>
+                {
+                    Count("coin", 1500), Count("diamond", 3000), Count("Lollipop", 1), Count("Bomb", 1), Count("Switch", 1),
+                    Count("ColorBomb", 1), Count("MagicWand", 1), Timed("BoardHorizontalBomb", 3600), Timed("BoardRoundBomb", 3600),
+                    Timed("BoardColorBomb", 3600),
+                },
             },
             new()
             {
@@ -89,11 +169,17 @@ public static class GameServerShopFixture
             {
                 // One reward per advert watched today; sold for adverts, so no store product.
                 id = DailyGiftItemId, type = (int)ShopProductType.DailyGift, name_localization = Text("Daily Gift"),
-                rewards = new List<IAPRewardsItem> { Count("coin", 100), Count("diamond", 10), Count("Bomb", 1) },
+                rewards = new List<IAPRewardsItem> { ForAdverts("coin", 100, 1), ForAdverts("diamond", 10, 1), ForAdverts("Bomb", 1, 1) },
+            },
+            new()
+            {
+                id = 13, type = (int)ShopProductType.DailyGift, name_localization = Text("Daily Gift"),
+                rewards = new List<IAPRewardsItem> { ForAdverts("coin", 300, 3), ForAdverts("diamond", 30, 3) },
             },
             new()
             {
                 id = 8, type = (int)ShopProductType.HalloweenGift, purchase_id = "quellin.halloween.pack_1_v4_99", price = 4.99,
+                contrast_price = 9.99,
                 name_localization = Text("Pumpkin Treats"),
                 rewards = new List<IAPRewardsItem> { Count("coin", 2000), Count("diamond", 200), Count("BoardRoundBomb", 1) },
             },
@@ -110,6 +196,28 @@ public static class GameServerShopFixture
         },
         exp = 2,
         show_new_gift = true,
+    };
+
+    /// <summary>The same list with the store's fold button and titles hidden.</summary>
+    public static IAPShopListModel ShopListWithHiddenParts()
+    {
+        var list = ShopList();
+        list.hide_more = true;
+        list.hide_title = true;
+        return list;
+    }
+
+    // What the subscription gives at once: the lives privilege, coins, boosters and timed ones.
+    static List<IAPRewardsItem> VipRewards() => new()
+    {
+        new() { type = IAPRewardsItem.EnergyType, num = VipLifeCount, way = IAPRewardsItem.WayPrivilege },
+        Count("coin", 1000), Count("Lollipop", 2), Timed("BoardHorizontalBomb", 1800), TimedLives(5400), Timed("limit_Step5", 7200),
+    };
+
+    // What the subscription gives each day.
+    static List<IAPRewardsItem> VipDailyRewards() => new()
+    {
+        Count("coin", 1234), Count("diamond", 50), Timed("BoardHorizontalBomb", 1800), TimedLives(3600), Timed("limit_Step5", 7200),
     };
 
     /// <summary>The booster packs of nine, one per tool-product id (the booster kind).</summary>

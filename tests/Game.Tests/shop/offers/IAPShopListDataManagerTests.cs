@@ -257,9 +257,9 @@ public sealed class IAPShopListDataManagerTests : NetFixture
         StartStore();
         Proxy.SetServerData(GameServerShopFixture.ShopList());
         var answers = new List<(string Ids, ShopProductType Type)>();
-        M.GetListData(ShopListType.LongList, new[] { ShopProductType.ResourceBag, ShopProductType.Subscript, ShopProductType.SpecialOffer },
+        M.GetListData(ShopListType.LongList, new[] { ShopProductType.ResourceBag, ShopProductType.Subscript, ShopProductType.None },
             (items, type) => answers.Add((items == null ? "null" : string.Join(",", items.Select(i => i.id)), type)), true);
-        Assert.Equal(new[] { ("3,4,5,6", ShopProductType.ResourceBag), ("101", ShopProductType.Subscript), ("null", ShopProductType.SpecialOffer) }, answers);
+        Assert.Equal(new[] { ("3,4,5,6,9", ShopProductType.ResourceBag), ("101", ShopProductType.Subscript), ("null", ShopProductType.None) }, answers);
         Assert.NotNull(IAPManager.GetHandleCode("quellin.coin.pack_2_v4_99"));
         Host.StepSeconds(1f);
         Assert.Equal(0, Posts(NetConstant.ShopList));
