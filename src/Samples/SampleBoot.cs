@@ -124,5 +124,6 @@ public static class SampleBoot
         ["story"] = StorySample.Register,
         ["card-animation"] = CardAnimationSample.Register,
         [ExperimentsSample.Kind] = ExperimentsSample.Register,
+        [StoreCellsSample.Kind] = StoreCellsSample.Register,
     };
 }

@@ -26,6 +26,7 @@ public class SampleRunTests
         ["ad-fail-popup"] = ["ComfirmBtn", "CloseBtn", "ShowBtn"],
         ["more-steps-ad"] = ["GetBtn", "OpenBareBtn", "DismissBtn", "OpenBtn", "DismissBtn"],
         ["piggy-tips"] = ["GroupBtn", "CloseBtn", "ClockBtn", "GuideBtn", "ClockBtn", "MoreBtn"],
+        ["store-cells"] = ["LocalPriceBtn", "PassBtn", "VipBtn", "ClaimBtn", "GetBtn", "BuyBtn", "ClearBtn", "LocalPriceBtn", "TopBtn"],
     };
 
     // The match-3 samples run in a project of their own (Samples.Match3.Tests compiles this file with MATCH3_SAMPLES),

@@ -181,7 +181,10 @@ public static class GameServerShopFixture
                 id = 8, type = (int)ShopProductType.HalloweenGift, purchase_id = "quellin.halloween.pack_1_v4_99", price = 4.99,
                 contrast_price = 9.99,
                 name_localization = Text("Pumpkin Treats"),
-                rewards = new List<IAPRewardsItem> { Count("coin", 2000), Count("diamond", 200), Count("BoardRoundBomb", 1) },
+                rewards = new List<IAPRewardsItem>
+                {
+                    Count("coin", 2000), Count("diamond", 200), Count("Lollipop", 2), Count("Bomb", 2), Timed("BoardRoundBomb", 1800),
+                },
             },
             // The store's single packs: plain, by size, and by size with timed lives.
             Single(20, ShopProductType.SingleItem, "coins_1", 4.99, 9.99, Count("coin", 1200)),
