@@ -55,22 +55,24 @@ public static class StoreCellsSample
         GameEntry.DataTable!.LoadDataTable("ABExperience", true);
         GameServerStandIn.StartForGame();
         SampleShell.Backdrop();
-        SampleShell.Run("StoreCellsSampleDriver", Fill);
+        var root = GameObject.Find("Backdrop")!.Transform;
+        FormBuilder.Label(root, "Title", "Store cells", 64, FormBuilder.TextOnLight, new Vector2(1000, 90), new Vector2(0, 888), bold: true);
+        s_state = FormBuilder.Label(root, "State", "", 30, FormBuilder.TextSecondary, new Vector2(1040, 84), new Vector2(0, 806));
+        var content = ScrollList(root);
+        Controls(root);
+        SampleShell.Run("StoreCellsSampleDriver", () => Fill(root, content));
     }
 
-    static IEnumerator Fill()
+    static IEnumerator Fill(Transform root, RectTransform content)
     {
         yield return SampleShell.FormTablesLoaded();
         yield return new WaitUntil(() => GameEntry.DataTable!.HasDataTable<QXGame.DRPurchase>() && GameEntry.DataTable.HasDataTable<QXGame.DRABExperience>());
         ProxyManager.InitProxy();
         IAPManager.Initialize();
         ServerClock.RequestServerTS(null, null);
-        yield return new WaitUntil(() => IAPManager.IsInitialized);
-        var root = GameObject.Find("Backdrop")!.Transform;
-        FormBuilder.Label(root, "Title", "Store cells", 64, FormBuilder.TextOnLight, new Vector2(1000, 90), new Vector2(0, 888), bold: true);
-        s_state = FormBuilder.Label(root, "State", "", 30, FormBuilder.TextSecondary, new Vector2(1040, 84), new Vector2(0, 806));
-        var content = ScrollList(root);
-        Controls(root);
+        // The stand-in server's list, stored as a first answer would store it, so the rows are laid out at once; the
+        // store registers their products when it is up, and a switch lays them out again with its prices.
+        ProxyManager.IAPShopListProxy!.SetServerData(GameServerShopFixture.ShopList());
         var kinds = new[]
         {
             ShopProductType.Subscript, ShopProductType.SpecialOffer, ShopProductType.SpecialOfferV3, ShopProductType.BigGift,
@@ -87,6 +89,8 @@ public static class StoreCellsSample
             foreach (var item in Pick(kind, items)) AddRows(content, templates, kind, item);
         }, false);
         ShowState();
+        yield return new WaitUntil(() => IAPManager.IsInitialized);
+        IAPManager.AddProducts(ProxyManager.IAPShopListProxy.ServerData.items);
     }
 
     // One row of a kind; the big gifts show both rows, with and without timed lives, and the bags the one with both currencies.
