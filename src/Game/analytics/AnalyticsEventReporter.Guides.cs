@@ -34,18 +34,6 @@ public static partial class AnalyticsEventReporter
         Record("dorvalen_level_step", p);
     }
 
-    public static void TrackVantrelPassStep(string? action, int order) => Record("vantrel_pass_step", StepFields(action, order));
-
-    public static void TrackPassV2Step(string? action, int order) => Record("pass_v2_step", StepFields(action, order));
-
-    static Dictionary<string, string> StepFields(string? action, int order)
-    {
-        var p = new Dictionary<string, string>();
-        if (!string.IsNullOrEmpty(action)) p["action"] = action;
-        p["order"] = Text(order);
-        return p;
-    }
-
     public static void TrackJaneGiftPrizeGain(string stage) => Record("janegift_prize_gain", new Dictionary<string, string> { ["stage"] = stage });
 
     /// <summary>The rating prompt: shown (record only), or answered with "submit" or "later" and the stars chosen.</summary>

@@ -3,12 +3,7 @@ namespace Game.Analytics;
 /// <summary>The level goal dialog's weekend-bonus panel and the win-streak explanations around it.</summary>
 public static partial class AnalyticsEventReporter
 {
-    public static void TrackWeekendBonusEntranceClick(string? action)
-    {
-        var p = new Dictionary<string, string>();
-        if (!string.IsNullOrEmpty(action)) p["action"] = action;
-        Record("weekend_bonus_entrance_click", p);
-    }
+    public static void TrackWeekendBonusEntranceClick(string? action) => RecordAction("weekend_bonus_entrance_click", action);
 
     public static void TrackJaneGiftFirstPopupShow() => Record("janegift_first_popup_show", new Dictionary<string, string>());
 

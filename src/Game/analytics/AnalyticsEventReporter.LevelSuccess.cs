@@ -39,10 +39,7 @@ public static partial class AnalyticsEventReporter
         Record("bonus_level_success", p);
     }
 
-    public static void TrackCollectionPopupShow(string? sourceType)
-    {
-        var p = new Dictionary<string, string>();
-        if (!string.IsNullOrEmpty(sourceType)) p["source_type"] = sourceType;
-        Record("collection_popup_show", p);
-    }
+    /// <summary>The varuve zireviz lock dialog opened: "1" from its entrance, "2" from the home's level entrance, "3"
+    /// after a level success.</summary>
+    public static void TrackCollectionPopupShow(string? sourceType) => Record("collection_popup_show", Fields().Always("source_type", sourceType));
 }

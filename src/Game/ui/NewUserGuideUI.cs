@@ -151,7 +151,7 @@ public sealed class NewUserGuideUI : UGuiForm
     public static void ShowVantrelPassStartGuide(int uiFormType)
     {
         OpenStep(VantrelPassStart, uiFormType, "Panel/PlayButton", "Panel/PlayButton", "vantrel_pass_1", Dimen4, Dimen5, false);
-        AnalyticsEventReporter.TrackVantrelPassStep("show", 1);
+        TrackPassStep("show", 1);
     }
 
     public static void ShowVantrelPassFirstRewardGuide(int uIFormType)
@@ -275,7 +275,7 @@ public sealed class NewUserGuideUI : UGuiForm
                 AnalyticsEventReporter.TrackDorvalenLevelStep(AnalyticsEventReporter.DorvalenSteps.MatchPlay, "click");
                 break;
             case Dimen4:
-                if (status == VantrelPassStart) AnalyticsEventReporter.TrackVantrelPassStep("click", 1);
+                if (status == VantrelPassStart) TrackPassStep("click", 1);
                 else if (status == VantrelPassFirstReward) TrackPassStep("click", 2);
                 else if (status == VantrelPassBeatLevel) TrackPassStep("click", 3);
                 else if (status == VantrelPassClickVip) TrackPassStep("click", 4);
@@ -283,12 +283,10 @@ public sealed class NewUserGuideUI : UGuiForm
         }
     }
 
-    /// <summary>A pass step's event goes to the pass that is on, the first before the second; with neither on, none.</summary>
     static void TrackPassStep(string action, int order)
     {
         var (first, second) = PassesEnabled();
-        if (first) AnalyticsEventReporter.TrackVantrelPassStep(action, order);
-        else if (second) AnalyticsEventReporter.TrackPassV2Step(action, order);
+        AnalyticsEventReporter.TrackPassGuideStep(action, order, first, second);
     }
 
     // ---- the form

@@ -163,6 +163,67 @@ public sealed class CatalogueTests : NetFixture
         { "win streak close", () => AnalyticsEventReporter.TrackJaneGiftPopupClose("mix_activity"), "janegift_popup_close", F("source", "mix_activity") },
         { "win streak button", () => AnalyticsEventReporter.TrackJaneGiftPopupButtonClick("mix_activity"), "janegift_popup_button_click", F("source", "mix_activity") },
         { "win streak stage", () => AnalyticsEventReporter.TrackJaneGiftPrizeGain("stage2"), "janegift_prize_gain", F("stage", "stage2") },
+        { "win streak first popup", AnalyticsEventReporter.TrackJaneGiftFirstPopupShow, "janegift_first_popup_show", F() },
+        { "win streak booms", AnalyticsEventReporter.TrackJaneGiftBoomsGet, "janegift_booms_get", F() },
+        { "win streak ads", AnalyticsEventReporter.TrackJaneGiftAds, "janegift_ads", F() },
+
+        // The season passes.
+        { "pass entrance", () => AnalyticsEventReporter.TrackVantrelPassEntranceClick("show"), "vantrelpass_entrance_click", F("action", "show") },
+        { "pass v2 entrance", () => AnalyticsEventReporter.TrackPassV2EntranceClick("click"), "pass_v2_entrance_click", F("action", "click") },
+        { "pass form", () => AnalyticsEventReporter.TrackVantrelPassPopupShow(1), "vantrelpass_popup_show", F("source_type", "1") },
+        { "pass v2 form", () => AnalyticsEventReporter.TrackPassV2PopupShow(1), "pass_v2_popup_show", F("source_type", "1") },
+        { "pass help", () => AnalyticsEventReporter.TrackVantrelPassDirectionsPopup("show"), "vantrelpass_directions_popup", F("action", "show") },
+        { "pass v2 help", () => AnalyticsEventReporter.TrackPassV2DirectionsPopup("show"), "pass_v2_directions_popup", F("action", "show") },
+        { "pass step without action", () => AnalyticsEventReporter.TrackPassV2Step("", 3), "pass_v2_step", F("order", "3") },
+        { "season open", () => AnalyticsEventReporter.TrackEventStarPopup("show"), "event_star_popup", F("action", "show") },
+        { "season v2 open", () => AnalyticsEventReporter.TrackPassV2StarPopup("show"), "pass_v2_star_popup", F("action", "show") },
+        { "season over", () => AnalyticsEventReporter.TrackEventEndPopup("show"), "event_end_popup", F("action", "show") },
+        { "season v2 over", () => AnalyticsEventReporter.TrackPassV2EndPopup("show"), "pass_v2_end_popup", F("action", "show") },
+        { "unclaimed rewards", () => AnalyticsEventReporter.TrackEventEndRewardsPopup("show"), "event_end_rewards_popup", F("action", "show") },
+        { "unclaimed v2 rewards", () => AnalyticsEventReporter.TrackPassV2EndRewardsPopup("show"), "pass_v2_end_rewards_popup", F("action", "show") },
+        { "reminder shown", () => AnalyticsEventReporter.TrackEventEndReminderPopup("show", "pass_999", 23, 12, 340, 9.99f, null), "event_end_reminder_popup",
+            F("action", "show", "type", "pass_999", "current_level", "23", "vantrelpass_level", "12", "vantrelpass_crown", "340", "num", "9.99") },
+        { "v2 reminder cancelled", () => AnalyticsEventReporter.TrackPassV2EndReminderPopup("payment", "pass_999", 23, 12, 340, 9.99f, "0"), "pass_v2_end_reminder_popup",
+            F("action", "payment", "type", "pass_999", "current_level", "23", "vantrelpass_level", "12", "vantrelpass_crown", "340", "num", "9.99", "payment_status", "0") },
+        { "v2 purchase dialog", () => AnalyticsEventReporter.TrackUnlockSpecialRewardsPopup(3), "unlock_special_rewards_popup", F("source_type", "3") },
+
+        // Live-ops.
+        { "lucky spin", () => AnalyticsEventReporter.TrackLuckySpinShow("2", 23, 4), "lucky_spin_show", F("source_type", "2", "current_level", "23", "current_chapter", "4") },
+        { "lucky spin prize", () => AnalyticsEventReporter.TrackLuckySpinAwardGet(2, 1, 300, 23, 4), "lucky_spin_award_get",
+            F("type", "2", "id", "1", "num", "300", "current_level", "23", "current_chapter", "4") },
+        { "sign-in shown", () => AnalyticsEventReporter.TrackSigninAwardShow(3), "signin_award_show", F("source", "3", "current_level", "23", "current_chapter", "4") },
+        { "sign-in collected", () => AnalyticsEventReporter.TrackSigninAwardGet(3, 1, 200, 2), "signin_award_get",
+            F("source", "3", "type", "2", "id", "1", "num", "200", "current_level", "23", "current_chapter", "4") },
+        { "lucky chest keeps its blank", () => AnalyticsEventReporter.TrackLuckyChestShow(23, 4, 1), "lucky_ chest_show", F("current_level", "23", "current_chapter", "4", "source", "1") },
+        { "lucky chest coins", () => AnalyticsEventReporter.TrackLuckyChestAwardGet(23, 4, 2, 50), "lucky_ chest_award_get",
+            F("current_level", "23", "current_chapter", "4", "type", "2", "num", "50") },
+        { "coin chest", () => AnalyticsEventReporter.TrackCoinBoxShow(23, 4, 2), "coin_box_show", F("current_level", "23", "current_chapter", "4", "source", "2") },
+        { "coin chest coins", () => AnalyticsEventReporter.TrackCoinBoxAwardGet(23, 4, 1, 1), "coin_box_award_get", F("current_level", "23", "current_chapter", "4", "type", "1", "num", "1") },
+        { "varuve zireviz entrance", () => AnalyticsEventReporter.TrackVaruveZirevizEntranceClick("show"), "VaruveZireviz_entrance_click", F("action", "show") },
+        { "varuve zireviz free reward", () => AnalyticsEventReporter.TrackVaruveZirevizFreeRewards("show", ""), "VaruveZireviz_free_rewards", F("action", "show", "get_record", "") },
+        { "golden ticket keeps its spelling", () => AnalyticsEventReporter.TrackGoldenTicketWinPopup("show"), "Goldent_icket_win_popup", F("action", "show") },
+        { "first challenge", () => AnalyticsEventReporter.TrackFirstChallengePopup("show"), "first_challenge_popup", F("action", "show") },
+        { "unlock dialog", () => AnalyticsEventReporter.TrackStorePopupShow("2"), "store_popup_show", F("source_type", "2") },
+        { "lock dialog", () => AnalyticsEventReporter.TrackCollectionPopupShow("1"), "collection_popup_show", F("source_type", "1") },
+        { "vevivi dirar", () => AnalyticsEventReporter.TrackVeviviDirarPopupShow(0), "VeviviDirar_popup_show", F("source_type", "0") },
+        { "vevivi dirar entrance without action", () => AnalyticsEventReporter.TrackVeviviDirarEntranceClick(null), "VeviviDirar_entrance_click", F() },
+        { "golden egg", () => AnalyticsEventReporter.TrackOpenEggGoldenPopupShow("show"), "openegg_golden_popup_show", F("action", "show") },
+        { "normal egg keeps its spelling", () => AnalyticsEventReporter.TrackOpenEggNormalPopupShow("show"), "openegg_nomal_popup_show", F("action", "show") },
+        { "weekend entrance", () => AnalyticsEventReporter.TrackWeekendBonusEntranceClick("click"), "weekend_bonus_entrance_click", F("action", "click") },
+        { "weekend dialog", () => AnalyticsEventReporter.TrackWeekendBonusPopupShow(2), "weekend_bonus_popup_show", F("source_type", "2") },
+        { "piggy bank dialog", () => AnalyticsEventReporter.TrackPiggyBankPopupShow("click icon", "1"), "piggybank_popup_show", F("action", "click icon", "source_type", "1") },
+        { "piggy bank buy unusable", () => AnalyticsEventReporter.TrackPiggyBankPopupButtonClick("stage1", "buy", "0"), "piggybank_popup_button_click",
+            F("stage", "stage1", "type", "buy", "active", "0") },
+        { "piggy bank prize", () => AnalyticsEventReporter.TrackPiggyBankPrizeGain(22, 4, 30, "cions"), "piggybank_prize_gain",
+            F("current_level", "22", "current_chapter", "4", "num", "30", "type", "cions") },
+        { "piggy bank icon", () => AnalyticsEventReporter.TrackPiggyBankV2Icon("show"), "piggybank_V2_icon", F("action", "show") },
+        { "piggy bank help", () => AnalyticsEventReporter.TrackPiggyBankV2DirectionsShow("auto"), "piggybank_V2_directions_show", F("action", "auto") },
+        { "piggy bank ads", () => AnalyticsEventReporter.TrackPiggyBankV2Ads(3, "else"), "piggybank_V2_ads", F("num", "3", "source", "else") },
+        { "returning gift", AnalyticsEventReporter.TrackBackPopupShow, "back_popup_show", F() },
+        { "returning gift start", () => AnalyticsEventReporter.TrackBackPopupClick("2", "3"), "back_popup_click", F("cycle", "2", "day", "3") },
+        { "returning gift paid", () => AnalyticsEventReporter.TrackBackPopupGet("2", "3"), "back_popup_get", F("cycle", "2", "day", "3") },
+        { "daily challenge", () => AnalyticsEventReporter.TrackDailyChallengePopupShow("show"), "daily_challenge_popup_show", F("action", "show") },
+        { "challenge reward", () => AnalyticsEventReporter.TrackChallengeCompletedPopupShow("double_click"), "challenge_completed_popup_show", F("action", "double_click") },
     };
 
     [Theory]
@@ -258,5 +319,77 @@ public sealed class CatalogueTests : NetFixture
         AnalyticsEventReporter.TrackDetainPopup("click", "5");
 
         Assert.Equal(F("action", "click", "has_collect_item", hasCollect, "has_piggy_bank", hasPiggy, "click_record", "5"), Own(Assert.Single(Analytics("detain_popup"))));
+    }
+
+    public static TheoryData<string, Action> Silent => new()
+    {
+        { "lucky chest of 0 coins", () => AnalyticsEventReporter.TrackLuckyChestAwardGet(23, 4, 1, 0) },
+        { "coin chest of 0 coins", () => AnalyticsEventReporter.TrackCoinBoxAwardGet(23, 4, 2, 0) },
+        { "coin chest below 0", () => AnalyticsEventReporter.TrackCoinBoxAwardGet(23, 4, 2, -5) },
+        { "vevivi dirar opened with source -1", () => AnalyticsEventReporter.TrackVeviviDirarPopupShow(-1) },
+        { "an empty piggy bank claimed", () => AnalyticsEventReporter.TrackPiggyBankClaim(0, 0, "stage1") },
+        { "first-reward guide with both passes off", () => AnalyticsEventReporter.TrackPassGuideStep("click", 2, false, false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Silent))]
+    public void Guarded_calls_send_nothing(string name, Action call)
+    {
+        call();
+        Assert.True(Analytics().Count == 0, name);
+    }
+
+    [Theory]
+    [InlineData(1, false, false, "vantrel_pass_step")]
+    [InlineData(1, false, true, "vantrel_pass_step")]
+    [InlineData(2, true, true, "vantrel_pass_step")]
+    [InlineData(3, false, true, "pass_v2_step")]
+    [InlineData(4, true, false, "vantrel_pass_step")]
+    [InlineData(4, false, false, null)]
+    public void A_guide_step_of_the_pass_goes_to_the_first_pass_for_the_start_else_to_the_pass_that_is_on(int order, bool v1, bool v2, string? path)
+    {
+        AnalyticsEventReporter.TrackPassGuideStep("click", order, v1, v2);
+        if (path == null) Assert.Empty(Analytics());
+        else Assert.Equal(F("action", "click", "order", order.ToString(System.Globalization.CultureInfo.InvariantCulture)), Own(Assert.Single(Analytics(path))));
+    }
+
+    [Theory]
+    [InlineData(0, 1200, new[] { "cions:1200" })]
+    [InlineData(30, 1200, new[] { "diamonds:30", "cions:1200" })]
+    [InlineData(30, 0, new[] { "diamonds:30" })]
+    public void A_piggy_bank_claim_reports_its_diamonds_first_then_its_coins_as_cions(int diamonds, int coins, string[] sent)
+    {
+        AnalyticsEventReporter.TrackPiggyBankClaim(diamonds, coins, "stage2");
+        var got = Analytics("piggybank_get");
+        Assert.Equal(sent, got.Select(u => u.Fields["type"] + ":" + u.Fields["num"]));
+        Assert.All(got, u => Assert.Equal("stage2", u.Fields["stage"]));
+    }
+
+    [Fact]
+    public void The_sign_in_events_log_their_line_with_the_current_level_and_chapter()
+    {
+        AnalyticsEventReporter.TrackSigninAwardShow(3);
+        AnalyticsEventReporter.TrackSigninAwardGet(3, 1, 200, 1);
+        Assert.Contains("signin_award_show, source =3, current_level = 23,  current_chapter = 4", m_log.Infos);
+        Assert.Contains("signin_award_get, source =3,current_level = 23,  current_chapter = 4, id = 1, num = 200", m_log.Infos);
+    }
+
+    [Fact]
+    public void Coins_a_won_level_puts_in_the_piggy_bank_are_reported_at_that_level_and_a_full_box_counts_as_no_piggy_bank()
+    {
+        Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = 6;
+        Game.Shop.Offers.MoneyBoxManager.ServerEnabled = true;
+        Game.Shop.Offers.MoneyBoxManager.RoundCoinTotal = 500;
+
+        Game.Shop.Offers.MoneyBoxManager.AddRewardToBox(300, 0);
+        AnalyticsEventReporter.TrackDetainPopup("show", null);
+        Game.Shop.Offers.MoneyBoxManager.AddRewardToBox(400, 0);
+        Game.Shop.Offers.MoneyBoxManager.AddRewardToBox(100, 0);
+        AnalyticsEventReporter.TrackDetainPopup("show", null);
+
+        Assert.Equal(["5:300:cions", "5:200:cions"], Analytics("piggybank_prize_gain").Select(u => $"{u.Fields["current_level"]}:{u.Fields["num"]}:{u.Fields["type"]}"));
+        Assert.Equal(["1", "0"], Analytics("detain_popup").Select(u => u.Fields["has_piggy_bank"]));
+        // No collect-item activity runs.
+        Assert.All(Analytics("detain_popup"), u => Assert.Equal("0", u.Fields["has_collect_item"]));
     }
 }

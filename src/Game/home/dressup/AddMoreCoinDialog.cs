@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.Analytics;
 using Game.Common;
 using Game.Player;
 using Game.UI;
@@ -50,6 +51,9 @@ public sealed class AddMoreCoinDialog : BaseDialog
         bool purchase = m_data?.RewardType == RewardPurchase && m_data.PurchaseModel != null;
         AdBtn?.SetActive(!purchase);
         BuyBtn?.SetActive(purchase);
+        AnalyticsEventReporter.TrackTaskCoinPopup("show");
+        if (purchase) AnalyticsEventReporter.TrackCoinPopupPurchaseShow();
+        else AnalyticsEventReporter.TrackCoinPopupAdShow();
         if (CountLab) CountLab!.Value = "+" + (m_data?.CoinCount ?? 0).ToString(CultureInfo.InvariantCulture);
         var gift = m_data?.PurchaseModel;
         if (PriceLab) PriceLab!.Value = gift == null ? "" : "$" + gift.real_price.ToString("0.00", CultureInfo.InvariantCulture);
@@ -72,6 +76,8 @@ public sealed class AddMoreCoinDialog : BaseDialog
     public void OnClickAd()
     {
         int count = m_data?.CoinCount ?? 0;
+        AnalyticsEventReporter.TrackTaskCoinPopup("click");
+        AnalyticsEventReporter.TrackCoinPopupAdClick();
         DressUpServices.ShowRewardedAd(AdPlacement, () => { }, () =>
         {
             TaskCoinManager.Instance.RecordAdWatched();
@@ -85,6 +91,7 @@ public sealed class AddMoreCoinDialog : BaseDialog
         var id = m_data?.PurchaseModel?.purchase_id;
         if (string.IsNullOrEmpty(id)) return;
         IAPManager.BuyProductID(id, null, PurchaseSource);
+        AnalyticsEventReporter.TrackCoinPopupPurchaseClick();
     }
 
     public void OnClickCloseBtn()

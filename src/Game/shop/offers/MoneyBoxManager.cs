@@ -99,6 +99,9 @@ public static class MoneyBoxManager
         PlayerPrefs.SetInt(CoinsKey, BoxCoins + add);
         PlayerPrefs.Save();
         Log.Info($"piggy bank: +{add} coins ({BoxCoins}/{RoundCoinTotal})");
+        // The counter has already moved past the level won; no diamonds go in yet.
+        Game.Analytics.AnalyticsEventReporter.TrackPiggyBankLevelReward(PuzzleMatchManager.CurrentLevel - 1,
+            Game.Player.ProxyManager.userProxy?.Model.ChapterID ?? 0, add, 0);
     }
 
     /// <summary>Counts one showing of the dialog today.</summary>

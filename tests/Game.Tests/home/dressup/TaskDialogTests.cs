@@ -366,8 +366,10 @@ public sealed class TaskDialogTests : IDisposable
         Assert.Equal(1, TaskCoinManager.Instance.DialogShowCounter.GetCount());
         Assert.Equal(1, TaskCoinManager.Instance.GiftIndex);
         Assert.Equal("+10", offer.CountLab!.Value);
+        Assert.Equal(["mirra_task_coinpopup:show", "coinpopup_iaa_show:"], CoinPopupEvents());
 
         offer.OnClickAd();
+        Assert.Equal(["mirra_task_coinpopup:show", "coinpopup_iaa_show:", "mirra_task_coinpopup:click", "coinpopup_iaa_show:"], CoinPopupEvents());
         var (placement, _, rewarded) = Assert.Single(f.Ads);
         Assert.Equal("mirra_task_coin_pop_R", placement);
         rewarded();
@@ -378,6 +380,9 @@ public sealed class TaskDialogTests : IDisposable
         Assert.Null(HomeFixture.Form(10062));
         Assert.Equal(0, closed);
     }
+
+    static List<string> CoinPopupEvents() => UsageLog.Of("mirra_task_coinpopup", "coinpopup_iaa_show")
+        .Select(u => u.Path + ":" + u.Fields.GetValueOrDefault("action", "")).ToList();
 
     [Fact]
     public void Closing_the_offer_runs_its_close_action()

@@ -89,6 +89,21 @@ public sealed class GuideOverlayTests : IDisposable
         Assert.Empty(m_closedReasons);
     }
 
+    [Fact]
+    public void With_both_passes_off_closing_the_start_guide_still_reports_to_the_first_pass_and_the_first_reward_guide_reports_nothing()
+    {
+        Returning();
+        Assert.Equal((false, false), NewUserGuideUI.PassesEnabled());
+        Guides.AddCurrGuideType(NewUserGuideUI.VantrelPassStart);
+        Assert.True(NewUserGuideUI.CloseGuide(NewUserGuideUI.VantrelPassStart, NewUserGuideUI.Dimen4, NewUserGuideUI.Dimen5, true));
+        Guides.AddCurrGuideType(NewUserGuideUI.VantrelPassFirstReward);
+        Assert.True(NewUserGuideUI.CloseGuide(NewUserGuideUI.VantrelPassFirstReward, NewUserGuideUI.Dimen4, NewUserGuideUI.Dimen5, true));
+
+        Assert.Equal(NewUserGuideUI.Completed + 2 * NewUserGuideUI.Dimen4, Me.Model.newUserGuideStatus);
+        Assert.Equal(["vantrel_pass_step:click:1"], UsageLog.Of("vantrel_pass_step", "pass_v2_step")
+            .Select(u => $"{u.Path}:{u.Fields["action"]}:{u.Fields["order"]}"));
+    }
+
     // ---- the steps
 
     [Fact]
