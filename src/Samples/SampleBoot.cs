@@ -100,6 +100,7 @@ public static class SampleBoot
         [CardHallSample.Kind] = () => CardHallSample.Register(afterNext: false),
         [CardHallSample.NextKind] = () => CardHallSample.Register(afterNext: true),
         [CardHallMenuSample.Kind] = CardHallMenuSample.Register,
+        [LoginRewardSample.Kind] = LoginRewardSample.Register,
         ["card-rewards"] = CardResultSample.RegisterRewards,
         ["reward"] = () => RewardsSample.Register("reward"),
         ["rewards"] = () => RewardsSample.Register("rewards"),

@@ -294,6 +294,6 @@ public static class LoginEngine
         if (s_missingLogged.Add(what)) Log.Info($"the game server has no path for {what} yet; not sent");
     }
 
-    /// <summary>Opens the login reward dialog; no login flow calls it.</summary>
-    public static void OpenLoginReward() => AccountUi.OpenForm(10021, null);
+    /// <summary>Opens the login reward dialog with its empty data; no login flow calls it.</summary>
+    public static void OpenLoginReward() => AccountUi.OpenForm((int)UIFormType.LoginRewardDialog, new Game.Account.LoginRewardDialog.Data());
 }

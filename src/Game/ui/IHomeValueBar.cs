@@ -15,6 +15,9 @@ public interface IHomeValueBar
 
     void RemoveHighlightOfLiveAndDiamondBar();
 
+    /// <summary>Raises one top-bar cell (0 lives, 1 diamonds, 2 coins, 3 clovers) to sort at the order, above a dialog.</summary>
+    void HighlightTopBarItem(int sortingOrder, int itemIndex);
+
     /// <summary>Drops one raised top-bar cell (1 diamonds, 2 coins) back into the bar.</summary>
     void RemoveHighlightTopBarItem(int index);
 

@@ -53,6 +53,10 @@ public static class MainFormTemplate
         f.SettingBtnStyle2 = setting2.GameObject;
         setting2.GameObject.SetActive(false);
 
+        // ---- the Facebook login under the settings, for guests only.
+        var fb = Entrance(t, "FbLoginBtn", Game.Account.LoginFailDialog.FacebookLogo, "Log in", new Vector2(440, 712), null, 150f);
+        fb.GameObject.AddComponent<Game.Account.FbLoginCell>();
+
         // ---- offers on the left: the store entrance with its red point, the rest hidden until their events run.
         var iap = FormBuilder.Rect(t, "IAPArea", new Vector2(200, 900), new Vector2(-430, 250));
         f.IAPArea = iap.GameObject;
@@ -253,14 +257,15 @@ public static class MainFormTemplate
     }
 
     /// <summary>A round entrance: an icon on a cream disc with its name below.</summary>
-    static Button Entrance(Transform parent, string name, string icon, string caption, Vector2 at, Action onClick)
+    static Button Entrance(Transform parent, string name, string icon, string caption, Vector2 at, Action? onClick, float size = 170f)
     {
-        var disc = FormBuilder.Image(parent, name, "Art/UI/cell", new Vector2(170, 170), at);
+        float k = size / 170f;
+        var disc = FormBuilder.Image(parent, name, "Art/UI/cell", new Vector2(size, size), at);
         var button = disc.GameObject.AddComponent<Button>();
         button.TargetGraphic = disc;
-        button.OnClick.AddListener(onClick);
-        FormBuilder.Image(disc.Transform, "Icon", icon, new Vector2(120, 120), new Vector2(0, 14)).PreserveAspect = true;
-        FormBuilder.Label(disc.Transform, "Name", caption, 28, FormBuilder.TextOnLight, new Vector2(200, 40), new Vector2(0, -62), bold: true);
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        FormBuilder.Image(disc.Transform, "Icon", icon, new Vector2(120, 120) * k, new Vector2(0, 14) * k).PreserveAspect = true;
+        FormBuilder.Label(disc.Transform, "Name", caption, 28, FormBuilder.TextOnLight, new Vector2(200, 40), new Vector2(0, -62 * k), bold: true);
         return button;
     }
 

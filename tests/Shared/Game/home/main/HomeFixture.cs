@@ -41,12 +41,13 @@ public sealed class HomeFixture : IDisposable
             + Row(10000, "UIMainForm", "Default", false) + Row(10014, "RefillLiveDialog", "Dialog", true)
             + Row(10089, "MutexEmptyUI", "Dialog", true) + Row(10128, "SimpleValueAreaUI", "Dialog", false)
             + Row(10002, "LevelGoalDialog", "Dialog", true) + Row(20007, "PokerLevelGoalDialog", "Dialog", true) + Row(10009, "GlobalToast", "Dialog", false) + Row(10084, "CommonRewardsDialog", "Dialog", true)
-            + Row(20000, "PokerPropRewardDialog", "Dialog", false) + Row(10011, "NewUserGuideUI", "Dialog", false);
+            + Row(20000, "PokerPropRewardDialog", "Dialog", false) + Row(10011, "NewUserGuideUI", "Dialog", false)
+            + Row(10021, "LoginRewardDialog", "Dialog", true);
         foreach (int id in Recorded) table += Row(id, "Form" + id, "Dialog", id != (int)UIFormType.StoryCharacterDirSystemUI);
         foreach (int id in moreRecorded) table += Row(id, "Form" + id, "Dialog", false);
         Host = FormFixture.StartWithFormTable("home-", table, out m_content, out m_data);
         AssetTableRegistry.RegisterProvider(Assets);
-        foreach (var (id, name) in new[] { (10000, "UIMainForm"), (10002, "LevelGoalDialog"), (20007, "PokerLevelGoalDialog"), (10014, "RefillLiveDialog"), (10089, "MutexEmptyUI"), (10128, "SimpleValueAreaUI"), (10009, "GlobalToast"), (10084, "CommonRewardsDialog"), (20000, "PokerPropRewardDialog"), (10011, "NewUserGuideUI") })
+        foreach (var (id, name) in new[] { (10000, "UIMainForm"), (10002, "LevelGoalDialog"), (20007, "PokerLevelGoalDialog"), (10014, "RefillLiveDialog"), (10089, "MutexEmptyUI"), (10128, "SimpleValueAreaUI"), (10009, "GlobalToast"), (10084, "CommonRewardsDialog"), (20000, "PokerPropRewardDialog"), (10011, "NewUserGuideUI"), (10021, "LoginRewardDialog") })
             Assets.Entries[id] = new AssetInfo(id, null, $"{name}#{id}", "ui/forms", TemplateDir, AssetExtension.prefab);
         foreach (int id in Recorded.Concat(moreRecorded))
         {
