@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
 using Game.Analytics;
 using Game.Player;
@@ -21,7 +22,10 @@ public sealed class LoginRewardDialog : BaseDialog
     public const string SourceType = "login_fb";
     public const int DiamondBarItem = 1;
     public const string HomeDiamondPath = "ValueArea/DiamondCurrentCell/Diamond";
+    public const string HomeDiamondCellPath = "ValueArea/DiamondCurrentCell";
     public const float Wait = 0.2f;
+    /// <summary>How long a diamond cell shown for the gift stays after the diamonds land, for the new balance.</summary>
+    public const float ShowBalanceSeconds = 1f;
 
     /// <summary>The opening data: nothing to carry.</summary>
     public sealed class Data
@@ -42,6 +46,9 @@ public sealed class LoginRewardDialog : BaseDialog
     /// <summary>True once a button claimed this opening's gift; later taps do nothing.</summary>
     public bool Claimed { get; private set; }
 
+    // The home's diamond cell when it was hidden and this dialog showed it.
+    GameObject? m_shownCell;
+
     static IHomeValueBar? Home => GameEntry.UI == null ? null : UIExtension.GetUIForm(GameEntry.UI, (int)UIFormType.UIMainForm) as IHomeValueBar;
 
     protected override void OnOpen(object? userData)
@@ -55,8 +62,26 @@ public sealed class LoginRewardDialog : BaseDialog
         StartCoroutine(DelayAction(Wait, RaiseDiamondCell));
     }
 
-    // The home's diamond cell sorts one above the dialog, so the player sees where the diamonds go.
-    void RaiseDiamondCell() => Home?.HighlightTopBarItem(Depth + 1, DiamondBarItem);
+    // The home's diamond cell sorts one above the dialog, so the player sees where the diamonds go. The home
+    // keeps that cell hidden; it shows while the gift is on screen and until the diamonds have landed.
+    void RaiseDiamondCell()
+    {
+        var home = Home;
+        if (home == null) return;
+        home.HighlightTopBarItem(Depth + 1, DiamondBarItem);
+        if (m_shownCell == null && home.Transform.Find(HomeDiamondCellPath) is { } cell && !cell.GameObject.ActiveSelf)
+        {
+            cell.GameObject.SetActive(true);
+            m_shownCell = cell.GameObject;
+        }
+    }
+
+    static void HideAgain(GameObject? cell, float after)
+    {
+        if (cell == null || !cell) return;
+        if (after <= 0f) cell.SetActive(false);
+        else DOVirtual.DelayedCall(after, () => { if (cell) cell.SetActive(false); }, false).SetTarget(cell);
+    }
 
     protected override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
@@ -68,6 +93,9 @@ public sealed class LoginRewardDialog : BaseDialog
     {
         base.OnClose(isShutdown, userData);
         Home?.RemoveHighlightTopBarItem(DiamondBarItem);
+        // Closed without a claim: nothing is on its way to the cell.
+        HideAgain(m_shownCell, 0f);
+        m_shownCell = null;
     }
 
     public void OnGetClick() => Claim();
@@ -91,7 +119,14 @@ public sealed class LoginRewardDialog : BaseDialog
 
     public void ShowDiamondAnimation(Action completion)
     {
-        var grant = new OnceAction(Grant);
+        // A flight in the air keeps the shown cell until the diamonds land.
+        var shown = m_shownCell;
+        m_shownCell = null;
+        var grant = new OnceAction(() =>
+        {
+            Grant();
+            HideAgain(shown, ShowBalanceSeconds);
+        });
         var home = Home;
         if (home == null)
         {
