@@ -21,7 +21,10 @@ public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
 
     // The manager's state, with its start values.
     public bool isInitAdManager;
+    /// <summary>Wall-clock milliseconds of the last attempt that went on (for the logs).</summary>
     public long lastTryShowAdsTimeStamp;
+    /// <summary>The same moment on the monotonic clock, which the repeat guard measures.</summary>
+    public double lastTryShowAdsMonotonicMs = double.NegativeInfinity;
     public int tryShowAdsInterval = 1000;
     public string currentShowingPlacementId = "";
     public string currentrequestPlacementId = "loading_request";
@@ -47,47 +50,54 @@ public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
     /// <summary>The debug switch under which no advert counts as loaded (prefs integer 1).</summary>
     public const string BlockAdCacheKey = "kAdManagerBlockAdCache";
 
-    /// <summary>Seconds of real time a new rewarded advert must wait after the last one was asked for.</summary>
-    public static float MinIntervalSeconds { get; set; }
+    /// <summary>The repeat guard's gap in seconds (<see cref="tryShowAdsInterval"/>); tests widen it.</summary>
+    public static float MinIntervalSeconds
+    {
+        get => Instance.tryShowAdsInterval / 1000f;
+        set => Instance.tryShowAdsInterval = (int)MathF.Round(value * 1000f);
+    }
     /// <summary>An ad-free (VIP) player is paid at once and sees no interstitials.</summary>
     public static bool IsVip { get; set; }
 
     /// <summary>Seconds a show that found no advert ready waits for one to load.</summary>
     public const float WaitForLoadSeconds = 12f;
+    /// <summary>Seconds the overlay covers a ready advert at most before it is displayed.</summary>
+    public const float ReadyOverlaySeconds = 2f;
+    /// <summary>The localised text of the no-advert toast.</summary>
+    public const string NoAdTextId = "30119";
 
-    static float s_lastShow = float.NegativeInfinity;
-    static Pending? s_pending;
-    static Waiting? s_waiting;
+    /// <summary>The loading overlay and the toast the rewarded show puts up; the shell's by default.</summary>
+    public static IAdScreens Screens { get; set; } = new ShellAdScreens();
+
+    static RewardedAttempt? s_waiting;
     static IAdMediationService? s_hooked;
     static AdUnitSettings? s_settings;
     // The services whose unit callbacks are registered: a second initialisation must not register them twice.
     static readonly HashSet<AdUnitEvents> s_registered = new(ReferenceEqualityComparer.Instance);
 
-    sealed class Pending
+    // One call of the rewarded show: its placement and callbacks, and whether it waits for a load now.
+    sealed class RewardedAttempt
     {
-        public string Placement = "";
-        public Action? Shown, Click, Close, Fail;
-        public Action<string, string, int>? Reward;
-    }
-
-    // A show that waits for the rewarded unit to load; it ends once, by the load, its failure or the time-out.
-    sealed class Waiting
-    {
-        public required Action Show;
-        public required Action? Fail;
-        public int? Overlay;
-        public bool Done;
+        public string pm = "";
+        public Action<string>? Shown, Click, Close;
+        public Action<string, AdReward>? Reward;
+        public Action<string, int>? Fail;
+        public Action? TooShort;
+        public bool isLoading;
+        public Timer? TimeOut;
+        Action<string>? m_loaded;
+        Action<string, int>? m_loadFailed;
+        public Action<string> Loaded => m_loaded ??= _ => OnWaitLoaded(this);
+        public Action<string, int> LoadFailed => m_loadFailed ??= (_, _) => OnWaitLoadFailed(this);
     }
 
     static CPAdManager() => EngineLoop.AddResetHook(() =>
     {
-        s_lastShow = float.NegativeInfinity;
-        s_pending = null;
         s_waiting = null;
         s_hooked = null;
         s_settings = null;
         s_registered.Clear();
-        MinIntervalSeconds = 0f;
+        Screens = new ShellAdScreens();
         IsVip = false;
     });
 
@@ -281,8 +291,8 @@ public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
         DebugCommandLog.AppendCommand(string.Format(CultureInfo.InvariantCulture, "load广告, revenue={0}", info.Revenue));
         m.rewardedRetryAttempt = 0;
         m.loadRewardSuccessAction?.Invoke(adUnitID);
-        // A later request without callbacks (the start-up preload) may have replaced the waiting show's: it still shows.
-        if (adUnitID == RewardedUnit && s_waiting is { } waiting) EndWait(waiting, true);
+        // A later request without callbacks (a delayed retry) may have replaced the waiting show's: it still shows.
+        if (adUnitID == RewardedUnit && s_waiting is { } waiting) waiting.Loaded(adUnitID);
     }
 
     public static void OnRewardedAdFailedEvent(string adUnitID, AdErrorInfo? errorInfo)

@@ -26,7 +26,7 @@ public static class ADHelper
     {
         var info = Read(ShowSetting);
         if (info is not { show: true }) return;
-        Log.Info(string.Format("【AD】OnShow - Type:{0}  Platform:{1}", KindName(info.type), networkName));
+        Game.Common.DebugCommandLog.AppendMessage(string.Format("【AD】OnShow - Type:{0}  Platform:{1}", KindName(info.type), networkName));
         info.platform = networkName;
         Write(ShowSetting, info);
     }
@@ -46,7 +46,7 @@ public static class ADHelper
         if (info is { show: true })
         {
             string format = success ? "【AD】ShowSuccess- Type:{0}  Platform:{1}" : "【AD】ShowFail - Type:{0}  Platform:{1}";
-            Log.Info(string.Format(format, KindName(info.type), info.platform));
+            Game.Common.DebugCommandLog.AppendMessage(string.Format(format, KindName(info.type), info.platform));
         }
         Write(ShowSetting, new AdPersistenceInfo());
     }

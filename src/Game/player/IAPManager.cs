@@ -79,7 +79,7 @@ public static class IAPManager
     public static Func<IAPDataItemModel?> SubscriptionItem { get; set; } = () => s_registeredSubscriptionItem();
     /// <summary>The VIP subscription's product id: the subscription item's, unless a caller sets another.</summary>
     public static Func<string?> VipSubscriptionProduct { get; set; } = () => SubscriptionItem()?.purchase_id;
-    /// <summary>The coin-spend strategy's report of a payment (kind, cents); nothing until that feature is in.</summary>
+    /// <summary>The coin-cast strategy's report of a payment (kind, cents); the home wiring sets it to the strategy's upload.</summary>
     public static Action<int, int> CoinCastStrategyAction { get; set; } = (_, _) => { };
     /// <summary>The boot configuration's refresh after a payment was recorded and synced; set by the boot configuration
     /// when the game's code loads, so it outlives a new engine host.</summary>

@@ -13,4 +13,6 @@ public enum AdScript
     NoFill,
     /// <summary>Loads, but the show fails.</summary>
     DisplayFailed,
+    /// <summary>The load never answers.</summary>
+    NeverAnswers,
 }

@@ -17,6 +17,13 @@ public sealed class AdStandInUnit
     public string NetworkPlacement { get; set; } = "";
     public string WaterfallName { get; set; } = "Default Waterfall";
     public string WaterfallTestName { get; set; } = "Control";
+    /// <summary>What a rewarded advert pays at the end of its countdown.</summary>
+    public string RewardLabel { get; set; } = "";
+    public int RewardAmount { get; set; }
+    /// <summary>False: the advert closes by itself at the end of its countdown without paying.</summary>
+    public bool PaysReward { get; set; } = true;
+    /// <summary>True: a loaded advert fails to display.</summary>
+    public bool DisplayFails { get; set; }
 }
 
 /// <summary>

@@ -87,6 +87,12 @@ public sealed class DesktopAdMediationService : AdMediationServiceBase
     protected override void BeginShow(Unit unit)
     {
         bool rewarded = unit.Kind == AdKind.Rewarded;
+        var answer = Settings.Of(unit.Kind);
+        if (answer.DisplayFails)
+        {
+            MainThread.Post(() => RaiseDisplayFailed(unit, new AdErrorInfo(AdErrorInfo.DisplayFailed, "the stand-in advert failed to display")));
+            return;
+        }
         var panel = new OverlayPanel(OverlayPanelKind.FullWindow, rewarded ? "Rewarded advert" : "Advert");
         panel.Lines.Add("A word from our sponsor");
         // The placement id is the game's bookkeeping, not a word for the player: it goes to the log only.
@@ -116,7 +122,13 @@ public sealed class DesktopAdMediationService : AdMediationServiceBase
             var close = panel.Button("close")!;
             close.Label = "Close";
             close.Style = OverlayButtonStyle.Primary;
-            if (rewarded) RaiseReward(unit, new AdReward("", 0));
+            if (!rewarded) return;
+            if (!answer.PaysReward)
+            {
+                End();
+                return;
+            }
+            RaiseReward(unit, new AdReward(answer.RewardLabel ?? "", answer.RewardAmount));
         }
 
         panel.AddButton("visit", "Visit advertiser", OverlayButtonStyle.Info, () => RaiseClicked(unit));

@@ -48,6 +48,6 @@ public sealed class CPAdManagerTests : IDisposable
         CPAdManager.ShowRewardedAD("mirra_refill_live_R", null, null, null, (_, _, _) => rewards++, () => fails++, null, true, false, false, "");
         Assert.True(m_game.Host.StepUntil(() => fails == 1, 120), "the failed wait was not reported");
         Assert.Equal(0, rewards);
-        Assert.Contains(m_game.Log.Infos, l => l.Contains("none loaded while the player waited", StringComparison.Ordinal));
+        Assert.Contains(m_game.Log.Infos, l => l.Contains("ShowRewardedAD-RetryFail", StringComparison.Ordinal));
     }
 }

@@ -101,7 +101,7 @@ public sealed class ADManager : MonoBehaviour
             (_, _, _) => Answer(OnADRewardsSuccessEvent),
             () => Answer(OnADRewardsLoadFailureEvent),
             () => Answer(OnADRewardsFailureEvent),
-            false, false, false, placementId);
+            false, true, false, null);
     }
 
     /// <summary>The card game shows no interstitials: the request only notes the player's ad-free interstitial count.</summary>

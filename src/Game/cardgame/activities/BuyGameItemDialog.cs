@@ -20,7 +20,7 @@ namespace Solitaire;
 public sealed class BuyGameItemDialog : BaseLevelGoalDialog
 {
     public const int FormId = (int)UIFormType.BuyGameItemDialog;
-    public const string AdPlacement = "solitaire_buy_game_item_R";
+    public const string AdPlacement = AdPlacements.SolitaireBuyGameItem;
     public const string AdTrackPath = TrackingPath.T_buy_booster_ad;
     public const string LevelType = "normal_level";
 

@@ -196,7 +196,7 @@ public sealed class EndAndMoreCardsUi : MonoBehaviour
             Log.Error("AdAddCard is not Enable!");
             return;
         }
-        CPAdManager.ShowRewardedAD("solitaire_ad_add_card_R", null, null, null, OnAdAddCardsReward, null, null,
+        CPAdManager.ShowRewardedAD(AdPlacements.SolitaireAddCard, null, null, null, OnAdAddCardsReward, null, null,
             ABExperimentManager.Instance.GetRetryAdWhenNoCacheForDoubleReward() == 1, true, false, "add_card_ad");
     }
 

@@ -20,7 +20,7 @@ public sealed class GiftArea : MonoBehaviour
 {
     public const int MagicStick = 301, Windmill = 302;
     public const float FirstItemChance = 0.8f;
-    public const string AdPlacement = "mirra_level_tool_pop_R";
+    public const string AdPlacement = AdPlacements.LevelToolPop;
     public const string AdTrackPath = "T_balloon_booster_ad";
     public static readonly Vector2 BalloonSize = new(265f, 440f);
     public const float InTime = 1.5f, SwayTime = 5f, TiltTime = 0.5f, SwingStart = 2f, SwingTime = 1f, RiseTime = 8.25f,
@@ -112,7 +112,7 @@ public sealed class GiftArea : MonoBehaviour
         AnalyticsEventReporter.TrackBoosterBalloonShow("click");
         int item = m_itemId;
         CPAdManager.ShowRewardedAD(AdPlacement, null, null, null, (_, _, _) => OnRewarded(item), null, null,
-            ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, false, false, AdTrackPath);
+            ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, true, false, AdTrackPath);
     }
 
     void OnRewarded(int item)

@@ -261,7 +261,7 @@ public sealed class PokerGameResultUi : MonoBehaviour
     {
         spinArea?.PauseAnimation();
         AnalyticsEventReporter.TrackLevelSuccess(shownLevel.ToString(CultureInfo.InvariantCulture), "click", "ad_get", 0);
-        CPAdManager.ShowRewardedAD("mirra_level_get_double_R", null, null, null, OnMultiplyAdReward, null, null,
+        CPAdManager.ShowRewardedAD(AdPlacements.LevelDouble, null, null, null, OnMultiplyAdReward, null, null,
             ABExperimentManager.Instance.GetRetryAdWhenNoCacheForDoubleReward() == 1, true, false, "multiple_ad");
     }
 

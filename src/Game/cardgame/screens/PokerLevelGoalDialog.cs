@@ -21,7 +21,7 @@ public sealed class PokerLevelGoalDialog : BaseLevelGoalDialog
     /// <summary>A card item's count changed; the first argument carries the item.</summary>
     public const int ItemCountChangedEventId = 1000;
     public const int PressSound = 2003;
-    public const string AdPlacement = "mirra_level_free_power_R";
+    public const string AdPlacement = AdPlacements.LevelFreePower;
     public const int CoinDialogSource = 1;
 
     public Text? levelText;
@@ -123,7 +123,7 @@ public sealed class PokerLevelGoalDialog : BaseLevelGoalDialog
     public void ClickAdBtn()
     {
         CPAdManager.ShowRewardedAD(AdPlacement, null, null, null, (_, _, _) => Play("ad"), null, null,
-            true, false, false, "enter_level_ad");
+            true, true, false, TrackingPath.T_enter_level_ad);
         UISound.Play(PressSound);
     }
 

@@ -16,7 +16,7 @@ namespace Game.Home.DressUp;
 public sealed class AddMoreCoinDialog : BaseDialog
 {
     public const int RewardAd = 0, RewardPurchase = 1;
-    public const string AdPlacement = "mirra_task_coin_pop_R";
+    public const string AdPlacement = Game.Ads.AdPlacements.TaskCoinPop;
     public const string AdRewardSource = "task_coinpopup";
     /// <summary>The payment source the store reports for a coin-task product.</summary>
     public const int PurchaseSource = 26;

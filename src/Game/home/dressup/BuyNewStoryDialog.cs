@@ -34,7 +34,7 @@ public sealed class NewStoryData
 /// </summary>
 public sealed class BuyNewStoryDialog : BaseDialog
 {
-    public const string AdPlacement = "mirra_story_unlock_R";
+    public const string AdPlacement = AdPlacements.StoryUnlock;
     public const string BackgroundFolder = "BuyNewStoryBg/";
     public const int ShopSource = StoreSourceType.NewStory;
     public const int DiamondReasonCode = 1;
@@ -186,7 +186,7 @@ public sealed class BuyNewStoryDialog : BaseDialog
         if (hasBuy || m_unlocked) return;
         int opening = m_opening;
         CPAdManager.ShowRewardedAD(AdPlacement, null, null, null, (_, _, _) => OnAdRewarded(opening), () => OnAdFailed(opening), null,
-            false, false, false, "");
+            false, true, false, null);
     }
 
     void OnAdRewarded(int opening)

@@ -35,7 +35,7 @@ public sealed class IAPTaskUnlockDialogExp3Data
 /// </summary>
 public sealed class IAPTaskUnlockDialogExp3 : BaseDialog
 {
-    public const string AdPlacement = "mirra_task_unlock_R";
+    public const string AdPlacement = AdPlacements.TaskUnlock;
     public const string AdTrackPath = TrackingPath.T_clothes_ad;
     /// <summary>The get-coins dialog's source for this dialog.</summary>
     public const int GetCoinsSource = 6;
@@ -161,7 +161,7 @@ public sealed class IAPTaskUnlockDialogExp3 : BaseDialog
         if (ShowingAnimation || m_unlockOwed || m_unlocked) return;
         int opening = m_opening;
         CPAdManager.ShowRewardedAD(AdPlacement, null, null, null, (_, _, _) => OnAdRewarded(opening), null, null,
-            ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, false, false, AdTrackPath);
+            ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, true, false, AdTrackPath);
     }
 
     void OnAdRewarded(int opening)

@@ -28,7 +28,7 @@ public sealed class TaskDialog : BaseDialog
     public const float FinishDelay = 0.6f, MoveUpSeconds = 0.5f, GuideDelay = 0.3f;
     public const string CellName = "TaskCell(Clone)";
     public const string CloverTarget = "ValueArea/CloverCurrentCell/Clover";
-    public const string AdPlacement = "mirra_task_list_coin_R";
+    public const string AdPlacement = Game.Ads.AdPlacements.TaskListCoin;
     public const string AdRewardSource = "task_list";
     public const int CloverBarItem = 3;
     public const int LimitedTimeSaleForm = 20005, EmailGatherForm = 10078;

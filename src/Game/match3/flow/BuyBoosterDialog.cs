@@ -343,7 +343,7 @@ public sealed class BuyBoosterDialog : BaseDialog
     public void OnAdButtonPressed()
     {
         CPAdManager.ShowRewardedAD(adTuKey, null, null, null, (_, _, _) => OnAdRewarded(), OnAdFailed, null,
-            ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, false, false, "booster_show");
+            ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, true, false, null);
     }
 
     void OnAdRewarded()

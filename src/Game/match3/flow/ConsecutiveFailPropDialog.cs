@@ -19,7 +19,7 @@ namespace Game.Match3.Flow;
 public sealed class ConsecutiveFailPropDialog : BaseDialog
 {
     public const int Price = 900;
-    public const string AdPlacement = "mirra_booster_gift_R";
+    public const string AdPlacement = AdPlacements.BoosterGift;
 
     static readonly CandyBoosterType[] s_offered =
     {
@@ -95,7 +95,7 @@ public sealed class ConsecutiveFailPropDialog : BaseDialog
             Close();
             d?.ConfirmBlock?.Invoke(d);
             AnalyticsEventReporter.TrackInitialGiftPopup(null, "1", 0);
-        }, () => AnalyticsEventReporter.TrackInitialGiftPopup(null, "2", 0), null, true, false, false, "initial_gift_popup");
+        }, () => AnalyticsEventReporter.TrackInitialGiftPopup(null, "2", 0), null, true, true, false, null);
     }
 
     static int Balance => ProxyManager.userProxy?.Model.DiamondCount ?? 0;

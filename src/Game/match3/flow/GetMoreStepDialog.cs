@@ -105,7 +105,7 @@ public sealed class GetMoreStepDialog : GetStepBaseDialog
 
     /// <summary>The second advert button: the same advert without the retry, and nothing more when it pays.</summary>
     public void OnBottomAdClick() =>
-        Game.Ads.CPAdManager.ShowRewardedAD(AdPlacement, null, null, null, (_, _, _) => OnRewardExtraStep(AdSource, true, 0), null, null, false, false, false, "step_add");
+        Game.Ads.CPAdManager.ShowRewardedAD(AdPlacement, null, null, null, (_, _, _) => OnRewardExtraStep(AdSource, true, 0), null, null, false, true, false, null);
 
     /// <summary>No thanks: the shop, for the diamonds the offer asks.</summary>
     public void OnNoThanksClick()

@@ -20,7 +20,7 @@ namespace Game.Match3.Flow;
 /// </summary>
 public class GetStepBaseDialog : BaseDialog
 {
-    public const string AdPlacement = "mirra_level_get_step_R";
+    public const string AdPlacement = AdPlacements.LevelGetStep;
     public const string AdSource = "ad", DiamondSource = "diamond";
     public const string NormalLevel = "normal_level", BonusLevel = "bonus_level";
     public const int ShopSource = StoreSourceType.ExtraMoves;
@@ -90,7 +90,7 @@ public class GetStepBaseDialog : BaseDialog
         PlayButtonSound();
         CPAdManager.ShowRewardedAD(AdPlacement, null, null, null,
             (_, _, _) => OnAdRewarded(pressFrom, succeedAction),
-            () => OnAdFailed(pressFrom), null, ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, false, false, "step_add");
+            () => OnAdFailed(pressFrom), null, ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, true, false, null);
     }
 
     void OnAdRewarded(PressFrom pressFrom, Action? succeedAction)

@@ -23,7 +23,7 @@ namespace Game.Match3.Flow;
 /// </summary>
 public sealed class LevelGoalDialogExp : LevelGoalDialog
 {
-    public const string AdPlacement = "mirra_level_free_power_R";
+    public const string AdPlacement = AdPlacements.LevelFreePower;
     public const int DiamondPrice = 1500;
     public const int StoreSource = StoreSourceType.DiamondExchange;
     public const int FirstAdLevel = 23;
@@ -261,7 +261,7 @@ public sealed class LevelGoalDialogExp : LevelGoalDialog
     public void ClickAdBtn()
     {
         CPAdManager.ShowRewardedAD(AdPlacement, null, null, null, (_, _, _) => OnAdRewarded(), null, null,
-            true, false, false, "game_entrance");
+            true, true, false, null);
     }
 
     void OnAdRewarded()

@@ -39,8 +39,8 @@ public class LevelSuccessDialog : BaseDialog
         DiamondAd = 6,
     }
 
-    public const string DoubleAdPlacement = "mirra_level_get_double_R";
-    public const string BonusCoinAdPlacement = "mirra_bonus_coin_R";
+    public const string DoubleAdPlacement = AdPlacements.LevelDouble;
+    public const string BonusCoinAdPlacement = AdPlacements.BonusCoin;
     public const int StartLevelBoxCoins = 300;
     public const int FinishLevelTask = 4;
     public const float CountUpWait = 0.7f, CountUpEndWait = 0.5f, FingerDelay = 0.5f, FadeInSeconds = 0.3f, FollowUpDelay = 0.1f;
@@ -355,7 +355,7 @@ public class LevelSuccessDialog : BaseDialog
         StopPointer();
         if (!IsBonus) AnalyticsEventReporter.TrackLevelSuccess(Text(Level), "click", "ad_get", 1);
         CPAdManager.ShowRewardedAD(DoubleAdPlacement, null, null, null, (_, _, _) => OnDoubleRewarded(), null, null,
-            ABExperimentManager.Instance.GetRetryAdWhenNoCacheForDoubleReward() == 1, true, false, "level_success");
+            ABExperimentManager.Instance.GetRetryAdWhenNoCacheForDoubleReward() == 1, true, false, null);
     }
 
     void OnDoubleRewarded()
@@ -422,7 +422,7 @@ public class LevelSuccessDialog : BaseDialog
             ShowCoins(d.RewardCoinCount);
             AnalyticsEventReporter.TrackBonusLevelSuccess(2, Level.ToString(System.Globalization.CultureInfo.InvariantCulture), PuzzleMatchManager.PassBonusLevelCount, d.RewardCoinCount);
             SwitchStatus(Status.Continue, false);
-        }, null, null, false, true, false, "level_success");
+        }, null, null, false, true, false, null);
     }
 
     // ---- the piggy bank's share

@@ -31,7 +31,7 @@ public sealed class RefillLiveDialog : BaseDialog
     }
 
     public const int Price = 900;
-    public const string AdPlacement = "mirra_refill_live_R";
+    public const string AdPlacement = AdPlacements.RefillLive;
     public const string NotEnoughDiamondsText = "Not enough diamonds";
     public const float CountdownRefreshSeconds = 0.3f;
 
@@ -222,7 +222,7 @@ public sealed class RefillLiveDialog : BaseDialog
 
     public void OnAdClick()
     {
-        CPAdManager.ShowRewardedAD(AdPlacement, null, null, null, (_, _, _) => OnAdRewarded(), null, null, true, false, false, "hp_show");
+        CPAdManager.ShowRewardedAD(AdPlacement, null, null, null, (_, _, _) => OnAdRewarded(), null, null, true, true, false, null);
         AnalyticsEventReporter.TrackHpShow(Source, "1", 0);
     }
 

@@ -122,6 +122,11 @@ public sealed class GameServerStandIn : IDisposable
         return GameServerPassFixture.State().position_crown!.FirstOrDefault(p => p.position == position)?.crown ?? 1;
     }
 
+    /// <summary>How the coin-layer upload answers: the layer to assign, whether advert reports stop, and the answer code.</summary>
+    public sealed record CoinLayerAnswer(int Strategy = 1, bool Stop = false, int ErrorCode = 0, float Rate = 1f);
+
+    public CoinLayerAnswer CoinLayer { get; set; } = new();
+
     /// <summary>The account's token query answer: a fixed account whose device activation has an identifier.</summary>
     public const long TokenUserId = 1000;
     public const string TokenFixture = "standin-token-0001";
@@ -307,6 +312,7 @@ public sealed class GameServerStandIn : IDisposable
             case NetConstant.LevelStrategyAction:
                 Log.Info($"game server stand-in: level-strategy/action for level {json?["level_id"]}, status {json?["status"]}");
                 return CodedReply(StrategyActionErrorCode != 0 ? null : StrategyPrediction(LevelIds(json)), StrategyActionErrorCode, "level strategy unavailable");
+            case NetConstant.CoinLayerUpload: return CoinLayerReply(json);
             case NetConstant.PlayerUpdate:
             case NetConstant.Localization:
             case NetConstant.ShopPurchase:
@@ -317,6 +323,14 @@ public sealed class GameServerStandIn : IDisposable
 
     static int[] LevelIds(JsonObject? json) =>
         json?["predict_level_ids"] is JsonArray ids ? ids.Select(i => i is JsonValue v && v.TryGetValue<int>(out int n) ? n : 0).ToArray() : [];
+
+    string CoinLayerReply(JsonObject? json)
+    {
+        var answer = CoinLayer;
+        Log.Info($"game server stand-in: layer upload kind {json?["kind"]} amount {json?["amount"]}");
+        if (answer.ErrorCode != 0) return Reply(null, answer.ErrorCode, "layer upload refused");
+        return Reply(new Dictionary<string, object?> { ["rate"] = answer.Rate, ["strategy"] = answer.Strategy, ["stop"] = answer.Stop });
+    }
 
     static string Field(JsonObject? json, string name) =>
         json?[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : "";

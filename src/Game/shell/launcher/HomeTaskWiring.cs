@@ -27,7 +27,9 @@ public static class HomeTaskWiring
 
         DressUpServices.HasCachedRewardedAd = () => CPAdManager.hasCachedAds((ADType)TaskCoinManager.RewardedAdKind);
         DressUpServices.ShowRewardedAd = (placement, shown, rewarded) => CPAdManager.ShowRewardedAD(placement, shown, null, null,
-            (_, _, _) => rewarded(), null, null, ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, false, false, "");
+            (_, _, _) => rewarded(), null, null, ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, true, false, "");
+        CoinCastStrategyManager.CurrentTaskIds = () => DressUpManager.Instance.CurrentTaskList.Select(e => e.Task.Id).ToList();
+        IAPManager.CoinCastStrategyAction = CoinCastStrategyManager.CoinCastStrategyAction;
         DressUpServices.NewChapterHasUpadated = () => RemoteConfigManager.Instance.NewChapterHasUpadated();
         RemoteConfigManager.LastConfiguredPart = () =>
             ProxyManager.userProxy?.Model.StoryLineConfig is { Count: > 0 } ? StoryLineManager.GetLastConfiguredPart() : null;

@@ -20,7 +20,7 @@ namespace Game.UI.Dialogs;
 public sealed class HardLevelRewardDialog : BaseDialog
 {
     public const int FormId = 10061;
-    public const string AdPlacement = "mirra_hard_open_chest_R";
+    public const string AdPlacement = AdPlacements.HardOpenChest;
     public const string AdTrackPath = TrackingPath.T_lucky_chest_ad;
     public const string DescTextId = "30047";
     public const float FirstWait = 1f, FaceUpWait = 1.6f, BackWait = 0.7f, DownTime = 0.5f, DownWait = 0.6f, UpTime = 0.5f, UpWait = 0.6f;
@@ -220,7 +220,7 @@ public sealed class HardLevelRewardDialog : BaseDialog
                 AnalyticsEventReporter.TrackHardLevelReward(1, "success");
             },
             () => AnalyticsEventReporter.TrackHardLevelReward(1, "fail"), null,
-            ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, false, false, AdTrackPath);
+            ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, true, false, AdTrackPath);
     }
 
     void OpenCard(HardRewardCard card, bool afterAd)
