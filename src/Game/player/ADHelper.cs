@@ -26,7 +26,9 @@ public static class ADHelper
     {
         var info = Read(ShowSetting);
         if (info is not { show: true }) return;
-        Game.Common.DebugCommandLog.AppendMessage(string.Format("【AD】OnShow - Type:{0}  Platform:{1}", KindName(info.type), networkName));
+        string line = string.Format("【AD】OnShow - Type:{0}  Platform:{1}", KindName(info.type), networkName);
+        Log.Info(line);
+        Game.Common.DebugCommandLog.AppendMessage(line);
         info.platform = networkName;
         Write(ShowSetting, info);
     }
@@ -46,7 +48,9 @@ public static class ADHelper
         if (info is { show: true })
         {
             string format = success ? "【AD】ShowSuccess- Type:{0}  Platform:{1}" : "【AD】ShowFail - Type:{0}  Platform:{1}";
-            Game.Common.DebugCommandLog.AppendMessage(string.Format(format, KindName(info.type), info.platform));
+            string line = string.Format(format, KindName(info.type), info.platform);
+            Log.Info(line);
+            Game.Common.DebugCommandLog.AppendMessage(line);
         }
         Write(ShowSetting, new AdPersistenceInfo());
     }

@@ -128,6 +128,15 @@ public sealed class CoinCastStrategyTests : NetFixture
             PlayerPrefs.GetString(CoinCastStrategyManager.LayerTaskIdsKey)));
     }
 
+    [Theory]
+    [InlineData("3", 3, false, 0)]
+    [InlineData("3, stop", 3, true, 0)]
+    [InlineData("error", 1, false, 1)]
+    [InlineData("three", 1, false, 0)]
+    [InlineData(null, 1, false, 0)]
+    public void A_developer_run_picks_the_stand_ins_coin_layer_answer(string? value, int strategy, bool stop, int errorCode) =>
+        Assert.Equal(new Game.Player.GameServerStandIn.CoinLayerAnswer(strategy, stop, errorCode), Game.Player.GameServerStandIn.ParseCoinLayer(value));
+
     [Fact]
     public void A_task_costs_its_rows_price_at_every_layer()
     {

@@ -159,6 +159,8 @@ public sealed class GameServerStandIn : IDisposable
     /// <summary>The season passes: a comma list of "on", "new" (the next season, with the last one's unclaimed rewards)
     /// and "purchased" (the second pass bought); off when unset.</summary>
     public const string PassVariable = "SOLITAIRE_HOME_GAME_SERVER_PASS";
+    /// <summary>The coin-layer upload's answer: a layer number, optionally followed by ",stop", or "error".</summary>
+    public const string CoinLayerVariable = "SOLITAIRE_HOME_GAME_SERVER_COIN_LAYER";
 
     static GameServerStandIn? s_running;
 
@@ -180,6 +182,7 @@ public sealed class GameServerStandIn : IDisposable
             server.ApplyBootConfigSwitch(Environment.GetEnvironmentVariable(BootConfigVariable));
             server.Shop = ParseShop(Environment.GetEnvironmentVariable(ShopVariable));
             server.Passes.Apply(Environment.GetEnvironmentVariable(PassVariable));
+            server.CoinLayer = ParseCoinLayer(Environment.GetEnvironmentVariable(CoinLayerVariable));
             if (mode == "offline")
             {
                 server.Offline = true;
@@ -225,6 +228,21 @@ public sealed class GameServerStandIn : IDisposable
         "error" => ShopAnswer.ErrorCode,
         _ => ShopAnswer.Fixture,
     };
+
+    /// <summary>A developer run's coin-layer answer: "3" assigns layer 3, "3,stop" also stops the advert reports,
+    /// "error" refuses; anything else is the default (layer 1, no stop).</summary>
+    public static CoinLayerAnswer ParseCoinLayer(string? value)
+    {
+        var parts = (value ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return new CoinLayerAnswer();
+        if (parts[0].Equals("error", StringComparison.OrdinalIgnoreCase)) return new CoinLayerAnswer(ErrorCode: 1);
+        if (!int.TryParse(parts[0], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int layer))
+        {
+            Log.Warning($"{CoinLayerVariable} '{value}' is not a layer number; the stand-in answers layer 1");
+            return new CoinLayerAnswer();
+        }
+        return new CoinLayerAnswer(layer, parts.Skip(1).Any(p => p.Equals("stop", StringComparison.OrdinalIgnoreCase)));
+    }
 
     static void StopForGame()
     {

@@ -158,6 +158,7 @@ public sealed class HardLevelRewardDialogTests : IDisposable
         Assert.Equal(coins, f.User.Model.CoinCount);
         Assert.Equal(new[] { "fail" }, f.Field("hard_level_reward", "result").Skip(1));
         f.ReadyAd(AdScript.ShownAndRewarded);
+        f.Host.StepSeconds(1f); // past the advert's repeat guard
         dialog.card2.btn!.OnClick.Invoke();
         Assert.True(f.Host.StepUntil(() => dialog.card2.IsFront, 120));
     }
@@ -171,6 +172,7 @@ public sealed class HardLevelRewardDialogTests : IDisposable
             if (dialog.openCount > 0) f.ReadyAd(AdScript.ShownAndRewarded);
             dialog.OnCardClick(card);
             Assert.True(f.Host.StepUntil(() => card.IsFront, 120));
+            f.Host.StepSeconds(1f); // past the advert's repeat guard
         }
         Assert.Empty(dialog.rewardList);
         Assert.Equal(3, dialog.openCount);
