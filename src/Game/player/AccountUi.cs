@@ -12,7 +12,7 @@ public static class AccountUi
     /// <summary>Raised before each open, with the form id and its data (toasts: the toast form and the text).</summary>
     public static event Action<int, object?>? FormRequested;
 
-    public static int? OpenForm(int formId, object? data = null)
+    public static int? OpenForm(int formId, object? data = null, bool isEnQueue = true)
     {
         FormRequested?.Invoke(formId, data);
         try
@@ -23,7 +23,7 @@ public static class AccountUi
                 Log.Info($"form {formId} not opened: the UI is not up");
                 return null;
             }
-            return UIExtension.OpenUIForm(ui, formId, data);
+            return UIExtension.OpenUIForm(ui, formId, data, isEnQueue);
         }
         catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or NullReferenceException or GameFrameworkException)
         {

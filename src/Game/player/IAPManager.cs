@@ -4,6 +4,7 @@ using Game.Ads;
 using Game.Analytics;
 using Game.Common;
 using Game.UI;
+using Game.UI.Purchase;
 using Platform;
 using Platform.Purchasing;
 using QXGame;
@@ -426,15 +427,15 @@ public static class IAPManager
         AnalyticsEventReporter.TrackStoreReward(product.Id, product.TransactionId ?? "", atStartUp ? 1 : 0, row.Award ?? "");
         if (!atStartUp)
         {
-            var info = new PurchaseSuccessInfo
+            var info = new PurchaseSuccessDialogExp.Data
             {
                 purchaseRow = row,
                 CloseAction = PurchaseSuccessDialogCloseAction,
-                showMode = product.Id == VipSubscriptionProduct() ? PurchaseSuccessInfo.Congratulation : PurchaseSuccessInfo.PurchassSuccess,
+                showMode = product.Id == VipSubscriptionProduct() ? PurchaseSuccessMode.Congratulation : PurchaseSuccessMode.PurchassSuccess,
                 bonusRate = rate,
                 playFlyAnim = !PlayerStateHooks.InStory(),
             };
-            AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialogExp, info);
+            AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialogExp, info, PurchaseSuccessDialogEnterMutexQueue);
         }
         pending.Rewarded?.Invoke(product.Id);
         return PurchaseProcessingResult.Complete;
@@ -452,20 +453,36 @@ public static class IAPManager
         s_pending = new Pending();
         RecordStorePaymentWhenSucceed(product, pending);
         ItemRewardGranter.Instance.GrantItems(order.rewards, gainSource, true);
-        AnalyticsEventReporter.TrackStoreReward(product.Id, product.TransactionId ?? "", 0, string.Join(";", (order.rewards ?? new List<ServerItemData>()).Select(r => r.id + "," + r.num)));
+        string award = string.Join(";", (order.rewards ?? new List<ServerItemData>()).Select(r => r.id + "," + r.num));
+        AnalyticsEventReporter.TrackStoreReward(product.Id, product.TransactionId ?? "", 0, award);
         var close = PurchaseSuccessDialogCloseAction;
         PurchaseSuccessDialogCloseAction = null;
         bool shown = false;
         if (!PlayerStateHooks.AtStartUp() && UIExtension.FormExists((int)UIFormType.PurchaseSuccessDialogExp))
-            shown = AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialogExp, new PurchaseSuccessInfo
+            shown = AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialogExp, new PurchaseSuccessDialogExp.Data
             {
+                // The order's rewards, as a row of their own: without one the screen would show an earlier purchase.
+                purchaseRow = RowOfAward(product.Id, award),
                 CloseAction = close,
-                showMode = PurchaseSuccessInfo.PurchassSuccess,
+                showMode = PurchaseSuccessMode.PurchassSuccess,
                 playFlyAnim = !PlayerStateHooks.InStory(),
             }) != null;
         pending.Rewarded?.Invoke(product.Id);
         if (!shown) close?.Invoke();
         return PurchaseProcessingResult.Complete;
+    }
+
+    /// <summary>A purchase-table row of its own giving <paramref name="award"/> for a product outside the table.</summary>
+    public static DRPurchase? RowOfAward(string productId, string award)
+    {
+        string text = string.Create(CultureInfo.InvariantCulture, $"|0|0|0|0|0|{award}|{productId.Replace("|", "", StringComparison.Ordinal)}|0");
+        var row = new DRPurchase();
+        try { return row.ParseDataRow(new Framework.DataRowSegment(text, 0, text.Length), null) ? row : null; }
+        catch (InvalidDataException e)
+        {
+            Log.Warning($"the rewards of {productId} cannot be shown: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>"id,count;id,count" with each count times <paramref name="rate"/>; bad entries are logged and skipped.</summary>

@@ -74,7 +74,7 @@ public class IAPManagerTests : NetFixture
         Assert.Equal(new[] { "coin_pack_small" }, m_rewarded);
         Assert.Equal(coins + 2400, m_user.Model.CoinCount);
         var (_, data) = Forms.Single(f => f.Id == (int)UIFormType.PurchaseSuccessDialogExp);
-        Assert.Equal(2, Assert.IsType<PurchaseSuccessInfo>(data).bonusRate);
+        Assert.Equal(2, Assert.IsType<Game.UI.Purchase.PurchaseSuccessDialogExp.Data>(data).bonusRate);
         Assert.True(IAPManager.IsIAPPurchasedUser);
         Assert.False(FailedRecordStore.Has("purchase_coin_pack_small"));
         Assert.True(ProxyManager.StoreProxy!.HasPurchasedOnce("coin_pack_small"));
