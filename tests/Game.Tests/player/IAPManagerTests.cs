@@ -221,7 +221,7 @@ public class IAPManagerTests : NetFixture
     {
         if (!recorded) Server.Script = r => r.Path == NetConstant.ShopPurchase ? "{\"error_code\":3,\"msg\":\"no\",\"data\":null}" : null;
         int diamonds = m_user.Model.DiamondCount, clovers = m_user.Model.LuckyClover;
-        Buy("coin_pack_large");
+        Buy("starter_pack");
         StepUntil(() => Posts(NetConstant.ShopPurchase) == 1);
         Host.Step(10);
         if (recorded) StepUntil(() => Posts(NetConstant.BootConfig) == 1);
@@ -233,6 +233,6 @@ public class IAPManagerTests : NetFixture
             Assert.Equal(new[] { "special_gift", "halloween" }, body.RootElement.GetProperty("keys").EnumerateArray().Select(k => k.GetString()));
         }
         // The pack's award 3 is a reward record: diamonds, not clovers.
-        Assert.Equal((diamonds + 20, clovers), (m_user.Model.DiamondCount, m_user.Model.LuckyClover));
+        Assert.Equal((diamonds + 10, clovers), (m_user.Model.DiamondCount, m_user.Model.LuckyClover));
     }
 }
