@@ -26,19 +26,20 @@ namespace Samples;
 /// popup at home: a tap flies its diamonds, coins and clovers to the top bar), "home" (nothing opened: the home as
 /// a returning player sees it, for its layout in windows of any shape), and "home-idle" (the home of a player
 /// past the new-player guide and the levels its pulsing hand shows for, so nothing moves but the figure's blinks: the
-/// bench's idle home); "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay" and "m3-continue-events" enter a sample level on the board
+/// bench's idle home), "card-coin-store" (the card game's coin store over that home, its coin cell raised above it);
+/// "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay" and "m3-continue-events" enter a sample level on the board
 /// and open an extra-moves offer at its game over (<see cref="GameOverSample"/>).
 /// </summary>
 public static class LevelFlowSample
 {
-    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "card-booster", "card-booster-cd", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "m3-booster-guide", "m3-wand-guide", "m3-ad-guide", "m3-guide-tip", "home-rating", "home-reward", "home", "home-idle", "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay", "m3-continue-events" };
+    public static readonly string[] Kinds = { "m3-booster", "m3-booster-exp", "m3-cardgoal", "card-booster", "card-booster-cd", "m3-refill", "m3-fail", "m3-exit", "m3-offer", "m3-home-level", "m3-goal", "m3-booster-guide", "m3-wand-guide", "m3-ad-guide", "m3-guide-tip", "home-rating", "home-reward", "home", "home-idle", "m3-moves", "m3-moves-diamond", "m3-continue", "m3-stay", "m3-continue-events", "card-coin-store" };
 
     /// <summary>The card level of the idle home's player: past the levels the home's pulsing hand shows for.</summary>
     public const int IdleHomeLevel = GuideManager.NonMandatoryGuideLimitDefault + 5;
 
     /// <summary>Starts the game as usual and leaves a driver that opens the dialog once home is up.</summary>
     public static string Register(string kind) =>
-        StartAtHome(kind is "home-idle" or "m3-guide-tip" || Array.IndexOf(GameOverSample.Kinds, kind) >= 0 ? PastTheGuide : null, () => Open(kind));
+        StartAtHome(kind is "home-idle" or "m3-guide-tip" or "card-coin-store" || Array.IndexOf(GameOverSample.Kinds, kind) >= 0 ? PastTheGuide : null, () => Open(kind));
 
     // The home's first guides done (the arrow at the task button goes) and the player a few levels on.
     internal static void PastTheGuide(UserProxy user)
@@ -171,6 +172,10 @@ public static class LevelFlowSample
                 break;
             case "home":
             case "home-idle":
+                break;
+            case "card-coin-store":
+                // No card-game screen opens the coin store yet: it opens as a card screen's coin request would.
+                UIExtension.OpenUIForm(ui, (int)UIFormType.PokerStoreDialogExp, new Game.Shop.Dialogs.StoreDialog.Data { sourceType = Game.Shop.Dialogs.StoreSourceType.TopBarCoin });
                 break;
             case "m3-moves":
             case "m3-moves-diamond":

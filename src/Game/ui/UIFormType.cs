@@ -130,4 +130,6 @@ public enum UIFormType
     LimitedTimeSaleDialog = 20005,
     ExitLevelTipDialog = 20006,
     PokerLevelGoalDialog = 20007,
+    /// <summary>The card game's coin store.</summary>
+    PokerStoreDialogExp = 20008,
 }
