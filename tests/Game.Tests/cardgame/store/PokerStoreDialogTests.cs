@@ -118,9 +118,11 @@ public sealed class PokerStoreDialogTests : IDisposable
         Claims(2, 298);
         var dialog = Open();
         Assert.Equal(PokerStoreState.Cooldown, dialog.freeCoinState);
-        int ads = 0;
-        dialog.OnBtnFreeCoinClick();
-        Assert.Equal(0, ads);
+        // A tap before the cooldown has passed starts nothing, not even a VIP's instant reward.
+        CPAdManager.IsVip = true;
+        try { dialog.OnBtnFreeCoinClick(); }
+        finally { CPAdManager.IsVip = false; }
+        Assert.Equal(2, Store.StoreFreeCoinCounter.GetCount());
 
         m_clock.Advance(TimeSpan.FromSeconds(2));
         m_game.Host.StepSeconds(1.05f);

@@ -220,6 +220,13 @@ public sealed class ExtraMovesTests : IDisposable
         AnswerStore("buy");
         Assert.True(f.Host.StepUntil(() => !FlowGame.IsOpen(UIFormType.GetMoreStepDialog), 300), "the purchase did not close the offer");
         Assert.Equal(coins + 500, f.User.Model.CoinCount);
+        // The success screen shows the gift's prizes; the level goes on once the player takes them.
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.PurchaseSuccessDialogExp), 300), "the purchase showed no success screen");
+        var success = (Game.UI.Purchase.PurchaseSuccessDialogExp)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.PurchaseSuccessDialogExp)!;
+        Assert.Contains("+500", success.ShownCells().Select(c => c.Txt!.Value));
+        Assert.Equal(0, scene.currentLimit);
+        success.OnGetClick();
+        f.Host.StepSeconds(Game.UI.Purchase.PurchaseSuccessDialogExp.CloseDelay + 0.1f);
         // The prize's +5 moves are the continue's moves below, not an item kept in stock.
         Assert.Equal(0, ProxyManager.ItemProxy!.GetCount(14));
         Assert.Equal(IAPPurchaseHandleCode.AddStep, IAPManager.GetHandleCode("level_gift_1"));
