@@ -61,6 +61,17 @@ public sealed class LevelStrategyManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_booster_used_on_a_test_board_leaves_the_power()
+    {
+        StrategySamples.Use(StrategySamples.V2(5));
+        var before = LevelStrategyManager.BoardInTestMode;
+        LevelStrategyManager.BoardInTestMode = () => true;
+        try { LevelStrategyManager.UpdateUserPowerOnUseItem(); }
+        finally { LevelStrategyManager.BoardInTestMode = before; }
+        Assert.Equal(5, LevelStrategyManager.UserPower);
+    }
+
+    [Fact]
     public void An_unseeded_or_switched_off_strategy_answers_off_and_a_seeded_power_is_never_reset()
     {
         // Without user settings nothing seeds the power: no update moves it and levels stay normal.
