@@ -1,5 +1,8 @@
+using System.Globalization;
 using Engine;
+using Game.Analytics;
 using Platform;
+using Platform.Notifications;
 
 namespace Game.Player;
 
@@ -9,6 +12,8 @@ public static class NotificationManager
     /// <summary>The data of the notification that opened the app, handled at the first home entry.</summary>
     public static string? LandingData { get; set; }
 
+    static NotificationManager() => EngineLoop.AddResetHook(() => s_reportedOpen = null);
+
     public sealed class EnterOrLeaveRequest : NetRequest
     {
         public int is_enter { get; set; }
@@ -16,17 +21,32 @@ public static class NotificationManager
         public string media_source { get; set; } = "";
     }
 
+    // The opened notification already reported: every home entry looks again, a tap counts once.
+    static LocalNotification? s_reportedOpen;
+
     public static void OnLandPage()
     {
         string? data = LandingData;
         if (string.IsNullOrEmpty(data))
         {
-            try { data = PlatformServices.Notifications.LastOpened?.IntentData; }
+            try
+            {
+                var opened = PlatformServices.Notifications.LastOpened;
+                data = opened?.IntentData;
+                ReportOpened(opened);
+            }
             catch (InvalidOperationException) { data = null; }
         }
         if (string.IsNullOrEmpty(data)) return;
         Log.Info($"opened from a notification: {data}");
         LandingData = null;
+    }
+
+    static void ReportOpened(LocalNotification? opened)
+    {
+        if (opened == null || ReferenceEquals(opened, s_reportedOpen)) return;
+        s_reportedOpen = opened;
+        AnalyticsEventReporter.TrackNotificationStatus("normal", opened.Id.ToString(CultureInfo.InvariantCulture), "click");
     }
 
     public static void CleanNotification()

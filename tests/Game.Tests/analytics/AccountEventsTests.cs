@@ -167,4 +167,18 @@ public sealed class AccountEventsTests : NetFixture
         Assert.Equal(("ok", "0", "1"), (fields["result"], fields["error"], fields["times"]));
         Assert.InRange(long.Parse(fields["activate_second"], CultureInfo.InvariantCulture), 3724, 3727);
     }
+
+    [Fact]
+    public void Opening_the_game_from_a_notification_reports_one_click_however_often_home_is_entered()
+    {
+        var notifications = Assert.IsType<global::Platform.Notifications.DesktopNotificationService>(global::Platform.PlatformServices.Notifications);
+        NotificationManager.OnLandPage();
+        Assert.Empty(Analytics("noti_status"));
+
+        notifications.Open(new global::Platform.Notifications.LocalNotification { Id = 12, IntentData = "lives_full" });
+        NotificationManager.OnLandPage();
+        NotificationManager.OnLandPage();
+        var sent = Assert.Single(Analytics("noti_status"));
+        ExpectedFields.Match(sent.Fields, new() { ["source"] = "normal", ["type"] = "12", ["action"] = "click" });
+    }
 }
