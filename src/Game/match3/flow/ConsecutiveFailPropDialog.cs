@@ -95,7 +95,7 @@ public sealed class ConsecutiveFailPropDialog : BaseDialog
             Close();
             d?.ConfirmBlock?.Invoke(d);
             AnalyticsEventReporter.TrackInitialGiftPopup(null, "1", 0);
-        }, () => AnalyticsEventReporter.TrackInitialGiftPopup(null, "2", 0), null, true, true, false, null);
+        }, () => AnalyticsEventReporter.TrackInitialGiftPopup(null, "2", 0), null, false, true, false, null);
     }
 
     static int Balance => ProxyManager.userProxy?.Model.DiamondCount ?? 0;

@@ -345,7 +345,7 @@ public sealed class GameServerStandIn : IDisposable
     string CoinLayerReply(JsonObject? json)
     {
         var answer = CoinLayer;
-        Log.Info($"game server stand-in: layer upload kind {json?["kind"]} amount {json?["amount"]}");
+        Log.Info($"game server stand-in: {NetConstant.CoinLayerUpload} kind {json?["kind"]} amount {json?["amount"]}");
         if (answer.ErrorCode != 0) return Reply(null, answer.ErrorCode, "layer upload refused");
         return Reply(new Dictionary<string, object?> { ["rate"] = answer.Rate, ["strategy"] = answer.Strategy, ["stop"] = answer.Stop });
     }
