@@ -304,3 +304,42 @@ public sealed class RewardedShowTests : NetFixture
         Assert.Single(Analytics("onAdRevenuePaid"));
     }
 }
+
+/// <summary>The waiting show over the shell's real loading overlay and toast.</summary>
+public sealed class RewardedWaitOverlayTests : IDisposable
+{
+    readonly Game.Tests.UI.FormFixture f = new();
+    readonly ScriptedAdMediationService m_ads;
+
+    public RewardedWaitOverlayTests()
+    {
+        f.UseShellTemplates(Game.UI.UIFormType.LoadingUI, Game.UI.UIFormType.GlobalToast);
+        PlatformServices.UseScripted(new PlatformOptions { DataFolder = Application.PersistentDataPath });
+        m_ads = (ScriptedAdMediationService)PlatformServices.Ads;
+        CPAdManager.Init();
+        f.Host.Step(3);
+    }
+
+    public void Dispose()
+    {
+        PlatformServices.Shutdown();
+        f.Dispose();
+    }
+
+    [Fact]
+    public void A_wait_whose_overlay_was_dropped_by_an_open_one_still_ends_after_12_seconds_with_the_toast()
+    {
+        QXGame.UIManager.ShowLoading(3.4e38f); // a purchase keeps its overlay up while the store answers
+        f.Host.Step(3);
+        CPAdManager.BlockAdCache = true;
+        m_ads.Enqueue(AdKind.Rewarded, AdScript.NeverAnswers);
+        var codes = new List<int>();
+        CPAdManager.ShowRewardedAD("mirra_refill_live_R", null, null, null, null, (_, code) => codes.Add(code), null, true, true, false, null);
+        f.Host.StepSeconds(11.5f);
+        Assert.Empty(codes);
+        f.Host.StepSeconds(1f);
+
+        Assert.Equal([-1], codes);
+        Assert.NotNull(Game.UI.UIExtension.GetUIForm(Game.Tests.UI.FormFixture.Ui, (int)Game.UI.UIFormType.GlobalToast));
+    }
+}
