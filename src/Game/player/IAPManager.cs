@@ -485,6 +485,18 @@ public static class IAPManager
         }
     }
 
+    /// <summary>A feature's confirmed purchase that it grants itself: <paramref name="grant"/> runs, then the buyer is told
+    /// and the payment is recorded.</summary>
+    public static PurchaseProcessingResult CompleteFeaturePurchase(Product product, Action grant)
+    {
+        var pending = s_pending;
+        s_pending = new Pending();
+        grant();
+        pending.Rewarded?.Invoke(product.Id);
+        RecordStorePaymentWhenSucceed(product, pending);
+        return PurchaseProcessingResult.Complete;
+    }
+
     /// <summary>"id,count;id,count" with each count times <paramref name="rate"/>; bad entries are logged and skipped.</summary>
     public static List<ServerItemData> ParseAward(string? award, int rate)
     {

@@ -16,6 +16,13 @@ public static class ServerClock
     /// <summary>Device UTC seconds plus the learnt offset; −1 before the first sync.</summary>
     public static long GetServerNowSeconds() => IsSynced ? DeviceSeconds + OffsetSeconds : -1;
 
+    /// <summary>Keeps the server's seconds now as an offset to the device clock.</summary>
+    public static void Learn(long serverSeconds)
+    {
+        OffsetSeconds = serverSeconds - DeviceSeconds;
+        IsSynced = true;
+    }
+
     /// <summary>Asks the server for its seconds and keeps the offset; a failure leaves the clock as it was.</summary>
     public static void RequestServerTS(Action? success, Action? fail)
     {
@@ -27,8 +34,7 @@ public static class ServerClock
                 fail?.Invoke();
                 return;
             }
-            OffsetSeconds = reply.data - DeviceSeconds;
-            IsSynced = true;
+            Learn(reply.data);
             Log.Info($"server time synced (offset {OffsetSeconds} s)");
             success?.Invoke();
         }, e =>

@@ -284,9 +284,7 @@ public sealed class AdManagerLoadingTests : NetFixture
     [Fact]
     public void An_interstitial_shown_in_a_piggy_bank_round_that_counts_adverts_raises_its_count_and_clicks_pass_the_shown_total()
     {
-        MoneyBoxManager.ServerEnabled = true;
-        MoneyBoxManager.StartLevelOverride = 0;
-        PlayerPrefs.SetInt(MoneyBoxManager.RoundStartedKey, 1);
+        Game.Tests.Shop.Offers.PiggyBankRounds.Running(startLevel: 0);
         ProxyManager.MoneyBoxProxy!.Model.CurrentRoundConfigModel.watch_ad_type = 1;
         PlayerPrefs.SetInt(CPAdManager.ShownTotalKey, 2);
         ProxyManager.InterAdProxy!.SetAdData(new InterAdData { ads = 1, cap = 3, cd = 0, vip = 1 });

@@ -90,7 +90,7 @@ public sealed class PokerGameResultUi : MonoBehaviour
             {
                 // One unit: stars, selected level and counter (never moved back by a replay), clovers and the end coins.
                 LevelEndLedger.CommitPass(shownLevel, r.Stars, r.UncreditedCoins);
-                if (MoneyBoxManager.IsStartLevel(shownLevel)) MoneyBoxManager.AddRewardToBox(300, 0);
+                if (MoneyBoxManager.IsStartLevel(shownLevel)) MoneyBoxManager.Instance.AddRewardToBox(300, 0);
             }
             AnalyticsEventReporter.TrackLevelSuccess(level, "show", null, 0);
             AnalyticsEventReporter.TrackAction(TrackingPath.T_multiple_ad, "show");
@@ -225,7 +225,7 @@ public sealed class PokerGameResultUi : MonoBehaviour
                 Show(successTitle, false); Show(coinAndDiamondContainer, false); Show(spinArea, false); Show(btnNext, false);
                 Show(btnTapToReturn, false); Show(moneyBoxSuccessCell, true); Show(btnNoThanks, false); Show(btnTapToGet, false);
                 int amount = MoneyBoxAmount();
-                moneyBoxSuccessCell?.StartAnim(amount, () => SwitchStatus(ResultPanelState.Continue), () => MoneyBoxManager.AddRewardToBox(amount, 0));
+                moneyBoxSuccessCell?.StartAnim(amount, () => SwitchStatus(ResultPanelState.Continue), () => MoneyBoxManager.Instance.AddRewardToBox(amount, 0));
                 break;
             case ResultPanelState.Continue:
                 Show(successTitle, false); Show(btnNext, true); Show(btnTapToReturn, true);
@@ -239,7 +239,7 @@ public sealed class PokerGameResultUi : MonoBehaviour
     {
         int baseCoins = multipliedCoin != 0 ? multipliedCoin : CoinSum;
         if (ABExperimentManager.Instance.GetPassLevelGroup() == ABExperimentManager.Exp1) return 500;
-        return MoneyBoxManager.GetCoinThatCouldReallyGot(2 * baseCoins);
+        return MoneyBoxManager.Instance.GetCoinThatCouldReallyGot(2 * baseCoins);
     }
 
     public void ShowFingerLater() => ShowFinger(true);
@@ -287,7 +287,7 @@ public sealed class PokerGameResultUi : MonoBehaviour
     }
 
     static bool CanFillMoneyBox() =>
-        MoneyBoxManager.MoneyBoxStatus == MoneyBoxState.Active && !MoneyBoxManager.IsMoneyBoxFull && !MoneyBoxManager.IsStartLevel(GameSession.levelId);
+        MoneyBoxManager.Instance.MoneyBoxStatus == MoneyBoxState.Active && !MoneyBoxManager.Instance.IsMoneyBoxFull && !MoneyBoxManager.IsStartLevel(GameSession.levelId);
 
     public void CheckSwitchBackOrNext()
     {

@@ -30,7 +30,7 @@ public sealed partial class UIMainForm
     public void HandleDialogShow()
     {
         if (!DailyRewardManager.IsDue) ShowNewUserGuides();
-        if (MoneyBoxManager.IsMoneyBoxStart() && !MoneyBoxManager.IsReachShowTimesLimit())
+        if (MoneyBoxManager.Instance.IsMoneyBoxStart() && !MoneyBoxManager.Instance.IsReachShowTimesLimit())
             OpenForm(UIFormType.MoneyBoxDialog, new MoneyBoxOpen("auto", "home"));
         if (CameFromLevelScene() && moneyBoxCell) moneyBoxCell!.PlayNumberAnim(MoneyBoxDialog.AutoShowMoneyBox);
         ChristSpinManager.CheckToAutoOpenSpin();

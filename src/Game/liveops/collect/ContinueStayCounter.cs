@@ -28,5 +28,5 @@ public static class ContinueStayCounter
     public static bool HasCollectItemAtStake() => CollectItemActivityQuery.IsOngoing && CollectItemActivityQuery.GetLevelCollectNum() > 0;
 
     public static bool HasMoneyBoxAtStake() =>
-        Game.Shop.Offers.MoneyBoxManager.MoneyBoxStatus == Game.Shop.MoneyBoxState.Active && !Game.Shop.Offers.MoneyBoxManager.IsMoneyBoxFull;
+        Game.Shop.Offers.MoneyBoxManager.Instance.MoneyBoxStatus == Game.Shop.MoneyBoxState.Active && !Game.Shop.Offers.MoneyBoxManager.Instance.IsMoneyBoxFull;
 }

@@ -15,7 +15,7 @@ public sealed class MoneyBoxActContinueCell : ContinueCell
 
     protected override string IconPath => ContinueCellArt.PiggyBank;
 
-    protected override int? Count => MoneyBoxManager.GetCoinThatCouldReallyGot(Diamonds ? 500 : 600);
+    protected override int? Count => MoneyBoxManager.Instance.GetCoinThatCouldReallyGot(Diamonds ? 500 : 600);
 
     public override void UpdateUI()
     {

@@ -140,7 +140,7 @@ public class LevelSuccessDialog : BaseDialog
     // The piggy bank's start level puts its own coins into the box.
     static void PutStartLevelCoins(int level)
     {
-        if (MoneyBoxManager.IsStartLevel(level)) MoneyBoxManager.AddRewardToBox(StartLevelBoxCoins, 0);
+        if (MoneyBoxManager.IsStartLevel(level)) MoneyBoxManager.Instance.AddRewardToBox(StartLevelBoxCoins, 0);
     }
 
     protected override void OnOpen(object? userData)
@@ -402,7 +402,7 @@ public class LevelSuccessDialog : BaseDialog
 
     /// <summary>A running piggy bank that is not full takes coins first, except on its start level and bonus levels.</summary>
     public bool ShouldShowTapToGet() =>
-        MoneyBoxManager.IsMoneyBoxStart() && !MoneyBoxManager.IsStartLevel(Level) && !MoneyBoxManager.IsMoneyBoxFull && !IsBonus;
+        MoneyBoxManager.Instance.IsMoneyBoxStart() && !MoneyBoxManager.IsStartLevel(Level) && !MoneyBoxManager.Instance.IsMoneyBoxFull && !IsBonus;
 
     // ---- the bonus level's coin advert
 
@@ -452,8 +452,8 @@ public class LevelSuccessDialog : BaseDialog
         return ABExperimentManager.Instance.GetPassLevelGroup() switch
         {
             1 => 500,
-            2 => MoneyBoxManager.GetCoinThatCouldReallyGot(d.baseCoinCount * 2),
-            _ => MoneyBoxManager.GetCoinThatCouldReallyGot(d.RewardCoinCount * 2),
+            2 => MoneyBoxManager.Instance.GetCoinThatCouldReallyGot(d.baseCoinCount * 2),
+            _ => MoneyBoxManager.Instance.GetCoinThatCouldReallyGot(d.RewardCoinCount * 2),
         };
     }
 
@@ -464,7 +464,7 @@ public class LevelSuccessDialog : BaseDialog
         if (!moneyBoxSuccessCell) return;
         int coins = MoneyBoxCoins();
         moneyBoxSuccessCell!.GameObject.SetActive(true);
-        moneyBoxSuccessCell.StartAnim(coins, () => SwitchStatus(Status.Continue, false), () => MoneyBoxManager.AddRewardToBox(coins, 0));
+        moneyBoxSuccessCell.StartAnim(coins, () => SwitchStatus(Status.Continue, false), () => MoneyBoxManager.Instance.AddRewardToBox(coins, 0));
     }
 
     // ---- the credit
@@ -579,10 +579,16 @@ public class LevelSuccessDialog : BaseDialog
     /// <summary>The won level's stage rewards fly into the piggy bank while its round takes them.</summary>
     void ShowMoneyBoxCoinAndDiamondAnimation(int level, Action completion)
     {
-        if (ABExperimentManager.Instance.GetPassLevelGroup() == 1) MoneyBoxManager.StartLevelOverride = 10;
-        bool started = MoneyBoxManager.IsMoneyBoxStart() && MoneyBoxManager.StartLevel < level;
-        bool coins = started && MoneyBoxManager.BoxCoins < MoneyBoxManager.RoundCoinTotal && MoneyBoxManager.StageCoinReward > 0;
-        bool diamonds = started && MoneyBoxManager.BoxDiamonds < MoneyBoxManager.RoundDiamondTotal && MoneyBoxManager.StageDiamondReward > 0;
+        var box = MoneyBoxManager.Instance;
+        var server = ProxyManager.MoneyBoxProxy?.Model.ServerData;
+        // The pass-level group Exp1 starts the trail at level 10, whatever the reply says (in memory only).
+        if (server != null && ABExperimentManager.Instance.GetPassLevelGroup() == ABExperimentManager.Exp1) server.start_level_id = 10;
+        bool started = box.IsMoneyBoxStart() && (server?.start_level_id ?? 0) < level;
+        var stage = MoneyBoxManager.CurrentStage;
+        var model = ProxyManager.MoneyBoxProxy?.Model;
+        int coinEach = stage.GetReward(MoneyBoxCurrency.Coin).each, diamondEach = stage.GetReward(MoneyBoxCurrency.Diamond).each;
+        bool coins = started && model!.RewardCoinCount < box.RoundTarget(MoneyBoxCurrency.Coin) && coinEach > 0;
+        bool diamonds = started && model!.RewardDiamondCount < box.RoundTarget(MoneyBoxCurrency.Diamond) && diamondEach > 0;
         var trail = TrailEffectUI.Instance;
         if (coins && middleCoinImage != null && MoneyEnterTransform != null) trail.ShowCoin(middleCoinImage, MoneyEnterTransform, false, null, false);
         if (!diamonds)
@@ -593,7 +599,7 @@ public class LevelSuccessDialog : BaseDialog
         void Landed()
         {
             completion();
-            MoneyBoxManager.AddRewardToBox(MoneyBoxManager.StageCoinReward, MoneyBoxManager.StageDiamondReward);
+            box.AddRewardToBox(coinEach, diamondEach);
         }
         if (middleDiamondImage != null && MoneyEnterTransform != null) trail.ShowDiamond(middleDiamondImage, MoneyEnterTransform, false, Landed, false);
         else Landed();

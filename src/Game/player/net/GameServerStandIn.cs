@@ -121,6 +121,10 @@ public sealed class GameServerStandIn : IDisposable
         int position = Game.Ads.LevelStrategyManager.GetPosition(PlayerStateHooks.MapLevel(level));
         return GameServerPassFixture.State().position_crown!.FirstOrDefault(p => p.position == position)?.crown ?? 1;
     }
+    /// <summary>How the piggy bank's configuration answers: its two rounds, switched off, or a reply without rounds.</summary>
+    public enum PiggyBankAnswer { Rounds, Disabled, NoConfig }
+
+    public PiggyBankAnswer PiggyBank { get; set; }
 
     /// <summary>How the coin-layer upload answers: the layer to assign, whether advert reports stop, and the answer code.</summary>
     public sealed record CoinLayerAnswer(int Strategy = 1, bool Stop = false, int ErrorCode = 0, float Rate = 1f);
@@ -161,6 +165,8 @@ public sealed class GameServerStandIn : IDisposable
     public const string PassVariable = "SOLITAIRE_HOME_GAME_SERVER_PASS";
     /// <summary>The coin-layer upload's answer: a layer number, optionally followed by ",stop", or "error".</summary>
     public const string CoinLayerVariable = "SOLITAIRE_HOME_GAME_SERVER_COIN_LAYER";
+    /// <summary>"off" answers the piggy bank's configuration with enable false, "noconfig" without its rounds.</summary>
+    public const string PiggyBankVariable = "SOLITAIRE_HOME_GAME_SERVER_PIGGY";
 
     static GameServerStandIn? s_running;
 
@@ -183,6 +189,7 @@ public sealed class GameServerStandIn : IDisposable
             server.Shop = ParseShop(Environment.GetEnvironmentVariable(ShopVariable));
             server.Passes.Apply(Environment.GetEnvironmentVariable(PassVariable));
             server.CoinLayer = ParseCoinLayer(Environment.GetEnvironmentVariable(CoinLayerVariable));
+            server.PiggyBank = ParsePiggyBank(Environment.GetEnvironmentVariable(PiggyBankVariable));
             if (mode == "offline")
             {
                 server.Offline = true;
@@ -243,6 +250,12 @@ public sealed class GameServerStandIn : IDisposable
         }
         return new CoinLayerAnswer(layer, parts.Skip(1).Any(p => p.Equals("stop", StringComparison.OrdinalIgnoreCase)));
     }
+    public static PiggyBankAnswer ParsePiggyBank(string? value) => value?.Trim().ToLowerInvariant() switch
+    {
+        "off" => PiggyBankAnswer.Disabled,
+        "noconfig" => PiggyBankAnswer.NoConfig,
+        _ => PiggyBankAnswer.Rounds,
+    };
 
     static void StopForGame()
     {
@@ -331,6 +344,7 @@ public sealed class GameServerStandIn : IDisposable
                 Log.Info($"game server stand-in: level-strategy/action for level {json?["level_id"]}, status {json?["status"]}");
                 return CodedReply(StrategyActionErrorCode != 0 ? null : StrategyPrediction(LevelIds(json)), StrategyActionErrorCode, "level strategy unavailable");
             case NetConstant.CoinLayerUpload: return CoinLayerReply(json);
+            case NetConstant.PiggyBankConfig: return PiggyBankReply();
             case NetConstant.PlayerUpdate:
             case NetConstant.Localization:
             case NetConstant.ShopPurchase:
@@ -341,6 +355,28 @@ public sealed class GameServerStandIn : IDisposable
 
     static int[] LevelIds(JsonObject? json) =>
         json?["predict_level_ids"] is JsonArray ids ? ids.Select(i => i is JsonValue v && v.TryGetValue<int>(out int n) ? n : 0).ToArray() : [];
+    // Round 1 fills with coins, round 2 with diamonds only; the client keeps its own marks beside these keys.
+    string PiggyBankReply()
+    {
+        static Dictionary<string, object?> Stage(int stage, string type, int total, int each) => new()
+        {
+            ["stage"] = stage,
+            ["reward"] = new[] { new Dictionary<string, object?> { ["type"] = type, ["total"] = total, ["each"] = each } },
+        };
+        static Dictionary<string, object?> Round(int round, string type, int total1, int total2, int each, string product) => new()
+        {
+            ["round"] = round,
+            ["stage_config"] = new[] { Stage(1, type, total1, each), Stage(2, type, total2, each) },
+            ["purchase_amount"] = 2.99,
+            ["purchase_id"] = product,
+            ["watch_ad_num"] = 0,
+            ["watch_ad_type"] = 1,
+        };
+        var data = new Dictionary<string, object?> { ["enable"] = PiggyBank != PiggyBankAnswer.Disabled, ["start_level_id"] = 3 };
+        if (PiggyBank != PiggyBankAnswer.NoConfig)
+            data["config"] = new[] { Round(1, "coin", 1000, 2000, 100, "piggy.round1"), Round(2, "diamond", 50, 100, 5, "piggy.round2") };
+        return Reply(data);
+    }
 
     string CoinLayerReply(JsonObject? json)
     {

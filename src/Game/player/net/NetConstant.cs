@@ -39,6 +39,7 @@ public static class NetConstant
     public const string InterAdConfig = "/a/qx/open/inter-ad/config";
     public const string LevelStrategyAction = "/a/qx/open/level-strategy/action";
     public const string CoinLayerUpload = "/a/qx/open/layer/upload";
+    public const string PiggyBankConfig = "/a/qx/open/piggy-bank/config";
 
     /// <summary>Paths the server has not told us yet; while empty, their calls are not sent and fail at once.</summary>
     public static string Logout { get; set; } = "";

@@ -7,3 +7,9 @@ public sealed class MoneyBoxResponseModel
     public bool enable;
     public int start_level_id;
 }
+
+/// <summary>The piggy bank's configuration request; the experiment field is always sent as 0.</summary>
+public sealed class MoneyBoxRequestModel : NetRequest
+{
+    public int div_money_box_value_1019_v181 { get; set; }
+}

@@ -418,7 +418,7 @@ public sealed class ProcedurePreload : ProcedureBase
         // The coin-task products and their purchase handler are there before any pending purchase comes back.
         Game.Home.DressUp.TaskCoinManager.CreateInstance();
         Game.Match3.Flow.AddStepGiftPurchase.Init();
-        MoneyBoxManager.Init();
+        MoneyBoxManager.Instance.Init();
         EmailManager.RequestAsyncClientInfo(null);
         FailedRecordStore.Load();
         Base.StartCoroutine(MediaSourceManager.CheckRequestUserInfo());

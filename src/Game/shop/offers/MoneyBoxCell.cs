@@ -8,7 +8,7 @@ public sealed class MoneyBoxCell : MonoBehaviour
     public void UpdateUI(bool refresh)
     {
         _ = refresh;
-        GameObject.SetActive(MoneyBoxManager.IsMoneyBoxStart());
+        GameObject.SetActive(MoneyBoxManager.Instance.IsMoneyBoxStart());
     }
 
     /// <summary>Rolls the box's amounts up, then runs the action; with the box off there is nothing to roll.</summary>

@@ -27,6 +27,12 @@ public sealed class CommonRewardDialog : BaseDialog
 #pragma warning restore CA2255
     internal static void RegisterCoinReward() => PlayerStateHooks.ShowCoinReward = (coins, source) => ShowDialog(0, coins, source, null);
 
+#pragma warning disable CA2255 // the piggy bank below the shared dialogs pays its box through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterPiggyBankPayout() =>
+        Game.Shop.Offers.MoneyBoxManager.ShowRewardDialog = (diamonds, coins, source, close, jump) => ShowDialog(diamonds, coins, source, close, jump);
+
     /// <summary>The card items' keeper, registered by the card game.</summary>
     public static IRewardItems? Items { get; set; }
 

@@ -31,10 +31,7 @@ public sealed class LevelSuccessDialogTests : IDisposable
 
     static void PiggyBankRunning(bool full)
     {
-        MoneyBoxManager.ServerEnabled = true;
-        MoneyBoxManager.StartLevelOverride = 2;
-        PlayerPrefs.SetInt(MoneyBoxManager.RoundStartedKey, 1);
-        PlayerPrefs.SetInt(MoneyBoxManager.CoinsKey, full ? MoneyBoxManager.RoundCoinTotal : 0);
+        Game.Tests.Shop.Offers.PiggyBankRounds.Filled(full ? 3000 : 0);
     }
 
     [Theory]
@@ -207,7 +204,7 @@ public sealed class LevelSuccessDialogTests : IDisposable
         Assert.Equal(400, dialog.MoneyBoxCoins());
         f.Host.StepSeconds(Game.Shop.MoneyBoxSuccessCell.AnimLength + 0.2f);
         Assert.Equal(Status.Continue, dialog.status);
-        Assert.Equal(400, MoneyBoxManager.BoxCoins);
+        Assert.Equal(400, ProxyManager.MoneyBoxProxy!.Model.RewardCoinCount);
     }
 
     [Fact]
@@ -334,13 +331,12 @@ public sealed class LevelSuccessDialogTests : IDisposable
     [Fact]
     public void Next_on_the_piggy_bank_s_start_level_puts_its_coins_in_the_box_then_goes_on()
     {
-        MoneyBoxManager.ServerEnabled = true;
-        MoneyBoxManager.StartLevelOverride = 12;
+        Game.Tests.Shop.Offers.PiggyBankRounds.Running(startLevel: 12);
         var dialog = Open(12);
         Assert.Equal(Status.Continue, dialog.status);
         dialog.OnClickNextBtn();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelGoalDialogExp), 300), "not on to the next level");
-        Assert.Equal(LevelSuccessDialog.StartLevelBoxCoins, MoneyBoxManager.BoxCoins);
+        Assert.Equal(LevelSuccessDialog.StartLevelBoxCoins, ProxyManager.MoneyBoxProxy!.Model.RewardCoinCount);
     }
 
     [Fact]
