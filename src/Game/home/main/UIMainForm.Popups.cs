@@ -17,8 +17,18 @@ public sealed partial class UIMainForm
     public const string ComeBackRewardSource = "come_back_reward";
     public const string ComeBackTitleId = "10418";
 
-    /// <summary>What the piggy-bank dialog is opened with when it pops by itself.</summary>
-    public sealed record MoneyBoxOpen(string Action_, string Source);
+#pragma warning disable CA2255 // the piggy bank below the home reaches its level road and blocking form through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithPiggyBank()
+    {
+        MoneyBoxDialog.ShowHomeLevelGoal = source => Current()?.ShowLevelGoalDialog(source);
+        MoneyBoxDialog.HomeGoalPlay = () => Current()?.OnGoalDialogPlayClick();
+        MoneyBoxCell.StartMutex = MutexEmptyUI.StartMutex;
+        MoneyBoxCell.EndMutex = MutexEmptyUI.EndMutex;
+    }
+
+    static UIMainForm? Current() => GameEntry.UI is { } ui ? UIExtension.GetUIForm(ui, (int)UIFormType.UIMainForm) as UIMainForm : null;
 
     /// <summary>
     /// The popups of an opening (and of every return to the app): the guides (after the daily reward when that
@@ -31,8 +41,9 @@ public sealed partial class UIMainForm
     {
         if (!DailyRewardManager.IsDue) ShowNewUserGuides();
         if (MoneyBoxManager.Instance.IsMoneyBoxStart() && !MoneyBoxManager.Instance.IsReachShowTimesLimit())
-            OpenForm(UIFormType.MoneyBoxDialog, new MoneyBoxOpen("auto", "home"));
-        if (CameFromLevelScene() && moneyBoxCell) moneyBoxCell!.PlayNumberAnim(MoneyBoxDialog.AutoShowMoneyBox);
+            OpenForm(UIFormType.MoneyBoxDialog, new MoneyBoxDialogData { item = MoneyBoxManager.CurrentRound, Source = "home", Action = "auto" });
+        // Back from a level the icon shows the box's new amounts when the screen is free, then the dialog may follow.
+        if (CameFromLevelScene() && moneyBoxCell) moneyBoxCell!.PlayNumberAnim(_ => MoneyBoxDialog.AutoShowMoneyBox((Action<bool>?)null));
         ChristSpinManager.CheckToAutoOpenSpin();
         DailyRewardManager.TryShowAfterLevel(OpenDailyRewardDialog);
 

@@ -29,9 +29,13 @@ sealed class ShellGame : IDisposable
             int eventId = id;
             EventManager.Instance.AddEventListener(eventId, args => Events.Add((eventId, args is { Length: > 0 } ? args[0] : null)));
         }
+        // The booted game's piggy bank stays off unless a test sets up a round: its stand-in answers without rounds.
+        Game.Player.GameServerStandIn.StartedForGame += NoPiggyBankRounds;
         GameBoot.Start();
         if (toHome) EnterHome(Host);
     }
+
+    static void NoPiggyBankRounds(Game.Player.GameServerStandIn server) => server.PiggyBank = Game.Player.GameServerStandIn.PiggyBankAnswer.NoConfig;
 
     /// <summary>Lets the player in as soon as the preload has everything, without waiting for the launch page's bar,
     /// as a player in the home status.</summary>
@@ -75,6 +79,7 @@ sealed class ShellGame : IDisposable
 
     public void Dispose()
     {
+        Game.Player.GameServerStandIn.StartedForGame -= NoPiggyBankRounds;
         Log.Dispose();
         Host.Dispose();
         LauncherScene.LogSink?.Dispose();

@@ -52,7 +52,11 @@ public static class PiggyBankRounds
     public static MoneyBoxProxy Filled(int coins, MoneyBoxResponseModel? reply = null)
     {
         var proxy = Running(reply);
+        // Filled as a won level past the start level would fill it, whatever level the test plays next.
+        int level = Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel;
+        if (level <= MoneyBoxManager.StartLevel) Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = MoneyBoxManager.StartLevel + 1;
         if (coins > 0) MoneyBoxManager.Instance.AddRewardToBox(coins, 0);
+        Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = level;
         return proxy;
     }
 }

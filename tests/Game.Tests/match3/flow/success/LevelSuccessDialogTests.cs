@@ -335,6 +335,13 @@ public sealed class LevelSuccessDialogTests : IDisposable
         var dialog = Open(12);
         Assert.Equal(Status.Continue, dialog.status);
         dialog.OnClickNextBtn();
+        // The box's first running level opens its dialog first; the next level's comes once it closes.
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.MoneyBoxDialog), 300), "the piggy bank did not show itself");
+        Assert.False(FlowGame.IsOpen(UIFormType.LevelGoalDialogExp));
+        var box = (MoneyBoxDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.MoneyBoxDialog)!;
+        Assert.Equal(("level", "auto"), (box.data!.Source, box.data.Action));
+        Assert.Equal(1, PlayerPrefs.GetInt(MoneyBoxDialog.ActivityStartAutoShowKey, 0));
+        box.ClickClose();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelGoalDialogExp), 300), "not on to the next level");
         Assert.Equal(LevelSuccessDialog.StartLevelBoxCoins, ProxyManager.MoneyBoxProxy!.Model.RewardCoinCount);
     }
