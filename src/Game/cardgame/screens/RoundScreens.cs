@@ -217,10 +217,7 @@ public static class RoundScreens
         var tapReturn = Button(ok.Transform, "TapToReturn", "secondary", "Tap to return", new Vector2(460, 110), new Vector2(0, -400), ui.OnBackHomeClick, 40);
         var tapGet = Button(ok.Transform, "TapToGet", "primary", "Into the piggy bank", new Vector2(600, 130), new Vector2(0, -300), ui.OnTapToGet, 44);
         var boxCell = Panel(ok.Transform, "MoneyBox", new Vector2(600, 420), new Vector2(0, 120), "Art/UI/cell");
-        Icon(boxCell.Transform, "Pig", RoundScreenArt.PiggyBank, new Vector2(260, 220), new Vector2(0, 40));
-        var boxText = Label(boxCell.Transform, "Coins", "+0", 56, Dark, new Vector2(500, 80), new Vector2(0, -140), true);
-        var cell = boxCell.GameObject.AddComponent<MoneyBoxSuccessCell>();
-        cell.txtCoin = boxText;
+        var cell = MoneyBoxSuccessCell.BuildOn(boxCell.GameObject, new Vector2(520, 340));
         var finger = Icon(ok.Transform, "Finger", RoundScreenArt.Finger, new Vector2(120, 140), new Vector2(180, -470));
         finger.GameObject.SetActive(false);
 

@@ -71,7 +71,7 @@ public static class MainFormTemplate
         f.newPlayerGiftEntrance = Hidden(iap, "newPlayerGiftEntrance", new Vector2(0, -20));
         f.newPlayerGiftCDText = FormBuilder.Label(f.newPlayerGiftEntrance.Transform, "CD", "", 28, FormBuilder.TextOnLight, new Vector2(150, 40), new Vector2(0, -70));
         var box = Hidden(iap, "moneyBoxCell", new Vector2(0, -180));
-        f.moneyBoxCell = box.AddComponent<MoneyBoxCell>();
+        f.moneyBoxCell = MoneyBoxCell.BuildOn(box);
         f.vipEntrance = Hidden(iap, "vipEntrance", new Vector2(0, -340));
         f.firstRechargeBtn = HiddenButton(iap, "firstRechargeBtn", "Art/Icons/coin", new Vector2(0, 140));
         f.coinTreasureChestBtn = HiddenButton(iap, "coinTreasureChestBtn", "Art/Icons/coin", new Vector2(0, -20));

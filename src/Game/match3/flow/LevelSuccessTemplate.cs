@@ -120,11 +120,9 @@ static class LevelSuccessTemplate
         diamondAd.GameObject.SetActive(false);
 
         // The piggy bank's share.
-        var piggy = FormBuilder.Image(panel, "MoneyBoxSuccessCell", LevelSuccessArt.Piggy, new Vector2(300, 240), new Vector2(0, 300));
-        var cell = piggy.GameObject.AddComponent<Game.Shop.MoneyBoxSuccessCell>();
-        cell.txtCoin = FormBuilder.Label(piggy.RectTransform, "Coins", "+0", 60, White, new Vector2(300, 80), new Vector2(0, -150), bold: true, shadow: true);
-        f.moneyBoxSuccessCell = cell;
-        f.MoneyEnterTransform = piggy.RectTransform;
+        var piggy = FormBuilder.Rect(panel, "MoneyBoxSuccessCell", new Vector2(420, 340), new Vector2(0, 300));
+        f.moneyBoxSuccessCell = Game.Shop.MoneyBoxSuccessCell.BuildOn(piggy.GameObject, piggy.SizeDelta);
+        f.MoneyEnterTransform = piggy;
         piggy.GameObject.SetActive(false);
 
         // The weekend bonus's tags, which jump from beside the counts onto them.

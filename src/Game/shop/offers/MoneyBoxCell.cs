@@ -17,7 +17,7 @@ namespace Game.Shop.Offers;
 /// purchase countdown of a full box; a tap opens the dialog. Coming back from a level it keeps the amounts it showed
 /// until every queued dialog before it has had its turn, then shows the new ones.
 /// </summary>
-public sealed class MoneyBoxCell : MonoBehaviour
+public sealed partial class MoneyBoxCell : MonoBehaviour
 {
     public const string PreActiveToast = "30124", CountDownOverText = "20069";
 
@@ -107,6 +107,8 @@ public sealed class MoneyBoxCell : MonoBehaviour
             lastShownDiamond = d;
         }
         if (needRecordShown) AnalyticsEventReporter.TrackPiggyBankV2Icon("show");
+        // The bar starts from the countdown as it stands; the ticks keep it up to date.
+        if (barText) barText!.Value = box.MoneyBoxCountDownSeconds > 0 ? GetCountDownText(box.MoneyBoxCountDownSeconds) : Localized(CountDownOverText);
         // The icons follow the player's variant of the bank, whatever the amounts.
         bool exp1 = IsExp1;
         Show(diamondImg, exp1);

@@ -16,7 +16,8 @@ public sealed partial class MoneyBoxDialog
     public const string GlowArt = "Art/MoneyBox/light";
     public const string CheckArt = "Art/MoneyBox/check";
     public const string HalloweenPanelArt = "Art/MoneyBox/halloween_panel";
-    const string CoinArt = "Art/Icons/coin", DiamondArt = "Art/Icons/diamond", Hand = "Art/Guide/hand";
+    public const string TrackArt = "Art/MoneyBox/track", FillArt = "Art/MoneyBox/fill", FingerArt = "Art/MoneyBox/finger";
+    const string CoinArt = "Art/Icons/coin", DiamondArt = "Art/Icons/diamond";
     static readonly Color Gold = Color.Hex("#F5B800"), Green = Color.Hex("#5CC44A"), GreenEdge = Color.Hex("#3E8E31"),
         Pumpkin = Color.Hex("#E8742A"), Outline = Color.Hex("#8A5A2B");
 
@@ -41,6 +42,34 @@ public sealed partial class MoneyBoxDialog
             p.FillCircle(p.Center, 46, GreenEdge);
             p.FillCircle(p.Center, 40, Green);
             p.FillPolygon(new[] { new Vector2(24, 50), new Vector2(34, 60), new Vector2(42, 42), new Vector2(74, 70), new Vector2(80, 62), new Vector2(42, 26) }, Color.White);
+            return p;
+        });
+        GameArt.RegisterIfMissing(TrackArt, () =>
+        {
+            var p = new PixelPainter(128, 44);
+            p.FillRoundedRect(new Rect(0, 0, 128, 44), 22, Outline);
+            p.FillRoundedRect(new Rect(4, 4, 120, 36), 18, Color.Hex("#E9D8BF"));
+            return p;
+        }, 100f, new Vector4(24, 20, 24, 20));
+        GameArt.RegisterIfMissing(FillArt, () =>
+        {
+            var p = new PixelPainter(64, 32);
+            p.FillRoundedRect(new Rect(0, 0, 64, 32), 16, Paint.Vertical(new Rect(0, 0, 64, 32), Color.Hex("#C98A00"), Gold));
+            p.FillRoundedRect(new Rect(6, 18, 52, 8), 4, Color.White.WithAlpha(0.45f));
+            return p;
+        }, 100f, new Vector4(18, 14, 18, 14));
+        // A hand pointing up and to the left, its fingertip at the top left of the picture.
+        GameArt.RegisterIfMissing(FingerArt, () =>
+        {
+            var p = new PixelPainter(128, 128);
+            Color skin = Color.Hex("#F6D2B4"), edge = Color.Hex("#8A5A2B");
+            var finger = new[] { new Vector2(14, 118), new Vector2(30, 124), new Vector2(66, 70), new Vector2(52, 60) };
+            p.FillPolygon(finger, edge);
+            p.FillCircle(new Vector2(22, 118), 12, edge);
+            p.FillRoundedRect(new Rect(44, 14, 70, 70), 26, edge);
+            p.FillPolygon(new[] { new Vector2(18, 114), new Vector2(28, 118), new Vector2(62, 68), new Vector2(54, 62) }, skin);
+            p.FillCircle(new Vector2(22, 116), 8, skin);
+            p.FillRoundedRect(new Rect(49, 19, 60, 60), 22, skin);
             return p;
         });
         GameArt.RegisterIfMissing(HalloweenPanelArt, () =>
@@ -136,7 +165,7 @@ public sealed partial class MoneyBoxDialog
         d.BuyBtnText = buy.Transform.Find("Label")!.GetComponent<Text>();
         buy.GameObject.SetActive(false);
 
-        var finger = FormBuilder.Image(more.Transform, "Finger", Hand, new Vector2(150, 150), new Vector2(60, -70));
+        var finger = FormBuilder.Image(more.Transform, "Finger", FingerArt, new Vector2(140, 140), new Vector2(70, -75));
         finger.RaycastTarget = false;
         var animator = finger.GameObject.AddComponent<Animator>();
         animator.RuntimeAnimatorController = FingerAnimation();
@@ -149,11 +178,15 @@ public sealed partial class MoneyBoxDialog
     // The bar: a track with its fill, the stage-1 mark with its coin, the round's coin at the end, the totals under it.
     static MoneyDialogProgress BuildBar(RectTransform parent, MoneyBoxDialog d)
     {
-        var track = FormBuilder.Image(parent, "CoinProgress", "Art/UI/progress_track", new Vector2(680, 44), Vector2.Zero);
+        var track = FormBuilder.Image(parent, "CoinProgress", TrackArt, new Vector2(680, 44), Vector2.Zero);
         var bar = track.GameObject.AddComponent<MoneyDialogProgress>();
-        var fillArea = FormBuilder.Rect(track.Transform, "FillArea", new Vector2(668, 32), Vector2.Zero);
-        var fill = FormBuilder.Image(fillArea, "Fill", "Art/UI/progress_fill", new Vector2(668, 32), Vector2.Zero);
+        track.ImageType = Image.Type.Sliced;
+        var fillArea = FormBuilder.Rect(track.Transform, "FillArea", Vector2.Zero, Vector2.Zero);
+        fillArea.Stretch(6, 6, 6, 6);
+        var fill = FormBuilder.Image(fillArea, "Fill", FillArt, Vector2.Zero, Vector2.Zero);
         fill.ImageType = Image.Type.Sliced;
+        fill.RaycastTarget = false;
+        fill.RectTransform.SizeDelta = Vector2.Zero;
         bar.progressSlider = FormBuilder.ProgressSlider(track.GameObject, fill.RectTransform);
         var mark = FormBuilder.Rect(track.Transform, "FirstMark", new Vector2(8, 56), Vector2.Zero);
         FormBuilder.Image(mark, "Line", "Art/UI/cell", new Vector2(8, 56), Vector2.Zero, Outline);
