@@ -21,7 +21,7 @@ public sealed partial class CPAdManager
 
     public static int AdShownTotalCount => PlayerPrefs.GetInt(ShownTotalKey, 0);
 
-    /// <summary>A shown advert of a running piggy-bank round that counts adverts; registered by the piggy bank.</summary>
+    /// <summary>A shown rewarded advert, for a running piggy-bank round that counts them; registered by the piggy bank.</summary>
     public static Action? PiggyBankAdShown { get; set; }
 
     static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -144,15 +144,13 @@ public sealed partial class CPAdManager
         return extras;
     }
 
-    /// <summary>A shown advert raises the lifetime total, writes the shown milestones of the new total and counts for
-    /// a running piggy-bank round.</summary>
+    /// <summary>A shown advert raises the lifetime total and writes the shown milestones of the new total.</summary>
     public static void RecordShownCounters()
     {
         int total = AdShownTotalCount + 1;
         PlayerPrefs.SetInt(ShownTotalKey, total);
         AnalyticsEventReporter.TrackActiveDay1AdShown(total);
         AnalyticsEventReporter.TrackAdShownCount();
-        PiggyBankAdShown?.Invoke();
     }
 
     /// <summary>A click writes the click milestones; the first-day one is keyed by the shown total, as the analysts read it.</summary>

@@ -211,7 +211,11 @@ public sealed partial class CPAdManager
         var m = Instance;
         Log.Info("Rewarded ad displayed");
         var info = new AdInfoWrapper(adInfo);
-        if (adUnitId == RewardedUnit) recordShown(adUnitId, m.searchId_reward_1 ?? "", m.currentShowingPlacementId, info);
+        if (adUnitId == RewardedUnit)
+        {
+            recordShown(adUnitId, m.searchId_reward_1 ?? "", m.currentShowingPlacementId, info);
+            PiggyBankAdShown?.Invoke();
+        }
         m.rewardShowAction?.Invoke(adUnitId);
         if (adInfo != null)
         {

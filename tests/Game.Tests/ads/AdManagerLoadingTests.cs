@@ -281,8 +281,23 @@ public sealed class AdManagerLoadingTests : NetFixture
         Assert.Equal(1, CPAdManager.AdShownTotalCount);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void A_rewarded_advert_shown_in_a_running_piggy_bank_round_counts_when_the_round_counts_adverts(int watchAdType, int counted)
+    {
+        Game.Tests.Shop.Offers.PiggyBankRounds.Running(startLevel: 0);
+        ProxyManager.MoneyBoxProxy!.Model.CurrentRoundConfigModel.watch_ad_type = watchAdType;
+        LoadRewardedNow();
+        int rewards = 0;
+        CPAdManager.ShowRewardedAD("test_R", null, null, null, (_, _, _) => rewards++, null, null, false, false, false, "");
+        Assert.True(Host.StepUntil(() => rewards == 1, 20));
+        Assert.Equal(counted, ProxyManager.MoneyBoxProxy.Model.MoneyBoxRewardAdShowCount);
+        Assert.Equal(counted == 1 ? new[] { ("1", "else") } : [], Analytics("piggybank_V2_ads").Select(e => (e.Fields["num"], e.Fields["source"])));
+    }
+
     [Fact]
-    public void An_interstitial_shown_in_a_piggy_bank_round_that_counts_adverts_raises_its_count_and_clicks_pass_the_shown_total()
+    public void An_interstitial_shown_in_a_piggy_bank_round_that_counts_adverts_leaves_its_count_and_clicks_pass_the_shown_total()
     {
         Game.Tests.Shop.Offers.PiggyBankRounds.Running(startLevel: 0);
         ProxyManager.MoneyBoxProxy!.Model.CurrentRoundConfigModel.watch_ad_type = 1;
@@ -294,9 +309,9 @@ public sealed class AdManagerLoadingTests : NetFixture
         Assert.True(Host.StepUntil(() => Analytics("qxg_ad_close").Count == 1, 20));
 
         Assert.Equal(3, CPAdManager.AdShownTotalCount);
-        Assert.Equal(1, ProxyManager.MoneyBoxProxy.Model.MoneyBoxRewardAdShowCount);
-        var piggy = Analytics("piggybank_V2_ads").Single();
-        Assert.Equal(("1", "else"), (piggy.Fields["num"], piggy.Fields["source"]));
+        // The round counts rewarded adverts only.
+        Assert.Equal(0, ProxyManager.MoneyBoxProxy.Model.MoneyBoxRewardAdShowCount);
+        Assert.Empty(Analytics("piggybank_V2_ads"));
         Assert.Equal(["Ad_Impression_Revenue", "Ad_Impression_Revenue2"], m_analytics.Names);
         Assert.Equal(1, ProxyManager.InterAdProxy.Model.TodayShowTimes); // counted when dismissed
 

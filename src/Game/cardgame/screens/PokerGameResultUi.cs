@@ -234,12 +234,12 @@ public sealed class PokerGameResultUi : MonoBehaviour
         CloseUpGap();
     }
 
-    /// <summary>Twice the (multiplied) coins, cut to what the box still holds; 500 in the first group of the pass-level test.</summary>
+    /// <summary>Twice the (multiplied) coins (500 in the first group of the pass-level test), cut to what the box still holds.</summary>
     public int MoneyBoxAmount()
     {
         int baseCoins = multipliedCoin != 0 ? multipliedCoin : CoinSum;
-        if (ABExperimentManager.Instance.GetPassLevelGroup() == ABExperimentManager.Exp1) return 500;
-        return MoneyBoxManager.Instance.GetCoinThatCouldReallyGot(2 * baseCoins);
+        bool exp1 = ABExperimentManager.Instance.GetPassLevelGroup() == ABExperimentManager.Exp1;
+        return MoneyBoxManager.Instance.GetCoinThatCouldReallyGot(exp1 ? 500 : 2 * baseCoins);
     }
 
     public void ShowFingerLater() => ShowFinger(true);

@@ -451,7 +451,7 @@ public class LevelSuccessDialog : BaseDialog
         var d = data!;
         return ABExperimentManager.Instance.GetPassLevelGroup() switch
         {
-            1 => 500,
+            1 => MoneyBoxManager.Instance.GetCoinThatCouldReallyGot(500),
             2 => MoneyBoxManager.Instance.GetCoinThatCouldReallyGot(d.baseCoinCount * 2),
             _ => MoneyBoxManager.Instance.GetCoinThatCouldReallyGot(d.RewardCoinCount * 2),
         };
