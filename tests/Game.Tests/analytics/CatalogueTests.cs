@@ -375,19 +375,23 @@ public sealed class CatalogueTests : NetFixture
     }
 
     [Fact]
-    public void Coins_a_won_level_puts_in_the_piggy_bank_are_reported_at_that_level_and_a_full_box_counts_as_no_piggy_bank()
+    public void What_the_piggy_bank_holds_after_a_won_level_is_reported_at_that_level_and_a_full_box_counts_as_no_piggy_bank()
     {
+        InitPlayer();
         Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = 6;
-        Game.Shop.Offers.MoneyBoxManager.ServerEnabled = true;
-        Game.Shop.Offers.MoneyBoxManager.RoundCoinTotal = 500;
+        var reply = Game.Tests.Shop.Offers.PiggyBankRounds.Reply();
+        reply.config[0] = Game.Tests.Shop.Offers.PiggyBankRounds.Round(1, 200, 300);
+        Game.Tests.Shop.Offers.PiggyBankRounds.Running(reply);
+        var box = Game.Shop.Offers.MoneyBoxManager.Instance;
 
-        Game.Shop.Offers.MoneyBoxManager.AddRewardToBox(300, 0);
+        box.AddRewardToBox(300, 0);
         AnalyticsEventReporter.TrackDetainPopup("show", null);
-        Game.Shop.Offers.MoneyBoxManager.AddRewardToBox(400, 0);
-        Game.Shop.Offers.MoneyBoxManager.AddRewardToBox(100, 0);
+        box.AddRewardToBox(400, 0);
+        box.AddRewardToBox(100, 0);
         AnalyticsEventReporter.TrackDetainPopup("show", null);
 
-        Assert.Equal(["5:300:cions", "5:200:cions"], Analytics("piggybank_prize_gain").Select(u => $"{u.Fields["current_level"]}:{u.Fields["num"]}:{u.Fields["type"]}"));
+        // The box's amount after each win, not what the win added (a full box reports its full amount again).
+        Assert.Equal(["5:300:cions", "5:500:cions", "5:500:cions"], Analytics("piggybank_prize_gain").Select(u => $"{u.Fields["current_level"]}:{u.Fields["num"]}:{u.Fields["type"]}"));
         Assert.Equal(["1", "0"], Analytics("detain_popup").Select(u => u.Fields["has_piggy_bank"]));
         // No collect-item activity runs.
         Assert.All(Analytics("detain_popup"), u => Assert.Equal("0", u.Fields["has_collect_item"]));
