@@ -52,9 +52,20 @@ public sealed partial class MoneyBoxCell : MonoBehaviour
     static MoneyBoxManager Box => MoneyBoxManager.Instance;
     static bool IsExp1 => ABExperimentManager.Instance.GetPassLevelGroup() == ABExperimentManager.Exp1;
 
+    bool m_listening;
+
     protected override void Awake()
     {
         base.Awake();
+        Listen();
+    }
+
+    // The icon starts hidden, so it also starts listening from its first update: a box that starts running while the
+    // home is up shows its icon.
+    void Listen()
+    {
+        if (m_listening) return;
+        m_listening = true;
         ShellEvents.Instance.AddEventListener(Constant.Event.MoneyBoxStatusChanged, OnBoxChanged);
         ShellEvents.Instance.AddEventListener(Constant.Event.MoneyBoxAddReward, OnBoxChanged);
         MoneyBoxManager.OnCountDown += OnCountDown;
@@ -62,13 +73,20 @@ public sealed partial class MoneyBoxCell : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        ShellEvents.Instance.RemoveEventListener(Constant.Event.MoneyBoxStatusChanged, OnBoxChanged);
-        ShellEvents.Instance.RemoveEventListener(Constant.Event.MoneyBoxAddReward, OnBoxChanged);
-        MoneyBoxManager.OnCountDown -= OnCountDown;
+        if (m_listening)
+        {
+            ShellEvents.Instance.RemoveEventListener(Constant.Event.MoneyBoxStatusChanged, OnBoxChanged);
+            ShellEvents.Instance.RemoveEventListener(Constant.Event.MoneyBoxAddReward, OnBoxChanged);
+            MoneyBoxManager.OnCountDown -= OnCountDown;
+            m_listening = false;
+        }
         base.OnDestroy();
     }
 
-    void OnBoxChanged(object[]? args) => UpdateUI(false);
+    void OnBoxChanged(object[]? args)
+    {
+        if (this) UpdateUI(false);
+    }
 
     static string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -78,6 +96,7 @@ public sealed partial class MoneyBoxCell : MonoBehaviour
 
     public void UpdateUI(bool needRecordShown)
     {
+        Listen();
         var box = Box;
         if (box.MoneyBoxStatus != MoneyBoxState.Active)
         {
@@ -126,7 +145,7 @@ public sealed partial class MoneyBoxCell : MonoBehaviour
 
     void OnCountDown(float seconds)
     {
-        if (!GameObject.ActiveInHierarchy || !barText) return;
+        if (!this || !GameObject.ActiveInHierarchy || !barText) return;
         if (seconds > 0) barText!.Value = GetCountDownText(seconds);
         else if (seconds == 0) barText!.Value = Localized(CountDownOverText);
     }

@@ -77,6 +77,8 @@ public sealed partial class MoneyBoxDialog : BaseDialog
     public Sprite? HalloweenBg;
     public GameObject? HalloweenTop;
     public Transform? Light;
+    /// <summary>The ribbon's title, the tips' own ("Piggy Bank").</summary>
+    public Text? TitleText;
 
     public MoneyBoxDialogData? data;
     public bool HasDiamondProgress;
@@ -145,6 +147,7 @@ public sealed partial class MoneyBoxDialog : BaseDialog
         data ??= new MoneyBoxDialogData { item = Round };
         data.item ??= Round;
         Box.AddShowTimeCount();
+        if (TitleText) TitleText!.Value = Localized(IsExp1 ? MoneyBoxTipsDialog.Exp1TitleKey : MoneyBoxTipsDialog.DefaultTitleKey);
         RefreshUI();
         if (TimeUtil.IsStyleCampaignActive())
         {

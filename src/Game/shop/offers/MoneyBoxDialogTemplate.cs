@@ -117,8 +117,7 @@ public sealed partial class MoneyBoxDialog
         d.HalloweenBg = ArtRegistry.Get(HalloweenPanelArt);
 
         var ribbon = FormBuilder.Image(p, "Ribbon", "Art/UI/button_secondary", new Vector2(640, 140), new Vector2(0, 590));
-        var title = FormBuilder.Label(ribbon.Transform, "Title", "", 60, Color.White, new Vector2(600, 120), new Vector2(0, 6), bold: true, shadow: true);
-        title.Value = Game.Shell.GameEntry.Find<Framework.LocalizationComponent>()?.GetString(MoneyBoxTipsDialog.DefaultTitleKey) ?? "Piggy Bank";
+        d.TitleText = FormBuilder.Label(ribbon.Transform, "Title", "", 60, Color.White, new Vector2(600, 120), new Vector2(0, 6), bold: true, shadow: true);
         FormBuilder.Button(p, "CloseBtn", "secondary", "X", new Vector2(110, 110), new Vector2(390, 530), d.ClickClose);
         var more = FormBuilder.Button(p, "MoreBtn", "blue", "?", new Vector2(110, 110), new Vector2(-390, 530), d.ClickMoreBtn);
 

@@ -252,6 +252,7 @@ public sealed class MoneyBoxDialogTests : IDisposable
     {
         var canvas = new GameObject("IconCanvas", typeof(RectTransform), typeof(Canvas));
         var host = FormBuilder.Image(canvas.Transform, "moneyBoxCell", "Art/UI/cell", new Vector2(150, 150), Vector2.Zero).GameObject;
+        host.SetActive(false); // as the home's template leaves it
         var cell = MoneyBoxCell.BuildOn(host);
         m_host.Step(1);
         return cell;
@@ -263,8 +264,7 @@ public sealed class MoneyBoxDialogTests : IDisposable
         var cell = Cell();
         cell.UpdateUI(true);
         Assert.False(cell.GameObject.ActiveSelf);
-        PiggyBankRounds.Filled(0);
-        cell.UpdateUI(true);
+        PiggyBankRounds.Filled(0); // the box's counts are set: the hidden icon hears it and shows
         Assert.True(cell.GameObject.ActiveSelf);
         Assert.False(On(cell.bubble)); // an empty box shows no bubble
         MoneyBoxManager.Instance.AddRewardToBox(1500, 0); // raises 417: the icon follows
@@ -272,7 +272,9 @@ public sealed class MoneyBoxDialogTests : IDisposable
         Assert.Equal("1500", cell.coinText!.Value);
         Assert.True(On(cell.redHint));
         Assert.True(On(cell.coinImg) && !On(cell.diamondImg));
-        Assert.Equal("show", UsageLog.Of("piggybank_V2_icon").Last().Fields["action"]);
+        Assert.Empty(UsageLog.Of("piggybank_V2_icon")); // only the home's opening reports the icon as shown
+        cell.UpdateUI(true);
+        Assert.Equal("show", UsageLog.Of("piggybank_V2_icon").Single().Fields["action"]);
     }
 
     [Theory]
