@@ -121,6 +121,7 @@ public sealed class GameServerStandIn : IDisposable
         int position = Game.Ads.LevelStrategyManager.GetPosition(PlayerStateHooks.MapLevel(level));
         return GameServerPassFixture.State().position_crown!.FirstOrDefault(p => p.position == position)?.crown ?? 1;
     }
+
     /// <summary>How the piggy bank's configuration answers: its two rounds, switched off, or a reply without rounds.</summary>
     public enum PiggyBankAnswer { Rounds, Disabled, NoConfig }
 
