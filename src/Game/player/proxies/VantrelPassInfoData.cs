@@ -27,7 +27,8 @@ public sealed class VantrelPassInfoData
     public List<ServerItemCollectionData>? vip_prize_collection;
     public int claim_code;
 
-    /// <summary>True when there is no ladder or no grade on it above the one reached.</summary>
+    /// <summary>True when there is no ladder or no grade on it above the one reached. Read from the ladder, never saved.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public bool IsMaxGrade
     {
         get

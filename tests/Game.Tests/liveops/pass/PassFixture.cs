@@ -43,6 +43,10 @@ public sealed class PassFixture : IDisposable
         StepUntil(() => dataTables.HasDataTable<DRItem>() && dataTables.HasDataTable<DRItemCollection>() && dataTables.HasDataTable<DRPurchase>());
         ProxyManager.InitProxy();
         User = ProxyManager.userProxy!;
+        // Time left on both saved countdowns: a stored state must not bring a season-end refresh into the requests a test
+        // counts while its replies are out (every reply sets the countdown anyway).
+        PlayerSettings.Store.SetFloat(Game.LiveOps.Pass.VantrelPassManager.CdKey, 3600f);
+        PlayerSettings.Store.SetFloat(Game.LiveOps.Pass.VantrelPassV2Manager.CdKey, 3600f);
         // Past the fixture's show level (2), so the season can start.
         PuzzleMatchManager.CurrentLevel = 5;
         foreach (int id in new[] { Constant.Event.UIMainButtonRefresh, Constant.Event.VantrelPassInfoUpdate, Constant.Event.NewUserGuideStatusChanged })

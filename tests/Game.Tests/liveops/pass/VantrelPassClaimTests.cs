@@ -204,4 +204,29 @@ public sealed class VantrelPassClaimTests : IDisposable
         PlayerSettings.Store.SetString(VantrelPassManager.LastOpenKey, twoDaysAgo.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(pass.IsRedPoint);
     }
+
+    // ---- end-of-season alert
+
+    [Theory]
+    [InlineData(3600, false, true, true)]
+    [InlineData(3600, true, true, false)] // a subscriber is not offered the subscription
+    [InlineData(3600, false, false, false)] // no subscription product in the shop list
+    [InlineData(90000, false, true, false)] // not yet within the notice gap
+    [InlineData(0, false, true, false)] // the season is over
+    public void The_first_pass_offers_the_subscription_once_near_the_seasons_end(int left, bool subscribed, bool product, bool shows)
+    {
+        if (product) ProxyManager.IAPShopListProxy!.SetServerData(GameServerShopFixture.ShopList());
+        VipSubscriptionManager.Instance.SetSubscriptionState(subscribed);
+        ProxyManager.VantrelPassProxy!.SetVersion(GameServerPassFixture.Season);
+        var state = GameServerPassFixture.State();
+        state.count_down = left;
+        f.Server.Script = r => r.Path == VantrelPassManager.InfoPath
+            ? JsonSerializer.Serialize(new NetResponse<VantrelPassInfoData> { data = state }, PlayerSettings.JsonOptions)
+            : null;
+        bool done = false;
+        VantrelPassManager.Instance.UpdateInfoList(() => done = true);
+        f.StepUntil(() => done);
+        VantrelPassManager.Instance.CheckShowAlertDialog();
+        Assert.Equal(shows, ProxyManager.VantrelPassProxy.Model.hasShownAlertDialog);
+    }
 }

@@ -32,6 +32,10 @@ public sealed class VantrelPassManagerTests : NetFixture
     static string Reply(VantrelPassInfoData data, int errorCode = 0) =>
         JsonSerializer.Serialize(new NetResponse<VantrelPassInfoData> { error_code = errorCode, data = data }, PlayerSettings.JsonOptions);
 
+    // A season with time left on the saved countdown, so the season-end refresh cannot join the requests a test counts
+    // however many frames the replies take.
+    static void SeedCountdown() => PlayerFixture.Settings.SetFloat(VantrelPassManager.CdKey, 3600f);
+
     void Store(VantrelPassInfoData data)
     {
         ProxyManager.VantrelPassProxy!.UpdateInfo(data);
@@ -87,6 +91,7 @@ public sealed class VantrelPassManagerTests : NetFixture
     [Fact]
     public void A_good_refresh_stores_the_state_and_countdown_and_a_failed_one_keeps_both()
     {
+        SeedCountdown();
         Store(Season(crowns: 10, grade: 1));
         Server.Script = r => r.Path == VantrelPassManager.InfoPath ? Reply(Season(crowns: 20, grade: 2, countDown: 3600)) : null;
         int ends = 0;
@@ -114,6 +119,7 @@ public sealed class VantrelPassManagerTests : NetFixture
     [Fact]
     public void A_reply_older_than_the_stored_one_is_not_stored()
     {
+        SeedCountdown();
         Store(Season(crowns: 10));
         // The first request's reply is held back until the second one has been answered and stored.
         var release = new ManualResetEventSlim();

@@ -153,4 +153,18 @@ public sealed class VantrelPassV2ManagerTests : IDisposable
         Pass.CheckShowAlertDialog();
         Assert.Equal(shown || shows, ProxyManager.VantrelPassV2Proxy.Model.hasShownAlertDialog);
     }
+
+    [Theory]
+    [InlineData(null, false, false, false)]
+    [InlineData("on", true, false, false)]
+    [InlineData("new", true, true, false)]
+    [InlineData("on, purchased", true, false, true)]
+    public void The_stand_in_servers_passes_are_off_unless_switched_on(string? value, bool on, bool next, bool purchased)
+    {
+        var passes = new GameServerPassStandIn();
+        passes.Apply(value);
+        Assert.Equal((on, next, purchased), (passes.On, passes.NewSeason, passes.V2Purchased));
+        var answer = (VantrelPassInfoData)passes.Answer(VantrelPassManager.InfoPath, null)!;
+        Assert.Equal(on, answer.enable);
+    }
 }

@@ -94,6 +94,41 @@ public sealed class LevelSuccessDialogTests : IDisposable
         Assert.Equal(new[] { "show", "show" }, f.Field("level_success", "action"));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)] // a bonus level counts for neither pass
+    public void A_won_normal_level_reports_one_beat_to_each_running_pass(int type, int beats)
+    {
+        using var server = GameServerStandIn.StartForClient();
+        server.Passes.On = true;
+        server.BootConfig = new System.Text.Json.Nodes.JsonObject();
+        PuzzleMatchManager.CurrentLevel = 12;
+        // Both seasons taken up and running, as the home leaves them.
+        ProxyManager.VantrelPassProxy!.SetVersion(GameServerPassFixture.Season);
+        ProxyManager.VantrelPassV2Proxy!.SetVersion(GameServerPassFixture.Season);
+        int refreshed = 0;
+        Game.LiveOps.Pass.VantrelPassManager.Instance.UpdateInfoList(() => refreshed++);
+        Game.LiveOps.Pass.VantrelPassV2Manager.Instance.UpdateInfoList(() => refreshed++);
+        void Wait(Func<bool> done)
+        {
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!done() && DateTime.UtcNow < until)
+            {
+                f.Host.Step(1);
+                System.Threading.Thread.Sleep(2);
+            }
+        }
+        Wait(() => refreshed == 2);
+        Assert.Equal(2, refreshed);
+
+        Open(12, type);
+        int Beats() => server.Requests.Count(r => r.Path is Game.LiveOps.Pass.VantrelPassManager.BeatPath or Game.LiveOps.Pass.VantrelPassV2Manager.BeatPath);
+        Wait(() => Beats() == 2 * beats);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(beats, server.Requests.Count(r => r.Path == Game.LiveOps.Pass.VantrelPassManager.BeatPath));
+        Assert.Equal(beats, server.Requests.Count(r => r.Path == Game.LiveOps.Pass.VantrelPassV2Manager.BeatPath));
+    }
+
     [Fact]
     public void Extra_diamonds_count_up_step_by_step_before_the_first_state()
     {
