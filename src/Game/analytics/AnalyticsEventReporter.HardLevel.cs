@@ -34,5 +34,5 @@ public static partial class AnalyticsEventReporter
 
     public static void TrackJaneGiftBoomsGet() => Record("janegift_booms_get", new Dictionary<string, string>());
 
-    public static void TrackBoosterBalloonShow(string action) => TrackAction("booster_balloon_show", action);
+    public static void TrackBoosterBalloonShow(string action) => RecordAction("booster_balloon_show", action);
 }

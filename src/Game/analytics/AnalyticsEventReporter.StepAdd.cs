@@ -16,15 +16,10 @@ public static partial class AnalyticsEventReporter
             content, action, clickRecord, diamondNum) + string.Format(CultureInfo.InvariantCulture, "current_level: {0}  current_chapter: {1}", level, chapter));
     }
 
-    /// <summary>"quick_step_popup": the level gift card's show, purchase and payment.</summary>
-    public static void TrackQuickStepPopup(string? action, string? type, int level, string? num, string? paymentStatus)
-    {
-        var p = new Dictionary<string, string> { ["action"] = action ?? "", ["current_level"] = Text(level) };
-        PutText(p, "type", type);
-        PutText(p, "num", num);
-        PutText(p, "payment_status", paymentStatus);
-        Record("quick_step_popup", p);
-    }
+    /// <summary>"quick_step_popup": the level gift card's show, purchase and payment, with the price as its caller wrote it.</summary>
+    public static void TrackQuickStepPopup(string? action, string? type, int level, string? num, string? paymentStatus) =>
+        Record("quick_step_popup", Fields().Always("action", action).WhenSet("type", type).Always("current_level", level).WhenSet("num", num)
+            .WhenSet("payment_status", paymentStatus));
 
     /// <summary>"janegift_ads": moves won by the win streak's advert.</summary>
     public static void TrackJaneGiftAds() => Record("janegift_ads");

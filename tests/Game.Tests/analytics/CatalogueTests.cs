@@ -140,7 +140,7 @@ public sealed class CatalogueTests : NetFixture
         { "story gift entrance keeps its capital", () => AnalyticsEventReporter.TrackChapterRewardEntrance("show", 3, 0.1, "down", 2), "chapter_Reward_entrance",
             F("action", "show", "chapter_purchase_level", "3", "user_purchase_num", "0.1", "up_down", "down", "before_purchase_level", "2") },
         { "quick step price as passed", () => AnalyticsEventReporter.TrackQuickStepPopup("show", "gift_499", 23, AnalyticsEventReporter.PriceText(5), null), "quick_step_popup",
-            F("action", "show", "current_level", "23", "type", "gift_499", "num", "5.00") },
+            F("action", "show", "type", "gift_499", "current_level", "23", "num", "5.00") },
         { "step add without a click record", () => AnalyticsEventReporter.TrackStepAdd(2, "click", "", 0), "step_add",
             F("content", "2", "action", "click", "diamond_num", "0", "current_level", "23", "current_chapter", "4") },
         { "initial gift", () => AnalyticsEventReporter.TrackInitialGiftPopup("show", "", 0), "initial_gift_popup", F("action", "show", "diamond_cost", "0") },
