@@ -11,56 +11,37 @@ static class CollectItemAnalytics
 #pragma warning restore CA2255
     internal static void RegisterWithAnalytics()
     {
-        AnalyticsEventReporter.CollectItemV2 = new V2();
-        AnalyticsEventReporter.CollectItemV3 = new V3();
+        AnalyticsEventReporter.CollectItemV2 = new Generation(() => CollectItemV2Manager.IsOngoing, () => CollectItemV2Manager.HasCurrentTask, () =>
+        {
+            var entry = CollectItemV2Manager.GetCurrentTaskInfo();
+            return Task(entry?.kind, entry?.color.ToString(), CollectItemV2Manager.CurrentTask, CollectItemV2Manager.GetCycleIndex(),
+                CollectItemV2Manager.GetCurrentCollected(), CollectItemV2Manager.levelCollectNum, 0f);
+        }, () => CollectItemV2Manager.levelOffset, v => CollectItemV2Manager.levelOffset = v);
+        // The third generation runs on days, not levels: it has no offset.
+        AnalyticsEventReporter.CollectItemV3 = new Generation(() => CollectItemV3Manager.IsOngoing, () => CollectItemV3Manager.HasCurrentTask, () =>
+        {
+            var entry = CollectItemV3Manager.GetCurrentTaskInfo();
+            return Task(entry?.kind, entry?.color.ToString(), CollectItemV3Manager.CurrentTask, CollectItemV3Manager.GetCycleIndex(),
+                CollectItemV3Manager.GetCurrentCollected(), CollectItemV3Manager.levelCollectNum, CollectItemV3CDMgr.Instance.CurrentRoundPassDuration);
+        }, () => 0, _ => { });
         AnalyticsEventReporter.CollectItemInLevel = () => CollectItemActivityQuery.IsOngoing && CollectItemActivityQuery.GetLevelCollectNum() > 0;
     }
 
-    static AnalyticsCollectKind Kind(CollectItemKind kind) => kind == CollectItemKind.Booster ? AnalyticsCollectKind.Booster : AnalyticsCollectKind.Item;
+    static AnalyticsCollectTask Task(CollectItemKind? kind, string? color, QXGame.DRCollectItemTask? row, int cycle, int collected, int levelCollected,
+        float seconds) =>
+        new(kind == CollectItemKind.Booster ? AnalyticsCollectKind.Booster : AnalyticsCollectKind.Item, color, row, cycle, collected, levelCollected, seconds);
 
-    sealed class V2 : IAnalyticsCollectItem
+    sealed class Generation(Func<bool> ongoing, Func<bool> hasTask, Func<AnalyticsCollectTask> task, Func<int> offset, Action<int> setOffset)
+        : IAnalyticsCollectItem
     {
-        public bool IsOngoing => CollectItemV2Manager.IsOngoing;
-        public bool HasCurrentTask => CollectItemV2Manager.HasCurrentTask;
-
-        public AnalyticsCollectTask CurrentTask
-        {
-            get
-            {
-                var entry = CollectItemV2Manager.GetCurrentTaskInfo();
-                return new AnalyticsCollectTask(Kind(entry?.kind ?? CollectItemKind.Item), entry?.color.ToString(), CollectItemV2Manager.CurrentTask,
-                    CollectItemV2Manager.GetCycleIndex(), CollectItemV2Manager.GetCurrentCollected(), CollectItemV2Manager.levelCollectNum);
-            }
-        }
+        public bool IsOngoing => ongoing();
+        public bool HasCurrentTask => hasTask();
+        public AnalyticsCollectTask CurrentTask => task();
 
         public int LevelOffset
         {
-            get => CollectItemV2Manager.levelOffset;
-            set => CollectItemV2Manager.levelOffset = value;
-        }
-    }
-
-    sealed class V3 : IAnalyticsCollectItem
-    {
-        public bool IsOngoing => CollectItemV3Manager.IsOngoing;
-        public bool HasCurrentTask => CollectItemV3Manager.HasCurrentTask;
-
-        public AnalyticsCollectTask CurrentTask
-        {
-            get
-            {
-                var entry = CollectItemV3Manager.GetCurrentTaskInfo();
-                return new AnalyticsCollectTask(Kind(entry?.kind ?? CollectItemKind.Item), entry?.color.ToString(), CollectItemV3Manager.CurrentTask,
-                    CollectItemV3Manager.GetCycleIndex(), CollectItemV3Manager.GetCurrentCollected(), CollectItemV3Manager.levelCollectNum,
-                    CollectItemV3CDMgr.Instance.CurrentRoundPassDuration);
-            }
-        }
-
-        // The third generation runs on days, not levels: it has no offset.
-        public int LevelOffset
-        {
-            get => 0;
-            set { }
+            get => offset();
+            set => setOffset(value);
         }
     }
 }
