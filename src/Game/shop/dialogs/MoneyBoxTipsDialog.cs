@@ -48,7 +48,6 @@ public sealed class MoneyBoxTipsDialog : BaseDialog
         data = userData as Data;
         // Both openers pass the record; anything else opens the tips as the more button does.
         if (data == null) Log.Warning($"piggy-bank tips opened with {userData?.GetType().Name ?? "nothing"} instead of their data");
-        Game.Analytics.AnalyticsEventReporter.TrackPiggyBankV2DirectionsShow(data is { isAuto: true } ? "auto" : "click");
         if (ABExperimentManager.Instance.GetPassLevelGroup() == ABExperimentManager.Exp1)
         {
             if (bg) bg!.Sprite = tips2;

@@ -102,21 +102,6 @@ public sealed class MoneyBoxTipsDialogTests : IDisposable
     }
 
     [Fact]
-    public void Each_opening_reports_whether_the_more_button_or_the_guide_opened_it()
-    {
-        Platform.PlatformServices.UseScripted(new Platform.PlatformOptions { DataFolder = Path.Combine(m_data, "platform") });
-        try
-        {
-            Open(false).OnCloseClick();
-            m_host.Step(1);
-            Open(true);
-            m_host.StepSeconds(3.2f);
-            Assert.Equal(["click", "auto"], UsageLog.Of("piggybank_V2_directions_show").Select(u => u.Fields["action"]));
-        }
-        finally { Platform.PlatformServices.Shutdown(); }
-    }
-
-    [Fact]
     public void The_guide_close_waits_while_the_clock_stops_and_counts_game_time_once_it_runs()
     {
         Open(true);
