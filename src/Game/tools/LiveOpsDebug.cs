@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Home.Main;
+using Game.LiveOps.Collect;
 using Game.LiveOps.Events;
 using Game.Player;
 using QXGame;
@@ -12,7 +13,11 @@ namespace Game.Tools;
 /// with --match3, just before the board's level scene opens): ask the loopback server's boot configuration for blocks
 /// ("boot=weekend_bonus+coin_task", the following commands wait for its answer), grant a reward record
 /// ("grant=ID:N:SOURCE"), set the weekend bonus's countdown ("weekend=SECONDS") and ask both season passes for their
-/// end-of-season alert ("passalert").
+/// end-of-season alert ("passalert"). The collect-item event and the win streak have theirs too: a generation's round
+/// status and round number ("collectv2=STATUS[:CYCLE]", "collectv3=STATUS[:CYCLE]", the status by name or number),
+/// the welcome and goods experiment groups ("welcome=N", "goods=N"), the weekend bonus's collect rate
+/// ("collectrate=R"), items added to the level's count ("collectnum=N", added again after the next board clears its
+/// count) and the streak ("streak=N").
 /// </summary>
 public static class LiveOpsDebug
 {
@@ -36,10 +41,15 @@ public static class LiveOpsDebug
                 "grant" => ParseGrant(value) != null,
                 "passalert" => value == null,
                 "weekend" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s),
+                "collectv2" or "collectv3" => ParseRound(value) != null,
+                "welcome" or "goods" or "streak" => ParseInt(value) is >= 0,
+                "collectnum" => ParseInt(value) is > 0,
+                "collectrate" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float r) && r > 0 && float.IsFinite(r),
                 _ => false,
             };
             if (!ok)
-                return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS, passalert";
+                return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS, passalert, "
+                    + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N";
         }
         return null;
     }
@@ -82,6 +92,30 @@ public static class LiveOpsDebug
                     Game.LiveOps.Pass.VantrelPassV2Manager.Instance.CheckShowAlertDialog();
                     Log.Info("live-ops debug: both season passes asked for their end-of-season alert");
                     break;
+                case "collectv2":
+                case "collectv3":
+                    SetRound(name == "collectv2", ParseRound(value)!.Value);
+                    break;
+                case "welcome":
+                    int welcome = ParseInt(value)!.Value;
+                    Game.Ads.ABExperimentManager.WelcomeStateGroupOverride = () => welcome;
+                    Log.Info($"live-ops debug: welcome group {welcome}");
+                    break;
+                case "goods":
+                    int goods = ParseInt(value)!.Value;
+                    Game.Ads.ABExperimentManager.CollectActivityGoodsGroupOverride = () => goods;
+                    Log.Info($"live-ops debug: collect-item goods group {goods}");
+                    break;
+                case "collectrate":
+                    SetCollectRate(float.Parse(value!, CultureInfo.InvariantCulture));
+                    break;
+                case "collectnum":
+                    AddLevelCollect(ParseInt(value)!.Value);
+                    break;
+                case "streak":
+                    ConsecutiveSuccessManager.Instance.SetSuccessCount(ParseInt(value)!.Value);
+                    Log.Info($"live-ops debug: win streak {ConsecutiveSuccessManager.Instance.GetSuccessCount()}");
+                    break;
             }
         }
     }
@@ -98,6 +132,77 @@ public static class LiveOpsDebug
         bonus.SetRemaining(seconds);
         Log.Info($"live-ops debug: weekend bonus countdown {seconds.ToString(CultureInfo.InvariantCulture)} s");
     }
+
+    /// <summary>Puts a collect-item generation's saved round in a status, and at a round number when one is given.</summary>
+    public static void SetRound(bool v2, (CollectItemActivityState Status, int? Cycle) round)
+    {
+        if (v2)
+        {
+            if (round.Cycle is { } c2) CollectItemV2Manager.SetCycleIndex(c2);
+            CollectItemV2Manager.SetStatus(round.Status);
+        }
+        else
+        {
+            if (round.Cycle is { } c3) CollectItemV3Manager.SetCycleIndex(c3);
+            CollectItemV3Manager.SetStatus(round.Status);
+            // A running round needs time on its clock.
+            if (round.Status == CollectItemActivityState.Ongoing && CollectItemV3CDMgr.Instance.CurrentCD <= 0f)
+                CollectItemV3CDMgr.Instance.CurrentCD = CollectItemV3Manager.roundDuration;
+        }
+        Log.Info($"live-ops debug: collect item {(v2 ? "V2" : "V3")} {round.Status}{(round.Cycle is { } c ? $", round {c}" : "")}");
+    }
+
+    /// <summary>Sets the "collection" rate of the enabled weekend bonus, adding the rate when the bonus has none.</summary>
+    public static void SetCollectRate(float rate)
+    {
+        if (ProxyManager.WeekendBonus is not { Model.enable: true } proxy)
+        {
+            Log.Warning("live-ops debug: no enabled weekend bonus to set the collect rate of (ask for boot=weekend_bonus first)");
+            return;
+        }
+        var config = proxy.Model.config ??= new List<WeekBonusRateConfig>();
+        var row = proxy.GetWeekBonusRate("collection");
+        if (row == null) config.Add(row = new WeekBonusRateConfig { name = "collection" });
+        row.rate = rate;
+        proxy.Save();
+        Log.Info($"live-ops debug: weekend collect rate {rate.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    // Items still to add once the next board has cleared its level count.
+    static int s_collectPending;
+
+    /// <summary>Adds to the level's collect count now, and again once the next board has started its count from 0, so
+    /// that a won --match3 level settles them.</summary>
+    public static void AddLevelCollect(int n)
+    {
+        CollectItemActivityQuery.AddLevelCollectNum(n);
+        CollectItemActivityQuery.LevelCountCleared -= AddPendingCollect;
+        CollectItemActivityQuery.LevelCountCleared += AddPendingCollect;
+        s_collectPending += n;
+        Log.Info($"live-ops debug: {n} items added to the level's collect count");
+    }
+
+    static void AddPendingCollect()
+    {
+        CollectItemActivityQuery.LevelCountCleared -= AddPendingCollect;
+        int n = s_collectPending;
+        s_collectPending = 0;
+        CollectItemActivityQuery.AddLevelCollectNum(n);
+        Log.Info($"live-ops debug: {n} items added to the new level's collect count ({CollectItemActivityQuery.GetLevelCollectNum()} now)");
+    }
+
+    /// <summary>"STATUS" or "STATUS:CYCLE", the status by name (NotStart, Ongoing, WaitForNextCircle, Completed) or
+    /// number; null when it does not read.</summary>
+    static (CollectItemActivityState Status, int? Cycle)? ParseRound(string? value)
+    {
+        var parts = (value ?? "").Split(':');
+        if (parts.Length > 2 || !Enum.TryParse(parts[0], true, out CollectItemActivityState status) || !Enum.IsDefined(status)) return null;
+        if (parts.Length == 1) return (status, null);
+        return ParseInt(parts[1]) is >= 0 and var cycle ? (status, cycle) : null;
+    }
+
+    static int? ParseInt(string? value) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : null;
 
     static List<string>? ParseKeys(string? value)
     {

@@ -22,7 +22,11 @@ public static class CollectItemActivityQuery
 
     static bool s_levelClosed;
 
-    static CollectItemActivityQuery() => EngineLoop.AddResetHook(() => s_levelClosed = false);
+    static CollectItemActivityQuery() => EngineLoop.AddResetHook(() =>
+    {
+        s_levelClosed = false;
+        LevelCountCleared = null;
+    });
 
     /// <summary>The developer setting puts a third-generation round in play once: the round of its target, started
     /// where none runs yet (the experiments that keep rounds from starting are passed over here).</summary>
@@ -99,7 +103,11 @@ public static class CollectItemActivityQuery
         s_levelClosed = false;
         if (V2) CollectItemV2Manager.levelCollectNum = 0;
         if (V3) CollectItemV3Manager.ClearLevelCollectNum();
+        LevelCountCleared?.Invoke();
     }
+
+    /// <summary>A level's count has started again from 0 (the debug commands add their items here).</summary>
+    public static event Action? LevelCountCleared;
 
     /// <summary>The level was won: the counter has moved on, so the second generation looks one level back.</summary>
     public static void OnLevelSuccess()

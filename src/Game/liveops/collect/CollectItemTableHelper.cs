@@ -20,6 +20,22 @@ public static class CollectItemTableHelper
         return rows;
     }
 
+    /// <summary>Logs each task row that needs no items once the tables are in: such a row would complete on every pass
+    /// of a settle, which stops there instead. The number of such rows.</summary>
+    public static int CheckTaskTable() => CheckTaskTable(Rows<DRCollectItemTask>());
+
+    public static int CheckTaskTable(IEnumerable<DRCollectItemTask> rows)
+    {
+        int bad = 0;
+        foreach (var row in rows.Where(r => r.RequireItemNum <= 0))
+        {
+            bad++;
+            Log.Error(string.Format(CultureInfo.InvariantCulture,
+                "CollectItemTask table: task {0} of group '{1}' needs {2} items; a won level completes no task from it on", row.Id, row.TaskGroup, row.RequireItemNum));
+        }
+        return bad;
+    }
+
     /// <summary>The group's task at <paramref name="taskIndex"/> (taken modulo the group's row count), or none.</summary>
     public static DRCollectItemTask? GetTask(string group, int taskIndex)
     {

@@ -121,7 +121,7 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
         if (Game.Ads.ABExperimentManager.Instance.GetConsecutiveSuccessAnimationGroup() != 0) Instance.SetSuccessCount(0);
     }
 
-    /// <summary>The gift picture for a streak count: a plain box at 0, richer boxes up to the third step.</summary>
+    /// <summary>The gift picture for a streak count: "gift2" to "gift4" for 1 to 3, the plain "gift1" for any other.</summary>
     public Sprite? GetGiftSprite(int count) => ArtRegistry.Get(GiftSpritePath(count));
 
     /// <summary>The gift art of a streak count: its own box for 1 to 3, the plain box for any other count.</summary>
@@ -131,9 +131,13 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
         return GiftPath(count is >= 1 and <= GiftSteps ? count : 0);
     }
 
-    static string GiftPath(int step) => "Art/LiveOps/streak_gift_" + step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The four gift drawings, plain first; the dialog atlas holds them as "gift1" to "gift4".</summary>
+    public static IReadOnlyList<string> GiftArt { get; } = Enumerable.Range(0, GiftSteps + 1).Select(GiftPath).ToArray();
 
-    static void RegisterArt()
+    static string GiftPath(int step) => "Art/LiveOps/gift" + (step + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Registers the gift drawings (once; later calls do nothing).</summary>
+    public static void RegisterArt()
     {
         for (int i = 0; i <= GiftSteps; i++)
         {

@@ -24,7 +24,8 @@ public static class ShellContent
             Game.Home.Main.HomeArt.SalesCoin, Game.Home.Main.HomeArt.LockTaskSelect, Game.Home.Main.HomeArt.LockTaskDeselect,
             Game.Home.Main.HomeArt.RingSelected, Game.Home.Main.HomeArt.RingDefault }),
         ("UI/Atlas/AtlasStore", new[] { "Art/Icons/coin", "Art/Icons/diamond", "Art/UI/button_primary", "Art/UI/cell" }),
-        ("UI/Atlas/AtlasDialog", new[] { "Art/UI/panel", "Art/UI/button_primary", "Art/UI/button_secondary", "Art/UI/button_blue" }),
+        ("UI/Atlas/AtlasDialog", new[] { "Art/UI/panel", "Art/UI/button_primary", "Art/UI/button_secondary", "Art/UI/button_blue" }
+            .Concat(Game.LiveOps.Events.ConsecutiveSuccessManager.GiftArt).ToArray()),
         ("UI/Atlas/AtlasLuckySpinIcon", new[] { "Art/Icons/coin", "Art/Icons/clover", "Art/Icons/star" }),
         ("UI/Atlas/AtlasVantrelPass", new[] { "Art/Icons/star", "Art/Icons/star_empty", "Art/UI/cell" }),
         ("UI/Atlas/AtlasDirsystem", new[] { "Art/UI/panel", "Art/UI/cell" }),
@@ -37,6 +38,7 @@ public static class ShellContent
         ShellScenes.RegisterAll();
         ShellTemplates.RegisterAll();
         Game.Home.Main.MainFormTemplate.Register();
+        Game.LiveOps.Events.ConsecutiveSuccessManager.RegisterArt();
         foreach (var (clip, sound) in s_clips) AudioLibrary.Alias(clip, sound);
         foreach (var (path, sprites) in s_atlases)
         {

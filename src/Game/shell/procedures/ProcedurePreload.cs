@@ -228,6 +228,7 @@ public sealed class ProcedurePreload : ProcedureBase
     void StartPlayerState()
     {
         if (m_IsInitProxy) return;
+        Game.LiveOps.Collect.CollectItemTableHelper.CheckTaskTable();
         InitProxys();
         PrefabPoolManager.Instance?.Init();
     }

@@ -398,4 +398,153 @@ public sealed class CollectItemActivityTests : IDisposable
         Assert.Null(CollectItemTableHelper.GetRewardItem(orphan));
         Assert.Contains("Item表找不到Id为4242的数据，请检查配置", log.Errors);
     }
+
+    /// <summary>Runs with every stay-page text id answering "#id", so a row's name shows which id it took.</summary>
+    static void WithTextIds(Action body)
+    {
+        var saved = GameEntry.Localization;
+        var loc = FrameworkHost.Get<LocalizationComponent>();
+        foreach (string id in new[] { "30103", "30104", "30105", "30106", "30218", "30224", "30251", "30303", "30304", "30305" })
+            loc.AddRawString(id, "#" + id);
+        GameEntry.Localization = loc;
+        try { body(); }
+        finally { GameEntry.Localization = saved; }
+    }
+
+    static T Row<T>() where T : ContinueCell => ContinueCell.Build<T>(new GameObject("Page", typeof(Engine.UI.RectTransform)).Transform, typeof(T).Name, default);
+
+    [Theory]
+    [InlineData(1, false, "#30104")]
+    [InlineData(2, false, "#30106")]
+    [InlineData(3, false, "#30105")]
+    [InlineData(4, false, "#30103")]
+    [InlineData(1, true, "#30303")]
+    [InlineData(2, true, "#30305")]
+    [InlineData(3, true, "#30304")]
+    [InlineData(4, true, "#30103")]
+    public void The_collect_row_names_the_round_s_target_and_shows_the_level_s_count(int cycle, bool bigBoard, string name)
+    {
+        PlayerPrefs.SetInt(Constant.Setting.NewThreeMatch, bigBoard ? 1 : 0);
+        V3.SetCycleIndex(cycle);
+        V3.SetActivityStatus((int)CollectItemActivityState.Ongoing);
+        CollectItemActivityQuery.ClearInGameCount();
+        CollectItemActivityQuery.AddLevelCollectNum(6);
+        WithTextIds(() =>
+        {
+            var row = Row<CollectItemActContinueCell>();
+            Assert.Equal(name, row.label!.Value);
+            Assert.Equal(name, row.ItemName);
+            Assert.Equal("6", row.itemNum!.Value);
+            Assert.True(row.numBadge!.ActiveSelf);
+        });
+    }
+
+    [Theory]
+    [InlineData(1, 500, true)]
+    [InlineData(0, 600, false)]
+    [InlineData(2, 600, false)]
+    public void The_piggy_bank_row_shows_what_still_fits_in_diamonds_for_the_pass_level_group_1_else_in_coins(int group, int offered, bool diamonds)
+    {
+        PlayerPrefs.SetInt(ABExperimentManager.PassLevelExperiment, group);
+        Game.Shop.Offers.MoneyBoxManager.RoundCoinTotal = 3000;
+        PlayerPrefs.SetInt(Game.Shop.Offers.MoneyBoxManager.CoinsKey, 0);
+        WithTextIds(() =>
+        {
+            var row = Row<MoneyBoxActContinueCell>();
+            Assert.Equal("#30218", row.label!.Value);
+            Assert.Equal(offered.ToString(System.Globalization.CultureInfo.InvariantCulture), row.itemNum!.Value);
+            Assert.Equal((diamonds, !diamonds), (row.diamond!.GameObject.ActiveSelf, row.coinIcon!.GameObject.ActiveSelf));
+            // Nearly full, the row shows only what still fits.
+            PlayerPrefs.SetInt(Game.Shop.Offers.MoneyBoxManager.CoinsKey, 2900);
+            row.UpdateUI();
+            Assert.Equal("100", row.itemNum.Value);
+        });
+    }
+
+    [Fact]
+    public void The_pass_and_frenzy_rows_name_crowns_and_gifts_with_the_level_s_counts()
+    {
+        var gifts = ConsecutiveSuccessManager.LevelHolidayGiftCount;
+        ConsecutiveSuccessManager.LevelHolidayGiftCount = () => 3;
+        try
+        {
+            WithTextIds(() =>
+            {
+                var pass = Row<VantrelPassContinueCell>();
+                var pass2 = Row<VantrelPassV2ContinueCell>();
+                var frenzy = Row<VeviviDirarContinueCell>();
+                // No season runs here, so a win gives no crowns.
+                Assert.Equal(("#30224", "0"), (pass.label!.Value, pass.itemNum!.Value));
+                Assert.Equal(("#30224", "0"), (pass2.label!.Value, pass2.itemNum!.Value));
+                Assert.Equal(("#30251", "3"), (frenzy.label!.Value, frenzy.itemNum!.Value));
+            });
+        }
+        finally
+        {
+            ConsecutiveSuccessManager.LevelHolidayGiftCount = gifts;
+        }
+    }
+
+    [Fact]
+    public void A_task_table_row_that_needs_nothing_is_logged_when_the_tables_are_in()
+    {
+        using var log = new LogCapture();
+        Assert.Equal(0, CollectItemTableHelper.CheckTaskTable());
+        Assert.Empty(log.Errors);
+        var rows = FrameworkHost.Get<DataTableComponent>().GetDataTable<DRCollectItemTask>()!.GetAllDataRows().ToList();
+        var bad = new DRCollectItemTask();
+        string line = "|9001|0|CollectItemV3_1|1|4|v";
+        Assert.True(bad.ParseDataRow(new DataRowSegment(line, 0, line.Length), null));
+        rows.Insert(2, bad);
+        Assert.Equal(1, CollectItemTableHelper.CheckTaskTable(rows));
+        Assert.Contains(log.Errors, e => e.Contains("task 9001", StringComparison.Ordinal) && e.Contains("CollectItemV3_1", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("collectv3=Ongoing:2,welcome=0,goods=2,collectnum=5,streak=2,collectrate=1.5", true)]
+    [InlineData("collectv2=waitfornextcircle,collectv3=1", true)]
+    [InlineData("collectv3=Running", false)]
+    [InlineData("collectv3=Ongoing:-1", false)]
+    [InlineData("collectv2=9", false)]
+    [InlineData("collectnum=0", false)]
+    [InlineData("streak=-1", false)]
+    [InlineData("goods=x", false)]
+    [InlineData("collectrate=0", false)]
+    public void The_collect_and_streak_debug_commands_are_checked_before_the_game_starts(string commands, bool fine) =>
+        Assert.Equal(fine, Game.Tools.LiveOpsDebug.Check(commands) == null);
+
+    [Fact]
+    public void The_debug_commands_put_a_round_in_play_override_the_groups_and_count_into_the_next_board()
+    {
+        PuzzleMatchManager.CurrentLevel = 8;
+        Game.Tools.LiveOpsDebug.RunAtHome("welcome=1,goods=2,collectv2=Ongoing:4,collectv2=NotStart,collectv3=Ongoing:3,collectnum=5,streak=7");
+        Game.Tools.LiveOpsDebug.RunPending();
+
+        Assert.Equal((1, 2), (ABExperimentManager.Instance.GetWelcomeStateGroup(), ABExperimentManager.Instance.GetCollectActivityGoodsGroup()));
+        Assert.Equal((0, 4), (V2.Model.activityStatus, V2.Model.cycleIndex));
+        Assert.True(CollectItemV3Manager.IsOngoing);
+        Assert.Equal(CandyColor.Yellow, CollectItemActivityQuery.GetTargetColor());
+        Assert.True(CollectItemV3CDMgr.Instance.CurrentCD > 0f);
+        Assert.Equal(5, CollectItemActivityQuery.GetLevelCollectNum());
+        Assert.Equal(3, ConsecutiveSuccessManager.Instance.GetSuccessCount());
+        // The next board starts its count from 0; the debug items go into it once.
+        CollectItemActivityQuery.ClearInGameCount();
+        Assert.Equal(5, CollectItemActivityQuery.GetLevelCollectNum());
+        CollectItemActivityQuery.ClearInGameCount();
+        Assert.Equal(0, CollectItemActivityQuery.GetLevelCollectNum());
+    }
+
+    [Fact]
+    public void The_collect_rate_command_needs_a_weekend_bonus_and_then_sets_its_collection_rate()
+    {
+        using var log = new LogCapture();
+        Game.Tools.LiveOpsDebug.SetCollectRate(1.5f);
+        Assert.Contains(log.Warnings, w => w.Contains("weekend bonus", StringComparison.Ordinal));
+
+        ProxyManager.WeekendBonus!.SetConfig(new WeekendBonusModel { enable = true, countdown = 600, config = new() { new() { name = "vantrel_pass", rate = 2f } } });
+        Game.Tools.LiveOpsDebug.SetCollectRate(1.5f);
+        Assert.Equal(1.5f, ProxyManager.WeekendBonus.GetWeekBonusRate("collection")!.rate);
+        Assert.Equal(2f, ProxyManager.WeekendBonus.GetWeekBonusRate("vantrel_pass")!.rate);
+        Assert.Contains("collection", PlayerFixture.Settings.GetString(nameof(WeekendBonusProxy)), StringComparison.Ordinal);
+    }
 }
