@@ -446,8 +446,7 @@ public sealed class CollectItemActivityTests : IDisposable
     public void The_piggy_bank_row_shows_what_still_fits_in_diamonds_for_the_pass_level_group_1_else_in_coins(int group, int offered, bool diamonds)
     {
         PlayerPrefs.SetInt(ABExperimentManager.PassLevelExperiment, group);
-        Game.Shop.Offers.MoneyBoxManager.RoundCoinTotal = 3000;
-        PlayerPrefs.SetInt(Game.Shop.Offers.MoneyBoxManager.CoinsKey, 0);
+        Game.Tests.Shop.Offers.PiggyBankRounds.Running();   // a round of 1000 and 2000 coins, the box empty
         WithTextIds(() =>
         {
             var row = Row<MoneyBoxActContinueCell>();
@@ -455,7 +454,7 @@ public sealed class CollectItemActivityTests : IDisposable
             Assert.Equal(offered.ToString(System.Globalization.CultureInfo.InvariantCulture), row.itemNum!.Value);
             Assert.Equal((diamonds, !diamonds), (row.diamond!.GameObject.ActiveSelf, row.coinIcon!.GameObject.ActiveSelf));
             // Nearly full, the row shows only what still fits.
-            PlayerPrefs.SetInt(Game.Shop.Offers.MoneyBoxManager.CoinsKey, 2900);
+            Game.Tests.Shop.Offers.PiggyBankRounds.Filled(2900);
             row.UpdateUI();
             Assert.Equal("100", row.itemNum.Value);
         });

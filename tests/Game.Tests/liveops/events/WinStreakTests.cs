@@ -23,7 +23,6 @@ public sealed class WinStreakTests : IDisposable
     {
         ConsecutiveSuccessManager.LevelHolidayGiftCount = () => null;
         VeviviDirarManager.EnableInCandyGame = false;
-        MoneyBoxManager.ServerEnabled = false;
         m_fx.Dispose();
     }
 
@@ -137,9 +136,7 @@ public sealed class WinStreakTests : IDisposable
         VeviviDirarManager.EnableInCandyGame = frenzy;
         ConsecutiveSuccessManager.LevelHolidayGiftCount = () => frenzy ? 2 : 0;
         Streak.SetSuccessCount(streak ? 1 : 0);
-        MoneyBoxManager.ServerEnabled = moneyBox;
-        MoneyBoxManager.StartLevelOverride = 10;
-        PlayerPrefs.SetInt(MoneyBoxManager.CoinsKey, moneyBox ? 100 : 0);
+        if (moneyBox) Game.Tests.Shop.Offers.PiggyBankRounds.Filled(100);
         ProxyManager.CollectItemActivityV3Proxy!.SetCycleIndex(1);
         ProxyManager.CollectItemActivityV3Proxy!.SetActivityStatus((int)(collect ? CollectItemActivityState.Ongoing : CollectItemActivityState.NotStart));
         CollectItemActivityQuery.ClearInGameCount();
@@ -170,7 +167,8 @@ public sealed class WinStreakTests : IDisposable
     {
         Arrange(false, false, true, true, false);
         CollectItemActivityQuery.ClearInGameCount();
-        PlayerPrefs.SetInt(MoneyBoxManager.CoinsKey, MoneyBoxManager.RoundCoinTotal);
+        Game.Tests.Shop.Offers.PiggyBankRounds.Filled(3000);
+        Assert.True(MoneyBoxManager.Instance.IsMoneyBoxFull);
         Assert.Equal(0, ContinueStayCounter.CountLosableActivities());
         Assert.Empty(ConsecutiveSuccessManager.GetStageList());
     }
