@@ -8,6 +8,7 @@ using Game.UI.Purchase;
 using Platform;
 using Platform.Purchasing;
 using QXGame;
+using Quilvane.Game.Common;
 
 namespace Game.Player;
 
@@ -406,8 +407,96 @@ public static class IAPManager
         return PurchaseProcessingResult.Complete;
     }
 
-    /// <summary>Local products complete at once and grant nothing.</summary>
-    public static PurchaseProcessingResult LocalProductDelegate(Product product, ServerIAPOrderModel? order) => PurchaseProcessingResult.Complete;
+    /// <summary>The built-in products (the new-player gift bundles), found by store id; the shop registers its table.</summary>
+    public static Func<string, NewPlayerGiftProducts?> LocalProducts { get; set; } = _ => null;
+
+    /// <summary>Extra moves for the level being played; the match-3 mode registers it. Answers whether a level took them.</summary>
+    public static Func<int, bool>? LocalProductExtraMoves { get; set; }
+
+    /// <summary>The gain source the boosters of a built-in product are reported with.</summary>
+    public const string LocalProductSource = "newPlayerGift";
+
+    /// <summary>Registers each built-in product the store does not know yet as a consumable under the local-product code,
+    /// its order priced at the product's price.</summary>
+    public static void AddLocalProductSync(IEnumerable<NewPlayerGiftProducts>? products)
+    {
+        if (products == null) return;
+        AddProducts(products.Where(p => p != null && !string.IsNullOrEmpty(p.ProductId))
+            .Select(p => new ServerIAPOrderModel { PurchaseId = p.ProductId, price = p.Price }).ToList(), IAPPurchaseHandleCode.LocalProduct);
+    }
+
+    /// <summary>
+    /// A confirmed built-in product: its contents are granted and saved with the purchase record, the success dialog
+    /// (10017) shows them, then the buyer is told. An id outside the table stays pending.
+    /// </summary>
+    public static PurchaseProcessingResult LocalProductDelegate(Product product, ServerIAPOrderModel? order)
+    {
+        var gift = LocalProducts(product.Id);
+        if (gift == null) return CannotGrant(product.Id, "not a built-in product");
+        var pending = s_pending;
+        s_pending = new Pending();
+        RecordStorePaymentWhenSucceed(product, pending);
+        var shown = ProcessIAPProduct(gift);
+        var close = PurchaseSuccessDialogCloseAction;
+        PurchaseSuccessDialogCloseAction = null;
+        bool opened = !PlayerStateHooks.AtStartUp()
+            && AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialog, new PurchaseSuccessDialog.Data
+            {
+                diamondNum = shown.diamondNum,
+                bombNum = shown.bombNum,
+                lollipopNum = shown.lollipopNum,
+                switchNum = shown.switchNum,
+                colorBombNum = shown.colorBombNum,
+                stepNum = shown.stepNum,
+                lifeSeconds = shown.lifeSeconds,
+                coinNum = shown.coinNum,
+                CloseAction = close,
+            }, PurchaseSuccessDialogEnterMutexQueue) != null;
+        pending.Rewarded?.Invoke(product.Id);
+        // Without a success dialog its close never comes: the buyer's close action runs now, once.
+        if (!opened) close?.Invoke();
+        return PurchaseProcessingResult.Complete;
+    }
+
+    /// <summary>Grants a built-in product's contents: diamonds and coins with their change events, the four boosters,
+    /// the free-life time, and extra moves only inside a running level. Answers what was given, for the success dialog.</summary>
+    public static PurchaseSuccessDialog.Data ProcessIAPProduct(NewPlayerGiftProducts gift)
+    {
+        var given = new PurchaseSuccessDialog.Data();
+        var user = ProxyManager.userProxy;
+        if (user != null && gift.Diamonds > 0)
+        {
+            user.AddDiamond(gift.Diamonds, true);
+            given.diamondNum = gift.Diamonds;
+        }
+        if (user != null && gift.Coins > 0)
+        {
+            user.AddCoin(gift.Coins, true, LocalProductSource);
+            given.coinNum = gift.Coins;
+        }
+        var boosters = PlayerStateHooks.Boosters;
+        if (boosters != null)
+        {
+            foreach (var (kind, count) in new[] { (CandyBoosterType.Bomb, gift.BombCount), (CandyBoosterType.ColorBomb, gift.ColorBombCount),
+                         (CandyBoosterType.Lollipop, gift.LollipopCount), (CandyBoosterType.Switch, gift.SwitchCount) })
+                if (count > 0) boosters.AddBooster((int)kind, count, LocalProductSource, true, 0);
+            given.bombNum = Math.Max(0, gift.BombCount);
+            given.colorBombNum = Math.Max(0, gift.ColorBombCount);
+            given.lollipopNum = Math.Max(0, gift.LollipopCount);
+            given.switchNum = Math.Max(0, gift.SwitchCount);
+        }
+        else if (gift.BombCount + gift.ColorBombCount + gift.LollipopCount + gift.SwitchCount > 0)
+            Log.Error($"built-in product {gift.ProductId}: no booster stock to pay its boosters into");
+        if (gift.UnlimitedLifeSeconds > 0)
+        {
+            LiveCDManager.Instance.StartLifeNotConsumeCountDown(gift.UnlimitedLifeSeconds);
+            given.lifeSeconds = gift.UnlimitedLifeSeconds;
+        }
+        if (gift.ExtraMoves > 0 && LocalProductExtraMoves?.Invoke(gift.ExtraMoves) == true) given.stepNum = gift.ExtraMoves;
+        // The boosters live in the prefs; the purchase record's save covers the settings store.
+        Engine.PlayerPrefs.Save();
+        return given;
+    }
 
     /// <summary>Grants the purchase-table row's awards (twice on the first purchase of a first-bonus row).</summary>
     public static PurchaseProcessingResult StoreProductDelegate(Product product, ServerIAPOrderModel? order)

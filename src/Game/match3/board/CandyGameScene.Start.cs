@@ -167,8 +167,8 @@ public partial class CandyGameScene
     {
         CandyGuideManager.Instance.Try2ShowGuide(level?.levelType ?? Quilvane.Game.Common.LevelType.Normal, currentSelectLevel, level?.guideID ?? 0, OnGuidePlayEnd);
         gameUi?.ControlBottomBtnEnable(true);
-        if (IsPassNewGiftGuideLevel() && !NewPlayerGiftManager.HasShownNewPlayerGiftEntrance && ABExperimentManager.Instance.GetNewPlayerGiftGroup() != ABExperimentManager.ABGroup.Exp1)
-            NewPlayerGiftManager.ShowPopupAndStartCountDown();
+        if (IsPassNewGiftGuideLevel() && !NewPlayerGiftManager.Instance.HasShownNewPlayerGiftEntrance && ABExperimentManager.Instance.GetNewPlayerGiftGroup() != ABExperimentManager.ABGroup.Exp1)
+            NewPlayerGiftManager.Instance.ShowPopupAndStartCountDown();
         if (PuzzleMatchManager.HavePlayLevel13 == 1 && PuzzleMatchManager.HaveShowDialogInLevel13 != 1)
         {
             var ui = GameEntry.UI;

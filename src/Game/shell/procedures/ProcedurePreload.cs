@@ -107,7 +107,7 @@ public sealed class ProcedurePreload : ProcedureBase
 
         CPAdManager.Init();
         RemoteConfigManager.Instance.Init();
-        NewPlayerGiftManager.Init();
+        NewPlayerGiftManager.Instance.Init();
         Application.TargetFrameRate = 60;
         WhitelistSwitch.RequestSwitch();
         ATTManager.Init();

@@ -306,15 +306,19 @@ public sealed class GameLoopTests : IDisposable
     {
         PuzzleMatchManager.HavePlayLevel10 = 1;
         PuzzleMatchManager.HavePlayLevel13 = 1;
+        // The gift is offered only while the stored shop list says so.
+        ProxyManager.IAPShopListProxy!.SetServerData(new IAPShopListModel { show_new_gift = true });
         var scene = Enter(14);
         ClosePanel(scene);
-        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.NewPlayerGiftDialog), 60));
-        Assert.True(Game.Shop.Offers.NewPlayerGiftManager.HasShownNewPlayerGiftEntrance);
-        // The offers queue one behind the other.
-        ((StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.NewPlayerGiftDialog)!).Press("Close");
-        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.DiscountStoreDialogExp), 120));
+        Assert.True(Game.Shop.Offers.NewPlayerGiftManager.Instance.HasShownNewPlayerGiftEntrance);
+        // The discount offer opens at once; the gift half a second later, queued behind it.
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.DiscountStoreDialogExp), 60));
         var discount = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.DiscountStoreDialogExp)!;
         Assert.Equal(5, Assert.IsType<Game.Shop.Dialogs.DiscountStoreDialogExp.Data>(discount.OpenData).source);
+        f.Host.Step(60);
+        Assert.False(FlowGame.IsOpen(UIFormType.NewPlayerGiftDialog));
+        discount.Press("Close");
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.NewPlayerGiftDialog), 120));
         Assert.Equal(1, PuzzleMatchManager.HaveShowDialogInLevel13);
     }
 
