@@ -9,6 +9,8 @@ namespace Game.LiveOps.Events;
 /// The countdown of a timed event or offer: seconds that run down each frame, saved in the settings store under the
 /// owner's two keys, so that time spent paused, in the background or with the game closed is taken off again.
 /// The owner sets it from the server, ticks it every frame, forwards pause and resume, and reads <see cref="remaining"/>.
+/// It lives with the player's state, below the shop and the live events that both count with it; its name stays where
+/// the live events first had it.
 /// </summary>
 public sealed class PersistentCountdown
 {
