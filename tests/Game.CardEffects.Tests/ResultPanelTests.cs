@@ -28,6 +28,24 @@ public sealed class ResultPanelTests : RoundEndFixture
     }
 
     [Fact]
+    public void A_win_with_the_piggy_bank_running_offers_tap_to_get_whose_widget_drops_twice_the_coins_in()
+    {
+        Game.Tests.Shop.Offers.PiggyBankRounds.Running(startLevel: 2);
+        PuzzleMatchManager.CurrentLevel = 7;
+        Play(7);
+        var ui = Show(new GameResultData { IsPassLevel = true, Stars = 3, CompleteReward = 20 });
+        ui.OnNoThanksClick(); // past the multiplier wheel
+        Assert.True(Host.StepUntil(() => ui.btnTapToGet!.GameObject.ActiveSelf, 900), "no tap-to-get");
+        int amount = ui.MoneyBoxAmount();
+        Assert.True(amount > 0);
+        ui.OnTapToGet();
+        Host.Step(2);
+        Assert.Equal("+" + amount, ui.moneyBoxSuccessCell!.AddCoinTMPText!.Value);
+        Host.StepSeconds(MoneyBoxSuccessCell.AnimLength + 0.2f);
+        Assert.Equal(amount, Game.Player.ProxyManager.MoneyBoxProxy!.Model.RewardCoinCount);
+    }
+
+    [Fact]
     public void A_won_rounds_end_coins_are_paid_with_its_stars_in_one_unit_not_before()
     {
         PuzzleMatchManager.CurrentLevel = 7;

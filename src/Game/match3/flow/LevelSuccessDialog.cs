@@ -581,9 +581,9 @@ public class LevelSuccessDialog : BaseDialog
     {
         var box = MoneyBoxManager.Instance;
         var server = ProxyManager.MoneyBoxProxy?.Model.ServerData;
-        // The pass-level group Exp1 starts the trail at level 10, whatever the reply says (in memory only).
-        if (server != null && ABExperimentManager.Instance.GetPassLevelGroup() == ABExperimentManager.Exp1) server.start_level_id = 10;
-        bool started = box.IsMoneyBoxStart() && (server?.start_level_id ?? 0) < level;
+        // The pass-level group Exp1 starts the trail at level 10, whatever the reply says (the stored reply keeps its own).
+        int trailStart = ABExperimentManager.Instance.GetPassLevelGroup() == ABExperimentManager.Exp1 ? 10 : server?.start_level_id ?? 0;
+        bool started = box.IsMoneyBoxStart() && trailStart < level;
         var stage = MoneyBoxManager.CurrentStage;
         var model = ProxyManager.MoneyBoxProxy?.Model;
         int coinEach = stage.GetReward(MoneyBoxCurrency.Coin).each, diamondEach = stage.GetReward(MoneyBoxCurrency.Diamond).each;

@@ -65,24 +65,8 @@ public sealed partial class MoneyBoxSuccessCell
         return c;
     }
 
-    static GameObject Burst(RectTransform parent, string name, string sprite, Color colour, Vector2 at, int count, float scale)
-    {
-        var go = FormBuilder.Rect(parent, name, Vector2.Zero, at).GameObject;
-        go.AddComponent<UIParticle>();
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Sprite = ArtRegistry.Get(sprite);
-        var main = ps.Main;
-        main.Loop = false;
-        main.PlayOnAwake = false;
-        main.Duration = 0.8f;
-        main.StartLifetime = new MinMaxCurve(0.4f, 0.8f);
-        main.StartSpeed = new MinMaxCurve(scale * 3f, scale * 6f);
-        main.StartSize = new MinMaxCurve(scale * 0.3f, scale * 0.6f);
-        main.StartColor = colour;
-        ps.Emission.RateOverTime = 0f;
-        ps.Emission.AddBurst(new ParticleBurst(0f, count));
-        return go;
-    }
+    static GameObject Burst(RectTransform parent, string name, string sprite, Color colour, Vector2 at, int count, float scale) =>
+        ParticleBursts.Build(parent, name, sprite, colour, count, scale, at);
 
     // The piggy bank drops in ("fall", 1.5 s), squashes as it lands, and a coin drops into its slot; "idle" bobs it.
     static SkeletonData BuildSkeleton()

@@ -79,6 +79,10 @@ public sealed partial class MoneyBoxDialog : BaseDialog
     public Transform? Light;
     /// <summary>The ribbon's title, the tips' own ("Piggy Bank").</summary>
     public Text? TitleText;
+    /// <summary>The piggy bank drawn over the count, filling with coins or, for group Exp1, diamonds.</summary>
+    public Image? PiggyImage;
+    public Sprite? CoinPiggy;
+    public Sprite? DiamondPiggy;
 
     public MoneyBoxDialogData? data;
     public bool HasDiamondProgress;
@@ -158,6 +162,7 @@ public sealed partial class MoneyBoxDialog : BaseDialog
         MoneyBoxManager.OnCountDown += OnCountDown;
         bool exp1 = IsExp1;
         if (Icon) Icon!.Sprite = exp1 ? DiamondIcon : CoinIcon;
+        if (PiggyImage) PiggyImage!.Sprite = exp1 ? DiamondPiggy : CoinPiggy;
         foreach (var image in new[] { FirstStageIcon, SecStageIcon, resultIcon })
             if (image) image!.Sprite = exp1 ? StagediamondIcon : StagecoinIcon;
         AnalyticsEventReporter.TrackPiggyBankPopupShow(data.Action, data.Source);

@@ -127,6 +127,9 @@ public sealed partial class MoneyBoxDialog
         var piggy = FormBuilder.Image(p, "Piggy", MoneyBoxTipsArt.CoinPiggy, new Vector2(440, 344), new Vector2(0, 300));
         piggy.PreserveAspect = true;
         piggy.RaycastTarget = false;
+        d.PiggyImage = piggy;
+        d.CoinPiggy = ArtRegistry.Get(MoneyBoxTipsArt.CoinPiggy);
+        d.DiamondPiggy = ArtRegistry.Get(MoneyBoxTipsArt.DiamondPiggy);
 
         d.CoinIcon = ArtRegistry.Get(CoinArt);
         d.DiamondIcon = ArtRegistry.Get(DiamondArt);

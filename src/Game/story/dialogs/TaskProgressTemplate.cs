@@ -70,21 +70,6 @@ public static class TaskProgressTemplate
         ps.Emission.RateOverTime = 14f;
     }
 
-    static void Burst(RectTransform parent, string name, string sprite, Color colour, int count, float scale)
-    {
-        var go = FormBuilder.Rect(parent, name, Vector2.Zero, Vector2.Zero).GameObject;
-        go.AddComponent<UIParticle>();
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Sprite = ArtRegistry.Get(sprite);
-        var main = ps.Main;
-        main.Loop = false;
-        main.PlayOnAwake = false;
-        main.Duration = 0.8f;
-        main.StartLifetime = new MinMaxCurve(0.5f, 0.9f);
-        main.StartSpeed = new MinMaxCurve(scale * 3f, scale * 6f);
-        main.StartSize = new MinMaxCurve(scale * 0.3f, scale * 0.6f);
-        main.StartColor = colour;
-        ps.Emission.RateOverTime = 0f;
-        ps.Emission.AddBurst(new ParticleBurst(0f, count));
-    }
+    static void Burst(RectTransform parent, string name, string sprite, Color colour, int count, float scale) =>
+        ParticleBursts.Build(parent, name, sprite, colour, count, scale);
 }

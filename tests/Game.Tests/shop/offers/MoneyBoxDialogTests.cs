@@ -115,6 +115,7 @@ public sealed class MoneyBoxDialogTests : IDisposable
         if (bar && coins >= 1000) Assert.Equal((true, false), (On(dialog.CoinProgress.Gou1), On(dialog.CoinProgress.FirstText!.GameObject)));
         if (bar) Assert.Equal(("1000", "3000"), (dialog.CoinProgress.FirstText!.Value, dialog.CoinProgress.SecText!.Value));
         Assert.Equal(exp1 ? dialog.DiamondIcon : dialog.CoinIcon, dialog.Icon!.Sprite);
+        Assert.Equal(exp1 ? dialog.DiamondPiggy : dialog.CoinPiggy, dialog.PiggyImage!.Sprite);
         var show = UsageLog.Of("piggybank_popup_show").Single();
         Assert.Equal(("click icon", "home"), (show.Fields["action"], show.Fields["source_type"]));
     }
