@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Threading;
 
 namespace Engine;
 
@@ -7,11 +8,24 @@ public static class MainThread
 {
     static ConcurrentQueue<Action> s_queue = new();
     static int s_mainThreadId = Environment.CurrentManagedThreadId;
+    static int s_world;
 
     public static bool IsMainThread => Environment.CurrentManagedThreadId == s_mainThreadId;
 
     /// <summary>Queue an action; it runs at the start of the next frame's update, on the main thread.</summary>
     public static void Post(Action action) => s_queue.Enqueue(action);
+
+    /// <summary>Which run of the frame loop this is; it changes at every reset. Work started in one run (an HTTP
+    /// request, a retry waiting on a worker) takes it along so that its answer is not delivered into the next run.</summary>
+    public static int World => Volatile.Read(ref s_world);
+
+    /// <summary>Queue an action for the run <paramref name="world"/>; it is dropped when the loop was reset since.</summary>
+    public static void Post(Action action, int world)
+    {
+        if (world != World) return;
+        // Checked again when it runs: a reset may come between this check and the queueing.
+        s_queue.Enqueue(() => { if (world == World) action(); });
+    }
 
     /// <summary>Number of actions waiting.</summary>
     public static int Pending => s_queue.Count;
@@ -28,6 +42,7 @@ public static class MainThread
 
     internal static void Reset()
     {
+        Interlocked.Increment(ref s_world);
         s_queue = new ConcurrentQueue<Action>();
         s_mainThreadId = Environment.CurrentManagedThreadId;
     }

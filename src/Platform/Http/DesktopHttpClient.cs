@@ -118,14 +118,15 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
     Promise<T> Send<T>(HttpMethod method, string url, Body? body, HttpCallOptions? options, Reader<T> read)
     {
         var promise = new Promise<T>();
+        int world = MainThread.World;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Deliver(promise, default, new HttpFailure(HttpFailureKind.InvalidUrl, url, "not an absolute http(s) address"));
+            Deliver(world, promise, default, new HttpFailure(HttpFailureKind.InvalidUrl, url, "not an absolute http(s) address"));
             return promise;
         }
         if (RefusedHost(uri) is { } refused)
         {
-            Deliver(promise, default, new HttpFailure(HttpFailureKind.Transport, url, refused));
+            Deliver(world, promise, default, new HttpFailure(HttpFailureKind.Transport, url, refused));
             return promise;
         }
         var headers = new Dictionary<string, string>(DefaultHeaders, StringComparer.OrdinalIgnoreCase);
@@ -135,7 +136,7 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         {
             if (name.AsSpan().IndexOfAny('\r', '\n') >= 0 || value.AsSpan().IndexOfAny('\r', '\n') >= 0)
             {
-                Deliver(promise, default, new HttpFailure(HttpFailureKind.Transport, url, $"the header {name.Trim()} holds a line break; not sent"));
+                Deliver(world, promise, default, new HttpFailure(HttpFailureKind.Transport, url, $"the header {name.Trim()} holds a line break; not sent"));
                 return promise;
             }
         }
@@ -151,12 +152,12 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
             {
                 if (attempt > 0 && delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
                 var (ok, value, fail) = await SendOnce(method, uri, body, headers, timeout, limit, cancel, read).ConfigureAwait(false);
-                if (ok) { Deliver(promise, value, null); return; }
+                if (ok) { Deliver(world, promise, value, null); return; }
                 failure = fail;
                 bool worthRetrying = fail!.Kind is HttpFailureKind.Transport or HttpFailureKind.Timeout || fail.StatusCode >= 500;
                 if (!worthRetrying) break;
             }
-            Deliver(promise, default, failure!);
+            Deliver(world, promise, default, failure!);
         });
         return promise;
     }
@@ -283,13 +284,14 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         return new HttpReply((int)response.StatusCode, await reader.ReadToEndAsync(token).ConfigureAwait(false), headers);
     }
 
-    static void Deliver<T>(Promise<T> promise, T? value, HttpFailure? failure)
+    // A reply reaches only the run of the game that asked for it; after a reset (a new test's world) it is dropped.
+    static void Deliver<T>(int world, Promise<T> promise, T? value, HttpFailure? failure)
     {
         MainThread.Post(() =>
         {
             if (failure == null) promise.TryResolve(value!);
             else promise.TryReject(failure);
-        });
+        }, world);
     }
 
     static bool IsLoopback(Uri uri) =>

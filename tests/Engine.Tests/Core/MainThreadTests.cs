@@ -21,4 +21,21 @@ public class MainThreadTests : IDisposable
         Assert.True(onMain);
         Assert.Equal(0, MainThread.Pending);
     }
+
+    [Fact]
+    public void Work_of_an_earlier_run_is_dropped_whether_it_arrives_before_or_after_the_reset()
+    {
+        int world = MainThread.World;
+        int ran = 0;
+        MainThread.Post(() => ran++, world); // queued, then the loop is reset before it runs
+        using (var next = HeadlessHost.WithTempData(out _))
+        {
+            Assert.NotEqual(world, MainThread.World);
+            MainThread.Post(() => ran++, world); // a late answer to the earlier run
+            MainThread.Post(() => ran += 10, MainThread.World);
+            next.Step();
+            Assert.Equal(10, ran);
+            Assert.Equal(0, MainThread.Pending);
+        }
+    }
 }
