@@ -92,6 +92,7 @@ public static class SampleBoot
         ["tween"] = () => { TweenSample.Register(); return TweenSample.Name; },
         ["ui"] = () => { UiSampleScene.Register(); return UiSampleScene.Name; },
         ["forms"] = () => { FormsSample.Register(); return FormsSample.Name; },
+        [HalloweenGiftSample.Kind] = HalloweenGiftSample.Register,
         ["ui-controls"] = () => { UiSampleScene.Register(controls: true); return UiSampleScene.Name; },
         ["shell-quit"] = () => ShellSample.Register("quit"),
         ["shell-newversion"] = () => ShellSample.Register("newversion"),

@@ -630,6 +630,15 @@ public static class IAPManager
     /// <summary>Public form for the feature handlers that record their payments themselves.</summary>
     public static void RecordStorePaymentWhenSucceed(Product product) => RecordStorePaymentWhenSucceed(product, s_pending);
 
+    /// <summary>Runs the buyer's rewarded callback of the purchase in progress, once: the one way a feature's handler
+    /// tells the buyer its purchase went through.</summary>
+    public static void RunPurchaseRewarded(string productId)
+    {
+        var rewarded = s_pending.Rewarded;
+        s_pending.Rewarded = null;
+        rewarded?.Invoke(productId);
+    }
+
     /// <summary>The desktop store restores like the Android one: owned products are delivered again.</summary>
     public static void RestorePurchases(Action<bool>? done = null)
     {

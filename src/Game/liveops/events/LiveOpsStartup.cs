@@ -20,5 +20,6 @@ public static class LiveOpsStartup
         s_done = true;
         WeekendBonusManager.Instance.Init();
         Game.LiveOps.Collect.CollectItemV3CDMgr.Instance.Init();
+        HalloweenGiftManager.Init();
     }
 }
