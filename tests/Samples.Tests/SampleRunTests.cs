@@ -25,6 +25,7 @@ public class SampleRunTests
         ["card-hall-menu"] = ["LuckWheelButton", "wheelBtn", "PlayerAvatar"],
         ["ad-fail-popup"] = ["ComfirmBtn", "CloseBtn", "ShowBtn"],
         ["more-steps-ad"] = ["GetBtn", "OpenBareBtn", "DismissBtn", "OpenBtn", "DismissBtn"],
+        ["halloween-gift"] = ["GroupBtn", "ClockBtn", "CloseBtn", "OpenBtn", "EndBtn", "BuyBtn"],
         ["piggy-tips"] = ["GroupBtn", "CloseBtn", "ClockBtn", "GuideBtn", "ClockBtn", "MoreBtn"],
         ["store-cells"] = ["LocalPriceBtn", "PassBtn", "VipBtn", "ClaimBtn", "GetBtn", "BuyBtn", "ClearBtn", "LocalPriceBtn", "TopBtn"],
     };
