@@ -263,11 +263,15 @@ public sealed class HalloweenGiftDialogTests : IDisposable
         Assert.Single(Store.PendingPurchases);
         Assert.Null(Popup);
         Assert.Equal(before, Balances());
+        // Nothing told the offer the purchase went through: it stays until the player closes it.
+        CloseDialog(Shown!);
 
         HalloweenGiftManager.Init();
         Assert.True(f.Host.StepUntil(() => Popup != null, 120), "the delivered gift showed no prizes");
         Assert.Empty(Store.PendingPurchases);
         IAPManager.RedeliverPending();
+        // The payment's record brings the server's offer back; it is ended once that has come.
+        Assert.True(f.Host.StepUntil(() => HalloweenGiftManager.GiftData?.gift?.purchase_id != Product, 300), "the server's offer did not come");
         HalloweenGiftManager.EndCountdown();
         Popup!.OnGetClick();
         f.Host.Step(5);
