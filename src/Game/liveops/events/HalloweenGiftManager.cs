@@ -26,6 +26,12 @@ public static class HalloweenGiftManager
 
     static HalloweenGiftManager() => EngineLoop.AddResetHook(() => s_counter = null);
 
+#pragma warning disable CA2255 // the offer's dialog below live-ops reads the offer through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void ServeTheDialog() =>
+        Game.Shop.Dialogs.HalloweenGiftDialogExp.Offer = new(() => GiftData, () => CurrentCDFormat, () => CanShowEntrance);
+
     /// <summary>The saved offer, or none when none was received.</summary>
     public static HalloweenGiftData? GiftData => ProxyManager.HalloweenGiftProxy?.Model;
 

@@ -4,7 +4,6 @@ using Engine;
 using Engine.UI;
 using Game.Analytics;
 using Game.Common;
-using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
 using Game.Shop.Cells;
@@ -45,6 +44,12 @@ public sealed class HalloweenGiftDialogExp : BaseDialog
 
     /// <summary>The form's asset: the form table names it after the dialog, not after its form type.</summary>
     public static readonly string TemplatePath = AssetUtility.GetUIPrefab("HalloweenGiftDialogExp#" + (int)UIFormType.HalloweenGiftDialog);
+
+    /// <summary>What the dialog reads of the offer: its data, its countdown text and whether it runs. The offer's
+    /// manager sits above the shop and hands these over when the game's code loads.</summary>
+    public sealed record OfferSource(Func<HalloweenGiftData?> GiftData, Func<string> CurrentCDFormat, Func<bool> CanShowEntrance);
+
+    public static OfferSource Offer { get; set; } = new(() => null, () => "00:00:00", () => false);
 
     public StyledText? diamondNumTxt;
     public StyledText? coinNumTxt;
@@ -89,7 +94,7 @@ public sealed class HalloweenGiftDialogExp : BaseDialog
         base.OnOpen(userData);
         // A scale-in cut short by a close (a purchase closes the offer at once) leaves the reused object part-scaled.
         if (!NeedAnimation) Transform.LocalScale = new Vector3(DlgScale, DlgScale, DlgScale);
-        giftData = HalloweenGiftManager.GiftData;
+        giftData = Offer.GiftData();
         RefreshView(giftData);
         Timer.Cancel(m_countDown);
         m_countDown = Timer.Repeat(1f, RefreshCountDown, this, realTime: true);
@@ -148,7 +153,7 @@ public sealed class HalloweenGiftDialogExp : BaseDialog
 
     void RefreshCountDown()
     {
-        if (CountDownLab) CountDownLab!.Value = HalloweenGiftManager.CurrentCDFormat;
+        if (CountDownLab) CountDownLab!.Value = Offer.CurrentCDFormat();
     }
 
     public void OnCloseClick()
@@ -161,7 +166,7 @@ public sealed class HalloweenGiftDialogExp : BaseDialog
     {
         var gift = giftData?.gift;
         // An ended offer, or one without a gift, sells nothing more: the tap closes it.
-        if (gift == null || !HalloweenGiftManager.CanShowEntrance)
+        if (gift == null || !Offer.CanShowEntrance())
         {
             Log.Info(gift == null ? "Halloween gift: no gift to buy; closed" : "Halloween gift: the offer has ended; closed");
             Close(true);
@@ -180,7 +185,7 @@ public sealed class HalloweenGiftDialogExp : BaseDialog
     static void ReopenAfterPurchase()
     {
         IAPShopListDataManager.Instance.Init();
-        if (!HalloweenGiftManager.CanShowEntrance || GameEntry.UI == null) return;
+        if (!Offer.CanShowEntrance() || GameEntry.UI == null) return;
         UIExtension.OpenUIForm(GameEntry.UI, (int)UIFormType.HalloweenGiftDialog, new Data { source = AutoSource, NeedAnimation = false }, false, false);
     }
 
