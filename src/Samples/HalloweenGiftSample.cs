@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Ads;
 using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
@@ -82,20 +81,19 @@ public static class HalloweenGiftSample
 
     static void SwitchGroup()
     {
-        int group = ABExperimentManager.Instance.GetPassLevelGroup() == ABExperimentManager.Exp1 ? 0 : ABExperimentManager.Exp1;
-        PlayerPrefs.SetInt(ABExperimentManager.PassLevelExperiment, group);
+        PiggyTipsSample.FlipPassLevelGroup();
         ShowState();
     }
 
     static void SwitchClock()
     {
-        Time.TimeScale = Time.TimeScale == 0f ? 1f : 0f;
+        PiggyTipsSample.FlipClock();
         ShowState();
     }
 
     static void ShowState()
     {
         if (s_state == null) return;
-        s_state.Value = $"offer {(HalloweenGiftManager.CanShowEntrance ? "runs" : "ended")}, group {ABExperimentManager.Instance.GetPassLevelGroup()}, time scale {Time.TimeScale:0}";
+        s_state.Value = $"offer {(HalloweenGiftManager.CanShowEntrance ? "runs" : "ended")}, {PiggyTipsSample.GroupAndClock}";
     }
 }

@@ -72,20 +72,32 @@ public static class PiggyTipsSample
 
     static void SwitchGroup()
     {
-        int group = ABExperimentManager.Instance.GetPassLevelGroup() == ABExperimentManager.Exp1 ? 0 : ABExperimentManager.Exp1;
-        PlayerPrefs.SetInt(ABExperimentManager.PassLevelExperiment, group);
+        FlipPassLevelGroup();
         ShowState();
     }
 
     static void SwitchClock()
     {
-        Time.TimeScale = Time.TimeScale == 0f ? 1f : 0f;
+        FlipClock();
         ShowState();
     }
+
+    /// <summary>The pass-level group between Exp1 and the default, for the samples of the screens that read it.</summary>
+    internal static void FlipPassLevelGroup()
+    {
+        int group = ABExperimentManager.Instance.GetPassLevelGroup() == ABExperimentManager.Exp1 ? 0 : ABExperimentManager.Exp1;
+        PlayerPrefs.SetInt(ABExperimentManager.PassLevelExperiment, group);
+    }
+
+    /// <summary>Stops the game clock, or runs it again.</summary>
+    internal static void FlipClock() => Time.TimeScale = Time.TimeScale == 0f ? 1f : 0f;
+
+    /// <summary>The group and the time scale as the samples' state lines show them.</summary>
+    internal static string GroupAndClock => $"group {ABExperimentManager.Instance.GetPassLevelGroup()}, time scale {Time.TimeScale:0}";
 
     static void ShowState()
     {
         if (s_state == null) return;
-        s_state.Value = $"group {ABExperimentManager.Instance.GetPassLevelGroup()}, time scale {Time.TimeScale:0}";
+        s_state.Value = GroupAndClock;
     }
 }
