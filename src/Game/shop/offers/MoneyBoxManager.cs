@@ -413,6 +413,8 @@ public sealed class MoneyBoxManager : MonoSingleton<MoneyBoxManager>
             next.CurrentRoundStartTS = GetThreeDayAfterTS().ToString(CultureInfo.InvariantCulture);
             proxy.SetCurrentRoundConfigModel(next);
             proxy.SetCurrentStageModel(proxy.Model.CurrentRoundConfigModel.stage_config.FirstOrDefault() ?? new MoneyBoxStageItem());
+            // The next round sells its own product: registered now, so it can be bought in this run once the round starts.
+            if (EngineLoop.IsRunning && this) StartCoroutine(AddMoneyBoxProductId());
         }
         else Notify(Constant.Event.MoneyBoxStatusChanged);
         proxy.SetRewardCoinCount(0);

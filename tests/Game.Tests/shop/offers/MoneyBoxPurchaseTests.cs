@@ -55,6 +55,8 @@ public sealed class MoneyBoxPurchaseTests : NetFixture
         Assert.Equal(stage, Analytics("piggybank_get").Single().Fields["stage"]);
         Assert.Equal((2, 0), (Model.CurrentRoundConfigModel.round, Model.RewardCoinCount));
         Assert.Null(Model.PendingClaim);
+        Host.Step(2);
+        Assert.Equal(IAPPurchaseHandleCode.MoneyBox, IAPManager.GetHandleCode("piggy.round2")); // the next round's product sells in this run
     }
 
     [Fact]
