@@ -28,7 +28,13 @@ public sealed class MoneyBoxActContinueCell : ContinueCell
         base.UpdateUI();
         if (!numBadge) return;
         var badge = (RectTransform)numBadge!.Transform;
-        coinIcon ??= Currency(badge, "Coin", "Art/Icons/coin");
+        if (coinIcon == null)
+        {
+            // A wider badge: the currency on its left, the count beside it.
+            badge.SizeDelta = new Vector2(124, 52);
+            if (itemNum) itemNum!.RectTransform.AnchoredPosition = new Vector2(16, 0);
+            coinIcon = Currency(badge, "Coin", "Art/Icons/coin");
+        }
         diamond ??= Currency(badge, "Diamond", "Art/Icons/diamond");
         bool diamonds = Diamonds;
         coinIcon.GameObject.SetActive(!diamonds);
@@ -40,7 +46,7 @@ public sealed class MoneyBoxActContinueCell : ContinueCell
 
     static Image Currency(RectTransform badge, string name, string art)
     {
-        var image = FormBuilder.Image(badge, name, art, new Vector2(44, 44), new Vector2(-58, 0));
+        var image = FormBuilder.Image(badge, name, art, new Vector2(38, 38), new Vector2(-38, 0));
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
