@@ -439,7 +439,10 @@ public static class IAPManager
         var shown = ProcessIAPProduct(gift);
         var close = PurchaseSuccessDialogCloseAction;
         PurchaseSuccessDialogCloseAction = null;
-        bool opened = !PlayerStateHooks.AtStartUp()
+        bool atStartUp = PlayerStateHooks.AtStartUp();
+        // During the start-up preload there is no screen to thank the player on: the grant is all.
+        if (atStartUp) Log.Info($"built-in product {product.Id} granted during start-up; no success dialog");
+        bool opened = !atStartUp
             && AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialog, new PurchaseSuccessDialog.Data
             {
                 diamondNum = shown.diamondNum,
