@@ -201,6 +201,14 @@ public static class GameServerShopFixture
         show_new_gift = true,
     };
 
+    /// <summary>The same list without the new-player gift on offer.</summary>
+    public static IAPShopListModel ShopListWithoutNewGift()
+    {
+        var list = ShopList();
+        list.show_new_gift = false;
+        return list;
+    }
+
     /// <summary>The same list with the store's fold button and titles hidden.</summary>
     public static IAPShopListModel ShopListWithHiddenParts()
     {

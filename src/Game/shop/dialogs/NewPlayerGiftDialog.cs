@@ -68,7 +68,7 @@ public sealed class NewPlayerGiftDialog : BaseDialog
         if (OriginPrice)
         {
             OriginPrice!.Value = local.isoCurrencyCode + local.original_price.ToString("0.00", CultureInfo.InvariantCulture);
-            if (OriginStrike) OriginStrike!.RectTransform.SizeDelta = new Vector2(OriginPrice.PreferredWidth + 16, 12);
+            if (OriginStrike) OriginStrike!.RectTransform.SizeDelta = new Vector2(OriginPrice.PreferredWidth + 16, 7);
         }
         if (gift != null) ShowContents(gift);
         AnalyticsEventReporter.TrackNewcomerPopup("show", productId, data.sourceType, priceText, null);
@@ -135,7 +135,7 @@ public sealed class NewPlayerGiftDialog : BaseDialog
         dialog.contentCounts = counts.ToArray();
 
         dialog.OriginPrice = FormBuilder.Label(panel, "OriginPrice", "", 44, FormBuilder.TextSecondary, new Vector2(400, 60), new Vector2(0, -400), bold: true);
-        dialog.OriginStrike = FormBuilder.Image(dialog.OriginPrice.Transform, "strike", NewPlayerGiftArt.Strike, new Vector2(140, 12), Vector2.Zero);
+        dialog.OriginStrike = FormBuilder.Image(dialog.OriginPrice.Transform, "strike", NewPlayerGiftArt.Strike, new Vector2(140, 7), Vector2.Zero);
         dialog.OriginStrike.ImageType = Image.Type.Sliced;
         dialog.OriginStrike.RaycastTarget = false;
         var buy = FormBuilder.Button(panel, "BuyBtn", "primary", "", new Vector2(440, 140), new Vector2(0, -520), dialog.OnClickPurchase);

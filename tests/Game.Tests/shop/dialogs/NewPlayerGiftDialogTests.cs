@@ -186,3 +186,96 @@ public sealed class NewPlayerGiftDialogTests : IDisposable
     internal static string[] ShownTexts(Game.UI.Widgets.UIItemList<PurchaseSuccessCell> list) =>
         Enumerable.Range(0, list.ShownCount).Select(i => list.GetItem(i)!.Label!.Value).ToArray();
 }
+
+public sealed class LocalProductSuccessDialogTests : IDisposable
+{
+    readonly GiftFormsFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    PurchaseSuccessDialog Open(PurchaseSuccessDialog.Data data)
+    {
+        UIExtension.OpenUIForm(FormFixture.Ui, (int)UIFormType.PurchaseSuccessDialog, data);
+        f.Host.Step(3);
+        return GiftFormsFixture.Shown<PurchaseSuccessDialog>(UIFormType.PurchaseSuccessDialog) ?? throw new InvalidOperationException("the dialog did not open");
+    }
+
+    static string[] Line(Game.UI.Widgets.UIItemList<PurchaseSuccessCell> list) => NewPlayerGiftDialogTests.ShownTexts(list);
+
+    public static TheoryData<PurchaseSuccessDialog.Data, string[], string[]> Contents => new()
+    {
+        { new() { coinNum = 300 }, new[] { "+300" }, Array.Empty<string>() },
+        { new() { diamondNum = 2000, bombNum = 7, lollipopNum = 7, switchNum = 7, colorBombNum = 7, lifeSeconds = 1800 },
+            new[] { "+2000", "x7", "x7" }, new[] { "x7", "x7", "30min" } },
+        { new() { diamondNum = 1, bombNum = 2, lollipopNum = 3, switchNum = 4, colorBombNum = 5, stepNum = 6, lifeSeconds = 420, coinNum = 8 },
+            new[] { "+1", "x2", "x3" }, new[] { "x4", "x5", "+6", "7min", "+8" } },
+        { new() { diamondNum = 5, stepNum = 3 }, new[] { "+5", "+3" }, Array.Empty<string>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Contents))]
+    public void Rewards_fill_line_one_up_to_three_then_line_two_in_the_table_order(PurchaseSuccessDialog.Data data, string[] lineOne, string[] lineTwo)
+    {
+        var dialog = Open(data);
+        Assert.False(dialog.SingleDiamondContent!.ActiveSelf);
+        Assert.True(dialog.DiamondAndBoosterContent!.ActiveSelf);
+        Assert.Equal(lineOne, Line(dialog.lineOneList));
+        Assert.Equal(lineTwo, Line(dialog.lineTwoList));
+    }
+
+    [Fact]
+    public void Each_kind_shows_its_own_icon()
+    {
+        var dialog = Open(new() { diamondNum = 1, bombNum = 1, lollipopNum = 1, switchNum = 1, colorBombNum = 1, stepNum = 1, lifeSeconds = 60, coinNum = 1 });
+        var icons = Enumerable.Range(0, 3).Select(i => dialog.lineOneList.GetItem(i)!.ImageView!.Sprite)
+            .Concat(Enumerable.Range(0, 5).Select(i => dialog.lineTwoList.GetItem(i)!.ImageView!.Sprite)).ToArray();
+        Assert.Equal(new[] { dialog.DiamondSmallSprite, dialog.BombSprite, dialog.HorizleBombSprite, dialog.VerticleBombSprite,
+            dialog.ColorBombSprite, dialog.StepSprite, dialog.LiveSprite, dialog.CoinSprite }, icons);
+        Assert.Equal(8, icons.Distinct().Count());
+    }
+
+    [Fact]
+    public void Diamonds_alone_show_the_single_diamond_content_and_nothing_keeps_the_last_content()
+    {
+        var dialog = Open(new() { diamondNum = 500 });
+        Assert.True(dialog.SingleDiamondContent!.ActiveSelf);
+        Assert.False(dialog.DiamondAndBoosterContent!.ActiveSelf);
+        Assert.Equal("+500", dialog.TextSingleDiamondCount!.Value);
+        dialog.OnGetClick();
+        f.Host.Step(2);
+        dialog = Open(new());
+        Assert.True(dialog.SingleDiamondContent!.ActiveSelf);
+        Assert.Equal("+500", dialog.TextSingleDiamondCount!.Value);
+    }
+
+    [Fact]
+    public void A_second_opening_with_fewer_items_hides_the_surplus_cells()
+    {
+        var dialog = Open(new() { diamondNum = 1, bombNum = 1, lollipopNum = 1, switchNum = 1, colorBombNum = 1 });
+        dialog.OnGetClick();
+        f.Host.Step(2);
+        dialog = Open(new() { coinNum = 9, bombNum = 2 });
+        Assert.Equal(new[] { "x2", "+9" }, Line(dialog.lineOneList));
+        Assert.False(dialog.lineOneList.GetItem(2)!.GameObject.ActiveSelf);
+        Assert.All(dialog.lineTwoList.Items, c => Assert.False(c!.GameObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(90f, "2min")]
+    [InlineData(150f, "2min")]
+    [InlineData(1800f, "30min")]
+    [InlineData(30f, "0min")]
+    public void Life_minutes_round_half_to_even(float seconds, string text) => Assert.Equal(text, PurchaseSuccessDialog.LifeMinutesText(seconds));
+
+    [Fact]
+    public void Get_closes_at_once_then_runs_the_close_action_once()
+    {
+        int closed = 0;
+        var dialog = Open(new() { diamondNum = 10, CloseAction = () => closed++ });
+        dialog.OnGetClick();
+        Assert.Null(GiftFormsFixture.Shown<PurchaseSuccessDialog>(UIFormType.PurchaseSuccessDialog));
+        Assert.Equal(1, closed);
+        f.Host.Step(3);
+        Assert.Equal(1, closed);
+    }
+}

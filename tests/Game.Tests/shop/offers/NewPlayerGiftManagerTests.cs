@@ -60,13 +60,14 @@ public sealed class NewPlayerGiftManagerTests : NetFixture
 
     void Listen() => Gift.OnCountDown += m_heard.Add;
 
-    static void ShopList(bool showNewGift) => ProxyManager.IAPShopListProxy!.SetServerData(new IAPShopListModel { show_new_gift = showNewGift });
+    static void ShopList(bool showNewGift) => ProxyManager.IAPShopListProxy!.SetServerData(
+        showNewGift ? GameServerShopFixture.ShopList() : GameServerShopFixture.ShopListWithoutNewGift());
 
     List<object?> GiftForms => Forms.Where(f => f.Id == (int)UIFormType.NewPlayerGiftDialog).Select(f => f.Data).ToList();
 
     [Theory]
     [InlineData(false, true)]
-    [InlineData(false, false)]
+    [InlineData(true, false)]
     public void Without_a_list_that_offers_the_gift_nothing_opens(bool fetched, bool showNewGift)
     {
         if (fetched) ShopList(showNewGift);
