@@ -442,19 +442,8 @@ public static class IAPManager
         bool atStartUp = PlayerStateHooks.AtStartUp();
         // During the start-up preload there is no screen to thank the player on: the grant is all.
         if (atStartUp) Log.Info($"built-in product {product.Id} granted during start-up; no success dialog");
-        bool opened = !atStartUp
-            && AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialog, new PurchaseSuccessDialog.Data
-            {
-                diamondNum = shown.diamondNum,
-                bombNum = shown.bombNum,
-                lollipopNum = shown.lollipopNum,
-                switchNum = shown.switchNum,
-                colorBombNum = shown.colorBombNum,
-                stepNum = shown.stepNum,
-                lifeSeconds = shown.lifeSeconds,
-                coinNum = shown.coinNum,
-                CloseAction = close,
-            }, PurchaseSuccessDialogEnterMutexQueue) != null;
+        shown.CloseAction = close;
+        bool opened = !atStartUp && AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialog, shown, PurchaseSuccessDialogEnterMutexQueue) != null;
         pending.Rewarded?.Invoke(product.Id);
         // Without a success dialog its close never comes: the buyer's close action runs now, once.
         if (!opened) close?.Invoke();

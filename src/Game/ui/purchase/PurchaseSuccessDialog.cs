@@ -172,11 +172,7 @@ public sealed class PurchaseSuccessDialog : BaseDialog
         dialog.CoinSprite = ArtRegistry.Get("Art/Icons/coin");
 
         var content = FormBuilder.Rect(card.Transform, "VerticalContent", new Vector2(780, 440), new Vector2(0, 40));
-        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 20;
-        column.ChildAlignment = TextAnchor.MiddleCenter;
-        column.ChildControlWidth = column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        Column(content);
         dialog.VerticalContent = content;
 
         var single = FormBuilder.Rect(content, "SingleDiamondContent", new Vector2(780, 300), Vector2.Zero);
@@ -185,11 +181,7 @@ public sealed class PurchaseSuccessDialog : BaseDialog
         dialog.SingleDiamondContent = single.GameObject;
 
         var both = FormBuilder.Rect(content, "DiamondAndBoosterContent", new Vector2(780, 420), Vector2.Zero);
-        var lines = both.GameObject.AddComponent<VerticalLayoutGroup>();
-        lines.Spacing = 20;
-        lines.ChildAlignment = TextAnchor.MiddleCenter;
-        lines.ChildControlWidth = lines.ChildControlHeight = false;
-        lines.ChildForceExpandWidth = lines.ChildForceExpandHeight = false;
+        Column(both);
         dialog.DiamondAndBoosterContent = both.GameObject;
         var lineOne = Line(both, "LineOneParent");
         dialog.LineOneParent = lineOne.GameObject;
@@ -200,15 +192,16 @@ public sealed class PurchaseSuccessDialog : BaseDialog
         return root;
     }
 
-    static RectTransform Line(RectTransform parent, string name)
+    static RectTransform Line(RectTransform parent, string name) => PurchaseSuccessDialogExp.Row(parent, name, new Vector2(780, 190), 14);
+
+    // The contents stack their children in the middle, each at its own size.
+    static void Column(RectTransform rect)
     {
-        var line = FormBuilder.Rect(parent, name, new Vector2(780, 190), Vector2.Zero);
-        var layout = line.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        return line;
+        var column = rect.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 20;
+        column.ChildAlignment = TextAnchor.MiddleCenter;
+        column.ChildControlWidth = column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
     }
 
     static PurchaseSuccessCell BuildCell(Transform parent)

@@ -358,11 +358,12 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
         return root;
     }
 
-    static RectTransform Row(RectTransform parent, string name)
+    /// <summary>A centred row of cells that keep their own sizes; the local-product success screen lays its lines out so too.</summary>
+    internal static RectTransform Row(RectTransform parent, string name, Vector2? size = null, float spacing = 8)
     {
-        var row = FormBuilder.Rect(parent, name, new Vector2(360, 60), Vector2.Zero);
+        var row = FormBuilder.Rect(parent, name, size ?? new Vector2(360, 60), Vector2.Zero);
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 8;
+        layout.Spacing = spacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
