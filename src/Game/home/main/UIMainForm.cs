@@ -345,7 +345,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
 
     public void ClickPurchaseGuideEntrance()
     {
-        if (UI != null) UIExtension.OpenUIForm(UI, (int)UIFormType.DiscountStoreDialogExp, new EntranceOpen(1, 0), false);
+        if (UI != null) UIExtension.OpenUIForm(UI, (int)UIFormType.DiscountStoreDialogExp, new Game.Shop.Dialogs.DiscountStoreDialogExp.Data(1, false, null), false);
     }
 
     public void ClickSettingDialog() => OpenForm(UIFormType.SettingUI, null);

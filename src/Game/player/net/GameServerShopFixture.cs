@@ -136,7 +136,7 @@ public static class GameServerShopFixture
             {
                 id = GiftBagItemId, type = (int)ShopProductType.BigGift, purchase_id = "quellin.stylish.pack_1_v9_99",
                 price = 9.99, contrast_price = 20.99, name_localization = Text("Stylish Pack"),
-                icon_right_mark_localization = Text("50%\\nOFF"),
+                icon_right_mark_localization = Text("50%\\nOFF"), gift_right_mark_localization = Text("Best\\nvalue"),
                 // The built-in discount offer's content: the two share one product.
                 rewards = new List<IAPRewardsItem>
                 {

@@ -294,13 +294,14 @@ public sealed class EndOfLevelTests : IDisposable
         CandyGameScene.CheckShowPurchaseGuideDialog(() => ended++);
         f.Host.Step(3);
         Assert.Equal(offer ? 0 : 1, ended);
-        var standIn = StandIn(UIFormType.DiscountStoreDialogExp);
-        Assert.Equal(offer, standIn != null);
+        var dialog = UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.DiscountStoreDialogExp) as Game.Shop.Dialogs.DiscountStoreDialogExp;
+        Assert.Equal(offer, dialog != null);
         if (offer)
         {
-            var data = (Game.Shop.Dialogs.DiscountStoreDialogExp.Data)standIn!.OpenData!;
-            Assert.Equal((4, true), (data.source, data.flag));
-            data.closeAction!();
+            Assert.Equal((4, true), (dialog!.data!.source, dialog.data.countGuideShow));
+            // The failure goes on once the offer has closed, and only once.
+            dialog.OnCloseClick();
+            f.Host.Step(3);
             Assert.Equal(1, ended);
         }
     }

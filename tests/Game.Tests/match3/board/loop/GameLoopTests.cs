@@ -313,11 +313,11 @@ public sealed class GameLoopTests : IDisposable
         Assert.True(Game.Shop.Offers.NewPlayerGiftManager.Instance.HasShownNewPlayerGiftEntrance);
         // The discount offer opens at once; the gift half a second later, queued behind it.
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.DiscountStoreDialogExp), 60));
-        var discount = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.DiscountStoreDialogExp)!;
-        Assert.Equal(5, Assert.IsType<Game.Shop.Dialogs.DiscountStoreDialogExp.Data>(discount.OpenData).source);
+        var discount = (Game.Shop.Dialogs.DiscountStoreDialogExp)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.DiscountStoreDialogExp)!;
+        Assert.Equal((5, false), (discount.data!.source, discount.data.countGuideShow));
         f.Host.Step(60);
         Assert.False(FlowGame.IsOpen(UIFormType.NewPlayerGiftDialog));
-        discount.Press("Close");
+        discount.OnCloseClick();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.NewPlayerGiftDialog), 120));
         Assert.Equal(1, PuzzleMatchManager.HaveShowDialogInLevel13);
     }

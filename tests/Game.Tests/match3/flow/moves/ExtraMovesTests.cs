@@ -336,9 +336,10 @@ public sealed class ExtraMovesTests : IDisposable
         Assert.Equal(!store, LevelAttemptTracker.IsClosed);
         if (!store) return;
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.DiscountStoreDialogExp), 60));
-        var data = Assert.IsType<Game.Shop.Dialogs.DiscountStoreDialogExp.Data>(((StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.DiscountStoreDialogExp)!).OpenData);
-        Assert.Equal(4, data.source);
-        data.closeAction!();
+        var dialog = (Game.Shop.Dialogs.DiscountStoreDialogExp)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.DiscountStoreDialogExp)!;
+        Assert.Equal(4, dialog.data!.source);
+        dialog.OnCloseClick();
+        f.Host.Step(3);
         Assert.True(LevelAttemptTracker.IsClosed);
     }
 
