@@ -65,6 +65,10 @@ public static class MainFormTemplate
         f.storeEntrancePoint = RedPoint(store.Transform, new Vector2(55, 55));
         var sales = FormBuilder.Image(iap, "SalesCell", HomeArt.SalesCoin, new Vector2(150, 150), new Vector2(0, 140));
         f.SalesCell = sales;
+        // The discount cell is the purchase guide's entrance: a tap opens the discount offer.
+        var salesButton = sales.GameObject.AddComponent<Button>();
+        salesButton.TargetGraphic = sales;
+        salesButton.OnClick.AddListener(f.ClickPurchaseGuideEntrance);
         var off = FormBuilder.Image(sales.Transform, "OffTextContainer", "Art/UI/cell", new Vector2(150, 60), new Vector2(0, -70));
         f.OffTextContainer = off.GameObject;
         f.OffText = FormBuilder.Label(off.Transform, "OffText", "", 28, FormBuilder.TextOnLight, new Vector2(150, 60), Vector2.Zero, bold: true);
