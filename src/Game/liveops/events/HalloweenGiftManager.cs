@@ -71,16 +71,7 @@ public static class HalloweenGiftManager
 
     /// <summary>The time left: hours, minutes and seconds below a day, days and hours from a day on; "00:00:00" without
     /// a countdown.</summary>
-    public static string CurrentCDFormat
-    {
-        get
-        {
-            int seconds = (int)CurrentCD;
-            return seconds < 86400
-                ? TimeUtil.FormatCountdown(seconds, TimeFormat.HH_MM_SS, "{0}:{1}:{2}", true)
-                : TimeUtil.FormatCountdown(seconds, TimeFormat.DD_HH, "{0}d {1}h", false);
-        }
-    }
+    public static string CurrentCDFormat => OfferCountdownText.Format(CurrentCD);
 
     /// <summary>Whether the offer runs: received, enabled and with time left.</summary>
     public static bool CanShowEntrance => GiftData is { enable: true } && s_counter != null && s_counter.remaining > 0f;

@@ -33,7 +33,7 @@ public static class SpecialGiftManager
 
     public static bool CanShowEntrance => GiftData is { enable: true } && RemainingSeconds > 0f;
 
-    public static string CurrentCDFormat => OfferCountdownText.Format(GiftData != null ? RemainingSeconds : null);
+    public static string CurrentCDFormat => OfferCountdownText.Format(RemainingSeconds);
 
     /// <summary>Registers the gift's product with the store under the special gift's code, the prizes as its rewards.</summary>
     public static void AddProductToIap()
@@ -72,16 +72,15 @@ public static class SpecialGiftManager
     }
 }
 
-/// <summary>The offer entries' countdown text: "hh:mm:ss" under a day, "{d}d {h}h" from a day on, "00:00:00" without
-/// a countdown.</summary>
+/// <summary>The offers' countdown text, in whole seconds: "hh:mm:ss" under a day, "{d}d {h}h" from a day on, so no
+/// countdown reads "00:00:00".</summary>
 public static class OfferCountdownText
 {
     public const int Day = 86400;
 
-    public static string Format(float? seconds)
+    public static string Format(float seconds)
     {
-        if (seconds is not { } s || !float.IsFinite(s)) return "00:00:00";
-        int whole = (int)s;
+        int whole = float.IsFinite(seconds) ? (int)seconds : 0;
         return whole < Day
             ? TimeUtil.FormatCountdown(whole, TimeFormat.HH_MM_SS, "{0}:{1}:{2}", true)
             : TimeUtil.FormatCountdown(whole, TimeFormat.DD_HH, "{0}d {1}h", false);
