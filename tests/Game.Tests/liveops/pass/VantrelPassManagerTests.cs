@@ -169,4 +169,18 @@ public sealed class VantrelPassManagerTests : NetFixture
         Pass.CheckSeasonRunOut();
         Assert.Equal(1, Posts(VantrelPassManager.InfoPath));
     }
+
+    [Theory]
+    [InlineData(1800, 1800f)] // half an hour away from an hour left
+    [InlineData(7200, 0f)] // the season ran out while the game was closed
+    public void The_saved_countdown_loses_the_time_the_game_was_closed(int secondsAway, float left)
+    {
+        // What the last run saved: an hour left, last saved secondsAway ago.
+        PlayerFixture.Settings.SetFloat(VantrelPassManager.CdKey, 3600f);
+        long then = Game.Common.GameClock.UtcNow.Ticks - secondsAway * TimeSpan.TicksPerSecond;
+        PlayerFixture.Settings.SetString(VantrelPassManager.CdPauseKey, then.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Store(Season());
+        Assert.InRange(Pass.CurrentCD, left - 2f, left + 0.01f);
+        Assert.Equal(left > 0f, Pass.ShowEntrance());
+    }
 }
