@@ -26,16 +26,7 @@ public sealed class HomePassRefreshTests : IDisposable
 
     int Posts(string path) => m_server.Requests.Count(r => r.Path == path);
 
-    void Wait(Func<bool> done)
-    {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!done())
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException("the condition did not come true in time");
-            f.Host.Step(1);
-            System.Threading.Thread.Sleep(2);
-        }
-    }
+    void Wait(Func<bool> done) => Game.Tests.Player.NetFixture.StepUntil(f.Host, done);
 
     [Fact]
     public void Opening_the_home_refreshes_both_passes_and_a_second_opening_only_checks_the_season()

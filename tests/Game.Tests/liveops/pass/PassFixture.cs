@@ -63,16 +63,7 @@ public sealed class PassFixture : IDisposable
 
     public int Posts(string path) => Server.Requests.Count(r => r.Path == path);
 
-    public void StepUntil(Func<bool> done, float realSeconds = 10f)
-    {
-        var until = DateTime.UtcNow.AddSeconds(realSeconds);
-        while (!done())
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException("the condition did not come true in time");
-            Host.Step(1);
-            System.Threading.Thread.Sleep(2);
-        }
-    }
+    public void StepUntil(Func<bool> done, float realSeconds = 10f) => Game.Tests.Player.NetFixture.StepUntil(Host, done, realSeconds);
 
     /// <summary>Presses the open rewards popup's button (10084) or claim (10110) and lets it close.</summary>
     public void CloseRewards(UIFormType id)

@@ -51,13 +51,17 @@ public class NetFixture : IDisposable
     public List<UsageLog.Usage> Analytics(string? path = null) => path == null ? UsageLog.All() : UsageLog.Of(path);
 
     /// <summary>Steps frames (with a short real pause for the server thread) until <paramref name="done"/> holds.</summary>
-    public void StepUntil(Func<bool> done, float realSeconds = 10f)
+    public void StepUntil(Func<bool> done, float realSeconds = 10f) => StepUntil(Host, done, realSeconds);
+
+    /// <summary>Steps <paramref name="host"/>'s frames (with a short real pause for the server thread) until
+    /// <paramref name="done"/> holds.</summary>
+    public static void StepUntil(HeadlessHost host, Func<bool> done, float realSeconds = 10f)
     {
         var until = DateTime.UtcNow.AddSeconds(realSeconds);
         while (!done())
         {
             if (DateTime.UtcNow > until) throw new TimeoutException("the condition did not come true in time");
-            Host.Step(1);
+            host.Step(1);
             System.Threading.Thread.Sleep(2);
         }
     }

@@ -109,17 +109,8 @@ public sealed class LevelSuccessDialogTests : IDisposable
         int refreshed = 0;
         Game.LiveOps.Pass.VantrelPassManager.Instance.UpdateInfoList(() => refreshed++);
         Game.LiveOps.Pass.VantrelPassV2Manager.Instance.UpdateInfoList(() => refreshed++);
-        void Wait(Func<bool> done)
-        {
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (!done() && DateTime.UtcNow < until)
-            {
-                f.Host.Step(1);
-                System.Threading.Thread.Sleep(2);
-            }
-        }
+        void Wait(Func<bool> done) => Game.Tests.Player.NetFixture.StepUntil(f.Host, done);
         Wait(() => refreshed == 2);
-        Assert.Equal(2, refreshed);
 
         Open(12, type);
         int Beats() => server.Requests.Count(r => r.Path is Game.LiveOps.Pass.VantrelPassManager.BeatPath or Game.LiveOps.Pass.VantrelPassV2Manager.BeatPath);
