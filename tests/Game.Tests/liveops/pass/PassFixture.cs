@@ -68,6 +68,7 @@ public sealed class PassFixture : IDisposable
     /// <summary>Presses the open rewards popup's button (10084) or claim (10110) and lets it close.</summary>
     public void CloseRewards(UIFormType id)
     {
+        StepUntil(() => Form(id) != null);
         switch (Form(id))
         {
             case Game.UI.Dialogs.CommonRewardsDialog common: common.OnGetClick(); break;

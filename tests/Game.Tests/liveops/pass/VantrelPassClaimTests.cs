@@ -19,6 +19,8 @@ public sealed class VantrelPassClaimTests : IDisposable
     public VantrelPassClaimTests()
     {
         f.Server.BootConfig = new JsonObject();
+        // Each answer waits a moment, so the loading overlay has loaded before the reply closes it.
+        f.Server.SlowSeconds = 0.2f;
         // 35 crowns for one won level: grade 3 of the 0-10 ladder.
         f.Server.Passes.CrownsForLevel = _ => 35;
     }
@@ -56,9 +58,8 @@ public sealed class VantrelPassClaimTests : IDisposable
             overlay |= PassFixture.Form(UIFormType.LoadingUI) != null;
             return f.Events.Count >= events + 1;
         });
-        f.Host.Step(3);
         Assert.True(overlay);
-        Assert.Null(PassFixture.Form(UIFormType.LoadingUI));
+        f.StepUntil(() => PassFixture.Form(UIFormType.LoadingUI) == null);
         return code;
     }
 
@@ -122,10 +123,8 @@ public sealed class VantrelPassClaimTests : IDisposable
         int? code = null;
         VantrelPassManager.Instance.ClaimReward(1, 1, true, null, c => code = c);
         f.StepUntil(() => f.Events.Count == 1, 30f);
-        f.Host.Step(3);
-        Assert.Null(PassFixture.Form(UIFormType.LoadingUI));
+        f.StepUntil(() => PassFixture.Form(UIFormType.LoadingUI) == null && PassFixture.Form(UIFormType.GlobalToast) != null);
         Assert.Equal((Constant.Event.UIMainButtonRefresh, (int?)null), (f.Events[0], code));
-        Assert.NotNull(PassFixture.Form(UIFormType.GlobalToast));
     }
 
     [Fact]
