@@ -156,7 +156,7 @@ public sealed class DiscountStoreDialogExp : BaseDialog
     static readonly Color Title = Color.Hex("#B5421F"), AreaTint = Color.Hex("#F6DDB8"), Tips = Color.Hex("#E8434F");
 
     // The reward areas are laid out in their own small units and drawn at three times that size.
-    const float AreaScale = 3f, AreaHeight = 46f;
+    const float AreaScale = 3f, AreaHeight = 50f;
 
     public static GameObject BuildTemplate()
     {
@@ -196,21 +196,21 @@ public sealed class DiscountStoreDialogExp : BaseDialog
         for (int i = 0; i < 5; i++)
         {
             float x = -42 + i * 21;
-            Icon(dialog.BottomBoosterContent.Transform, "Booster" + i, LevelFlowArt.Booster(i), 19, new Vector2(x, 7));
-            boosterLabels[i] = AreaLabel(dialog.BottomBoosterContent.Transform, boosterNames[i], "x0", new Vector2(22, 12), new Vector2(x, -14));
+            Icon(dialog.BottomBoosterContent.Transform, "Booster" + i, LevelFlowArt.Booster(i), 18, new Vector2(x, 10));
+            boosterLabels[i] = AreaLabel(dialog.BottomBoosterContent.Transform, boosterNames[i], "x0", new Vector2(22, 18), new Vector2(x, -12));
         }
         (dialog.hBombNumTxt, dialog.roundBombNumTxt, dialog.vBombNumTxt, dialog.colorBombNumTxt, dialog.magicWandNumTxt) =
             (boosterLabels[0], boosterLabels[1], boosterLabels[2], boosterLabels[3], boosterLabels[4]);
 
         dialog.area2RT = Area(group, "area2RT", dialog.area2Width);
         dialog.BoardBoosterContent = FormBuilder.Rect(dialog.area2RT, "BoardBoosterContent", new Vector2(44, AreaHeight), Vector2.Zero).GameObject;
-        Icon(dialog.BoardBoosterContent.Transform, "BoardBooster", LevelFlowArt.Booster(5), 22, new Vector2(0, 7));
-        dialog.boardBombTimeTxt = AreaLabel(dialog.BoardBoosterContent.Transform, "boardBombTimeTxt", "0min", new Vector2(44, 12), new Vector2(0, -14));
+        Icon(dialog.BoardBoosterContent.Transform, "BoardBooster", LevelFlowArt.Booster(5), 20, new Vector2(0, 10));
+        dialog.boardBombTimeTxt = AreaLabel(dialog.BoardBoosterContent.Transform, "boardBombTimeTxt", "0min", new Vector2(44, 18), new Vector2(0, -12));
 
         dialog.area3RT = Area(group, "area3RT", dialog.area3Width);
         dialog.liveContent = FormBuilder.Rect(dialog.area3RT, "liveContent", new Vector2(44, AreaHeight), Vector2.Zero).GameObject;
-        Icon(dialog.liveContent.Transform, "Life", LevelFlowArt.LifeUnlimited, 22, new Vector2(0, 7));
-        dialog.liveTimeTxt = AreaLabel(dialog.liveContent.Transform, "liveTimeTxt", "0min", new Vector2(44, 12), new Vector2(0, -14));
+        Icon(dialog.liveContent.Transform, "Life", LevelFlowArt.LifeUnlimited, 20, new Vector2(0, 10));
+        dialog.liveTimeTxt = AreaLabel(dialog.liveContent.Transform, "liveTimeTxt", "0min", new Vector2(44, 18), new Vector2(0, -12));
 
         dialog.originPriceTxt = StyledCrossedOut(panel, "originPriceTxt", new Vector2(300, 50), new Vector2(0, -290), 40);
         var buy = FormBuilder.Button(panel, "BuyBtn", "primary", "", new Vector2(380, 120), new Vector2(0, -400), dialog.OnPurchaseClick);
@@ -236,8 +236,13 @@ public sealed class DiscountStoreDialogExp : BaseDialog
         return image.RectTransform;
     }
 
-    static StyledText AreaLabel(Transform parent, string name, string value, Vector2 box, Vector2 at) =>
-        Styled(parent, name, value, 10, FormBuilder.TextOnLight, box, at, bold: true);
+    // The areas' labels are laid out at full size and shrunk back into the areas' units, so the text is drawn sharp.
+    static StyledText AreaLabel(Transform parent, string name, string value, Vector2 box, Vector2 at)
+    {
+        var label = Styled(parent, name, value, 36, FormBuilder.TextOnLight, box * AreaScale, at, bold: true);
+        label.Transform.LocalScale = new Vector3(1f / AreaScale, 1f / AreaScale, 1f);
+        return label;
+    }
 
     static StyledText StyledCrossedOut(Transform parent, string name, Vector2 box, Vector2 at, int size)
     {
