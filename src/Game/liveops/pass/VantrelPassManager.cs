@@ -38,10 +38,6 @@ public sealed class VantrelPassManager : VantrelPassManagerBase<VantrelPassManag
         AlertForm = (int)UIFormType.VantrelPassAlertDialog,
     };
 
-    /// <summary>The old name of <see cref="VantrelPassManagerBase{TSelf}.IsEnable"/>, read by code written before the
-    /// pass came.</summary>
-    public static bool IsEnabled => Instance.IsEnable;
-
     protected override VantrelPassSettings Settings => s_settings;
     protected override IVantrelPassProxy? Proxy => ProxyManager.VantrelPassProxy;
     protected override bool IsPremiumOpen => VipSubscriptionManager.Instance.IsVipSubscribed();
