@@ -132,5 +132,6 @@ public static class SampleBoot
         ["card-animation"] = CardAnimationSample.Register,
         [ExperimentsSample.Kind] = ExperimentsSample.Register,
         [StoreCellsSample.Kind] = StoreCellsSample.Register,
+        [VipOfferSample.Kind] = VipOfferSample.Register,
     };
 }

@@ -27,6 +27,7 @@ public class SampleRunTests
         ["more-steps-ad"] = ["GetBtn", "OpenBareBtn", "DismissBtn", "OpenBtn", "DismissBtn"],
         ["halloween-gift"] = ["GroupBtn", "ClockBtn", "CloseBtn", "OpenBtn", "EndBtn", "BuyBtn"],
         ["piggy-tips"] = ["GroupBtn", "CloseBtn", "ClockBtn", "GuideBtn", "ClockBtn", "MoreBtn"],
+        ["vip-offer"] = ["PassBtn", "LocalPriceBtn", "CloseBtn", "OpenBtn", "PassBtn", "BuyBtn", "OpenBtn"],
         ["store-cells"] = ["LocalPriceBtn", "PassBtn", "VipBtn", "ClaimBtn", "GetBtn", "BuyBtn", "ClearBtn", "LocalPriceBtn", "TopBtn"],
     };
 

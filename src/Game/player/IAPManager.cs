@@ -518,6 +518,8 @@ public static class IAPManager
             };
             AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialogExp, info, PurchaseSuccessDialogEnterMutexQueue);
         }
+        // A bought subscription shows at once in the subscription state (and so in the VIP cards and the lives cap).
+        CheckVipSubscript("purchase");
         pending.Rewarded?.Invoke(product.Id);
         return PurchaseProcessingResult.Complete;
     }

@@ -86,10 +86,10 @@ public sealed class VantrelPassManager : VantrelPassManagerBase<VantrelPassManag
         if (!AlertDue() || product == null || vip.IsVipSubscribed()) return;
         OpenForm(Settings.AlertForm, new SubscriptVipDialogData
         {
-            product = product,
-            onCloseAction = () => { },
-            source = VantrelPassSettings.AlertSource,
-            enterMutexQueue = false,
+            ProductModel = product,
+            CloseAction = () => { },
+            sourceType = VantrelPassSettings.AlertSource,
+            PurchaseSuccessDialogEnterMutexQueue = false,
         }, null);
         MarkAlertShown();
     }

@@ -149,10 +149,10 @@ public sealed class VantrelPassV2Manager : VantrelPassManagerBase<VantrelPassV2M
         if (!AlertDue() || IsPassPurchased()) return;
         OpenForm(Settings.AlertForm, new SubscriptVipDialogData
         {
-            product = product,
-            onCloseAction = () => { },
-            source = VantrelPassSettings.AlertSource,
-            enterMutexQueue = false,
+            ProductModel = product,
+            CloseAction = () => { },
+            sourceType = VantrelPassSettings.AlertSource,
+            PurchaseSuccessDialogEnterMutexQueue = false,
         }, null);
         MarkAlertShown();
     }

@@ -198,15 +198,15 @@ public sealed class AddStepBottomPager : MonoBehaviour
         shown.rewards!.Add(new IAPRewardsItem { type = "step", num = VipStepRewards });
         var data = new SubscriptVipDialogData
         {
-            source = -1,
-            product = shown,
-            enterMutexQueue = true,
-            purchaseSuccessCloseAction = () =>
+            sourceType = -1,
+            ProductModel = shown,
+            PurchaseSuccessDialogEnterMutexQueue = true,
+            PurchaseSuccessDialogCloseAction = () =>
             {
                 var scene = CandyGameScene.Instance;
                 if (scene) scene!.Continue(VipStepRewards, true);
             },
-            onPurchaseAction = closeDialog,
+            PurchaseSuccessAction = closeDialog,
         };
         // Over the offer, not queued behind it.
         if (Game.Shell.GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, (int)UIFormType.IAPSubscriptVipDialog, data, false);

@@ -34,11 +34,10 @@ public static class LevelFlowForms
         // One dialog serves both continue forms.
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.ContinueStayDialog), ContinueStayDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.GetStepAndContinueDialog), ContinueStayDialog.BuildTemplate);
-        // The VIP dialog, the live events' level dialogs and
-        // the event dialogs on the way to the next level show their open data until they are built.
+        // The live events' level dialogs and the event dialogs on the way to the next level show their open data
+        // until they are built.
         foreach (var form in new[]
         {
-            UIFormType.IAPSubscriptVipDialog,
             UIFormType.VaruveZirevizFirstChallengeBanner,
             UIFormType.CollectCubeAnimatorDialog, UIFormType.ActivityRewardDialog, UIFormType.CollectItemV2FinishDialog,
             UIFormType.CollectItemV3GoalDialog, UIFormType.VaruveZirevizLockDialog,

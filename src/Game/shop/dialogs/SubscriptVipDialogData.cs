@@ -5,29 +5,36 @@ using Game.UI;
 namespace Game.Shop.Dialogs;
 
 /// <summary>
-/// Open data of the VIP subscription dialog (form 10076): where it was opened from, the product shown, and what runs
-/// when the purchase-success screen closes, when the product is bought and when the dialog closes. Until the dialog
-/// is built a stand-in form shows it, whose Subscribe runs the purchase's two actions as a bought subscription would.
+/// Open data of the VIP subscription dialog (form 10076), and of the season passes' alert dialogs: the product shown,
+/// where it was opened from, and what runs when the dialog closes, when the product is bought, when the
+/// purchase-success screen closes and when the player taps close. The caller fills what it needs; nothing is set by
+/// default. A form still standing in for a dialog offers the purchase's two actions as a bought subscription would.
 /// </summary>
 public sealed class SubscriptVipDialogData : IStandInActions
 {
-    public int source;
-    public IAPDataItemModel? product;
-    public Action? purchaseSuccessCloseAction;
-    public bool enterMutexQueue;
-    public Action? onPurchaseAction;
-    public Action? onCloseAction;
+    /// <summary>The subscription product shown and bought; the caller's, never copied here.</summary>
+    public IAPDataItemModel? ProductModel;
+    /// <summary>Run after every close of the dialog, whatever closed it.</summary>
+    public Action? CloseAction;
+    /// <summary>The caller's source code, kept for the caller: the dialog's purchase always reports its own.</summary>
+    public int sourceType;
+    public Action? PurchaseSuccessDialogCloseAction;
+    /// <summary>Run first when the purchase is granted.</summary>
+    public Action? PurchaseSuccessAction;
+    public bool PurchaseSuccessDialogEnterMutexQueue;
+    /// <summary>Run when the player taps close, before the dialog closes.</summary>
+    public Action? OnClickCloseAction;
 
     public IReadOnlyList<(string Label, Action? Action)> StandInActions => new (string, Action?)[]
     {
         ("Subscribe", () =>
         {
-            onPurchaseAction?.Invoke();
-            purchaseSuccessCloseAction?.Invoke();
+            PurchaseSuccessAction?.Invoke();
+            PurchaseSuccessDialogCloseAction?.Invoke();
         }),
-        ("Close", onCloseAction),
+        ("Close", CloseAction),
     };
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "VIP {0}, source {1}, rewards {2}",
-        product?.purchase_id, source, string.Join(", ", product?.rewards?.Select(r => r.type + " " + r.num) ?? Array.Empty<string>()));
+        ProductModel?.purchase_id, sourceType, string.Join(", ", ProductModel?.rewards?.Select(r => r.type + " " + r.num) ?? Array.Empty<string>()));
 }

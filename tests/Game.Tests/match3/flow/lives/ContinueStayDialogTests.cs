@@ -345,14 +345,19 @@ public sealed class ContinueStayDialogTests : IDisposable
         dialog.ClickVipPurchase();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.IAPSubscriptVipDialog), 60));
         Assert.Single(product.rewards);
-        var stand = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.IAPSubscriptVipDialog)!;
-        var data = Assert.IsType<SubscriptVipDialogData>(stand.OpenData);
-        Assert.Equal(-1, data.source);
-        Assert.True(data.enterMutexQueue);
-        Assert.Equal(new[] { ("diamond", 300), ("step", 5) }, data.product!.rewards!.Select(r => (r.type, r.num)));
+        // The offer opens over the continue dialog, not queued behind it.
+        var offer = (IAPSubscriptVipDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.IAPSubscriptVipDialog)!;
+        Assert.NotNull(Dialog());
+        var data = offer.dialogData!;
+        Assert.Equal(-1, data.sourceType);
+        Assert.True(data.PurchaseSuccessDialogEnterMutexQueue);
+        Assert.Equal(new[] { ("diamond", 300), ("step", 5) }, data.ProductModel!.rewards!.Select(r => (r.type, r.num)));
         Assert.Equal("click", f.Field("VIP_card", "action")[^1]);
 
-        Assert.True(stand.Press("Subscribe"));
+        // As a granted purchase runs them: the success action closes the offer's caller, the success screen's
+        // close goes on with the board.
+        data.PurchaseSuccessAction!();
+        data.PurchaseSuccessDialogCloseAction!();
         f.Host.Step(30);
         Assert.Null(Dialog());
         Assert.Equal(5, scene.currentLimit);
