@@ -161,7 +161,8 @@ public class IAPManagerTests : NetFixture
         int coins = m_user.Model.CoinCount;
         for (int i = 0; i < 3; i++) Buy("coin_pack_large");
         Assert.Equal(coins + 2 * 2600, m_user.Model.CoinCount);
-        Assert.Equal(1, checks);
+        // Each of the two grants checks the state, and so does the capped third report.
+        Assert.Equal(3, checks);
         Assert.Empty(Store.PendingPurchases);
     }
 

@@ -106,7 +106,8 @@ public sealed class VipSubscriptionManagerTests : NetFixture
         Assert.True(Vip.IsVipSubscribed());
         Assert.Equal(GameServerShopFixture.VipProduct, Vip.SubscribedProductId);
         Assert.True(Vip.ExpireSeconds > TimeUtil.GetLocalUnixSeconds());
-        StepUntil(() => Posts(NetConstant.ShopBuySync) == 2);
+        // The grant checks the state too, so the item may be told twice; every report after the purchase names it.
+        StepUntil(() => Posts(NetConstant.ShopBuySync) >= 2);
         Assert.Equal("[" + GameServerShopFixture.VipItemId + "]", SyncedIds(1));
     }
 
