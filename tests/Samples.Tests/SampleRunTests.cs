@@ -27,6 +27,8 @@ public class SampleRunTests
         ["more-steps-ad"] = ["GetBtn", "OpenBareBtn", "DismissBtn", "OpenBtn", "DismissBtn"],
         ["halloween-gift"] = ["GroupBtn", "ClockBtn", "CloseBtn", "OpenBtn", "EndBtn", "BuyBtn"],
         ["piggy-tips"] = ["GroupBtn", "CloseBtn", "ClockBtn", "GuideBtn", "ClockBtn", "MoreBtn"],
+        ["store-classic"] = ["BuyBtn", "CloseBtn", "PassBtn", "VipBtn", "GetBtn", "OpenBtn"],
+        ["store-classic-vip"] = ["OfflineBtn", "GetBtn", "OfflineBtn", "GetBtn", "GetBtn", "OpenBtn", "ClearBtn"],
         ["vip-offer"] = ["PassBtn", "LocalPriceBtn", "CloseBtn", "OpenBtn", "PassBtn", "BuyBtn", "OpenBtn"],
         ["store-cells"] = ["LocalPriceBtn", "PassBtn", "VipBtn", "ClaimBtn", "GetBtn", "BuyBtn", "ClearBtn", "LocalPriceBtn", "TopBtn"],
     };

@@ -693,8 +693,22 @@ public static class IAPManager
         PostUserSubmitData(subscribed ? SubscriptionItem()?.id ?? 0 : 0);
     }
 
-    /// <summary>The subscription's daily reward comes with the subscription feature; nothing here.</summary>
+    /// <summary>Hands a VIP daily claim to the daily VIP reward dialog (form 10018), through the queue of mutex
+    /// forms when <paramref name="enterMutexQueue"/>; <paramref name="done"/> runs when that dialog closes.</summary>
     public static void GetVipDailyReward(IAPDataItemModel? item, bool enterMutexQueue, Action? done)
     {
+        // The daily VIP reward dialog pays the claim when its Get is tapped; its close runs the completion. Where it
+        // cannot open, the completion still runs, once.
+        var info = new DailyVipRewardInfo { Item = item, CloseAction = done };
+        int? opened = null;
+        var ui = Game.Shell.GameEntry.UI;
+        if (ui != null && UIExtension.FormExists((int)UIFormType.DailyVipRewardDialog))
+            opened = UIExtension.OpenUIForm(ui, (int)UIFormType.DailyVipRewardDialog, info, enterMutexQueue);
+        if (opened == null)
+        {
+            Log.Warning("the daily VIP reward dialog could not open; the claim goes on without it");
+            info.CloseAction = null;
+            done?.Invoke();
+        }
     }
 }

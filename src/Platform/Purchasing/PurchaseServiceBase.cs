@@ -122,7 +122,9 @@ public abstract class PurchaseServiceBase : IPurchaseService
         if (!IsInitialized) { Fail(product, PurchaseFailureReason.PurchasingUnavailable); return; }
         if (product == null || !product.AvailableToPurchase) { Fail(product, PurchaseFailureReason.ProductUnavailable); return; }
         if (IsPurchaseInProgress || m_saved.pending.Any(r => r.id == productId)) { Fail(product, PurchaseFailureReason.ExistingPurchasePending); return; }
-        if (product.Type == ProductType.NonConsumable && m_saved.owned.Any(r => r.id == productId))
+        // A store sells a running subscription no second time; the period is renewed by the store, not bought again.
+        if ((product.Type == ProductType.NonConsumable && m_saved.owned.Any(r => r.id == productId))
+            || product.IsSubscribedAt(m_clock()))
         {
             Fail(product, PurchaseFailureReason.DuplicateTransaction);
             return;

@@ -131,6 +131,26 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void A_running_subscription_is_not_sold_again_and_an_ended_one_is()
+    {
+        var now = m_now;
+        var (store, log) = Start(new ScriptedPurchaseService(m_dir, () => now));
+        store.Purchase(Vip.Id);
+        m_host.Step();
+        var vip = store.GetProduct(Vip.Id)!;
+        var expiry = vip.SubscriptionExpiresUtc;
+        store.Purchase(Vip.Id);
+        m_host.Step();
+        Assert.Equal("failed com.studio.vip_week DuplicateTransaction", log.Events.Last());
+        Assert.Equal(expiry, vip.SubscriptionExpiresUtc);
+        now = m_now.AddDays(31);
+        store.Purchase(Vip.Id);
+        m_host.Step();
+        Assert.Equal("bought com.studio.vip_week", log.Events.Last());
+        Assert.Equal(now + store.SubscriptionPeriod, vip.SubscriptionExpiresUtc);
+    }
+
+    [Fact]
     public void Purchases_before_initialisation_or_of_unknown_products_fail()
     {
         var store = new ScriptedPurchaseService();

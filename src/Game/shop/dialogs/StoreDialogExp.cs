@@ -7,6 +7,7 @@ using Game.Shell;
 using Game.Shop.Cells;
 using Game.Shop.Offers;
 using Game.UI;
+using Data = Game.Shop.Dialogs.StoreDialog.Data;
 
 namespace Game.Shop.Dialogs;
 
@@ -15,7 +16,7 @@ namespace Game.Shop.Dialogs;
 /// kind, each card shown only when its kind has items. A cell's buy tap buys its product with the source the store
 /// was opened with and closes the store once the purchase is rewarded.
 /// </summary>
-public class StoreDialogExp : StoreDialog
+public class StoreDialogExp : BaseDialog
 {
 #pragma warning disable CA2255 // the widgets' form table registers this form through its owner
     [System.Runtime.CompilerServices.ModuleInitializer]

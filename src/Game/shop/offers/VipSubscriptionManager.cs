@@ -97,6 +97,11 @@ public sealed class VipSubscriptionManager : PrivateCtorSingleton<VipSubscriptio
         callback?.Invoke(claimed);
     }
 
+    /// <summary>Stores the time of a daily claim (server seconds as decimal text), which
+    /// <see cref="CheckDailyRewardClaimedToday"/> reads; the claim is the one place that stores it.</summary>
+    public void StoreDailyRewardClaimTime(long serverSeconds) =>
+        PlayerPrefs.SetString(LastGetDailyRewardTimeStampKey, serverSeconds.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Calendar days from the VIP purchase's stored time (1970 when none) to <paramref name="ts"/>.</summary>
     public static int GetDaysSinceSubscription(long ts)
     {
