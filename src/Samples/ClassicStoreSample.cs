@@ -39,9 +39,7 @@ public static class ClassicStoreSample
     static void Build()
     {
         SampleShell.Install();
-        GameEntry.Localization!.SetLocalizationHelper(new CsvLocalizationHelper());
-        GameEntry.Localization.Language = Language.English;
-        GameEntry.Localization.LoadDictionary("uiText_English", false);
+        SampleShell.LoadEnglish();
         GameEntry.DataTable!.LoadDataTable("Purchase", true);
         UIFormSetup.Install(GameEntry.UI!);
         s_server = null;

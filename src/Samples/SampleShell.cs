@@ -31,6 +31,14 @@ public static class SampleShell
         if (table != null) AssetTableXMLProvider.Initialize(table.Text);
     }
 
+    /// <summary>The English dictionary, as the game loads it for an English player.</summary>
+    public static void LoadEnglish()
+    {
+        GameEntry.Localization!.SetLocalizationHelper(new CsvLocalizationHelper());
+        GameEntry.Localization.Language = Language.English;
+        GameEntry.Localization.LoadDictionary("uiText_English", false);
+    }
+
     /// <summary>The full-screen home background the form samples open their forms over.</summary>
     public static void Backdrop()
     {

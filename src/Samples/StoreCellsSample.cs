@@ -48,9 +48,7 @@ public static class StoreCellsSample
         s_lastTap = "none";
         s_pass = false;
         SampleShell.Install();
-        GameEntry.Localization!.SetLocalizationHelper(new CsvLocalizationHelper());
-        GameEntry.Localization.Language = Language.English;
-        GameEntry.Localization.LoadDictionary("uiText_English", false);
+        SampleShell.LoadEnglish();
         GameEntry.DataTable!.LoadDataTable("Purchase", true);
         GameEntry.DataTable!.LoadDataTable("ABExperience", true);
         GameServerStandIn.StartForGame();
@@ -149,30 +147,8 @@ public static class StoreCellsSample
         return label;
     }
 
-    static RectTransform ScrollList(Transform root)
-    {
-        var viewport = FormBuilder.Rect(root, "Viewport", new Vector2(1000, 1360), new Vector2(0, 50));
-        viewport.GameObject.AddComponent<RectMask2D>();
-        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
-        var content = FormBuilder.Rect(viewport, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 14;
-        layout.Padding = new RectOffset(0, 0, 10, 30);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Movement = ScrollRect.MovementType.Clamped;
-        return content;
-    }
+    static RectTransform ScrollList(Transform root) =>
+        StoreCellParts.VerticalList(root, "Viewport", new Vector2(1000, 1360), new Vector2(0, 50), 14).Content;
 
     static void Controls(Transform root)
     {

@@ -8,9 +8,9 @@ using Game.Shell;
 using Game.Shop.Dialogs;
 using Game.Shop.Offers;
 using Game.UI;
-using QXGame;
 using Platform;
 using Platform.Purchasing;
+using QXGame;
 
 namespace Samples;
 
@@ -38,9 +38,7 @@ public static class VipOfferSample
     {
         s_pass = false;
         SampleShell.Install();
-        GameEntry.Localization!.SetLocalizationHelper(new CsvLocalizationHelper());
-        GameEntry.Localization.Language = Language.English;
-        GameEntry.Localization.LoadDictionary("uiText_English", false);
+        SampleShell.LoadEnglish();
         GameEntry.DataTable!.LoadDataTable("Purchase", true);
         GameEntry.DataTable!.LoadDataTable("ABExperience", true);
         UIFormSetup.Install(GameEntry.UI!);

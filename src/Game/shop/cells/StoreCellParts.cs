@@ -83,4 +83,31 @@ public static class StoreCellParts
         cell.BuyButton = button;
         return button;
     }
+
+    /// <summary>A vertical scrolling list: a masked viewport that takes drags and a content that grows with its
+    /// rows, laid out top down and centred, clamped at both ends.</summary>
+    public static (ScrollRect Scroll, RectTransform Content) VerticalList(Transform parent, string name, Vector2 size, Vector2 position, float spacing)
+    {
+        var viewport = FormBuilder.Rect(parent, name, size, position);
+        viewport.GameObject.AddComponent<RectMask2D>();
+        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
+        var content = FormBuilder.Rect(viewport, "Content", Vector2.Zero, Vector2.Zero);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.Padding = new RectOffset(0, 0, 10, 30);
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Movement = ScrollRect.MovementType.Clamped;
+        return (scroll, content);
+    }
 }

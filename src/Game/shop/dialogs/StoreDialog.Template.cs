@@ -34,26 +34,7 @@ public partial class StoreDialog
         FormBuilder.Label(diamonds, "Caption", "Shop", 34, FormBuilder.TextOnLight, new Vector2(110, 50), new Vector2(36, 0), bold: true);
         d.DiamondTransform = diamonds;
 
-        var viewport = FormBuilder.Rect(panel, "Viewport", new Vector2(980, 1420), new Vector2(0, -50));
-        viewport.GameObject.AddComponent<RectMask2D>();
-        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
-        var content = FormBuilder.Rect(viewport, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 24;
-        layout.Padding = new RectOffset(0, 0, 10, 30);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Movement = ScrollRect.MovementType.Clamped;
+        var (scroll, content) = VerticalList(panel, "Viewport", new Vector2(980, 1420), new Vector2(0, -50), 24);
         // Gliding starts once the list is placed at its top.
         scroll.Inertia = false;
         d.expScrollRect = scroll;

@@ -2,6 +2,7 @@ using System.Reflection;
 using Engine;
 using Engine.UI;
 using Game.Player;
+using Game.Shell;
 using Game.Shop.Cells;
 
 namespace Game.Tests.Shop.Cells;
@@ -11,6 +12,16 @@ namespace Game.Tests.Shop.Cells;
 public static class CellKit
 {
     public const string Template = "tpl";
+
+    /// <summary>The English dictionary loaded into the game's localisation, waiting for <paramref name="key"/>.</summary>
+    public static void LoadEnglish(Game.Tests.Player.NetFixture f, string key)
+    {
+        Game.Shell.GameEntry.Localization = Framework.FrameworkHost.Get<Framework.LocalizationComponent>();
+        Game.Shell.GameEntry.Localization.SetLocalizationHelper(new Game.Shell.CsvLocalizationHelper());
+        Game.Shell.GameEntry.Localization.Language = Framework.Language.English;
+        Game.Shell.GameEntry.Localization.LoadDictionary("uiText_English", false);
+        f.StepUntil(() => Game.Shell.GameEntry.Localization.HasRawString(key));
+    }
 
     public static T New<T>() where T : StoreDialogBaseCell
     {

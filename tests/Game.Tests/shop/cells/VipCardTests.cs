@@ -23,11 +23,7 @@ public sealed class VipCardTests : NetFixture
     {
         GameClock.Source = new ManualTimeSource(s_now);
         InitPlayer();
-        GameEntry.Localization = FrameworkHost.Get<LocalizationComponent>();
-        GameEntry.Localization.SetLocalizationHelper(new CsvLocalizationHelper());
-        GameEntry.Localization.Language = Language.English;
-        GameEntry.Localization.LoadDictionary("uiText_English", false);
-        StepUntil(() => GameEntry.Localization.HasRawString(VipSubscriptBeforeCell.LifeTipTextId));
+        CellKit.LoadEnglish(this, VipSubscriptBeforeCell.LifeTipTextId);
         Server.Script = r => r.Path == NetConstant.ServerTime ? "{\"error_code\":0,\"msg\":\"ok\",\"data\":" + NowSeconds + "}" : null;
     }
 

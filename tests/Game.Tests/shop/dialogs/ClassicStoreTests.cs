@@ -52,7 +52,10 @@ public sealed class ClassicStoreTests : IDisposable
 
     static IAPDataItemModel Vip(int type, string product) => new()
     {
-        id = type * 10, type = type, purchase_id = product, price = 4.99,
+        id = type * 10,
+        type = type,
+        purchase_id = product,
+        price = 4.99,
         rewards = new() { new IAPRewardsItem { type = "energy", num = 8, way = IAPRewardsItem.WayPrivilege } },
         daily_rewards = new() { new IAPRewardsItem { type = "coin", num = 1234 } },
     };

@@ -23,11 +23,7 @@ public sealed class VipOfferDialogTests : NetFixture
     public VipOfferDialogTests()
     {
         InitPlayerWithPurchases();
-        GameEntry.Localization = FrameworkHost.Get<LocalizationComponent>();
-        GameEntry.Localization.SetLocalizationHelper(new CsvLocalizationHelper());
-        GameEntry.Localization.Language = Language.English;
-        GameEntry.Localization.LoadDictionary("uiText_English", false);
-        StepUntil(() => GameEntry.Localization.HasRawString(IAPSubscriptVipDialog.RulesTextId));
+        Game.Tests.Shop.Cells.CellKit.LoadEnglish(this, IAPSubscriptVipDialog.RulesTextId);
         IAPManager.Initialize();
         StepUntil(() => IAPManager.IsInitialized);
     }
