@@ -323,6 +323,18 @@ public sealed class GameLoopTests : IDisposable
     }
 
     [Fact]
+    public void A_built_in_products_extra_moves_go_to_the_level_in_play_only()
+    {
+        Assert.False(IAPManager.LocalProductExtraMoves!(4));
+        var scene = Enter(3);
+        ClosePanel(scene);
+        int before = scene.currentLimit;
+        Assert.True(IAPManager.LocalProductExtraMoves!(4));
+        f.Host.StepSeconds(3f);
+        Assert.Equal(before + 4, scene.currentLimit);
+    }
+
+    [Fact]
     public void The_gift_group_Exp1_never_gets_the_gift_popup_and_Exp2_gets_it_after_level_7()
     {
         ABExperimentManager.Instance.NewPlayerGiftGroup = ABExperimentManager.ABGroup.Exp2;
