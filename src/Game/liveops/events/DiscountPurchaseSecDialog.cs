@@ -155,10 +155,7 @@ public sealed class DiscountPurchaseSecDialog : BaseDialog
         Icon(panel, "Clock", "Art/Icons/star", 50, new Vector2(-120, -150));
         dialog.CountDownLab = Styled(panel, "CountDownLab", "", 44, Title, new Vector2(300, 60), new Vector2(50, -150), bold: true);
 
-        dialog.OriginPrice = Styled(panel, "OriginPrice", "$0.00", 40, FormBuilder.TextSecondary, new Vector2(300, 50), new Vector2(0, -240), bold: true);
-        var strike = FormBuilder.Image(dialog.OriginPrice.Transform, "Strike", null, new Vector2(180, 4), Vector2.Zero, Badge);
-        strike.RaycastTarget = false;
-        strike.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f);
+        dialog.OriginPrice = Game.Shop.Dialogs.DiscountStoreDialogExp.StyledCrossedOut(panel, "OriginPrice", new Vector2(300, 50), new Vector2(0, -240), 40);
         var buy = FormBuilder.Button(panel, "BuyBtn", "primary", "", new Vector2(380, 120), new Vector2(0, -360), dialog.OnPurchaseClick);
         buy.GetComponentInChildren<Text>()!.GameObject.SetActive(false);
         dialog.CurrentPrice = Styled(buy.Transform, "CurrentPrice", "$0", 54, Color.White, new Vector2(360, 100), new Vector2(0, 4), bold: true, shadow: true);

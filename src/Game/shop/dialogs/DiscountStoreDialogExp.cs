@@ -244,7 +244,8 @@ public sealed class DiscountStoreDialogExp : BaseDialog
         return label;
     }
 
-    static StyledText StyledCrossedOut(Transform parent, string name, Vector2 box, Vector2 at, int size)
+    /// <summary>An original price in a styled label, greyed and struck through.</summary>
+    public static StyledText StyledCrossedOut(Transform parent, string name, Vector2 box, Vector2 at, int size)
     {
         var label = Styled(parent, name, "$0.00", size, FormBuilder.TextSecondary, box, at, bold: true);
         var line = FormBuilder.Image(label.Transform, "Strike", null, new Vector2(box.X * 0.6f, 4), Vector2.Zero, Tips);
