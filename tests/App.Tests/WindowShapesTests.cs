@@ -36,19 +36,26 @@ public class WindowShapesTests
         return PngVariety.Decode(File.ReadAllBytes(shot));
     }
 
-    /// <summary>The box round the pixels within a few steps of a colour, and how many there are.</summary>
-    static (int X0, int Y0, int X1, int Y1, int Count) Box((int Width, int Height, int[] Rgb) pic, int colour, int tolerance = 14)
+    /// <summary>The box round the pixels within a few steps of a colour, and how many there are. With
+    /// <paramref name="minPerRow"/> only rows holding at least that many such pixels count, so a wide bar is found
+    /// apart from small marks of the same colour (the coin cell's green add button).</summary>
+    static (int X0, int Y0, int X1, int Y1, int Count) Box((int Width, int Height, int[] Rgb) pic, int colour, int tolerance = 14, int minPerRow = 0)
     {
+        bool Near(int c) => Math.Abs((c >> 16) - (colour >> 16)) <= tolerance && Math.Abs(((c >> 8) & 255) - ((colour >> 8) & 255)) <= tolerance
+            && Math.Abs((c & 255) - (colour & 255)) <= tolerance;
         int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1, count = 0;
         for (int y = 0; y < pic.Height; y++)
+        {
+            int inRow = 0;
+            for (int x = 0; x < pic.Width; x++) if (Near(pic.Rgb[y * pic.Width + x])) inRow++;
+            if (inRow == 0 || inRow < minPerRow) continue;
             for (int x = 0; x < pic.Width; x++)
             {
-                int c = pic.Rgb[y * pic.Width + x];
-                if (Math.Abs((c >> 16) - (colour >> 16)) > tolerance || Math.Abs(((c >> 8) & 255) - ((colour >> 8) & 255)) > tolerance
-                    || Math.Abs((c & 255) - (colour & 255)) > tolerance) continue;
+                if (!Near(pic.Rgb[y * pic.Width + x])) continue;
                 count++;
                 x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
             }
+        }
         return (x0, y0, x1, y1, count);
     }
 
@@ -66,7 +73,7 @@ public class WindowShapesTests
 
             // The level button: a wide green bar, whole, inside the window, in the page's lower part.
             var home = await homes[i];
-            var level = Box(home, LevelGreen);
+            var level = Box(home, LevelGreen, minPerRow: (int)(page * 0.2f));
             Assert.True(level.Count > page * page * 0.01f, $"{w} x {h}: no level button ({level.Count} green pixels)");
             Assert.True(level.X0 > 1 && level.Y0 > 1 && level.X1 < w - 2 && level.Y1 < h - 2, $"{w} x {h}: the level button at {level} reaches the window's edge");
             Assert.True(level.X1 - level.X0 > page * 0.4f, $"{w} x {h}: the level button is {level.X1 - level.X0} px wide");
