@@ -39,6 +39,8 @@ public static class Program
           --safe-top PX       treat the top PX pixels of the window as a notch outside the safe area
           --developer         the developer switch: the game-server's test whitelist may show the test buttons (also
                               SOLITAIRE_HOME_DEVELOPER=1)
+          --show-hidden       the debug switch "show hidden entrances": the home shows every event entrance its own
+                              rules keep hidden (debug; the season passes also need SOLITAIRE_HOME_GAME_SERVER_PASS=on)
           --verbose           let the window, GL and audio libraries' start-up messages through to the terminal
           --simulate LEVEL --rounds N [--pet ID --pet-level L]
                               run the card level simulator without a window, as fast as it goes, and write
@@ -57,6 +59,7 @@ public static class Program
         int? level = null;
         int safeTop = 0;
         bool developer = Platform.PlatformOptions.FromEnvironment().Developer;
+        bool showHidden = false;
         string? simulate = null, rounds = null, pet = null, petLevel = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -114,6 +117,7 @@ public static class Program
                     case "--pet-level": petLevel = Next(); break;
                     case "--safe-top": safeTop = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                     case "--developer": developer = true; break;
+                    case "--show-hidden": showHidden = true; break;
                     case "--verbose": options.Verbose = true; break;
                     case "--help" or "-h": Console.WriteLine(Usage); return 0;
                     default: Console.Error.WriteLine($"unknown option {args[i]}\n{Usage}"); return 2;
@@ -147,6 +151,7 @@ public static class Program
         {
             Screen.SafeAreaTopInset = safeTop;
             Game.Tools.DebugDialog.IsDebugBuild = developer;
+            Game.Tools.DebugDialog.ShowHiddenEntrances = showHidden;
             Samples.SampleBoot.Start(sample, level);
         }, sample == null && level == null ? Game.Boot.GameBoot.PrepareFirstFrame : null);
     }

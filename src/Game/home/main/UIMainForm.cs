@@ -280,12 +280,18 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         if (ThreeMatchBtn) ThreeMatchBtn!.UpdateUI(PuzzleMatchManager.CurrentLevel, 0);
     }
 
+    /// <summary>The event entrances the home keeps hidden by its own rule; the debug switch "show hidden entrances"
+    /// shows them all while it is on, so their forms can be reached in a running game.</summary>
     void RefreshEventButtons(object[]? args)
     {
         SetActive(BtnChristSpin, ChristSpinManager.EnableSpin);
-        foreach (var hidden in new[] { BtnCollectItemV2, BtnCollectItemV3, BtnVantrelPass, BtnVantrelPassV2, BtnFrenzyGift, BtnStoryGift, BtnNotepad })
-            SetActive(hidden, false);
+        bool show = Game.Tools.DebugDialog.ShowHiddenEntrances;
+        foreach (var hidden in HiddenEntrances)
+            SetActive(hidden, show);
     }
+
+    /// <summary>The entrances <see cref="RefreshEventButtons"/> hides unless the debug switch shows them.</summary>
+    internal IEnumerable<GameObject?> HiddenEntrances => [BtnCollectItemV2, BtnCollectItemV3, BtnVantrelPass, BtnVantrelPassV2, BtnFrenzyGift, BtnStoryGift, BtnNotepad];
 
     /// <summary>The discount cell's mark: its text with each written "\n" made a line break; no text hides the mark.</summary>
     public void RefreshSalesCell(object[]? args)

@@ -23,6 +23,10 @@ public class DebugDialog
     /// test whitelist counts toward the test state. Off by default and in a release package.</summary>
     public static bool IsDebugBuild;
 
+    /// <summary>The console's "show hidden entrances" switch (the App's --show-hidden): while on, the home shows every
+    /// event entrance its own rules keep hidden, so their forms can be reached and tried. Off by default.</summary>
+    public static bool ShowHiddenEntrances;
+
     /// <summary>How many account queries ran in this run.</summary>
     public static int AccountQueries { get; private set; }
 
@@ -40,6 +44,7 @@ public class DebugDialog
         UITesting = false;
         TestSwitch = false;
         IsDebugBuild = false;
+        ShowHiddenEntrances = false;
         AccountQueries = 0;
     });
 

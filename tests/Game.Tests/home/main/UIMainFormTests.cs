@@ -46,6 +46,25 @@ public sealed class UIMainFormTests : IDisposable
         Assert.Equal("Level 1", home.ThreeMatchBtn!.levelText!.Value);
     }
 
+    [Fact]
+    public void The_hidden_event_entrances_show_only_while_the_debug_switch_is_on_and_follow_it_at_each_refresh()
+    {
+        Assert.False(Game.Tools.DebugDialog.ShowHiddenEntrances);
+        var home = f.OpenHome();
+        var hidden = home.HiddenEntrances.ToList();
+        Assert.Equal(7, hidden.Count);
+        Assert.All(hidden, go => Assert.False(go!.ActiveSelf));
+
+        Game.Tools.DebugDialog.ShowHiddenEntrances = true;
+        ShellEvents.Instance.NotifyEvent(Constant.Event.UIMainButtonRefresh, null);
+        Assert.All(hidden, go => Assert.True(go!.ActiveSelf));
+        Assert.True(home.BtnVantrelPass!.ActiveSelf);
+
+        Game.Tools.DebugDialog.ShowHiddenEntrances = false;
+        ShellEvents.Instance.NotifyEvent(Constant.Event.UIMainButtonRefresh, null);
+        Assert.All(hidden, go => Assert.False(go!.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
