@@ -17,7 +17,7 @@ namespace Game.Tools;
 /// status and round number ("collectv2=STATUS[:CYCLE]", "collectv3=STATUS[:CYCLE]", the status by name or number),
 /// the welcome and goods experiment groups ("welcome=N", "goods=N"), the weekend bonus's collect rate
 /// ("collectrate=R"), items added to the level's count ("collectnum=N", added again after the next board clears its
-/// count) and the streak ("streak=N").
+/// count), the streak ("streak=N") and the vevivi dirar gifts and eggs broken ("gift=N", "egg=N").
 /// </summary>
 public static class LiveOpsDebug
 {
@@ -42,14 +42,14 @@ public static class LiveOpsDebug
                 "passalert" => value == null,
                 "weekend" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s),
                 "collectv2" or "collectv3" => ParseRound(value) != null,
-                "welcome" or "goods" or "streak" => ParseInt(value) is >= 0,
+                "welcome" or "goods" or "streak" or "gift" or "egg" => ParseInt(value) is >= 0,
                 "collectnum" => ParseInt(value) is > 0,
                 "collectrate" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float r) && r > 0 && float.IsFinite(r),
                 _ => false,
             };
             if (!ok)
                 return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS, passalert, "
-                    + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N";
+                    + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N, gift=N, egg=N";
         }
         return null;
     }
@@ -112,6 +112,10 @@ public static class LiveOpsDebug
                 case "collectnum":
                     AddLevelCollect(ParseInt(value)!.Value);
                     break;
+                case "gift":
+                case "egg":
+                    SetFrenzyCount(name == "gift", ParseInt(value)!.Value);
+                    break;
                 case "streak":
                     ConsecutiveSuccessManager.Instance.SetSuccessCount(ParseInt(value)!.Value);
                     Log.Info($"live-ops debug: win streak {ConsecutiveSuccessManager.Instance.GetSuccessCount()}");
@@ -131,6 +135,15 @@ public static class LiveOpsDebug
         }
         bonus.SetRemaining(seconds);
         Log.Info($"live-ops debug: weekend bonus countdown {seconds.ToString(CultureInfo.InvariantCulture)} s");
+    }
+
+    /// <summary>Sets the vevivi dirar gifts held or normal eggs broken.</summary>
+    public static void SetFrenzyCount(bool gifts, int n)
+    {
+        if (ProxyManager.VeviviDirar is not { } proxy) return;
+        if (gifts) proxy.SetGift(n);
+        else proxy.SetEggNum(n);
+        Log.Info($"live-ops debug: vevivi dirar {(gifts ? "gifts" : "eggs broken")} {n}");
     }
 
     /// <summary>Puts a collect-item generation's saved round in a status, and at a round number when one is given.</summary>

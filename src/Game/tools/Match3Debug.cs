@@ -75,7 +75,7 @@ public static class Match3Debug
         // The goal dialog's Play, for the bench's clock to the board's first frame.
         FrameStage.Note("play");
         // The level events learn that a level starts, as the goal dialog's Play tells them.
-        Game.LiveOps.Events.VeviviDirarManager.OnEnterGameyGame();
+        Game.LiveOps.Events.VeviviDirarManager.Instance.OnEnterGameyGame();
         Game.LiveOps.Events.WeekendBonusManager.Instance.OnEnterGameyGame();
         // The sandbox puts any level number on the board, for as long as the level scene lasts.
         LevelModeTable.Sandbox = true;

@@ -118,9 +118,10 @@ public sealed class CommonFieldsTests : NetFixture
         ["vevivi dirar running"] = (t =>
         {
             t.InitPlayer();
-            PlayerPrefs.SetInt(VeviviDirarManager.DevKey, 1);
+            PuzzleMatchManager.CurrentLevel = 6;
+            VeviviDirarManager.Instance.SyncServerData(new VeviviDirarConfigModel { enable = true, version = 5, level_id = 5, countdown = 600 });
             var m = ProxyManager.VeviviDirar!.Model;
-            (m.version, m.total_gift, m.gift_num, m.normal_egg_num) = (5, 40, 12, 3);
+            (m.total_gift, m.gift_num, m.normal_egg_num) = (40, 12, 3);
         }, null, new() { ["activity_version"] = "5", ["frency_gift_totalnum"] = "40", ["frency_gift_num"] = "12", ["frency_egg_num"] = "3" }),
         ["story gift enabled"] = (t =>
         {

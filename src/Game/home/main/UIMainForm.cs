@@ -187,7 +187,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         SetActive(FindChild("TestButton"), GameUtility.IsEnableTest);
         AnalyticsEventReporter.TrackMainPageEnter();
         RefreshPasses();
-        VeviviDirarManager.CheckShouldAutoShow();
+        VeviviDirarManager.Instance.CheckShouldAutoShow();
         WeekendBonusManager.Instance.CheckShouldAutoShow();
         Opened?.Invoke(this);
     }

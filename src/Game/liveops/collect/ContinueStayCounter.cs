@@ -20,7 +20,7 @@ public static class ContinueStayCounter
         if (HasCollectItemAtStake()) n++;
         if (VantrelPassManager.Instance.CouldGetCrownOnLevelSuccess()) n++;
         if (VantrelPassV2Manager.Instance.CouldGetCrownOnLevelSuccess()) n++;
-        if (VeviviDirarManager.EnableInCandyGame && ConsecutiveSuccessManager.LevelHolidayGiftCount() > 0) n++;
+        if (VeviviDirarManager.Instance.EnableInCandyGame && ConsecutiveSuccessManager.LevelHolidayGiftCount() > 0) n++;
         if (HasMoneyBoxAtStake()) n++;
         return n;
     }

@@ -107,7 +107,7 @@ public sealed class BootConfigManager : Singleton<BootConfigManager>
         }
         if (Asked(FrenzyCrushKey, data.frenzy_crush))
         {
-            VeviviDirarManager.SyncServerData(data.frenzy_crush);
+            VeviviDirarManager.Instance.SyncServerData(data.frenzy_crush);
             Told("VeviviDirarManager.SyncServerData");
         }
         if (Asked(LevelGiftKey, data.level_gift))

@@ -79,7 +79,7 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
         int level = Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel;
         return kind switch
         {
-            LiveEventKind.VeviviDirar => VeviviDirarManager.EnableInCandyGame && LevelHolidayGiftCount() > 0,
+            LiveEventKind.VeviviDirar => VeviviDirarManager.Instance.EnableInCandyGame && LevelHolidayGiftCount() > 0,
             LiveEventKind.ConsecutiveSuccess => IsUnlockedAtLevel(level) && Instance.GetSuccessCount() > 0,
             LiveEventKind.MoneyBox => Game.LiveOps.Collect.ContinueStayCounter.HasMoneyBoxAtStake(),
             LiveEventKind.VaruveZireviz => VaruveZirevizManager.CouldGetTicket(level),

@@ -21,5 +21,6 @@ public static class LiveOpsStartup
         WeekendBonusManager.Instance.Init();
         Game.LiveOps.Collect.CollectItemV3CDMgr.Instance.Init();
         HalloweenGiftManager.Init();
+        VeviviDirarManager.Instance.Init();
     }
 }

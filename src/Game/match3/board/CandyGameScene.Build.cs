@@ -118,9 +118,9 @@ public partial class CandyGameScene
         PlaceMultiTiles();
         CalculatePromoteComboWeight();
         ShowPerfumeClosets();
-        if (!IsBonusLevel && VeviviDirarManager.EnableInCandyGame)
+        if (!IsBonusLevel && VeviviDirarManager.Instance.EnableInCandyGame)
         {
-            var gift = VeviviDirarManager.Config;
+            var gift = VeviviDirarManager.Instance.Config;
             holidayGift = new HolidayGift(this, HolidayGiftType.Frenzy, gift.MinSpawn, gift.MaxSpawn, gift.GeneratorRate, gift.InitGeneralNum,
                 gift.CandyNumCondition, gift.MaxGiftNumInRound);
         }

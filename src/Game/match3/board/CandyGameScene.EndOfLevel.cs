@@ -341,7 +341,7 @@ public partial class CandyGameScene
     {
         LevelAttemptTracker.FinishAttempt(1, RewardCoinCount);
         if (!IsBonusLevel && currentSelectLevel >= ConsecutiveSuccessManager.GetUnlockLevel()) ConsecutiveSuccessManager.AddSuccessCount(1);
-        if (holidayGift?.HolidayGiftType == HolidayGiftType.Frenzy) VeviviDirarManager.GeneralGiftInGame = holidayGift.TotalCollectedGiftNum;
+        if (holidayGift?.HolidayGiftType == HolidayGiftType.Frenzy) VeviviDirarManager.Instance.GeneralGiftInGame = holidayGift.TotalCollectedGiftNum;
         if (TestMode) return;
         int type = (int)(level?.levelType ?? Quilvane.Game.Common.LevelType.Normal);
         int levelNum = currentSelectLevel, moves = moveCount, coins = RewardCoinCount, diamonds = RewardDiamondCount, extraDiamonds = extraRewardDiamondCount;

@@ -235,10 +235,10 @@ public partial class CandyGameScene
     public bool CheckHolidayGiftGuide(out int index)
     {
         index = -1;
-        if (holidayGift?.HolidayGiftType != HolidayGiftType.Frenzy || VeviviDirarManager.Guided) return false;
+        if (holidayGift?.HolidayGiftType != HolidayGiftType.Frenzy || VeviviDirarManager.Instance.Guided) return false;
         var candy = holidayGift.RandomGiftCandy();
         if (candy == null) return false;
-        VeviviDirarManager.Guided = true;
+        VeviviDirarManager.Instance.Guided = true;
         index = GetTileIndex(candy.x, candy.y);
         AnalyticsEventReporter.TrackGiftMatchLevelStep(currentSelectLevel, 0, "show");
         return true;

@@ -222,7 +222,7 @@ public class LevelGoalDialog : BaseLevelGoalDialog
     /// <summary>The plain play, which the newer dialog's advert and diamond rewards run after building their list.</summary>
     protected void PlayLevel()
     {
-        VeviviDirarManager.OnEnterGameyGame();
+        VeviviDirarManager.Instance.OnEnterGameyGame();
         WeekendBonusManager.Instance.OnEnterGameyGame();
         bool guideClosed = NewUserGuideUI.CloseGuide(NewUserGuideUI.ThreeMatchGame2, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2, false);
         if (guideClosed && GameObject.ActiveInHierarchy) StartCoroutine(PlayAfter(PlayGuideWait));

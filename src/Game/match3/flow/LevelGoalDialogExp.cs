@@ -124,7 +124,7 @@ public sealed class LevelGoalDialogExp : LevelGoalDialog
         }
 
         isPlayingConsumeAnimation = false;
-        bool holiday = VeviviDirarManager.ActiveActive;
+        bool holiday = VeviviDirarManager.Instance.ActiveActive;
         if (HolidayGift1) HolidayGift1!.SetActive(holiday);
         if (HolidayGift2) HolidayGift2!.SetActive(holiday);
 

@@ -72,6 +72,9 @@ public sealed class GameServerStandIn : IDisposable
     /// <summary>Blocks left out of the boot configuration's reply.</summary>
     public HashSet<string> BootBlocksOff { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The universal update's answer code: 0 takes the upload, anything else refuses it.</summary>
+    public int UniversalUpdateErrorCode { get; set; }
+
     /// <summary>The bodies posted to the universal update path, oldest first (tests).</summary>
     public IReadOnlyList<string> UniversalUpdates => Requests.Where(r => r.Path == NetConstant.UniversalUpdate).Select(r => r.Body).ToList();
 
@@ -334,7 +337,7 @@ public sealed class GameServerStandIn : IDisposable
                 Log.Info($"game server stand-in: send_kafka {Field(json, "event_name")}={Field(json, "event_value")}");
                 return Reply(null);
             case NetConstant.BootConfig: return BootConfigReply();
-            case NetConstant.UniversalUpdate: return Reply(null);
+            case NetConstant.UniversalUpdate: return Reply(null, UniversalUpdateErrorCode, UniversalUpdateErrorCode == 0 ? "" : "update refused");
             case NetConstant.ShopList:
             case NetConstant.ShopBuy:
                 return ShopListReply();

@@ -8,7 +8,7 @@ public sealed class LockTaskDiamondConfigModel
     public Story_task_prop? story_task_prop;
     public BackGift? back_gift;
     public VaruveZirevizConfigModel? golden_special;
-    public VeviviDirarModel? frenzy_crush;
+    public VeviviDirarConfigModel? frenzy_crush;
     public CommonBootCoinTaskModel? coin_task;
     public AddStepModel? level_gift;
     public StoryGiftModel? story_gift;

@@ -102,7 +102,7 @@ public sealed class BootConfigManagerTests : NetFixture
         Assert.Equal(3600, ProxyManager.LockTaskDiamondProxy.Model.ServerData.new_player!.energy_duration);
         Assert.Equal(7, ProxyManager.TaskAddCoinProxy!.Model.ServerModel!.dialog!.pop_limit);
         Assert.Equal(300, ProxyManager.AddStepProxy!.Model.countdown);
-        Assert.Equal(3, VeviviDirarManager.ServerData!.version);
+        Assert.Equal(3, ProxyManager.VeviviDirar!.Model.version);
         Assert.True(BackGiftManager.Instance.BackGift_!.enable);
         Assert.Equal(600, ProxyManager.SpecialGiftProxy!.Model.countdown);
         Assert.Equal(900, ProxyManager.HalloweenGiftProxy!.Model.countdown);

@@ -22,7 +22,7 @@ public sealed class WinStreakTests : IDisposable
     public void Dispose()
     {
         ConsecutiveSuccessManager.LevelHolidayGiftCount = () => null;
-        VeviviDirarManager.EnableInCandyGame = false;
+        VeviviDirarManager.Instance.EnableInCandyGame = false;
         m_fx.Dispose();
     }
 
@@ -133,7 +133,7 @@ public sealed class WinStreakTests : IDisposable
         PuzzleMatchManager.Ensure().lastSelectedLevel = 100;
         PuzzleMatchManager.CurrentLevel = 100;
         Group(3);
-        VeviviDirarManager.EnableInCandyGame = frenzy;
+        VeviviDirarManager.Instance.EnableInCandyGame = frenzy;
         ConsecutiveSuccessManager.LevelHolidayGiftCount = () => frenzy ? 2 : 0;
         Streak.SetSuccessCount(streak ? 1 : 0);
         if (moneyBox) Game.Tests.Shop.Offers.PiggyBankRounds.Filled(100);

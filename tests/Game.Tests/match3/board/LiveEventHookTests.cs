@@ -155,12 +155,12 @@ public sealed class LiveEventHookTests : IDisposable
         m_board = new BuiltBoard(7);
         m_board.Rebuild(PlainBoard(6));
         var scene = m_board.Scene;
-        VeviviDirarManager.Guided = false;
+        VeviviDirarManager.Instance.Guided = false;
         scene.holidayGift = new HolidayGift(scene, HolidayGiftType.Frenzy, 3, 3, 0, 1, 0, 3, (min, _) => min);
         var marked = scene.tiles.OfType<Candy>().Single(c => c.holidyGift == HolidayGiftType.Frenzy);
         Assert.True(scene.CheckHolidayGiftGuide(out int index));
         Assert.Equal(scene.GetTileIndex(marked.x, marked.y), index);
-        Assert.True(VeviviDirarManager.Guided);
+        Assert.True(VeviviDirarManager.Instance.Guided);
         Assert.False(scene.CheckHolidayGiftGuide(out index));
         Assert.Equal(-1, index);
     }
@@ -203,7 +203,7 @@ public sealed class LiveEventHookTests : IDisposable
         scene.TestMode = true;
         scene.holidayGift = new HolidayGift { TotalCollectedGiftNum = 4 };
         scene.OnlyOpenWinPopup();
-        Assert.Equal(4, VeviviDirarManager.GeneralGiftInGame);
+        Assert.Equal(4, VeviviDirarManager.Instance.GeneralGiftInGame);
     }
 
     [Theory]
