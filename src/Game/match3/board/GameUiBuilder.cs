@@ -373,13 +373,15 @@ public static partial class GameUiBuilder
         icon.Sprite = info.giftSprite;
         icon.RaycastTarget = false;
         icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
-        icon.RectTransform.SizeDelta = new Vector2(60f, 60f);
+        icon.RectTransform.SizeDelta = new Vector2(75f, 75f);
         icon.RectTransform.AnchoredPosition = new Vector2(-48f, 2f);
-        info.countText = Label(box.RectTransform, "Count", 40, Color.White, bold: true, Vector2.Zero, new Vector2(100f, 70f));
-        Centre(info.countText.RectTransform);
-        info.countText.RectTransform.AnchoredPosition = new Vector2(28f, 0f);
-        info.countText.Value = "0";
-        Game.UI.ReadableText.Keep(info.countText);
+        icon.RectTransform.LocalScale = new System.Numerics.Vector3(HolidayGiftInfo.IconScale);
+        info.m_giftIcon = icon;
+        info.m_giftNum = Label(box.RectTransform, "Count", 40, Color.White, bold: true, Vector2.Zero, new Vector2(100f, 70f));
+        Centre(info.m_giftNum.RectTransform);
+        info.m_giftNum.RectTransform.AnchoredPosition = new Vector2(28f, 0f);
+        info.m_giftNum.Value = "0";
+        Game.UI.ReadableText.Keep(info.m_giftNum);
         box.GameObject.SetActive(false);
         return info;
     }

@@ -140,7 +140,7 @@ public class HolidayGift
         int generation = scene.buildGeneration;
         tr.DOScale(FlightGrowScale, seconds * FlightGrowShare);
         tr.DOScale(FlightShrinkScale, seconds * FlightShrinkShare).SetDelay(seconds * FlightShrinkFrom);
-        tr.DOLocalMove(counter.Transform.LocalPosition, seconds).SetEase(Ease.InQuad).OnComplete(() =>
+        tr.DOLocalMove(space.InverseTransformPoint(counter.TempTrans.Position), seconds).SetEase(Ease.InQuad).OnComplete(() =>
         {
             FlyingGifts = Math.Max(0, FlyingGifts - 1);
             DOTween.Kill(tr);

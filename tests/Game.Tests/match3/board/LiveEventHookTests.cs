@@ -155,6 +155,8 @@ public sealed class LiveEventHookTests : IDisposable
         m_board = new BuiltBoard(7);
         m_board.Rebuild(PlainBoard(6));
         var scene = m_board.Scene;
+        // The guide's mark is kept in the event's saved state.
+        Game.Player.ProxyManager.InitProxy();
         VeviviDirarManager.Instance.Guided = false;
         scene.holidayGift = new HolidayGift(scene, HolidayGiftType.Frenzy, 3, 3, 0, 1, 0, 3, (min, _) => min);
         var marked = scene.tiles.OfType<Candy>().Single(c => c.holidyGift == HolidayGiftType.Frenzy);
@@ -184,13 +186,13 @@ public sealed class LiveEventHookTests : IDisposable
         var flyer = counter.Transform.Parent!.GameObject.GetComponentsInChildren<Engine.UI.Image>().Single(i => i.Name == "HolidayGiftFlyer");
         // The distance at the goal flight speed, and the jitter's most.
         Assert.InRange(gift.LastFlightSeconds, HolidayGift.FlightJitterSeconds + 0.05f, 3f);
-        Assert.Equal("0", counter.countText!.Value);
+        Assert.Equal("0", counter.m_giftNum!.Value);
 
         m_board.Host.StepSeconds(gift.LastFlightSeconds * 0.5f);
-        Assert.Equal("0", counter.countText.Value);
+        Assert.Equal("0", counter.m_giftNum.Value);
         Assert.True(flyer.Transform.LocalScale.X < HolidayGift.FlightGrowScale + 0.01f);
         m_board.Host.StepSeconds(gift.LastFlightSeconds * 0.5f + 0.1f);
-        Assert.Equal("1", counter.countText.Value);
+        Assert.Equal("1", counter.m_giftNum.Value);
         Assert.Equal(0, gift.FlyingGifts);
         Assert.False(flyer);
     }
