@@ -42,6 +42,13 @@ public sealed class VantrelPassV2Manager : VantrelPassManagerBase<VantrelPassV2M
     };
 
     protected override VantrelPassSettings Settings => s_settings;
+
+    /// <summary>The pass's purchase handler comes with the manager, so pass purchases left pending are delivered again.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        VantrelPassV2Delegate.Register();
+    }
     protected override IVantrelPassProxy? Proxy => ProxyManager.VantrelPassV2Proxy;
     protected override bool IsPremiumOpen => IsPassPurchased();
 
@@ -69,6 +76,9 @@ public sealed class VantrelPassV2Manager : VantrelPassManagerBase<VantrelPassV2M
         PlayerPrefs.Save();
         return true;
     }
+
+    /// <summary>Whether a purchase now could be marked for the season: the pass sells nothing it could not mark.</summary>
+    public bool CanMarkPurchase => PurchaseMarkKey() != null;
 
     // The season text comes from the server: it names a preference key only when it is a plain, short word.
     string? PurchaseMarkKey()
