@@ -16,7 +16,13 @@ namespace Game.LiveOps.Pass;
 /// </summary>
 public static class VantrelPassV2Delegate
 {
-    public static void Register() => IAPManager.RegisterPurchaseHandler(IAPPurchaseHandleCode.VantrelPassV2, Handle);
+    /// <summary>Puts the handler in once, before the pass's product is registered; pass purchases left pending are then
+    /// delivered again. A second call changes nothing, so a purchase being handled is never delivered twice.</summary>
+    public static void Register()
+    {
+        if (!IAPManager.purchaseHandleDict.ContainsKey(IAPPurchaseHandleCode.VantrelPassV2))
+            IAPManager.RegisterPurchaseHandler(IAPPurchaseHandleCode.VantrelPassV2, Handle);
+    }
 
     public static PurchaseProcessingResult Handle(Product product, ServerIAPOrderModel? order)
     {

@@ -43,12 +43,6 @@ public sealed class VantrelPassV2Manager : VantrelPassManagerBase<VantrelPassV2M
 
     protected override VantrelPassSettings Settings => s_settings;
 
-    /// <summary>The pass's purchase handler comes with the manager, so pass purchases left pending are delivered again.</summary>
-    protected override void Awake()
-    {
-        base.Awake();
-        VantrelPassV2Delegate.Register();
-    }
     protected override IVantrelPassProxy? Proxy => ProxyManager.VantrelPassV2Proxy;
     protected override bool IsPremiumOpen => IsPassPurchased();
 
@@ -96,6 +90,7 @@ public sealed class VantrelPassV2Manager : VantrelPassManagerBase<VantrelPassV2M
     /// <summary>Registers the pass product with the store under the pass's handle code.</summary>
     public void AddProductToIAP()
     {
+        VantrelPassV2Delegate.Register();
         string? id = PurchaseId;
         if (string.IsNullOrEmpty(id)) return;
         var order = new ServerIAPOrderModel { PurchaseId = id, price = Data!.gift!.real_price, Scene = ProductScene };
