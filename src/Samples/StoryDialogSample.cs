@@ -37,8 +37,8 @@ public static class StoryDialogSample
                 user.Save();
                 break;
             case "story-unlock":
-                PremiumUserManager.HasSubscribedNewStory = 1;
-                PremiumUserManager.SubscribedNewStoryTime = Game.Common.GameClock.UtcNow - TimeSpan.FromHours(13);
+                PremiumUserManager.HasSubscribedNewStory = true;
+                PremiumUserManager.SetNewStorySubscribedTime(Game.Common.GameClock.Now - TimeSpan.FromHours(13));
                 break;
         }
     }

@@ -29,6 +29,11 @@ public class SampleRunTests
         ["piggy-tips"] = ["GroupBtn", "CloseBtn", "ClockBtn", "GuideBtn", "ClockBtn", "MoreBtn"],
         ["store-classic"] = ["BuyBtn", "CloseBtn", "PassBtn", "VipBtn", "GetBtn", "OpenBtn"],
         ["store-classic-vip"] = ["OfflineBtn", "GetBtn", "OfflineBtn", "GetBtn", "GetBtn", "OpenBtn", "ClearBtn"],
+        ["premium-purchase"] = ["BuyBtn", "CloseBtn"],
+        ["premium-got"] = ["OkBtn", "GetBtn"],
+        ["vip-daily"] = ["GetBtn"],
+        ["home-vip"] = ["vipEntrance", "CloseBtn"],
+        ["home-vip-subscriber"] = ["vipEntrance"],
         ["vip-offer"] = ["PassBtn", "LocalPriceBtn", "CloseBtn", "OpenBtn", "PassBtn", "BuyBtn", "OpenBtn"],
         ["store-cells"] = ["LocalPriceBtn", "PassBtn", "VipBtn", "ClaimBtn", "GetBtn", "BuyBtn", "ClearBtn", "LocalPriceBtn", "TopBtn"],
     };

@@ -37,6 +37,8 @@ public static partial class Constant
         public static string URL_User_Agreement { get; set; } = "https://solitaire-home.example.com/user-agreement";
         public static string URL_Feedback { get; set; } = "https://solitaire-home.example.com/feedback";
         public static string APPStoreURL { get; set; } = "https://apps.example.com/app/id0000000000?action=write-review";
+        /// <summary>The game's web site, whose pages (the premium feedback page among them) hang off it.</summary>
+        public static string URL_Web_Host { get; set; } = "https://solitaire-home.example.com";
 
         public const string Pondrel_Chest_Coins_Box_Ad_Multiple = "CoinsBox_Ad_Multiple";
         public const int Chest_Coins_Box_Ad_Default_Multiple = 2;

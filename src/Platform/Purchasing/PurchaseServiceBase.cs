@@ -160,14 +160,7 @@ public abstract class PurchaseServiceBase : IPurchaseService
             var from = product.SubscriptionExpiresUtc > now ? product.SubscriptionExpiresUtc.Value : now;
             expires = from + SubscriptionPeriod;
         }
-        var receipt = JsonSerializer.Serialize(new Dictionary<string, object?>
-        {
-            ["Store"] = "DesktopStore",
-            ["TransactionID"] = transaction,
-            ["ProductId"] = product.Id,
-            ["PurchaseTimeUtc"] = now.ToString("O"),
-            ["ExpiresUtc"] = expires?.ToString("O"),
-        });
+        var receipt = Receipt(transaction, product.Id, now, expires);
         product.TransactionId = transaction;
         product.Receipt = receipt;
         if (expires != null) product.SubscriptionExpiresUtc = expires;
@@ -175,6 +168,44 @@ public abstract class PurchaseServiceBase : IPurchaseService
         m_saved.pending.Add(record);
         Save(); // kept before the game hears of it, so a crash in between loses nothing
         Deliver(product, record);
+    }
+
+    static string Receipt(string transaction, string productId, DateTime now, DateTime? expires) => JsonSerializer.Serialize(new Dictionary<string, object?>
+    {
+        ["Store"] = "DesktopStore",
+        ["TransactionID"] = transaction,
+        ["ProductId"] = productId,
+        ["PurchaseTimeUtc"] = now.ToString("O"),
+        ["ExpiresUtc"] = expires?.ToString("O"),
+    });
+
+    /// <summary>
+    /// A developer switch for a subscription: held until <paramref name="expiresUtc"/>, with a receipt and an owned
+    /// record as a finished purchase leaves them (kept in the file, restored at the next start), or not held at all when
+    /// it is null. Nothing is delivered to the game: its subscription check reads the receipt.
+    /// </summary>
+    public void SetSubscription(string productId, DateTime? expiresUtc)
+    {
+        if (!IsInitialized)
+        {
+            Log.Warning($"subscription of {productId} switched before the store was initialised; not changed");
+            return;
+        }
+        m_saved.owned.RemoveAll(r => r.id == productId);
+        var product = GetProduct(productId);
+        if (expiresUtc is { } expires)
+        {
+            var transaction = "desktop." + Guid.NewGuid().ToString("N");
+            m_saved.owned.Add(new Record { id = productId, transaction = transaction, receipt = Receipt(transaction, productId, m_clock(), expires), expires = expires });
+            if (product != null) ApplyOwned(product);
+        }
+        else if (product != null)
+        {
+            product.TransactionId = null;
+            product.Receipt = null;
+            product.SubscriptionExpiresUtc = null;
+        }
+        Save();
     }
 
     void Deliver(Product product, Record record)

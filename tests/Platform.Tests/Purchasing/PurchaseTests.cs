@@ -151,6 +151,29 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void The_subscription_switch_gives_a_kept_receipt_and_takes_it_away_without_telling_the_game()
+    {
+        var (store, log) = Start(new DesktopPurchaseService(m_dir, () => m_now));
+        store.SetSubscription(Vip.Id, m_now.AddDays(7));
+        var vip = store.GetProduct(Vip.Id)!;
+        Assert.True(vip.HasReceipt);
+        Assert.Contains("\"ExpiresUtc\":\"2026-03-08", vip.Receipt, StringComparison.Ordinal);
+        Assert.True(vip.IsSubscribedAt(m_now.AddDays(6)));
+        store.Purchase(Vip.Id);
+        m_host.Step();
+        Assert.Equal("failed com.studio.vip_week DuplicateTransaction", log.Events.Last());
+
+        var (again, log2) = Start(new DesktopPurchaseService(m_dir, () => m_now));
+        Assert.True(again.GetProduct(Vip.Id)!.IsSubscribedAt(m_now));
+        again.SetSubscription(Vip.Id, null);
+        Assert.False(again.GetProduct(Vip.Id)!.HasReceipt);
+        Assert.False(again.GetProduct(Vip.Id)!.IsSubscribedAt(m_now));
+        var (third, _) = Start(new DesktopPurchaseService(m_dir, () => m_now));
+        Assert.False(third.GetProduct(Vip.Id)!.HasReceipt);
+        Assert.Equal(new[] { "initialized" }, log2.Events);
+    }
+
+    [Fact]
     public void Purchases_before_initialisation_or_of_unknown_products_fail()
     {
         var store = new ScriptedPurchaseService();

@@ -57,6 +57,13 @@ public static class MainFormTemplate
         var fb = Entrance(t, "FbLoginBtn", Game.Account.LoginFailDialog.FacebookLogo, "Log in", new Vector2(440, 712), null, 150f);
         fb.GameObject.AddComponent<Game.Account.FbLoginCell>();
 
+        // ---- the premium player's cell under it, shown while the player is premium.
+        Game.Shop.Cells.StoreCellArt.Register();
+        var premium = Entrance(t, "PremiumUserCell", Game.Shop.Cells.StoreCellArt.Crown, "Premium", new Vector2(440, 545), null, 150f);
+        premium.OnClick.AddListener(premium.GameObject.AddComponent<Game.Shop.Cells.PremiumUserCell>().OnButtonClick);
+        f.premiumUserCell = premium.GameObject;
+        f.premiumUserCell.SetActive(false);
+
         // ---- offers on the left: the store entrance with its red point, the rest hidden until their events run.
         var iap = FormBuilder.Rect(t, "IAPArea", new Vector2(200, 900), new Vector2(-430, 250));
         f.IAPArea = iap.GameObject;
@@ -76,7 +83,11 @@ public static class MainFormTemplate
         f.newPlayerGiftCDText = FormBuilder.Label(f.newPlayerGiftEntrance.Transform, "CD", "", 28, FormBuilder.TextOnLight, new Vector2(150, 40), new Vector2(0, -70));
         var box = Hidden(iap, "moneyBoxCell", new Vector2(0, -180));
         f.moneyBoxCell = MoneyBoxCell.BuildOn(box);
-        f.vipEntrance = Hidden(iap, "vipEntrance", new Vector2(0, -340));
+        // The VIP entrance, shown while the shop list sells the subscription: the offer, or the store for a subscriber.
+        var vip = Entrance(iap, "vipEntrance", Game.Shop.Cells.StoreCellArt.Crown, "VIP", new Vector2(0, -340), null, 150f);
+        vip.OnClick.AddListener(vip.GameObject.AddComponent<Game.Shop.Cells.VipHomeEntrance>().OnClick);
+        f.vipEntrance = vip.GameObject;
+        f.vipEntrance.SetActive(false);
         f.firstRechargeBtn = HiddenButton(iap, "firstRechargeBtn", "Art/Icons/coin", new Vector2(0, 140));
         f.coinTreasureChestBtn = HiddenButton(iap, "coinTreasureChestBtn", "Art/Icons/coin", new Vector2(0, -20));
         f.dailyBonusBtn = HiddenButton(iap, "dailyBonusBtn", "Art/Icons/star", new Vector2(0, -180));

@@ -94,6 +94,7 @@ public sealed partial class UIMainForm
             SetActive(storeEntrance, true);
             SetActive(storeEntrancePoint, PlayerPrefs.GetInt(StoriesRedPointKey, 0) == 0);
             SetActive(vipEntrance, IAPShopListDataManager.hasHomeVipEntrance);
+            SetActive(premiumUserCell, PremiumUserManager.IsPremiumUser);
             bool recharge = FirstRechargeModel.GetHaveRecharge();
             SetActive(firstRechargeBtn?.GameObject, recharge);
             if (recharge && FirstRechargeModel.GetIsFirstShow())

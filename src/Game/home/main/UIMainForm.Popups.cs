@@ -28,6 +28,12 @@ public sealed partial class UIMainForm
         MoneyBoxCell.EndMutex = MutexEmptyUI.EndMutex;
     }
 
+#pragma warning disable CA2255 // the premium reward below the home opens the home's task dialog with this data
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithPremiumReward() =>
+        Game.Shop.Dialogs.PremiumUserDailyRewardDialog.UnlockStoryTaskData = source => new TaskDialogData { AutoUnLockNewStory = true, source = source };
+
     static UIMainForm? Current() => GameEntry.UI is { } ui ? UIExtension.GetUIForm(ui, (int)UIFormType.UIMainForm) as UIMainForm : null;
 
     /// <summary>
@@ -63,6 +69,34 @@ public sealed partial class UIMainForm
         Game.Story.Dialogs.NewStoryUnlockDialog.CheckShouldShow();
         if (IsActiveAndEnabled) StartCoroutine(WeakGuideNextFrame());
         else GuideManager.Instance.CheckShowWeakGuid();
+    }
+
+    /// <summary>The new-version check of an opening; the shell's launcher registers the prompt's. Without one the next
+    /// step runs at once.</summary>
+    public static Action<Action?> CheckNewVersion { get; set; } = next => next?.Invoke();
+
+    /// <summary>How long after its opening the home asks for the new version and then the purchase guide.</summary>
+    public const float PurchaseGuideDelay = 1f;
+
+    // One second into the opening, after the new-version check, the purchase guide may open the discount offer by
+    // itself; the offer's close hands on to the rest of the opening.
+    IEnumerator PurchaseGuideAfterOpening()
+    {
+        yield return new WaitForSeconds(PurchaseGuideDelay);
+        CheckNewVersion(() => PurchaseGuideManager.Instance.TryShowOnHome((source, show) =>
+        {
+            if (!show || UI == null) return;
+            UIExtension.OpenUIForm(UI, (int)UIFormType.DiscountStoreDialogExp,
+                new Game.Shop.Dialogs.DiscountStoreDialogExp.Data(source, true, AfterPurchaseGuide), true, false);
+        }));
+    }
+
+    // The weak guide hid behind the offer; it may show again now the screen is free.
+    static void AfterPurchaseGuide() => GuideManager.Instance.CheckShowWeakGuid();
+
+    void RefreshVipEntrance()
+    {
+        if (mode == MainFormMode.Home) SetActive(vipEntrance, IAPShopListDataManager.hasHomeVipEntrance);
     }
 
     static IEnumerator WeakGuideNextFrame()

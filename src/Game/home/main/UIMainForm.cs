@@ -66,6 +66,8 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     public GameObject? storeEntrancePoint;
     public MoneyBoxCell? moneyBoxCell;
     public GameObject? vipEntrance;
+    /// <summary>The premium player's cell, shown while the player is premium.</summary>
+    public GameObject? premiumUserCell;
     public Button? firstRechargeBtn;
     public Button? coinTreasureChestBtn;
     public Button? dailyBonusBtn;
@@ -189,6 +191,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         RefreshPasses();
         VeviviDirarManager.Instance.CheckShouldAutoShow();
         WeekendBonusManager.Instance.CheckShouldAutoShow();
+        StartCoroutine(PurchaseGuideAfterOpening());
         Opened?.Invoke(this);
     }
 
@@ -221,7 +224,11 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     {
         AddEventListener(Constant.Event.AllStoryReachEnd, _ => { });
         AddEventListener(Constant.Event.UserDataLuckyCloverChangeNotify, _ => RefreshTaskRedPoint());
-        AddEventListener(Constant.Event.SalesDialogPurchased, RefreshSalesCell);
+        AddEventListener(Constant.Event.SalesDialogPurchased, args =>
+        {
+            RefreshSalesCell(args);
+            RefreshVipEntrance();
+        });
         AddEventListener(Constant.Event.LevelConfigUpdate, RefreshLevelButton);
         AddEventListener(Constant.Event.VeviviDirarHolidayGiftChange, RefreshLevelButton);
         AddEventListener(Constant.Event.UIMainButtonRefresh, RefreshEventButtons);
@@ -235,10 +242,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
             ShowComeBackDialog();
             RefreshEventButtons(null);
         });
-        AddEventListener(Constant.Event.GetShopListData, _ =>
-        {
-            if (mode == MainFormMode.Home) SetActive(vipEntrance, IAPShopListDataManager.hasHomeVipEntrance);
-        });
+        AddEventListener(Constant.Event.GetShopListData, _ => RefreshVipEntrance());
         AddEventListener(Constant.Event.UpdateHomeTaskProgress, _ => RefreshTaskProgress());
         AddEventListener(Constant.Event.RefreshTask, _ => RefreshTaskRedPoint());
     }

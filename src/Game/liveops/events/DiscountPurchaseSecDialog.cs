@@ -42,7 +42,7 @@ public sealed class DiscountPurchaseSecDialog : BaseDialog
         base.OnOpen(userData);
         SpecialGiftManager.AddProductToIap();
         data = userData as Data ?? new Data();
-        if (data.countGuideShow) PurchaseGuideManager.AddShowTimes();
+        if (data.countGuideShow) PurchaseGuideManager.Instance.AddShowTimes();
         giftData = SpecialGiftManager.GiftData;
         RefreshView(giftData);
         // A reopened dialog keeps one countdown, not one per opening.

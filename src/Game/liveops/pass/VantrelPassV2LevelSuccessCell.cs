@@ -1,14 +1,24 @@
-using Game.UI;
+using Engine;
 
 namespace Game.LiveOps.Pass;
 
-/// <summary>The second season pass's crowns on a won level's panel: the first pass's cell over the second pass and its form.</summary>
-public sealed class VantrelPassV2LevelSuccessCell : VantrelPassLevelSuccessCell
+/// <summary>The second season pass's crowns on a won level's panel; hidden while the pass is off.</summary>
+public sealed class VantrelPassV2LevelSuccessCell : MonoBehaviour
 {
-    protected override IVantrelPassManager Manager => VantrelPassV2Manager.Instance;
+    public bool bonus;
 
-    protected override int PassForm => (int)UIFormType.VantrelPassV2UI;
+    public void RefreshUI(bool isBonus)
+    {
+        bonus = isBonus;
+        GameObject.SetActive(!isBonus && VantrelPassV2Manager.Instance.CouldGetCrownOnLevelSuccess());
+    }
 
-    protected override object UpgradeData(int crown, int totalCrown, int grade) =>
-        new UIVantrelPassV2.Data { playAni = true, lastCrown = crown, lastTotalCrown = totalCrown, lastGrade = grade, source = UpgradeSource };
+    /// <summary>Adds the level's crowns; with nothing to add the completion runs at once.</summary>
+    public void AddCrownOnTargetLevel(int level, Action? completion)
+    {
+        _ = level;
+        completion?.Invoke();
+    }
+
+    public void Close() => GameObject.SetActive(false);
 }

@@ -24,7 +24,7 @@ public static class LevelFlowHelper
     /// <summary>Leaves the level for home; a failed attempt also counts for the purchase guide.</summary>
     public static void BackToMain(bool hasFail)
     {
-        if (hasFail) PurchaseGuideManager.MarkLevelExit();
+        if (hasFail) PurchaseGuideManager.Instance.MarkLevelExit();
         ATTManager.AddCanydGameToHomeCount();
         ItemUseStrategyManager.AdShowCount = 0;
         var procedure = GameEntry.Procedure?.CurrentProcedure as QXGame.ProcedureBase;

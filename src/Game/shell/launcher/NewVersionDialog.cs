@@ -29,6 +29,11 @@ public sealed class NewVersionDialog : BaseDialog
 
     static NewVersionDialog() => EngineLoop.AddResetHook(() => { Instance = null; OpenCounter = null; });
 
+#pragma warning disable CA2255 // the home below the launcher asks for the check one second into its opening through this
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithHome() => Game.Home.Main.UIMainForm.CheckNewVersion = CheckUpdate;
+
     public NewVersionDialogData? data;
     public Action? HideBlock;
 

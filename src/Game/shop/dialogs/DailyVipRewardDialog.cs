@@ -47,14 +47,25 @@ public sealed class DailyVipRewardDialog : BaseDialog
         done?.Invoke();
     }
 
-    /// <summary>The Get button: the dialog closes, then the reward is paid.</summary>
+    /// <summary>The Get button: the dialog closes, then the reward is paid. The claim's time was stored by the claim,
+    /// not here.</summary>
     public void OnTapToGet()
     {
         Close(true);
-        var granter = ItemRewardGranter.Instance;
-        granter.GrantServerItem(new ServerItemData { id = ItemRewardGranter.Diamond, num = Diamonds }, GainSource);
-        granter.GrantServerItem(new ServerItemData { id = Boosters[Math.Clamp(Draw(Boosters.Length), 0, Boosters.Length - 1)], num = 1 }, GainSource);
-        granter.GrantServerItem(new ServerItemData { id = ItemRewardGranter.UnlimitedLives, num = FreeLifeSeconds }, GainSource);
+        ProxyManager.userProxy?.AddDiamond(Diamonds, true);
+        GrantDailyBooster(Draw, GainSource);
+        LiveCDManager.Instance.StartLifeNotConsumeCountDown(FreeLifeSeconds);
+    }
+
+    /// <summary>One booster of the four, drawn by <paramref name="draw"/>, to the match-3 stock under the source, with no
+    /// change event and no diamond cost. Returns the reward id of the one given.</summary>
+    public static int GrantDailyBooster(Func<int, int> draw, string source)
+    {
+        int id = Boosters[Math.Clamp(draw(Boosters.Length), 0, Boosters.Length - 1)];
+        var stock = PlayerStateHooks.Boosters;
+        if (stock == null) Log.Error($"{source}: no booster stock; the daily booster is not given");
+        else stock.AddBooster(id - ItemRewardGranter.FirstBooster, 1, source, false, 0);
+        return id;
     }
 
     public static GameObject BuildTemplate()

@@ -53,7 +53,7 @@ public sealed class DiscountStoreDialogExp : BaseDialog
             Log.Warning($"discount offer opened with {userData?.GetType().Name ?? "nothing"} instead of its data");
             data = new Data(0, false, null);
         }
-        if (data.countGuideShow) PurchaseGuideManager.AddShowTimes();
+        if (data.countGuideShow) PurchaseGuideManager.Instance.AddShowTimes();
         itemModel = IAPShopListDataManager.Instance.GetDiscountDataItemModel();
         RefreshView(itemModel);
         AnalyticsEventReporter.TrackSalePopup("show", itemModel.purchase_id, data.source, null);

@@ -84,7 +84,7 @@ public partial class IAPSubscriptVipDialog : BaseDialog
         var data = dialogData;
         Close(true);
         if (data?.ProductModel is not { } product) return;
-        IAPManager.BuyProductID(product.purchase_id, OnPurchaseSuccess, PurchaseSource, null,
+        IAPManager.BuyProductID(product.purchase_id, OnSubscribed, PurchaseSource, null,
             data.PurchaseSuccessDialogCloseAction, data.PurchaseSuccessDialogEnterMutexQueue, null, "");
     }
 
@@ -95,8 +95,9 @@ public partial class IAPSubscriptVipDialog : BaseDialog
         Close(true);
     }
 
-    // The offer is closed by now; the record stays, so the caller's actions still run.
-    void OnPurchaseSuccess(string productId)
+    /// <summary>The purchase's success callback. The offer is closed by now; the record stays, so the caller's actions
+    /// still run.</summary>
+    internal void OnSubscribed(string productId)
     {
         _ = productId;
         var data = dialogData;
@@ -104,7 +105,15 @@ public partial class IAPSubscriptVipDialog : BaseDialog
         IAPShopListDataManager.Instance.PostUserSubmitData(data?.ProductModel?.id ?? 0);
         ShellEvents.Instance.NotifyEvent(Constant.Event.VipSubscriptOrGetVipDialyReward, ShellEvents.EmptyArgs);
         // After 418, so its listeners still read the time stamp from before the purchase.
-        ProxyManager.IAPShopListProxy?.SetSubscriptTs(ServerClock.GetServerNowSeconds());
+        ProxyManager.IAPShopListProxy?.SetSubscriptTs(SubscriptionSeconds());
+    }
+
+    /// <summary>The server's seconds once synced, else the device's UTC seconds: a stamp of −1 would count every later
+    /// day of the subscription from 1970.</summary>
+    public static long SubscriptionSeconds()
+    {
+        long now = ServerClock.GetServerNowSeconds();
+        return now < 0 ? ServerClock.DeviceSeconds : now;
     }
 
     internal void RefreshView()
@@ -189,21 +198,14 @@ public partial class IAPSubscriptVipDialog : BaseDialog
         Show(vipRewardArea, !pass);
         Show(vantrelPassArea, pass);
         if (!pass) return;
-        ShowPassPrizes(ProxyManager.VantrelPassProxy?.Model.info?.vip_prize_collection, numTxtCoin, numTxtLimit, numTxtBooster);
-    }
-
-    /// <summary>A pass's premium prizes on their three labels: the coins, the timed moves and the boosters (a later
-    /// entry of a gift wins); a label whose gift is absent keeps its text.</summary>
-    public static void ShowPassPrizes(IEnumerable<QXGame.ServerItemCollectionData?>? prizes, Text? coin, Text? limit, Text? booster)
-    {
-        foreach (var prize in prizes ?? Enumerable.Empty<QXGame.ServerItemCollectionData?>())
+        foreach (var prize in ProxyManager.VantrelPassProxy?.Model.info?.vip_prize_collection ?? new List<QXGame.ServerItemCollectionData>())
         {
             if (prize == null) continue;
             switch (prize.gift_id)
             {
-                case CoinPrize: Set(coin, Plain(prize.num)); break;
-                case LimitStepPrize: Set(limit, prize.GetDurationText() ?? ""); break;
-                case BoosterPrize: Set(booster, "x" + Plain(prize.num)); break;
+                case CoinPrize: Set(numTxtCoin, Plain(prize.num)); break;
+                case LimitStepPrize: Set(numTxtLimit, prize.GetDurationText() ?? ""); break;
+                case BoosterPrize: Set(numTxtBooster, "x" + Plain(prize.num)); break;
             }
         }
     }

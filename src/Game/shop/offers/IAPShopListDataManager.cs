@@ -23,8 +23,8 @@ public sealed class IAPShopListDataManager : MonoSingleton<IAPShopListDataManage
     public const string ToolProductScene = "toolProduct";
     public const string EnergyReward = IAPRewardsItem.EnergyType;
 
-    /// <summary>The home's VIP entrance; the VIP offer gives its rule.</summary>
-    public static bool hasHomeVipEntrance => false;
+    /// <summary>The home's VIP entrance shows while the stored shop list holds a subscription product.</summary>
+    public static bool hasHomeVipEntrance => VipSubscriptionManager.Instance.GetSubscriptionProduct() != null;
 
     /// <summary>The store dialog that purchase prompts open.</summary>
     public static int GetIAPDialog() => (int)Game.UI.UIFormType.StoreDialogExp;

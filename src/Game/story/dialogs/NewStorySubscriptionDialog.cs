@@ -34,7 +34,7 @@ public sealed class NewStorySubscriptionDialog : BaseDialog
 
     public void OnSubscribeBtnClick()
     {
-        PremiumUserManager.HasSubscribedNewStoryNoti = 1;
+        PremiumUserManager.HasSubscribedNewStoryNoti = true;
         Panel1?.SetActive(false);
         CloseBtn?.SetActive(false);
         if (Panel2)

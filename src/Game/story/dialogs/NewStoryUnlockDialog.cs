@@ -21,8 +21,9 @@ public sealed class NewStoryUnlockDialog : BaseDialog
     /// <summary>Opens the dialog when the player signed up at least 12 hours ago (by the game's clock).</summary>
     public static bool CheckShouldShow()
     {
-        if (PremiumUserManager.HasSubscribedNewStory != 1) return false;
-        if (GameClock.UtcNow - PremiumUserManager.SubscribedNewStoryTime < WaitAfterSignUp) return false;
+        if (!PremiumUserManager.HasSubscribedNewStory) return false;
+        // The sign-up time is the device's local time, so the wait is counted on the local clock.
+        if (GameClock.Now - PremiumUserManager.SubscribedNewStoryTime < WaitAfterSignUp) return false;
         if (GameEntry.UI == null) return false;
         UIExtension.OpenUIForm(GameEntry.UI, (int)UIFormType.NewStoryUnlockDialog, null, true, false);
         return true;
@@ -48,8 +49,8 @@ public sealed class NewStoryUnlockDialog : BaseDialog
         if (m_unlocked) return;
         m_unlocked = true;
         Close(false);
-        PremiumUserManager.HasSubscribedNewStory = 0;
-        PremiumUserManager.HasSubscribedNewStoryNoti = 0;
+        PremiumUserManager.HasSubscribedNewStory = false;
+        PremiumUserManager.HasSubscribedNewStoryNoti = false;
         PremiumUserManager.SetNewStoryUnlocked(true);
         StoryChapters.Source.OpenTaskDialog(true, TaskDialogSource);
         AnalyticsEventReporter.TrackNotificationPopup("click");

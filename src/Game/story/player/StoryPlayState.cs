@@ -1,4 +1,5 @@
 using Engine;
+using Game.Shop.Dialogs;
 
 namespace Game.Story.Player;
 
@@ -9,13 +10,22 @@ public static class StoryPlayState
     public static bool TestMode;
     /// <summary>Manual at each part start; the auto-play button toggles it.</summary>
     public static StoryPlayMode PlayMode = StoryPlayMode.Manual;
-    /// <summary>Kept for the premium offer; the story player does not read it.</summary>
-    public static bool PremiumOfferShown;
+    /// <summary>A one-shot request to show the premium offer; the offer's check reads and clears it.</summary>
+    public static bool pendingPremiumOffer;
 
     static StoryPlayState() => EngineLoop.AddResetHook(() =>
     {
         TestMode = false;
         PlayMode = StoryPlayMode.Manual;
-        PremiumOfferShown = false;
+        pendingPremiumOffer = false;
     });
+
+#pragma warning disable CA2255 // the premium offer below the story reads the request through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterWithPremiumOffer()
+    {
+        PremiumUserPurchaseDialog.IsOfferPending = () => pendingPremiumOffer;
+        PremiumUserPurchaseDialog.ClearPendingOffer = () => pendingPremiumOffer = false;
+    }
 }

@@ -34,7 +34,8 @@ public sealed class BackToMainTests : IDisposable
 
         LevelFlowHelper.BackToMain(hasFail);
 
-        Assert.Equal(exits, PurchaseGuideManager.LevelExitCount);
+        Assert.Equal(exits, PurchaseGuideManager.Instance.LevelExitCounter.GetCount());
+        Assert.Equal(hasFail, PurchaseGuideManager.Instance.HasPendingLevelExit);
         Assert.Equal(returns + 1, new Game.Common.DailyCounter(ATTManager.HomeReturnCounterKey, false, false).GetCount());
         Assert.Equal(0, ItemUseStrategyManager.AdShowCount);
         Assert.True(m_game.Host.StepUntil(() => ShellGame.Current is QXGame.ProcedureChangeScene, 300), "no scene change started");

@@ -54,10 +54,10 @@ public sealed class DiscountStoreDialogFlowTests : IDisposable
     [Fact]
     public void A_counted_opening_counts_one_show_and_reports_the_popup_then_the_impression()
     {
-        int before = PurchaseGuideManager.ShowTimesCounter.GetCount();
+        int before = PurchaseGuideManager.Instance.ShowTimesCounter.GetCount();
         int popups = UsageLog.Of("sale_popup").Count, impressions = UsageLog.Of("store_impression").Count;
         Open(4, true, null);
-        Assert.Equal(before + 1, PurchaseGuideManager.ShowTimesCounter.GetCount());
+        Assert.Equal(before + 1, PurchaseGuideManager.Instance.ShowTimesCounter.GetCount());
         var popup = UsageLog.Of("sale_popup").Skip(popups).Single().Fields;
         Assert.Equal(("show", "quellin.stylish.pack_1_v9_99", "4"), (popup["action"], popup["type"], popup["source"]));
         var impression = UsageLog.Of("store_impression").Skip(impressions).Single().Fields;
@@ -66,7 +66,7 @@ public sealed class DiscountStoreDialogFlowTests : IDisposable
         Shown!.OnCloseClick();
         m_app.Host.Step(3);
         Open(5, false, null);
-        Assert.Equal(before + 1, PurchaseGuideManager.ShowTimesCounter.GetCount());
+        Assert.Equal(before + 1, PurchaseGuideManager.Instance.ShowTimesCounter.GetCount());
     }
 
     [Fact]

@@ -110,7 +110,7 @@ public sealed class StoryDialogTests : IDisposable
         Assert.Equal("show", Assert.Single(StoryDialogsFixture.Analytics("comingsoon_pop")).Fields["action"]);
 
         dialog.OnSubscribeBtnClick();
-        Assert.Equal(1, PremiumUserManager.HasSubscribedNewStoryNoti);
+        Assert.True(PremiumUserManager.HasSubscribedNewStoryNoti);
         Assert.Equal((false, false, true), (Shown(dialog.Panel1), Shown(dialog.CloseBtn), Shown(dialog.Panel2)));
         Assert.Equal(0.5f, dialog.Panel2!.Transform.LocalScale.X, 2);
         Assert.Equal("click", StoryDialogsFixture.Analytics("comingsoon_pop")[^1].Fields["action"]);
@@ -131,8 +131,8 @@ public sealed class StoryDialogTests : IDisposable
     public void The_unlock_dialog_opens_12_hours_after_a_sign_up(bool signedUp, int minutes, bool opens)
     {
         Home();
-        PremiumUserManager.HasSubscribedNewStory = signedUp ? 1 : 0;
-        PremiumUserManager.SubscribedNewStoryTime = f.Clock.UtcNow;
+        PremiumUserManager.HasSubscribedNewStory = signedUp;
+        PremiumUserManager.SetNewStorySubscribedTime(Game.Common.GameClock.Now);
         f.Clock.UtcNow += TimeSpan.FromMinutes(minutes);
         Assert.Equal(opens, NewStoryUnlockDialog.CheckShouldShow());
         f.Home.Host.Step(3);
@@ -146,15 +146,15 @@ public sealed class StoryDialogTests : IDisposable
     public void Either_button_of_the_unlock_dialog_unlocks_the_story_and_leads_to_the_task_dialog(bool unlockButton)
     {
         Home();
-        PremiumUserManager.HasSubscribedNewStory = 1;
-        PremiumUserManager.HasSubscribedNewStoryNoti = 1;
+        PremiumUserManager.HasSubscribedNewStory = true;
+        PremiumUserManager.HasSubscribedNewStoryNoti = true;
         var dialog = f.Open<NewStoryUnlockDialog>(UIFormType.NewStoryUnlockDialog, null);
         if (unlockButton) dialog.OnUnlockBtnClick();
         else dialog.OnCloseBtnClick();
         dialog.OnUnlockBtnClick();
         f.Seconds(0.5f);
         Assert.Null(HomeFixture.Form((int)UIFormType.NewStoryUnlockDialog));
-        Assert.Equal((0, 0, 1), (PremiumUserManager.HasSubscribedNewStory, PremiumUserManager.HasSubscribedNewStoryNoti, Engine.PlayerPrefs.GetInt(PremiumUserManager.HasUnlockNewStoryKey, 0)));
+        Assert.Equal((false, false, 1), (PremiumUserManager.HasSubscribedNewStory, PremiumUserManager.HasSubscribedNewStoryNoti, Engine.PlayerPrefs.GetInt(PremiumUserManager.HasUnlockNewStoryKey, 0)));
         var task = (UIMainForm.TaskDialogData)Assert.Single(f.Home.Opened, o => o.Id == (int)UIFormType.TaskDialog).Data!;
         Assert.Equal((true, "subscribe_new_story"), (task.AutoUnLockNewStory, task.source));
         Assert.Equal(new[] { "show", "click" }, StoryDialogsFixture.Analytics("notification_popup").Select(u => u.Fields["action"]));
@@ -164,8 +164,8 @@ public sealed class StoryDialogTests : IDisposable
     public void The_homes_popups_ask_for_the_unlock_dialog()
     {
         Home();
-        PremiumUserManager.HasSubscribedNewStory = 1;
-        PremiumUserManager.SubscribedNewStoryTime = f.Clock.UtcNow - TimeSpan.FromHours(13);
+        PremiumUserManager.HasSubscribedNewStory = true;
+        PremiumUserManager.SetNewStorySubscribedTime(Game.Common.GameClock.Now - TimeSpan.FromHours(13));
         f.Home.OpenHome().HandleDialogShow();
         f.Home.Host.Step(3);
         Assert.NotNull(HomeFixture.Form((int)UIFormType.NewStoryUnlockDialog));

@@ -88,7 +88,7 @@ public sealed class LevelFailDialogTests : IDisposable
         refill.data.PlayAction!();
         Assert.Equal(new[] { true }, m_shown);
         refill.data.CloseAction!();
-        Assert.Equal(1, PurchaseGuideManager.LevelExitCount);
+        Assert.Equal(1, PurchaseGuideManager.Instance.LevelExitCounter.GetCount());
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class LevelFailDialogTests : IDisposable
     {
         var dialog = Open();
         dialog.OnClickCloseBtn();
-        Assert.Equal(1, PurchaseGuideManager.LevelExitCount);
+        Assert.Equal(1, PurchaseGuideManager.Instance.LevelExitCounter.GetCount());
         Assert.Equal("cancel", f.Field("level_failed", "click_record")[^1]);
         Assert.Equal(new[] { (2, 0) }, m_finished);
         Assert.True(f.Host.StepUntil(() => ShellGameProcedureIsChangeOrHome(), 300));
