@@ -162,7 +162,8 @@ public class LoginEngineTests : NetFixture
     public void Unsubscribe_clears_the_account_and_takes_the_new_token()
     {
         LoginAndSettle();
-        StepUntil(() => Posts(NetConstant.InfoUpdate) == 1);
+        // The login's progress upload is answered before the unsubscribe starts (a loaded machine answers late).
+        StepUntil(() => Analytics("login_user_data_sync").Any(u => u.Fields["action"] is "UploadLocalData_Request_Success" or "UploadLocalData_Request_Error"));
         Host.Step(2);
         string before = PlatformServices.Sdk.AuthToken.Token;
         int loginSteps = Analytics("login_user_data_sync").Count;
