@@ -41,11 +41,11 @@ public partial class StoreDialogExp
         d.HalloweenBg = halloween.GameObject;
 
         // The diamond display at the panel's top left (an opener may move it) and the close button at its top right.
-        var diamonds = FormBuilder.Rect(panel, "DiamondDisplay", new Vector2(210, 72), Vector2.Zero);
+        var diamonds = FormBuilder.Rect(panel, "DiamondDisplay", new Vector2(200, 60), Vector2.Zero);
         diamonds.AnchorMin = diamonds.AnchorMax = new Vector2(0f, 1f);
-        Strip(diamonds, "Chip", StoreCellArt.CommonBottom, new Vector2(210, 72), Vector2.Zero);
-        Icon(diamonds, "Icon", TrailEffectUI.DiamondIcon, 64, new Vector2(-68, 0));
-        var count = FormBuilder.Label(diamonds, "Count", "0", 38, FormBuilder.TextOnLight, new Vector2(130, 56), new Vector2(30, 0), bold: true);
+        Strip(diamonds, "Chip", StoreCellArt.CommonBottom, new Vector2(200, 60), Vector2.Zero);
+        Icon(diamonds, "Icon", TrailEffectUI.DiamondIcon, 56, new Vector2(-66, 0));
+        var count = FormBuilder.Label(diamonds, "Count", "0", 36, FormBuilder.TextOnLight, new Vector2(124, 50), new Vector2(28, 0), bold: true);
         count.ResizeTextForBestFit = true;
         count.ResizeTextMinSize = 20;
         diamonds.GameObject.SetActive(false);
