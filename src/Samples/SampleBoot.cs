@@ -143,5 +143,6 @@ public static class SampleBoot
         [ExperimentsSample.Kind] = ExperimentsSample.Register,
         [StoreCellsSample.Kind] = StoreCellsSample.Register,
         [VipOfferSample.Kind] = VipOfferSample.Register,
+        [HomeStoreSample.Kind] = HomeStoreSample.Register,
     };
 }

@@ -105,6 +105,11 @@ public static class IAPManager
         s_registeredCheckAnswered = checkAnsweredWithoutState ?? (() => { });
     }
 
+    static bool s_vipCheckWaiting;
+
+    /// <summary>A subscription check waits for the store to start; a further ask starts nothing new meanwhile.</summary>
+    public static bool VipCheckWaiting => s_vipCheckWaiting;
+
     /// <summary>A subscription check was asked for this run.</summary>
     public static bool SubscriptionCheckStarted { get; private set; }
 
@@ -116,6 +121,7 @@ public static class IAPManager
         s_ready = false;
         s_failed = false;
         SubscriptionCheckStarted = false;
+        s_vipCheckWaiting = false;
         HasRestoreSuccess = false;
         VipSubscriptRewardCount = null;
         s_products.Clear();
@@ -674,7 +680,19 @@ public static class IAPManager
         }
         if (!IsInitialized)
         {
-            Timer.Once(0.5f, () => CheckVipSubscript(source), realTime: true);
+            // One check waits for the store at a time: each home showing asks again, and while the store never starts
+            // those asks would pile up, each with its own timer.
+            if (s_vipCheckWaiting)
+            {
+                Log.Info($"subscription check ({source}): one already waits for the store");
+                return;
+            }
+            s_vipCheckWaiting = true;
+            Timer.Once(0.5f, () =>
+            {
+                s_vipCheckWaiting = false;
+                CheckVipSubscript(source);
+            }, realTime: true);
             return;
         }
         // Taken once the store is ready, so a shop list stored meanwhile is seen.

@@ -28,6 +28,8 @@ public static class HomeArt
     public const string Lock = "Art/Home/lock";
     public const string Crown = "Art/Home/crown";
     public const string Finger = "Art/Home/finger";
+    /// <summary>The store button's bag of coins.</summary>
+    public const string ShopBag = "Art/Home/shop_bag";
 
     static readonly Color Brown = Color.Hex("#8A5A2B");
     static readonly Color Cream = Color.Hex("#FDF3E1");
@@ -43,6 +45,7 @@ public static class HomeArt
         GameArt.RegisterIfMissing(Settings, DrawSettings);
         GameArt.RegisterIfMissing(RedPoint, DrawRedPoint);
         GameArt.RegisterIfMissing(Store, DrawStore);
+        GameArt.RegisterIfMissing(ShopBag, DrawShopBag);
         GameArt.RegisterIfMissing(Task, DrawTask);
         GameArt.RegisterIfMissing(Cloth, DrawCloth);
         GameArt.RegisterIfMissing(Room, DrawRoom);
@@ -96,6 +99,21 @@ public static class HomeArt
         p.FillRoundedRect(new Rect(30, 14, 10, 100), 4, Color.Hex("#8E1045"));
         p.FillRoundedRect(new Rect(50, 62, 46, 30), 8, Cream);
         p.FillHeart(new Vector2(73, 77), 22, Red);
+        return p;
+    }
+
+    // A shopping bag with its handle and a coin on its front.
+    static PixelPainter DrawShopBag()
+    {
+        var p = new PixelPainter(128, 128);
+        var bag = new Rect(18, 10, 92, 84);
+        p.StrokeCircle(new Vector2(64, 94), 22, 9, Brown);
+        p.Shadow(q => Sdf.RoundedRect(q, bag, 14), bag, new Vector2(0, -4), 4, Color.Black.WithAlpha(0.3f));
+        p.FillRoundedRect(bag, 14, Paint.Vertical(bag, Color.Hex("#4FC3F7"), Color.Hex("#1E88E5")));
+        p.FillRoundedRect(new Rect(18, 78, 92, 16), 8, Color.Hex("#1565C0"));
+        p.FillCircle(new Vector2(64, 46), 22, Color.Hex("#C98A00"));
+        p.FillCircle(new Vector2(64, 46), 17, Coin);
+        p.FillPolygon(Sdf.StarPoints(new Vector2(64, 46), 11, 5), Color.Hex("#FFF3C4"));
         return p;
     }
 

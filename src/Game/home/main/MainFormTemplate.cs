@@ -70,6 +70,12 @@ public static class MainFormTemplate
         var store = Entrance(iap, "storeEntrance", HomeArt.Store, "Stories", new Vector2(0, 330), f.OpenStoreDialog);
         f.storeEntrance = store.GameObject;
         f.storeEntrancePoint = RedPoint(store.Transform, new Vector2(55, 55));
+        // The store button, below the stories: a red dot while the store's free coins wait.
+        var shop = Entrance(iap, "IAPHomeEntrance", HomeArt.ShopBag, "Shop", new Vector2(0, 150), null);
+        var entrance = shop.GameObject.AddComponent<IAPHomeEntrance>();
+        entrance.RedPoint = RedPoint(shop.Transform, new Vector2(55, 55));
+        shop.OnClick.AddListener(entrance.ClickBtn);
+        f.iapHomeEntrance = entrance;
         var sales = FormBuilder.Image(iap, "SalesCell", HomeArt.SalesCoin, new Vector2(150, 150), new Vector2(0, 140));
         f.SalesCell = sales;
         // The discount cell is the purchase guide's entrance: a tap opens the discount offer.

@@ -64,6 +64,8 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     public Text? newPlayerGiftCDText;
     public GameObject? storeEntrance;
     public GameObject? storeEntrancePoint;
+    /// <summary>The store button of the offers area.</summary>
+    public IAPHomeEntrance? iapHomeEntrance;
     public MoneyBoxCell? moneyBoxCell;
     public GameObject? vipEntrance;
     /// <summary>The premium player's cell, shown while the player is premium.</summary>
