@@ -73,7 +73,7 @@ public sealed class HomeLayoutTests : IDisposable
         var (home, _) = OpenAt(w, h);
         var button = ScreenRect(Find(home.Transform, "3MatchBtn"));
         Assert.True(button.XMin >= 0 && button.YMin >= 0 && button.XMax <= w && button.YMax <= h, $"the level button at {button} is inside {w} x {h}");
-        foreach (var name in new[] { "CoinCurrentCell", "SettingBtn", "storeEntrance", "TaskBtn" })
+        foreach (var name in new[] { "CoinCurrentCell", "SettingBtn", "storeEntrance", "IAPHomeEntrance", "TaskBtn" })
         {
             var r = ScreenRect(Find(home.Transform, name));
             Assert.True(r.XMin >= 0 && r.YMin >= 0 && r.XMax <= w && r.YMax <= h, $"{name} at {r} is inside {w} x {h}");
@@ -91,7 +91,7 @@ public sealed class HomeLayoutTests : IDisposable
     {
         var (home, banner) = OpenAt(w, h);
         var bannerRect = ScreenRect(banner);
-        foreach (var name in new[] { "storeEntrance", "LiveCurrentCell", "DiamondCurrentCell", "CoinCurrentCell", "SettingBtn" })
+        foreach (var name in new[] { "storeEntrance", "IAPHomeEntrance", "LiveCurrentCell", "DiamondCurrentCell", "CoinCurrentCell", "SettingBtn" })
             Assert.False(Overlap(ScreenRect(Find(home.Transform, name)), bannerRect), $"{name} overlaps the chapter banner");
     }
 

@@ -111,6 +111,30 @@ public sealed class VipSubscriptionManagerTests : NetFixture
         Assert.Equal("[" + GameServerShopFixture.VipItemId + "]", SyncedIds(1));
     }
 
+    [Fact]
+    public void Asks_while_the_store_starts_keep_one_check_waiting_which_sets_the_state_once()
+    {
+        Proxy.SetServerData(GameServerShopFixture.ShopList());
+        int raised = 0;
+        ShellEvents.EventDelegate count = _ => raised++;
+        ShellEvents.Instance.AddEventListener(Constant.Event.VipSubscriptStatusChanged, count);
+        try
+        {
+            // Every home showing asks again while the store has not started: one check waits, the rest start nothing.
+            for (int i = 0; i < 4; i++) IAPManager.CheckVipSubscript("home " + i);
+            Assert.True(IAPManager.VipCheckWaiting);
+            Host.Step(10);
+            IAPManager.CheckVipSubscript("home again");
+            IAPManager.Initialize();
+            StepUntil(() => IAPManager.IsInitialized && !IAPManager.VipCheckWaiting);
+            StepUntil(() => Posts(NetConstant.ShopBuySync) >= 1);
+            Host.Step(20);
+            Assert.Equal(1, raised);
+            Assert.Equal(1, Posts(NetConstant.ShopBuySync));
+        }
+        finally { ShellEvents.Instance.RemoveEventListener(Constant.Event.VipSubscriptStatusChanged, count); }
+    }
+
     string SyncedIds(int index) =>
         JsonNode.Parse(Server.Requests.Where(r => r.Path == NetConstant.ShopBuySync).ElementAt(index).Body)!["item_ids"]?.ToJsonString() ?? "null";
 
