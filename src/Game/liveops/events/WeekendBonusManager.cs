@@ -106,6 +106,9 @@ public sealed class WeekendBonusManager : MonoSingleton<WeekendBonusManager>
                     .Select(r => new Game.Analytics.AnalyticsRate(r.name, r.rate)).ToList())
             : null;
 
+    /// <summary>The bonus's rate of that name while it is enabled and has rates, else none.</summary>
+    public WeekBonusRateConfig? GetWeekBonusRate(string name) => Proxy?.GetWeekBonusRate(name);
+
     /// <summary>Whether the level being played started while the bonus ran.</summary>
     public bool ActiveInGame { get; private set; }
 

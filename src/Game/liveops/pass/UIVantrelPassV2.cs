@@ -7,6 +7,10 @@ public class UIVantrelPassV2
     public sealed class Data
     {
         public bool playAni;
+        /// <summary>The step's crowns and the grade from before the rise, which the form animates from.</summary>
+        public int lastCrown;
+        public int lastTotalCrown;
+        public int lastGrade;
         public int source;
     }
 }

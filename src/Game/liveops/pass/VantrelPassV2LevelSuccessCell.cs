@@ -1,24 +1,14 @@
-using Engine;
+using Game.UI;
 
 namespace Game.LiveOps.Pass;
 
-/// <summary>The second season pass's crowns on a won level's panel; hidden while the pass is off.</summary>
-public sealed class VantrelPassV2LevelSuccessCell : MonoBehaviour
+/// <summary>The second season pass's crowns on a won level's panel: the first pass's cell over the second pass and its form.</summary>
+public sealed class VantrelPassV2LevelSuccessCell : VantrelPassLevelSuccessCell
 {
-    public bool bonus;
+    protected override IVantrelPassManager Manager => VantrelPassV2Manager.Instance;
 
-    public void RefreshUI(bool isBonus)
-    {
-        bonus = isBonus;
-        GameObject.SetActive(!isBonus && VantrelPassV2Manager.Instance.CouldGetCrownOnLevelSuccess());
-    }
+    protected override int PassForm => (int)UIFormType.VantrelPassV2UI;
 
-    /// <summary>Adds the level's crowns; with nothing to add the completion runs at once.</summary>
-    public void AddCrownOnTargetLevel(int level, Action? completion)
-    {
-        _ = level;
-        completion?.Invoke();
-    }
-
-    public void Close() => GameObject.SetActive(false);
+    protected override object UpgradeData(int crown, int totalCrown, int grade) =>
+        new UIVantrelPassV2.Data { playAni = true, lastCrown = crown, lastTotalCrown = totalCrown, lastGrade = grade, source = UpgradeSource };
 }

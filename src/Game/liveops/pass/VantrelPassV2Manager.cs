@@ -42,6 +42,7 @@ public sealed class VantrelPassV2Manager : VantrelPassManagerBase<VantrelPassV2M
     };
 
     protected override VantrelPassSettings Settings => s_settings;
+
     protected override IVantrelPassProxy? Proxy => ProxyManager.VantrelPassV2Proxy;
     protected override bool IsPremiumOpen => IsPassPurchased();
 
@@ -70,6 +71,9 @@ public sealed class VantrelPassV2Manager : VantrelPassManagerBase<VantrelPassV2M
         return true;
     }
 
+    /// <summary>Whether a purchase now could be marked for the season: the pass sells nothing it could not mark.</summary>
+    public bool CanMarkPurchase => PurchaseMarkKey() != null;
+
     // The season text comes from the server: it names a preference key only when it is a plain, short word.
     string? PurchaseMarkKey()
     {
@@ -86,6 +90,7 @@ public sealed class VantrelPassV2Manager : VantrelPassManagerBase<VantrelPassV2M
     /// <summary>Registers the pass product with the store under the pass's handle code.</summary>
     public void AddProductToIAP()
     {
+        VantrelPassV2Delegate.Register();
         string? id = PurchaseId;
         if (string.IsNullOrEmpty(id)) return;
         var order = new ServerIAPOrderModel { PurchaseId = id, price = Data!.gift!.real_price, Scene = ProductScene };

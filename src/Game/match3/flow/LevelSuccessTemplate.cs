@@ -62,9 +62,9 @@ static class LevelSuccessTemplate
         // The season passes' crowns and the holiday gifts, then the win-streak bar, under the reward.
         var activity = FormBuilder.Rect(panel, "ActivityBar", new Vector2(900, 150), new Vector2(0, 90));
         f.activityBar = activity.GameObject;
-        f.passCell = Cell<VantrelPassLevelSuccessCell>(activity, "VantrelPassCell", WeekendArt.Crown, new Vector2(-280, 0));
-        f.passV2Cell = Cell<VantrelPassV2LevelSuccessCell>(activity, "VantrelPassV2Cell", WeekendArt.Crown, new Vector2(0, 0));
-        f.veviviDirarCell = Cell<VeviviDirarLevelSuccessCell>(activity, "VeviviDirarCell", Game.LiveOps.Events.ConsecutiveSuccessManager.GiftSpritePath(2), new Vector2(280, 0));
+        f.passCell = VantrelPassLevelSuccessCell.BuildOn<VantrelPassLevelSuccessCell>(activity, "VantrelPassCell", new Vector2(-300, 0), WeekendArt.Crown);
+        f.passV2Cell = VantrelPassLevelSuccessCell.BuildOn<VantrelPassV2LevelSuccessCell>(activity, "VantrelPassV2Cell", new Vector2(0, 0), PassV2Art.Badge);
+        f.veviviDirarCell = Cell<VeviviDirarLevelSuccessCell>(activity, "VeviviDirarCell", Game.LiveOps.Events.ConsecutiveSuccessManager.GiftSpritePath(2), new Vector2(300, 0));
         activity.GameObject.SetActive(false);
         var streak = FormBuilder.Rect(panel, "ConsecutiveSuccessCell", new Vector2(700, 120), new Vector2(0, 90));
         f.SuccessProgress = ProgressTemplates.BuildSuccess(streak, "SuccessProgress", new Vector2(560, 60), new Vector2(-40, 0));

@@ -133,15 +133,26 @@ public static class OfferWidgets
         pager.content = content;
         pager.giftCard = GiftCard(content, onGiftBuy);
         pager.vipCard = VipCard(content, onVip);
-        var pass = FormBuilder.Rect(content, "PassV2GetStepEntrance", new Vector2(1080, 300), Vector2.Zero);
-        FormBuilder.Image(pass, "Card", OfferArt.VipCard, new Vector2(900, 260), Vector2.Zero);
-        FormBuilder.Label(pass, "Text", "Season pass: 5 more moves", 44, Brown, new Vector2(800, 80), Vector2.Zero, bold: true);
-        pager.passCard = pass.GameObject.AddComponent<PassV2GetStepEntrance>();
+        pager.passCard = PassCard(content);
         var dots = FormBuilder.Rect(parent, "Dots", new Vector2(120, 40), position + new Vector2(0, -185));
         pager.dotsRoot = dots.GameObject;
         for (int i = 0; i < 2; i++) pager.dots.Add(FormBuilder.Image(dots, "Dot" + i, OfferArt.Dot, new Vector2(28, 28), new Vector2(-22 + 44 * i, 0)));
         pager.HideAll();
         return pager;
+    }
+
+    // The premium pass with its 15 extra moves; its button opens the pass purchase.
+    static PassV2GetStepEntrance PassCard(RectTransform content)
+    {
+        PassV2Art.Register();
+        var page = FormBuilder.Rect(content, "PassV2GetStepEntrance", new Vector2(1080, 300), Vector2.Zero);
+        var card = page.GameObject.AddComponent<PassV2GetStepEntrance>();
+        FormBuilder.Image(page, "Card", OfferArt.VipCard, new Vector2(960, 280), Vector2.Zero);
+        FormBuilder.Image(page, "Badge", PassV2Art.Badge, new Vector2(170, 170), new Vector2(-360, 0)).PreserveAspect = true;
+        FormBuilder.Label(page, "Name", "Premium Pass", 48, Brown, new Vector2(440, 64), new Vector2(-40, 60), bold: true);
+        FormBuilder.Label(page, "Text", "+15 moves and every premium reward", 32, Brown, new Vector2(440, 90), new Vector2(-40, -30)).HorizontalOverflow = HorizontalWrapMode.Wrap;
+        FormBuilder.Button(page, "ActivateBtn", "primary", "Unlock", new Vector2(240, 120), new Vector2(330, -10), card.OnActivateBtnClick);
+        return card;
     }
 
     static AddStepPurchaseView GiftCard(RectTransform content, Action onBuy)

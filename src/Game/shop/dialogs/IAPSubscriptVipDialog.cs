@@ -198,14 +198,21 @@ public partial class IAPSubscriptVipDialog : BaseDialog
         Show(vipRewardArea, !pass);
         Show(vantrelPassArea, pass);
         if (!pass) return;
-        foreach (var prize in ProxyManager.VantrelPassProxy?.Model.info?.vip_prize_collection ?? new List<QXGame.ServerItemCollectionData>())
+        ShowPassPrizes(ProxyManager.VantrelPassProxy?.Model.info?.vip_prize_collection, numTxtCoin, numTxtLimit, numTxtBooster);
+    }
+
+    /// <summary>A pass's premium prizes on their three labels: the coins, the timed moves and the boosters (a later
+    /// entry of a gift wins); a label whose gift is absent keeps its text.</summary>
+    public static void ShowPassPrizes(IEnumerable<QXGame.ServerItemCollectionData?>? prizes, Text? coin, Text? limit, Text? booster)
+    {
+        foreach (var prize in prizes ?? Enumerable.Empty<QXGame.ServerItemCollectionData?>())
         {
             if (prize == null) continue;
             switch (prize.gift_id)
             {
-                case CoinPrize: Set(numTxtCoin, Plain(prize.num)); break;
-                case LimitStepPrize: Set(numTxtLimit, prize.GetDurationText() ?? ""); break;
-                case BoosterPrize: Set(numTxtBooster, "x" + Plain(prize.num)); break;
+                case CoinPrize: Set(coin, Plain(prize.num)); break;
+                case LimitStepPrize: Set(limit, prize.GetDurationText() ?? ""); break;
+                case BoosterPrize: Set(booster, "x" + Plain(prize.num)); break;
             }
         }
     }

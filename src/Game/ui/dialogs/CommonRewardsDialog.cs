@@ -13,32 +13,9 @@ namespace Game.UI.Dialogs;
 /// The shared popup presenting a granted reward list (form 10084) under a title and a subtitle: its opener has
 /// already granted everything. Options add a glow, particle backgrounds behind a short list and exit flights.
 /// </summary>
-public sealed class CommonRewardsDialog : BaseDialog
+public sealed class CommonRewardsDialog : RewardsDialogBase
 {
-    public const float ExitCloseDelay = 1.2f;
-    public const float BgFadeSeconds = 0.3f;
-
-    public RectTransform? itemEffectRoot;
-    public GameObject? panel;
-    public Image? bg;
-    public Text? title;
-    public Text? subTitle;
-    public ItemCells? itemCells;
-    public GameObject? coinCellIcon;
-    public GameObject? diamondCellIcon;
-    public GameObject? liveCellIcon;
-
     CommonRewardsData? m_Data;
-    readonly List<GameObject> m_ItemEffects = new();
-
-    public IReadOnlyList<GameObject> ItemEffects => m_ItemEffects;
-    public Canvas? PanelCanvas => panel?.GetComponent<Canvas>();
-
-    protected override void OnInit(object? userData)
-    {
-        base.OnInit(userData);
-        itemCells?.Init();
-    }
 
     protected override void OnOpen(object? userData)
     {
@@ -50,109 +27,23 @@ public sealed class CommonRewardsDialog : BaseDialog
             Close(true);
             return;
         }
-        if (title) title!.Value = m_Data.Title ?? "";
-        if (subTitle) subTitle!.Value = m_Data.SubText ?? "";
-        panel?.SetActive(true);
-        if (bg)
-        {
-            var c = bg!.Color;
-            bg.Color = new Color(c.R, c.G, c.B, 250f / 255f);
-        }
-        itemCells?.SetData(m_Data.ItemDatas, m_Data.Options.HasFlag(CommonRewardsOptions.GlowEffect));
-        StartCoroutine(BuildParticalItemBg());
-    }
-
-    IEnumerable<ServerItemCell> Cells() =>
-        itemCells == null ? Enumerable.Empty<ServerItemCell>()
-            : itemCells.ShownRows.SelectMany(row => row.SlotRewards.Items.Take(row.SlotRewards.ShownCount).OfType<ServerItemCell>());
-
-    IEnumerator BuildParticalItemBg()
-    {
-        yield return new WaitUntil(() => AnimationFinish);
-        int effectLayer = 1;
-        var data = m_Data;
-        if (data != null && data.Options.HasFlag(CommonRewardsOptions.ParticalBg) && (data.ItemDatas?.Count ?? 0) < 3)
-        {
-            int lastOrder = 0;
-            bool placed = false;
-            foreach (var cell in Cells().ToList())
-            {
-                var effect = TrailEffectUI.Instance.ItemBgPool.GetObject();
-                if (effect == null) continue;
-                effect.Transform.SetParent(itemEffectRoot != null ? itemEffectRoot : Transform, false);
-                effect.Transform.LocalScale = new Vector3(0.5f);
-                // Over the cell, flat on the dialog's plane.
-                effect.Transform.Position = cell.Transform.Position;
-                var at = effect.Transform.LocalPosition;
-                effect.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
-                var depth = effect.GetComponent<UIDepth>() ?? effect.AddComponent<UIDepth>();
-                depth.order = 1;
-                depth.isUI = false;
-                depth.Refresh();
-                m_ItemEffects.Add(effect);
-                var particles = effect.GetComponentInChildren<ParticleSystem>();
-                if (particles != null) lastOrder = particles.SortingOrder;
-                placed = true;
-                yield return null; // one cell per frame
-            }
-            if (placed) effectLayer = lastOrder + 1;
-        }
-        var canvas = PanelCanvas;
-        if (canvas != null) canvas.SortingOrder = Math.Max(canvas.SortingOrder, effectLayer);
+        ShowRewards(m_Data.Title, m_Data.SubText, m_Data.ItemDatas, m_Data.Options.HasFlag(CommonRewardsOptions.GlowEffect));
+        StartCoroutine(BuildParticalItemBg(m_Data.Options.HasFlag(CommonRewardsOptions.ParticalBg), m_Data.ItemDatas?.Count ?? 0));
     }
 
     public void OnGetClick()
     {
         var data = m_Data;
-        bool trail = data != null && data.Options.HasFlag(CommonRewardsOptions.TrailAnimation);
-        ClearEffect();
-        void End()
-        {
-            Close(true);
-            data?.CloseAction?.Invoke();
-        }
-        if (trail) PlayAnimOnExit(End);
-        else End();
+        Collect(data != null && data.Options.HasFlag(CommonRewardsOptions.TrailAnimation), data?.CloseAction);
     }
 
-    void PlayAnimOnExit(Action endAction)
+    // Coins and diamonds fly to their counters, every other item to the home's match-3 entrance.
+    protected override bool Fly(ServerItemCell cell)
     {
-        bg?.FadeWithEase(0f, BgFadeSeconds);
-        panel?.SetActive(false);
-        bool started = false;
-        foreach (var cell in Cells().ToList())
-        {
-            int id = cell.ServerItemData?.id ?? 0;
-            if (id == Constant.Item.Coin)
-                started |= EffectMoveManager.ShowCoinAnimation(cell.GameObject, coinCellIcon, false,
-                    () => EventManager.Instance.NotifyEvent(Constant.Event.UserDataCoinChangeNotify, Array.Empty<object>()), true);
-            else if (id == Constant.Item.Diamond)
-                started |= EffectMoveManager.ShowDiamondAnimation(cell.GameObject, diamondCellIcon, false,
-                    () => EventManager.Instance.NotifyEvent(Constant.Event.UserDataDiamondChangeNotify, Array.Empty<object>()), true);
-            else started |= EffectMoveManager.ShowBoosterAnim(cell.GameObject, 0.8f, cell.m_icon, false);
-        }
-        if (started) StartCoroutine(DelayAction(ExitCloseDelay, endAction));
-        else endAction();
-    }
-
-    protected override void OnClose(bool isShutdown, object? userData)
-    {
-        base.OnClose(isShutdown, userData);
-        ClearEffect();
-        itemCells?.Clear();
-    }
-
-    void ClearEffect()
-    {
-        if (m_ItemEffects.Count == 0) return;
-        var pool = TrailEffectUI.Instance.ItemBgPool;
-        foreach (var effect in m_ItemEffects)
-        {
-            if (!effect) continue;
-            effect.Transform.SetParent(pool.Transform, false);
-            pool.ReturnObject(effect);
-        }
-        m_ItemEffects.Clear();
+        int id = cell.ServerItemData?.id ?? 0;
+        if (id == Constant.Item.Coin) return FlyCoins(cell);
+        if (id == Constant.Item.Diamond) return FlyDiamonds(cell);
+        return EffectMoveManager.ShowBoosterAnim(cell.GameObject, 0.8f, cell.m_icon, false);
     }
 
     public static GameObject BuildTemplate()
