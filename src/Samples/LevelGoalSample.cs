@@ -20,14 +20,15 @@ namespace Samples;
 /// "m3-goal-plain" (10002 at level 12), "m3-bonus" (10023), "m3-streak" (10065) and "m3-banner" (10006 with level
 /// 85's goals; at home nothing flies), and after a win the dialog 10087: "m3-success" (level 12: 300 coins, 10
 /// diamonds and 5 extra counted up, then the spinner), "m3-success-bonus" (a bonus level's 150 coins with the x2
-/// advert) and "m3-success-first" (level 2: Continue with the finger), and the win streak's gift 10068
+/// advert), "m3-success-first" (level 2: Continue with the finger) and "m3-success-pass" (level 3 with the second
+/// pass running, 8 of the step's 10 crowns held and the weekend doubling the level's 3), and the win streak's gift 10068
 /// "m3-streak-gift" (four board boosters thrown from the box onto four stand-in candies along the bottom), and a won
 /// hard level's rewards: "m3-hard-simple" (10077 with level 40's bonus, then the cards) and "m3-hard-cards" (10061). Play of a goal dialog goes into the level on
 /// the match-3 board.
 /// </summary>
 public static class LevelGoalSample
 {
-    public static readonly string[] Kinds = { "m3-goal-locked", "m3-goal-boosters", "m3-goal-hard", "m3-goal-superhard", "m3-goal-plain", "m3-bonus", "m3-streak", "m3-banner", "m3-success", "m3-success-bonus", "m3-success-first", "m3-streak-gift", "m3-hard-simple", "m3-hard-cards" };
+    public static readonly string[] Kinds = { "m3-goal-locked", "m3-goal-boosters", "m3-goal-hard", "m3-goal-superhard", "m3-goal-plain", "m3-bonus", "m3-streak", "m3-banner", "m3-success", "m3-success-bonus", "m3-success-first", "m3-success-pass", "m3-streak-gift", "m3-hard-simple", "m3-hard-cards" };
 
     public const string Source = "sample";
 
@@ -125,6 +126,19 @@ public static class LevelGoalSample
             case "m3-success-bonus":
                 LevelSuccessDialog.OpenLevelSuccessPopup(17, 1, 0, 150, 0, 0, true);
                 break;
+            case "m3-success-pass":
+                PuzzleMatchManager.CurrentLevel = 4;
+                LevelStrategyManager.PositionAnswer = map => 1;
+                RunPassV2(crowns: 3, held: 8);
+                WeekendBonusManager.Instance.SyncServerData(new WeekendBonusModel
+                {
+                    enable = true,
+                    countdown = 2 * 3600,
+                    config = new() { new WeekBonusRateConfig { name = VantrelPassLevelSuccessCell.WeekendRateName, rate = 2f } },
+                });
+                WeekendBonusManager.Instance.OnEnterGameyGame();
+                LevelSuccessDialog.OpenLevelSuccessPopup(3, 0, 4, 100, 0, 0, false);
+                break;
             case "m3-success-first":
                 PuzzleMatchManager.CurrentLevel = 3;
                 LevelSuccessDialog.OpenLevelSuccessPopup(2, 0, 4, 100, 0, 0, false);
@@ -193,11 +207,13 @@ public static class LevelGoalSample
     }
 
     // The second pass running with the given crowns for the level's position (1), as the stand-in server would send it.
-    static void RunPassV2(int crowns)
+    static void RunPassV2(int crowns, int held = 0)
     {
-        var pass = GameServerPassFixture.State(v2: true);
+        var pass = GameServerPassFixture.State(crowns: held, v2: true);
         pass.show_level = 0;
         pass.position_crown = [new PositionCrown { position = 1, crown = crowns }];
+        // As at home: the countdown is there before the state comes, so the state's seconds start it.
+        VantrelPassV2Manager.Instance.Init();
         VantrelPassV2Manager.Instance.SyncServerData(pass);
     }
 }

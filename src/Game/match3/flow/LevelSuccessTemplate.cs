@@ -60,8 +60,14 @@ static class LevelSuccessTemplate
         sparkle.GameObject.SetActive(false);
 
         // The season passes' crowns and the holiday gifts, then the win-streak bar, under the reward.
-        var activity = FormBuilder.Rect(panel, "ActivityBar", new Vector2(900, 150), new Vector2(0, 90));
+        var activity = FormBuilder.Rect(panel, "ActivityBar", new Vector2(1000, 170), new Vector2(0, 90));
         f.activityBar = activity.GameObject;
+        // The cells that show sit side by side in the middle.
+        var cells = activity.GameObject.AddComponent<HorizontalLayoutGroup>();
+        cells.Spacing = 20;
+        cells.ChildAlignment = TextAnchor.MiddleCenter;
+        cells.ChildControlWidth = cells.ChildControlHeight = false;
+        cells.ChildForceExpandWidth = cells.ChildForceExpandHeight = false;
         f.passCell = VantrelPassLevelSuccessCell.BuildOn<VantrelPassLevelSuccessCell>(activity, "VantrelPassCell", new Vector2(-300, 0), WeekendArt.Crown);
         f.passV2Cell = VantrelPassLevelSuccessCell.BuildOn<VantrelPassV2LevelSuccessCell>(activity, "VantrelPassV2Cell", new Vector2(0, 0), PassV2Art.Badge);
         f.veviviDirarCell = Cell<VeviviDirarLevelSuccessCell>(activity, "VeviviDirarCell", Game.LiveOps.Events.ConsecutiveSuccessManager.GiftSpritePath(2), new Vector2(300, 0));
