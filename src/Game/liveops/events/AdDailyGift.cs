@@ -63,6 +63,7 @@ public sealed class AdDailyGift : MonoBehaviour, StoreDialogExp.IDailyGiftPanel
         (item.rewards ?? new List<IAPRewardsItem>()).Where(r => r != null)
             .GroupBy(r => r.times).OrderBy(g => g.Key).Select(g => (g.Key, g.ToList())).ToList();
 
+    // One strip per advert count, each reward in it with its picture and count, the strip as wide as its rewards.
     void FillGroups(IAPDataItemModel item)
     {
         if (!rewardRow || !groupTemplate) return;
@@ -71,15 +72,25 @@ public sealed class AdDailyGift : MonoBehaviour, StoreDialogExp.IDailyGiftPanel
         {
             var group = Instantiate(groupTemplate!, rewardRow!);
             group.SetActive(true);
+            if (group.Transform is RectTransform box) box.SizeDelta = new Vector2(GroupPadding + SlotWidth * rewards.Count, box.SizeDelta.Y);
             var caption = group.Transform.Find("Times")?.GetComponent<Text>();
             if (caption) caption!.Value = times == 1 ? "1 ad" : times.ToString(CultureInfo.InvariantCulture) + " ads";
-            var first = rewards[0];
-            var icon = group.Transform.Find("Icon")?.GetComponent<Image>();
-            if (icon) icon!.Sprite = ArtRegistry.Get(IconOf(first.type));
-            var count = group.Transform.Find("Count")?.GetComponent<Text>();
-            if (count) count!.Value = string.Join("  ", rewards.Select(StoreDialogBaseCell.RewardText));
+            var slots = group.Transform.Find("Slots");
+            var slot = group.Transform.Find("Slot");
+            if (slots == null || slot == null) continue;
+            foreach (var reward in rewards)
+            {
+                var copy = Instantiate(slot.GameObject, slots);
+                copy.SetActive(true);
+                var icon = copy.Transform.Find("Icon")?.GetComponent<Image>();
+                if (icon) icon!.Sprite = ArtRegistry.Get(IconOf(reward.type));
+                var count = copy.Transform.Find("Count")?.GetComponent<Text>();
+                if (count) count!.Value = StoreDialogBaseCell.RewardText(reward);
+            }
         }
     }
+
+    const float SlotWidth = 100f, GroupPadding = 20f;
 
     static string IconOf(string? type) => type switch
     {
@@ -116,11 +127,22 @@ public sealed class AdDailyGift : MonoBehaviour, StoreDialogExp.IDailyGiftPanel
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         gift.rewardRow = row;
 
-        var group = StoreCellParts.Strip(t, "Group", StoreCellArt.CommonBottom, new Vector2(340, 110), Vector2.Zero);
-        StoreCellParts.Icon(group.Transform, "Icon", TrailEffectUI.CoinIcon, 64, new Vector2(-130, 8));
-        FormBuilder.Label(group.Transform, "Times", "1 ad", 24, FormBuilder.TextSecondary, new Vector2(120, 30), new Vector2(-130, -38), bold: true);
-        var count = FormBuilder.Label(group.Transform, "Count", "", 30, FormBuilder.TextOnLight, new Vector2(240, 90), new Vector2(40, 0), bold: true);
-        count.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var group = StoreCellParts.Strip(t, "Group", StoreCellArt.CommonBottom, new Vector2(GroupPadding + SlotWidth, 116), Vector2.Zero);
+        var caption = FormBuilder.Label(group.Transform, "Times", "1 ad", 22, FormBuilder.TextSecondary, new Vector2(120, 26), Vector2.Zero, bold: true).RectTransform;
+        caption.AnchorMin = caption.AnchorMax = new Vector2(0.5f, 1f);
+        caption.AnchoredPosition = new Vector2(0, -14);
+        var slots = FormBuilder.Rect(group.Transform, "Slots", new Vector2(0, 84), new Vector2(0, -12));
+        slots.AnchorMin = new Vector2(0f, 0.5f);
+        slots.AnchorMax = new Vector2(1f, 0.5f);
+        slots.SizeDelta = new Vector2(-GroupPadding, 84);
+        var slotLayout = slots.GameObject.AddComponent<HorizontalLayoutGroup>();
+        slotLayout.ChildAlignment = TextAnchor.MiddleCenter;
+        slotLayout.ChildControlWidth = slotLayout.ChildControlHeight = false;
+        slotLayout.ChildForceExpandWidth = slotLayout.ChildForceExpandHeight = false;
+        var slot = FormBuilder.Rect(group.Transform, "Slot", new Vector2(SlotWidth, 84), Vector2.Zero);
+        StoreCellParts.Icon(slot, "Icon", TrailEffectUI.CoinIcon, 52, new Vector2(0, 14));
+        FormBuilder.Label(slot, "Count", "", 26, FormBuilder.TextOnLight, new Vector2(SlotWidth, 30), new Vector2(0, -26), bold: true);
+        slot.GameObject.SetActive(false);
         group.GameObject.SetActive(false);
         gift.groupTemplate = group.GameObject;
         bg.GameObject.SetActive(false);

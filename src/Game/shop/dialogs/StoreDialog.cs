@@ -113,20 +113,28 @@ public partial class StoreDialog : BaseDialog
     // The before-card: the VIP offer over the store, the list hidden while it shows; a bought subscription closes the store.
     void OpenVipOffer(IAPDataItemModel product)
     {
-        var data = storeDialogData ?? new Data();
+        if (OpenVipOffer(product, storeDialogData ?? new Data(), ShowScrollView, CloseStore)) Show(expScrollRect, false);
+    }
+
+    /// <summary>
+    /// Opens the VIP offer from a store's before-card with the store's purchase fields: every close of the offer runs
+    /// <paramref name="showList"/>, a bought subscription <paramref name="closeStore"/>. True when the offer did open, so
+    /// the store may hide its list: one queued or refused would leave the store empty until closed.
+    /// </summary>
+    public static bool OpenVipOffer(IAPDataItemModel product, Data data, Action showList, Action closeStore)
+    {
         var offer = new SubscriptVipDialogData
         {
             ProductModel = product,
-            CloseAction = ShowScrollView,
+            CloseAction = showList,
             sourceType = data.sourceType,
             PurchaseSuccessDialogCloseAction = data.PurchaseSuccessDialogCloseAction,
             PurchaseSuccessDialogEnterMutexQueue = data.PurchaseSuccessDialogEnterMutexQueue,
-            PurchaseSuccessAction = CloseStore,
+            PurchaseSuccessAction = closeStore,
         };
-        // A list hidden for an offer that did not open would leave the store empty until closed.
         int? opened = Game.Shell.GameEntry.UI is { } ui ? UIExtension.OpenUIForm(ui, (int)UIFormType.IAPSubscriptVipDialog, offer, true, false) : null;
-        if (opened is { } serial && serial != -1) Show(expScrollRect, false);
         AnalyticsEventReporter.TrackVipCard("click", VipCardSource);
+        return opened is { } serial && serial != -1;
     }
 
     void OnClickVipDailyReward(IAPDataItemModel item) =>

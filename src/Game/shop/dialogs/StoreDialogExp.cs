@@ -390,22 +390,11 @@ public partial class StoreDialogExp : BaseDialog
             _ => IAPShopListDataManager.Instance.PostBuyProduct(model.id, BuyScene, null), "");
     }
 
-    // The VIP offer over the store, the list hidden while it shows; a bought subscription closes the store. The list
-    // is hidden only when the offer did open: one queued or refused would leave the store empty until closed.
+    // The VIP offer over the store, the list hidden while it shows and back at every close of the offer; a bought
+    // subscription closes the store.
     void OpenVipOffer(IAPDataItemModel model, Data data)
     {
-        var offer = new SubscriptVipDialogData
-        {
-            ProductModel = model,
-            CloseAction = () => Show(expScrollRect, true),
-            sourceType = data.sourceType,
-            PurchaseSuccessDialogCloseAction = data.PurchaseSuccessDialogCloseAction,
-            PurchaseSuccessDialogEnterMutexQueue = data.PurchaseSuccessDialogEnterMutexQueue,
-            PurchaseSuccessAction = CloseStore,
-        };
-        int? opened = GameEntry.UI is { } ui ? UIExtension.OpenUIForm(ui, (int)UIFormType.IAPSubscriptVipDialog, offer, true, false) : null;
-        AnalyticsEventReporter.TrackVipCard("click", VipCardSource);
-        if (opened is { } serial && serial != -1) Show(expScrollRect, false);
+        if (StoreDialog.OpenVipOffer(model, data, () => Show(expScrollRect, true), CloseStore)) Show(expScrollRect, false);
     }
 
     /// <summary>The VIP daily claim of an after-card, the shared one of both stores.</summary>
