@@ -289,7 +289,11 @@ public sealed class PagedStoreTests : IDisposable
         using var body = JsonDocument.Parse(m_server!.Requests.First(r => r.Path == NetConstant.ShopBuy).Body);
         Assert.Equal((3, 2), (body.RootElement.GetProperty("item_id").GetInt32(), body.RootElement.GetProperty("scene").GetInt32()));
         Assert.True(body.RootElement.TryGetProperty("language", out _));
+        // The success screen comes at once (the opener asked it out of the queue) and its close runs the opener's action.
         Assert.True(m_game.Host.StepUntil(() => IsOpen(UIFormType.PurchaseSuccessDialogExp), 300));
+        Assert.Equal(0, closed);
+        ((Game.UI.Purchase.PurchaseSuccessDialogExp)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.PurchaseSuccessDialogExp)!).OnGetClick();
+        Assert.True(m_game.Host.StepUntil(() => closed == 1, 600), "the opener's close action did not run");
     }
 
     [Theory]
@@ -391,6 +395,29 @@ public sealed class PagedStoreTests : IDisposable
         Assert.Null(Store);
         Assert.Equal(new Vector2(0, 300), store.expContent.AnchoredPosition);
         Assert.False(store.expScrollRect!.Inertia);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_campaign_background_shows_only_in_the_campaign_window_for_its_group(bool inWindow, bool inGroup)
+    {
+        Shop.SetServerData(GameServerShopFixture.ShopList());
+        var group = Game.Common.TimeUtil.InStyleCampaignGroup;
+        Game.Common.TimeUtil.InStyleCampaignGroup = () => inGroup;
+        var day = inWindow ? new DateTime(2022, 10, 30, 12, 0, 0, DateTimeKind.Utc) : new DateTime(2022, 12, 30, 12, 0, 0, DateTimeKind.Utc);
+        Game.Common.GameClock.Source = new Game.Common.ManualTimeSource(day);
+        try
+        {
+            var store = Open(new StoreDialog.Data());
+            Assert.Equal(inWindow && inGroup, store.HalloweenBg!.ActiveSelf);
+        }
+        finally
+        {
+            Game.Common.TimeUtil.InStyleCampaignGroup = group;
+            Game.Common.GameClock.Source = null!;
+        }
     }
 
     [Theory]

@@ -165,7 +165,11 @@ public sealed class BuyBoosterDialogTests : IDisposable
         Assert.Equal(899, f.User.Model.DiamondCount);
         Assert.False(dialog.isPlayingConsumeAnimation);
         Assert.Equal("4", f.Field("booster_show", "click_record")[^1]);
-        Assert.True(log.Errors.Any(e => e.Contains("10071")) || FlowGame.IsOpen(UIFormType.StoreDialogExp));
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.StoreDialogExp), 120), "the store did not open");
+        var opened = ((Game.Shop.Dialogs.StoreDialogExp)UIExtension.GetUIForm(Game.Shell.GameEntry.UI!, (int)UIFormType.StoreDialogExp)!).storeDialogData!;
+        Assert.Equal((source, false), (opened.sourceType, opened.PurchaseSuccessDialogEnterMutexQueue));
+        Assert.NotNull(opened.PurchaseSuccessDialogCloseAction);
+        Assert.DoesNotContain(log.Errors, e => e.Contains("10071", StringComparison.Ordinal));
         Assert.Equal(source, dialog.ShopSource());
         var shop = dialog.ShopData();
         Assert.Equal((source, false), (shop.sourceType, shop.PurchaseSuccessDialogEnterMutexQueue));
