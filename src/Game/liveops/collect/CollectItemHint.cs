@@ -1,29 +1,45 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Game.Common;
+using Quilvane.Game.Common;
 
 namespace Game.LiveOps.Collect;
 
-/// <summary>The collect-item event's hint where items were collected on the board: a badge that rises and fades,
-/// then goes back to its pool.</summary>
+/// <summary>The collect-item event's hint where items were collected on the board: the target's picture with "+n" that
+/// rises and fades, then goes back to its pool.</summary>
 public sealed class CollectItemHint : MonoBehaviour
 {
-    public const float RiseUnits = 0.8f, Seconds = 0.6f, Scale = 0.6f;
+    public const float StartAbove = 0.3f, RiseUnits = 1f, Seconds = 1.5f, Scale = 0.6f;
     public const string BadgePath = "Art/LiveOps/collect_item_hint";
+    const string NumberPrefix = "Art/LiveOps/collect_hint_num_";
 
-    public SpriteRenderer? render;
+    public SpriteRenderer? itemRenderer;
+    public SpriteRenderer? numRenderer;
+    /// <summary>The number the hint shows ("+1", "+5").</summary>
+    public string numText = "";
+    public Sprite? red, yellow, blue, horizontalBomb, verticalBomb, roundBomb;
+    public Sprite? redNew, yellowNew, blueNew, BombNew;
 
     /// <summary>What the last hint showed (tests, diagnostics): the count and the colour, or the special's kind.</summary>
     public int lastCount, lastColor = -1, lastBombType = -1;
 
-    /// <summary>Items of a colour collected at the point.</summary>
+    /// <summary>Items of a colour collected at the point: 0 blue, 4 red, 5 yellow.</summary>
     public void StartAnim(int color, int count, Vector3 position)
     {
         lastColor = color;
         lastCount = count;
         lastBombType = -1;
-        Play(position);
+        bool fresh = CollectItemArt.UseNewSprites();
+        var sprite = color switch
+        {
+            (int)CandyColor.Blue => fresh ? blueNew : blue,
+            (int)CandyColor.Red => fresh ? redNew : red,
+            (int)CandyColor.Yellow => fresh ? yellowNew : yellow,
+            _ => null,
+        };
+        Play(sprite, "+" + count.ToString(CultureInfo.InvariantCulture), position);
     }
 
     /// <summary>A special candy collected at the point: 0 horizontal striped, 1 vertical striped, 2 wrapped.</summary>
@@ -31,22 +47,35 @@ public sealed class CollectItemHint : MonoBehaviour
     {
         lastBombType = bombType;
         lastCount = 1;
-        Play(position);
+        var sprite = CollectItemArt.UseNewSprites() && BombNew != null ? BombNew : bombType switch
+        {
+            0 => horizontalBomb,
+            1 => verticalBomb,
+            2 => roundBomb,
+            _ => null,
+        };
+        Play(sprite, "+1", position);
     }
 
-    void Play(Vector3 at)
+    void Play(Sprite? sprite, string number, Vector3 at)
     {
+        numText = number;
         var tr = Transform;
         tr.DOKill();
-        tr.Position = at;
+        var start = at + new Vector3(0f, StartAbove, 0f);
+        tr.Position = start;
         tr.LocalScale = new Vector3(Scale, Scale, 1f);
-        if (render != null)
+        if (itemRenderer != null)
         {
-            render.DOKill();
-            render.Color = Color.White;
-            render.DOFade(0f, Seconds);
+            if (sprite != null) itemRenderer.Sprite = sprite;
+            Fade(itemRenderer);
         }
-        tr.DOMoveY(at.Y + RiseUnits, Seconds).OnComplete(() =>
+        if (numRenderer != null)
+        {
+            numRenderer.Sprite = NumberSprite(number);
+            Fade(numRenderer);
+        }
+        tr.DOMoveY(start.Y + RiseUnits, Seconds).SetEase(Ease.InQuart).OnComplete(() =>
         {
             var pool = Quilvane.Core.ObjectPool.Of(GameObject);
             if (pool != null) pool.ReturnObject(GameObject);
@@ -54,20 +83,59 @@ public sealed class CollectItemHint : MonoBehaviour
         });
     }
 
-    /// <summary>The hint on a pooled object, dressed once with its badge.</summary>
+    static void Fade(SpriteRenderer r)
+    {
+        r.DOKill();
+        r.Color = Color.White;
+        r.DOFade(0f, Seconds).SetEase(Ease.InQuart);
+    }
+
+    /// <summary>The hint on a pooled object, dressed once with the target pictures and its number.</summary>
     public static CollectItemHint On(GameObject go)
     {
         var hint = go.GetComponent<CollectItemHint>();
         if (hint != null) return hint;
+        CollectItemArt.Register();
         hint = go.AddComponent<CollectItemHint>();
-        hint.render = go.GetComponent<SpriteRenderer>() ?? go.AddComponent<SpriteRenderer>();
-        hint.render.SortingOrder = 46;
+        hint.itemRenderer = go.GetComponent<SpriteRenderer>() ?? go.AddComponent<SpriteRenderer>();
+        hint.itemRenderer.SortingOrder = 46;
         GameArt.RegisterIfMissing(BadgePath, DrawBadge);
-        hint.render.Sprite = ArtRegistry.Get(BadgePath);
+        hint.itemRenderer.Sprite = ArtRegistry.Get(BadgePath);
+        var num = new GameObject("Num");
+        num.Transform.SetParent(go.Transform, false);
+        num.Transform.LocalPosition = new Vector3(0.55f, -0.25f, 0f);
+        hint.numRenderer = num.AddComponent<SpriteRenderer>();
+        hint.numRenderer.SortingOrder = 47;
+        hint.red = ArtRegistry.Get(CollectItemArt.Red);
+        hint.yellow = ArtRegistry.Get(CollectItemArt.Yellow);
+        hint.blue = ArtRegistry.Get(CollectItemArt.Blue);
+        hint.redNew = ArtRegistry.Get(CollectItemArt.RedNew);
+        hint.yellowNew = ArtRegistry.Get(CollectItemArt.YellowNew);
+        hint.blueNew = ArtRegistry.Get(CollectItemArt.BlueNew);
+        hint.horizontalBomb = ArtRegistry.Get(CollectItemArt.HorizontalBomb);
+        hint.verticalBomb = ArtRegistry.Get(CollectItemArt.VerticalBomb);
+        hint.roundBomb = ArtRegistry.Get(CollectItemArt.RoundBomb);
+        hint.BombNew = ArtRegistry.Get(CollectItemArt.BombNew);
         return hint;
     }
 
-    /// <summary>The event's item picture (the HUD's progress bar shows it too).</summary>
+    /// <summary>"+n" drawn once per number in white with a dark rim.</summary>
+    static Sprite NumberSprite(string number)
+    {
+        string path = NumberPrefix + number.TrimStart('+');
+        GameArt.RegisterIfMissing(path, () =>
+        {
+            var p = new PixelPainter(128, 64);
+            var c = p.Center + new Vector2(0, -14);
+            foreach (var d in new[] { new Vector2(-3, 0), new Vector2(3, 0), new Vector2(0, -3), new Vector2(0, 3) })
+                p.DrawText(number, c + d, 44, Color.Hex("#4A2C12"), TextAlign.Center);
+            p.DrawText(number, c, 44, Color.White, TextAlign.Center);
+            return p;
+        });
+        return ArtRegistry.Get(path);
+    }
+
+    /// <summary>The event's item picture where no target is known.</summary>
     public static Sprite? Badge()
     {
         GameArt.RegisterIfMissing(BadgePath, DrawBadge);

@@ -132,7 +132,7 @@ public partial class CandyGameScene
         MoreStepGoodIndex = 0;
         MoreStepUseDiamondGoodIndex = 0;
         AddStepCount = 0;
-        if (!TestMode) gameUi?.CollectItemProgreeBar?.UpdateData(true);
+        if (!TestMode) gameUi?.CollectItemProgreeBar?.UpdateData(false);
         LevelFlowHelper.CountLevelPlay(currentSelectLevel);
         AdapterUI();
         if (BigBoard) zeroPoint = GetNearZeroPoint();

@@ -152,7 +152,9 @@ public partial class CandyGameScene
             Finish();
             return;
         }
+        // The bar shows without its target: the level-end animation flies the target into it.
         gameUi?.CollectItemProgreeBar?.UpdateData(false);
+        gameUi?.CollectItemProgreeBar?.ShowItem(false);
         PlayCollectAnimation(() => UpdateProgress(start, n, total, due, Finish));
     }
 

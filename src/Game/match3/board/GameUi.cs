@@ -415,7 +415,7 @@ public partial class GameUi : MonoBehaviour
     {
         var scene = CandyGameScene.Instance;
         if (scene && scene!.TestMode) return;
-        CollectItemProgreeBar?.UpdateData(true);
+        CollectItemProgreeBar?.UpdateData(false);
     }
 
     /// <summary>The in-scene debug panel in test play; else the debug console.</summary>

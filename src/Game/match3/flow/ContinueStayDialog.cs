@@ -542,11 +542,7 @@ public sealed class ContinueStayDialog : GetStepBaseDialog
         var p2 = FormBuilder.Rect(stay, "StayPanel2", new Vector2(940, 320), new Vector2(0, -60));
         f.stayPanel2 = p2.GameObject;
         FormBuilder.Image(p2, "CellBack", "Art/UI/cell", new Vector2(900, 310), Vector2.Zero);
-        var preview = FormBuilder.Rect(p2, "CollectItemPreviewCell", new Vector2(400, 300), Vector2.Zero);
-        f.previewCell = preview.GameObject.AddComponent<CollectItemPreviewCell>();
-        f.previewCell.icon = FormBuilder.Image(preview, "Icon", ContinueCellArt.CollectBag, new Vector2(200, 200), new Vector2(-90, 0));
-        f.previewCell.progress = FormBuilder.Label(preview, "Progress", "", 56, FormBuilder.TextOnLight, new Vector2(200, 80), new Vector2(110, 0), bold: true);
-        FormBuilder.Label(p2, "Hint", "One more try finishes your task!", 40, FormBuilder.TextSecondary, new Vector2(860, 60), new Vector2(0, -125));
+        f.previewCell = CollectItemPreviewCell.Build(p2);
 
         f.singleAdBubble = OfferWidgets.Bubble(t, "AdBubble", new Vector2(0, -170));
         f.singleAdButton = FormBuilder.Button(t, "AdButton", "primary", "▶  Free", new Vector2(460, 160), new Vector2(0, -360), f.OnAdBtnClick);

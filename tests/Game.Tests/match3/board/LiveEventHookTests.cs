@@ -316,7 +316,7 @@ public sealed class LiveEventHookTests : IDisposable
         var bar = scene.gameUi!.CollectItemProgreeBar!;
         Assert.True(bar.GameObject.ActiveSelf);
         Assert.Equal((5, 10), (bar.ShownCount, bar.ShownTotal));
-        Assert.Equal("5/10", bar.progressText!.Value);
+        Assert.Equal("5/10", bar.progressTxt!.Value);
     }
 
     [Fact]
@@ -325,7 +325,7 @@ public sealed class LiveEventHookTests : IDisposable
         var scene = EnterCollecting(7);
         var bar = scene.gameUi!.CollectItemProgreeBar!;
         Assert.True(bar.GameObject.ActiveInHierarchy);
-        Assert.Equal("0/10", bar.progressText!.Value);
+        Assert.Equal("0/10", bar.progressTxt!.Value);
 
         // The level's 25 items finish the task of 10 (15 go on towards the next of 20): the bar runs to its end, then the
         // reward dialog, then the end.
@@ -337,7 +337,7 @@ public sealed class LiveEventHookTests : IDisposable
         Assert.True(m_flow.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ActivityRewardDialog) is StandInForm, 300),
             "no reward dialog for the finished task");
         Assert.Equal((10, 10), (bar.ShownCount, bar.ShownTotal));
-        Assert.False(bar.reward!.ActiveSelf);
+        Assert.False(bar.rewardCell!.GameObject.ActiveSelf);
         Assert.False(ended);
         ((StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ActivityRewardDialog)!).Press("Close");
         Assert.True(m_flow.Host.StepUntil(() => ended, 120));

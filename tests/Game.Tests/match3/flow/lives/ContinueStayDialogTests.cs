@@ -128,7 +128,7 @@ public sealed class ContinueStayDialogTests : IDisposable
         dialog.OnCloseButtonClick();
         Assert.Equal(ContinueStayData.PageStatus.Stay2, dialog.pageStatus);
         Assert.True(dialog.stayPanel2!.ActiveSelf);
-        Assert.Equal("10/10", dialog.previewCell!.progress!.Value);
+        Assert.Equal("10/10", dialog.previewCell!.m_processText!.Value);
         Assert.Equal(0f, dialog.body!.LocalScale.X, 3);
         f.Host.StepSeconds(0.35f);
         Assert.Equal(1f, dialog.body.LocalScale.X, 3);
