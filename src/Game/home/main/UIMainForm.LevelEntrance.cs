@@ -15,9 +15,6 @@ namespace Game.Home.Main;
 
 public sealed partial class UIMainForm
 {
-    /// <summary>What the dialogs of an entrance that leads to a collect-item round are opened with.</summary>
-    public sealed record CollectItemGoalOpen(int Level, string Source, Action PlayAction, Action CloseAction);
-
     /// <summary>What the event dialogs before a level (varuve zireviz) are opened with.</summary>
     public sealed record ActivityDialogOpen(Action PlayAction, Action CloseAction);
 
@@ -49,8 +46,13 @@ public sealed partial class UIMainForm
         int level = EntranceLevel;
         if (CollectItemV3Manager.TryStartRound())
         {
-            CheckActivityQueue.Enqueue(() => OpenForm(UIFormType.CollectItemV3GoalDialog, new CollectItemGoalOpen(level, source,
-                () => ContinueLevelEntrance(true, "collect_item_dialog"), () => ContinueLevelEntrance(false, "collect_item_dialog"))));
+            CheckActivityQueue.Enqueue(() => OpenForm(UIFormType.CollectItemV3GoalDialog, new CollectItemGoalDialog.Data
+            {
+                LevelId = level,
+                SourceType = source,
+                OnPlay = () => ContinueLevelEntrance(true, "collect_item_dialog"),
+                OnClose = () => ContinueLevelEntrance(false, "collect_item_dialog"),
+            }));
         }
         if (VaruveZirevizManager.CheckShouldAutoShowActivityBeginDialog())
         {

@@ -18,7 +18,8 @@ public static class CollectItemArt
     public const string HorizontalBomb = Prefix + "hint_horizontal", VerticalBomb = Prefix + "hint_vertical", RoundBomb = Prefix + "hint_round";
     public const string BombNew = Prefix + "hint_bomb_new";
     public const string BgRed = Prefix + "bg_red", BgYellow = Prefix + "bg_yellow", BgBlue = Prefix + "bg_blue", BgBooster = Prefix + "bg_booster";
-    public const string Burst = Prefix + "burst", Ribbon = Prefix + "ribbon", Chest = "collect_item_chest";
+    public const string Burst = Prefix + "burst", Ribbon = Prefix + "ribbon", Close = Prefix + "close", Clock = Prefix + "clock";
+    public const string Chest = "collect_item_chest";
     public const string ChestStand = "stand", ChestOpen = "openSlow";
 
     static readonly Color Rim = Color.Hex("#4A2C12");
@@ -44,6 +45,8 @@ public static class CollectItemArt
         GameArt.RegisterIfMissing(BgBooster, () => DrawBackground(Color.Hex("#EFE6FF"), BombPurple), 100f, new Vector4(40, 40, 40, 40));
         GameArt.RegisterIfMissing(Burst, DrawBurst);
         GameArt.RegisterIfMissing(Ribbon, DrawRibbon, 100f, new Vector4(60, 10, 60, 10));
+        GameArt.RegisterIfMissing(Close, DrawClose);
+        GameArt.RegisterIfMissing(Clock, DrawClock);
         if (!Engine.SkeletonData.Has(Chest)) Engine.SkeletonData.Register(Chest, BuildChest);
     }
 
@@ -186,6 +189,26 @@ public static class CollectItemArt
         var r = new Rect(2, 4, 196, 52);
         p.FillRoundedRect(r, 14, Paint.Vertical(r, Color.Hex("#FF8A65"), Color.Hex("#E8434F")));
         p.StrokeRoundedRect(r, 14, 3, Color.Hex("#A8323A"));
+        return p;
+    }
+
+    static PixelPainter DrawClose()
+    {
+        var p = new PixelPainter(96, 96);
+        p.FillCircle(p.Center, 44, Color.Hex("#A8323A"));
+        p.FillCircle(p.Center + new Vector2(0, 2), 40, ShoeRed);
+        p.Line(new Vector2(32, 32), new Vector2(64, 64), 10, Color.White);
+        p.Line(new Vector2(32, 64), new Vector2(64, 32), 10, Color.White);
+        return p;
+    }
+
+    static PixelPainter DrawClock()
+    {
+        var p = new PixelPainter(64, 64);
+        p.FillCircle(p.Center, 28, Color.White);
+        p.StrokeCircle(p.Center, 28, 5, Rim);
+        p.Line(p.Center, p.Center + new Vector2(0, 18), 4, Rim);
+        p.Line(p.Center, p.Center + new Vector2(13, 0), 4, Rim);
         return p;
     }
 

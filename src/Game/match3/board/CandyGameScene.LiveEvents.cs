@@ -209,9 +209,19 @@ public partial class CandyGameScene
     /// <summary>The first-generation event's round end (form 10050) when its round is complete, else the end action.</summary>
     public void CheckCollectItemV2ActivityEnd(Action endAction)
     {
+        // The round's target is read before its end stops it.
+        var kind = CollectItemV2Manager.GetTargetKind();
+        var color = CollectItemV2Manager.GetTargetColor();
         if (CollectItemV2Manager.CheckRoundEnd())
         {
-            OpenOrRun(UIFormType.CollectItemV2FinishDialog, "Collect items: round complete, " + CollectItemV2Manager.GetTotalCollected() + " collected", endAction);
+            gameUi?.CollectItemProgreeBar?.UpdateData(false);
+            Open(UIFormType.CollectItemV2FinishDialog, new CollectItemV2FinishDialog.Data
+            {
+                Kind = kind,
+                Color = color,
+                Count = CollectItemV2Manager.GetTotalCollected(),
+                OnContinue = endAction,
+            }, endAction);
             return;
         }
         endAction();
@@ -225,9 +235,13 @@ public partial class CandyGameScene
     }
 
     /// <summary>Opens the form with its close action; without the form the action runs at once.</summary>
-    static void OpenOrRun(UIFormType form, string what, Action close)
+    static void OpenOrRun(UIFormType form, string what, Action close) => Open(form, new StandInOpenData(what, close), close);
+
+    /// <summary>Opens the form with its data; without the form <paramref name="close"/> runs at once, so the level
+    /// flow never waits on a dialog that cannot show.</summary>
+    static void Open(UIFormType form, object data, Action close)
     {
-        if (GameEntry.UI is { } ui && UIExtension.OpenUIForm(ui, (int)form, new StandInOpenData(what, close), true, false) != null) return;
+        if (GameEntry.UI is { } ui && UIExtension.OpenUIForm(ui, (int)form, data, true, false) != null) return;
         close();
     }
 

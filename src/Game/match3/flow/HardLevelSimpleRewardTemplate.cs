@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.UI;
+using Game.UI.LevelFlow;
 
 namespace Game.Match3.Flow;
 

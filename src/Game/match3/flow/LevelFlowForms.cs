@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.LiveOps.Collect;
 using Game.Shop.Dialogs;
 using Game.UI;
 using Game.UI.LevelFlow;
@@ -34,13 +35,16 @@ public static class LevelFlowForms
         // One dialog serves both continue forms.
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.ContinueStayDialog), ContinueStayDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.GetStepAndContinueDialog), ContinueStayDialog.BuildTemplate);
+        // The collect-item round's dialogs before and after a level.
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.CollectItemV2GoalDialog), CollectItemV2GoalDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.CollectItemV3GoalDialog), CollectItemV3GoalDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.CollectItemV2FinishDialog), CollectItemV2FinishDialog.BuildTemplate);
         // The live events' level dialogs and the event dialogs on the way to the next level show their open data
         // until they are built.
         foreach (var form in new[]
         {
             UIFormType.VaruveZirevizFirstChallengeBanner,
-            UIFormType.CollectCubeAnimatorDialog, UIFormType.ActivityRewardDialog, UIFormType.CollectItemV2FinishDialog,
-            UIFormType.CollectItemV3GoalDialog, UIFormType.VaruveZirevizLockDialog,
+            UIFormType.CollectCubeAnimatorDialog, UIFormType.ActivityRewardDialog, UIFormType.VaruveZirevizLockDialog,
         })
             Templates.Register(ShellFormTemplates.PathOf(form), StandInForm.BuildTemplate);
     }

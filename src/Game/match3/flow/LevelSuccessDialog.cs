@@ -620,12 +620,12 @@ public class LevelSuccessDialog : BaseDialog
         {
             if (CollectItemV3Manager.TryStartRound())
             {
-                s_actionQueue.Enqueue(() => OpenQueued(UIFormType.CollectItemV3GoalDialog, new LevelGoalDialogData
+                s_actionQueue.Enqueue(() => OpenQueued(UIFormType.CollectItemV3GoalDialog, new CollectItemGoalDialog.Data
                 {
-                    levelNum = PuzzleMatchManager.CurrentLevel,
-                    source = "collect_item_next",
-                    playAction = () => MoveQueueNext(level, true),
-                    closeAction = () => MoveQueueNext(level, false),
+                    LevelId = PuzzleMatchManager.CurrentLevel,
+                    SourceType = "collect_item_next",
+                    OnPlay = () => MoveQueueNext(level, true),
+                    OnClose = () => MoveQueueNext(level, false),
                 }));
             }
             if (VaruveZirevizManager.CheckShouldAutoShowActivityBeginDialog())

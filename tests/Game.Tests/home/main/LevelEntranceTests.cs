@@ -64,10 +64,10 @@ public sealed class LevelEntranceTests : IDisposable
         f.Host.Step(3);
 
         Assert.Equal(new[] { (int)UIFormType.CollectItemV3GoalDialog }, f.OpenedIds);
-        var collect = (UIMainForm.CollectItemGoalOpen)f.Opened[0].Data!;
-        Assert.Equal("home_page", collect.Source);
+        var collect = (CollectItemGoalDialog.Data)f.Opened[0].Data!;
+        Assert.Equal("home_page", collect.SourceType);
         f.Close((int)UIFormType.CollectItemV3GoalDialog);
-        collect.CloseAction();   // even a closed collect-item dialog goes on to the next one
+        collect.OnClose!();   // even a closed collect-item dialog goes on to the next one
         f.Host.Step(3);
 
         Assert.Equal((int)UIFormType.VaruveZirevizLockDialog, f.Opened[^1].Id);

@@ -243,9 +243,9 @@ public sealed class LevelSuccessDialogTests : IDisposable
         var dialog = Open(12);
         dialog.OnClickNextBtn();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.CollectItemV3GoalDialog), 300), "no collect-item dialog");
-        var collect = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectItemV3GoalDialog)!;
-        Assert.Equal("collect_item_next", ((Game.UI.LevelFlow.LevelGoalDialogData)collect.OpenData!).source);
-        Assert.True(collect.Press("Play"));
+        var collect = (Game.LiveOps.Collect.CollectItemV3GoalDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectItemV3GoalDialog)!;
+        Assert.Equal("collect_item_next", collect.data!.SourceType);
+        collect.OnPlayBtnClick();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.VaruveZirevizLockDialog), 120), "no event dialog");
         var lockDialog = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.VaruveZirevizLockDialog)!;
         Assert.True(lockDialog.Press("Play"));

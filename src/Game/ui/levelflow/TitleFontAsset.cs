@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Game.Match3.Flow;
+namespace Game.UI.LevelFlow;
 
 /// <summary>The look of a level goal dialog's title for one difficulty: its colour and the outline around it.</summary>
 public sealed class TitleFontAsset
