@@ -10,11 +10,11 @@ public sealed class WeekendMultTag : MonoBehaviour
 
     public RectTransform Rect => (RectTransform)Transform;
 
-    /// <summary>Shows the rate; <paramref name="size"/> is its type size in the panel's small units.</summary>
+    /// <summary>Shows the rate with a smaller "x" before it, the "x" at <paramref name="size"/> points.</summary>
     public void SetMultiply(float rate, int size)
     {
         if (!text) return;
-        text!.Value = WeekendMultCell.RateText(rate);
-        text.FontSize = System.Math.Max(1, size) * 3;
+        text!.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "<size={0}>x</size>{1}", System.Math.Max(1, size),
+            rate.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -160,7 +160,11 @@ public partial class CandyGameScene
 
     /// <summary>The collect animation dialog (form 10051); its close runs the completion.</summary>
     public void PlayCollectAnimation(Action Completion) =>
-        OpenOrRun(UIFormType.CollectCubeAnimatorDialog, "Collect items: the level's items fly to the bar", Completion);
+        Open(UIFormType.CollectCubeAnimatorDialog, new CollectCubeAnimatorDialogData
+        {
+            OnCloseAction = Completion,
+            progress = gameUi?.CollectItemProgreeBar,
+        }, Completion);
 
     /// <summary>The bar moves by the level's items; finished tasks show their reward (form 10035) before
     /// <paramref name="finish"/>.</summary>

@@ -305,11 +305,10 @@ public sealed class LiveEventHookTests : IDisposable
         ended = false;
         scene.HandleCollectItemLogicOnLevelSuccess(() => ended = true);
         Assert.False(ended);
-        Assert.True(m_flow!.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectCubeAnimatorDialog) is StandInForm, 120));
-        var dialog = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectCubeAnimatorDialog)!;
-        Assert.True(dialog.Press("Close"));
-        m_flow.Host.StepSeconds(CandyGameScene.CollectBarSeconds + 0.1f);
-        Assert.True(ended);
+        Assert.True(m_flow!.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectCubeAnimatorDialog) is CollectCubeAnimatorDialog, 120));
+        // The level-end animation closes by itself, then the bar moves and the end follows.
+        Assert.True(m_flow.Host.StepUntil(() => ended, 600), "the win did not go on after the collect animation");
+        Assert.Null(UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectCubeAnimatorDialog));
         Assert.Equal(5, CollectItemActivityQuery.GetCurrentCollectNum());
         Assert.Equal(0, CollectItemActivityQuery.GetLevelCollectNum());
         // The HUD's bar moved by the level's items towards the task's count.
@@ -332,9 +331,7 @@ public sealed class LiveEventHookTests : IDisposable
         CollectItemActivityQuery.AddLevelCollectNum(25);
         bool ended = false;
         scene.HandleCollectItemLogicOnLevelSuccess(() => ended = true);
-        Assert.True(m_flow!.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectCubeAnimatorDialog) is StandInForm, 120));
-        ((StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectCubeAnimatorDialog)!).Press("Close");
-        Assert.True(m_flow.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ActivityRewardDialog) is StandInForm, 300),
+        Assert.True(m_flow!.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ActivityRewardDialog) is StandInForm, 600),
             "no reward dialog for the finished task");
         Assert.Equal((10, 10), (bar.ShownCount, bar.ShownTotal));
         Assert.False(bar.rewardCell!.GameObject.ActiveSelf);

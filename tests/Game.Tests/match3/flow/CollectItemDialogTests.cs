@@ -152,4 +152,71 @@ public sealed class CollectItemDialogTests : IDisposable
         Assert.Equal(LevelFlowTexts.Get("30112", "?").Replace("{num}", "9"), dialog.DescText!.Value);
         Assert.Same(ArtRegistry.Get(CollectItemArt.Red), dialog.Image!.Sprite);
     }
+
+    // ---- the level-end animation (10051)
+
+    CollectCubeAnimatorDialog OpenCube(Action close) =>
+        f.Open<CollectCubeAnimatorDialog>(UIFormType.CollectCubeAnimatorDialog, new CollectCubeAnimatorDialogData { OnCloseAction = close });
+
+    static void Weekend(float rate)
+    {
+        Game.LiveOps.Events.WeekendBonusManager.Instance.SyncServerData(new Game.Player.WeekendBonusModel
+        {
+            enable = true, level_id = 1, countdown = 120, version = "w",
+            config = new() { new Game.Player.WeekBonusRateConfig { name = "collection", rate = rate } },
+        });
+        Game.LiveOps.Events.WeekendBonusManager.Instance.OnEnterGameyGame();
+    }
+
+    [Theory]
+    [InlineData(1, CollectItemArt.Red)]
+    [InlineData(2, CollectItemArt.Blue)]
+    [InlineData(3, CollectItemArt.Yellow)]
+    [InlineData(4, CollectItemArt.Booster)]
+    public void The_level_end_animation_pops_the_target_with_the_level_s_count_and_flies_it_into_the_bar_then_closes_once(int cycle, string art)
+    {
+        V3Round(cycle);
+        CollectItemActivityQuery.AddLevelCollectNum(3);
+        int closed = 0;
+        var dialog = OpenCube(() => closed++);
+        Assert.Same(ArtRegistry.Get(art), dialog.GiftIcon!.Sprite);
+        Assert.Equal("3", dialog.collectNumTxt!.Value);
+        Assert.Equal(CollectCubeAnimatorDialog.NumberScale, dialog.collectNumTxt.Transform.LocalScale.X, 3);
+        Assert.False(dialog.progress!.item!.GameObject.ActiveSelf);
+        // The mask dims towards 0.85 over 0.8 s while the target pops; then the flight of 0.6 s lifts it again.
+        f.Host.StepSeconds(0.65f);
+        Assert.InRange(dialog.Mask!.Color.A, 0.75f, CollectCubeAnimatorDialog.MaskAlpha);
+        Assert.Equal(1f, dialog.GiftIcon.Transform.LocalScale.X, 2);
+        Assert.False(dialog.multTag!.GameObject.ActiveSelf);
+        Assert.Equal(0, closed);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(1, closed);
+        Assert.Equal(3, CollectItemActivityQuery.GetLevelCollectNum());
+        Assert.True(dialog.progress.item.GameObject.ActiveSelf);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(1, closed);
+        Assert.False(FlowGame.IsOpen(UIFormType.CollectCubeAnimatorDialog));
+    }
+
+    [Fact]
+    public void A_weekend_rate_of_1_5_jumps_its_tag_onto_3_which_becomes_4_in_gold_and_adds_1_to_the_level()
+    {
+        V3Round(1);
+        Weekend(1.5f);
+        CollectItemActivityQuery.AddLevelCollectNum(3);
+        int closed = 0;
+        var dialog = OpenCube(() => closed++);
+        f.Host.StepSeconds(0.8f + 0.55f);
+        Assert.True(dialog.multTag!.GameObject.ActiveSelf);
+        Assert.Equal("<size=43>x</size>1.5", dialog.multTag.text!.Value);
+        f.Host.StepSeconds(0.7f);
+        Assert.False(dialog.multTag.GameObject.ActiveSelf);
+        Assert.Equal("4", dialog.collectNumTxt!.Value);
+        Assert.Equal(4, CollectItemActivityQuery.GetLevelCollectNum());
+        var gold = CollectCubeAnimatorDialog.MultipliedColor;
+        Assert.Equal(gold.G, dialog.collectNumTxt.Color.G, 3);
+        Assert.Equal(gold.B, dialog.collectNumTxt.Color.B, 3);
+        Assert.True(f.Host.StepUntil(() => closed == 1, 200));
+        Assert.Equal(4, CollectItemActivityQuery.GetLevelCollectNum());
+    }
 }
