@@ -57,16 +57,18 @@ public static class LiveOpsDebug
     /// <summary>Keeps checked commands for the next opening of the home (or the --match3 board).</summary>
     public static void RunAtHome(string commands) => s_pending = commands;
 
-    /// <summary>Runs the kept commands once.</summary>
-    public static void RunPending()
+    /// <summary>Runs the kept commands once; <paramref name="then"/> runs after the last of them (after a boot request's
+    /// answer, or its failure), at once when there are none.</summary>
+    public static void RunPending(Action? then = null)
     {
         var commands = s_pending;
         s_pending = null;
-        if (commands != null) Run(Parse(commands).ToList(), 0);
+        if (commands != null) Run(Parse(commands).ToList(), 0, then);
+        else then?.Invoke();
     }
 
     /// <summary>Runs the commands from <paramref name="index"/> on; a boot request carries on with the rest once answered.</summary>
-    static void Run(List<(string Name, string? Value)> commands, int index)
+    static void Run(List<(string Name, string? Value)> commands, int index, Action? then)
     {
         for (int i = index; i < commands.Count; i++)
         {
@@ -77,7 +79,15 @@ public static class LiveOpsDebug
                     var keys = ParseKeys(value)!;
                     Log.Info($"live-ops debug: boot configuration [{string.Join(", ", keys)}] asked");
                     int next = i + 1;
-                    BootConfigManager.Instance.RequestData(keys, () => Run(commands, next));
+                    bool answered = false;
+                    BootConfigManager.Instance.RequestData(keys, () =>
+                    {
+                        answered = true;
+                        Run(commands, next, then);
+                    }).Then(() =>
+                    {
+                        if (!answered) then?.Invoke();
+                    }, _ => then?.Invoke());
                     return;
                 case "grant":
                     var (item, source) = ParseGrant(value)!.Value;
@@ -122,6 +132,7 @@ public static class LiveOpsDebug
                     break;
             }
         }
+        then?.Invoke();
     }
 
     /// <summary>Sets the running weekend bonus's seconds left (0 ends it).</summary>

@@ -35,10 +35,13 @@ public static class Match3Debug
         ProcedurePreload.FirstSceneOverride = from =>
         {
             SeedBoosters();
-            // The sandbox skips the home, where the live-ops debug commands would run.
-            LiveOpsDebug.RunPending();
-            Match3SwapScript.StartPlanned();
-            Enter(from, level, variant);
+            // The sandbox skips the home, where the live-ops debug commands would run; the level starts once they have
+            // (a boot request's blocks decide which events the level plays with).
+            LiveOpsDebug.RunPending(() =>
+            {
+                Match3SwapScript.StartPlanned();
+                Enter(from, level, variant);
+            });
         };
 
     public const int SeedBoosterCount = 3;

@@ -109,7 +109,8 @@ public static class MainFormTemplate
         CollectItemV3Cell.Build(f.BtnCollectItemV3);
         f.BtnVantrelPass = Hidden(right, "BtnVantrelPass", new Vector2(0, 10));
         f.BtnVantrelPassV2 = Hidden(right, "BtnVantrelPassV2", new Vector2(0, 10));
-        f.BtnFrenzyGift = Hidden(right, "BtnFrenzyGift", new Vector2(0, -150));
+        // Below the story gift's slot, so both can show under the debug switch that shows every hidden entrance.
+        f.BtnFrenzyGift = Game.LiveOps.Events.VeviviDirarEntry.Build(right, "BtnFrenzyGift", new Vector2(0, -310));
         f.BtnStoryGift = Hidden(right, "BtnStoryGift", new Vector2(0, -150));
         f.BtnNotepad = Hidden(t, "NotePad", new Vector2(430, -160));
 

@@ -59,9 +59,18 @@ public sealed class VeviviDirarManager : MonoSingleton<VeviviDirarManager>
 
     static bool LeftTheLevel() => ProcedureBase.LastProcedure is { RunningScene: SceneType.CandyGameScene };
 
+    /// <summary>Closes a form by id when it is open; the form framework's by default (tests watch it).</summary>
+    public static Action<int> CloseForm { get; set; } = DefaultCloseForm;
+
+    static void DefaultCloseForm(int formId)
+    {
+        if (GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, formId)) UIExtension.CloseUIForm(ui, formId);
+    }
+
     static VeviviDirarManager() => EngineLoop.AddResetHook(() =>
     {
         OpenForm = DefaultOpenForm;
+        CloseForm = DefaultCloseForm;
         BackFromLevel = LeftTheLevel;
     });
 
@@ -340,6 +349,13 @@ public sealed class VeviviDirarManager : MonoSingleton<VeviviDirarManager>
             if (!PlayerStateHooks.AtStartUp() && GameEntry.UI != null)
                 UIManager.PopRewards(AccountUi.Text(RewardTitleText), prizes);
         });
+    }
+
+    /// <summary>Grants an egg's prizes, the moment its gifts were spent or the golden egg opened: the dialogs only show
+    /// them, so quitting during the crack or the popup loses nothing.</summary>
+    public static void GrantEggPrizes(FrenzyEggConfig? egg)
+    {
+        if (egg?.prizes is { Count: > 0 } prizes) ItemRewardGranter.Instance.GrantItems(prizes.Where(p => p != null), EggGainSource, true);
     }
 
 #pragma warning disable CA2255 // the analytics reporter below live-ops reads the event's fields through this registration

@@ -360,12 +360,17 @@ public static partial class GameUiBuilder
 
     static HolidayGiftInfo HolidayGiftCounter(RectTransform root)
     {
-        var box = Add<Image>(root, "HolidayGiftInfo");
+        // The counter places itself by its own local height; its frame puts the classic height just under the top bar.
+        var frame = Rect(root, "HolidayGiftFrame");
+        Place(frame, new Vector2(420f, -400f - HolidayGiftInfo.ClassicY), Vector2.Zero);
+        var box = Add<Image>(frame, "HolidayGiftInfo");
         box.Sprite = ArtRegistry.Get("Art/UI/cell");
         box.ImageType = Image.Type.Sliced;
         box.Color = Color.Hex("#E8434F");
         box.RaycastTarget = false;
-        Place(box.RectTransform, new Vector2(420f, -400f), new Vector2(170f, 70f));
+        Centre(box.RectTransform);
+        box.RectTransform.SizeDelta = new Vector2(170f, 70f);
+        box.RectTransform.AnchoredPosition = new Vector2(0f, HolidayGiftInfo.ClassicY);
         var info = box.GameObject.AddComponent<HolidayGiftInfo>();
         // The gift the candies carry, beside the count; the gifts that fly here are copies of it.
         info.giftSprite = ArtRegistry.Get(ConsecutiveSuccessManager.GiftSpritePath(1));

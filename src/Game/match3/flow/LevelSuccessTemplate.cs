@@ -70,7 +70,7 @@ static class LevelSuccessTemplate
         cells.ChildForceExpandWidth = cells.ChildForceExpandHeight = false;
         f.passCell = VantrelPassLevelSuccessCell.BuildOn<VantrelPassLevelSuccessCell>(activity, "VantrelPassCell", new Vector2(-300, 0), WeekendArt.Crown);
         f.passV2Cell = VantrelPassLevelSuccessCell.BuildOn<VantrelPassV2LevelSuccessCell>(activity, "VantrelPassV2Cell", new Vector2(0, 0), PassV2Art.Badge);
-        f.veviviDirarCell = Cell<VeviviDirarLevelSuccessCell>(activity, "VeviviDirarCell", Game.LiveOps.Events.ConsecutiveSuccessManager.GiftSpritePath(2), new Vector2(300, 0));
+        f.veviviDirarCell = VeviviDirarLevelSuccessCell.Build(activity, "VeviviDirarCell", new Vector2(300, 0));
         activity.GameObject.SetActive(false);
         var streak = FormBuilder.Rect(panel, "ConsecutiveSuccessCell", new Vector2(700, 120), new Vector2(0, 90));
         f.SuccessProgress = ProgressTemplates.BuildSuccess(streak, "SuccessProgress", new Vector2(560, 60), new Vector2(-40, 0));
