@@ -166,8 +166,8 @@ public sealed class VeviviDirarDialog : BaseDialog
             Play(IdleLoop());
             return;
         }
-        if (proxy.Model.golden_egg_num >= 1) return;
         var golden = proxy.GoldenConfig;
+        if (proxy.Model.golden_egg_num >= 1 || golden == null) return;
         Close(true);
         VeviviDirarManager.OpenForm((int)UIFormType.OpenCrushGiftDialog, new OpenEggData { GoldenEgg = true, Config = golden });
     }

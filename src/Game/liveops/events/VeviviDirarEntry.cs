@@ -9,7 +9,8 @@ namespace Game.LiveOps.Events;
 
 /// <summary>
 /// The home's vevivi dirar entrance: the egg with the event's countdown and a red point. It shows only while the event
-/// runs; a tap clears the day's red point and opens the event's dialog.
+/// runs (or while the debug switch shows every hidden entrance); a tap clears the day's red point and opens the event's
+/// dialog.
 /// </summary>
 public sealed class VeviviDirarEntry : MonoBehaviour
 {
@@ -23,7 +24,8 @@ public sealed class VeviviDirarEntry : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (!Manager.ActiveActive)
+        // The debug switch that shows every hidden entrance keeps this one too, so the dialog can be reached.
+        if (!Manager.ActiveActive && !Game.Tools.DebugDialog.ShowHiddenEntrances)
         {
             GameObject.SetActive(false);
             return;
