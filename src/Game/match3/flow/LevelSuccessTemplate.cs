@@ -146,16 +146,6 @@ static class LevelSuccessTemplate
         return root;
     }
 
-    static T Cell<T>(RectTransform parent, string name, string icon, Vector2 at) where T : MonoBehaviour
-    {
-        var img = FormBuilder.Image(parent, name, "Art/UI/cell", new Vector2(240, 130), at);
-        FormBuilder.Image(img.RectTransform, "Icon", icon, new Vector2(90, 90), new Vector2(-50, 0)).PreserveAspect = true;
-        FormBuilder.Label(img.RectTransform, "Text", "+1", 44, FormBuilder.TextOnLight, new Vector2(120, 70), new Vector2(50, 0), bold: true);
-        var cell = img.GameObject.AddComponent<T>();
-        img.GameObject.SetActive(false);
-        return cell;
-    }
-
     static WeekendMultTag Tag(RectTransform parent, string name)
     {
         var img = FormBuilder.Image(parent, name, WeekendArt.Tag, new Vector2(160, 80), Vector2.Zero);
