@@ -369,7 +369,7 @@ public sealed class VeviviDirarDialog : BaseDialog
         d.m_Egg = VeviviDirarParts.Egg(eggBox, "Egg", new Vector2(200, 220), new Vector2(0, 10), 46f, VeviviDirarArt.BlueEgg);
 
         // The cost and Break, at the bottom.
-        d.m_Description = VeviviDirarParts.Label(content, "m_Description", "", 15, VeviviDirarParts.Dark, new Vector2(320, 48), Vector2.Zero, bold: false);
+        d.m_Description = VeviviDirarParts.Label(content, "m_Description", "", 15, VeviviDirarParts.Dark, new Vector2(320, 48), Vector2.Zero, bold: false, wrap: true);
         d.m_Description.SupportRichText = true;
         VeviviDirarParts.Pin(d.m_Description.RectTransform, false, 118);
         d.m_BtnBreak = VeviviDirarParts.Button(content, "BtnBreak", "primary", "", new Vector2(190, 62), Vector2.Zero, d.OnClickBreak);
@@ -392,7 +392,7 @@ public sealed class VeviviDirarDialog : BaseDialog
         var tip = FormBuilder.Image(content, "PrizeTip", "Art/UI/cell", new Vector2(280, 116), Vector2.Zero, Color.White);
         tip.RaycastTarget = false;
         d.m_PrizeTip = tip.GameObject;
-        d.m_TipText = VeviviDirarParts.Label(tip.Transform, "m_TipText", "", 13, VeviviDirarParts.Dark, new Vector2(264, 30), new Vector2(0, 38), bold: false);
+        d.m_TipText = VeviviDirarParts.Label(tip.Transform, "m_TipText", "", 13, VeviviDirarParts.Dark, new Vector2(264, 30), new Vector2(0, 38), bold: false, wrap: true);
         var row = FormBuilder.Rect(tip.Transform, "PrizeRow", new Vector2(264, 66), new Vector2(0, -14));
         d.m_PrizeRow = row;
         d.m_PrizeLayout = row.GameObject.AddComponent<HorizontalLayoutGroup>();

@@ -38,11 +38,14 @@ public static class VeviviDirarParts
         return bg;
     }
 
-    /// <summary>A label in small units, sharpened for the zoom (14 small units read 18 px in the 540-wide window).</summary>
-    public static Text Label(Transform parent, string name, string value, int size, Color colour, Vector2 box, Vector2 at, bool bold = true, bool shadow = false)
+    /// <summary>A label in small units, sharpened for the zoom, that grows to stay readable in a short landscape
+    /// window; a <paramref name="wrap"/>ped one breaks into lines inside its box.</summary>
+    public static Text Label(Transform parent, string name, string value, int size, Color colour, Vector2 box, Vector2 at, bool bold = true, bool shadow = false, bool wrap = false)
     {
         var label = FormBuilder.Label(parent, name, value, size, colour, box, at, bold, shadow);
         label.ResolutionScale = Zoom;
+        ReadableText.Keep(label, 18f);
+        if (wrap) label.HorizontalOverflow = HorizontalWrapMode.Wrap;
         return label;
     }
 

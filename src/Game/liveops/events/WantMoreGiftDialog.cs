@@ -78,7 +78,7 @@ public sealed class WantMoreGiftDialog : BaseDialog
         VeviviDirarParts.Label(content, "Title", "More gifts!", 24, VeviviDirarParts.Title, new Vector2(280, 40), new Vector2(0, 128));
         VeviviDirarParts.Picture(content, "Gift", VeviviDirarArt.Gift, 90, new Vector2(-70, 50));
         VeviviDirarParts.Picture(content, "Rabbit", VeviviDirarArt.Rabbit, 90, new Vector2(70, 50));
-        VeviviDirarParts.Label(content, "Tip", "Win levels to collect gifts from the board, or get the gift pack.", 15, VeviviDirarParts.Dark, new Vector2(290, 60), new Vector2(0, -30), bold: false);
+        VeviviDirarParts.Label(content, "Tip", "Win levels to collect gifts from the board, or get the gift pack.", 15, VeviviDirarParts.Dark, new Vector2(290, 60), new Vector2(0, -30), bold: false, wrap: true);
         d.m_BtnPack = VeviviDirarParts.Button(content, "BtnPack", "blue", "Gift pack", new Vector2(140, 56), new Vector2(-78, -112), d.OnClickPack, 18);
         d.m_BtnPlay = VeviviDirarParts.Button(content, "BtnPlay", "primary", "Play", new Vector2(140, 56), new Vector2(78, -112), d.OnClickPlay, 20);
         return content.Parent!.GameObject;
