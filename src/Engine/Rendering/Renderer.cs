@@ -11,8 +11,11 @@ public enum SpriteMaskInteraction { None, VisibleInsideMask, VisibleOutsideMask 
 /// </summary>
 public abstract class Renderer : Behaviour
 {
+    // Unordered: a renderer leaves by having the last one take its place, so tearing down a board of thousands is not
+    // a scan per renderer. The cameras draw by sort keys whose last is the creation sequence, not by this order.
     static readonly List<Renderer> s_live = new();
     static long s_nextSeq;
+    int m_liveIndex = -1;
 
     string m_sortingLayerName = "Default";
     int m_sortingOrder;
@@ -32,11 +35,12 @@ public abstract class Renderer : Behaviour
     void Register()
     {
         m_seq = ++s_nextSeq;
+        m_liveIndex = s_live.Count;
         s_live.Add(this);
         if (this is SpriteMask mask) s_masks.Add(mask);
     }
 
-    /// <summary>Every renderer not yet destroyed (enabled or not), in creation order.</summary>
+    /// <summary>Every renderer not yet destroyed (enabled or not), in no particular order.</summary>
     internal static IReadOnlyList<Renderer> Live => s_live;
 
     /// <summary>Every sprite mask not yet destroyed (enabled or not), in creation order.</summary>
@@ -124,9 +128,25 @@ public abstract class Renderer : Behaviour
 
     internal override void OnRemovedInternal()
     {
-        s_live.Remove(this);
+        Unregister();
         if (this is SpriteMask mask) s_masks.Remove(mask);
         base.OnRemovedInternal();
+    }
+
+    void Unregister()
+    {
+        int i = m_liveIndex;
+        m_liveIndex = -1;
+        // A renderer of a world that was reset since is no longer in the list (its slot may be another's now).
+        if ((uint)i >= (uint)s_live.Count || !ReferenceEquals(s_live[i], this)) return;
+        int last = s_live.Count - 1;
+        if (i != last)
+        {
+            var moved = s_live[last];
+            s_live[i] = moved;
+            moved.m_liveIndex = i;
+        }
+        s_live.RemoveAt(last);
     }
 
     /// <summary>World-space box of a local rectangle under a transform.</summary>
