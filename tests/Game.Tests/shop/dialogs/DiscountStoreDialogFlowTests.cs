@@ -3,6 +3,7 @@ using Game.Player;
 using Game.Shell;
 using Game.Shop.Dialogs;
 using Game.Shop.Offers;
+using Game.Tests.Cardgame.Data;
 using Game.Tests.Shell;
 using Game.Tests.UI;
 using Game.UI;
@@ -24,6 +25,8 @@ public sealed class DiscountStoreDialogFlowTests : IDisposable
         GameServerStandIn.StartedForGame += m_servers.Add;
         m_app = new ShellGame();
         Assert.True(m_app.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.UIMainForm) != null, 300), "the home form did not open");
+        // The store connects on a thread of its own after a real pause; a purchase before that only toasts.
+        Assert.True(m_app.Host.StepUntilReal(() => IAPManager.IsInitialized), "the store did not connect");
         m_app.Host.Step(2);
     }
 
