@@ -627,6 +627,9 @@ public static class IAPManager
     /// <summary>The payment status the store events give a paid purchase (0 is a cancel, 1 a failure).</summary>
     public const int PaidStatus = 2;
 
+    /// <summary>The source the buyer of the purchase in progress gave (0 when none is in progress).</summary>
+    public static int PendingSourceType => s_pending.Source;
+
     /// <summary>Public form for the feature handlers that record their payments themselves.</summary>
     public static void RecordStorePaymentWhenSucceed(Product product) => RecordStorePaymentWhenSucceed(product, s_pending);
 

@@ -10,4 +10,6 @@ public sealed class CommonRewardsData
     public List<ServerItemData> ItemDatas = new();
     public Action? CloseAction;
     public CommonRewardsOptions Options;
+    /// <summary>The title is shown as it stands, its angle brackets as text (a server's name).</summary>
+    public bool PlainTitle;
 }

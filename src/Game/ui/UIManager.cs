@@ -46,11 +46,12 @@ public static class UIManager
     }
 
     public static int? PopRewards(string title, List<ServerItemData> rewards, Action? CloseCB = null, string subTitle = "",
-        CommonRewardsOptions options = CommonRewardsOptions.GlowEffect, bool isEnQueue = true, bool jumpTheQueue = false)
+        CommonRewardsOptions options = CommonRewardsOptions.GlowEffect, bool isEnQueue = true, bool jumpTheQueue = false, bool plainTitle = false)
     {
         var data = new CommonRewardsData
         {
             Title = title,
+            PlainTitle = plainTitle,
             SubText = subTitle,
             ItemDatas = rewards,
             CloseAction = CloseCB,

@@ -178,7 +178,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         RefreshLevelButton(null);
         RefreshEventButtons(null);
         if (moneyBoxCell) moneyBoxCell!.UpdateUI(true);
-        SpecialGiftManager.hasAutoShowDialog = false;
+        SpecialGiftManager.HasAutoShowDialog = false;
         SetActive(btnTaskContentOld, true);
         SetActive(btnTaskContentNew, false);
         // The task button shows the chapter's progress from the start, not only after the next change.

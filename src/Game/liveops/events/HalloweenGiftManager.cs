@@ -18,13 +18,22 @@ public static class HalloweenGiftManager
 {
     public const string CounterKey = "halloween_gift_counter";
     public const string CounterPauseTimeKey = "halloween_gift_counter_pause_time";
-    public const float CounterSaveInterval = 0.5f;
     public const string OrderScene = "halloween";
     public const string GainSource = "halloween_gift";
 
-    static PersistentCountdown? s_counter;
+    public const string CandyGameToHomeKey = "CanydGameToHome";
 
-    static HalloweenGiftManager() => EngineLoop.AddResetHook(() => s_counter = null);
+    static readonly OfferCounter s_counter = new(CounterKey, CounterPauseTimeKey);
+    static bool s_hasInit;
+
+    /// <summary>Whether the gift's dialog popped by itself in this run (kept in memory only).</summary>
+    public static bool HasAutoShowDialog;
+
+    static HalloweenGiftManager() => EngineLoop.AddResetHook(() =>
+    {
+        s_hasInit = false;
+        HasAutoShowDialog = false;
+    });
 
 #pragma warning disable CA2255 // the offer's dialog below live-ops reads the offer through this registration
     [System.Runtime.CompilerServices.ModuleInitializer]
@@ -35,71 +44,72 @@ public static class HalloweenGiftManager
     /// <summary>The saved offer, or none when none was received.</summary>
     public static HalloweenGiftData? GiftData => ProxyManager.HalloweenGiftProxy?.Model;
 
-    /// <summary>At start-up: the handler of bought gifts, the product once the store is up, and the countdown from the
-    /// saved offer.</summary>
+    /// <summary>At start-up: the handler of bought gifts, the product once the store is up, and the countdown where
+    /// the last run left it, less the time the game was closed (starting it again from the saved block's seconds would
+    /// never let the offer run out for a player who restarts).</summary>
     public static void Init()
     {
         IAPManager.RegisterPurchaseHandler(IAPPurchaseHandleCode.HalloweenGift, HandlePurchase);
         StartProductRegistration();
-        InitCounter();
+        if (GiftData is { countdown: > 0 }) s_counter.Resume();
+        else s_counter.Drop();
+        s_hasInit = true;
     }
+
+    public static bool hasInit => s_hasInit;
+
+    /// <summary>Whether the dialog may pop by itself: back home from a match-3 level while the offer runs, once per
+    /// start-up.</summary>
+    public static bool CanShowGiftDialog
+    {
+        get
+        {
+            if (PlayerPrefs.GetInt(CandyGameToHomeKey, 0) < 1 || !CanShowEntrance || !s_hasInit) return false;
+            s_hasInit = false;
+            return true;
+        }
+    }
+
+    /// <summary>Asks the server for the "halloween" block alone; <paramref name="completion"/> runs once it was applied.</summary>
+    public static void RefreshGiftData(Action? completion) =>
+        BootConfigManager.Instance.RequestData(new[] { BootConfigManager.HalloweenKey }, completion);
 
     /// <summary>A "halloween" block: it is saved, its product registered and its countdown started again.</summary>
     public static void SetModel(HalloweenGiftData? model)
     {
         ProxyManager.HalloweenGiftProxy?.UpdateConfig(model);
         StartProductRegistration();
-        InitCounter();
-    }
-
-    // The offer's seconds start the countdown afresh; an offer without seconds has none.
-    static void InitCounter()
-    {
-        int seconds = GiftData?.countdown ?? 0;
-        if (seconds <= 0)
-        {
-            s_counter = null;
-            return;
-        }
-        s_counter ??= new PersistentCountdown(CounterKey, CounterPauseTimeKey, CounterSaveInterval);
-        s_counter.SetRemaining(seconds);
-        if (EngineLoop.IsRunning) _ = CounterTicker.Instance;
+        s_counter.Set(GiftData?.countdown ?? 0);
     }
 
     /// <summary>Seconds left of the offer, 0 without a countdown.</summary>
-    public static float CurrentCD => s_counter?.remaining ?? 0f;
+    public static float CurrentCD => s_counter.Remaining;
 
     /// <summary>The time left: hours, minutes and seconds below a day, days and hours from a day on; "00:00:00" without
     /// a countdown.</summary>
     public static string CurrentCDFormat => OfferCountdownText.Format(CurrentCD);
 
     /// <summary>Whether the offer runs: received, enabled and with time left.</summary>
-    public static bool CanShowEntrance => GiftData is { enable: true } && s_counter != null && s_counter.remaining > 0f;
+    public static bool CanShowEntrance => GiftData is { enable: true } && s_counter.Remaining > 0f;
 
     /// <summary>Ends the offer's countdown now (the samples' and testers' way to see an ended offer).</summary>
-    public static void EndCountdown() => s_counter?.SetRemaining(0f);
+    public static void EndCountdown() => s_counter.SetExisting(0f);
 
-    static void StartProductRegistration()
-    {
-        if (EngineLoop.IsRunning) CoroutineHelper.Instance.StartCoroutine(RegisterProductWhenStoreIsUp());
-        else AddProductToIap();
-    }
-
-    static IEnumerator RegisterProductWhenStoreIsUp()
-    {
-        yield return new WaitUntil(() => IAPManager.IsInitialized);
-        AddProductToIap();
-        IAPManager.RedeliverPending();
-    }
+    static void StartProductRegistration() => OfferPurchase.RegisterWhenStoreIsUp(Order, IAPPurchaseHandleCode.HalloweenGift);
 
     /// <summary>The gift's product, priced from the offer, under the Halloween gift's handle code; a product the store
     /// knows already keeps its first registration.</summary>
     public static void AddProductToIap()
     {
+        if (Order() is { } order) IAPManager.AddProducts(new List<ServerIAPOrderModel> { order }, IAPPurchaseHandleCode.HalloweenGift);
+    }
+
+    // The order carries no rewards: the gift's prizes are shop reward rows, turned into records at the purchase.
+    static ServerIAPOrderModel? Order()
+    {
         var gift = GiftData?.gift;
-        if (gift == null || string.IsNullOrEmpty(gift.purchase_id)) return;
-        IAPManager.AddProducts(new List<ServerIAPOrderModel> { new() { PurchaseId = gift.purchase_id!, price = gift.real_price, Scene = OrderScene } },
-            IAPPurchaseHandleCode.HalloweenGift);
+        if (gift == null || string.IsNullOrEmpty(gift.purchase_id)) return null;
+        return new ServerIAPOrderModel { PurchaseId = gift.purchase_id!, price = gift.real_price, Scene = OrderScene };
     }
 
     /// <summary>The reward record of a gift prize: its count, or for a timed prize its seconds; none for a kind the
@@ -138,8 +148,8 @@ public static class HalloweenGiftManager
 
     /// <summary>
     /// A confirmed Halloween gift purchase: the payment is recorded (the buyer's server report runs with it), the
-    /// prizes show in the rewards popup and the buyer is told; the prizes are granted when the popup closes, then the
-    /// buyer's close action runs. Without the offer's gift for the product nothing is granted and the purchase stays
+    /// prizes are granted at once (a player who quits while the popup shows keeps them) and shown in the rewards
+    /// popup, and the buyer is told; the buyer's close action runs when the popup closes. Without the offer's gift for the product nothing is granted and the purchase stays
     /// pending, to be granted once the offer is stored again.
     /// </summary>
     public static PurchaseProcessingResult HandlePurchase(Product product, ServerIAPOrderModel? order)
@@ -152,25 +162,13 @@ public static class HalloweenGiftManager
         IAPManager.RecordStorePaymentWhenSucceed(product);
         var close = IAPManager.PurchaseSuccessDialogCloseAction;
         IAPManager.PurchaseSuccessDialogCloseAction = null;
-        void Grant()
-        {
-            ItemRewardGranter.Instance.GrantItems(records, GainSource, true);
-            close?.Invoke();
-        }
+        ItemRewardGranter.Instance.GrantItems(records, GainSource, true);
         // During the start-up preload there is no screen to show the prizes on: the grant is all.
-        if (PlayerStateHooks.AtStartUp() || Game.Shell.GameEntry.UI == null) Grant();
-        else UIManager.PopRewards(gift.name ?? "", records, Grant, "", CommonRewardsOptions.GlowEffect, true, false);
+        if (PlayerStateHooks.AtStartUp() || Game.Shell.GameEntry.UI == null) close?.Invoke();
+        else UIManager.PopRewards(gift.name ?? "", records, close, "", CommonRewardsOptions.GlowEffect, true, false, plainTitle: true);
         IAPManager.RunPurchaseRewarded(product.Id);
         string award = string.Join(";", records.Select(r => r.id + "," + r.num));
         AnalyticsEventReporter.TrackStoreReward(product.Id, product.TransactionId ?? "", 0, award);
         return PurchaseProcessingResult.Complete;
-    }
-
-    // Ticks the countdown every frame on unscaled time and hands it the application's pauses.
-    sealed class CounterTicker : MonoSingleton<CounterTicker>
-    {
-        protected override void Update() => s_counter?.Tick();
-
-        protected override void OnApplicationPause(bool paused) => s_counter?.OnPause(paused);
     }
 }

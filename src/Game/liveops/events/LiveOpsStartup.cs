@@ -22,5 +22,6 @@ public static class LiveOpsStartup
         Game.LiveOps.Collect.CollectItemV3CDMgr.Instance.Init();
         HalloweenGiftManager.Init();
         VeviviDirarManager.Instance.Init();
+        SpecialGiftManager.Init();
     }
 }

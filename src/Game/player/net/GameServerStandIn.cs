@@ -117,6 +117,8 @@ public sealed class GameServerStandIn : IDisposable
 
     /// <summary>The two season passes (off unless switched on); the second one's state rides in the boot configuration.</summary>
     public GameServerPassStandIn Passes { get; } = new() { CrownsForLevel = CrownsForWonLevel };
+    /// <summary>The story gift's request and the returning-player gift's claim and sign-in.</summary>
+    public GameServerGiftStandIn Gifts { get; } = new();
 
     // What the client's own difficulty strategy says of the level, read through the crowns the fixture lists.
     static int CrownsForWonLevel(int level)
@@ -194,6 +196,7 @@ public sealed class GameServerStandIn : IDisposable
             server.Passes.Apply(Environment.GetEnvironmentVariable(PassVariable));
             server.CoinLayer = ParseCoinLayer(Environment.GetEnvironmentVariable(CoinLayerVariable));
             server.PiggyBank = ParsePiggyBank(Environment.GetEnvironmentVariable(PiggyBankVariable));
+            server.Gifts.Apply(Environment.GetEnvironmentVariable(GameServerGiftStandIn.Variable));
             if (mode == "offline")
             {
                 server.Offline = true;
@@ -285,6 +288,8 @@ public sealed class GameServerStandIn : IDisposable
         if (SlowSeconds > 0) await System.Threading.Tasks.Task.Delay(TimeSpan.FromSeconds(SlowSeconds)).ConfigureAwait(false);
         if (req.Path == NetConstant.WhitelistSwitch && Whitelist == WhitelistAnswer.Fails && Script == null)
             return new Platform.Http.StandInHttpServer.Response(500, "application/json", Encoding.UTF8.GetBytes("{}"));
+        if (Gifts.Fails(req.Path) && Script == null)
+            return new Platform.Http.StandInHttpServer.Response(500, "application/json", Encoding.UTF8.GetBytes("{}"));
         bool isFile = m_files.TryGetValue(req.Path, out var file);
         var bytes = isFile ? file! : Encoding.UTF8.GetBytes(Script?.Invoke(req) ?? Answer(req));
         return new Platform.Http.StandInHttpServer.Response(200, isFile ? "application/zip" : "application/json", bytes);
@@ -313,6 +318,7 @@ public sealed class GameServerStandIn : IDisposable
         try { json = JsonNode.Parse(req.Body.Length == 0 ? "{}" : req.Body) as JsonObject; }
         catch (JsonException) { }
         if (Passes.Answer(req.Path, json) is { } pass) return ModelReply(pass);
+        if (Gifts.Reply(req.Path, BootBlocks) is { } gift) return Reply(gift.Data, gift.Code, gift.Code == 0 ? "ok" : "gift refused");
         switch (req.Path)
         {
             case NetConstant.ServerTime: return Reply(DateTimeOffset.UtcNow.ToUnixTimeSeconds());
@@ -397,19 +403,24 @@ public sealed class GameServerStandIn : IDisposable
     string BootConfigReply()
     {
         if (BootConfigErrorCode != 0) return Reply(null, BootConfigErrorCode, "boot configuration unavailable");
-        JsonObject? blocks = BootConfig?.DeepClone() as JsonObject;
-        if (blocks == null)
-        {
-            try { blocks = JsonNode.Parse(File.ReadAllText(BootConfigFile)) as JsonObject; }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-            {
-                Log.Error($"boot configuration sample '{BootConfigFile}' could not be read: {e.Message}; answering no blocks");
-            }
-            blocks ??= new JsonObject();
-        }
+        var blocks = BootBlocks();
         blocks[GameServerPassStandIn.V2Block] = Passes.BootBlock();
+        Gifts.ShapeBootBlocks(blocks);
         foreach (var key in BootBlocksOff) blocks.Remove(key);
         return Reply(blocks);
+    }
+
+    // The boot configuration's blocks: the test's, else the sample file read afresh.
+    JsonObject BootBlocks()
+    {
+        JsonObject? blocks = BootConfig?.DeepClone() as JsonObject;
+        if (blocks != null) return blocks;
+        try { blocks = JsonNode.Parse(File.ReadAllText(BootConfigFile)) as JsonObject; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error($"boot configuration sample '{BootConfigFile}' could not be read: {e.Message}; answering no blocks");
+        }
+        return blocks ?? new JsonObject();
     }
 
     static string? TokenOf(Received req)

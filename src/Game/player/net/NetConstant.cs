@@ -40,6 +40,9 @@ public static class NetConstant
     public const string LevelStrategyAction = "/a/qx/open/level-strategy/action";
     public const string CoinLayerUpload = "/a/qx/open/layer/upload";
     public const string PiggyBankConfig = "/a/qx/open/piggy-bank/config";
+    public const string StoryGiftGet = "/a/qx/open/story-gift/get";
+    public const string BackGiftClaim = "/a/qx/open/back-gift/claim";
+    public const string BackGiftSignIn = "/a/qx/open/back-gift/sign-in";
 
     /// <summary>Paths the server has not told us yet; while empty, their calls are not sent and fail at once.</summary>
     public static string Logout { get; set; } = "";

@@ -9,6 +9,9 @@ public sealed class HalloweenGiftData
     public int countdown;
     public int level_id;
     public HalloweeenGiftContentModel? gift;
+
+    /// <summary>A field-by-field copy; the gift is shared.</summary>
+    public HalloweenGiftData Copy() => (HalloweenGiftData)MemberwiseClone();
 }
 
 /// <summary>The gift of the Halloween offer: its shop item, its store product, its prices in dollars and its prizes.</summary>

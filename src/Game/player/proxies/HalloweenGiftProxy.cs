@@ -7,11 +7,11 @@ public sealed class HalloweenGiftProxy : ModelProxy<HalloweenGiftData>
     {
     }
 
-    /// <summary>Replaces the saved block by a new one and saves; none keeps the saved one.</summary>
+    /// <summary>Replaces the saved block by a copy of a new one and saves; none keeps the saved one.</summary>
     public void UpdateConfig(HalloweenGiftData? data)
     {
         if (data == null) return;
-        ReplaceModel(data);
+        ReplaceModel(data.Copy());
         Save();
     }
 }

@@ -12,6 +12,9 @@ public sealed class SpecialGiftData
     public int countdown;
     public SpecialGiftContentModel? gift;
     public int level;
+
+    /// <summary>A field-by-field copy; the gift is shared.</summary>
+    public SpecialGiftData Copy() => (SpecialGiftData)MemberwiseClone();
 }
 
 /// <summary>What the special gift sells: its product and prices, the discount shown (percent) and its prizes.</summary>

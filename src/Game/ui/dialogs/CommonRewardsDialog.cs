@@ -27,6 +27,8 @@ public sealed class CommonRewardsDialog : RewardsDialogBase
             Close(true);
             return;
         }
+        // A server's name is shown as it stands: its angle brackets are no markup.
+        if (title) title!.SupportRichText = !m_Data.PlainTitle;
         ShowRewards(m_Data.Title, m_Data.SubText, m_Data.ItemDatas, m_Data.Options.HasFlag(CommonRewardsOptions.GlowEffect));
         StartCoroutine(BuildParticalItemBg(m_Data.Options.HasFlag(CommonRewardsOptions.ParticalBg), m_Data.ItemDatas?.Count ?? 0));
     }

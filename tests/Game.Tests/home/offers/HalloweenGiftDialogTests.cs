@@ -189,7 +189,7 @@ public sealed class HalloweenGiftDialogTests : IDisposable
             LiveCDManager.Instance.CountDownType == LiveCDManager.CDTYPE_NO_CONSUME ? LiveCDManager.Instance.LeftSeconds : 0f);
 
     [Fact]
-    public void A_bought_gift_closes_the_offer_shows_its_prizes_grants_them_once_the_popup_closes_and_opens_the_offer_again()
+    public void A_bought_gift_closes_the_offer_grants_its_prizes_at_once_shows_them_and_opens_the_offer_again_when_the_popup_closes()
     {
         OfferWithProduct();
         var before = Balances();
@@ -199,7 +199,8 @@ public sealed class HalloweenGiftDialogTests : IDisposable
         Assert.True(f.Host.StepUntil(() => Popup != null, 120), "the rewards popup did not open");
         Assert.Null(Shown);
         Assert.Equal(new[] { (1, 5000), (3, 120), (5, 2), (101, 7200) }, PopupItems());
-        Assert.Equal(before, Balances());
+        // Granted before the popup closes: a player who quits now keeps them.
+        Assert.Equal((before.Coins + 5000, before.Diamonds + 120), (Balances().Coins, Balances().Diamonds));
         Assert.True(f.Host.StepUntil(() => m_server!.Requests.Any(r => r.Path == NetConstant.ShopBuy), 120), "the bought item was not reported");
         var report = m_server!.Requests.First(r => r.Path == NetConstant.ShopBuy).Body;
         Assert.Contains("\"item_id\":9001", report);

@@ -6,6 +6,7 @@ using Game.Shop.Dialogs;
 using Game.Tests.Shell;
 using Game.Tests.UI;
 using Game.UI;
+using Game.UI.Dialogs;
 using QXGame;
 
 namespace Game.Tests.Shop.Dialogs;
@@ -104,6 +105,62 @@ public sealed class DiscountPurchaseSecDialogTests : IDisposable
         Assert.Null(Shown);
         var seen = UsageLog.Of("super_sale_popup").Skip(before).Select(u => (u.Fields["action"], u.Fields["click_record"], u.Fields["product_id"], u.Fields["sale_level"]));
         Assert.Equal(new[] { ("show", "", "special_gift_test", "12"), ("show", "purchase", "special_gift_test", "12"), ("show", "cancel", "special_gift_test", "12") }, seen);
+    }
+
+    static CommonRewardsDialog? Popup => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CommonRewardsDialog) as CommonRewardsDialog;
+
+    [Fact]
+    public void A_bought_gift_pays_its_prizes_at_once_shows_them_under_its_name_as_plain_text_and_counts_the_purchase()
+    {
+        Offer(Prize(1, 1500), Prize(3, 30));
+        SpecialGiftManager.GiftData!.gift!.name = "<b>Big</b> pack";
+        SpecialGiftManager.GiftData.gift.max_purchase_num = 2;
+        var user = ProxyManager.userProxy!.Model;
+        var (coins, diamonds) = (user.CoinCount, user.DiamondCount);
+        Open().OnPurchaseClick();
+        Assert.True(m_app.Host.StepUntil(() => PlatformStore.CurrentSheet != null, 120), "the store did not ask");
+        PlatformStore.CurrentSheet!.Press("buy");
+
+        Assert.True(m_app.Host.StepUntil(() => Popup != null, 120), "the rewards popup did not open");
+        Assert.Null(Shown);
+        Assert.Equal(("<b>Big</b> pack", false), (Popup!.title!.Value, Popup.title.SupportRichText));
+        // Paid before the popup closes: quitting now loses nothing.
+        Assert.Equal((coins + 1500, diamonds + 30), (user.CoinCount, user.DiamondCount));
+        Assert.Equal(1, SpecialGiftManager.GiftData!.gift!.purchased_num);
+        Assert.Contains("\"purchased_num\":1", Game.Player.PlayerSettings.Store.GetString("SpecialGiftProxy"));
+        var reward = Assert.Single(UsageLog.Of("store_reward"), u => u.Fields.GetValueOrDefault("product_id") == "special_gift_test");
+        Assert.False(string.IsNullOrEmpty(reward.Fields.GetValueOrDefault("order_id")));
+
+        Popup.OnGetClick();
+        m_app.Host.Step(5);
+        Assert.Equal((coins + 1500, diamonds + 30), (user.CoinCount, user.DiamondCount));
+        Assert.Empty(PlatformStore.PendingPurchases);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_purchase_without_an_order_or_its_rewards_grants_nothing_stays_pending_and_tells_the_buyer(bool withOrder)
+    {
+        int failed = 0;
+        var toasts = new List<string>();
+        void Keep(int id, object? data) { if (id == (int)UIFormType.GlobalToast) toasts.Add(data as string ?? ""); }
+        AccountUi.FormRequested += Keep;
+        try
+        {
+            var product = new Platform.Purchasing.Product(new Platform.Purchasing.ProductDefinition("special_gift_lost", Platform.Purchasing.ProductType.Consumable, 1m));
+            var order = new ServerIAPOrderModel { PurchaseId = "special_gift_lost", price = 1, rewards = new List<ServerItemData>() };
+            IAPManager.AddProducts(new[] { order }, IAPPurchaseHandleCode.SpecialGift);
+            int coins = ProxyManager.userProxy!.Model.CoinCount;
+            IAPManager.BuyProductID("special_gift_lost", null, 107, code => failed = code);
+            Assert.Equal(0, failed);
+            Assert.Equal(Platform.Purchasing.PurchaseProcessingResult.Pending, SpecialGiftManager.HandlePurchase(product, withOrder ? order : null));
+            Assert.Equal(coins, ProxyManager.userProxy.Model.CoinCount);
+            Assert.Contains(UsageLog.Of("store_payment"), u => u.Fields.GetValueOrDefault("purchase_fail") == OfferPurchase.OrderNotFoundPath);
+            Assert.Contains(AccountUi.Text(IAPManager.FailToast), toasts);
+            Assert.Equal(-1, failed);
+        }
+        finally { AccountUi.FormRequested -= Keep; }
     }
 
     static Platform.Purchasing.DesktopPurchaseService PlatformStore => (Platform.Purchasing.DesktopPurchaseService)Platform.PlatformServices.Purchasing;
