@@ -17,7 +17,8 @@ namespace Game.Tools;
 /// status and round number ("collectv2=STATUS[:CYCLE]", "collectv3=STATUS[:CYCLE]", the status by name or number),
 /// the welcome and goods experiment groups ("welcome=N", "goods=N"), the weekend bonus's collect rate
 /// ("collectrate=R"), items added to the level's count ("collectnum=N", added again after the next board clears its
-/// count), the streak ("streak=N") and the vevivi dirar gifts and eggs broken ("gift=N", "egg=N").
+/// count), the streak ("streak=N"), the vevivi dirar gifts and eggs broken ("gift=N", "egg=N") and the player's coins
+/// ("coins=N").
 /// </summary>
 public static class LiveOpsDebug
 {
@@ -42,14 +43,14 @@ public static class LiveOpsDebug
                 "passalert" => value == null,
                 "weekend" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s),
                 "collectv2" or "collectv3" => ParseRound(value) != null,
-                "welcome" or "goods" or "streak" or "gift" or "egg" => ParseInt(value) is >= 0,
+                "welcome" or "goods" or "streak" or "gift" or "egg" or "coins" => ParseInt(value) is >= 0,
                 "collectnum" => ParseInt(value) is > 0,
                 "collectrate" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float r) && r > 0 && float.IsFinite(r),
                 _ => false,
             };
             if (!ok)
                 return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS, passalert, "
-                    + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N, gift=N, egg=N";
+                    + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N, gift=N, egg=N, coins=N";
         }
         return null;
     }
@@ -126,6 +127,9 @@ public static class LiveOpsDebug
                 case "egg":
                     SetFrenzyCount(name == "gift", ParseInt(value)!.Value);
                     break;
+                case "coins":
+                    SetCoins(ParseInt(value)!.Value);
+                    break;
                 case "streak":
                     ConsecutiveSuccessManager.Instance.SetSuccessCount(ParseInt(value)!.Value);
                     Log.Info($"live-ops debug: win streak {ConsecutiveSuccessManager.Instance.GetSuccessCount()}");
@@ -133,6 +137,17 @@ public static class LiveOpsDebug
             }
         }
         then?.Invoke();
+    }
+
+    /// <summary>Sets the player's coins (the story gift is asked for only below its threshold).</summary>
+    public static void SetCoins(int coins)
+    {
+        if (ProxyManager.userProxy is not { } user) return;
+        // Set, not spent or earned: nothing is reported.
+        user.Model.CoinCount = coins;
+        user.Save();
+        user.NotifyCoinChanged();
+        Log.Info($"live-ops debug: coins {user.Model.CoinCount}");
     }
 
     /// <summary>Sets the running weekend bonus's seconds left (0 ends it).</summary>

@@ -112,6 +112,7 @@ public static class MainFormTemplate
         // Below the story gift's slot, so both can show under the debug switch that shows every hidden entrance.
         f.BtnFrenzyGift = Game.LiveOps.Events.VeviviDirarEntry.Build(right, "BtnFrenzyGift", new Vector2(0, -310));
         f.BtnStoryGift = Hidden(right, "BtnStoryGift", new Vector2(0, -150));
+        Game.LiveOps.Events.StoryGfitEntry.BuildOn(f.BtnStoryGift, HomeArt.RedPoint);
         f.BtnNotepad = Hidden(t, "NotePad", new Vector2(430, -160));
 
         // ---- dress-up entrance, just above the bottom panel on the right (its caption clear of the panel).

@@ -161,7 +161,7 @@ public sealed partial class UIMainForm
         {
             if (gift.sign_in.can_sign)
             {
-                OpenForm(UIFormType.BackSignGiftDialog, null);
+                OpenForm(UIFormType.BackSignGiftDialog, new BackSignGiftDialog.BackSignGiftDialogData());
                 gifts.HasShowDialog = true;
             }
             return;
@@ -169,9 +169,8 @@ public sealed partial class UIMainForm
         if (gift.prizes == null || gift.prizes.Count == 0) return;
         var prizes = new List<ServerItemData>(gift.prizes);
         gifts.SyncBackGift();
-        gifts.ClaimBackReward(ok =>
+        gifts.ClaimBackReward(() =>
         {
-            if (!ok) return;
             gifts.HasShowDialog = true;
             ItemRewardGranter.Instance.GrantItems(prizes, ComeBackRewardSource, true);
             if (GameEntry.UI != null)

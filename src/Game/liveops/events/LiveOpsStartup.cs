@@ -23,5 +23,6 @@ public static class LiveOpsStartup
         HalloweenGiftManager.Init();
         VeviviDirarManager.Instance.Init();
         SpecialGiftManager.Init();
+        StoryGiftManager.Init();
     }
 }

@@ -11,7 +11,7 @@ public sealed class LockTaskDiamondConfigModel
     public VeviviDirarConfigModel? frenzy_crush;
     public CommonBootCoinTaskModel? coin_task;
     public AddStepModel? level_gift;
-    public StoryGiftModel? story_gift;
+    public StoryGiftConfigModel? story_gift;
     public WeekendBonusModel? weekend_bonus;
     public VantrelPassInfoData? pass_v2;
     public NotepadModel? daily_task;
