@@ -98,6 +98,7 @@ public static class MainFormTemplate
         f.coinTreasureChestBtn = HiddenButton(iap, "coinTreasureChestBtn", "Art/Icons/coin", new Vector2(0, -20));
         f.dailyBonusBtn = HiddenButton(iap, "dailyBonusBtn", "Art/Icons/star", new Vector2(0, -180));
         f.limitedTimeSale = Hidden(iap, "limitedTimeSale", new Vector2(0, -340));
+        Game.LiveOps.Events.LimitedTimeSale.BuildOn(f.limitedTimeSale);
 
         // ---- event entrances on the right, each shown by its own event.
         var right = FormBuilder.Rect(t, "RightArea", new Vector2(200, 900), new Vector2(430, 250));
@@ -114,6 +115,9 @@ public static class MainFormTemplate
         f.BtnStoryGift = Hidden(right, "BtnStoryGift", new Vector2(0, -150));
         Game.LiveOps.Events.StoryGfitEntry.BuildOn(f.BtnStoryGift, HomeArt.RedPoint);
         f.BtnNotepad = Hidden(t, "NotePad", new Vector2(430, -160));
+        // The server gift offers show themselves while they run, in the places of the event buttons the home keeps off.
+        Game.LiveOps.Events.OfferTwinEntry.BuildOn<Game.LiveOps.Events.HalloweenGiftEntry>(Hidden(right, "HalloweenGiftEntry", new Vector2(0, 170)), Game.LiveOps.Events.OfferEntryTemplate.Pumpkin);
+        Game.LiveOps.Events.OfferTwinEntry.BuildOn<Game.LiveOps.Events.SpecialGiftEntry>(Hidden(right, "SpecialGiftEntry", new Vector2(0, 10)), Game.Shop.Cells.StoreCellArt.GiftBox);
 
         // ---- dress-up entrance, just above the bottom panel on the right (its caption clear of the panel).
         var dress = Entrance(t, "DressUpBtn", HomeArt.Cloth, "Dress Up", new Vector2(430, -420), f.ClickDressUpBtn);

@@ -35,8 +35,9 @@ public static class BackSignArt
         var p = new PixelPainter(128, 128);
         p.FillCircle(new Vector2(64, 64), 58, Color.Hex("#3FA34D"));
         p.StrokeCircle(new Vector2(64, 64), 58, 5, Color.White);
-        p.Line(new Vector2(36, 66), new Vector2(56, 86), 12, Color.White);
-        p.Line(new Vector2(56, 86), new Vector2(94, 42), 12, Color.White);
+        // The sprite's rows grow upwards: the tick's foot has the smallest y.
+        p.Line(new Vector2(34, 68), new Vector2(56, 44), 12, Color.White);
+        p.Line(new Vector2(56, 44), new Vector2(96, 88), 12, Color.White);
         return p;
     }
 }

@@ -177,7 +177,7 @@ public sealed class BackSignGiftDialog : BaseDialog
         dialog.CountLab = FormBuilder.Label(panel, "CountLab", "", 38, Color.Hex("#B5421F"), new Vector2(500, 50), new Vector2(0, -500), bold: true);
         var green = FormBuilder.Button(panel, "GreenBtn", "primary", "Sign in", new Vector2(400, 120), new Vector2(0, -580), dialog.OnSignClick);
         dialog.GreenBtn = green.GameObject;
-        var gray = FormBuilder.Image(panel, "GrayBtn", "Art/UI/button_secondary", new Vector2(400, 120), new Vector2(0, -580), Color.Hex("#B9B0A6"));
+        var gray = FormBuilder.Image(panel, "GrayBtn", "Art/UI/cell", new Vector2(400, 120), new Vector2(0, -580), Color.Hex("#A39C94"));
         FormBuilder.Label(gray.Transform, "Label", "Signed", 48, Color.White, new Vector2(380, 100), new Vector2(0, 4), bold: true);
         dialog.GrayBtn = gray.GameObject;
         FormBuilder.Button(panel, "CloseBtn", "secondary", "X", new Vector2(110, 110), new Vector2(420, 580), dialog.OnCloseClick);

@@ -19,6 +19,7 @@ public sealed class StoryGfitEntry : MonoBehaviour
     /// <summary>Dresses the home's placeholder as the entrance.</summary>
     public static StoryGfitEntry BuildOn(GameObject holder, string redPointSprite)
     {
+        Game.Shop.Cells.StoreCellArt.Register();
         var entry = holder.AddComponent<StoryGfitEntry>();
         entry.m_CoundDown = OfferEntryTemplate.Dress(holder, Game.Shop.Cells.StoreCellArt.GiftBox, entry.OnClickStoryGift, redPointSprite, out entry.m_RedPoint);
         return entry;
