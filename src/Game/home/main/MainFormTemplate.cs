@@ -99,6 +99,8 @@ public static class MainFormTemplate
         f.dailyBonusBtn = HiddenButton(iap, "dailyBonusBtn", "Art/Icons/star", new Vector2(0, -180));
         f.limitedTimeSale = Hidden(iap, "limitedTimeSale", new Vector2(0, -340));
         Game.LiveOps.Events.LimitedTimeSale.BuildOn(f.limitedTimeSale);
+        f.veviviDiscountGiftEntry = Hidden(iap, "VeviviDirarDiscountGiftEntry", new Vector2(0, -20));
+        Game.LiveOps.Events.VeviviDirarDiscountGiftEntry.BuildOn(f.veviviDiscountGiftEntry);
 
         // ---- event entrances on the right, each shown by its own event.
         var right = FormBuilder.Rect(t, "RightArea", new Vector2(200, 900), new Vector2(430, 250));

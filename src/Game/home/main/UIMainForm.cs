@@ -74,6 +74,8 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     public Button? coinTreasureChestBtn;
     public Button? dailyBonusBtn;
     public GameObject? limitedTimeSale;
+    /// <summary>The vevivi dirar gift pack's entry, shown while the pack can be bought.</summary>
+    public GameObject? veviviDiscountGiftEntry;
 
     // ---- events (right)
     public GameObject? RightArea;
@@ -187,7 +189,8 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         HandleDialogShow();
 
         SetActive(newPlayerGiftEntrance, false);
-        if (SalesCell) SalesCell!.GameObject.SetActive(false);
+        // The discount cell (the purchase guide's entrance) is kept off; the debug switch shows it with the other entrances.
+        if (SalesCell) SalesCell!.GameObject.SetActive(Game.Tools.DebugDialog.ShowHiddenEntrances);
         SetActive(FindChild("TestButton"), GameUtility.IsEnableTest);
         AnalyticsEventReporter.TrackMainPageEnter();
         RefreshPasses();
@@ -292,8 +295,10 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     {
         SetActive(BtnChristSpin, ChristSpinManager.EnableSpin);
         bool show = Game.Tools.DebugDialog.ShowHiddenEntrances;
+        StoryGfitEntry.ShownByDebug = show;
         foreach (var hidden in HiddenEntrances)
             SetActive(hidden, show);
+        SetActive(veviviDiscountGiftEntry, show || VeviviDirarManager.Instance.FrenzyGiftEnable);
     }
 
     /// <summary>The entrances <see cref="RefreshEventButtons"/> hides unless the debug switch shows them.</summary>

@@ -25,15 +25,12 @@ public sealed class LimitedTimeSale : MonoBehaviour
         var entry = holder.AddComponent<LimitedTimeSale>();
         if (holder.GetComponent<Button>() == null && holder.GetComponent<Image>() is { } disc) holder.AddComponent<Button>().TargetGraphic = disc;
         entry.txt = OfferEntryTemplate.Dress(holder, Game.Shop.Cells.StoreCellArt.GiftBox, null, null, out _);
-        // The entry counts the sale down from its creation, shown or not.
-        entry.StartTicking();
         return entry;
     }
 
-    protected override void Start() => StartTicking();
-
-    /// <summary>The first frame: the tap and the timer (its first tick writes the label, a second later).</summary>
-    public void StartTicking()
+    /// <summary>The first frame: the tap and the timer (its first tick writes the label, a second later). From then
+    /// on the timer runs for the life of the entry, shown or hidden.</summary>
+    protected override void Start()
     {
         if (m_started) return;
         m_started = true;

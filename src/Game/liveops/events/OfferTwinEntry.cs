@@ -20,8 +20,8 @@ public abstract class OfferTwinEntry : MonoBehaviour
     protected abstract bool CanShowEntrance { get; }
     protected abstract string CurrentCDFormat { get; }
 
-    /// <summary>Called once when the entry is made: from then on it hears the boot configurations.</summary>
-    public void Listen()
+    /// <summary>When the entry is made: from then on it hears the boot configurations.</summary>
+    protected override void Awake()
     {
         if (m_listening) return;
         m_listening = true;
@@ -77,13 +77,14 @@ public abstract class OfferTwinEntry : MonoBehaviour
 
     public abstract void OnClick();
 
-    /// <summary>Dresses the home's placeholder as the entry <typeparamref name="T"/> and starts it listening.</summary>
+    /// <summary>Dresses the home's placeholder as the entry <typeparamref name="T"/>. The placeholder is left active: the
+    /// entry hides itself at its first refresh and keeps listening while hidden.</summary>
     public static T BuildOn<T>(GameObject holder, string icon) where T : OfferTwinEntry
     {
         Game.Shop.Cells.StoreCellArt.Register();
+        holder.SetActive(true);
         var entry = holder.AddComponent<T>();
         entry.m_CoundDown = OfferEntryTemplate.Dress(holder, icon, entry.OnClick, null, out _);
-        entry.Listen();
         return entry;
     }
 }

@@ -16,6 +16,9 @@ public sealed class StoryGfitEntry : MonoBehaviour
     public GameObject? m_RedPoint;
     Engine.Timer? m_timer;
 
+    /// <summary>The home's debug switch that shows the entrances it keeps off: the entrance then stays up without an offer.</summary>
+    public static bool ShownByDebug;
+
     /// <summary>Dresses the home's placeholder as the entrance.</summary>
     public static StoryGfitEntry BuildOn(GameObject holder, string redPointSprite)
     {
@@ -29,7 +32,7 @@ public sealed class StoryGfitEntry : MonoBehaviour
     {
         if (!StoryGiftManager.HasEntry)
         {
-            GameObject.SetActive(false);
+            if (!ShownByDebug) GameObject.SetActive(false);
             return;
         }
         ViewTimer.Cancel(m_timer);
