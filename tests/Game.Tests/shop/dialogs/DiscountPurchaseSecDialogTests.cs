@@ -150,6 +150,7 @@ public sealed class DiscountPurchaseSecDialogTests : IDisposable
         {
             var product = new Platform.Purchasing.Product(new Platform.Purchasing.ProductDefinition("special_gift_lost", Platform.Purchasing.ProductType.Consumable, 1m));
             var order = new ServerIAPOrderModel { PurchaseId = "special_gift_lost", price = 1, rewards = new List<ServerItemData>() };
+            Assert.True(m_app.Host.StepUntil(() => IAPManager.IsInitialized, 300), "the store did not start");
             IAPManager.AddProducts(new[] { order }, IAPPurchaseHandleCode.SpecialGift);
             int coins = ProxyManager.userProxy!.Model.CoinCount;
             IAPManager.BuyProductID("special_gift_lost", null, 107, code => failed = code);
