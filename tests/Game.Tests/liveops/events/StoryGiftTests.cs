@@ -189,6 +189,7 @@ public sealed class StoryGiftTests : IDisposable
         m_app.Host.Step(10);
         Assert.Null(Shown);
 
+        Assert.True(m_app.Host.StepUntil(() => IAPManager.IsInitialized, 300), "the store did not start");
         StoryGiftManager.SyncServerData(Model());
         var user = ProxyManager.userProxy!.Model;
         var (coins, diamonds) = (user.CoinCount, user.DiamondCount);

@@ -115,6 +115,7 @@ public sealed class DiscountPurchaseSecDialogTests : IDisposable
         Offer(Prize(1, 1500), Prize(3, 30));
         SpecialGiftManager.GiftData!.gift!.name = "<b>Big</b> pack";
         SpecialGiftManager.GiftData.gift.max_purchase_num = 2;
+        Assert.True(m_app.Host.StepUntil(() => IAPManager.IsInitialized, 300), "the store did not start");
         var user = ProxyManager.userProxy!.Model;
         var (coins, diamonds) = (user.CoinCount, user.DiamondCount);
         Open().OnPurchaseClick();
