@@ -35,6 +35,7 @@ public class SampleRunTests
         ["home-vip"] = ["vipEntrance", "CloseBtn"],
         ["home-vip-subscriber"] = ["vipEntrance"],
         ["vip-offer"] = ["PassBtn", "LocalPriceBtn", "CloseBtn", "OpenBtn", "PassBtn", "BuyBtn", "OpenBtn"],
+        ["home-store"] = ["IAPHomeEntrance", "UnFoldBtn", "CloseBtn"],
         ["store-cells"] = ["LocalPriceBtn", "PassBtn", "VipBtn", "ClaimBtn", "GetBtn", "BuyBtn", "ClearBtn", "LocalPriceBtn", "TopBtn"],
     };
 

@@ -130,8 +130,8 @@ public sealed class AdDailyGift : MonoBehaviour, StoreDialogExp.IDailyGiftPanel
         var group = StoreCellParts.Strip(t, "Group", StoreCellArt.CommonBottom, new Vector2(GroupPadding + SlotWidth, 116), Vector2.Zero);
         var caption = FormBuilder.Label(group.Transform, "Times", "1 ad", 22, FormBuilder.TextSecondary, new Vector2(120, 26), Vector2.Zero, bold: true).RectTransform;
         caption.AnchorMin = caption.AnchorMax = new Vector2(0.5f, 1f);
-        caption.AnchoredPosition = new Vector2(0, -14);
-        var slots = FormBuilder.Rect(group.Transform, "Slots", new Vector2(0, 84), new Vector2(0, -12));
+        caption.AnchoredPosition = new Vector2(0, -20);
+        var slots = FormBuilder.Rect(group.Transform, "Slots", new Vector2(0, 84), new Vector2(0, -16));
         slots.AnchorMin = new Vector2(0f, 0.5f);
         slots.AnchorMax = new Vector2(1f, 0.5f);
         slots.SizeDelta = new Vector2(-GroupPadding, 84);

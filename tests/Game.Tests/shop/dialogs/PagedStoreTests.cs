@@ -252,6 +252,23 @@ public sealed class PagedStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_answer_for_a_store_closed_meanwhile_adds_nothing_to_the_next_opening()
+    {
+        Shop.SetServerData(new IAPShopListModel());
+        m_server!.SlowSeconds = 1f;
+        Open(new StoreDialog.Data(), 1).OnCloseClick();
+        m_game.Host.Step(2);
+        var store = Open(new StoreDialog.Data(), 1);
+        StepRealUntil(() => m_server.Requests.Count(r => r.Path == NetConstant.ShopList) == 2 && store.Content!.ActiveSelf, "the page did not come");
+        m_game.Host.Step(60);
+        System.Threading.Thread.Sleep(1200);
+        m_game.Host.Step(5);
+        Assert.Equal(new[] { GameServerShopFixture.VipItemId }, Cells(store.SubscriptCard).Select(c => c.DataModel!.id));
+        Assert.Equal(new[] { 3, 5 }, Cells(store.MidCard).Select(c => c.DataModel!.id));
+        Assert.DoesNotContain(m_game.Log.Errors, e => e.Contains("store", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
     public void More_rebuilds_the_long_list_scaling_each_filled_card_in_but_the_ad_gifts()
     {
         Shop.SetServerData(GameServerShopFixture.ShopList());
