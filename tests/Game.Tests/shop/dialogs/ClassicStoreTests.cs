@@ -181,7 +181,9 @@ public sealed class ClassicStoreTests : IDisposable
         // The boot synced the clock; this player's sync has not come yet.
         typeof(ServerClock).GetProperty(nameof(ServerClock.IsSynced))!.SetValue(null, false);
         store.VipAfterCell!.GetBtn!.Press();
-        Assert.True(m_game.Host.StepUntil(() => Events("VIP_daily_bonus").Count == 2, 3000));
+        // The offline answer comes from the server thread after its own real-time wait, so frames alone can run
+        // out before it on a busy machine: wait in real time.
+        Game.Tests.Player.NetFixture.StepUntil(m_game.Host, () => Events("VIP_daily_bonus").Count == 2, 30f);
         Assert.Equal(("get", "2"), (Events("VIP_daily_bonus")[1]["action"], Events("VIP_daily_bonus")[1]["get_record"]));
         Assert.Equal(new[] { AccountUi.Text("30149") }, m_toasts);
         Assert.NotEqual("30149", m_toasts[0]);
