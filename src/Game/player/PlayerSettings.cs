@@ -18,7 +18,7 @@ public static class PlayerSettings
     [
         typeof(UserModel), typeof(ThreeMatchModel), typeof(CollectItemActivityV2Model), typeof(CollectItemActivityV3Model),
         typeof(InterAdModel), typeof(IAPShopListProxyModel), typeof(LockTaskDiamondProxyModel), typeof(VantrelPassModel),
-        typeof(VantrelPassV2Model), typeof(ItemModel), typeof(MoneyBoxProxyModel), typeof(VaruveZirevizModel),
+        typeof(VantrelPassV2Model), typeof(ItemModel), typeof(MoneyBoxProxyModel), typeof(VaruveZirevizProxyModel),
         typeof(VeviviDirarConfigModel), typeof(AddStepModel), typeof(TaskAddCoinProxyModel), typeof(StoryGiftConfigModel),
         typeof(IAPProductModel), typeof(NotepadModel), typeof(WeekendBonusModel), typeof(SpecialGiftData),
         typeof(HalloweenGiftData), typeof(StoreModel), typeof(Game.Common.SignInData),

@@ -17,8 +17,9 @@ namespace Game.Tools;
 /// status and round number ("collectv2=STATUS[:CYCLE]", "collectv3=STATUS[:CYCLE]", the status by name or number),
 /// the welcome and goods experiment groups ("welcome=N", "goods=N"), the weekend bonus's collect rate
 /// ("collectrate=R"), items added to the level's count ("collectnum=N", added again after the next board clears its
-/// count), the streak ("streak=N"), the vevivi dirar gifts and eggs broken ("gift=N", "egg=N") and the player's coins
-/// ("coins=N").
+/// count), the streak ("streak=N"), the vevivi dirar gifts and eggs broken ("gift=N", "egg=N"), the player's coins
+/// ("coins=N"), and the varuve zireviz round's tickets ("tickets=N") and its test mode of 180-second store countdowns
+/// ("golden-test").
 /// </summary>
 public static class LiveOpsDebug
 {
@@ -40,17 +41,17 @@ public static class LiveOpsDebug
             {
                 "boot" => ParseKeys(value) != null,
                 "grant" => ParseGrant(value) != null,
-                "passalert" => value == null,
+                "passalert" or "golden-test" => value == null,
                 "weekend" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s),
                 "collectv2" or "collectv3" => ParseRound(value) != null,
-                "welcome" or "goods" or "streak" or "gift" or "egg" or "coins" => ParseInt(value) is >= 0,
+                "welcome" or "goods" or "streak" or "gift" or "egg" or "coins" or "tickets" => ParseInt(value) is >= 0,
                 "collectnum" => ParseInt(value) is > 0,
                 "collectrate" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float r) && r > 0 && float.IsFinite(r),
                 _ => false,
             };
             if (!ok)
                 return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS, passalert, "
-                    + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N, gift=N, egg=N, coins=N";
+                    + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N, gift=N, egg=N, coins=N, tickets=N, golden-test";
         }
         return null;
     }
@@ -126,6 +127,14 @@ public static class LiveOpsDebug
                 case "gift":
                 case "egg":
                     SetFrenzyCount(name == "gift", ParseInt(value)!.Value);
+                    break;
+                case "tickets":
+                    VaruveZirevizManager.Instance.SetTicketForTest(ParseInt(value)!.Value);
+                    Log.Info($"live-ops debug: varuve zireviz tickets {VaruveZirevizManager.TicketCount}");
+                    break;
+                case "golden-test":
+                    VaruveZirevizManager.Instance.TestMode = true;
+                    Log.Info("live-ops debug: varuve zireviz test mode, 180 s store countdowns");
                     break;
                 case "coins":
                     SetCoins(ParseInt(value)!.Value);

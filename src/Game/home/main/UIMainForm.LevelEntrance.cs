@@ -15,9 +15,6 @@ namespace Game.Home.Main;
 
 public sealed partial class UIMainForm
 {
-    /// <summary>What the event dialogs before a level (varuve zireviz) are opened with.</summary>
-    public sealed record ActivityDialogOpen(Action PlayAction, Action CloseAction);
-
     /// <summary>The level the running entrance is for.</summary>
     public int EntranceLevel { get; private set; }
 
@@ -54,12 +51,15 @@ public sealed partial class UIMainForm
                 OnClose = () => ContinueLevelEntrance(false, "collect_item_dialog"),
             }));
         }
-        if (VaruveZirevizManager.CheckShouldAutoShowActivityBeginDialog())
+        if (VaruveZirevizManager.Instance.CheckShouldAutoShowActivityBeginDialog())
         {
             CheckActivityQueue.Enqueue(() =>
             {
-                OpenForm(UIFormType.VaruveZirevizLockDialog, new ActivityDialogOpen(
-                    () => ContinueLevelEntrance(true, ""), () => ContinueLevelEntrance(false, "")));
+                OpenForm(UIFormType.VaruveZirevizLockDialog, new VaruveZirevizLockDialogData
+                {
+                    OnClickPlayAction = () => ContinueLevelEntrance(true, ""),
+                    OnCloseAction = () => ContinueLevelEntrance(false, ""),
+                });
                 AnalyticsEventReporter.TrackCollectionPopupShow("2");
             });
         }

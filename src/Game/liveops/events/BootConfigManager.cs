@@ -102,7 +102,7 @@ public sealed class BootConfigManager : Singleton<BootConfigManager>
         {
             ProxyManager.VaruveZirevizProxy?.SetConfigModel(data.golden_special);
             Told("VaruveZirevizProxy.SetConfigModel");
-            VaruveZirevizManager.RefreshCountDownFromServer();
+            VaruveZirevizManager.Instance.RefreshCountDownFromServer();
             Told("VaruveZirevizManager.RefreshCountDownFromServer");
         }
         if (Asked(FrenzyCrushKey, data.frenzy_crush))

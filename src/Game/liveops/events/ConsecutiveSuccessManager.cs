@@ -82,7 +82,7 @@ public sealed class ConsecutiveSuccessManager : PrivateCtorSingleton<Consecutive
             LiveEventKind.VeviviDirar => VeviviDirarManager.Instance.EnableInCandyGame && LevelHolidayGiftCount() > 0,
             LiveEventKind.ConsecutiveSuccess => IsUnlockedAtLevel(level) && Instance.GetSuccessCount() > 0,
             LiveEventKind.MoneyBox => Game.LiveOps.Collect.ContinueStayCounter.HasMoneyBoxAtStake(),
-            LiveEventKind.VaruveZireviz => VaruveZirevizManager.CouldGetTicket(level),
+            LiveEventKind.VaruveZireviz => VaruveZirevizManager.Instance.CouldGetTicket(level),
             LiveEventKind.Collect => Game.LiveOps.Collect.ContinueStayCounter.HasCollectItemAtStake(),
             LiveEventKind.VantrelPass => Game.LiveOps.Pass.VantrelPassManager.Instance.CouldGetCrownOnLevelSuccess(),
             LiveEventKind.VantrelPassV2 => Game.LiveOps.Pass.VantrelPassV2Manager.Instance.CouldGetCrownOnLevelSuccess(),

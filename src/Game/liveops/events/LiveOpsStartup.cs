@@ -24,5 +24,6 @@ public static class LiveOpsStartup
         VeviviDirarManager.Instance.Init();
         SpecialGiftManager.Init();
         StoryGiftManager.Init();
+        VaruveZirevizManager.Instance.Init();
     }
 }

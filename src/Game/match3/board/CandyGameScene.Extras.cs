@@ -97,7 +97,7 @@ public partial class CandyGameScene
             CandyBoosterInventory.StartWithStep5 = false;
             PlayAddStepsAndBoosterAnimation(new List<CandyBoosterType>(), 5, () => Continue(5, false), false);
         }
-        if (!HasShownVaruveZirevizBanner && VaruveZirevizManager.CouldGetTicket(TestMode ? TestLevel : currentSelectLevel))
+        if (!HasShownVaruveZirevizBanner && VaruveZirevizManager.Instance.CouldGetTicket(TestMode ? TestLevel : currentSelectLevel))
             AddExtraPropQueue.Enqueue(ShowVaruveZirevizFirstChallengeBanner);
         MoveNextAddExtraPropQueue();
     }

@@ -35,7 +35,7 @@ public partial class CandyGameScene
     public void HandleVaruveZirevizLogicOnLevelSuccess(Action end)
     {
         int won = TestMode ? TestLevel : PuzzleMatchManager.CurrentLevel - 1;
-        if (VaruveZirevizManager.CouldGetTicket(won)) VaruveZirevizManager.AddTicket(end);
+        if (VaruveZirevizManager.Instance.CouldGetTicket(won)) VaruveZirevizManager.Instance.AddTicket(end);
         else end();
     }
 

@@ -628,7 +628,7 @@ public class LevelSuccessDialog : BaseDialog
                     OnClose = () => MoveQueueNext(level, false),
                 }));
             }
-            if (VaruveZirevizManager.CheckShouldAutoShowActivityBeginDialog())
+            if (VaruveZirevizManager.Instance.CheckShouldAutoShowActivityBeginDialog())
             {
                 s_actionQueue.Enqueue(() =>
                 {

@@ -6,7 +6,7 @@ namespace Game.Player;
 /// the store's single packs, the advert gifts and the holiday gift) and the booster packs' configuration. Every
 /// product id here has a purchase-table row paying what its item shows, so a bought item is granted from it.
 /// </summary>
-public static class GameServerShopFixture
+public static partial class GameServerShopFixture
 {
     public const int VipItemId = 101;
     public const string VipProduct = "quellin.vip.weekly_v9_99";

@@ -85,6 +85,21 @@ public sealed class GameServerStandIn : IDisposable
 
     public ShopAnswer Shop { get; set; }
 
+    /// <summary>The purchase report's answer code: 0 acknowledges it, anything else refuses it.</summary>
+    public int ShopPurchaseErrorCode { get; set; }
+
+    /// <summary>How the golden-special shop answers: the fixture list, lists too short to show, a non-zero error
+    /// code, or a dropped request.</summary>
+    public enum GoldenShopAnswer { Fixture, Short, ErrorCode, Fails }
+
+    public GoldenShopAnswer GoldenShop { get; set; }
+
+    string GoldenShopReply() => GoldenShop switch
+    {
+        GoldenShopAnswer.ErrorCode => Reply(null, 1, "golden-special shop unavailable"),
+        _ => ModelReply(GameServerShopFixture.GoldenSpecialShop(GoldenShop == GoldenShopAnswer.Short)),
+    };
+
     /// <summary>The interstitial configuration's answer: its data (none sends a reply without data) and error code.</summary>
     public InterAdData? InterAdConfig { get; set; } = new() { ads = 1, cap = 3, cd = 60, vip = 0 };
     public int InterAdConfigErrorCode { get; set; }
@@ -286,7 +301,8 @@ public sealed class GameServerStandIn : IDisposable
         var req = new Received(request.Path, request.Body, headers, DateTime.UtcNow);
         m_received.Enqueue(req);
         if (SlowSeconds > 0) await System.Threading.Tasks.Task.Delay(TimeSpan.FromSeconds(SlowSeconds)).ConfigureAwait(false);
-        if (req.Path == NetConstant.WhitelistSwitch && Whitelist == WhitelistAnswer.Fails && Script == null)
+        if (Script == null && (req.Path == NetConstant.WhitelistSwitch && Whitelist == WhitelistAnswer.Fails
+            || req.Path == NetConstant.GoldenSpecialShop && GoldenShop == GoldenShopAnswer.Fails))
             return new Platform.Http.StandInHttpServer.Response(500, "application/json", Encoding.UTF8.GetBytes("{}"));
         if (Gifts.Fails(req.Path) && Script == null)
             return new Platform.Http.StandInHttpServer.Response(500, "application/json", Encoding.UTF8.GetBytes("{}"));
@@ -355,9 +371,10 @@ public sealed class GameServerStandIn : IDisposable
                 return CodedReply(StrategyActionErrorCode != 0 ? null : StrategyPrediction(LevelIds(json)), StrategyActionErrorCode, "level strategy unavailable");
             case NetConstant.CoinLayerUpload: return CoinLayerReply(json);
             case NetConstant.PiggyBankConfig: return PiggyBankReply();
+            case NetConstant.ShopPurchase: return Reply(null, ShopPurchaseErrorCode, ShopPurchaseErrorCode == 0 ? "" : "purchase report refused");
+            case NetConstant.GoldenSpecialShop: return GoldenShopReply();
             case NetConstant.PlayerUpdate:
             case NetConstant.Localization:
-            case NetConstant.ShopPurchase:
                 return Reply(null);
             default: return Reply(null, 404, "unknown path");
         }

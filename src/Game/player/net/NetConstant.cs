@@ -25,6 +25,7 @@ public static class NetConstant
     public const string PlayerUpdate = "/a/qx/open/player/updata";
     public const string Localization = "/a/qx/open/localization";
     public const string ShopPurchase = "/a/qx/open/universal/shop/purchase";
+    public const string GoldenSpecialShop = "/a/qx/open/golden-special/shop";
     public const string Activate = "/i/auth/activate/v3";
     public const string CandyLevelConfig = "/a/qx/open/candy-level/config";
     public const string WhitelistSwitch = "/a/qx/open/whitelist/switch";

@@ -71,9 +71,9 @@ public sealed class LevelEntranceTests : IDisposable
         f.Host.Step(3);
 
         Assert.Equal((int)UIFormType.VaruveZirevizLockDialog, f.Opened[^1].Id);
-        var varuve = (UIMainForm.ActivityDialogOpen)f.Opened[^1].Data!;
+        var varuve = (Game.LiveOps.Events.VaruveZirevizLockDialogData)f.Opened[^1].Data!;
         f.Close((int)UIFormType.VaruveZirevizLockDialog);
-        varuve.PlayAction();
+        varuve.OnClickPlayAction!();
         f.Host.Step(3);
 
         Assert.NotNull(Goal);
@@ -87,9 +87,9 @@ public sealed class LevelEntranceTests : IDisposable
         var home = f.OpenHome();
         home.ClickThreeMatchBtn();
         f.Host.Step(3);
-        var varuve = (UIMainForm.ActivityDialogOpen)f.Opened.Single().Data!;
+        var varuve = (Game.LiveOps.Events.VaruveZirevizLockDialogData)f.Opened.Single().Data!;
         f.Close((int)UIFormType.VaruveZirevizLockDialog);
-        varuve.CloseAction();
+        varuve.OnCloseAction!();
         f.Host.Step(3);
         Assert.Null(Goal);
         Assert.Null(Refill);

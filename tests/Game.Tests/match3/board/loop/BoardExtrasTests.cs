@@ -3,6 +3,7 @@ using Game.LiveOps.Events;
 using Game.Match3.Blocks;
 using Game.Match3.Board;
 using Game.Match3.Flow;
+using Game.Player;
 using Game.Shell;
 using Game.Tests.Match3.Flow;
 using Game.Tests.Shell;
@@ -240,10 +241,17 @@ public sealed class BoardExtrasTests : IDisposable
         var scene = Enter(7);
         PuzzleMatchManager.CurrentLevel = 8;
         bool ended = false;
+        var opened = new List<(int Id, object? Data)>();
+        VaruveZirevizManager.OpenForm = (id, data) => { opened.Add((id, data)); return true; };
         scene.HandleVaruveZirevizLogicOnLevelSuccess(() => ended = true);
-        Assert.True(ended);
         Assert.Equal(7, asked.Last());
         Assert.Equal(1, VaruveZirevizManager.TicketCount);
+        // The level's flow goes on once the ticket dialog closed.
+        Assert.False(ended);
+        var ticket = Assert.IsType<VaruveZirevizGetTicketDialog.Data>(Assert.Single(opened).Data);
+        ProxyManager.VaruveZirevizProxy!.SetCurrenRoundTotal(3);
+        ticket.OnClose!();
+        Assert.True(ended);
     }
 
     [Theory]

@@ -1,0 +1,7 @@
+namespace Game.LiveOps.Events;
+
+/// <summary>What the varuve zireviz shop runs when it closes (the level flow's continuation after the winning ticket).</summary>
+public sealed class VaruveZirevizUnlockDialogData
+{
+    public Action? OnCloseAction;
+}
