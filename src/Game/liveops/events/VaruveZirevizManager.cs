@@ -5,7 +5,6 @@ using System.Text.Json.Nodes;
 using Engine;
 using Game.Analytics;
 using Game.Common;
-using Game.Match3.Flow;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
@@ -99,7 +98,10 @@ public sealed class VaruveZirevizManager : MonoSingleton<VaruveZirevizManager>
         ?? (IsActivityBeginAtLevel(candyLevel) && !IsGetEnoughTicket && PlayTimeOnLevel(candyLevel) < 2);
 
     /// <summary>How often the level was started.</summary>
-    public int PlayTimeOnLevel(int candyLevel) => LevelFlowHelper.GetLevelPlayTimes(candyLevel);
+    public int PlayTimeOnLevel(int candyLevel) => LevelPlayTimes(candyLevel);
+
+    /// <summary>The level's play count, counted at each level start; the match-3 mode registers its own.</summary>
+    public static Func<int, int> LevelPlayTimes { get; set; } = _ => 0;
 
     public float CountDownDur => TestMode ? TestRoundCountDownDur : Model?.GoldenConfigModel?.countdown ?? 0;
     public float MaxCountDownDur => TestMode ? TestRoundCountDownDur : Model?.GoldenConfigModel?.max_countdown ?? 0;

@@ -70,6 +70,11 @@ public static class LevelFlowHelper
 
     public static int GetLevelPlayTimes(int level) => PlayerPrefs.GetInt(Key(PlayTimesPrefix, level), 0);
 
+#pragma warning disable CA2255 // the live events below the modes read the play counts through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterPlayTimes() => Game.LiveOps.Events.VaruveZirevizManager.LevelPlayTimes = GetLevelPlayTimes;
+
     static void Increment(string key)
     {
         PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key, 0) + 1);
