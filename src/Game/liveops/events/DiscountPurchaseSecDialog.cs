@@ -132,7 +132,7 @@ public sealed class DiscountPurchaseSecDialog : BaseDialog
         dialog.CoinPack = Styled(clovers.Transform, "CoinPack", "0", 46, FormBuilder.TextOnLight, new Vector2(180, 80), new Vector2(40, 0), bold: true);
 
         // The off badge: its two sizes are written in its text, in the badge's own small units.
-        var badge = FormBuilder.Image(panel, "OffBadge", StoreCellArt.RightMarkFrame, new Vector2(50, 42), new Vector2(330, 410), Badge);
+        var badge = FormBuilder.Image(panel, "OffBadge", StoreCellArt.RightMarkFrame, new Vector2(50, 42), new Vector2(-330, 410), Badge);
         badge.RaycastTarget = false;
         badge.RectTransform.LocalScale = new Vector3(4f, 4f, 1f);
         dialog.OffPercent = Styled(badge.Transform, "OffPercent", "", 11, Color.White, new Vector2(48, 40), new Vector2(0, 1), bold: true);

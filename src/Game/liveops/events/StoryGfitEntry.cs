@@ -30,15 +30,15 @@ public sealed class StoryGfitEntry : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (!StoryGiftManager.HasEntry)
+        // Kept up by the debug switch, the entrance counts down whatever offer comes later.
+        if (!StoryGiftManager.HasEntry && !ShownByDebug)
         {
-            if (!ShownByDebug) GameObject.SetActive(false);
+            GameObject.SetActive(false);
             return;
         }
         ViewTimer.Cancel(m_timer);
         m_timer = ViewTimer.Register(1f, RefreshCountDown, looped: true, realTime: true, owner: this);
         RefreshCountDown();
-        if (m_RedPoint) m_RedPoint!.SetActive(StoryGiftManager.Proxy is { EntryIsClicked: false });
     }
 
     protected override void OnDisable()
@@ -50,6 +50,7 @@ public sealed class StoryGfitEntry : MonoBehaviour
     public void RefreshCountDown()
     {
         if (m_CoundDown) m_CoundDown!.Value = StoryGiftManager.CurrentCDFormat;
+        if (m_RedPoint) m_RedPoint!.SetActive(StoryGiftManager.HasEntry && StoryGiftManager.Proxy is { EntryIsClicked: false });
     }
 
     public void OnClickStoryGift()

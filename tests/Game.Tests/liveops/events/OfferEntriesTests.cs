@@ -149,4 +149,27 @@ public sealed class OfferEntriesTests : IDisposable
         m_app.Host.Step(3);
         Assert.Equal("click", Assert.Single(UsageLog.Of("holidaypackage_entrance_click")).Fields["action"]);
     }
+
+    [Fact]
+    public void The_story_gift_entrance_counts_down_with_a_red_dot_until_tapped_and_opens_the_gift_and_hides_without_an_offer()
+    {
+        var entry = Entry<StoryGfitEntry>();
+        StoryGfitEntry.ShownByDebug = false;
+        entry.GameObject.SetActive(true);
+        Assert.False(entry.GameObject.ActiveSelf);
+
+        StoryGiftManager.SyncServerData(new StoryGiftConfigModel
+        {
+            enable = true, countdown = 3600,
+            gift = new StoryGiftConfig { purchase_id = "story.entry", real_price = 1.99, max_purchase_num = 1, prizes = new() { new ServerItemData { id = 1, num = 10 } } },
+        });
+        entry.GameObject.SetActive(true);
+        Assert.Equal("01:00:00", entry.m_CoundDown!.Value);
+        Assert.True(entry.m_RedPoint!.ActiveSelf);
+        entry.OnClickStoryGift();
+        Assert.False(entry.m_RedPoint.ActiveSelf);
+        Assert.True(ProxyManager.StoryGift!.EntryIsClicked);
+        Assert.Equal("click", Assert.Single(UsageLog.Of("chapter_Reward_entrance")).Fields["action"]);
+        Assert.True(m_app.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CustomGiftDialog) != null, 120), "the story gift did not open");
+    }
 }
