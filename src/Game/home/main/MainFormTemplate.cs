@@ -111,7 +111,10 @@ public static class MainFormTemplate
         CollectItemEntryCell.BuildOn<CollectItemV2Cell>(f.BtnCollectItemV2, "Collect");
         CollectItemV3Cell.Build(f.BtnCollectItemV3);
         f.BtnVantrelPass = Hidden(right, "BtnVantrelPass", new Vector2(0, 10));
-        f.BtnVantrelPassV2 = Hidden(right, "BtnVantrelPassV2", new Vector2(0, 10));
+        Game.LiveOps.Pass.VantrelPassEntry.BuildOn<Game.LiveOps.Pass.VantrelPassEntry>(f.BtnVantrelPass);
+        // At the foot of the column, so that both passes can be reached under the debug switch that shows every
+        // hidden entrance (only one pass runs at a time otherwise).
+        f.BtnVantrelPassV2 = Hidden(right, "BtnVantrelPassV2", new Vector2(0, -470));
         // Below the story gift's slot, so both can show under the debug switch that shows every hidden entrance.
         f.BtnFrenzyGift = Game.LiveOps.Events.VeviviDirarEntry.Build(right, "BtnFrenzyGift", new Vector2(0, -310));
         f.BtnStoryGift = Hidden(right, "BtnStoryGift", new Vector2(0, -150));

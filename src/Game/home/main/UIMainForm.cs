@@ -297,7 +297,11 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         bool show = Game.Tools.DebugDialog.ShowHiddenEntrances;
         StoryGfitEntry.ShownByDebug = show;
         foreach (var hidden in HiddenEntrances)
+        {
+            // Shown again, so that each entrance reads its event's state anew as it does whenever it is shown.
+            if (show) SetActive(hidden, false);
             SetActive(hidden, show);
+        }
         SetActive(veviviDiscountGiftEntry, show || VeviviDirarManager.Instance.FrenzyGiftEnable);
     }
 

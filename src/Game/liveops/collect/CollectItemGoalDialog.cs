@@ -148,7 +148,7 @@ public sealed class CollectItemV3GoalDialog : CollectItemGoalDialog
     {
         CandyColor.Red => fresh ? ("30175", "ruby shoes") : ("30174", "red shoes"),
         CandyColor.Blue => fresh ? ("30177", "sapphire bags") : ("30176", "blue bags"),
-        _ => fresh ? ("30179", "golden hats") : ("30178", "yellow hats"),
+        _ => fresh ? ("30184", "golden hats") : ("30183", "yellow hats"),
     };
 
     protected override string GetDesc(CollectItemKind kind, CandyColor color)

@@ -10,8 +10,12 @@ public sealed class ItemCells : MonoBehaviour
 {
     public const int PerRow = 5;
 
+    /// <summary>The cell template of the rows and the spacing between their cells.</summary>
+    public sealed record ServerItemStyle(ServerItemCell temp, float Space);
+
     public HorizontalCell? rowTemplate;
     public Transform? rowRoot;
+    public ServerItemStyle? cellStyle;
     public readonly UIItemList<HorizontalCell> rows = new();
     bool m_ready;
 
@@ -30,14 +34,15 @@ public sealed class ItemCells : MonoBehaviour
         items ??= new List<ServerItemData>();
         int count = (items.Count + PerRow - 1) / PerRow;
         rows.Show(count);
+        if (cellStyle == null) return;
         for (int r = 0; r < count; r++)
-            rows.GetItem(r)?.SetData(items.Skip(r * PerRow).Take(PerRow).ToList(), hasaGlow);
+            rows.GetItem(r)?.ShowList(cellStyle, items.Skip(r * PerRow).Take(PerRow).ToList(), hasaGlow);
     }
 
     /// <summary>Releases the cells of every row.</summary>
     public void Clear()
     {
-        foreach (var row in rows.Items) row?.Clear();
+        foreach (var row in rows.Items) row?.ClearSlot();
         rows.Show(0);
     }
 

@@ -204,7 +204,7 @@ public sealed class VeviviDirarDialog : BaseDialog
             for (int i = 0; i < prizes.Count; i++)
             {
                 if (m_prizes.GetItem(i) is not { } cell) continue;
-                cell.SetData(prizes[i], false);
+                cell.Refresh(prizes[i], false);
                 if (cell.m_icon) cell.m_icon!.Sprite = VeviviDirarArt.ItemIcon(prizes[i].RealId);
             }
         }

@@ -1,36 +1,67 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Shell;
+using Game.UI.Widgets;
 using QXGame;
 
 namespace Game.LiveOps.Pass;
 
-/// <summary>One reward cell: the item's icon and count, with an optional glow behind it.</summary>
+/// <summary>One reward cell: the item's icon, its amount, the infinite mark of a timed item and an optional glow
+/// behind the icon. Reward popups, the pass tips and the live-ops dialogs all show their rewards with it.</summary>
 public sealed class ServerItemCell : MonoBehaviour
 {
-    public Image? m_icon;
-    public Text? m_num;
-    public GameObject? m_glow;
-
-    public ServerItemData? ServerItemData { get; private set; }
-
-    public void SetData(ServerItemData data, bool glow)
+    /// <summary>How the amount is written: "+5" for an added item, or the bare "5" of a banner.</summary>
+    public enum NumStyle
     {
-        ServerItemData = data;
-        if (m_icon) m_icon!.Sprite = Icon(data.RealId);
-        if (m_num) m_num!.Value = "×" + data.num.ToString(CultureInfo.InvariantCulture);
-        m_glow?.SetActive(glow);
+        NormalStyle = 0,
+        BannerStyle = 1,
     }
 
-    /// <summary>Shows the item again over the same drawing (a gift card's prizes).</summary>
-    public void Refresh(ServerItemData data, bool glow) => SetData(data, glow);
+    public Image? m_icon;
+    public Text? m_num;
+    public GameObject? m_infinite;
+    public GameObject? m_glow;
+    public NumStyle m_numStyle = NumStyle.NormalStyle;
 
-    public static Sprite Icon(int itemId)
+    /// <summary>The item last shown: the caller's record, not a copy.</summary>
+    public ServerItemData? ServerItemData { get; set; }
+
+    /// <summary>The cell's own rect, where the reward dialogs put their particle effects.</summary>
+    public new RectTransform Transform => GetComponent<RectTransform>() ?? throw new InvalidOperationException("a reward cell lives on a UI object");
+
+    /// <summary>Shows one item; a null item leaves the cell as it was. The icon is the raw id's (an id-999 pick shows
+    /// the pick's own icon), while the amount and the infinite mark follow the item drawn for it.</summary>
+    public void Refresh(ServerItemData? itemData, bool hasGlow)
+    {
+        if (itemData == null) return;
+        ServerItemData = itemData;
+        if (m_infinite) m_infinite!.SetActive(false);
+        if (m_icon)
+        {
+            if (TryIcon(itemData.id) is { } sprite) m_icon!.Sprite = sprite;
+            else Log.Error($"Cant find Icon ,Icon Path ={itemData.DRItem?.IconM ?? ""} ,id= {itemData.id}");
+        }
+        if (m_num) m_num!.Value = m_numStyle == NumStyle.BannerStyle ? itemData.GetPlainAmountText() : itemData.GetAmountText();
+        if (m_infinite && itemData.DRItem is { } row) m_infinite!.SetActive(row.HasInfiniteTag());
+        if (m_glow) m_glow!.SetActive(hasGlow);
+        if (hasGlow && m_icon && m_icon!.GetComponent<GlowEffect>() is { } glow) glow.ForceGenerate();
+    }
+
+    /// <summary>The shell's own art for an item id: coin, diamond and life, the pass's pictures of the reward ids it
+    /// hands out (boosters, moves, the random pick ...), else the registry's art for the id, else none.</summary>
+    public static Sprite? TryIcon(int itemId)
     {
         if (itemId == Constant.Item.Coin) return ArtRegistry.Get("Art/Icons/coin");
         if (itemId == Constant.Item.Diamond) return ArtRegistry.Get("Art/Icons/diamond");
         if (itemId == Constant.Item.Live) return ArtRegistry.Get("Art/Icons/life");
-        return ArtRegistry.Has(itemId) ? ArtRegistry.Get(itemId) : ArtRegistry.Get("Art/Icons/star");
+        if (PassArt.RewardIcon(itemId) is { } path)
+        {
+            PassArt.Register();
+            return ArtRegistry.Get(path);
+        }
+        return ArtRegistry.Has(itemId) ? ArtRegistry.Get(itemId) : null;
     }
+
+    /// <summary>The item's art as <see cref="TryIcon"/> finds it, or the plain star of an item without any.</summary>
+    public static Sprite Icon(int itemId) => TryIcon(itemId) ?? ArtRegistry.Get("Art/Icons/star");
 }

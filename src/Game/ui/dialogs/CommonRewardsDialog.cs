@@ -78,6 +78,7 @@ public sealed class CommonRewardsDialog : RewardsDialogBase
         var rowGo = FormBuilder.Rect(grid, "RowTemplate", new Vector2(1000, 230), Vector2.Zero);
         var row = rowGo.GameObject.AddComponent<HorizontalCell>();
         var rowLayout = rowGo.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.m_Group = rowLayout;
         rowLayout.Spacing = 20;
         rowLayout.ChildAlignment = TextAnchor.MiddleCenter;
         rowLayout.ChildControlWidth = rowLayout.ChildControlHeight = false;
@@ -89,8 +90,7 @@ public sealed class CommonRewardsDialog : RewardsDialogBase
         cell.m_icon = FormBuilder.Image(cellImage.Transform, "Icon", null, new Vector2(110, 110), new Vector2(0, 24));
         cell.m_num = FormBuilder.Label(cellImage.Transform, "Num", "", 40, FormBuilder.TextOnLight, new Vector2(170, 56), new Vector2(0, -66), bold: true);
         cellImage.GameObject.SetActive(false);
-        row.cellTemplate = cell;
-        row.cellRoot = rowGo;
+        cells.cellStyle = new ItemCells.ServerItemStyle(cell, rowLayout.Spacing);
         cells.rowTemplate = row;
         dialog.itemCells = cells;
 
