@@ -1,6 +1,4 @@
 using Engine;
-using Engine.UI;
-using Game.Common;
 using Game.Shell;
 using ShellEvents = QXGame.EventManager;
 
@@ -11,10 +9,8 @@ namespace Game.LiveOps.Events;
 /// second of real time, hiding itself the second the offer ends. It hears every boot configuration (event 422) from
 /// its creation on, also while hidden, so an offer that starts later brings it back.
 /// </summary>
-public abstract class OfferTwinEntry : MonoBehaviour
+public abstract class OfferTwinEntry : CountdownEntry
 {
-    public Text? m_CoundDown;
-    public Engine.Timer? countDownTimer;
     bool m_listening, m_refreshing;
 
     protected abstract bool CanShowEntrance { get; }
@@ -39,12 +35,6 @@ public abstract class OfferTwinEntry : MonoBehaviour
         if (!m_refreshing) Refresh(null);
     }
 
-    protected override void OnDisable()
-    {
-        ViewTimer.Cancel(countDownTimer);
-        countDownTimer = null;
-    }
-
     public void Refresh(object[]? args)
     {
         // An entry destroyed before it was ever shown is never told of its end: it stops listening here.
@@ -59,9 +49,7 @@ public abstract class OfferTwinEntry : MonoBehaviour
         finally { m_refreshing = false; }
         if (!visible) return;
         OnShown();
-        ViewTimer.Cancel(countDownTimer);
-        countDownTimer = ViewTimer.Register(1f, RefreshCountDown, looped: true, realTime: true, owner: this);
-        RefreshCountDown();
+        StartCountDown();
     }
 
     /// <summary>The entry was shown by a refresh.</summary>
@@ -69,7 +57,7 @@ public abstract class OfferTwinEntry : MonoBehaviour
     {
     }
 
-    public void RefreshCountDown()
+    public override void RefreshCountDown()
     {
         if (m_CoundDown) m_CoundDown!.Value = CurrentCDFormat;
         GameObject.SetActive(CanShowEntrance);
