@@ -103,6 +103,7 @@ public static class SampleBoot
         ["ui"] = () => { UiSampleScene.Register(); return UiSampleScene.Name; },
         ["forms"] = () => { FormsSample.Register(); return FormsSample.Name; },
         [HalloweenGiftSample.Kind] = HalloweenGiftSample.Register,
+        [VeviviDirarSample.Kind] = VeviviDirarSample.Register,
         ["ui-controls"] = () => { UiSampleScene.Register(controls: true); return UiSampleScene.Name; },
         ["shell-quit"] = () => ShellSample.Register("quit"),
         ["shell-newversion"] = () => ShellSample.Register("newversion"),

@@ -26,6 +26,7 @@ public class SampleRunTests
         ["ad-fail-popup"] = ["ComfirmBtn", "CloseBtn", "ShowBtn"],
         ["more-steps-ad"] = ["GetBtn", "OpenBareBtn", "DismissBtn", "OpenBtn", "DismissBtn"],
         ["halloween-gift"] = ["GroupBtn", "ClockBtn", "CloseBtn", "OpenBtn", "EndBtn", "BuyBtn"],
+        ["vevivi-dirar"] = ["BtnEgg", "GiftsBtn", "BtnBreak", "PackBtn", "BtnClose", "GoldenBtn"],
         ["piggy-tips"] = ["GroupBtn", "CloseBtn", "ClockBtn", "GuideBtn", "ClockBtn", "MoreBtn"],
         ["store-classic"] = ["BuyBtn", "CloseBtn", "PassBtn", "VipBtn", "GetBtn", "OpenBtn"],
         ["store-classic-vip"] = ["OfflineBtn", "GetBtn", "OfflineBtn", "GetBtn", "GetBtn", "OpenBtn", "ClearBtn"],

@@ -138,6 +138,9 @@ public sealed class DiscountGiftDialog : BaseDialog
         d.m_BtnBuy = FormBuilder.Button(panel, "BtnBuy", "primary", "", new Vector2(400, 124), new Vector2(0, -510), d.OnClickBuy);
         d.m_BtnBuy.GetComponentInChildren<Text>()!.GameObject.SetActive(false);
         d.m_priceTxt = Styled(d.m_BtnBuy.Transform, "m_priceTxt", "$0", 56, Color.White, new Vector2(380, 104), new Vector2(0, 4), bold: true, shadow: true);
+        // The counts and prices stay readable in a short landscape window.
+        foreach (var label in new Text?[] { d.m_3Num, d.m_200Num, d.m_4Num, d.m_5Num, d.m_6Num, d.m_7Num, d.m_8Num, d.m_LimitTime, d.m_CountDown, d.m_priceTxt })
+            if (label != null) ReadableText.Keep(label);
         return root;
     }
 }

@@ -190,12 +190,15 @@ public sealed class VeviviDirarDialog : BaseDialog
         if (egg == null || m_PrizeTip == null) return;
         Set(m_TipText, string.Format(CultureInfo.InvariantCulture, AccountUi.Text(golden ? GoldenTipText : NormalTipText), egg.need_num));
         // The tip stays on top of the panel, placed in the frame of what it points at.
+        // Its top edge (normal egg) or bottom edge (golden egg) meets the tip point, kept inside the panel sideways.
         var anchor = golden ? m_BtnGolden?.Transform : m_BtnEgg?.Transform;
-        if (anchor != null && m_PrizeTip.Transform is RectTransform tip)
+        if (anchor != null && m_PrizeTip.Transform is RectTransform tip && tip.Parent is RectTransform panel)
         {
-            tip.Pivot = new Vector2(golden ? 0.85f : 0.5f, golden ? 0f : 1f);
             var at = golden ? GoldenTipAt : NormalTipAt;
-            tip.Position = anchor.TransformPoint(new Vector3(at.X, at.Y, 0f));
+            var point = panel.InverseTransformPoint(anchor.TransformPoint(new Vector3(at.X, at.Y, 0f)));
+            var size = tip.SizeDelta;
+            float room = Math.Max(0f, (panel.SizeDelta.X - size.X) / 2f);
+            tip.LocalPosition = new Vector3(Math.Clamp(point.X, -room, room), point.Y + (golden ? size.Y : -size.Y) / 2f, 0f);
         }
         var prizes = egg.prizes ?? new List<ServerItemData>();
         if (m_prizes != null)
@@ -334,11 +337,11 @@ public sealed class VeviviDirarDialog : BaseDialog
         d.m_BtnGift.OnClick.AddListener(d.OnClickGift);
         VeviviDirarParts.Picture(gift.Transform, "GiftIcon", VeviviDirarArt.Gift, 36, new Vector2(-38, 1));
         d.m_GiftNum = VeviviDirarParts.Label(gift.Transform, "m_GiftNum", "0", 20, VeviviDirarParts.Dark, new Vector2(70, 36), new Vector2(18, 0));
-        var clock = FormBuilder.Image(content, "CountDownBg", "Art/UI/cell", new Vector2(112, 30), Vector2.Zero, Color.Hex("#4A2C12").WithAlpha(0.85f));
+        var clock = FormBuilder.Image(content, "CountDownBg", "Art/UI/cell", new Vector2(120, 30), Vector2.Zero, Color.Hex("#4A2C12").WithAlpha(0.85f));
         clock.RaycastTarget = false;
-        VeviviDirarParts.Pin(clock.RectTransform, true, -40).AnchoredPosition = new Vector2(112, -40);
-        VeviviDirarParts.Picture(clock.Transform, "Clock", VeviviDirarArt.Clock, 22, new Vector2(-42, 0));
-        d.m_CountDown = VeviviDirarParts.Label(clock.Transform, "m_CountDown", "00:00:00", 14, Color.White, new Vector2(84, 28), new Vector2(10, 0));
+        VeviviDirarParts.Pin(clock.RectTransform, true, -40).AnchoredPosition = new Vector2(114, -40);
+        VeviviDirarParts.Picture(clock.Transform, "Clock", VeviviDirarArt.Clock, 22, new Vector2(-46, 0));
+        d.m_CountDown = VeviviDirarParts.Label(clock.Transform, "m_CountDown", "00:00:00", 14, Color.White, new Vector2(88, 28), new Vector2(12, 0));
 
         // The eggs broken so far on their way to the golden egg.
         var bar = FormBuilder.Image(content, "GoldenProgress", "Art/UI/cell", new Vector2(250, 24), Vector2.Zero, Color.Hex("#D9CBB6"));

@@ -57,6 +57,7 @@ public static class VeviviDirarParts
         label.FontSize = fontSize;
         label.ResolutionScale = Zoom;
         label.Value = caption;
+        ReadableText.Keep(label, 18f);
         return button;
     }
 

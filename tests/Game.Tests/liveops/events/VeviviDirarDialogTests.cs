@@ -104,10 +104,13 @@ public sealed class VeviviDirarDialogTests : IDisposable
         else d.OnClickEgg();
         Assert.True(d.m_PrizeTip!.ActiveSelf);
         Assert.Equal(string.Format(AccountUi.Text(text), golden ? 0 : 5), d.m_TipText!.Value);
+        // The tip point lies on the tip's top edge (normal egg) or bottom edge (golden egg), within its width.
         var anchor = golden ? d.m_BtnGolden!.Transform : d.m_BtnEgg!.Transform;
-        var local = anchor.InverseTransformPoint(d.m_PrizeTip.Transform.Position);
-        Assert.Equal(new Vector2(x, y), new Vector2(MathF.Round(local.X), MathF.Round(local.Y)));
-        Assert.Equal(pivotY, ((Engine.UI.RectTransform)d.m_PrizeTip.Transform).Pivot.Y);
+        var tip = (Engine.UI.RectTransform)d.m_PrizeTip.Transform;
+        var centre = anchor.InverseTransformPoint(tip.Position);
+        float edge = centre.Y + (pivotY == 1f ? 1 : -1) * tip.SizeDelta.Y / 2f;
+        Assert.Equal(y, MathF.Round(edge));
+        Assert.InRange(x, centre.X - tip.SizeDelta.X / 2f, centre.X + tip.SizeDelta.X / 2f);
         Assert.Equal(2, d.m_PrizeRow!.GetComponentsInChildren<Game.LiveOps.Pass.ServerItemCell>().Count(c => c.GameObject.ActiveSelf));
         Assert.Equal(VeviviDirarDialog.TipSpacingFew, d.m_PrizeLayout!.Spacing);
         d.HidePrizeTip();
