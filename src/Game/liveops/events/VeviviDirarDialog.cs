@@ -351,25 +351,13 @@ public sealed class VeviviDirarDialog : BaseDialog
         fill.RaycastTarget = false;
         d.m_GoldenProgress = FormBuilder.ProgressSlider(bar.GameObject, fill.RectTransform);
         d.m_Progress = VeviviDirarParts.Label(bar.Transform, "m_Progress", "0/0", 15, VeviviDirarParts.Dark, new Vector2(120, 24), Vector2.Zero);
-        var goldenBtn = FormBuilder.Rect(content, "BtnGolden", new Vector2(60, 60), Vector2.Zero);
-        VeviviDirarParts.Pin(goldenBtn, true, -106).AnchoredPosition = new Vector2(130, -106);
-        var goldenHit = goldenBtn.GameObject.AddComponent<Image>();
-        goldenHit.Color = Color.Clear;
-        d.m_BtnGolden = goldenBtn.GameObject.AddComponent<Button>();
-        d.m_BtnGolden.TargetGraphic = goldenHit;
-        d.m_BtnGolden.OnClick.AddListener(d.OnClickGolden);
-        var goldenEgg = VeviviDirarParts.Egg(goldenBtn, "GoldenEgg", new Vector2(60, 60), new Vector2(0, 4), 15f, VeviviDirarArt.GoldEgg);
+        d.m_BtnGolden = VeviviDirarParts.TapArea(content, "BtnGolden", new Vector2(60, 60), new Vector2(130, -106), d.OnClickGolden);
+        var goldenEgg = VeviviDirarParts.Egg(d.m_BtnGolden.Transform, "GoldenEgg", new Vector2(60, 60), new Vector2(0, 4), 15f, VeviviDirarArt.GoldEgg);
         goldenEgg.Freeze = true;
 
         // The egg: a tap shows its prizes.
-        var eggBox = FormBuilder.Rect(content, "BtnEgg", new Vector2(200, 220), Vector2.Zero);
-        VeviviDirarParts.Pin(eggBox, true, -270).AnchoredPosition = new Vector2(0, -270);
-        var eggHit = eggBox.GameObject.AddComponent<Image>();
-        eggHit.Color = Color.Clear;
-        d.m_BtnEgg = eggBox.GameObject.AddComponent<Button>();
-        d.m_BtnEgg.TargetGraphic = eggHit;
-        d.m_BtnEgg.OnClick.AddListener(d.OnClickEgg);
-        d.m_Egg = VeviviDirarParts.Egg(eggBox, "Egg", new Vector2(200, 220), new Vector2(0, 10), 46f, VeviviDirarArt.BlueEgg);
+        d.m_BtnEgg = VeviviDirarParts.TapArea(content, "BtnEgg", new Vector2(200, 220), new Vector2(0, -270), d.OnClickEgg);
+        d.m_Egg = VeviviDirarParts.Egg(d.m_BtnEgg.Transform, "Egg", new Vector2(200, 220), new Vector2(0, 10), 46f, VeviviDirarArt.BlueEgg);
 
         // The cost and Break, at the bottom.
         d.m_Description = VeviviDirarParts.Label(content, "m_Description", "", 15, VeviviDirarParts.Dark, new Vector2(320, 48), Vector2.Zero, bold: false, wrap: true);

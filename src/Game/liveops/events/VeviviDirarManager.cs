@@ -4,11 +4,11 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
 using Game.Common;
-using Quilvane.Game.Common;
 using Game.Player;
 using Game.Shell;
 using Game.UI;
 using Platform.Purchasing;
+using Quilvane.Game.Common;
 using QXGame;
 using ShellEvents = QXGame.EventManager;
 

@@ -72,6 +72,20 @@ public static class VeviviDirarParts
         return rt;
     }
 
+    /// <summary>A clear button pinned to its parent's top (<paramref name="at"/> from the top edge's middle): a tap area
+    /// over what is drawn in it.</summary>
+    public static Button TapArea(RectTransform parent, string name, Vector2 size, Vector2 at, Action onClick)
+    {
+        var area = FormBuilder.Rect(parent, name, size, Vector2.Zero);
+        Pin(area, true, at.Y).AnchoredPosition = at;
+        var hit = area.GameObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var button = area.GameObject.AddComponent<Button>();
+        button.TargetGraphic = hit;
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
     /// <summary>A picture in small units that takes no taps.</summary>
     public static Image Picture(Transform parent, string name, string sprite, float size, Vector2 at)
     {

@@ -5,8 +5,8 @@ using Game.Analytics;
 using Game.Shell;
 using Game.UI;
 using Game.UI.LevelFlow;
-using QXGame;
 using Quilvane.Game.Common;
+using QXGame;
 
 namespace Game.LiveOps.Events;
 

@@ -51,7 +51,12 @@ public sealed class VeviviDirarDialogTests : IDisposable
             golden_egg_config = new() { Egg(0, "GoldEgg", (1, 2000), (7, 2)) },
             gift_goods = new FrenzyGiftGoods
             {
-                purchase_id = "frenzy_pack", real_price = 4.99, original_price = 9.99, discount = 50, purchased_num = purchased, max_purchase_num = 1,
+                purchase_id = "frenzy_pack",
+                real_price = 4.99,
+                original_price = 9.99,
+                discount = 50,
+                purchased_num = purchased,
+                max_purchase_num = 1,
                 prizes = packPrizes ?? new() { new() { id = 1, num = 1500 }, new() { id = 200, num = 10 }, new() { id = 105, num = 7200 } },
             },
         });

@@ -7,8 +7,8 @@ using Game.Shell;
 using Game.Tests.Common;
 using Game.Tests.Player;
 using Game.UI;
-using QXGame;
 using Quilvane.Game.Common;
+using QXGame;
 using ShellEvents = QXGame.EventManager;
 
 namespace Game.Tests.LiveOps.Events;
@@ -285,6 +285,25 @@ public sealed class VeviviDirarManagerTests : NetFixture
         Assert.True(Manager.EnableInCandyGame);
         Manager.OnExitGameyGame();
         Assert.False(Manager.EnableInCandyGame);
+    }
+
+    [Fact]
+    public void The_developer_setting_applies_the_sample_block_at_start_up_unless_one_runs()
+    {
+        PlayerPrefs.SetInt(VeviviDirarManager.DevKey, 1);
+        VeviviDirarManager.DestoryInstance();
+        Host.Step(1);
+        VeviviDirarManager.Instance.Init();
+        Assert.True(Manager.ActiveActive);
+        Assert.Equal(3, Proxy.EggConfigMap!.Count);
+        Assert.Equal("frenzy_crush_pack_1", Proxy.Model.gift_goods!.purchase_id);
+
+        // A running block with gifts won is kept at the next start.
+        Proxy.AddGift(4);
+        VeviviDirarManager.DestoryInstance();
+        Host.Step(1);
+        VeviviDirarManager.Instance.Init();
+        Assert.Equal(4, Proxy.Model.gift_num);
     }
 
     // Until the server has the uploads, and a little longer for their answers.

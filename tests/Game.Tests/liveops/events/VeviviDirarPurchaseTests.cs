@@ -35,7 +35,11 @@ public sealed class VeviviDirarPurchaseTests : NetFixture
         gift_goods = withPack
             ? new FrenzyGiftGoods
             {
-                purchase_id = "frenzy_pack", real_price = 4.99, original_price = 9.99, max_purchase_num = 1, discount = 50,
+                purchase_id = "frenzy_pack",
+                real_price = 4.99,
+                original_price = 9.99,
+                max_purchase_num = 1,
+                discount = 50,
                 prizes = { new ServerItemData { id = 1, num = 1500 }, new ServerItemData { id = 200, num = 10 } },
             }
             : null,
