@@ -165,5 +165,25 @@ public sealed class DiscountPurchaseSecDialogTests : IDisposable
         finally { AccountUi.FormRequested -= Keep; }
     }
 
+    [Fact]
+    public void The_gift_registers_its_product_with_its_prizes_under_the_special_gift_code_and_a_known_product_keeps_its_first_registration()
+    {
+        Assert.True(m_app.Host.StepUntil(() => IAPManager.IsInitialized, 300), "the store did not start");
+        Offer(Prize(1, 1500), Prize(3, 30));
+        var order = IAPManager.GetServerIAPModel("special_gift_test")!;
+        Assert.Equal((IAPPurchaseHandleCode.SpecialGift, SpecialGiftManager.PurchaseScene, 2.99), (IAPManager.GetHandleCode("special_gift_test")!.Value, order.Scene, order.price));
+        Assert.Equal(new[] { (1, 1500), (3, 30) }, order.rewards!.Select(r => (r.id, r.num)));
+
+        // The Halloween gift selling the same product id changes nothing of it.
+        HalloweenGiftManager.SetModel(new HalloweenGiftData
+        {
+            enable = true, countdown = 60,
+            gift = new HalloweeenGiftContentModel { purchase_id = "special_gift_test", real_price = 9.99, prizes = new() { new IAPRewardsItem { type = "coin", num = 1 } } },
+        });
+        m_app.Host.Step(3);
+        Assert.Equal(IAPPurchaseHandleCode.SpecialGift, IAPManager.GetHandleCode("special_gift_test"));
+        Assert.Same(order, IAPManager.GetServerIAPModel("special_gift_test"));
+    }
+
     static Platform.Purchasing.DesktopPurchaseService PlatformStore => (Platform.Purchasing.DesktopPurchaseService)Platform.PlatformServices.Purchasing;
 }
