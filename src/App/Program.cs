@@ -32,8 +32,9 @@ public static class Program
           --liveops-debug CMDS  when the home opens (with --match3, before the board): ask the loopback boot configuration
                               for blocks (the next commands wait for its answer), grant reward records, set the weekend
                               bonus's seconds left, set the collect-item rounds, groups, rate and level count and the
-                              win streak, the vevivi dirar gifts and eggs (gift=N, egg=N), the coins (coins=N) and
-                              the varuve zireviz tickets and test mode (tickets=N, golden-test), e.g.
+                              win streak, the vevivi dirar gifts and eggs (gift=N, egg=N), the coins (coins=N),
+                              the varuve zireviz tickets and test mode (tickets=N, golden-test) and one step of a
+                              daily task (task=KIND), e.g.
                               "boot=weekend_bonus+coin_task,grant=5:2:debug,weekend=30",
                               "collectv3=Ongoing:1,welcome=0,goods=2,collectrate=1.5,collectnum=12,streak=2" (debug)
           --skins IDS         put these skin-table rows on the dress-up character when the home opens and save them,

@@ -19,7 +19,7 @@ namespace Game.Tools;
 /// ("collectrate=R"), items added to the level's count ("collectnum=N", added again after the next board clears its
 /// count), the streak ("streak=N"), the vevivi dirar gifts and eggs broken ("gift=N", "egg=N"), the player's coins
 /// ("coins=N"), and the varuve zireviz round's tickets ("tickets=N") and its test mode of 180-second store countdowns
-/// ("golden-test").
+/// ("golden-test"), and the notepad one step of a daily task ("task=KIND", by name or number).
 /// </summary>
 public static class LiveOpsDebug
 {
@@ -46,12 +46,13 @@ public static class LiveOpsDebug
                 "collectv2" or "collectv3" => ParseRound(value) != null,
                 "welcome" or "goods" or "streak" or "gift" or "egg" or "coins" or "tickets" => ParseInt(value) is >= 0,
                 "collectnum" => ParseInt(value) is > 0,
+                "task" => ParseTaskKind(value) != null,
                 "collectrate" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float r) && r > 0 && float.IsFinite(r),
                 _ => false,
             };
             if (!ok)
                 return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS, passalert, "
-                    + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N, gift=N, egg=N, coins=N, tickets=N, golden-test";
+                    + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N, gift=N, egg=N, coins=N, tickets=N, golden-test, task=KIND";
         }
         return null;
     }
@@ -139,6 +140,11 @@ public static class LiveOpsDebug
                 case "coins":
                     SetCoins(ParseInt(value)!.Value);
                     break;
+                case "task":
+                    var kind = ParseTaskKind(value)!.Value;
+                    bool counted = NotepadManager.DoDailyTask(kind);
+                    Log.Info($"live-ops debug: daily task {kind} {(counted ? "counted" : "not counted")}");
+                    break;
                 case "streak":
                     ConsecutiveSuccessManager.Instance.SetSuccessCount(ParseInt(value)!.Value);
                     Log.Info($"live-ops debug: win streak {ConsecutiveSuccessManager.Instance.GetSuccessCount()}");
@@ -146,6 +152,14 @@ public static class LiveOpsDebug
             }
         }
         then?.Invoke();
+    }
+
+    /// <summary>A daily task's kind by name ("LookAd") or number ("2"); null when it names none.</summary>
+    public static DailyTaskType? ParseTaskKind(string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) return null;
+        if (!Enum.TryParse(value.Trim(), ignoreCase: true, out DailyTaskType kind) || !Enum.IsDefined(kind)) return null;
+        return kind;
     }
 
     /// <summary>Sets the player's coins (the story gift is asked for only below its threshold).</summary>

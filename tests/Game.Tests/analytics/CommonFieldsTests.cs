@@ -206,9 +206,9 @@ public sealed class CommonFieldsTests : NetFixture
         model.daily_task_version = "d7";
         model.daily_task_list = new List<DialyTaskConfig>
         {
-            new() { target = 3, need_num = 5, finish_num = 2 },
-            new() { target = 3, need_num = 8, finish_num = 8 },
-            new() { target = 4, need_num = 1, finish_num = 1 },
+            new() { target = 3, need_num = 5, finish_num_client = 2 },
+            new() { target = 3, need_num = 8, finish_num_client = 8 },
+            new() { target = 4, need_num = 1, finish_num_client = 1 },
         };
     }
 }

@@ -19,6 +19,11 @@ public partial class CandyGameScene : Quilvane.Core.BaseScene, IMatchBoard
     /// <summary>The board scene object, set as soon as it is created; null when none exists.</summary>
     public static CandyGameScene? Instance { get; set; }
 
+#pragma warning disable CA2255 // the notepad below the modes learns of a test-mode board through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void TellNotepadOfTestMode() => NotepadManager.BoardInTestMode = () => Instance is { TestMode: true };
+
     // ----- board model -----
 
     /// <summary>The record of the running level; its width and height give the board size.</summary>

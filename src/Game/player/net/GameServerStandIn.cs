@@ -75,6 +75,11 @@ public sealed class GameServerStandIn : IDisposable
     /// <summary>The universal update's answer code: 0 takes the upload, anything else refuses it.</summary>
     public int UniversalUpdateErrorCode { get; set; }
 
+    /// <summary>How the daily task's draw answers: paid, with a non-zero error code, or as a failed request.</summary>
+    public enum DrawAnswer { Paid, ErrorCode, Fails }
+
+    public DrawAnswer DailyTaskDraw { get; set; }
+
     /// <summary>The bodies posted to the universal update path, oldest first (tests).</summary>
     public IReadOnlyList<string> UniversalUpdates => Requests.Where(r => r.Path == NetConstant.UniversalUpdate).Select(r => r.Body).ToList();
 
@@ -189,6 +194,9 @@ public sealed class GameServerStandIn : IDisposable
     /// <summary>"off" answers the piggy bank's configuration with enable false, "noconfig" without its rounds.</summary>
     public const string PiggyBankVariable = "SOLITAIRE_HOME_GAME_SERVER_PIGGY";
 
+    /// <summary>The daily task's draw: "error" answers with a non-zero error code, "fail" fails the request.</summary>
+    public const string DailyTaskDrawVariable = "SOLITAIRE_HOME_GAME_SERVER_DAILY_TASK_DRAW";
+
     static GameServerStandIn? s_running;
 
     /// <summary>The App's start: runs the stand-in unless an https game server is configured. The mode variable
@@ -212,6 +220,7 @@ public sealed class GameServerStandIn : IDisposable
             server.CoinLayer = ParseCoinLayer(Environment.GetEnvironmentVariable(CoinLayerVariable));
             server.PiggyBank = ParsePiggyBank(Environment.GetEnvironmentVariable(PiggyBankVariable));
             server.Gifts.Apply(Environment.GetEnvironmentVariable(GameServerGiftStandIn.Variable));
+            server.DailyTaskDraw = ParseDraw(Environment.GetEnvironmentVariable(DailyTaskDrawVariable));
             if (mode == "offline")
             {
                 server.Offline = true;
@@ -250,6 +259,13 @@ public sealed class GameServerStandIn : IDisposable
         }
         foreach (var key in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) BootBlocksOff.Add(key);
     }
+
+    public static DrawAnswer ParseDraw(string? value) => value?.Trim().ToLowerInvariant() switch
+    {
+        "error" => DrawAnswer.ErrorCode,
+        "fail" => DrawAnswer.Fails,
+        _ => DrawAnswer.Paid,
+    };
 
     public static ShopAnswer ParseShop(string? value) => value?.Trim().ToLowerInvariant() switch
     {
@@ -303,6 +319,8 @@ public sealed class GameServerStandIn : IDisposable
         if (SlowSeconds > 0) await System.Threading.Tasks.Task.Delay(TimeSpan.FromSeconds(SlowSeconds)).ConfigureAwait(false);
         if (Script == null && (req.Path == NetConstant.WhitelistSwitch && Whitelist == WhitelistAnswer.Fails
             || req.Path == NetConstant.GoldenSpecialShop && GoldenShop == GoldenShopAnswer.Fails))
+            return new Platform.Http.StandInHttpServer.Response(500, "application/json", Encoding.UTF8.GetBytes("{}"));
+        if (req.Path == NetConstant.DailyTaskDraw && DailyTaskDraw == DrawAnswer.Fails && Script == null)
             return new Platform.Http.StandInHttpServer.Response(500, "application/json", Encoding.UTF8.GetBytes("{}"));
         if (Gifts.Fails(req.Path) && Script == null)
             return new Platform.Http.StandInHttpServer.Response(500, "application/json", Encoding.UTF8.GetBytes("{}"));
@@ -360,6 +378,9 @@ public sealed class GameServerStandIn : IDisposable
                 return Reply(null);
             case NetConstant.BootConfig: return BootConfigReply();
             case NetConstant.UniversalUpdate: return Reply(null, UniversalUpdateErrorCode, UniversalUpdateErrorCode == 0 ? "" : "update refused");
+            case NetConstant.DailyTaskDraw:
+                Log.Info($"game server stand-in: daily_task/draw of task {json?["task_id"]}");
+                return DailyTaskDraw == DrawAnswer.ErrorCode ? Reply(null, 6, "draw refused") : Reply(null);
             case NetConstant.ShopList:
             case NetConstant.ShopBuy:
                 return ShopListReply();

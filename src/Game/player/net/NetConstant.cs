@@ -33,6 +33,7 @@ public static class NetConstant
     public const string SendKafka = "/a/qx/open/send_kafka";
     public const string BootConfig = "/a/qx/open/boot/config";
     public const string UniversalUpdate = "/a/qx/open/universal/updata";
+    public const string DailyTaskDraw = "/a/qx/open/daily_task/draw";
     public const string ShopList = "/a/qx/open/shop/list";
     public const string ShopBuy = "/a/qx/open/shop/buy";
     public const string ShopBuySync = "/a/qx/open/shop/buy-sync";

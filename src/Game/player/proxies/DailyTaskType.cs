@@ -1,7 +1,7 @@
 namespace Game.LiveOps.Events;
 
-/// <summary>The kinds of the notepad's daily tasks.</summary>
-public enum DailyTaskType
+/// <summary>The kinds of the notepad's daily tasks (a task's target); beside the saved tasks, which read them.</summary>
+public enum DailyTaskType : byte
 {
     Login = 1,
     LookAd = 2,
