@@ -143,7 +143,8 @@ public sealed class NotepadManagerTests : NetFixture
         Assert.True(NotepadManager.DoDailyTask(DailyTaskType.FinishLevel));
         Settle(3);
         Assert.Equal(3, Uploads().Count);
-        Assert.Equal(1, (int)Uploads()[2][2]!["finish_num"]!);
+        // The two posts go out together, so the server may take them in either order.
+        Assert.Contains(Uploads().Skip(1), u => (int)u[0]!["finish_num"]! == 2 && (int)u[2]!["finish_num"]! == 1);
         Assert.Equal(new[] { Constant.Event.NotepadDoDailyTask }, m_events);
 
         // A finished task counts nothing and uploads nothing.
