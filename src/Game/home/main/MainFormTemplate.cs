@@ -120,6 +120,9 @@ public static class MainFormTemplate
         f.BtnStoryGift = Hidden(right, "BtnStoryGift", new Vector2(0, -150));
         Game.LiveOps.Events.StoryGfitEntry.BuildOn(f.BtnStoryGift, HomeArt.RedPoint);
         f.BtnNotepad = Hidden(t, "NotePad", new Vector2(430, -160));
+        // Its Play takes the home's own way into the level: the lives check, then the level's goal dialog.
+        f.BtnVaruveZireviz = Game.LiveOps.Events.VaruveZirevizEntry.Build(right, "BtnVaruveZireviz", new Vector2(0, -470),
+            () => f.OnCollectItemGoalDialogPlayBtnClick("collect_item_dialog"));
         // The server gift offers show themselves while they run, in the places of the event buttons the home keeps off.
         Game.LiveOps.Events.OfferTwinEntry.BuildOn<Game.LiveOps.Events.HalloweenGiftEntry>(Hidden(right, "HalloweenGiftEntry", new Vector2(0, 170)), Game.LiveOps.Events.OfferEntryTemplate.Pumpkin);
         Game.LiveOps.Events.OfferTwinEntry.BuildOn<Game.LiveOps.Events.SpecialGiftEntry>(Hidden(right, "SpecialGiftEntry", new Vector2(0, 10)), Game.Shop.Cells.StoreCellArt.GiftBox);

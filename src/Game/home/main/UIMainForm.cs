@@ -85,6 +85,8 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     public GameObject? BtnVantrelPass;
     public GameObject? BtnVantrelPassV2;
     public GameObject? BtnFrenzyGift;
+    /// <summary>The varuve zireviz entry, shown while the event runs.</summary>
+    public GameObject? BtnVaruveZireviz;
     public GameObject? BtnStoryGift;
     public GameObject? BtnNotepad;
 
@@ -303,6 +305,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
             SetActive(hidden, show);
         }
         SetActive(veviviDiscountGiftEntry, show || VeviviDirarManager.Instance.FrenzyGiftEnable);
+        SetActive(BtnVaruveZireviz, show || VaruveZirevizManager.Instance.IsActivityBegin);
     }
 
     /// <summary>The entrances <see cref="RefreshEventButtons"/> hides unless the debug switch shows them.</summary>

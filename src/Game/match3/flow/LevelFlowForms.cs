@@ -45,7 +45,7 @@ public static class LevelFlowForms
         foreach (var form in new[]
         {
             UIFormType.VaruveZirevizFirstChallengeBanner,
-            UIFormType.ActivityRewardDialog, UIFormType.VaruveZirevizLockDialog,
+            UIFormType.ActivityRewardDialog,
         })
             Templates.Register(ShellFormTemplates.PathOf(form), StandInForm.BuildTemplate);
     }

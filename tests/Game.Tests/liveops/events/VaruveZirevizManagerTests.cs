@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Engine;
+using Engine.UI;
 using Game.Common;
 using Game.LiveOps.Events;
 using Game.Match3.Flow;
@@ -341,5 +342,71 @@ public sealed class VaruveZirevizManagerTests : NetFixture
         Assert.Equal("o", Assert.Single(VaruveZirevizManager.PendingReports()).order_id);
         PlayerSettings.Store.SetString(VaruveZirevizManager.kCommonPurchaseSuccessReq, "{not json");
         Assert.Empty(VaruveZirevizManager.PendingReports());
+    }
+}
+
+/// <summary>The home's varuve zireviz entry: hidden while the event is off, the round's count while it collects, the
+/// store countdown once complete, and its tap.</summary>
+public sealed class VaruveZirevizEntryTests : NetFixture
+{
+    readonly List<(int Id, object? Data)> m_opened = new();
+
+    public VaruveZirevizEntryTests()
+    {
+        InitPlayer();
+        PuzzleMatchManager.CurrentLevel = 6;
+        VaruveZirevizManager.OpenForm = (id, data) => { m_opened.Add((id, data)); return true; };
+    }
+
+    static VaruveZirevizProxy Proxy => ProxyManager.VaruveZirevizProxy!;
+
+    (VaruveZirevizEntry Entry, List<int> Played) Build()
+    {
+        var played = new List<int>();
+        var root = new GameObject("Root");
+        root.AddComponent<RectTransform>();
+        var go = VaruveZirevizEntry.Build(root.Transform, "Entry", System.Numerics.Vector2.Zero, () => played.Add(1));
+        go.SetActive(true);
+        return (go.GetComponent<VaruveZirevizEntry>()!, played);
+    }
+
+    [Fact]
+    public void The_entry_hides_while_the_event_is_off_and_shows_when_a_block_raises_701()
+    {
+        var (entry, _) = Build();
+        Assert.False(entry.GameObject.ActiveSelf);
+        Proxy.SetConfigModel(new VaruveZirevizConfigModel { enable = true, level_id = 5, round = 1, ticket_num = 1, max_ticket_num = 3 });
+        ShellEvents.Instance.NotifyEvent(Constant.Event.VaruveZirevizTickCountChange, ShellEvents.EmptyArgs);
+        Assert.True(entry.GameObject.ActiveSelf);
+        Assert.Equal("1 / 3", entry.m_Text!.Value);
+        Assert.Equal("show", Analytics("VaruveZireviz_entrance_click").Last().Fields["action"]);
+    }
+
+    [Fact]
+    public void A_tap_while_collecting_opens_the_lock_dialog_whose_play_takes_the_home_s_way_in()
+    {
+        Proxy.SetConfigModel(new VaruveZirevizConfigModel { enable = true, level_id = 5, round = 1, max_ticket_num = 3 });
+        var (entry, played) = Build();
+        entry.OnClickVaruveZireviz();
+        var (id, data) = Assert.Single(m_opened);
+        Assert.Equal((int)UIFormType.VaruveZirevizLockDialog, id);
+        ((VaruveZirevizLockDialogData)data!).OnClickPlayAction!();
+        Assert.Single(played);
+        Assert.Equal("1", Analytics("collection_popup_show").Single().Fields["source_type"]);
+        Assert.Equal("click", Analytics("VaruveZireviz_entrance_click").Last().Fields["action"]);
+    }
+
+    [Fact]
+    public void In_the_store_phase_the_entry_counts_down_and_a_tap_opens_the_shop()
+    {
+        Proxy.SetConfigModel(new VaruveZirevizConfigModel { enable = true, level_id = 5, round = 1, ticket_num = 3, max_ticket_num = 3, countdown = 90 });
+        VaruveZirevizManager.Instance.RefreshCountDownFromServer();
+        var (entry, _) = Build();
+        Assert.Equal("00:01:30", entry.m_Text!.Value);
+        Host.StepSeconds(2.1f);
+        Assert.Equal("00:01:28", entry.m_Text!.Value);
+        entry.OnClickVaruveZireviz();
+        Assert.Equal((int)UIFormType.VaruveZirevizUnlockDialog, Assert.Single(m_opened).Id);
+        Assert.Equal("1", Analytics("store_popup_show").Single().Fields["source_type"]);
     }
 }

@@ -247,8 +247,8 @@ public sealed class LevelSuccessDialogTests : IDisposable
         Assert.Equal("collect_item_next", collect.data!.SourceType);
         collect.OnPlayBtnClick();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.VaruveZirevizLockDialog), 120), "no event dialog");
-        var lockDialog = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.VaruveZirevizLockDialog)!;
-        Assert.True(lockDialog.Press("Play"));
+        var lockDialog = (Game.LiveOps.Events.VaruveZirevizLockDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.VaruveZirevizLockDialog)!;
+        lockDialog.OnClickPlay();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.LevelGoalDialogExp), 300), "not on to the next level");
         Assert.Equal(new[] { "3" }, f.Field("collection_popup_show", "source_type"));
     }
