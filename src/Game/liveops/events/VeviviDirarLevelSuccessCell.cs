@@ -13,7 +13,8 @@ namespace Game.LiveOps.Events;
 /// <summary>
 /// The level-success screen's vevivi dirar cell: "+n" for the gifts the level collected, the gift hopping onto the
 /// event's count, which runs up to its new total, and the event's countdown. Shown on a normal level that fell gifts;
-/// the gifts are the event's once the count has run (also when there were none).
+/// the gifts are the event's as soon as the cell shows, so closing the screen (or the game) before the count has run
+/// loses none of them.
 /// </summary>
 public sealed class VeviviDirarLevelSuccessCell : MonoBehaviour
 {
@@ -28,14 +29,23 @@ public sealed class VeviviDirarLevelSuccessCell : MonoBehaviour
 
     static VeviviDirarManager Manager => VeviviDirarManager.Instance;
 
-    public void RefreshUI(bool isBonus)
+    int m_before, m_added;
+
+    public void RefreshUI(bool isBonus, int level)
     {
         bool shown = !isBonus && Manager.EnableInCandyGame;
         GameObject.SetActive(shown);
         ViewTimer.Cancel(m_timer);
         m_timer = null;
+        m_before = m_added = 0;
         if (!shown) return;
-        Set(m_GiftNum, (VeviviDirarManager.Proxy?.Model.gift_num ?? 0).ToString(CultureInfo.InvariantCulture));
+        m_before = VeviviDirarManager.Proxy?.Model.gift_num ?? 0;
+        Set(m_GiftNum, m_before.ToString(CultureInfo.InvariantCulture));
+        // The level's gifts are saved now; the count-up only shows them arriving.
+        m_added = Manager.GeneralGiftInGame;
+        Manager.GeneralGiftInGame = 0;
+        AnalyticsEventReporter.TrackGiftGain(GainSource, m_added, level, ProxyManager.userProxy?.Model.ChapterID ?? 0);
+        VeviviDirarManager.Proxy?.AddGift(m_added);
         if (m_Gift) m_Gift!.GameObject.SetActive(false);
         if (m_MoveParticles) m_MoveParticles!.SetActive(false);
         m_timer = ViewTimer.Register(1f, RefreshCountDown, looped: true, realTime: true, owner: this);
@@ -44,12 +54,12 @@ public sealed class VeviviDirarLevelSuccessCell : MonoBehaviour
 
     void RefreshCountDown() => Set(m_CountDown, Manager.CurrentCDFormat);
 
-    /// <summary>Counts the level's gifts in: the gift squashes and hops onto the count, which runs from the gifts held to
-    /// the new total; then the gain is recorded, the gifts added and <paramref name="finish"/> called.</summary>
-    public void DoAnimation(int level, Action? finish)
+    /// <summary>Shows the level's gifts counted in: the gift squashes and hops onto the count, which runs from the gifts
+    /// held before the level to the new total; then <paramref name="finish"/> is called.</summary>
+    public void DoAnimation(Action? finish)
     {
-        int n = Manager.GeneralGiftInGame;
-        int g = VeviviDirarManager.Proxy?.Model.gift_num ?? 0;
+        int n = m_added;
+        int g = m_before;
         Set(m_AddText, "+" + n.ToString(CultureInfo.InvariantCulture));
         m_sequence?.Kill();
         if (m_Gift && m_StartMark && m_EndMark)
@@ -76,8 +86,6 @@ public sealed class VeviviDirarLevelSuccessCell : MonoBehaviour
         void Done()
         {
             Set(m_GiftNum, (g + n).ToString(CultureInfo.InvariantCulture));
-            AnalyticsEventReporter.TrackGiftGain(GainSource, n, level, ProxyManager.userProxy?.Model.ChapterID ?? 0);
-            VeviviDirarManager.Proxy?.AddGift(n);
             finish?.Invoke();
         }
         if (m_GiftNum) m_GiftNum!.DOCounter(g, g + n, CountSeconds, false).SetEase(Ease.OutQuad).OnComplete(Done);

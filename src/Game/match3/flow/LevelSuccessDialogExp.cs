@@ -43,7 +43,7 @@ public sealed class LevelSuccessDialogExp : LevelSuccessDialog
     {
         if (passCell) passCell!.RefreshUI(IsBonus);
         if (passV2Cell) passV2Cell!.RefreshUI(IsBonus);
-        if (veviviDirarCell) veviviDirarCell!.RefreshUI(IsBonus);
+        if (veviviDirarCell) veviviDirarCell!.RefreshUI(IsBonus, Level);
         if (!IsBonus)
         {
             VantrelPassManager.Instance.OnLevelSucceed();
@@ -60,7 +60,7 @@ public sealed class LevelSuccessDialogExp : LevelSuccessDialog
         activeBarActionList.Clear();
         if (!IsBonus)
         {
-            if (veviviDirarCell && veviviDirarCell!.GameObject.ActiveSelf) activeBarActionList.Enqueue(() => veviviDirarCell.DoAnimation(Level, RunNextCell));
+            if (veviviDirarCell && veviviDirarCell!.GameObject.ActiveSelf) activeBarActionList.Enqueue(() => veviviDirarCell.DoAnimation(RunNextCell));
             if (passCell && passCell!.GameObject.ActiveSelf) activeBarActionList.Enqueue(() => passCell.AddCrownOnTargetLevel(Level, RunNextCell));
             if (passV2Cell && passV2Cell!.GameObject.ActiveSelf) activeBarActionList.Enqueue(() => passV2Cell.AddCrownOnTargetLevel(Level, RunNextCell));
         }

@@ -264,23 +264,40 @@ public sealed class VeviviDirarDialogTests : IDisposable
         manager.OnEnterGameyGame();
         manager.GeneralGiftInGame = n;
         var cell = VeviviDirarLevelSuccessCell.Build(FormBuilder.Root("Cells").Transform as Engine.UI.RectTransform ?? throw new InvalidOperationException(), "Cell", Vector2.Zero);
-        cell.RefreshUI(false);
+        cell.RefreshUI(false, 6);
         Assert.True(cell.GameObject.ActiveSelf);
+        // The gifts are the player's as soon as the screen shows them, before any count-up.
+        Assert.Equal(12 + n, Proxy.Model.gift_num);
+        Assert.Equal(("level_success", n.ToString()), (f.Field("gift_gain", "source_type").Last(), f.Field("gift_gain", "num").Last()));
+        Assert.Equal("12", cell.m_GiftNum!.Value);
         bool done = false;
-        cell.DoAnimation(6, () => done = true);
+        cell.DoAnimation(() => done = true);
         Assert.Equal("+" + n, cell.m_AddText!.Value);
         f.Host.StepSeconds(0.75f);
         Assert.False(done);
-        Assert.Equal(12, Proxy.Model.gift_num);
         if (n > 0) Assert.InRange(int.Parse(cell.m_GiftNum!.Value), 13, 15);
         f.Host.StepSeconds(0.9f);
         Assert.True(done);
         Assert.Equal((12 + n).ToString(), cell.m_GiftNum!.Value);
         Assert.Equal(12 + n, Proxy.Model.gift_num);
-        Assert.Equal(("level_success", n.ToString()), (f.Field("gift_gain", "source_type").Last(), f.Field("gift_gain", "num").Last()));
+        Assert.Single(f.Field("gift_gain", "num"));
         cell.Close();
         Assert.False(manager.EnableInCandyGame);
-        cell.RefreshUI(false);
+        cell.RefreshUI(false, 7);
         Assert.False(cell.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_success_screen_closed_before_its_count_up_keeps_the_levels_gifts()
+    {
+        Start(gifts: 3);
+        var manager = VeviviDirarManager.Instance;
+        manager.OnEnterGameyGame();
+        manager.GeneralGiftInGame = 5;
+        var cell = VeviviDirarLevelSuccessCell.Build(FormBuilder.Root("Cells").Transform as Engine.UI.RectTransform ?? throw new InvalidOperationException(), "Cell", Vector2.Zero);
+        cell.RefreshUI(false, 9);
+        cell.Close();
+        Assert.Equal(8, Proxy.Model.gift_num);
+        Assert.Equal(0, manager.GeneralGiftInGame);
     }
 }
