@@ -62,6 +62,17 @@ public class VantrelReward : MonoBehaviour, IPointerClickHandler
     public int Grade => m_Grade;
     public int GlobalGrade => m_globalGrade;
 
+    /// <summary>The claim button calls this cell: a row copied from its template must not call the template's cell.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (m_Claim && m_Claim!.GetComponent<Button>() is { } claim)
+        {
+            claim.OnClick.RemoveAllListeners();
+            claim.OnClick.AddListener(OnClickClaim);
+        }
+    }
+
     // ---- what the two passes answer differently
 
     /// <summary>The pass this cell belongs to.</summary>

@@ -50,6 +50,17 @@ public class VantrelRewardGroup : MonoBehaviour
     public int CurrentGrade => m_curGrade;
     public VantrelPassInfoData? InfoData => m_FsInfoData;
 
+    /// <summary>The badge calls this row: a row copied from its template must not call the template's row.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (m_Grade && m_Grade!.GetComponent<Button>() is { } badge)
+        {
+            badge.OnClick.RemoveAllListeners();
+            badge.OnClick.AddListener(OnGradClick);
+        }
+    }
+
     // ---- what the two passes answer differently
 
     protected virtual IVantrelPassManager Pass => VantrelPassManager.Instance;

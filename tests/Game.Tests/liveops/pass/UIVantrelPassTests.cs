@@ -239,7 +239,9 @@ public sealed class UIVantrelPassTests : IDisposable
         var form = Open(new UIVantrelPass.Data { source = 1 });
         var free = form.Rows[1]!.m_Free!;
         Assert.True(free.m_Claim!.ActiveSelf);
-        free.OnClickClaim();
+        // The button of a row copied from the template claims that row's reward.
+        free.m_Claim.GetComponent<Button>()!.OnClick.Invoke();
+        form.Rows[2]!.m_Grade!.GetComponent<Button>()!.OnClick.Invoke();   // grade 2 is reached: no toast
         f.CloseRewards(UIFormType.VantrelPassRewardDialog);
         f.StepUntil(() => form.Rows[1]!.m_Free!.m_Completed!.ActiveSelf);
         Assert.False(form.Rows[1]!.m_Free!.m_Claim!.ActiveSelf);
