@@ -75,6 +75,11 @@ public static class SampleBoot
             SceneManager.LoadScene(PremiumSample.Register(sample));
             return true;
         }
+        if (Array.IndexOf(PassV2Sample.Kinds, sample) >= 0)
+        {
+            SceneManager.LoadScene(PassV2Sample.Register(sample));
+            return true;
+        }
         if (sample == ChapterFinishSample.Kind)
         {
             SceneManager.LoadScene(ChapterFinishSample.Register());
@@ -94,7 +99,7 @@ public static class SampleBoot
     public static bool Has(string sample) => Scenes.ContainsKey(sample) || Names.Contains(sample, StringComparer.Ordinal);
 
     /// <summary>Every sample's name, the level-dialog samples included.</summary>
-    public static IReadOnlyList<string> Names => [.. Scenes.Keys, .. LevelFlowSample.Kinds, .. LevelGoalSample.Kinds, .. TaskDialogSample.Kinds, .. StoryDialogSample.Kinds, DressUpActionsSample.Kind, ChapterFinishSample.Kind, ChapterFinishSample.RewardKind, .. SpecialTaskSample.Kinds, .. PiggyTipsSample.Kinds, .. PiggyBankSample.Kinds, .. ClassicStoreSample.Kinds, .. PremiumSample.Kinds];
+    public static IReadOnlyList<string> Names => [.. Scenes.Keys, .. LevelFlowSample.Kinds, .. LevelGoalSample.Kinds, .. TaskDialogSample.Kinds, .. StoryDialogSample.Kinds, DressUpActionsSample.Kind, ChapterFinishSample.Kind, ChapterFinishSample.RewardKind, .. SpecialTaskSample.Kinds, .. PiggyTipsSample.Kinds, .. PiggyBankSample.Kinds, .. ClassicStoreSample.Kinds, .. PremiumSample.Kinds, .. PassV2Sample.Kinds];
 
     /// <summary>Sample scenes by name: each registers its scene and returns the scene's name.</summary>
     static readonly Dictionary<string, Func<string>> Scenes = new(StringComparer.OrdinalIgnoreCase)

@@ -20,7 +20,6 @@ public static class ShellFormTemplates
         StandInArt.Register();
         Templates.Register(PathOf(UIFormType.GlobalToast), GlobalToast.BuildTemplate);
         Templates.Register(PathOf(UIFormType.LoadingUI), LoadingUI.BuildTemplate);
-        Templates.Register(PathOf(UIFormType.VantrelPassRewardDialog), () => UIRewardsStandIn.BuildTemplate("VantrelPassRewardDialog", true));
         Templates.Register(PathOf(UIFormType.QuitGameDialog), QuitGameDialog.BuildTemplate);
         foreach (var register in s_shared) register();
     }

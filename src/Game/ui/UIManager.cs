@@ -70,20 +70,20 @@ public static class UIManager
         CommonRewardsOptions options = CommonRewardsOptions.GlowEffect) =>
         PopRewards(title, new ServerItemData { id = itemId, num = itemNum }, CloseCB, subTitle, options);
 
+    /// <summary>Builds the season pass reward popup's opening data (pass type, title, rewards, premium title, premium
+    /// rewards, close action, subtitle, options); the popup, which lives above the widgets, registers it.</summary>
+    public static Func<int, string, List<ServerItemData>, string, List<ServerItemData>, Action?, string, CommonRewardsOptions, object>? PassRewardsData { get; set; }
+
     public static int? PopVantrelPassRewards(int type, string title, List<ServerItemData> rewards, string vipTitle, List<ServerItemData> vipRewards,
         Action? CloseCB = null, string subTitle = "", CommonRewardsOptions options = CommonRewardsOptions.GlowEffect, bool isEnQueue = true, bool jumpTheQueue = false)
     {
-        var data = new VantrelPassRewardDialog.Data
+        var data = PassRewardsData?.Invoke(type, title, rewards, vipTitle, vipRewards, CloseCB, subTitle, options);
+        if (data == null)
         {
-            Title = title,
-            VipTitle = vipTitle,
-            SubText = subTitle,
-            ItemDatas = rewards,
-            VipItemDatas = vipRewards,
-            CloseAction = CloseCB,
-            Options = options,
-            passType = type,
-        };
+            Log.Error("the season pass reward popup is not registered; its close action runs now");
+            CloseCB?.Invoke();
+            return null;
+        }
         var result = UIExtension.OpenUIForm(UI, (int)UIFormType.VantrelPassRewardDialog, data, isEnQueue, jumpTheQueue);
         if (result == null) CloseCB?.Invoke();
         return result;

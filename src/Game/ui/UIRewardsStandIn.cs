@@ -8,7 +8,7 @@ using QXGame;
 namespace Game.UI;
 
 /// <summary>
-/// The rewards popups (common and season pass) until their own screens are built: the title, the subtitle and
+/// The rewards popup until its own screen is built: the title, the subtitle and
 /// each reward as an icon with its amount, and a button that closes the popup. The popup's close callback runs
 /// once when it closes, however it closes.
 /// </summary>
@@ -32,10 +32,6 @@ public class UIRewardsStandIn : BaseDialog
             case CommonRewardsData data:
                 Show(data.Title, data.SubText, data.ItemDatas, null, null);
                 m_CloseAction = data.CloseAction;
-                break;
-            case VantrelPassRewardDialog.Data pass:
-                Show(pass.Title, pass.SubText, pass.ItemDatas, pass.VipTitle, pass.VipItemDatas);
-                m_CloseAction = pass.CloseAction;
                 break;
             default:
                 Log.Error($"rewards popup {UIType} opened without its data");

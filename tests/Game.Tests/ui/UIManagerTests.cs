@@ -92,11 +92,11 @@ public sealed class UIManagerTests : IDisposable
         var vip = new List<ServerItemData> { new() { id = 2, num = 10 } };
         Assert.True(UIManager.PopVantrelPassRewards(2, "Free", new List<ServerItemData> { new() { id = 1, num = 50 } }, "Premium", vip) > 0);
         f.Host.Step(3);
-        var data = (VantrelPassRewardDialog.Data)Ui.GetUIInfo((int)UIFormType.VantrelPassRewardDialog)!.userData!;
+        var data = (Game.UI.Dialogs.VantrelPassRewardDialog.Data)Ui.GetUIInfo((int)UIFormType.VantrelPassRewardDialog)!.userData!;
         Assert.Equal(2, data.passType);
         Assert.Same(vip, data.VipItemDatas);
-        var popup = (UIRewardsStandIn)Form(UIFormType.VantrelPassRewardDialog)!;
-        Assert.Equal("Premium", popup.m_VipTitle!.Value);
-        Assert.Equal(1, popup.m_VipItems!.ChildCount);
+        var popup = (Game.UI.Dialogs.VantrelPassRewardDialog)Form(UIFormType.VantrelPassRewardDialog)!;
+        Assert.Equal("Premium", popup.OpenData!.VipTitle);
+        Assert.Equal(1, popup.vipRewardArea!.cells.ShownCount);
     }
 }

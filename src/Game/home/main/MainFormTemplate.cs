@@ -115,6 +115,7 @@ public static class MainFormTemplate
         // At the foot of the column, so that both passes can be reached under the debug switch that shows every
         // hidden entrance (only one pass runs at a time otherwise).
         f.BtnVantrelPassV2 = Hidden(right, "BtnVantrelPassV2", new Vector2(0, -470));
+        Game.LiveOps.Pass.VantrelPassV2Entry.BuildV2On(f.BtnVantrelPassV2);
         // Beside the story gift's slot, clear of the notepad below, so all can show under the debug switch that shows every hidden entrance.
         f.BtnFrenzyGift = Game.LiveOps.Events.VeviviDirarEntry.Build(right, "BtnFrenzyGift", new Vector2(-160, -150));
         f.BtnStoryGift = Hidden(right, "BtnStoryGift", new Vector2(0, -150));

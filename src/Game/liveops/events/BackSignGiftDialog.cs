@@ -149,11 +149,18 @@ public sealed class BackSignGiftDialog : BaseDialog
         if (go) go!.SetActive(active);
     }
 
+    static readonly Color Today = Color.Hex("#FFE3A3"), Other = Color.Hex("#F6DDB8"), Green = Color.Hex("#3FA34D");
+
     public static GameObject BuildTemplate()
     {
         BackSignArt.Register();
-        var (root, dialog, panel) = OfferDialogFrame.Build<BackSignGiftDialog>("BackSignGiftDialog", new Vector2(960, 1240));
-        OfferDialogFrame.Ribbon(panel, "Welcome Back!", 560);
+        var root = FormBuilder.Root("BackSignGiftDialog", 0);
+        var dialog = root.AddComponent<BackSignGiftDialog>();
+        FormBuilder.Dim(root.Transform, 0.6f);
+        var panel = FormBuilder.Panel(root.Transform, new Vector2(960, 1240), Vector2.Zero).Transform;
+        var ribbon = FormBuilder.Image(panel, "TitleRibbon", "Art/UI/button_secondary", new Vector2(640, 140), new Vector2(0, 560));
+        ribbon.RaycastTarget = false;
+        FormBuilder.Label(ribbon.Transform, "Title", "Welcome Back!", 60, Color.White, new Vector2(600, 120), new Vector2(0, 4), bold: true, shadow: true);
         FormBuilder.Label(panel, "Tip", "Sign in every day for a gift", 36, FormBuilder.TextSecondary, new Vector2(800, 50), new Vector2(0, 450), bold: true);
 
         // Three rows: days 1-3, 4-6, and day 7 wide.

@@ -116,8 +116,14 @@ public sealed class CustomGiftDialog : BaseDialog
     public static GameObject BuildTemplate()
     {
         StoreCellArt.Register();
-        var (root, dialog, panel) = OfferDialogFrame.Build<CustomGiftDialog>("CustomGiftDialog", new Vector2(880, 1040));
-        dialog.m_Title = OfferDialogFrame.Ribbon(panel, "", 450, Ribbon);
+        var root = FormBuilder.Root("CustomGiftDialog", 0);
+        var dialog = root.AddComponent<CustomGiftDialog>();
+        FormBuilder.Dim(root.Transform, 0.6f);
+        var panel = FormBuilder.Panel(root.Transform, new Vector2(880, 1040), Vector2.Zero).Transform;
+
+        var ribbon = FormBuilder.Image(panel, "TitleRibbon", "Art/UI/button_secondary", new Vector2(640, 140), new Vector2(0, 450), Ribbon);
+        ribbon.RaycastTarget = false;
+        dialog.m_Title = FormBuilder.Label(ribbon.Transform, "Title", "", 64, Color.White, new Vector2(600, 120), new Vector2(0, 4), bold: true, shadow: true);
         FormBuilder.Label(panel, "Subtitle", "Chapter gift", 40, FormBuilder.TextSecondary, new Vector2(700, 56), new Vector2(0, 330), bold: true);
         Icon(panel, "GiftBox", StoreCellArt.GiftBox, 220, new Vector2(0, 180));
 

@@ -1,4 +1,6 @@
 using Engine;
+using Engine.UI;
+using Game.Common;
 using Game.Shell;
 using ShellEvents = QXGame.EventManager;
 
@@ -9,8 +11,10 @@ namespace Game.LiveOps.Events;
 /// second of real time, hiding itself the second the offer ends. It hears every boot configuration (event 422) from
 /// its creation on, also while hidden, so an offer that starts later brings it back.
 /// </summary>
-public abstract class OfferTwinEntry : CountdownEntry
+public abstract class OfferTwinEntry : MonoBehaviour
 {
+    public Text? m_CoundDown;
+    public Engine.Timer? countDownTimer;
     bool m_listening, m_refreshing;
 
     protected abstract bool CanShowEntrance { get; }
@@ -35,6 +39,12 @@ public abstract class OfferTwinEntry : CountdownEntry
         if (!m_refreshing) Refresh(null);
     }
 
+    protected override void OnDisable()
+    {
+        ViewTimer.Cancel(countDownTimer);
+        countDownTimer = null;
+    }
+
     public void Refresh(object[]? args)
     {
         // An entry destroyed before it was ever shown is never told of its end: it stops listening here.
@@ -49,7 +59,9 @@ public abstract class OfferTwinEntry : CountdownEntry
         finally { m_refreshing = false; }
         if (!visible) return;
         OnShown();
-        StartCountDown();
+        ViewTimer.Cancel(countDownTimer);
+        countDownTimer = ViewTimer.Register(1f, RefreshCountDown, looped: true, realTime: true, owner: this);
+        RefreshCountDown();
     }
 
     /// <summary>The entry was shown by a refresh.</summary>
@@ -57,7 +69,7 @@ public abstract class OfferTwinEntry : CountdownEntry
     {
     }
 
-    public override void RefreshCountDown()
+    public void RefreshCountDown()
     {
         if (m_CoundDown) m_CoundDown!.Value = CurrentCDFormat;
         GameObject.SetActive(CanShowEntrance);

@@ -10,9 +10,11 @@ namespace Game.LiveOps.Events;
 
 /// <summary>The home's story gift entrance: shown while the offer runs, with its countdown written every second and a
 /// red dot until it is tapped for this price; a tap opens the gift's dialog.</summary>
-public sealed class StoryGfitEntry : CountdownEntry
+public sealed class StoryGfitEntry : MonoBehaviour
 {
+    public Text? m_CoundDown;
     public GameObject? m_RedPoint;
+    Engine.Timer? m_timer;
 
     /// <summary>The home's debug switch that shows the entrances it keeps off: the entrance then stays up without an offer.</summary>
     public static bool ShownByDebug;
@@ -34,10 +36,18 @@ public sealed class StoryGfitEntry : CountdownEntry
             GameObject.SetActive(false);
             return;
         }
-        StartCountDown();
+        ViewTimer.Cancel(m_timer);
+        m_timer = ViewTimer.Register(1f, RefreshCountDown, looped: true, realTime: true, owner: this);
+        RefreshCountDown();
     }
 
-    public override void RefreshCountDown()
+    protected override void OnDisable()
+    {
+        ViewTimer.Cancel(m_timer);
+        m_timer = null;
+    }
+
+    public void RefreshCountDown()
     {
         if (m_CoundDown) m_CoundDown!.Value = StoryGiftManager.CurrentCDFormat;
         if (m_RedPoint) m_RedPoint!.SetActive(StoryGiftManager.HasEntry && StoryGiftManager.Proxy is { EntryIsClicked: false });

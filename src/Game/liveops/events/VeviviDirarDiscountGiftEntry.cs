@@ -12,8 +12,10 @@ namespace Game.LiveOps.Events;
 /// can still be bought it reports its showing and writes the event's countdown every second of real time. A tap
 /// opens the pack's dialog (10097) through the queue.
 /// </summary>
-public sealed class VeviviDirarDiscountGiftEntry : CountdownEntry
+public sealed class VeviviDirarDiscountGiftEntry : MonoBehaviour
 {
+    public Text? m_CoundDown;
+    public Engine.Timer? countDownTimer;
 
     /// <summary>Dresses the holding view's placeholder as the entry.</summary>
     public static VeviviDirarDiscountGiftEntry BuildOn(GameObject holder)
@@ -28,10 +30,18 @@ public sealed class VeviviDirarDiscountGiftEntry : CountdownEntry
     {
         if (!VeviviDirarManager.Instance.FrenzyGiftEnable) return;
         AnalyticsEventReporter.TrackHolidayPackageEntranceClick("show");
-        StartCountDown();
+        ViewTimer.Cancel(countDownTimer);
+        countDownTimer = ViewTimer.Register(1f, RefreshCountDown, looped: true, realTime: true, owner: this);
+        RefreshCountDown();
     }
 
-    public override void RefreshCountDown()
+    protected override void OnDisable()
+    {
+        ViewTimer.Cancel(countDownTimer);
+        countDownTimer = null;
+    }
+
+    public void RefreshCountDown()
     {
         if (m_CoundDown) m_CoundDown!.Value = VeviviDirarManager.Instance.CurrentCDFormat;
     }

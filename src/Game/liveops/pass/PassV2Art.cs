@@ -9,6 +9,13 @@ public static class PassV2Art
 {
     public const string Badge = "Art/LiveOps/pass_v2_badge";
     public const string Light = "Art/LiveOps/pass_v2_light";
+    public const string LevelStar = "Art/LiveOps/level_star_v2";
+    public const string LevelLocked = "Art/LiveOps/level_locked_v2";
+    public const string LevelUnlock = "Art/LiveOps/level_unlock_v2";
+    /// <summary>The grade badges, kept in the pass atlas under their file names.</summary>
+    public static readonly string[] AtlasSprites = { LevelStar, LevelLocked, LevelUnlock };
+    public const string OpenBanner = "Sprites/BigImage/vantrelpass_open_v2";
+    public const string OverBanner = "Sprites/BigImage/vantrelpass_over_v2";
     public const string LockSkeleton = "PassV2UnlockLock";
     public const string UnlockAnimation = "unlock";
     public const string ShowTextEvent = "show_txt";
@@ -23,6 +30,11 @@ public static class PassV2Art
     {
         GameArt.RegisterIfMissing(Badge, DrawBadge);
         GameArt.RegisterIfMissing(Light, DrawLight);
+        GameArt.RegisterIfMissing(LevelStar, () => DrawGradeBadge(Purple, Gold, true));
+        GameArt.RegisterIfMissing(LevelLocked, () => DrawGradeBadge(Color.Hex("#B9B0C8"), Color.Hex("#7D7390"), false));
+        GameArt.RegisterIfMissing(LevelUnlock, () => DrawGradeBadge(ArtPalette.Lighter(Purple, 0.2f), GoldRim, false));
+        GameArt.RegisterIfMissing(OpenBanner, () => DrawBanner(true));
+        GameArt.RegisterIfMissing(OverBanner, () => DrawBanner(false));
         if (!SkeletonData.Has(LockSkeleton)) SkeletonData.Register(LockSkeleton, BuildLock);
     }
 
@@ -35,6 +47,38 @@ public static class PassV2Art
         p.FillRoundedRect(body, 22, Paint.Vertical(body, ArtPalette.Lighter(Purple, 0.2f), Purple));
         p.FillPolygon(Sdf.StarPoints(p.Center, 46, 20), GoldRim);
         p.FillPolygon(Sdf.StarPoints(p.Center, 40, 17), Gold);
+        return p;
+    }
+
+    // The season notice's picture: the premium ticket on a purple sky with gold sparkles; at the season's end the sky
+    // is dusk and the ticket rests.
+    static PixelPainter DrawBanner(bool open)
+    {
+        var p = new PixelPainter(800, 500);
+        var sky = new Rect(0, 0, 800, 500);
+        p.FillRoundedRect(sky, 40, Paint.Vertical(sky, open ? ArtPalette.Lighter(Purple, 0.35f) : Color.Hex("#8E7CA8"), open ? PurpleEdge : Color.Hex("#3E3352")));
+        var rng = new Random(open ? 11 : 5);
+        for (int i = 0; i < 26; i++)
+        {
+            var at = new Vector2(rng.Next(40, 760), rng.Next(40, 460));
+            p.FillPolygon(Sdf.StarPoints(at, 6 + rng.Next(0, 9), 2.5f, 4), (open ? Gold : Lilac).WithAlpha(0.45f + rng.Next(0, 50) / 100f));
+        }
+        var ticket = new Rect(230, 130, 340, 240);
+        p.FillRoundedRect(PixelPainter.Grow(ticket, 10), 46, open ? GoldRim : Color.Hex("#6B6078"));
+        p.FillRoundedRect(ticket, 40, Paint.Vertical(ticket, open ? Gold : Color.Hex("#CFC6DA"), open ? GoldRim : Color.Hex("#9A90A8")));
+        p.FillPolygon(Sdf.StarPoints(p.Center, 96, 42), open ? Purple : Color.Hex("#6B6078"));
+        p.FillPolygon(Sdf.StarPoints(p.Center, 80, 35), open ? ArtPalette.Lighter(Purple, 0.3f) : Color.Hex("#8E84A0"));
+        return p;
+    }
+
+    // A grade badge of the premium pass: a rimmed hexagon, with the star on grade 0.
+    static PixelPainter DrawGradeBadge(Color body, Color rim, bool star)
+    {
+        var p = new PixelPainter(128, 128);
+        var c = p.Center;
+        p.FillPolygon(Sdf.RegularPolygon(c, 58, 6), rim);
+        p.FillPolygon(Sdf.RegularPolygon(c, 50, 6), Paint.Radial(c + new Vector2(-12, 14), 70, ArtPalette.Lighter(body, 0.4f), body));
+        if (star) p.FillPolygon(Sdf.StarPoints(c, 32, 14), Gold);
         return p;
     }
 

@@ -59,7 +59,7 @@ public class VantrelPassAlertDialog : BaseDialog
         ViewTimer.Cancel(m_timer);
         m_timer = ViewTimer.Register(1f, RefreshBtn, looped: true, realTime: true, owner: this);
         RefreshBtn();
-        var rewards = VantrelPassManager.Instance.GetVipRewards() ?? new List<VantrelPassGradeReward>();
+        var rewards = PremiumRewards() ?? new List<VantrelPassGradeReward>();
         m_Rewards.Show(rewards.Count);
         for (int i = 0; i < rewards.Count; i++)
         {
@@ -71,7 +71,18 @@ public class VantrelPassAlertDialog : BaseDialog
         Log("show");
     }
 
-    void ShowTexts(IAPDataItemModel? product)
+    // ---- what the two passes answer differently
+
+    protected virtual IVantrelPassManager Pass => VantrelPassManager.Instance;
+
+    /// <summary>The premium reward of every grade, in grade order.</summary>
+    protected virtual List<VantrelPassGradeReward>? PremiumRewards() => VantrelPassManager.Instance.GetVipRewards();
+
+    protected virtual void TrackReminder(string action, string? type, int level, int grade, int crowns, float price, string? status) =>
+        AnalyticsEventReporter.TrackEventEndReminderPopup(action, type, level, grade, crowns, price, status);
+
+    /// <summary>The button, its second line, the subtitle and the rules, from the product's server texts.</summary>
+    protected virtual void ShowTexts(IAPDataItemModel? product)
     {
         SetActive(BuyBtnText?.GameObject, true);
         SetActive(BuyBtnText2?.GameObject, false);
@@ -91,7 +102,7 @@ public class VantrelPassAlertDialog : BaseDialog
 
     void RefreshBtn()
     {
-        if (m_CountDown) m_CountDown!.Value = VantrelPassManager.Instance.CurrentCDFormat;
+        if (m_CountDown) m_CountDown!.Value = Pass.CurrentCDFormat;
     }
 
     /// <summary>Buying closes the reminder first; a granted subscription runs the opener's action, reports the item,
@@ -101,7 +112,13 @@ public class VantrelPassAlertDialog : BaseDialog
         var data = m_Data;
         Close(true);
         Log("purchase");
-        if (data?.ProductModel is not { } product) return;
+        if (data != null) Buy(data);
+    }
+
+    /// <summary>Buys the subscription of the reminder's product with the reminder's own source.</summary>
+    protected virtual void Buy(SubscriptVipDialogData data)
+    {
+        if (data.ProductModel is not { } product) return;
         IAPManager.BuyProductID(product.purchase_id, _ =>
         {
             data.PurchaseSuccessAction?.Invoke();
@@ -115,11 +132,11 @@ public class VantrelPassAlertDialog : BaseDialog
 
     public void OnClickClose() => Close(false);
 
-    void Log(string action, string? status = null)
+    protected void Log(string action, string? status = null)
     {
         var product = m_Data?.ProductModel;
-        var pass = VantrelPassManager.Instance.Data;
-        AnalyticsEventReporter.TrackEventEndReminderPopup(action, product?.purchase_id, PuzzleMatchManager.CurrentLevel, pass?.grade ?? 0,
+        var pass = Pass.Data;
+        TrackReminder(action, product?.purchase_id, PuzzleMatchManager.CurrentLevel, pass?.grade ?? 0,
             pass?.crown_num ?? 0, (float)(product?.price ?? 0), status);
     }
 
@@ -135,11 +152,16 @@ public class VantrelPassAlertDialog : BaseDialog
         if (go) go!.SetActive(on);
     }
 
-    public static GameObject BuildTemplate()
+    public static GameObject BuildTemplate() =>
+        BuildTemplate<VantrelPassAlertDialog, VantrelReward>("VantrelPassAlertDialog", "Become VIP and claim every VIP reward of the season", "Become VIP");
+
+    /// <summary>The reminder of either pass: the header with the countdown, the subtitle, the premium rewards' list, the
+    /// rules and the buy button.</summary>
+    public static GameObject BuildTemplate<T, TCell>(string name, string subtitle, string buy) where T : VantrelPassAlertDialog where TCell : VantrelReward
     {
         PassArt.Register();
-        var root = FormBuilder.Root("VantrelPassAlertDialog");
-        var d = root.AddComponent<VantrelPassAlertDialog>();
+        var root = FormBuilder.Root(name);
+        var d = root.AddComponent<T>();
         FormBuilder.Dim(root.Transform, 0.6f);
         var panel = FormBuilder.Panel(root.Transform, new Vector2(960, 1500), Vector2.Zero);
         var p = panel.Transform;
@@ -148,7 +170,7 @@ public class VantrelPassAlertDialog : BaseDialog
         FormBuilder.Image(head.Transform, "Clock", PassArt.Clock, new Vector2(48, 48), new Vector2(-120, -45));
         d.m_CountDown = FormBuilder.Label(head.Transform, "CountDown", "", 40, Color.Hex("#FFE27A"), new Vector2(300, 56), new Vector2(40, -45), bold: true);
         FormBuilder.Button(p, "CloseBtn", "secondary", "X", new Vector2(100, 100), new Vector2(430, 700), d.OnClickClose);
-        d.SubTitle = FormBuilder.Label(p, "SubTitle", "Become VIP and claim every VIP reward of the season", 38, FormBuilder.TextOnLight,
+        d.SubTitle = FormBuilder.Label(p, "SubTitle", subtitle, 38, FormBuilder.TextOnLight,
             new Vector2(860, 110), new Vector2(0, 450), bold: true);
 
         // The premium reward of every grade, two to a row, in a list that scrolls.
@@ -173,7 +195,7 @@ public class VantrelPassAlertDialog : BaseDialog
         scroll.Viewport = view;
         d.m_Root = content;
         // A picture of the reward only: no claim button nor lock.
-        var temp = VantrelPassRowTemplate.BuildCell<VantrelReward>(p, "VipCell", false);
+        var temp = VantrelPassRowTemplate.BuildCell<TCell>(p, "VipCell", false);
         temp.CanHandleClick = false;
         foreach (var part in new[] { temp.m_Claim, temp.m_Locked }) if (part) EngineObject.DestroyImmediate(part!);
         temp.m_Claim = temp.m_Locked = null;
@@ -181,10 +203,10 @@ public class VantrelPassAlertDialog : BaseDialog
         d.m_Temp = temp;
 
         d.ruleContentText = FormBuilder.Label(p, "RuleContent", "", 24, FormBuilder.TextSecondary, new Vector2(860, 170), new Vector2(0, -380));
-        var buy = FormBuilder.Button(p, "BuyBtn", "primary", "", new Vector2(520, 150), new Vector2(0, -600), d.OnClickBuySubcrict);
-        d.BuyBtnText = buy.GetComponentInChildren<Text>();
-        if (d.BuyBtnText) d.BuyBtnText!.Value = "Become VIP";
-        d.BuyBtnText2 = FormBuilder.Label(buy.Transform, "BuyBtnText2", "", 28, Color.White, new Vector2(480, 40), new Vector2(0, -44), bold: true);
+        var button = FormBuilder.Button(p, "BuyBtn", "primary", "", new Vector2(520, 150), new Vector2(0, -600), d.OnClickBuySubcrict);
+        d.BuyBtnText = button.GetComponentInChildren<Text>();
+        if (d.BuyBtnText) d.BuyBtnText!.Value = buy;
+        d.BuyBtnText2 = FormBuilder.Label(button.Transform, "BuyBtnText2", "", 28, Color.White, new Vector2(480, 40), new Vector2(0, -44), bold: true);
         return root;
     }
 }

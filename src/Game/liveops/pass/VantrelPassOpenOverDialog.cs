@@ -46,17 +46,36 @@ public class VantrelPassOpenOverDialog : BaseDialog
     public Data? OpenData => m_Data;
     public int CloseResult => m_CloseResult;
 
+    // ---- what the two passes answer differently
+
+    protected virtual IVantrelPassManager Pass => VantrelPassManager.Instance;
+
+    /// <summary>The description texts and the pictures of the season's start and end.</summary>
+    protected virtual (string StartText, string EndText, string OpenBanner, string OverBanner) Look =>
+        (StartText, EndText, PassArt.OpenBanner, PassArt.OverBanner);
+
+    protected virtual void TrackNotice(bool start)
+    {
+        if (start) AnalyticsEventReporter.TrackEventStarPopup("show");
+        else AnalyticsEventReporter.TrackEventEndPopup("show");
+    }
+
+    /// <summary>The form the start guide is shown on.</summary>
+    protected virtual int FormId => (int)UIFormType.VantrelPassOpenOverDialog;
+
+    protected virtual Data? ReadData(object? userData) => userData as Data;
+
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        m_Data = userData as Data;
+        m_Data = ReadData(userData);
         bool start = m_Data?.isOpen ?? true;
+        var look = Look;
         if (m_BtnText) m_BtnText!.Value = AccountUi.Text(start ? StartButtonText : EndButtonText);
-        if (m_CountDown) m_CountDown!.Value = start ? VantrelPassManager.Instance.CurrentCDFormat : Finished;
-        if (m_DescInfo) m_DescInfo!.Value = AccountUi.Text(start ? StartText : EndText);
-        if (m_MainBg) m_MainBg!.Sprite = ArtRegistry.Get(start ? PassArt.OpenBanner : PassArt.OverBanner);
-        if (start) AnalyticsEventReporter.TrackEventStarPopup("show");
-        else AnalyticsEventReporter.TrackEventEndPopup("show");
+        if (m_CountDown) m_CountDown!.Value = start ? Pass.CurrentCDFormat : Finished;
+        if (m_DescInfo) m_DescInfo!.Value = AccountUi.Text(start ? look.StartText : look.EndText);
+        if (m_MainBg) m_MainBg!.Sprite = ArtRegistry.Get(start ? look.OpenBanner : look.OverBanner);
+        TrackNotice(start);
         ShowGuide();
     }
 
@@ -68,7 +87,7 @@ public class VantrelPassOpenOverDialog : BaseDialog
         {
             if (!GameObject.ActiveInHierarchy) return;
             if (NewUserGuideUI.GuideStatus()?.CheckNewUserGuideStatus(NewUserGuideUI.VantrelPassStart, NewUserGuideUI.Dimen4, NewUserGuideUI.Dimen5) == true)
-                NewUserGuideUI.ShowVantrelPassStartGuide((int)UIFormType.VantrelPassOpenOverDialog);
+                NewUserGuideUI.ShowVantrelPassStartGuide(FormId);
         }, owner: this);
     }
 
@@ -94,16 +113,19 @@ public class VantrelPassOpenOverDialog : BaseDialog
         base.OnClose(isShutdown, userData);
     }
 
-    public static GameObject BuildTemplate()
+    public static GameObject BuildTemplate() => BuildTemplate<VantrelPassOpenOverDialog>("VantrelPassOpenOverDialog", "Season Pass", PassArt.OpenBanner);
+
+    /// <summary>The notice of either pass: its title over its banner, the countdown, the text, Play and close.</summary>
+    public static GameObject BuildTemplate<T>(string name, string title, string banner) where T : VantrelPassOpenOverDialog
     {
         PassArt.Register();
-        var root = FormBuilder.Root("VantrelPassOpenOverDialog");
-        var d = root.AddComponent<VantrelPassOpenOverDialog>();
+        var root = FormBuilder.Root(name);
+        var d = root.AddComponent<T>();
         FormBuilder.Dim(root.Transform, 0.6f);
         var panel = FormBuilder.Panel(root.Transform, new Vector2(900, 1080), Vector2.Zero);
         var p = panel.Transform;
-        FormBuilder.Label(p, "Title", "Season Pass", 64, FormBuilder.TextOnLight, new Vector2(760, 90), new Vector2(0, 450), bold: true);
-        d.m_MainBg = FormBuilder.Image(p, "MainBg", PassArt.OpenBanner, new Vector2(800, 500), new Vector2(0, 140));
+        FormBuilder.Label(p, "Title", title, 64, FormBuilder.TextOnLight, new Vector2(760, 90), new Vector2(0, 450), bold: true);
+        d.m_MainBg = FormBuilder.Image(p, "MainBg", banner, new Vector2(800, 500), new Vector2(0, 140));
         var plate = FormBuilder.Image(p, "CountDownPlate", "Art/UI/cell", new Vector2(360, 70), new Vector2(0, -160), Color.Hex("#6A1B9A"));
         FormBuilder.Image(plate.Transform, "Clock", PassArt.Clock, new Vector2(48, 48), new Vector2(-140, 0));
         d.m_CountDown = FormBuilder.Label(plate.Transform, "CountDown", "", 40, Color.White, new Vector2(260, 64), new Vector2(20, 0), bold: true);

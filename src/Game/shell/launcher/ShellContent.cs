@@ -27,7 +27,7 @@ public static class ShellContent
         ("UI/Atlas/AtlasDialog", new[] { "Art/UI/panel", "Art/UI/button_primary", "Art/UI/button_secondary", "Art/UI/button_blue" }
             .Concat(Game.LiveOps.Events.ConsecutiveSuccessManager.GiftArt).ToArray()),
         ("UI/Atlas/AtlasLuckySpinIcon", new[] { "Art/Icons/coin", "Art/Icons/clover", "Art/Icons/star" }),
-        ("UI/Atlas/AtlasVantrelPass", new[] { "Art/Icons/star", "Art/Icons/star_empty", "Art/UI/cell" }.Concat(Game.LiveOps.Pass.PassArt.AtlasSprites).ToArray()),
+        ("UI/Atlas/AtlasVantrelPass", new[] { "Art/Icons/star", "Art/Icons/star_empty", "Art/UI/cell" }.Concat(Game.LiveOps.Pass.PassArt.AtlasSprites).Concat(Game.LiveOps.Pass.PassV2Art.AtlasSprites).ToArray()),
         ("UI/Atlas/AtlasDirsystem", new[] { "Art/UI/panel", "Art/UI/cell" }),
         ("UI/Atlas/AtlasHomeUI", new[] { "Art/Icons/coin", "Art/Icons/clover", "Art/Icons/life", "Art/UI/button_primary" }),
         ("UI/Atlas/Notepad", new[] { "Art/UI/panel", "Art/Icons/star" }),
@@ -40,6 +40,7 @@ public static class ShellContent
         Game.Home.Main.MainFormTemplate.Register();
         Game.LiveOps.Events.ConsecutiveSuccessManager.RegisterArt();
         Game.LiveOps.Pass.PassArt.Register();
+        Game.LiveOps.Pass.PassV2Art.Register();
         foreach (var (clip, sound) in s_clips) AudioLibrary.Alias(clip, sound);
         foreach (var (path, sprites) in s_atlases)
         {

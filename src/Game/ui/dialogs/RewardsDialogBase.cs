@@ -141,6 +141,81 @@ public abstract class RewardsDialogBase : BaseDialog
         itemCells?.Clear();
     }
 
+    // ---- the template parts both popups draw
+
+    /// <summary>The shade, the backgrounds' root and the panel (drawn above the backgrounds) with its title ribbon and
+    /// subtitle; answers the panel.</summary>
+    protected static RectTransform BuildFrame(GameObject root, RewardsDialogBase dialog, Vector2 panelSize)
+    {
+        dialog.bg = FormBuilder.Dim(root.Transform, 250f / 255f);
+        dialog.bg.GameObject.Name = "bg";
+        dialog.itemEffectRoot = FormBuilder.Rect(root.Transform, "itemEffectRoot", Vector2.Zero, Vector2.Zero);
+        dialog.itemEffectRoot.Stretch();
+        var panel = FormBuilder.Rect(root.Transform, "panel", panelSize, Vector2.Zero);
+        var panelCanvas = panel.GameObject.AddComponent<Canvas>();
+        panelCanvas.OverrideSorting = true;
+        dialog.panel = panel.GameObject;
+        float top = panelSize.Y / 2f;
+        var ribbon = FormBuilder.Image(panel, "Ribbon", "Art/UI/button_secondary", new Vector2(760, 150), new Vector2(0, top - 130));
+        dialog.title = FormBuilder.Label(ribbon.Transform, "title", "", 64, Color.White, new Vector2(720, 130), new Vector2(0, 6), bold: true, shadow: true);
+        dialog.subTitle = FormBuilder.Label(panel, "subTitle", "", 40, Color.White, new Vector2(900, 70), new Vector2(0, top - 250), shadow: true);
+        return panel;
+    }
+
+    /// <summary>The reward grid: rows of up to five cells, centred.</summary>
+    protected static void BuildItemCells(RectTransform panel, RewardsDialogBase dialog, Vector2 size, Vector2 at)
+    {
+        var grid = FormBuilder.Rect(panel, "itemCells", size, at);
+        var cells = grid.GameObject.AddComponent<ItemCells>();
+        var rowsRoot = FormBuilder.Rect(grid, "Rows", size, Vector2.Zero);
+        var rowsLayout = rowsRoot.GameObject.AddComponent<VerticalLayoutGroup>();
+        rowsLayout.Spacing = 24;
+        rowsLayout.ChildAlignment = TextAnchor.MiddleCenter;
+        rowsLayout.ChildControlWidth = rowsLayout.ChildControlHeight = false;
+        rowsLayout.ChildForceExpandWidth = rowsLayout.ChildForceExpandHeight = false;
+        cells.rowRoot = rowsRoot;
+        var rowGo = FormBuilder.Rect(grid, "RowTemplate", new Vector2(size.X, 230), Vector2.Zero);
+        var row = rowGo.GameObject.AddComponent<HorizontalCell>();
+        var rowLayout = rowGo.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.m_Group = rowLayout;
+        rowLayout.Spacing = 20;
+        rowLayout.ChildAlignment = TextAnchor.MiddleCenter;
+        rowLayout.ChildControlWidth = rowLayout.ChildControlHeight = false;
+        rowLayout.ChildForceExpandWidth = rowLayout.ChildForceExpandHeight = false;
+        var cell = RewardCell(grid, "CellTemplate", 1f);
+        cells.cellStyle = new ItemCells.ServerItemStyle(cell, rowLayout.Spacing);
+        cells.rowTemplate = row;
+        dialog.itemCells = cells;
+    }
+
+    /// <summary>A hidden reward cell template: the item's icon over its amount, with a glow behind the icon.</summary>
+    protected static ServerItemCell RewardCell(Transform parent, string name, float scale)
+    {
+        var cellImage = FormBuilder.Image(parent, name, "Art/UI/cell", new Vector2(176, 210) * scale, Vector2.Zero);
+        var cell = cellImage.GameObject.AddComponent<ServerItemCell>();
+        var glow = FormBuilder.Image(cellImage.Transform, "Glow", "Art/Icons/star", new Vector2(170, 170) * scale, new Vector2(0, 24) * scale, new Color(1f, 0.82f, 0.25f, 0.45f));
+        cell.m_glow = glow.GameObject;
+        cell.m_icon = FormBuilder.Image(cellImage.Transform, "Icon", null, new Vector2(110, 110) * scale, new Vector2(0, 24) * scale);
+        cell.m_num = FormBuilder.Label(cellImage.Transform, "Num", "", (int)(40 * scale), FormBuilder.TextOnLight, new Vector2(170, 56) * scale, new Vector2(0, -66) * scale, bold: true);
+        cellImage.GameObject.SetActive(false);
+        return cell;
+    }
+
+    /// <summary>The fly targets at the top of the screen, where the counters are.</summary>
+    protected static void AddFlyTargets(GameObject root, RewardsDialogBase dialog)
+    {
+        GameObject Target(string name, string icon, float x)
+        {
+            var image = FormBuilder.Image(root.Transform, name, icon, new Vector2(80, 80), Vector2.Zero);
+            image.RectTransform.AnchorMin = image.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+            image.RectTransform.AnchoredPosition = new Vector2(x, -90);
+            return image.GameObject;
+        }
+        dialog.coinCellIcon = Target("coinCellIcon", "Art/Icons/coin", -250);
+        dialog.diamondCellIcon = Target("diamondCellIcon", "Art/Icons/diamond", 0);
+        dialog.liveCellIcon = Target("liveCellIcon", "Art/Icons/life", 250);
+    }
+
     /// <summary>Every background goes back to the pool.</summary>
     public void ClearEffect()
     {

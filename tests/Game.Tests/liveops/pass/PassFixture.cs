@@ -72,7 +72,7 @@ public sealed class PassFixture : IDisposable
         switch (Form(id))
         {
             case Game.UI.Dialogs.CommonRewardsDialog common: common.OnGetClick(); break;
-            case UIRewardsStandIn pass: pass.OnClaim(); break;
+            case Game.UI.Dialogs.VantrelPassRewardDialog pass: pass.OnGetClick(); break;
             default: throw new InvalidOperationException($"rewards popup {id} is not open");
         }
         Host.StepSeconds(0.6f);

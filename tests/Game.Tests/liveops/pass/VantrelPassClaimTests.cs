@@ -75,7 +75,7 @@ public sealed class VantrelPassClaimTests : IDisposable
         Assert.Equal(VantrelPassClaimCode.ClaimCode_Succeed, Claim(v, 1, true, cell));
         Assert.Equal(coins + 100, f.User.Model.CoinCount);
         Assert.Equal([Constant.Event.VantrelPassInfoUpdate, Constant.Event.UIMainButtonRefresh], f.Events);
-        var popup = (VantrelPassRewardDialog.Data)PassFixture.Ui.GetUIInfo((int)UIFormType.VantrelPassRewardDialog)!.userData!;
+        var popup = (Game.UI.Dialogs.VantrelPassRewardDialog.Data)PassFixture.Ui.GetUIInfo((int)UIFormType.VantrelPassRewardDialog)!.userData!;
         Assert.Equal((v, title, vipTitle, CommonRewardsOptions.GlowEffect | CommonRewardsOptions.ParticalBg), (popup.passType, popup.Title, popup.VipTitle, popup.Options));
         Assert.Equal([(1, 100)], popup.ItemDatas.Select(r => (r.id, r.num)));
         // Premium rewards of grades 0 to 3, merged: diamonds 5 + 15, boosters 5 and 7.

@@ -20,8 +20,8 @@ public sealed class VantrelPassV2PurchaseTests : IDisposable
 
     public VantrelPassV2PurchaseTests()
     {
-        f.Forms.UseShellTemplates(UIFormType.VantrelPassV2PurchaseDialog, UIFormType.VantrelPassV2PurchaseSuccess);
-        foreach (int id in new[] { Constant.Event.VantrelPassInfoUpdate, Constant.Event.VantrelPassPurchasedStatusChanged, Constant.Event.VantrelPassPurchasedStatusChangedAfterAnimation })
+        f.Forms.UseShellTemplates(UIFormType.VantrelPassV2PurchaseDialog, UIFormType.VantrelPassV2PurchaseSuccess, UIFormType.VantrelPassV2AlertDialog);
+        foreach (int id in new[] { Constant.Event.VantrelPassInfoUpdate, Constant.Event.VantrelPassPurchasedStatusChanged, Constant.Event.VantrelPassPurchasedStatusChangedAfterAnimation, Constant.Event.VipSubscriptOrGetVipDialyReward })
             ShellEvents.Instance.AddEventListener(id, _ => m_events.Add(id));
         IAPManager.Initialize();
         f.StepUntil(() => IAPManager.IsInitialized);
@@ -206,5 +206,33 @@ public sealed class VantrelPassV2PurchaseTests : IDisposable
         Assert.False(IsOpen(UIFormType.VantrelPassV2PurchaseSuccess));
         f.Host.StepSeconds(3.5f);
         Assert.Equal([Constant.Event.VantrelPassPurchasedStatusChangedAfterAnimation], m_events);
+    }
+
+    [Fact]
+    public void The_end_alert_sells_the_pass_at_the_servers_price_and_a_purchase_touches_no_vip_state()
+    {
+        Season("S2");
+        string? stamp = ProxyManager.IAPShopListProxy!.Model.VipSubscriptTimeStamp;
+        int purchased = 0;
+        f.Forms.Open((int)UIFormType.VantrelPassV2AlertDialog, new Game.Shop.Dialogs.SubscriptVipDialogData
+        {
+            ProductModel = new IAPDataItemModel { purchase_id = GameServerPassFixture.V2ProductId, price = 4.99 },
+            CloseAction = () => { },
+            sourceType = 999,
+            PurchaseSuccessAction = () => purchased++,
+        });
+        var d = (VantrelPassV2AlertDialog)PassFixture.Form(UIFormType.VantrelPassV2AlertDialog)!;
+        Assert.Equal("$4.99", d.BuyBtnText!.Value);
+        Assert.Equal(VantrelPassV2Manager.Instance.GetVipRewards()!.Count, d.m_Rewards.ShownCount);
+        d.OnClickBuySubcrict();
+        f.StepUntil(() => purchased > 0);
+        f.Host.Step(3);
+        Assert.False(IsOpen(UIFormType.VantrelPassV2AlertDialog));
+        Assert.DoesNotContain(Constant.Event.VipSubscriptOrGetVipDialyReward, m_events);
+        Assert.Equal(stamp, ProxyManager.IAPShopListProxy.Model.VipSubscriptTimeStamp);
+        Assert.True(Pass.IsPassPurchased());
+        Assert.Equal("112", Assert.Single(f.Analytics("store_payment")).Fields["source_type"]);
+        Assert.Equal(["show", "purchase", "payment"], f.Analytics("pass_v2_end_reminder_popup").Select(u => u.Fields["action"]));
+        Assert.Equal("2", f.Analytics("pass_v2_end_reminder_popup")[^1].Fields["payment_status"]);
     }
 }

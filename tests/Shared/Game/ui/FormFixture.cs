@@ -28,7 +28,7 @@ public sealed class FormFixture : IDisposable
         "|10057|ATTGuideDialog|Dialog|0|false|false|true\n|10059|CommonRewardDialog|Dialog|0|false|false|true\n" +
         "|10003|QuitGameDialog|Dialog|0|false|false|true\n|10001|SettingUI|Dialog|0|false|false|true\n" +
         "|10132|CloseAccountTipDialog|Dialog|0|false|false|true\n|10133|CloseAccountSuccessDialog|Dialog|0|false|false|true\n|10022|LoginFailDialog|Dialog|0|false|false|true\n|10114|LoginReplaceUserDataDialog|Dialog|0|false|false|true\n|10030|MoreStepWatchAdDialog|Dialog|0|false|false|true\n" +
-        "|10106|VantrelPassV2UI|Dialog|0|false|false|false\n|10111|VantrelPassV2PurchaseDialog|Dialog|0|false|false|false\n|10112|VantrelPassV2PurchaseSuccess|Dialog|0|false|false|false\n" +
+        "|10106|VantrelPassV2UI|Dialog|0|false|false|true\n|10107|VantrelPassV2OpenOverDialog|Dialog|0|false|false|true\n|10108|VantrelPassV2AlertDialog|Dialog|0|false|false|true\n|10109|VantrelPassV2QuestionDialog|Dialog|0|false|false|false\n|10111|VantrelPassV2PurchaseDialog|Dialog|0|false|false|false\n|10112|VantrelPassV2PurchaseSuccess|Dialog|0|false|false|false\n" +
         "|10082|VantrelPassUI|Dialog|0|false|false|true\n|10083|VantrelPassOpenOverDialog|Dialog|0|false|false|true\n" +
         "|10085|VantrelPassAlertDialog|Dialog|0|false|false|true\n|10086|VantrelPassQuestionDialog|Dialog|0|false|false|false\n";
 
