@@ -150,11 +150,7 @@ public partial class UIVantrelPass
         var catcher = viewport.GameObject.AddComponent<Image>();
         catcher.Color = Color.Clear;
 
-        var content = FormBuilder.Rect(viewport, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
+        var (content, scroll) = VantrelPassRowTemplate.VerticalList(view, viewport);
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Padding = new RectOffset(0, 0, 160, 96);
         layout.ChildAlignment = TextAnchor.UpperCenter;
@@ -162,16 +158,8 @@ public partial class UIVantrelPass
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         f.m_ContentVLG = layout;
         f.m_RewardRoot = content;
-
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Movement = ScrollRect.MovementType.Elastic;
         f.m_ScrollRect = scroll;
 
         // The template lies outside the list, so that every row in it is a clone, as the guide steps look them up.

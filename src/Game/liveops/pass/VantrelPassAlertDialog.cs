@@ -178,21 +178,11 @@ public class VantrelPassAlertDialog : BaseDialog
         view.GameObject.AddComponent<RectMask2D>();
         var catcher = view.GameObject.AddComponent<Image>();
         catcher.Color = Color.Clear;
-        var content = FormBuilder.Rect(view, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
+        var (content, _) = VantrelPassRowTemplate.VerticalList(view, view);
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(VantrelPassRowTemplate.CellWidth, VantrelPassRowTemplate.CellHeight);
         grid.Spacing = new Vector2(30, 14);
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.Content = content;
-        scroll.Viewport = view;
         d.m_Root = content;
         // A picture of the reward only: no claim button nor lock.
         var temp = VantrelPassRowTemplate.BuildCell<TCell>(p, "VipCell", false);

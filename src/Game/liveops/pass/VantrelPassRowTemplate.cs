@@ -64,6 +64,25 @@ public static class VantrelPassRowTemplate
         return group;
     }
 
+    /// <summary>A list that scrolls up and down: a content rect hung from the top of <paramref name="viewport"/>, growing
+    /// with what its layout holds, scrolled by <paramref name="view"/>.</summary>
+    public static (RectTransform Content, ScrollRect Scroll) VerticalList(RectTransform view, RectTransform viewport)
+    {
+        var content = FormBuilder.Rect(viewport, "Content", Vector2.Zero, Vector2.Zero);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Movement = ScrollRect.MovementType.Elastic;
+        return (content, scroll);
+    }
+
     static void Anchor(RectTransform rt, float x)
     {
         rt.AnchorMin = rt.AnchorMax = new Vector2(x, 0.5f);
