@@ -67,6 +67,14 @@ public static class MainFormTemplate
         // ---- offers on the left: the store entrance with its red point, the rest hidden until their events run.
         var iap = FormBuilder.Rect(t, "IAPArea", new Vector2(200, 900), new Vector2(-430, 250));
         f.IAPArea = iap.GameObject;
+        // The offers column stacks whichever of its entrances show, top down in the order below, so entrances that
+        // share a place never cover one another; the places given below are where the usual set sits.
+        var iapStack = iap.GameObject.AddComponent<VerticalLayoutGroup>();
+        iapStack.Padding = new RectOffset(0, 0, 35, 0);
+        iapStack.Spacing = 10;
+        iapStack.ChildAlignment = TextAnchor.UpperCenter;
+        iapStack.ChildControlWidth = iapStack.ChildControlHeight = false;
+        iapStack.ChildForceExpandWidth = iapStack.ChildForceExpandHeight = false;
         var store = Entrance(iap, "storeEntrance", HomeArt.Store, "Stories", new Vector2(0, 330), f.OpenStoreDialog);
         f.storeEntrance = store.GameObject;
         f.storeEntrancePoint = RedPoint(store.Transform, new Vector2(55, 55));

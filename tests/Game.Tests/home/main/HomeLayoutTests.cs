@@ -61,6 +61,26 @@ public sealed class HomeLayoutTests : IDisposable
         return (home, Find(dress.Transform, "ChapterBanner"));
     }
 
+    [Fact]
+    public void The_offers_column_stacks_the_entrances_that_show_so_none_covers_another()
+    {
+        Me.Model.newUserGuideStatus = NewUserGuideUI.Completed;
+        var (home, _) = OpenAt(540, 960);
+        var area = home.IAPArea!.Transform;
+        // The new player's gift, the vevivi pack and the piggy bank are given places that others also use.
+        foreach (var name in new[] { "newPlayerGiftEntrance", "VeviviDirarDiscountGiftEntry", "moneyBoxCell", "vipEntrance" })
+            Find(area, name).GameObject.SetActive(true);
+        f.Host.Step(2);
+        var shown = Enumerable.Range(0, area.ChildCount).Select(i => area.GetChild(i)).Where(c => c.GameObject.ActiveSelf)
+            .Select(c => (c.Name, rect: ScreenRect(c))).ToList();
+        Assert.True(shown.Count >= 6, string.Join(", ", shown.Select(s => s.Name)));
+        foreach (var a in shown)
+            foreach (var b in shown)
+                if (a.Name != b.Name) Assert.False(Overlap(a.rect, b.rect), $"{a.Name} at {a.rect} covers {b.Name} at {b.rect}");
+        // Each shows below the one before it, in the column's order.
+        for (int i = 1; i < shown.Count; i++) Assert.True(shown[i].rect.YMin >= shown[i - 1].rect.YMax - 0.5f || shown[i].rect.YMax <= shown[i - 1].rect.YMin + 0.5f);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(900, 700)]
