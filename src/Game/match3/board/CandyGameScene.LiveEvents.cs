@@ -25,7 +25,7 @@ public partial class CandyGameScene
         {
             if (IsBuildCurrent(generation)) CheeckAndShowExtra(0f);
         }
-        var data = new StandInOpenData("Varuve zireviz: win this level for a ticket", Next);
+        var data = new VaruveZirevizFirstChallengeBanner.Data { OnClose = Next };
         if (GameEntry.UI is { } ui && UIExtension.OpenUIForm(ui, (int)UIFormType.VaruveZirevizFirstChallengeBanner, data, true, false) != null) return;
         Next();
     }

@@ -44,7 +44,6 @@ public static class LevelFlowForms
         // until they are built.
         foreach (var form in new[]
         {
-            UIFormType.VaruveZirevizFirstChallengeBanner,
             UIFormType.ActivityRewardDialog,
         })
             Templates.Register(ShellFormTemplates.PathOf(form), StandInForm.BuildTemplate);

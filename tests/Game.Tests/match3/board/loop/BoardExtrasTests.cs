@@ -227,8 +227,8 @@ public sealed class BoardExtrasTests : IDisposable
         scene.GuidePanel!.Close();
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.VaruveZirevizFirstChallengeBanner), 300), "the banner did not open");
         Assert.True(scene.HasShownVaruveZirevizBanner);
-        var banner = (StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.VaruveZirevizFirstChallengeBanner)!;
-        Assert.True(banner.Press("Close"));
+        var banner = (VaruveZirevizFirstChallengeBanner)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.VaruveZirevizFirstChallengeBanner)!;
+        banner.Hide();
         f.Host.StepSeconds(2f);
         Assert.False(FlowGame.IsOpen(UIFormType.VaruveZirevizFirstChallengeBanner));
     }
