@@ -254,6 +254,32 @@ public sealed class BoardExtrasTests : IDisposable
         Assert.True(ended);
     }
 
+    [Fact]
+    public void The_ticket_dialog_takes_only_its_first_tap_flies_the_ticket_into_the_bar_and_then_goes_on_once()
+    {
+        VaruveZirevizManager.TicketLevel = _ => true;
+        ProxyManager.VaruveZirevizProxy!.SetConfigModel(new VaruveZirevizConfigModel { enable = true, level_id = 5, round = 1, ticket_num = 0, max_ticket_num = 3 });
+        var scene = Enter(7);
+        int ended = 0;
+        scene.HandleVaruveZirevizLogicOnLevelSuccess(() => ended++);
+        Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.VaruveZirevizGetTicketDialog), 300), "no ticket dialog");
+        var dialog = (VaruveZirevizGetTicketDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.VaruveZirevizGetTicketDialog)!;
+        Assert.False(dialog.m_BtnGet!.Interactable);
+        f.Host.StepSeconds(3f);
+        Assert.True(dialog.m_BtnGet.Interactable);
+        Assert.True(dialog.m_TicketParticle!.ActiveSelf);
+        dialog.OnClickGet();
+        dialog.OnClickGet();
+        Assert.True(dialog.Clicked);
+        f.Host.StepSeconds(1.5f);
+        Assert.False(dialog.m_Ticket!.GameObject.ActiveSelf);
+        Assert.Equal((0, 1, 3), (dialog.m_Progress!.startCount, dialog.m_Progress.targetCount, dialog.m_Progress.totalCount));
+        Assert.Equal(0, ended);
+        f.Host.StepSeconds(3f);
+        Assert.False(FlowGame.IsOpen(UIFormType.VaruveZirevizGetTicketDialog));
+        Assert.Equal(1, ended);
+    }
+
     [Theory]
     [InlineData(CandyBoosterType.BoardHorizontalBomb, 0)]
     [InlineData(CandyBoosterType.BoardRoundBomb, 1)]
