@@ -19,7 +19,8 @@ namespace Game.Tools;
 /// ("collectrate=R"), items added to the level's count ("collectnum=N", added again after the next board clears its
 /// count), the streak ("streak=N"), the vevivi dirar gifts and eggs broken ("gift=N", "egg=N"), the player's coins
 /// ("coins=N"), and the varuve zireviz round's tickets ("tickets=N") and its test mode of 180-second store countdowns
-/// ("golden-test"), and the notepad one step of a daily task ("task=KIND", by name or number).
+/// ("golden-test"), and the notepad one step of a daily task ("task=KIND", by name or number); a collect-item dialog
+/// opens with sample data by "collectdialog=goalv2", "goalv3", "finish", "cube", "reward1" (one task) or "reward2" (two).
 /// </summary>
 public static class LiveOpsDebug
 {
@@ -47,12 +48,14 @@ public static class LiveOpsDebug
                 "welcome" or "goods" or "streak" or "gift" or "egg" or "coins" or "tickets" => ParseInt(value) is >= 0,
                 "collectnum" => ParseInt(value) is > 0,
                 "task" => ParseTaskKind(value) != null,
+                "collectdialog" => value is "goalv2" or "goalv3" or "finish" or "cube" or "reward1" or "reward2",
                 "collectrate" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float r) && r > 0 && float.IsFinite(r),
                 _ => false,
             };
             if (!ok)
                 return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS, passalert, "
-                    + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N, gift=N, egg=N, coins=N, tickets=N, golden-test, task=KIND";
+                    + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N, gift=N, egg=N, coins=N, tickets=N, golden-test, task=KIND, "
+                    + "collectdialog=goalv2|goalv3|finish|cube|reward1|reward2";
         }
         return null;
     }
@@ -124,6 +127,9 @@ public static class LiveOpsDebug
                     break;
                 case "collectnum":
                     AddLevelCollect(ParseInt(value)!.Value);
+                    break;
+                case "collectdialog":
+                    OpenCollectDialog(value!);
                     break;
                 case "gift":
                 case "egg":
@@ -228,6 +234,45 @@ public static class LiveOpsDebug
         row.rate = rate;
         proxy.Save();
         Log.Info($"live-ops debug: weekend collect rate {rate.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>Opens a collect-item dialog with sample data: the goal dialogs for the current level, the finish dialog
+    /// of a red round of 57, the level-end animation of the level's count, the reward of the round's first task or of
+    /// its first two.</summary>
+    public static void OpenCollectDialog(string which)
+    {
+        if (Game.Shell.GameEntry.UI is not { } ui) return;
+        void Open(Game.UI.UIFormType form, object data) => Game.UI.UIExtension.OpenUIForm(ui, (int)form, data);
+        Action done = () => Log.Info($"live-ops debug: the {which} collect-item dialog closed");
+        var goal = new CollectItemGoalDialog.Data
+        {
+            LevelId = Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel,
+            SourceType = "debug",
+            OnPlay = done,
+            OnClose = done,
+        };
+        var task = CollectItemActivityQuery.GetCurrentTask();
+        var tasks = task != null ? CollectItemTableHelper.GetGroupTasks(task.TaskGroup) : new List<DRCollectItemTask>();
+        switch (which)
+        {
+            case "goalv2": Open(Game.UI.UIFormType.CollectItemV2GoalDialog, goal); break;
+            case "goalv3": Open(Game.UI.UIFormType.CollectItemV3GoalDialog, goal); break;
+            case "finish":
+                Open(Game.UI.UIFormType.CollectItemV2FinishDialog, new CollectItemV2FinishDialog.Data
+                {
+                    Kind = CollectItemKind.Item, Color = Quilvane.Game.Common.CandyColor.Red, Count = 57, OnContinue = done,
+                });
+                break;
+            case "cube": Open(Game.UI.UIFormType.CollectCubeAnimatorDialog, new CollectCubeAnimatorDialogData { OnCloseAction = done }); break;
+            default:
+                Open(Game.UI.UIFormType.ActivityRewardDialog, new Game.Match3.Flow.ActivityRewardDialogData
+                {
+                    Tasks = tasks.Take(which == "reward2" ? 2 : 1).ToList(),
+                    CloseBlock = done,
+                });
+                break;
+        }
+        Log.Info($"live-ops debug: the {which} collect-item dialog opened");
     }
 
     // Items still to add once the next board has cleared its level count.

@@ -10,8 +10,11 @@ namespace Game.LiveOps.Pass;
 /// The cells under the row are reused from call to call, whatever template made them.</summary>
 public sealed class HorizontalCell : MonoBehaviour
 {
-    public readonly UIItemList<ServerItemCell> SlotRewards = new();
+    /// <summary>The row's cells. Each row makes its own list when first filled: the rows are clones of one template,
+    /// and a list made with the template would be shared by all of them, every row showing the last row's items.</summary>
+    public UIItemList<ServerItemCell> SlotRewards { get; private set; } = new();
     public HorizontalLayoutGroup? m_Group;
+    bool m_ownList;
 
     /// <summary>Fills the row with one cell per item. An empty list hides the row and leaves its cells as they were;
     /// the caller shows its rows again.</summary>
@@ -24,6 +27,12 @@ public sealed class HorizontalCell : MonoBehaviour
         }
         var group = m_Group ? m_Group : GetComponent<HorizontalLayoutGroup>();
         if (group) group!.Spacing = itemStyle.Space;
+        Transform.LocalScale = new System.Numerics.Vector3(itemStyle.Scale, itemStyle.Scale, 1f);
+        if (!m_ownList)
+        {
+            m_ownList = true;
+            SlotRewards = new UIItemList<ServerItemCell>();
+        }
         SlotRewards.Init(itemStyle.temp, Transform, hideTemplate: true);
         SlotRewards.Show(itemDatas.Count);
         for (int i = 0; i < itemDatas.Count; i++) SlotRewards.GetItem(i)?.Refresh(itemDatas[i], hasGlow);

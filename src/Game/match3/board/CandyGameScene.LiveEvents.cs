@@ -208,7 +208,14 @@ public partial class CandyGameScene
     /// <summary>The activity reward dialog (form 10035) with the finished task rows; its close runs
     /// <paramref name="finish"/>.</summary>
     public void ShowActivityReward(List<DRCollectItemTask> result_2, Action finish) =>
-        OpenOrRun(UIFormType.ActivityRewardDialog, "Collect items: tasks done " + string.Join(", ", result_2.Select(r => r.Id)), finish);
+        Open(UIFormType.ActivityRewardDialog, new Game.Match3.Flow.ActivityRewardDialogData
+        {
+            Tasks = result_2,
+            CloseBlock = finish,
+            UICamera = gameUi?.GetComponentInParent<Engine.UI.Canvas>()?.EventCamera,
+            progress = gameUi?.CollectItemProgreeBar,
+            MagicImage = gameUi is { } ui && ui.BottomBtns.Length > (int)CandyBoosterType.MagicWand ? ui.BottomBtns[(int)CandyBoosterType.MagicWand]?.GameObject : null,
+        }, finish);
 
     /// <summary>The first-generation event's round end (form 10050) when its round is complete, else the end action.</summary>
     public void CheckCollectItemV2ActivityEnd(Action endAction)
@@ -237,9 +244,6 @@ public partial class CandyGameScene
         CollectItemActivityQuery.AddLevelCollectNum(200);
         HandleCollectItemLogicOnLevelSuccess(() => { });
     }
-
-    /// <summary>Opens the form with its close action; without the form the action runs at once.</summary>
-    static void OpenOrRun(UIFormType form, string what, Action close) => Open(form, new StandInOpenData(what, close), close);
 
     /// <summary>Opens the form with its data; without the form <paramref name="close"/> runs at once, so the level
     /// flow never waits on a dialog that cannot show.</summary>

@@ -40,12 +40,6 @@ public static class LevelFlowForms
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.CollectItemV3GoalDialog), CollectItemV3GoalDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.CollectItemV2FinishDialog), CollectItemV2FinishDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.CollectCubeAnimatorDialog), CollectCubeAnimatorDialog.BuildTemplate);
-        // The live events' level dialogs and the event dialogs on the way to the next level show their open data
-        // until they are built.
-        foreach (var form in new[]
-        {
-            UIFormType.ActivityRewardDialog,
-        })
-            Templates.Register(ShellFormTemplates.PathOf(form), StandInForm.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.ActivityRewardDialog), ActivityRewardDialog.BuildTemplate);
     }
 }

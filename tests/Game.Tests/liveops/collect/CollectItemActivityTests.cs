@@ -509,6 +509,8 @@ public sealed class CollectItemActivityTests : IDisposable
     [InlineData("streak=-1", false)]
     [InlineData("goods=x", false)]
     [InlineData("collectrate=0", false)]
+    [InlineData("collectdialog=reward2", true)]
+    [InlineData("collectdialog=shop", false)]
     public void The_collect_and_streak_debug_commands_are_checked_before_the_game_starts(string commands, bool fine) =>
         Assert.Equal(fine, Game.Tools.LiveOpsDebug.Check(commands) == null);
 

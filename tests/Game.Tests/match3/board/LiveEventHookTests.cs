@@ -331,13 +331,18 @@ public sealed class LiveEventHookTests : IDisposable
         CollectItemActivityQuery.AddLevelCollectNum(25);
         bool ended = false;
         scene.HandleCollectItemLogicOnLevelSuccess(() => ended = true);
-        Assert.True(m_flow!.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ActivityRewardDialog) is StandInForm, 600),
+        Assert.True(m_flow!.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ActivityRewardDialog) is Game.Match3.Flow.ActivityRewardDialog, 600),
             "no reward dialog for the finished task");
+        var reward = (Game.Match3.Flow.ActivityRewardDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ActivityRewardDialog)!;
         Assert.Equal((10, 10), (bar.ShownCount, bar.ShownTotal));
         Assert.False(bar.rewardCell!.GameObject.ActiveSelf);
         Assert.False(ended);
-        ((StandInForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.ActivityRewardDialog)!).Press("Close");
-        Assert.True(m_flow.Host.StepUntil(() => ended, 120));
+        Assert.True(m_flow.Host.StepUntil(() => reward.Pannel!.Interactable, 600), "the reward dialog never took the tap");
+        reward.TapToContinue();
+        // The next task's reward drops onto the bar, which runs from 0 to the 15 carried on, then the end.
+        Assert.True(m_flow.Host.StepUntil(() => ended, 900), "the win did not go on after the reward dialog");
+        Assert.Equal((15, 20), (bar.ShownCount, bar.ShownTotal));
+        Assert.True(bar.rewardCell.GameObject.ActiveSelf);
         Assert.Equal((15, 1), (CollectItemActivityQuery.GetCurrentCollectNum(), Game.Player.ProxyManager.CollectItemActivityV3Proxy!.Model.taskIndex));
 
         // With the round over the bar stays hidden at the next level start.
