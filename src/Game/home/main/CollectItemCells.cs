@@ -62,10 +62,10 @@ public abstract class CollectItemEntryCell : MonoBehaviour
         var button = slot.AddComponent<Button>();
         button.TargetGraphic = plate;
         button.OnClick.AddListener(cell.OnClickButton);
-        cell.m_Icon = FormBuilder.Image(slot.Transform, "Icon", CollectItemArt.Red, new Vector2(110, 110), new Vector2(0, 12));
+        cell.m_Icon = FormBuilder.Image(slot.Transform, "Icon", CollectItemArt.Red, new Vector2(100, 100), new Vector2(0, 18));
         cell.m_Icon.PreserveAspect = true;
         cell.m_Icon.RaycastTarget = false;
-        var label = FormBuilder.Label(slot.Transform, "Caption", caption, 28, Color.White, new Vector2(170, 40), new Vector2(0, -86), bold: true, shadow: true);
+        var label = FormBuilder.Label(slot.Transform, "Caption", caption, 24, Color.White, new Vector2(146, 32), new Vector2(0, -56), bold: true, shadow: true);
         label.RaycastTarget = false;
         return cell;
     }
@@ -92,7 +92,6 @@ public sealed class CollectItemV3Cell : CollectItemEntryCell
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (!CollectItemV3Manager.IsOngoing) return;
         ViewTimer.Cancel(m_timer);
         m_timer = ViewTimer.Register(RefreshSeconds, Refresh, null, looped: true, realTime: true, owner: this);
         Refresh();
@@ -106,9 +105,15 @@ public sealed class CollectItemV3Cell : CollectItemEntryCell
     }
 
     /// <summary>The fill of the current task and the round's time left; without a task row the fill is empty and the
-    /// countdown goes on.</summary>
+    /// countdown goes on. Outside a round (the debug switch shows the entrance anyway) both are empty.</summary>
     public void Refresh()
     {
+        if (!CollectItemV3Manager.IsOngoing)
+        {
+            if (m_FillProgress) m_FillProgress!.FillAmount = 0f;
+            if (m_CoundDown) m_CoundDown!.Value = "";
+            return;
+        }
         int need = CollectItemV3Manager.CurrentTask?.RequireItemNum ?? 0;
         if (m_FillProgress) m_FillProgress!.FillAmount = need > 0 ? Math.Clamp((float)CollectItemActivityQuery.GetCurrentCollectNum() / need, 0f, 1f) : 0f;
         if (m_CoundDown) m_CoundDown!.Value = CollectItemV3CDMgr.Instance.CurrentCDFormat;
@@ -118,9 +123,9 @@ public sealed class CollectItemV3Cell : CollectItemEntryCell
     public static CollectItemV3Cell Build(GameObject slot)
     {
         var cell = BuildOn<CollectItemV3Cell>(slot, "");
-        var track = FormBuilder.Image(slot.Transform, "Track", "Art/UI/cell", new Vector2(130, 24), new Vector2(0, -50), Color.Hex("#1E1533"));
+        var track = FormBuilder.Image(slot.Transform, "Track", "Art/UI/cell", new Vector2(124, 18), new Vector2(0, -32), Color.Hex("#1E1533"));
         track.RaycastTarget = false;
-        var fill = FormBuilder.Image(track.Transform, "Fill", "Art/UI/cell", new Vector2(130, 24), Vector2.Zero, Color.Hex("#F5B800"));
+        var fill = FormBuilder.Image(track.Transform, "Fill", "Art/UI/cell", new Vector2(124, 18), Vector2.Zero, Color.Hex("#F5B800"));
         fill.ImageType = Image.Type.Filled;
         fill.Method = Image.FillMethod.Horizontal;
         fill.FillAmount = 0f;

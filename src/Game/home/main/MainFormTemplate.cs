@@ -116,7 +116,7 @@ public static class MainFormTemplate
         f.BtnChristSpin = Hidden(right, "BtnChristSpin", new Vector2(0, 330));
         f.BtnCollectItemV2 = Hidden(right, "BtnCollectItemV2", new Vector2(0, 170));
         f.BtnCollectItemV3 = Hidden(right, "BtnCollectItemV3", new Vector2(0, 170));
-        CollectItemEntryCell.BuildOn<CollectItemV2Cell>(f.BtnCollectItemV2, "Collect");
+        CollectItemEntryCell.BuildOn<CollectItemV2Cell>(f.BtnCollectItemV2, "");
         CollectItemV3Cell.Build(f.BtnCollectItemV3);
         f.BtnVantrelPass = Hidden(right, "BtnVantrelPass", new Vector2(0, 10));
         Game.LiveOps.Pass.VantrelPassEntry.BuildOn<Game.LiveOps.Pass.VantrelPassEntry>(f.BtnVantrelPass);

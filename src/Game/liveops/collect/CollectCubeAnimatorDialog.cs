@@ -159,7 +159,7 @@ public sealed class CollectCubeAnimatorDialog : BaseDialog
         {
             int old = ShownCount;
             int multiplied = (int)(rate * old);
-            CollectItemActivityQuery.AddLevelCollectNum(multiplied - old);
+            CollectItemActivityQuery.AddWeekendCollectNum(multiplied - old);
             ShowCollectNum(multiplied);
             if (collectNumTxt) collectNumTxt!.Transform.LocalScale = new Vector3(0.88f, 0.88f, 1f);
         });

@@ -94,6 +94,15 @@ public static class CollectItemActivityQuery
     public static void AddLevelCollectNum(int n)
     {
         if (s_levelClosed) return;
+        Add(n);
+    }
+
+    /// <summary>The weekend rate's extra items of a won level: they join its count after the level has closed, before it
+    /// is settled.</summary>
+    public static void AddWeekendCollectNum(int n) => Add(n);
+
+    static void Add(int n)
+    {
         if (V2) CollectItemV2Manager.levelCollectNum += n;
         if (V3) CollectItemV3Manager.AddLevelCollectNum(n);
     }

@@ -138,9 +138,6 @@ public partial class CandyGameScene
         int n = CollectItemActivityQuery.GetLevelCollectNum();
         // The counter has already moved on: the second generation looks one level back before it settles.
         CollectItemActivityQuery.OnLevelSuccess();
-        int start = CollectItemActivityQuery.GetCurrentCollectNum();
-        int total = CollectItemActivityQuery.GetCurrentTask()?.RequireItemNum ?? 0;
-        var due = n < 1 ? new List<DRCollectItemTask>() : CollectItemActivityQuery.GetRunningTasks();
         gameUi?.UpdateHolidayGift(null);
         void Finish() => CheckCollectItemV2ActivityEnd(() =>
         {
@@ -152,10 +149,17 @@ public partial class CandyGameScene
             Finish();
             return;
         }
-        // The bar shows without its target: the level-end animation flies the target into it.
+        // The bar shows without its target: the level-end animation flies the target into it. The level's items are
+        // settled once it has closed, so the weekend rate's extra items count with them.
         gameUi?.CollectItemProgreeBar?.UpdateData(false);
         gameUi?.CollectItemProgreeBar?.ShowItem(false);
-        PlayCollectAnimation(() => UpdateProgress(start, n, total, due, Finish));
+        PlayCollectAnimation(() =>
+        {
+            int level = CollectItemActivityQuery.GetLevelCollectNum();
+            int start = CollectItemActivityQuery.GetCurrentCollectNum();
+            int total = CollectItemActivityQuery.GetCurrentTask()?.RequireItemNum ?? 0;
+            UpdateProgress(start, level, total, CollectItemActivityQuery.GetRunningTasks(), Finish);
+        });
     }
 
     /// <summary>The collect animation dialog (form 10051); its close runs the completion.</summary>

@@ -319,6 +319,25 @@ public sealed class LiveEventHookTests : IDisposable
     }
 
     [Fact]
+    public void A_weekend_rate_multiplies_the_level_s_items_in_the_collect_animation_before_they_settle()
+    {
+        var scene = EnterCollecting(7);
+        Game.LiveOps.Events.WeekendBonusManager.Instance.SyncServerData(new Game.Player.WeekendBonusModel
+        {
+            enable = true, level_id = 1, countdown = 120, version = "w",
+            config = new() { new Game.Player.WeekBonusRateConfig { name = "collection", rate = 1.5f } },
+        });
+        Game.LiveOps.Events.WeekendBonusManager.Instance.OnEnterGameyGame();
+        CollectItemActivityQuery.AddLevelCollectNum(4);
+        bool ended = false;
+        scene.HandleCollectItemLogicOnLevelSuccess(() => ended = true);
+        // Nothing is settled while the animation shows the level's count.
+        Assert.Equal(0, CollectItemActivityQuery.GetCurrentCollectNum());
+        Assert.True(m_flow!.Host.StepUntil(() => ended, 900), "the win did not go on after the collect animation");
+        Assert.Equal(6, CollectItemActivityQuery.GetCurrentCollectNum());
+    }
+
+    [Fact]
     public void The_hud_bar_shows_the_task_while_the_event_runs_and_a_finished_task_shows_its_reward_dialog_at_the_win()
     {
         var scene = EnterCollecting(7);

@@ -138,7 +138,8 @@ public sealed class ActivityRewardDialogTests : IDisposable
         Assert.True(f.Host.StepUntil(() => m_closed == 1, 900));
         Assert.Equal(diamonds + 30, f.User.Model.DiamondCount);
         Assert.Equal(lollipops + 1, CandyBoosterInventory.GetBoosterCount(CandyBoosterType.Lollipop));
-        Assert.True(CandyBoosterInventory.GetTimedBoosterSeconds(CandyBoosterType.BoardVerticalBomb) > 0);
+        // The timed booster's one second may have run out on the wall clock by now; its supply was started.
+        Assert.Equal(1, CandyBoosterInventory.GetTimedBoosterState(CandyBoosterType.BoardVerticalBomb));
     }
 
     [Theory]
@@ -173,7 +174,7 @@ public sealed class ActivityRewardDialogTests : IDisposable
         for (int k = 0; k < 9; k++)
             Assert.Equal(pays == "booster " + k ? boosters[k] + 2 : boosters[k], CandyBoosterInventory.GetBoosterCount((CandyBoosterType)k));
         for (int k = 5; k <= 8; k++)
-            Assert.Equal(pays == "timed " + k, CandyBoosterInventory.GetTimedBoosterSeconds((CandyBoosterType)k) > 0);
+            Assert.Equal(pays == "timed " + k ? 1 : 0, CandyBoosterInventory.GetTimedBoosterState((CandyBoosterType)k));
         Assert.Equal(pays == "unlimited", LiveCDManager.Instance.IsInNoConsumeStatus);
         Assert.Equal(pays == "nothing", log.Errors.Any(e => e.Contains("777", StringComparison.Ordinal)));
     }
