@@ -65,6 +65,9 @@ static class ActivityRewardTemplate
         button.TransitionMode = Selectable.Transition.None;
         button.OnClick.AddListener(f.TapToContinue);
         f.Pannel = button;
+        // The title and the tap text go with the panel once the rewards fly.
+        ribbon.Transform.SetParent(tap.Transform, false);
+        f.TextLab.Transform.SetParent(tap.Transform, false);
         return root;
     }
 }

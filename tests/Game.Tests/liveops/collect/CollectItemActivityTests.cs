@@ -23,6 +23,19 @@ sealed class FakeProgress : ICollectItemActivityProxy
     public void SetTotalCollectNum(int value) => TotalCollectNum = value;
 }
 
+/// <summary>The collect-item activity's four shipped tables, loaded for a test.</summary>
+static class CollectTables
+{
+    public static void Load(HeadlessHost host)
+    {
+        var tables = FrameworkHost.Get<DataTableComponent>();
+        GameEntry.DataTable = tables;
+        foreach (string name in new[] { "CollectItemTask", "CollectItemTaskReward", "ItemCollection", "Item" }) tables.LoadDataTable(name, true);
+        Assert.True(host.StepUntil(() => tables.HasDataTable<DRCollectItemTask>() && tables.HasDataTable<DRCollectItemTaskReward>()
+            && tables.HasDataTable<DRItem>() && tables.HasDataTable<DRItemCollection>(), 120), "the tables did not load");
+    }
+}
+
 public sealed class CollectItemSettleTests
 {
     static DRCollectItemTask Task(int id, int need)
@@ -73,11 +86,7 @@ public sealed class CollectItemActivityTests : IDisposable
     public CollectItemActivityTests()
     {
         m_fx.InitUser();
-        var tables = FrameworkHost.Get<DataTableComponent>();
-        GameEntry.DataTable = tables;
-        foreach (string name in new[] { "CollectItemTask", "CollectItemTaskReward", "ItemCollection", "Item" }) tables.LoadDataTable(name, true);
-        Assert.True(m_fx.Host.StepUntil(() => tables.HasDataTable<DRCollectItemTask>() && tables.HasDataTable<DRCollectItemTaskReward>()
-            && tables.HasDataTable<DRItem>() && tables.HasDataTable<DRItemCollection>(), 120), "the tables did not load");
+        CollectTables.Load(m_fx.Host);
         ABExperimentManager.WelcomeStateGroupOverride = () => 0;
     }
 

@@ -21,11 +21,7 @@ public sealed class CollectItemViewsTests : IDisposable
     public CollectItemViewsTests()
     {
         m_fx.InitUser();
-        var tables = FrameworkHost.Get<DataTableComponent>();
-        GameEntry.DataTable = tables;
-        foreach (string name in new[] { "CollectItemTask", "CollectItemTaskReward", "ItemCollection", "Item" }) tables.LoadDataTable(name, true);
-        Assert.True(m_fx.Host.StepUntil(() => tables.HasDataTable<DRCollectItemTask>() && tables.HasDataTable<DRCollectItemTaskReward>()
-            && tables.HasDataTable<DRItem>() && tables.HasDataTable<DRItemCollection>(), 120), "the tables did not load");
+        CollectTables.Load(m_fx.Host);
         ABExperimentManager.WelcomeStateGroupOverride = () => 0;
     }
 
