@@ -123,11 +123,11 @@ public sealed class CollectItemV2GoalDialog : CollectItemGoalDialog
                 CandyColor.Yellow => ("30094", "Collect yellow hats from level {num1} to level {num2} for great rewards!"),
                 _ => null,
             };
-        if (text is not { } t) return "";
-        var round = CollectItemV2Manager.GetCurrentTaskInfo();
+        // Between two rounds there are no levels to name.
+        if (text is not { } t || CollectItemV2Manager.GetCurrentTaskInfo() is not { } round) return "";
         return LevelFlowTexts.Get(t.Id, t.Fallback)
-            .Replace("{num1}", Text(round?.GetDisplayStartLevel() ?? 0), StringComparison.Ordinal)
-            .Replace("{num2}", Text(round?.GetDisplayEndLevel() ?? 0), StringComparison.Ordinal);
+            .Replace("{num1}", Text(round.GetDisplayStartLevel()), StringComparison.Ordinal)
+            .Replace("{num2}", Text(round.GetDisplayEndLevel()), StringComparison.Ordinal);
     }
 
     public static GameObject BuildTemplate() => CollectItemGoalTemplate.Build<CollectItemV2GoalDialog>("CollectItemV2GoalDialog", false);
