@@ -71,7 +71,7 @@ public sealed class ItemCellsTests : IDisposable
         var first = cells.ShownRows.ToList();
         cells.Clear();
         Assert.Empty(cells.ShownRows);
-        Assert.All(first, r => Assert.Equal(0, r.SlotRewards.ShownCount));
+        Assert.All(first, r => Assert.Empty(r.SlotRewards.Items));
         cells.SetData(Items(13, 14, 4, 5, 6, 3), true);
         Assert.Equal(first, cells.ShownRows.ToList());
         Assert.Equal(3, cells.rows.Items.Count(r => r != null));
