@@ -15,6 +15,9 @@ public sealed class CollectCubeAnimatorDialogData : IStandInActions
 {
     public Action? OnCloseAction;
     public CollectItemProgress? progress;
+    /// <summary>The level's items, already settled by the board when it opens this; without it the level's unsettled
+    /// count is shown.</summary>
+    public int? levelCollectNum;
 
     public IReadOnlyList<(string Label, Action? Action)> StandInActions => new[] { ("Close", OnCloseAction) };
 }
@@ -108,7 +111,7 @@ public sealed class CollectCubeAnimatorDialog : BaseDialog
         if (Mask) Mask!.Color = Mask.Color.WithAlpha(0f);
         if (Pannel) Pannel!.LocalScale = Vector3.One;
         if (CollectParticle) CollectParticle!.LocalScale = Vector3.One;
-        ShowCollectNum(CollectItemActivityQuery.GetLevelCollectNum());
+        ShowCollectNum(Data?.levelCollectNum ?? CollectItemActivityQuery.GetLevelCollectNum());
         var seq = DOTween.Sequence().SetTarget(this);
         seq.AppendCallback(() => { if (Pannel) Pannel!.GameObject.SetActive(true); });
         if (GiftIcon) seq.Append(GiftIcon!.Transform.DOScale(Vector3.One, showDuration).SetEase(showAnimCrve));

@@ -149,25 +149,29 @@ public partial class CandyGameScene
             Finish();
             return;
         }
-        // The bar shows without its target: the level-end animation flies the target into it. The level's items are
-        // settled once it has closed, so the weekend rate's extra items count with them.
+        // The level's items are settled now, so a game closed during the animations below keeps them; the bar shows
+        // without its target while the level-end animation flies the target into it.
+        int start = CollectItemActivityQuery.GetCurrentCollectNum();
+        int total = CollectItemActivityQuery.GetCurrentTask()?.RequireItemNum ?? 0;
+        var due = CollectItemActivityQuery.GetRunningTasks();
         gameUi?.CollectItemProgreeBar?.UpdateData(false);
         gameUi?.CollectItemProgreeBar?.ShowItem(false);
-        PlayCollectAnimation(() =>
+        PlayCollectAnimation(n, () =>
         {
-            int level = CollectItemActivityQuery.GetLevelCollectNum();
-            int start = CollectItemActivityQuery.GetCurrentCollectNum();
-            int total = CollectItemActivityQuery.GetCurrentTask()?.RequireItemNum ?? 0;
-            UpdateProgress(start, level, total, CollectItemActivityQuery.GetRunningTasks(), Finish);
+            // The weekend rate's extra items join while the animation shows them: they settle after it.
+            int extra = CollectItemActivityQuery.GetLevelCollectNum();
+            if (extra > 0) due.AddRange(CollectItemActivityQuery.GetRunningTasks());
+            UpdateProgress(start, n + extra, total, due, Finish);
         });
     }
 
     /// <summary>The collect animation dialog (form 10051); its close runs the completion.</summary>
-    public void PlayCollectAnimation(Action Completion) =>
+    public void PlayCollectAnimation(int levelCollectNum, Action Completion) =>
         Open(UIFormType.CollectCubeAnimatorDialog, new CollectCubeAnimatorDialogData
         {
             OnCloseAction = Completion,
             progress = gameUi?.CollectItemProgreeBar,
+            levelCollectNum = levelCollectNum,
         }, Completion);
 
     /// <summary>The bar moves by the level's items; finished tasks show their reward (form 10035) before

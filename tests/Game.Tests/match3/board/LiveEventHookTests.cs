@@ -319,7 +319,7 @@ public sealed class LiveEventHookTests : IDisposable
     }
 
     [Fact]
-    public void A_weekend_rate_multiplies_the_level_s_items_in_the_collect_animation_before_they_settle()
+    public void A_weekend_rate_multiplies_the_level_s_items_in_the_collect_animation_and_the_level_s_own_are_kept_at_once()
     {
         var scene = EnterCollecting(7);
         Game.LiveOps.Events.WeekendBonusManager.Instance.SyncServerData(new Game.Player.WeekendBonusModel
@@ -331,8 +331,13 @@ public sealed class LiveEventHookTests : IDisposable
         CollectItemActivityQuery.AddLevelCollectNum(4);
         bool ended = false;
         scene.HandleCollectItemLogicOnLevelSuccess(() => ended = true);
-        // Nothing is settled while the animation shows the level's count.
-        Assert.Equal(0, CollectItemActivityQuery.GetCurrentCollectNum());
+        // The level's own items are settled before the animation, so a game closed during it keeps them; the animation
+        // still shows the level's count.
+        Assert.Equal(4, CollectItemActivityQuery.GetCurrentCollectNum());
+        Assert.True(m_flow!.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectCubeAnimatorDialog) is Game.LiveOps.Collect.CollectCubeAnimatorDialog, 120));
+        var cube = (Game.LiveOps.Collect.CollectCubeAnimatorDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.CollectCubeAnimatorDialog)!;
+        m_flow.Host.Step(2);
+        Assert.Equal(4, cube.ShownCount);
         Assert.True(m_flow!.Host.StepUntil(() => ended, 900), "the win did not go on after the collect animation");
         Assert.Equal(6, CollectItemActivityQuery.GetCurrentCollectNum());
     }
