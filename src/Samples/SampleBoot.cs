@@ -109,6 +109,7 @@ public static class SampleBoot
         ["forms"] = () => { FormsSample.Register(); return FormsSample.Name; },
         [HalloweenGiftSample.Kind] = HalloweenGiftSample.Register,
         [VeviviDirarSample.Kind] = VeviviDirarSample.Register,
+        [NotepadSample.Kind] = NotepadSample.Register,
         ["ui-controls"] = () => { UiSampleScene.Register(controls: true); return UiSampleScene.Name; },
         ["shell-quit"] = () => ShellSample.Register("quit"),
         ["shell-newversion"] = () => ShellSample.Register("newversion"),

@@ -128,7 +128,7 @@ public static class MainFormTemplate
         f.BtnFrenzyGift = Game.LiveOps.Events.VeviviDirarEntry.Build(right, "BtnFrenzyGift", new Vector2(-160, -150));
         f.BtnStoryGift = Hidden(right, "BtnStoryGift", new Vector2(0, -150));
         Game.LiveOps.Events.StoryGfitEntry.BuildOn(f.BtnStoryGift, HomeArt.RedPoint);
-        f.BtnNotepad = Hidden(t, "NotePad", new Vector2(430, -160));
+        f.BtnNotepad = Game.LiveOps.Events.NotepadEntry.Build(t, "NotePad", new Vector2(430, -160));
         // Its Play takes the home's own way into the level: the lives check, then the level's goal dialog.
         f.BtnVaruveZireviz = Game.LiveOps.Events.VaruveZirevizEntry.Build(right, "BtnVaruveZireviz", new Vector2(0, -470),
             () => f.OnCollectItemGoalDialogPlayBtnClick("collect_item_dialog"));

@@ -38,6 +38,62 @@ public sealed class NotepadManager : MonoSingleton<NotepadManager>
     /// <summary>The daily-task kind a match-3 level counts for when it starts.</summary>
     public const int ChallengeLevel = 5;
 
+    /// <summary>The title of every task's reward, and the grand prize's line of how many players got it.</summary>
+    public const string RewardTitleText = "30292", FinalSubText = "30293";
+
+    /// <summary>Opens a form by id with its data; the form framework's by default (tests watch it).</summary>
+    public static Action<int, object?> OpenForm { get; set; } = DefaultOpenForm;
+
+    /// <summary>Closes a form by id when it is open (tests watch it).</summary>
+    public static Action<int> CloseForm { get; set; } = DefaultCloseForm;
+
+    /// <summary>The common reward popup (title, rewards, close action; options 10: glow and exit flights).</summary>
+    public static Action<string, List<ServerItemData>, Action> PopRewards { get; set; } = DefaultPopRewards;
+
+    /// <summary>A toast of a text.</summary>
+    public static Action<string> ShowToast { get; set; } = DefaultToast;
+
+    /// <summary>Whether the network is reachable.</summary>
+    public static Func<bool> IsOnline { get; set; } = DefaultIsOnline;
+
+    /// <summary>Shows a rewarded advert at a placement; the action runs when it pays.</summary>
+    public static Action<string, Action> ShowRewardedAd { get; set; } = DefaultShowAd;
+
+    /// <summary>A whole number from the first up to the second (excluded).</summary>
+    public static Func<int, int, int> DrawPlayers { get; set; } = Random.Shared.Next;
+
+    static void DefaultOpenForm(int formId, object? data)
+    {
+        if (GameEntry.UI != null) Game.UI.UIExtension.OpenUIForm(GameEntry.UI, formId, data);
+    }
+
+    static void DefaultCloseForm(int formId)
+    {
+        if (GameEntry.UI is { } ui && Game.UI.UIExtension.HasUIForm(ui, formId)) Game.UI.UIExtension.CloseUIForm(ui, formId);
+    }
+
+    static void DefaultPopRewards(string title, List<ServerItemData> rewards, Action close) =>
+        UIManager.PopRewards(title, rewards, close, "", Game.UI.CommonRewardsOptions.GlowEffect | Game.UI.CommonRewardsOptions.TrailAnimation);
+
+    static void DefaultToast(string text) => UIManager.Toast(text);
+
+    static bool DefaultIsOnline() => Application.InternetReachability != NetworkReachability.NotReachable;
+
+    static void DefaultShowAd(string placement, Action paid) =>
+        Game.Ads.CPAdManager.ShowRewardedAD(placement, null, null, null, (_, _, _) => paid(), null, null, true, true, true, null);
+
+    static void ResetHooks()
+    {
+        ServerData = null;
+        OpenForm = DefaultOpenForm;
+        CloseForm = DefaultCloseForm;
+        PopRewards = DefaultPopRewards;
+        ShowToast = DefaultToast;
+        IsOnline = DefaultIsOnline;
+        ShowRewardedAd = DefaultShowAd;
+        DrawPlayers = Random.Shared.Next;
+    }
+
     /// <summary>Whether a match-3 board runs in test mode, where nothing counts (the board says so).</summary>
     public static Func<bool> BoardInTestMode { get; set; } = () => false;
 
@@ -47,7 +103,7 @@ public sealed class NotepadManager : MonoSingleton<NotepadManager>
     /// <summary>The last "daily_task" block of the boot configuration.</summary>
     public static NotepadModel? ServerData { get; private set; }
 
-    static NotepadManager() => EngineLoop.AddResetHook(() => ServerData = null);
+    static NotepadManager() => EngineLoop.AddResetHook(ResetHooks);
 
     PersistentCountdown? m_cd;
     // The next day's block is asked for at this UTC time (ticks of the game clock, the one the countdown takes the

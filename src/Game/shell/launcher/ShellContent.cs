@@ -30,7 +30,7 @@ public static class ShellContent
         ("UI/Atlas/AtlasVantrelPass", new[] { "Art/Icons/star", "Art/Icons/star_empty", "Art/UI/cell" }.Concat(Game.LiveOps.Pass.PassArt.AtlasSprites).Concat(Game.LiveOps.Pass.PassV2Art.AtlasSprites).ToArray()),
         ("UI/Atlas/AtlasDirsystem", new[] { "Art/UI/panel", "Art/UI/cell" }),
         ("UI/Atlas/AtlasHomeUI", new[] { "Art/Icons/coin", "Art/Icons/clover", "Art/Icons/life", "Art/UI/button_primary" }),
-        ("UI/Atlas/Notepad", new[] { "Art/UI/panel", "Art/Icons/star" }),
+        ("UI/Atlas/Notepad", Game.LiveOps.Events.NotepadArt.AtlasSprites),
     };
 
     public static void RegisterAll()

@@ -21,6 +21,7 @@ public static class RewardPopupTemplates
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.CommonRewardDialog), CommonRewardDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.CommonRewardsDialog), CommonRewardsDialog.BuildTemplate);
         Templates.Register(ShellFormTemplates.PathOf(UIFormType.HardLevelRewardDialog), HardLevelRewardDialog.BuildTemplate);
+        Templates.Register(ShellFormTemplates.PathOf(UIFormType.NotepadReward), NotepadRewardDialog.BuildTemplate);
         Templates.Register(ItemBgEffectAssetId, ItemBgEffectPath, BuildItemBgEffect);
     }
 
