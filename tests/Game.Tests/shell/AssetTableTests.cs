@@ -138,7 +138,7 @@ public class AssetTableTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_table_loads_its_124_entries()
+    public void The_shipped_table_loads_its_126_entries()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "content", "GameMain", "ArtResources", "DataTables", "AssetTable.xml");
         if (!File.Exists(path)) path = Path.Combine(FindRepository(), "content", "GameMain", "ArtResources", "DataTables", "AssetTable.xml");
