@@ -154,6 +154,17 @@ public sealed class DailyTaskCell : MonoBehaviour
         return SpriteAtlasManager.Instance.GetSprite(AtlasID.Notepad, name) ?? ArtRegistry.Get("Art/Notepad/" + name);
     }
 
+    /// <summary>The claim button calls this cell: a cell copied from the list's template must not call the template.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (m_BtnClaim)
+        {
+            m_BtnClaim!.OnClick.RemoveAllListeners();
+            m_BtnClaim.OnClick.AddListener(OnClaimClick);
+        }
+    }
+
     public void OnClaimClick()
     {
         if (m_ConfigData is not { } task || task.HasDraw) return;

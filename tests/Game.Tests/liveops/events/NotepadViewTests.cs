@@ -124,6 +124,26 @@ public sealed class NotepadViewTests : NetFixture
     }
 
     [Fact]
+    public void Each_copied_cell_s_claim_button_claims_its_own_task()
+    {
+        Day(Task(1, DailyTaskType.Login, 1, (1, 10)), Task(2, DailyTaskType.FinishLevel, 1, (1, 20)), Task(3, DailyTaskType.UseBooster, 1, (1, 30)));
+        NotepadManager.DoDailyTask(DailyTaskType.FinishLevel);
+        NotepadManager.DoDailyTask(DailyTaskType.UseBooster);
+        // The list copies its cells from one template, as the notepad dialog does.
+        var parent = new GameObject("List", typeof(RectTransform));
+        var template = DailyTaskCell.Build(parent.Transform);
+        var list = new Game.UI.Widgets.UIItemList<DailyTaskCell>();
+        list.Init(template, parent.Transform, true);
+        list.Show(3);
+        for (int i = 0; i < 3; i++) list.GetItem(i)!.RefreshUI(Saved(i + 1), null);
+        Host.Step(2);
+        list.GetItem(2)!.m_BtnClaim!.Press();
+        StepUntil(() => Saved(3).HasDraw, 5f);
+        Assert.False(Saved(1).HasDraw);
+        Assert.False(Saved(2).HasDraw);
+    }
+
+    [Fact]
     public void The_login_hint_shows_once_per_task_set()
     {
         Day(Task(1, DailyTaskType.Login, 1, (1, 10)));
