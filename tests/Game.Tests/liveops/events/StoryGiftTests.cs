@@ -2,6 +2,7 @@ using Engine;
 using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
+using Game.Tests.Cardgame.Data;
 using Game.Tests.Shell;
 using Game.Tests.UI;
 using Game.UI;
@@ -189,7 +190,7 @@ public sealed class StoryGiftTests : IDisposable
         m_app.Host.Step(10);
         Assert.Null(Shown);
 
-        Assert.True(m_app.Host.StepUntil(() => IAPManager.IsInitialized, 300), "the store did not start");
+        Assert.True(m_app.Host.StepUntilReal(() => IAPManager.IsInitialized, 30), "the store did not start");
         StoryGiftManager.SyncServerData(Model());
         var user = ProxyManager.userProxy!.Model;
         var (coins, diamonds) = (user.CoinCount, user.DiamondCount);

@@ -26,8 +26,7 @@ public sealed class ClassicStoreTests : IDisposable
         GameServerStandIn.StartedForGame += Keep;
         m_game = new ShellGame();
         AccountUi.FormRequested += KeepToast;
-        IAPManager.Initialize();
-        Assert.True(m_game.Host.StepUntil(() => IAPManager.IsInitialized, 300));
+        m_game.StartStore();
     }
 
     void Keep(GameServerStandIn server) => m_server = server;

@@ -3,6 +3,7 @@ using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
 using Game.Shop.Dialogs;
+using Game.Tests.Cardgame.Data;
 using Game.Tests.Shell;
 using Game.Tests.UI;
 using Game.UI;
@@ -115,7 +116,7 @@ public sealed class DiscountPurchaseSecDialogTests : IDisposable
         Offer(Prize(1, 1500), Prize(3, 30));
         SpecialGiftManager.GiftData!.gift!.name = "<b>Big</b> pack";
         SpecialGiftManager.GiftData.gift.max_purchase_num = 2;
-        Assert.True(m_app.Host.StepUntil(() => IAPManager.IsInitialized, 300), "the store did not start");
+        Assert.True(m_app.Host.StepUntilReal(() => IAPManager.IsInitialized, 30), "the store did not start");
         var user = ProxyManager.userProxy!.Model;
         var (coins, diamonds) = (user.CoinCount, user.DiamondCount);
         Open().OnPurchaseClick();
@@ -151,7 +152,7 @@ public sealed class DiscountPurchaseSecDialogTests : IDisposable
         {
             var product = new Platform.Purchasing.Product(new Platform.Purchasing.ProductDefinition("special_gift_lost", Platform.Purchasing.ProductType.Consumable, 1m));
             var order = new ServerIAPOrderModel { PurchaseId = "special_gift_lost", price = 1, rewards = new List<ServerItemData>() };
-            Assert.True(m_app.Host.StepUntil(() => IAPManager.IsInitialized, 300), "the store did not start");
+            Assert.True(m_app.Host.StepUntilReal(() => IAPManager.IsInitialized, 30), "the store did not start");
             IAPManager.AddProducts(new[] { order }, IAPPurchaseHandleCode.SpecialGift);
             int coins = ProxyManager.userProxy!.Model.CoinCount;
             IAPManager.BuyProductID("special_gift_lost", null, 107, code => failed = code);
@@ -168,7 +169,7 @@ public sealed class DiscountPurchaseSecDialogTests : IDisposable
     [Fact]
     public void The_gift_registers_its_product_with_its_prizes_under_the_special_gift_code_and_a_known_product_keeps_its_first_registration()
     {
-        Assert.True(m_app.Host.StepUntil(() => IAPManager.IsInitialized, 300), "the store did not start");
+        Assert.True(m_app.Host.StepUntilReal(() => IAPManager.IsInitialized, 30), "the store did not start");
         Offer(Prize(1, 1500), Prize(3, 30));
         var order = IAPManager.GetServerIAPModel("special_gift_test")!;
         Assert.Equal((IAPPurchaseHandleCode.SpecialGift, SpecialGiftManager.PurchaseScene, 2.99), (IAPManager.GetHandleCode("special_gift_test")!.Value, order.Scene, order.price));

@@ -28,8 +28,7 @@ public sealed class PagedStoreTests : IDisposable
         GameServerStandIn.StartedForGame += Keep;
         m_game = new ShellGame();
         AccountUi.FormRequested += KeepToast;
-        IAPManager.Initialize();
-        Assert.True(m_game.Host.StepUntil(() => IAPManager.IsInitialized, 300));
+        m_game.StartStore();
         VipSubscriptionManager.Instance.SetSubscriptionState(false);
     }
 

@@ -27,8 +27,7 @@ public sealed class VipEntranceTests : IDisposable
     {
         GameServerStandIn.StartedForGame += Keep;
         m_game = new ShellGame();
-        IAPManager.Initialize();
-        Assert.True(m_game.Host.StepUntil(() => IAPManager.IsInitialized, 300));
+        m_game.StartStore();
     }
 
     void Keep(GameServerStandIn server) => m_server = server;

@@ -3,6 +3,7 @@ using Framework;
 using Game.Boot;
 using Game.Common;
 using Game.Shell;
+using Game.Tests.Cardgame.Data;
 using QXGame;
 
 namespace Game.Tests.Shell;
@@ -75,6 +76,15 @@ sealed class ShellGame : IDisposable
         GameEntry.Sound = sound;
         MainController.CurrentPlayingMusicID = 0;
         return sound;
+    }
+
+    /// <summary>Starts the store and waits, in real time, until it is ready and the subscription check that the home's
+    /// store button asks for has answered, so a test that sets the subscription state afterwards keeps it.</summary>
+    public void StartStore()
+    {
+        Game.Player.IAPManager.Initialize();
+        Assert.True(Host.StepUntilReal(() => Game.Player.IAPManager.IsInitialized && Game.Player.IAPManager.SubscriptionCheckStarted
+            && !Game.Player.IAPManager.VipCheckWaiting, 30), "the store did not start");
     }
 
     public void Dispose()
