@@ -48,7 +48,7 @@ public static class CardHallSample
         var canvas = GameObject.Find("HallUi");
         var menu = canvas?.Transform.Find("HallMenu");
         if (menu == null) return;
-        var play = RoundUi.Button(menu, "SamplePlay", "primary", LanguageTable.GetText("UIButtonPlay"), new Vector2(380, 150), Vector2.Zero, Play, 56);
+        var play = CardUiKit.Button(menu, "SamplePlay", "primary", LanguageTable.GetText("UIButtonPlay"), new Vector2(380, 150), Vector2.Zero, Play, 56);
         ((RectTransform)play.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(380, 150), new Vector2(0, 190));
     }
 

@@ -39,7 +39,7 @@ public sealed class HallMenuTests : HallFixture
         Assert.Equal(20, HallMenu.UnlockLevel("LuckWheelLimit"));
         Assert.Equal(shown, menu.LuckWheelButton!.ActiveSelf);
         Assert.True(menu.QuestButton!.ActiveSelf, "the quest entrance opens after level 12");
-        Assert.False(menu.EndLessButton!.ActiveSelf);
+        Assert.True(menu.EndLessButton!.ActiveSelf, "the endless entrance opens after level 5");
         Assert.False(menu.MiniGameButton!.ActiveSelf);
         Assert.Equal(guide, menu.HallGuideUi!.menuMoving);
     }

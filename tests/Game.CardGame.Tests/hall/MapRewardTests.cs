@@ -21,7 +21,7 @@ public sealed class MapRewardTests : HallFixture
         return Panel;
     }
 
-    static string Caption(Button b) => RoundUi.CaptionOf(b)!.Value;
+    static string Caption(Button b) => CardUiKit.CaptionOf(b)!.Value;
 
     [Fact]
     public void Gift_nodes_sit_half_a_unit_above_unlocked_untaken_rewards_with_their_icon_and_a_sparkle_once_starred()

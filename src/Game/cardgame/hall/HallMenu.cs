@@ -122,7 +122,8 @@ public sealed class HallMenu : MonoBehaviour
             bool open = level < last;
             if (open && CommonTools.GetPrefsInt(pref, 1) == 1)
             {
-                ShowHallMenuGuide(level);
+                // The guide is the feature's own (its key), whatever level the feature opens at.
+                ShowHallMenuGuide(guideKey);
                 continue;
             }
             ButtonOf(guideKey)?.SetActive(open);

@@ -39,7 +39,7 @@ public sealed class IslandSpecialRewardLayer : MonoBehaviour
     {
         m_ChapterData = islandData;
         m_btnObj = BtnObj;
-        var label = ConfirmButton == null ? null : RoundUi.CaptionOf(ConfirmButton);
+        var label = ConfirmButton == null ? null : CardUiKit.CaptionOf(ConfirmButton);
         if (Title != null) Title.Value = LanguageTable.GetText("ChapterReward");
         bool ready = Collectable(islandData);
         if (DescriptionLabel != null) DescriptionLabel.Value = LanguageTable.GetText(ready ? "levelSpecialTips2" : "ChapterRewardTips");

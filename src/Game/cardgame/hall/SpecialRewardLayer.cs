@@ -46,7 +46,7 @@ public sealed class SpecialRewardLayer : MonoBehaviour
     void RefreshTexts()
     {
         if (CopyData == null) return;
-        var label = ConfirmButton == null ? null : RoundUi.CaptionOf(ConfirmButton);
+        var label = ConfirmButton == null ? null : CardUiKit.CaptionOf(ConfirmButton);
         if (!HasTheStars)
         {
             if (Title != null) Title.Value = LanguageTable.GetText("levelSpecialTitle1");

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using static Solitaire.RoundUi;
+using static Solitaire.CardUiKit;
 
 namespace Solitaire;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Shop;
-using static Solitaire.RoundUi;
+using static Solitaire.CardUiKit;
 
 namespace Solitaire;
 

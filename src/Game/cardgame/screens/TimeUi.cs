@@ -136,6 +136,7 @@ public sealed class TimeUi : MonoBehaviour
                 yield break;
             }
             TimeNum -= 1;
+            CarryEndlessTime();
             var mg = MgrGame.Instance;
             if (mg != null) mg.m_LevelRemainTime = TimeNum;
             if (TimeNum >= 0)
@@ -157,6 +158,12 @@ public sealed class TimeUi : MonoBehaviour
             m_CountDown = null;
             yield break;
         }
+    }
+
+    /// <summary>The endless clock is the run's: every change is the session's, so the next round goes on from it.</summary>
+    void CarryEndlessTime()
+    {
+        if (timePlayMode == GameMode.ENDLESS && IsMine) GameSession.endlessTimeLeft = TimeNum;
     }
 
     IEnumerator LevleUseTime()
@@ -192,6 +199,7 @@ public sealed class TimeUi : MonoBehaviour
             yield return new WaitForSeconds(0.02f);
             TimeNum += 1;
             pendingAdd -= 1;
+            CarryEndlessTime();
             RefreshTimeText();
         } while (pendingAdd >= 1);
         m_AddTime = null;
@@ -214,6 +222,7 @@ public sealed class TimeUi : MonoBehaviour
                 TimeNum = 0;
                 pendingReduce = 0;
             }
+            CarryEndlessTime();
             RefreshTimeText();
         } while (pendingReduce >= 1 && TimeNum >= 1);
         m_ReduceTime = null;

@@ -20,6 +20,9 @@ public static class CardAudio
         (new[] { 501, 502, 503, 504, 505, 526, 546, 547 }, AudioLibrary.Click),
         (new[] { 537, 538, 539, 540, 541 }, AudioLibrary.Combo),
         (new[] { 102 }, AudioLibrary.HomeMusic),
+        // The endless count-down: a tick per number, then the start.
+        (new[] { 531 }, AudioLibrary.Click),
+        (new[] { 532 }, AudioLibrary.Combo),
     };
 
     /// <summary>Registers every card audio id once; island music (200-299 ids in the table) plays the level tune.</summary>

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Solitaire;
 
 /// <summary>Small builders for the level screens drawn in code: panels, labels, icons and buttons in the game's look.</summary>
-public static class RoundUi
+public static class CardUiKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
