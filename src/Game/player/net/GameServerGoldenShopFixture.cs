@@ -3,7 +3,7 @@ using QXGame;
 namespace Game.Player;
 
 // The golden-special shop the stand-in sells: the free order and the normal order, then three rotating orders whose
-// prizes are coins (1), a timed booster (102) and extra moves (106).
+// prizes are coins (1), a timed booster (102) and timed extra moves (106), the timed ones in seconds.
 public static partial class GameServerShopFixture
 {
     public const string GoldenFreeProduct = "golden_special_free";
@@ -26,9 +26,9 @@ public static partial class GameServerShopFixture
             },
             dynamic_goods = new List<VaruveZirevizShopOrder>
             {
-                GoldenOrder("golden_special_change_1", 1.99, 1, Prize(1, 800), Prize(102, 900), Prize(106, 5)),
-                GoldenOrder("golden_special_change_2", 2.99, 1, Prize(1, 1500), Prize(102, 1800), Prize(106, 5)),
-                GoldenOrder("golden_special_change_3", 3.99, 1, Prize(1, 2500), Prize(102, 3600), Prize(106, 10)),
+                GoldenOrder("golden_special_change_1", 1.99, 1, Prize(1, 800), Prize(102, 900), Prize(106, 900)),
+                GoldenOrder("golden_special_change_2", 2.99, 1, Prize(1, 1500), Prize(102, 1800), Prize(106, 1800)),
+                GoldenOrder("golden_special_change_3", 3.99, 1, Prize(1, 2500), Prize(102, 3600), Prize(106, 3600)),
             },
         };
         if (@short)

@@ -102,8 +102,51 @@ public sealed class GameServerStandIn : IDisposable
     string GoldenShopReply() => GoldenShop switch
     {
         GoldenShopAnswer.ErrorCode => Reply(null, 1, "golden-special shop unavailable"),
-        _ => ModelReply(GameServerShopFixture.GoldenSpecialShop(GoldenShop == GoldenShopAnswer.Short)),
+        _ => ModelReply(GoldenShopWithPurchases()),
     };
+
+    /// <summary>The golden-special purchases acknowledged in this round, by product id: the shop's replies count them
+    /// as the game server does, until a round's own boot request (for "golden_special" alone) starts the next.</summary>
+    public ConcurrentDictionary<string, int> GoldenPurchases { get; } = new();
+
+    VaruveZirevizShopResponseModel GoldenShopWithPurchases()
+    {
+        var shop = GameServerShopFixture.GoldenSpecialShop(GoldenShop == GoldenShopAnswer.Short);
+        foreach (var order in (shop.fixed_goods ?? []).Concat(shop.dynamic_goods ?? []))
+            order.purchased_num = GoldenPurchases.GetValueOrDefault(order.purchase_id);
+        return shop;
+    }
+
+    void CountGoldenPurchase(JsonObject? report)
+    {
+        if (ShopPurchaseErrorCode != 0 || Field(report, "scene") != "golden_special" || Field(report, "purchase_id") is not { Length: > 0 } id) return;
+        GoldenPurchases.AddOrUpdate(id, 1, (_, n) => n + 1);
+    }
+
+    void StartGoldenRound(JsonObject? bootRequest)
+    {
+        if (bootRequest?["keys"] is JsonArray { Count: 1 } keys && keys[0] is JsonValue key && key.TryGetValue<string>(out var name) && name == "golden_special")
+            GoldenPurchases.Clear();
+    }
+
+    /// <summary>A developer run's golden-special shop: "short" (too few orders to show), "error" (a non-zero code),
+    /// "fail" (a dropped request), optionally with ",report-error" refusing the purchase reports.</summary>
+    public const string GoldenShopVariable = "SOLITAIRE_HOME_GAME_SERVER_GOLDEN_SHOP";
+
+    public void ApplyGoldenShopSwitch(string? value)
+    {
+        foreach (var part in (value ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            switch (part.ToLowerInvariant())
+            {
+                case "short": GoldenShop = GoldenShopAnswer.Short; break;
+                case "error": GoldenShop = GoldenShopAnswer.ErrorCode; break;
+                case "fail": GoldenShop = GoldenShopAnswer.Fails; break;
+                case "report-error": ShopPurchaseErrorCode = 1; break;
+                default: Log.Warning($"{GoldenShopVariable}: '{part}' is no switch; left out"); break;
+            }
+        }
+    }
 
     /// <summary>The interstitial configuration's answer: its data (none sends a reply without data) and error code.</summary>
     public InterAdData? InterAdConfig { get; set; } = new() { ads = 1, cap = 3, cd = 60, vip = 0 };
@@ -221,6 +264,7 @@ public sealed class GameServerStandIn : IDisposable
             server.PiggyBank = ParsePiggyBank(Environment.GetEnvironmentVariable(PiggyBankVariable));
             server.Gifts.Apply(Environment.GetEnvironmentVariable(GameServerGiftStandIn.Variable));
             server.DailyTaskDraw = ParseDraw(Environment.GetEnvironmentVariable(DailyTaskDrawVariable));
+            server.ApplyGoldenShopSwitch(Environment.GetEnvironmentVariable(GoldenShopVariable));
             if (mode == "offline")
             {
                 server.Offline = true;
@@ -376,7 +420,9 @@ public sealed class GameServerStandIn : IDisposable
                 // The event's name and value only; the request's cookie stays out of the log.
                 Log.Info($"game server stand-in: send_kafka {Field(json, "event_name")}={Field(json, "event_value")}");
                 return Reply(null);
-            case NetConstant.BootConfig: return BootConfigReply();
+            case NetConstant.BootConfig:
+                StartGoldenRound(json);
+                return BootConfigReply();
             case NetConstant.UniversalUpdate: return Reply(null, UniversalUpdateErrorCode, UniversalUpdateErrorCode == 0 ? "" : "update refused");
             case NetConstant.DailyTaskDraw:
                 Log.Info($"game server stand-in: daily_task/draw of task {json?["task_id"]}");
@@ -392,7 +438,9 @@ public sealed class GameServerStandIn : IDisposable
                 return CodedReply(StrategyActionErrorCode != 0 ? null : StrategyPrediction(LevelIds(json)), StrategyActionErrorCode, "level strategy unavailable");
             case NetConstant.CoinLayerUpload: return CoinLayerReply(json);
             case NetConstant.PiggyBankConfig: return PiggyBankReply();
-            case NetConstant.ShopPurchase: return Reply(null, ShopPurchaseErrorCode, ShopPurchaseErrorCode == 0 ? "" : "purchase report refused");
+            case NetConstant.ShopPurchase:
+                CountGoldenPurchase(json);
+                return Reply(null, ShopPurchaseErrorCode, ShopPurchaseErrorCode == 0 ? "" : "purchase report refused");
             case NetConstant.GoldenSpecialShop: return GoldenShopReply();
             case NetConstant.PlayerUpdate:
             case NetConstant.Localization:
