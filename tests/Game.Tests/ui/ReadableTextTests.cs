@@ -38,4 +38,28 @@ public sealed class ReadableTextTests
         host.Step(2);
         Assert.Equal(size, text.FontSize);
     }
+
+    [Theory]
+    [InlineData(540, 960, "Finish 1 decoration task(s)", 600, 40)]  // portrait: its own size
+    [InlineData(960, 540, "15", 600, 72)]                           // room in the box: the readable size
+    [InlineData(960, 540, "Finish 1 decoration task(s)", 200, 40)]  // no room: its own size, not past the box
+    public void A_text_kept_in_its_box_grows_only_as_far_as_the_box_holds_it(int w, int h, string value, int boxWidth, int drawn)
+    {
+        using var host = new HeadlessHost();
+        host.Resize(w, h);
+        var go = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas));
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new System.Numerics.Vector2(1080, 1920);
+        scaler.MatchWidthOrHeight = 1f;
+        var label = new GameObject("Desc", typeof(RectTransform));
+        label.Transform.SetParent(go.Transform, false);
+        ((RectTransform)label.Transform).SizeDelta = new System.Numerics.Vector2(boxWidth, 100);
+        var text = label.AddComponent<Text>();
+        text.FontSize = 40;
+        text.Value = value;
+        ReadableText.KeepInBox(text);
+        host.Step(3);
+        Assert.Equal(40, text.FontSize);
+        Assert.Equal(drawn, text.CachedTextGenerator.FontSizeUsedForBestFit);
+    }
 }

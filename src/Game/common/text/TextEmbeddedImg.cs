@@ -18,6 +18,11 @@ public class TextEmbeddedImg : MonoBehaviour
     public int imageCharLength = 4;
     Dictionary<string, string> imgDict = new();
     Text? cachedText;
+    // The icons laid over the text, and what their places were read from: a text that grows later (a readable size
+    // in a landscape window, a resize) moves its blank runs, and the icons follow.
+    List<ImageReplacement> m_placed = new();
+    (int Size, float Ppu, float X, float Y) m_laidAt;
+    int m_ownSize;
 
     static TextEmbeddedImg() => EmojiInfoArt.Register();
 
@@ -64,29 +69,54 @@ public class TextEmbeddedImg : MonoBehaviour
             r.charIndex += shift;
             shift += emptyStr.Length - r.placeholder.Length;
         }
+        m_placed = replacements;
+        m_ownSize = textToEdit.GetComponent<Game.UI.ReadableText>() is { } readable ? readable.baseSize : textToEdit.FontSize;
         textToEdit.Value = working;
         Canvas.ForceUpdateCanvases();
         yield return null;
 
-        if (textToEdit == null) yield break;
+        if (textToEdit == null || m_placed != replacements) yield break;
+        PlaceIcons(textToEdit);
+    }
+
+    void PlaceIcons(Text textToEdit)
+    {
+        TransformHelper.DestroyAllChildren(Transform);
         var gen = textToEdit.CachedTextGenerator;
         float ppu = textToEdit.PixelsPerUnit;
+        m_laidAt = LaidAt(textToEdit);
         var template = Resources.Load<GameObject>(ImagePath);
-        if (template == null) yield break;
+        if (template == null) return;
         int laidOut = Math.Min(gen.CharacterCount, gen.CharacterCountVisible);
         int h = gen.LineCount > 0 ? gen.Lines[0].Height : 0;
-        foreach (var r in replacements)
+        // An icon keeps its size beside the text's own size, and grows with a text drawn bigger.
+        float grow = m_ownSize > 0 && gen.FontSizeUsedForBestFit > 0 ? Math.Max(1f, gen.FontSizeUsedForBestFit / (float)m_ownSize) : 1f;
+        int blanks = Math.Max(0, imageCharLength);
+        foreach (var r in m_placed)
         {
             if (r.charIndex >= laidOut) break;
             var ch = gen.Characters[r.charIndex];
             var go = Instantiate(template, textToEdit.Transform);
             var rt = (RectTransform)go.Transform;
-            rt.LocalPosition = new Vector3((ch.CursorPos.X + ch.CharWidth * emptyStr.Length * 0.5f + offset.X) / ppu, (offset.Y + ch.CursorPos.Y - h / 2) / ppu, 0f);
-            rt.SizeDelta = size;
+            rt.LocalPosition = new Vector3((ch.CursorPos.X + ch.CharWidth * blanks * 0.5f + offset.X) / ppu, (offset.Y + ch.CursorPos.Y - h / 2) / ppu, 0f);
+            rt.SizeDelta = size * grow;
             rt.LocalScale = Vector3.One;
             var image = go.GetComponent<Image>();
             if (image != null) image.Sprite = LoadSprite(r.spritePath);
         }
+    }
+
+    (int, float, float, float) LaidAt(Text text)
+    {
+        var gen = text.CachedTextGenerator;
+        var first = m_placed.Count > 0 && m_placed[0].charIndex < gen.CharacterCount ? gen.Characters[m_placed[0].charIndex].CursorPos : Vector2.Zero;
+        return (gen.FontSizeUsedForBestFit, text.PixelsPerUnit, first.X, first.Y);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (cachedText == null || m_placed.Count == 0 || Transform.ChildCount == 0) return;
+        if (LaidAt(cachedText) != m_laidAt) PlaceIcons(cachedText);
     }
 
     static Sprite? LoadSprite(string path)

@@ -270,6 +270,12 @@ public sealed class DailyTaskCell : MonoBehaviour
         if (text) text!.Value = value;
     }
 
+    static Text Fit(Text label)
+    {
+        ReadableText.KeepInBox(label, 18f);
+        return label;
+    }
+
     /// <summary>The cell, in the notepad's small units: 330 by 70.</summary>
     public static DailyTaskCell Build(Transform parent)
     {
@@ -282,11 +288,13 @@ public sealed class DailyTaskCell : MonoBehaviour
         var special = FormBuilder.Image(root, "SpecialBg", "Art/UI/cell", new Vector2(330, 70), Vector2.Zero, Color.Hex("#FFE08A"));
         special.RaycastTarget = false;
         cell.m_SpecialBg = special.GameObject;
-        cell.m_Description = VeviviDirarParts.Label(root, "Desc", "", 14, VeviviDirarParts.Dark, new Vector2(220, 34), new Vector2(-48, 12), bold: true, wrap: true);
+        // The texts grow to stay readable in a short landscape window only as far as their boxes hold them: a long
+        // task takes two lines over the bar, never the bar's count or the claim button.
+        cell.m_Description = Fit(VeviviDirarParts.Label(root, "Desc", "", 14, VeviviDirarParts.Dark, new Vector2(226, 44), new Vector2(-45, 12), bold: true, wrap: true));
         cell.m_Description.Alignment = TextAnchor.MiddleLeft;
         cell.m_DescriptionImages = cell.m_Description.GameObject.AddComponent<TextEmbeddedImg>();
         cell.m_DescriptionImages.size = new Vector2(20, 20);
-        cell.m_SpecialDescription = VeviviDirarParts.Label(root, "SpecialDesc", "", 14, VeviviDirarParts.Title, new Vector2(220, 34), new Vector2(-48, 12), bold: true, wrap: true);
+        cell.m_SpecialDescription = Fit(VeviviDirarParts.Label(root, "SpecialDesc", "", 14, VeviviDirarParts.Title, new Vector2(226, 44), new Vector2(-45, 12), bold: true, wrap: true));
         cell.m_SpecialDescription.Alignment = TextAnchor.MiddleLeft;
         var barBg = FormBuilder.Image(root, "BarBg", "Art/UI/cell", new Vector2(BarWidth, BarHeight), new Vector2(-72, -18), Color.Hex("#D9C3A0"));
         barBg.RaycastTarget = false;
@@ -295,7 +303,7 @@ public sealed class DailyTaskCell : MonoBehaviour
         fill.RectTransform.AnchorMin = fill.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
         cell.m_ProgressFill = fill.RectTransform;
-        cell.m_Progress = VeviviDirarParts.Label(root, "Progress", "0/0", 12, VeviviDirarParts.Dark, new Vector2(50, 18), new Vector2(44, -18));
+        cell.m_Progress = Fit(VeviviDirarParts.Label(root, "Progress", "0/0", 12, VeviviDirarParts.Dark, new Vector2(56, 20), new Vector2(46, -18)));
 
         var claimBg = FormBuilder.Image(root, "BtnClaim", NotepadArt.TaskClaim1, new Vector2(80, 46), new Vector2(118, 0));
         cell.m_ClaimBg = claimBg;
@@ -303,8 +311,8 @@ public sealed class DailyTaskCell : MonoBehaviour
         button.TargetGraphic = claimBg;
         button.OnClick.AddListener(cell.OnClaimClick);
         cell.m_BtnClaim = button;
-        cell.m_Icon = VeviviDirarParts.Picture(claimBg.Transform, "Icon", NotepadArt.IconGift, 30, new Vector2(-16, 2));
-        cell.m_Amount = VeviviDirarParts.Label(claimBg.Transform, "Amount", "", 13, Color.White, new Vector2(40, 20), new Vector2(18, 2), shadow: true);
+        cell.m_Icon = VeviviDirarParts.Picture(claimBg.Transform, "Icon", NotepadArt.IconGift, 28, new Vector2(-19, 2));
+        cell.m_Amount = Fit(VeviviDirarParts.Label(claimBg.Transform, "Amount", "", 13, Color.White, new Vector2(40, 22), new Vector2(19, 2), shadow: true));
         claimBg.GameObject.AddComponent<UIGray>();
         cell.m_Icon.GameObject.AddComponent<UIGray>();
         cell.m_Gray = claimBg.GameObject.AddComponent<UIGrayGroup>();

@@ -203,9 +203,10 @@ public sealed class NotepadDialog : BaseDialog
         VeviviDirarParts.Picture(holder.Transform, "Clock", VeviviDirarArt.Clock, 20, new Vector2(-58, 0));
         d.m_CountDown = VeviviDirarParts.Label(holder.Transform, "CountDown", "00:00:00", 15, Color.White, new Vector2(120, 26), new Vector2(10, 0));
 
-        var panel = FormBuilder.Rect(content, "TaskPanel", new Vector2(345, 470), new Vector2(0, -36));
+        // The list scrolls inside the panel's frame: between the countdown and the frame's bottom edge.
+        var panel = FormBuilder.Rect(content, "TaskPanel", new Vector2(345, 454), new Vector2(0, -37));
         d.m_TaskPanel = panel.GameObject;
-        var viewport = FormBuilder.Rect(panel, "Viewport", new Vector2(345, 470), Vector2.Zero);
+        var viewport = FormBuilder.Rect(panel, "Viewport", new Vector2(345, 454), Vector2.Zero);
         viewport.GameObject.AddComponent<RectMask2D>();
         var catcher = viewport.GameObject.AddComponent<Image>();
         catcher.Color = Color.Clear;

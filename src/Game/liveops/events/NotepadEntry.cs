@@ -69,15 +69,16 @@ public sealed class NotepadEntry : MonoBehaviour
         var button = cell.GameObject.AddComponent<Button>();
         button.TargetGraphic = cell;
         button.OnClick.AddListener(entry.OnClickNotepad);
-        var picture = FormBuilder.Rect(cell.Transform, "Notepad", new Vector2(120, 120), new Vector2(0, 12));
+        // The notepad stands clear of the caption under it, which reads dark on the light cell like the home's other entrances.
+        var picture = FormBuilder.Rect(cell.Transform, "Notepad", new Vector2(100, 100), new Vector2(0, 18));
         var graphic = picture.GameObject.AddComponent<SkeletonGraphic>();
-        graphic.MeshScale = 26f;
+        graphic.MeshScale = 21f;
         graphic.SkeletonDataName = NotepadArt.Skeleton;
         graphic.StartingAnimation = NotepadArt.Move;
         graphic.StartingLoop = true;
         graphic.RaycastTarget = false;
         entry.m_Skeleton = graphic;
-        var caption = FormBuilder.Label(cell.Transform, "Caption", "Tasks", 30, Color.White, new Vector2(150, 40), new Vector2(0, -58), bold: true, shadow: true);
+        var caption = FormBuilder.Label(cell.Transform, "Caption", "Tasks", 26, FormBuilder.TextOnLight, new Vector2(150, 36), new Vector2(0, -54), bold: true);
         caption.RaycastTarget = false;
         var red = FormBuilder.Image(cell.Transform, "RedPoint", VeviviDirarArt.RedPoint, new Vector2(44, 44), new Vector2(58, 58));
         red.RaycastTarget = false;

@@ -14,6 +14,10 @@ namespace Game.LiveOps.Events;
 public sealed class NotepadTips : MonoBehaviour
 {
     public const float WideWidth = 200f, NarrowWidth = 100f, Bob = 5f, BobSeconds = 1f;
+    /// <summary>The bubble's margin round its text, and the height of the prizes' row under it.</summary>
+    public const float Padding = 10f, PrizeRow = 44f;
+    /// <summary>The widest the bubble grows, inside the list's panel.</summary>
+    public const float MaxWidth = 300f;
 
     public Text? m_Text;
     public RectTransform? m_RewardRoot;
@@ -22,7 +26,8 @@ public sealed class NotepadTips : MonoBehaviour
     public LayoutElement? m_Layout;
     UIItemList<ServerItemCell>? m_rewards;
     Sequence? m_sequence;
-    bool m_prepared;
+    bool m_prepared, m_withPrizes;
+    float m_width = WideWidth;
 
     RectTransform Rect => (RectTransform)Transform;
 
@@ -51,13 +56,11 @@ public sealed class NotepadTips : MonoBehaviour
         else if (m_RewardRoot) m_RewardRoot!.GameObject.SetActive(false);
         float width = loginAuto ? NarrowWidth : WideWidth;
         if (m_Layout) m_Layout!.PreferredWidth = width;
-        bool withPrizes = prizes is { Count: > 0 };
-        Rect.SizeDelta = new Vector2(width, withPrizes ? 90f : 50f);
-        if (m_Text)
-        {
-            m_Text!.RectTransform.SizeDelta = new Vector2(width - 16f, 40f);
-            m_Text.RectTransform.AnchoredPosition = new Vector2(0f, withPrizes ? 22f : 0f);
-        }
+        m_width = width;
+        m_withPrizes = prizes is { Count: > 0 };
+        if (m_Text) m_Text!.RectTransform.SizeDelta = new Vector2(width - 2 * Padding, 40f);
+        Rect.SizeDelta = Vector2.Zero;
+        FitText();
         if (!loginAuto) return;
         var start = Rect.AnchoredPosition - new Vector2(0, Bob);
         Rect.AnchoredPosition = start;
@@ -65,6 +68,31 @@ public sealed class NotepadTips : MonoBehaviour
         m_sequence.Append(Rect.DOAnchorPos(start + new Vector2(0, 2 * Bob), BobSeconds));
         m_sequence.Append(Rect.DOAnchorPos(start, BobSeconds));
         m_sequence.SetLoops(-1);
+    }
+
+    // The bubble holds its text whole: it grows up from the button (its pivot is at its foot) with the lines the text
+    // takes, a text drawn bigger in a short landscape window taking more.
+    void FitText()
+    {
+        if (!m_Text) return;
+        var text = m_Text!.RectTransform;
+        // A text drawn bigger than its own size widens the bubble as much, so it breaks into the same lines.
+        float grow = m_Text.GetComponent<ReadableText>() is { baseSize: > 0 } readable ? m_Text.FontSize / (float)readable.baseSize : 1f;
+        float width = MathF.Min(m_width * MathF.Max(1f, grow), MaxWidth);
+        if (MathF.Abs(text.SizeDelta.X - (width - 2 * Padding)) > 0.5f) text.SizeDelta = new Vector2(width - 2 * Padding, text.SizeDelta.Y);
+        float lines = MathF.Max(24f, m_Text.PreferredHeight + 4f);
+        float height = lines + 2 * Padding + (m_withPrizes ? PrizeRow : 0f);
+        var size = new Vector2(width, height);
+        if (Vector2.DistanceSquared(Rect.SizeDelta, size) < 0.25f && MathF.Abs(text.SizeDelta.Y - lines) < 0.5f) return;
+        text.SizeDelta = new Vector2(width - 2 * Padding, lines);
+        Rect.SizeDelta = size;
+        text.AnchoredPosition = new Vector2(0f, height / 2f - Padding - lines / 2f);
+        if (m_RewardRoot) m_RewardRoot!.AnchoredPosition = new Vector2(0f, -height / 2f + Padding + PrizeRow / 2f);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (GameObject.ActiveInHierarchy) FitText();
     }
 
     public void OnHide()
@@ -94,7 +122,7 @@ public sealed class NotepadTips : MonoBehaviour
         var tips = bubble.GameObject.AddComponent<NotepadTips>();
         tips.m_Mask = maskButton;
         tips.m_Layout = bubble.GameObject.AddComponent<LayoutElement>();
-        tips.m_Text = VeviviDirarParts.Label(bubble.Transform, "Text", "", 13, VeviviDirarParts.Dark, new Vector2(WideWidth - 16, 34), new Vector2(0, 22), bold: true, wrap: true);
+        tips.m_Text = VeviviDirarParts.Label(bubble.Transform, "Text", "", 14, VeviviDirarParts.Dark, new Vector2(WideWidth - 16, 34), new Vector2(0, 22), bold: true, wrap: true);
         var row = FormBuilder.Rect(bubble.Transform, "Rewards", new Vector2(190, 40), new Vector2(0, -18));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 4;

@@ -16,6 +16,9 @@ public sealed class ReadableText : MonoBehaviour
     public Text? text;
     public int baseSize;
     public float MinPixels = DefaultMinPixels;
+    /// <summary>Grow only as far as the text still fits its box (a label in a tight row: it may stay under
+    /// <see cref="MinPixels"/> rather than spill over its neighbours).</summary>
+    public bool FitBox;
 
     /// <summary>Makes <paramref name="text"/> readable from now on; its size now is the smallest it takes.</summary>
     public static ReadableText Keep(Text text, float minPixels = DefaultMinPixels)
@@ -27,6 +30,14 @@ public sealed class ReadableText : MonoBehaviour
         // A bigger count may pass its box; it stays centred on it.
         text.VerticalOverflow = VerticalWrapMode.Overflow;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        return r;
+    }
+
+    /// <summary>Like <see cref="Keep"/>, but the text grows only as far as it fits its box, never below its own size.</summary>
+    public static ReadableText KeepInBox(Text text, float minPixels = DefaultMinPixels)
+    {
+        var r = Keep(text, minPixels);
+        r.FitBox = true;
         return r;
     }
 
@@ -44,6 +55,16 @@ public sealed class ReadableText : MonoBehaviour
         float rootScale = root.Transform.LossyScale.Y;
         float pixelsPerUnit = canvas.ScaleFactor * (rootScale != 0f ? text.Transform.LossyScale.Y / rootScale : 1f);
         int size = SizeFor(baseSize, pixelsPerUnit, MinPixels);
+        if (FitBox)
+        {
+            // The text's own size is the floor; the readable size the most it takes where the box has the room.
+            if (text.FontSize != baseSize) text.FontSize = baseSize;
+            if (text.ResizeTextMinSize != baseSize) text.ResizeTextMinSize = baseSize;
+            if (text.ResizeTextMaxSize != size) text.ResizeTextMaxSize = size;
+            bool grow = size > baseSize;
+            if (text.ResizeTextForBestFit != grow) text.ResizeTextForBestFit = grow;
+            return;
+        }
         if (text.FontSize != size) text.FontSize = size;
     }
 }

@@ -117,4 +117,21 @@ public sealed class TextEmbeddedImgTests : IDisposable
         Assert.Equal("Wrapped", icons[1].Sprite!.Name);
         Assert.Equal(1, log.CountContaining(LogType.Warning, "Sprites/Item/IconM/Nothing"));
     }
+
+    [Fact]
+    public void The_icons_follow_their_runs_when_the_text_grows_later()
+    {
+        // A readable size in a landscape window (or a resize) lays the sentence out again after the icons were placed.
+        var (text, img) = Task();
+        img.SetText("Make 2 {bomb} now", new Dictionary<string, string> { ["bomb"] = EmojiInfoArt.WrappedIcon });
+        m_host.Step(3);
+        float before = Assert.Single(Icons(text)).RectTransform.LocalPosition.X;
+        text.FontSize = 72;
+        m_host.Step(3);
+        var icon = Assert.Single(Icons(text));
+        var ch = text.CachedTextGenerator.Characters[7];
+        Assert.Equal((ch.CursorPos.X + ch.CharWidth * 2f + 1f) / text.PixelsPerUnit, icon.RectTransform.LocalPosition.X, 3);
+        Assert.True(icon.RectTransform.LocalPosition.X > before);
+        Assert.Equal(new Vector2(96, 96), icon.RectTransform.SizeDelta);
+    }
 }
