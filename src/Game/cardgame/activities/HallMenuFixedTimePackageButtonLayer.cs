@@ -10,4 +10,7 @@ public sealed class HallMenuFixedTimePackageButtonLayer : MonoBehaviour
 
     /// <summary>Opens the offer's panel.</summary>
     public void OnClick() { }
+
+    /// <summary>Lights the button's flag when a tier can be claimed.</summary>
+    public void ShowFlag() { }
 }

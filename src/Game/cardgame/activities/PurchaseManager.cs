@@ -57,7 +57,10 @@ public sealed class PurchaseManager : MonoBehaviour
     /// <summary>The store's price text of a product: always empty, so no card-game purchase starts.</summary>
     public string GetPriceStringWithProduct(string productId) => "";
 
-    public void SetProductId(string androidProId, string iosProId) { }
+    /// <summary>Registering a product changes nothing here; tests watch the ids go by.</summary>
+    public void SetProductId(string androidProId, string iosProId) => ProductIdSet?.Invoke(androidProId, iosProId);
+
+    internal Action<string, string>? ProductIdSet;
 
     public void InitializePurchasing() { }
 

@@ -8,5 +8,10 @@ public sealed class QuestLayer : MonoBehaviour
     /// <summary>Fills the list from the player's quests (the quest screens fill it).</summary>
     public void Init() { }
 
-    public void CloseEvent() => GameObject.SetActive(false);
+    /// <summary>Hides the list; the fixed-time panel may then open by itself, else the hall goes on.</summary>
+    public void CloseEvent()
+    {
+        GameObject.SetActive(false);
+        MgrFixedTimeActivity.AutoOpenCheck();
+    }
 }

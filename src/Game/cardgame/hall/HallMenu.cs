@@ -16,7 +16,7 @@ namespace Solitaire;
 public sealed class HallMenu : MonoBehaviour
 {
     public const float BadgeDelay = 30f, LoginDelay = 1f, ConfirmDelay = 0.1f;
-    public const string LoginTimesPref = "cur_user_login_times", FixedShownPref = "cur_fiexed_show_activity";
+    public const string LoginTimesPref = "cur_user_login_times", FixedShownPref = MgrFixedTimeActivity.ShowActivityKey;
     public const string AdTimesPref = "cur_user_adtimes", AdRewardTimePref = "cur_user_ad_reward_time";
     public const string BoxTimePref = "cur_user_timestamp_save", BoxLevelPref = "cur_user_reward_last_level";
     public const int TicketItem = 501, TestChipLast = 10038;
@@ -198,16 +198,7 @@ public sealed class HallMenu : MonoBehaviour
             SignInRewardLayer?.GameObject.SetActive(true);
             return;
         }
-        var offer = FindObjectOfType<HallMenuFixedTimePackageButtonLayer>();
-        var manager = MgrFixedTimeActivity.Instance;
-        if (CommonTools.GetPrefsInt(FixedShownPref, 0) < 1 && offer?.m_Button != null && offer.m_Button.GameObject.ActiveInHierarchy
-            && manager != null && manager.isPop && manager.popLevel < MgrUser.Instance.GetLastLeve())
-        {
-            offer.OnClick();
-            CommonTools.SetPrefsInt(FixedShownPref, 1);
-            return;
-        }
-        if (hall != null) hall.isStop = false;
+        MgrFixedTimeActivity.AutoOpenCheck();
     }
 
     /// <summary>The sign-in badge lights while a login day is unclaimed; true once it is lit.</summary>

@@ -40,10 +40,12 @@ public static class HallMenuScreens
         WireClose(signIn, () =>
         {
             signIn.SetActive(false);
-            if (MgrGameHall.Instance != null) MgrGameHall.Instance.isStop = false;
+            MgrFixedTimeActivity.AutoOpenCheck();
         });
         menu.QuestLayer = StandIn(pop, "QuestLayer", "UITextQuests", HallMenuArt.Quest).AddComponent<QuestLayer>();
         WireClose<QuestLayer>(menu.QuestLayer, l => l.CloseEvent);
+        // The sale-pack button: nothing to show until the pack screens come, but the hall hands it a lost level.
+        Add<RectTransform>(menuRoot, "HallMenuPackageButtonLayer").GameObject.AddComponent<HallMenuPackageButtonLayer>();
         menu.ItemDetailLayer = PropScreens.BuildItemInfo(canvas);
         RoundScreens.BuildMessageBox(canvas);
         if (!Templates.Has(PetViewTemplate)) Templates.Register(PetViewTemplate, () => StandInView("PetView", "UITextPets"));

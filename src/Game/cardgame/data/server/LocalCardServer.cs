@@ -10,8 +10,9 @@ namespace Solitaire;
 
 /// <summary>
 /// The card server's stand-in on 127.0.0.1: the server time, the sign-in check (one login moment per local
-/// calendar day the card game was entered, kept in its own file), the data sync (logged) and empty activity
-/// lists. Switches make it refuse every connection, answer HTTP 500, answer "status" 2, or run its clock ahead.
+/// calendar day the card game was entered, kept in its own file), the data sync (logged) and the activity lists
+/// (empty, or the content fixtures with their dates around its own clock). Switches make it refuse every
+/// connection, answer HTTP 500, answer "status" 2, or run its clock ahead, and pick the activity replies.
 /// </summary>
 public sealed class LocalCardServer : IDisposable
 {
@@ -20,6 +21,22 @@ public sealed class LocalCardServer : IDisposable
     public const string ModeVariable = "SOLITAIRE_HOME_CARD_SERVER";
     /// <summary>Environment switch: days (may be fractional or negative) the stand-in's clock runs ahead.</summary>
     public const string ClockDaysVariable = "SOLITAIRE_HOME_CARD_CLOCK_DAYS";
+
+    /// <summary>Environment switch of the activity replies: "fixtures" (the game's default), "empty" ("[]"), "blank" (an empty data text), "malformed".</summary>
+    public const string ActivitiesVariable = "SOLITAIRE_HOME_CARD_ACTIVITIES";
+
+    /// <summary>What the three activity paths answer.</summary>
+    public enum ActivityReplies
+    {
+        /// <summary>"[]" on every path.</summary>
+        Empty,
+        /// <summary>The content fixtures.</summary>
+        Fixtures,
+        /// <summary>An empty data text.</summary>
+        Blank,
+        /// <summary>The fixtures with one broken part each: an activity without "end_time", a null pack, a null tier.</summary>
+        Malformed,
+    }
 
     static LocalCardServer? s_running;
 
@@ -52,6 +69,9 @@ public sealed class LocalCardServer : IDisposable
     public bool Http500 { get; set; }
     public bool Status2 { get; set; }
     public TimeSpan ClockOffset { get; set; }
+    /// <summary>What the activity paths answer; a stand-in made directly answers them empty.</summary>
+    public ActivityReplies Activities { get; set; }
+    readonly ActivityFixtures m_fixtures;
 
     /// <summary>The decoded partial updates received so far, each as {"update": ..., "flag": ...}.</summary>
     public IReadOnlyList<string> Updates { get { lock (m_lock) return m_updates.ToList(); } }
@@ -66,6 +86,7 @@ public sealed class LocalCardServer : IDisposable
         m_key = ServerConfig.RequestKey; // read here, on the main thread
         m_file = Path.Combine(dataFolder, FileName);
         LoadLogins();
+        m_fixtures = ActivityFixtures.Load(ActivityFixtures.DefaultFile); // read here, on the main thread
         m_listener = new Platform.Http.StandInHttpServer(Serve);
         BaseUrl = m_listener.BaseUrl;
     }
@@ -85,6 +106,7 @@ public sealed class LocalCardServer : IDisposable
             server.Http500 = mode == "http500";
             server.Status2 = mode == "status2";
             if (ReadClockDays(Environment.GetEnvironmentVariable(ClockDaysVariable)) is double days) server.ClockOffset = TimeSpan.FromDays(days);
+            server.Activities = ReadActivities(Environment.GetEnvironmentVariable(ActivitiesVariable));
             s_running = server;
             ServerConfig.LocalBaseUrl = server.BaseUrl;
             Application.Quitting += StopForGame;
@@ -118,6 +140,21 @@ public sealed class LocalCardServer : IDisposable
         return days;
     }
 
+    /// <summary>The activity switch's replies: the fixtures when it is unset; an unknown value is logged and gives the fixtures.</summary>
+    public static ActivityReplies ReadActivities(string? text)
+    {
+        switch (text?.Trim().ToLowerInvariant())
+        {
+            case null or "" or "fixtures": return ActivityReplies.Fixtures;
+            case "empty": return ActivityReplies.Empty;
+            case "blank": return ActivityReplies.Blank;
+            case "malformed": return ActivityReplies.Malformed;
+        }
+        string shown = text.Length > 40 ? text[..40] + "…" : text;
+        Log.Error($"{ActivitiesVariable}=\"{shown}\" is none of fixtures, empty, blank, malformed; the stand-in answers its fixtures");
+        return ActivityReplies.Fixtures;
+    }
+
     static void StopForGame()
     {
         Application.Quitting -= StopForGame;
@@ -143,6 +180,8 @@ public sealed class LocalCardServer : IDisposable
     Task<Platform.Http.StandInHttpServer.Response> Serve(Platform.Http.StandInHttpServer.Request request)
     {
         System.Threading.Interlocked.Increment(ref m_requestCount);
+        if (request.Path is NetworkBase.ActivityListPath or NetworkBase.ActiveListPath or NetworkBase.FirstRechargePath)
+            Log.Info($"card server stand-in: {request.Method} {request.Path}{request.Query}");
         var (status, answer) = Http500 ? (500, "{\"status\":1,\"msg\":\"server error\"}") : SafeAnswer(request.Method, request.Path, request.Body);
         return Task.FromResult(new Platform.Http.StandInHttpServer.Response(status, "application/json", Encoding.UTF8.GetBytes(answer)));
     }
@@ -169,12 +208,19 @@ public sealed class LocalCardServer : IDisposable
             case NetworkBase.ActivityListPath:
             case NetworkBase.ActiveListPath:
             case NetworkBase.FirstRechargePath:
-                return Ok("[]");
+                return Ok(ActivityText(path));
         }
         if (method == "POST" && path == ServerConfig.DataSyncPath) return Sync(body);
         if (method == "POST" && path == ServerConfig.SignInCheckPath) return SignIn(body);
         return (200, "{\"status\":1,\"msg\":\"unknown request\"}");
     }
+
+    string ActivityText(string path) => Activities switch
+    {
+        ActivityReplies.Blank => "",
+        ActivityReplies.Fixtures or ActivityReplies.Malformed => m_fixtures.Reply(path, GameClock.ToLocal(ServerUtcNow), Activities == ActivityReplies.Malformed),
+        _ => "[]",
+    };
 
     (int, string) Ok(string dataText) =>
         (200, JsonSerializer.Serialize(new Dictionary<string, object> { ["status"] = 0, ["data"] = StringDesCipher.Encrypt(dataText, m_key) }, UntypedJsonConverter.PlainOptions));

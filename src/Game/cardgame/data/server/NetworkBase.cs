@@ -33,6 +33,12 @@ public class NetworkBase : MonoBehaviour
     public string? RequestInFlight { get; private set; }
     public bool IsRequesting => RequestInFlight != null;
 
+    /// <summary>
+    /// The path (with its query) of the request whose reply or failure the listeners are hearing right now, or null
+    /// outside a delivery. A reply carries no address of its own, so a listener tells its own requests by this.
+    /// </summary>
+    public string? DeliveringPath { get; private set; }
+
     string m_Authorization = "";
 
     /// <summary>GET of a path below the card API; "?version=" and the app version go with the activity list.</summary>
@@ -41,12 +47,13 @@ public class NetworkBase : MonoBehaviour
         var query = new List<string>();
         if (path == ActivityListPath) query.Add("version=" + Uri.EscapeDataString(Application.Version));
         if (parameters != null) foreach (var (k, v) in parameters) query.Add(Uri.EscapeDataString(k) + "=" + Uri.EscapeDataString(v ?? ""));
-        Send(path, query.Count == 0 ? "" : "?" + string.Join("&", query), null, null, reply => OnAnswer(path, reply), (reply, error) => Fail(reply, error, path));
+        string full = query.Count == 0 ? "" : "?" + string.Join("&", query);
+        Send(path, full, null, null, reply => OnAnswer(path, full, reply), (reply, error) => Fail(reply, error, path, full));
     }
 
     /// <summary>POST of a body already written in its content type; the answer goes to this client's listeners.</summary>
     protected void PostRequest(string path, string body, string contentType) =>
-        Send(path, "", body, contentType, reply => OnAnswer(path, reply), (reply, error) => Fail(reply, error, path));
+        Send(path, "", body, contentType, reply => OnAnswer(path, "", reply), (reply, error) => Fail(reply, error, path, ""));
 
     /// <summary>
     /// The card server's time, deciphered into Unix seconds, for any caller: the answer goes to the given
@@ -174,32 +181,35 @@ public class NetworkBase : MonoBehaviour
         return true;
     }
 
-    void OnAnswer(string path, HttpReply reply)
+    void OnAnswer(string path, string query, HttpReply reply)
     {
         if (!TryReadEnvelope(reply, out var root, out int status, out var envelopeError))
         {
-            Fail(reply, envelopeError, path);
+            Fail(reply, envelopeError, path, query);
             return;
         }
         Dictionary<string, object?> data;
         if (status == 2) data = ToDictionary(root);
         else if (status != 0)
         {
-            Fail(reply, "status " + status, path);
+            Fail(reply, "status " + status, path, query);
             return;
         }
         else if (!TryReadData(path, root, out data, out var error))
         {
-            Fail(reply, error, path);
+            Fail(reply, error, path, query);
             return;
         }
         if (OnRequestSucceded == null)
         {
-            Fail(reply, "no success listener", path);
+            Fail(reply, "no success listener", path, query);
             return;
         }
+        var before = DeliveringPath;
+        DeliveringPath = path + query;
         try { OnRequestSucceded.Invoke(reply, data); }
         catch (Exception e) { Log.Exception(e, "card server reply handler of " + path); }
+        finally { DeliveringPath = before; }
     }
 
     static bool TryReadData(string path, JsonElement root, out Dictionary<string, object?> data, out string error)
@@ -243,11 +253,14 @@ public class NetworkBase : MonoBehaviour
         return d;
     }
 
-    void Fail(HttpReply? reply, string error, string path)
+    void Fail(HttpReply? reply, string error, string path, string query)
     {
         Log.Warning($"card server {path} failed: {error}");
         if (OnRequestFailed == null) return;
+        var before = DeliveringPath;
+        DeliveringPath = path + query;
         try { OnRequestFailed.Invoke(reply, error); }
         catch (Exception e) { Log.Exception(e, "card server failure handler of " + path); }
+        finally { DeliveringPath = before; }
     }
 }

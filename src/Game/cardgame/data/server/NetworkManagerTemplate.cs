@@ -2,7 +2,10 @@ using Engine;
 
 namespace Solitaire;
 
-/// <summary>The object template "NetworkManager" the game switch instantiates: the card server's time and user clients.</summary>
+/// <summary>
+/// The object template "NetworkManager" the game switch instantiates: the card server's time and user clients and
+/// the activity managers, so their instances are set before the hall starts.
+/// </summary>
 public static class NetworkManagerTemplate
 {
     public const string Name = "NetworkManager";
@@ -16,6 +19,9 @@ public static class NetworkManagerTemplate
             var go = new GameObject(Name);
             go.AddComponent<VersionCheckNetworkManage>();
             go.AddComponent<UserNetworkManage>();
+            go.AddComponent<MgrActivity>();
+            go.AddComponent<MgrFirstRecharge>();
+            go.AddComponent<MgrFixedTimeActivity>();
             return go;
         });
     }

@@ -1,0 +1,27 @@
+namespace Solitaire;
+
+/// <summary>A coin-and-prop pack offer of a sale activity: coins and a number of a prop drawn when it is granted.</summary>
+public class CPropPackageData
+{
+    public string Id { get; set; } = "";
+    public int TimeInterval { get; set; }
+    public int TimeDuration { get; set; }
+    public float Price { get; set; }
+    public string IosId { get; set; } = "";
+    public string AndroidId { get; set; } = "";
+    public int CoinAmount { get; set; }
+    public int PropAmount { get; set; }
+
+    public void Parse(string id, int timeInterval, int timeDuration, float price, string iosId, string androidId, int coinAmount, int propAmount)
+    {
+        Id = id;
+        TimeInterval = timeInterval;
+        TimeDuration = timeDuration;
+        Price = price;
+        IosId = iosId;
+        AndroidId = androidId;
+        CoinAmount = coinAmount;
+        PropAmount = propAmount;
+        PurchaseManager.Instance?.SetProductId(androidId, iosId);
+    }
+}
