@@ -6,6 +6,7 @@ using Game.Common;
 using Game.Player;
 using Game.Shell;
 using Game.Shop.Dialogs;
+using Game.Tests.Cardgame.Data;
 using Game.Tests.Shell;
 using Game.Tests.UI;
 using Quilvane.Game.Common;
@@ -232,6 +233,8 @@ public sealed class PokerStoreDialogTests : IDisposable
         Assert.Equal(("x500", false, false, "$0.99"), (third.txtCount!.Value, third.txtHalfCount!.GameObject.ActiveSelf, third.imgDoubleHint!.GameObject.ActiveSelf, third.txtPrice!.Value));
         Assert.False(dialog.storeItems[3].GameObject.ActiveSelf);
 
+        // The store connects on a thread after a real pause; before that the tap registers nothing.
+        Assert.True(m_game.Host.StepUntilReal(() => IAPManager.IsInitialized, 30), "the store did not start");
         var before = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
         try { third.OnButtonBuyClick(); }

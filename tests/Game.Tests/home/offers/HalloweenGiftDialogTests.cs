@@ -5,6 +5,7 @@ using Game.Match3.Blocks;
 using Game.Player;
 using Game.Shell;
 using Game.Shop.Dialogs;
+using Game.Tests.Cardgame.Data;
 using Game.Tests.Match3.Flow;
 using Game.UI;
 using Game.UI.Dialogs;
@@ -165,7 +166,7 @@ public sealed class HalloweenGiftDialogTests : IDisposable
 
     void AnswerStore(string button)
     {
-        Assert.True(f.Host.StepUntil(() => Store.CurrentSheet != null, 120), "the store did not ask");
+        Assert.True(f.Host.StepUntilReal(() => Store.CurrentSheet != null, 30), "the store did not ask");
         Assert.True(Store.CurrentSheet!.Press(button));
         f.Host.Step(3);
     }
@@ -179,7 +180,7 @@ public sealed class HalloweenGiftDialogTests : IDisposable
     void OfferWithProduct()
     {
         HalloweenGiftManager.SetModel(Offer(SamplePrizes()));
-        Assert.True(f.Host.StepUntil(() => IAPManager.GetHandleCode(Product) == IAPPurchaseHandleCode.HalloweenGift, 120), "the gift's product was not registered");
+        Assert.True(f.Host.StepUntilReal(() => IAPManager.GetHandleCode(Product) == IAPPurchaseHandleCode.HalloweenGift, 30), "the gift's product was not registered");
         var order = IAPManager.GetServerIAPModel(Product)!;
         Assert.Equal((4.99, HalloweenGiftManager.OrderScene), (order.price, order.Scene));
     }
@@ -201,7 +202,7 @@ public sealed class HalloweenGiftDialogTests : IDisposable
         Assert.Equal(new[] { (1, 5000), (3, 120), (5, 2), (101, 7200) }, PopupItems());
         // Granted before the popup closes: a player who quits now keeps them.
         Assert.Equal((before.Coins + 5000, before.Diamonds + 120), (Balances().Coins, Balances().Diamonds));
-        Assert.True(f.Host.StepUntil(() => m_server!.Requests.Any(r => r.Path == NetConstant.ShopBuy), 120), "the bought item was not reported");
+        Assert.True(f.Host.StepUntilReal(() => m_server!.Requests.Any(r => r.Path == NetConstant.ShopBuy), 30), "the bought item was not reported");
         var report = m_server!.Requests.First(r => r.Path == NetConstant.ShopBuy).Body;
         Assert.Contains("\"item_id\":9001", report);
         Assert.Contains("\"scene\":2", report);
@@ -272,7 +273,7 @@ public sealed class HalloweenGiftDialogTests : IDisposable
         Assert.Empty(Store.PendingPurchases);
         IAPManager.RedeliverPending();
         // The payment's record brings the server's offer back; it is ended once that has come.
-        Assert.True(f.Host.StepUntil(() => HalloweenGiftManager.GiftData?.gift?.purchase_id != Product, 300), "the server's offer did not come");
+        Assert.True(f.Host.StepUntilReal(() => HalloweenGiftManager.GiftData?.gift?.purchase_id != Product, 30), "the server's offer did not come");
         HalloweenGiftManager.EndCountdown();
         Popup!.OnGetClick();
         f.Host.Step(5);

@@ -2,6 +2,7 @@ using Engine;
 using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
+using Game.Tests.Cardgame.Data;
 using Game.Tests.Shell;
 using Game.Tests.UI;
 using Game.UI;
@@ -72,12 +73,14 @@ public sealed class BackGiftTests : IDisposable
     {
         int successes = 0;
         Gift.ClaimBackReward(() => successes++);
-        Assert.True(m_app.Host.StepUntil(() => successes == 1, 120), "the accepted claim did not succeed");
+        Assert.True(m_app.Host.StepUntilReal(() => successes == 1, 30), "the accepted claim did not succeed");
         Assert.Contains("\"time_zone\"", m_server!.Requests.Single(r => r.Path == NetConstant.BackGiftClaim).Body);
 
         m_server.Gifts.BackGift = GameServerGiftStandIn.Answer.ErrorCode;
         Gift.ClaimBackReward(() => successes++);
-        Assert.True(m_app.Host.StepUntil(() => m_server.Requests.Count(r => r.Path == NetConstant.BackGiftClaim) >= 2, 120));
+        Assert.True(m_app.Host.StepUntilReal(() => m_server.Requests.Count(r => r.Path == NetConstant.BackGiftClaim) >= 2, 30));
+        // The refusal is counted once the game has handled it, not before its answer came back.
+        Assert.True(m_app.Host.StepUntilReal(() => m_app.Log.Infos.Any(m => m.StartsWith(NetConstant.BackGiftClaim + " refused", StringComparison.Ordinal)), 30), "the refusal was not handled");
         m_app.Host.StepSeconds(6f);
         Assert.Equal(1, successes);
     }
@@ -120,7 +123,7 @@ public sealed class BackGiftTests : IDisposable
         dialog.OnSignClick();
         var click = Assert.Single(UsageLog.Of("back_popup_click"));
         Assert.Equal(("3", "2"), (click.Fields["cycle"], click.Fields["day"]));
-        Assert.True(m_app.Host.StepUntil(() => user.CoinCount != coins, 120), "the sign was not paid");
+        Assert.True(m_app.Host.StepUntilReal(() => user.CoinCount != coins, 30), "the sign was not paid");
 
         Assert.Equal((coins + 200, diamonds + 2), (user.CoinCount, user.DiamondCount));
         Assert.False(Gift.BackGift_!.sign_in.can_sign);
@@ -146,7 +149,7 @@ public sealed class BackGiftTests : IDisposable
         int coins = ProxyManager.userProxy!.Model.CoinCount;
         var dialog = Open(Calendar(signDay: 2));
         dialog.OnSignClick();
-        Assert.True(m_app.Host.StepUntil(() => m_toasts.Count > 0, 600), "the refused sign did not toast");
+        Assert.True(m_app.Host.StepUntilReal(() => m_toasts.Count > 0, 30), "the refused sign did not toast");
         Assert.Equal(AccountUi.Text(BackSignGiftDialog.FailToastId), m_toasts[0]);
         Assert.True(Gift.BackGift_!.sign_in.can_sign);
         Assert.True(dialog.GreenBtn!.ActiveSelf);
@@ -157,7 +160,7 @@ public sealed class BackGiftTests : IDisposable
         m_toasts.Clear();
         dialog = Open(Calendar(signDay: 9));
         dialog.OnSignClick();
-        Assert.True(m_app.Host.StepUntil(() => m_toasts.Count > 0, 120), "the day without rewards did not toast");
+        Assert.True(m_app.Host.StepUntilReal(() => m_toasts.Count > 0, 30), "the day without rewards did not toast");
         Assert.Contains("BackSignGiftDialog reward null", m_app.Log.Errors);
         Assert.Equal(coins, ProxyManager.userProxy.Model.CoinCount);
     }

@@ -1,3 +1,4 @@
+using Game.Common;
 using Game.Match3.Blocks;
 using Game.Player;
 using Game.Shell;
@@ -86,8 +87,15 @@ public sealed class ItemRewardGranterTests : NetFixture
     [InlineData(106, 600, CandyBoosterType.Step5, "5")]
     public void A_timed_booster_record_extends_its_supply_and_reports_its_code(int id, int seconds, CandyBoosterType kind, string code)
     {
-        Assert.True(Granter.GrantServerItem(new ServerItemData { id = id, num = seconds }, "test"));
-        Assert.Equal(seconds, CandyBoosterInventory.GetTimedBoosterSeconds(kind));
+        // A supply without a live countdown ends at a wall-clock second: the clock stands still, so a second passing
+        // between the grant and the read on a busy machine cannot take one off.
+        GameClock.Source = new ManualTimeSource(DateTime.UtcNow);
+        try
+        {
+            Assert.True(Granter.GrantServerItem(new ServerItemData { id = id, num = seconds }, "test"));
+            Assert.Equal(seconds, CandyBoosterInventory.GetTimedBoosterSeconds(kind));
+        }
+        finally { GameClock.Source = new SystemTimeSource(); }
         var gain = Assert.Single(Analytics("booster_gain")).Fields;
         Assert.Equal((code, seconds.ToString(), "test"), (gain["type"], gain["num"], gain["source"]));
         Assert.False(gain.ContainsKey("diamond_cost"));

@@ -4,6 +4,7 @@ using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
 using Game.Shop.Dialogs;
+using Game.Tests.Cardgame.Data;
 using Game.Tests.Shell;
 using Game.Tests.UI;
 using Game.UI;
@@ -124,6 +125,8 @@ public sealed class OfferEntriesTests : IDisposable
         m_app.Host.StepSeconds(3.05f);
         Assert.Equal(7, LimitedTimeSaleModel.remainTime);
 
+        // The boot's server-time request answers on the HTTP client's thread.
+        Assert.True(m_app.Host.StepUntilReal(() => ServerClock.IsSynced, 30), "the server time did not come");
         long now = ServerClock.GetServerNowSeconds();
         Assert.True(now > 0);
         LimitedTimeSaleModel.Sale = () => (600, now, false);

@@ -79,7 +79,9 @@ public sealed class StoryGiftTests : IDisposable
         StoryGiftManager.SyncServerData(Model(enable));
         Chapter(finishScene, coins, (line, sequence));
         StoryGiftManager.CheckOpenStoryGift();
-        m_app.Host.StepUntil(() => Asked() > 0, asked ? 120 : 20);
+        // The request reaches the stand-in server on the HTTP client's thread: a wait for it runs in real time.
+        if (asked) m_app.Host.StepUntilReal(() => Asked() > 0, 30);
+        else m_app.Host.Step(20);
         Assert.Equal(asked ? 1 : 0, Asked());
         if (asked)
         {
@@ -99,7 +101,7 @@ public sealed class StoryGiftTests : IDisposable
         StoryGiftManager.SyncServerData(saved);
         Chapter(true, 100, (1, 1));
         StoryGiftManager.CheckOpenStoryGift();
-        Assert.True(m_app.Host.StepUntil(() => Shown != null, 300), "the story gift dialog did not open");
+        Assert.True(m_app.Host.StepUntilReal(() => Shown != null, 30), "the story gift dialog did not open");
 
         var model = Proxy.Model;
         Assert.Equal((9000, 1, 1), (model.coin_num, model.line_id, model.line_sequence));
@@ -131,7 +133,10 @@ public sealed class StoryGiftTests : IDisposable
         string before = PlayerSettings.Store.GetString(nameof(StoryGiftProxy));
         Chapter(true, 100, (1, 2));
         StoryGiftManager.CheckOpenStoryGift();
-        Assert.True(m_app.Host.StepUntil(() => Asked() > 0, 120));
+        Assert.True(m_app.Host.StepUntilReal(() => Asked() > 0, 30), "the gift was not asked for");
+        // A refusal answers at once: what follows checks the game after it handled the answer, not before it came.
+        if (answer == GameServerGiftStandIn.Answer.ErrorCode)
+            Assert.True(m_app.Host.StepUntilReal(() => m_app.Log.Infos.Any(m => m.StartsWith("story gift refused", StringComparison.Ordinal)), 30), "the refusal was not handled");
         m_app.Host.StepSeconds(5f);
         Assert.Equal(before, PlayerSettings.Store.GetString(nameof(StoryGiftProxy)));
         Assert.Equal((false, 0L, 0), (StoryGiftManager.LastRemmondSuccess, StoryGiftManager.LastRemmondTimeStamp, StoryGiftManager.LastRemmondPrice));
@@ -198,7 +203,7 @@ public sealed class StoryGiftTests : IDisposable
         Assert.True(m_app.Host.StepUntil(() => Shown != null, 120));
         Shown!.OnClickBuy();
         var store = (Platform.Purchasing.DesktopPurchaseService)Platform.PlatformServices.Purchasing;
-        Assert.True(m_app.Host.StepUntil(() => store.CurrentSheet != null, 120), "the store did not ask");
+        Assert.True(m_app.Host.StepUntilReal(() => store.CurrentSheet != null, 30), "the store did not ask");
         store.CurrentSheet!.Press("buy");
         Assert.True(m_app.Host.StepUntil(() => Popup != null, 120), "the rewards popup did not open");
         Assert.Null(Shown);

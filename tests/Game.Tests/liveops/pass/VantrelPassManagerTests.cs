@@ -153,7 +153,9 @@ public sealed class VantrelPassManagerTests : NetFixture
         StepUntil(() => ends == 1);
         m_events.Clear();
         Pass.OnLevelSucceed();
-        StepUntil(() => m_events.Count == 2);
+        // Only the beat's reply holds 41 crowns: a refresh the stored season started may raise its own events first.
+        StepUntil(() => Pass.Data!.crown_num == 41);
+        Assert.Equal(new[] { Constant.Event.VantrelPassInfoUpdate, Constant.Event.UIMainButtonRefresh }, m_events.TakeLast(2));
         Assert.Equal(1, Posts(VantrelPassManager.BeatPath));
         Assert.Equal(41, Pass.Data!.crown_num);
     }

@@ -5,6 +5,7 @@ using Game.Player;
 using Game.Shell;
 using Game.Shop.Dialogs;
 using Game.Shop.Offers;
+using Game.Tests.Cardgame.Data;
 using Game.Tests.Shell;
 using Game.Tests.UI;
 using Game.UI;
@@ -169,7 +170,7 @@ public sealed class ClassicStoreTests : IDisposable
     {
         bool synced = false;
         ServerClock.RequestServerTS(() => synced = true, null);
-        Assert.True(m_game.Host.StepUntil(() => synced, 300));
+        Assert.True(m_game.Host.StepUntilReal(() => synced, 30), "the server time did not come");
     }
 
     [Fact]

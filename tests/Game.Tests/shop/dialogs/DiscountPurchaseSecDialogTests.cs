@@ -120,7 +120,7 @@ public sealed class DiscountPurchaseSecDialogTests : IDisposable
         var user = ProxyManager.userProxy!.Model;
         var (coins, diamonds) = (user.CoinCount, user.DiamondCount);
         Open().OnPurchaseClick();
-        Assert.True(m_app.Host.StepUntil(() => PlatformStore.CurrentSheet != null, 120), "the store did not ask");
+        Assert.True(m_app.Host.StepUntilReal(() => PlatformStore.CurrentSheet != null, 30), "the store did not ask");
         PlatformStore.CurrentSheet!.Press("buy");
 
         Assert.True(m_app.Host.StepUntil(() => Popup != null, 120), "the rewards popup did not open");

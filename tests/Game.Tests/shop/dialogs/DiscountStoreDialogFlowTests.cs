@@ -42,7 +42,7 @@ public sealed class DiscountStoreDialogFlowTests : IDisposable
     void AnswerStore(string button)
     {
         var store = (DesktopPurchaseService)PlatformServices.Purchasing;
-        Assert.True(m_app.Host.StepUntil(() => store.CurrentSheet != null, 120), "the store did not ask");
+        Assert.True(m_app.Host.StepUntilReal(() => store.CurrentSheet != null, 30), "the store did not ask");
         Assert.True(store.CurrentSheet!.Press(button));
     }
 
@@ -80,10 +80,10 @@ public sealed class DiscountStoreDialogFlowTests : IDisposable
         Assert.Equal(2, dialog.itemModel!.id);
         dialog.OnPurchaseClick();
         AnswerStore("buy");
-        Assert.True(m_app.Host.StepUntil(() => Shown == null, 120), "the offer stayed open after the purchase");
+        Assert.True(m_app.Host.StepUntilReal(() => Shown == null, 30), "the offer stayed open after the purchase");
         Assert.Equal(1, closed);
         var server = m_servers.Last();
-        Assert.True(m_app.Host.StepUntil(() => server.Requests.Any(r => r.Path == "/a/qx/open/shop/buy"), 300), "no buy post");
+        Assert.True(m_app.Host.StepUntilReal(() => server.Requests.Any(r => r.Path == "/a/qx/open/shop/buy"), 30), "no buy post");
         var body = System.Text.Json.JsonDocument.Parse(server.Requests.Last(r => r.Path == "/a/qx/open/shop/buy").Body).RootElement;
         Assert.Equal((2, 1), (body.GetProperty("item_id").GetInt32(), body.GetProperty("scene").GetInt32()));
         m_app.Host.Step(10);

@@ -7,6 +7,7 @@ using Game.Shell;
 using Game.Shop.Cells;
 using Game.Shop.Dialogs;
 using Game.Shop.Offers;
+using Game.Tests.Cardgame.Data;
 using Game.Tests.Shell;
 using Game.Tests.UI;
 using Game.UI;
@@ -55,7 +56,7 @@ public sealed class PagedStoreTests : IDisposable
     // The purchase sheet the desktop store shows, answered as the player would.
     void AnswerSheet(string button)
     {
-        Assert.True(m_game.Host.StepUntil(() => Purchases.CurrentSheet != null, 120), "the purchase sheet did not show");
+        Assert.True(m_game.Host.StepUntilReal(() => Purchases.CurrentSheet != null, 30), "the purchase sheet did not show");
         Assert.True(Purchases.CurrentSheet!.Press(button));
         m_game.Host.Step(3);
     }
@@ -206,7 +207,7 @@ public sealed class PagedStoreTests : IDisposable
         Assert.True(m_game.Host.StepUntil(() => Store != null, 120));
         var store = Store!;
         Assert.True(store.Title!.ActiveSelf);
-        Assert.True(m_game.Host.StepUntil(() => store.Content!.ActiveSelf, 600), "the list did not arrive");
+        Assert.True(m_game.Host.StepUntilReal(() => store.Content!.ActiveSelf, 30), "the list did not arrive");
         AssertTitle(store, false, 0f, 8f);
         Assert.False(store.UnFoldBtn!.ActiveSelf);
     }
@@ -297,19 +298,19 @@ public sealed class PagedStoreTests : IDisposable
         int coins = ProxyManager.userProxy!.Model.CoinCount;
         bag.ClickBuyBtn();
         AnswerSheet("buy");
-        Assert.True(m_game.Host.StepUntil(() => Store == null, 300), "the store stayed open");
+        Assert.True(m_game.Host.StepUntilReal(() => Store == null, 30), "the store stayed open");
         Assert.Equal("108", Events("store_payment").Single()["source_type"]);
         Assert.Equal(coins + 1200, ProxyManager.userProxy.Model.CoinCount);
         Assert.Empty(Events("halloween_gift_store_click"));
-        Assert.True(m_game.Host.StepUntil(() => m_server!.Requests.Any(r => r.Path == NetConstant.ShopBuy), 600), "no double verification");
+        Assert.True(m_game.Host.StepUntilReal(() => m_server!.Requests.Any(r => r.Path == NetConstant.ShopBuy), 30), "no double verification");
         using var body = JsonDocument.Parse(m_server!.Requests.First(r => r.Path == NetConstant.ShopBuy).Body);
         Assert.Equal((3, 2), (body.RootElement.GetProperty("item_id").GetInt32(), body.RootElement.GetProperty("scene").GetInt32()));
         Assert.True(body.RootElement.TryGetProperty("language", out _));
         // The success screen comes at once (the opener asked it out of the queue) and its close runs the opener's action.
-        Assert.True(m_game.Host.StepUntil(() => IsOpen(UIFormType.PurchaseSuccessDialogExp), 300));
+        Assert.True(m_game.Host.StepUntilReal(() => IsOpen(UIFormType.PurchaseSuccessDialogExp), 30));
         Assert.Equal(0, closed);
         ((Game.UI.Purchase.PurchaseSuccessDialogExp)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.PurchaseSuccessDialogExp)!).OnGetClick();
-        Assert.True(m_game.Host.StepUntil(() => closed == 1, 600), "the opener's close action did not run");
+        Assert.True(m_game.Host.StepUntilReal(() => closed == 1, 30), "the opener's close action did not run");
     }
 
     [Theory]
@@ -324,7 +325,7 @@ public sealed class PagedStoreTests : IDisposable
         Cells(store.HalloweenCard)[0].ClickBuyBtn();
         Assert.Equal("quellin.halloween.pack_1_v4_99", Events("halloween_gift_store_click").Single()["product_id"]);
         AnswerSheet(answer);
-        Assert.True(m_game.Host.StepUntil(() => Events("store_payment").Count > 0, 300));
+        Assert.True(m_game.Host.StepUntilReal(() => Events("store_payment").Count > 0, 30));
         Assert.Equal("200", Events("store_payment").Single()["source_type"]);
         m_game.Host.Step(5);
         Assert.Equal(answer == "cancel", Store != null);
@@ -392,7 +393,7 @@ public sealed class PagedStoreTests : IDisposable
         Assert.Equal(impression ? new[] { "101" } : Array.Empty<string>(), Events("store_impression").Select(e => e["source_type"]));
         if (impression) Assert.Equal(("0", "0"), (Events("store_impression")[0]["current_level"], Events("store_impression")[0]["current_chapter"]));
         Assert.Equal(("should_show", "1"), (Events("VIP_card")[^1]["action"], Events("VIP_card")[^1]["source_type"]));
-        Assert.True(m_game.Host.StepUntil(() => m_server!.Requests.Any(r => r.Path == NetConstant.SendKafka && r.Body.Contains("store_impression", StringComparison.Ordinal)), 600));
+        Assert.True(m_game.Host.StepUntilReal(() => m_server!.Requests.Any(r => r.Path == NetConstant.SendKafka && r.Body.Contains("store_impression", StringComparison.Ordinal)), 30));
         using var kafka = JsonDocument.Parse(m_server!.Requests.First(r => r.Path == NetConstant.SendKafka && r.Body.Contains("store_impression", StringComparison.Ordinal)).Body);
         Assert.Equal("1", kafka.RootElement.GetProperty("event_value").GetString());
     }

@@ -6,6 +6,7 @@ using Game.Shell;
 using Game.Shop.Cells;
 using Game.Shop.Dialogs;
 using Game.Shop.Offers;
+using Game.Tests.Cardgame.Data;
 using Game.Tests.Shell;
 using Game.Tests.UI;
 using Game.UI;
@@ -135,7 +136,7 @@ public sealed class VipEntranceTests : IDisposable
             m_game.Host.Step(2);
             ((IAPSubscriptVipDialog)Form(UIFormType.IAPSubscriptVipDialog)!).OnClickPurchase();
             Assert.Equal(new[] { "closed" }, steps);
-            Assert.True(m_game.Host.StepUntil(() => Store.CurrentSheet != null, 120), "the store did not ask");
+            Assert.True(m_game.Host.StepUntilReal(() => Store.CurrentSheet != null, 30), "the store did not ask");
             Assert.True(Store.CurrentSheet!.Press(answer));
             m_game.Host.Step(10);
         }
@@ -158,7 +159,7 @@ public sealed class VipEntranceTests : IDisposable
         Assert.Equal("12345", run.StampBefore418);
         long stamp = long.Parse(Shop.VipSubscriptTimeStamp, CultureInfo.InvariantCulture);
         Assert.InRange(stamp, before, before + 5);
-        Assert.True(m_game.Host.StepUntil(() => BuySyncs().Any(b => b.Contains("\"item_ids\":[101]", StringComparison.Ordinal)), 300), "no buy-sync with the item's id");
+        Assert.True(m_game.Host.StepUntilReal(() => BuySyncs().Any(b => b.Contains("\"item_ids\":[101]", StringComparison.Ordinal)), 30), "no buy-sync with the item's id");
         // The purchase always reports the offer's own source.
         Assert.Equal("107", Events("store_payment").Single()["source_type"]);
         Assert.True(VipSubscriptionManager.Instance.IsVipSubscribed());

@@ -87,19 +87,28 @@ public sealed class ServerTestCallTests : NetFixture
     public void Of_two_whitelist_queries_the_answer_that_arrives_last_wins()
     {
         int asked = 0;
+        // The first answer is held until the second has come back, however late a busy machine sends either.
+        var release = new System.Threading.ManualResetEventSlim();
         Server.Script = r =>
         {
             if (r.Path != WhitelistSwitch.Path) return null;
             if (System.Threading.Interlocked.Increment(ref asked) == 1)
             {
-                System.Threading.Thread.Sleep(400);
+                release.Wait(TimeSpan.FromSeconds(20));
                 return Reply("{\"enable\":true}");
             }
             return Reply("{\"enable\":false}");
         };
-        WhitelistSwitch.RequestSwitch();
-        StepUntil(() => asked == 1);
-        WhitelistSwitch.RequestSwitch();
+        try
+        {
+            WhitelistSwitch.RequestSwitch();
+            StepUntil(() => asked == 1);
+            // Open, so that the second answer's closing shows it came.
+            WhitelistSwitch.SwitchOpen = true;
+            WhitelistSwitch.RequestSwitch();
+            StepUntil(() => !WhitelistSwitch.SwitchOpen);
+        }
+        finally { release.Set(); }
         StepUntil(() => WhitelistSwitch.SwitchOpen);
         Assert.Equal(2, Posts(WhitelistSwitch.Path));
     }

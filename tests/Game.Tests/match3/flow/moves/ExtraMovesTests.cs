@@ -7,6 +7,7 @@ using Game.Match3.Board;
 using Game.Match3.Flow;
 using Game.Player;
 using Game.Shell;
+using Game.Tests.Cardgame.Data;
 using Game.Tests.Shell;
 using Game.UI;
 using Platform;
@@ -55,7 +56,7 @@ public sealed class ExtraMovesTests : IDisposable
     void AnswerStore(string button)
     {
         var store = (DesktopPurchaseService)PlatformServices.Purchasing;
-        Assert.True(f.Host.StepUntil(() => store.CurrentSheet != null, 120), "the store did not ask");
+        Assert.True(f.Host.StepUntilReal(() => store.CurrentSheet != null, 30), "the store did not ask");
         Assert.True(store.CurrentSheet!.Press(button));
     }
 
@@ -209,7 +210,7 @@ public sealed class ExtraMovesTests : IDisposable
     public void The_level_gift_purchase_grants_its_prizes_closes_the_offer_and_continues_once_with_5_moves()
     {
         var scene = GameOver();
-        Assert.True(f.Host.StepUntil(() => IAPManager.IsInitialized, 300));
+        Assert.True(f.Host.StepUntilReal(() => IAPManager.IsInitialized, 30), "the store did not start");
         var offer = OpenOffer();
         var card = offer.pager!.giftCard!;
         Assert.True(card.GameObject.ActiveSelf, "the gift card is not on the pager");
@@ -243,7 +244,7 @@ public sealed class ExtraMovesTests : IDisposable
     public void A_failed_gift_purchase_reports_its_status(string answer, string status)
     {
         GameOver();
-        Assert.True(f.Host.StepUntil(() => IAPManager.IsInitialized, 300));
+        Assert.True(f.Host.StepUntilReal(() => IAPManager.IsInitialized, 30), "the store did not start");
         var offer = OpenOffer();
         offer.pager!.giftCard!.OnPurchaseClick();
         AnswerStore(answer);
