@@ -123,6 +123,7 @@ public static class SampleBoot
         [CardHallSample.Kind] = () => CardHallSample.Register(afterNext: false),
         [CardHallSample.NextKind] = () => CardHallSample.Register(afterNext: true),
         [CardHallMenuSample.Kind] = CardHallMenuSample.Register,
+        [CardFreeGoldSample.Kind] = CardFreeGoldSample.Register,
         [LoginRewardSample.Kind] = LoginRewardSample.Register,
         ["card-rewards"] = CardResultSample.RegisterRewards,
         ["reward"] = () => RewardsSample.Register("reward"),

@@ -224,7 +224,8 @@ public sealed class HallMenu : MonoBehaviour
     /// <summary>Whether the free-coin layer has something: coins in the timed box, or coin videos left today.</summary>
     public static bool RewardWaiting(DateTime utcNow)
     {
-        double now = (utcNow - DateTime.UnixEpoch).TotalSeconds;
+        // The box stores its full moment in local wall-clock seconds.
+        double now = TimeReward.LocalSeconds((utcNow - DateTime.UnixEpoch).TotalSeconds);
         int box = TimedBoxCoins(CommonTools.GetPrefsString(BoxTimePref, ""), CommonTools.GetPrefsInt(BoxLevelPref, 0), now);
         return box > 0 || CoinWatchesLeft(utcNow) > 0;
     }

@@ -33,8 +33,8 @@ public static class HallMenuScreens
         menu.luckWheelUi = BuildLuckWheel(pop);
         menu.EndlessConfirmLevelLayer = StandIn(pop, "EndLessLevelConfirmLayer", "UITextEndless", HallMenuArt.Endless).AddComponent<EndLessLevelConfirmLayer>();
         WireClose<EndLessLevelConfirmLayer>(menu.EndlessConfirmLevelLayer, l => l.CloseEvent);
-        menu.FreeGetGoldLayer = StandIn(pop, "FreeGetGoldLayer", "UITextFreeCoins", HallMenuArt.Gift).AddComponent<FreeGoldLayer>();
-        WireClose<FreeGoldLayer>(menu.FreeGetGoldLayer, l => l.CloseEvent);
+        menu.FreeGetGoldLayer = FreeGoldScreens.Build(pop, menu.PlayerMenu?.CoinNum?.Transform);
+        menu.PickPrizeLayer = menu.FreeGetGoldLayer.Transform.Find(FreeGoldLayer.PickLayerName)?.GameObject;
         var signIn = StandIn(pop, "SignInRewardLayer", "UITextSignIn", HallMenuArt.Calendar);
         menu.SignInRewardLayer = signIn.AddComponent<SignInReward>();
         WireClose(signIn, () =>

@@ -14,7 +14,7 @@ public static class CardAudio
         (new[] { 201, 528, 530 }, AudioLibrary.Click),
         (new[] { 202, 401, 403, 404, 514 }, AudioLibrary.Whoosh),
         (new[] { 405, 406, 413, 506, 507, 508, 515, 516, 517, 518 }, AudioLibrary.Collect),
-        (new[] { 407, 408, 412, 525, 529 }, AudioLibrary.Coin),
+        (new[] { 407, 408, 412, 525, 527, 529 }, AudioLibrary.Coin),
         (new[] { 409 }, AudioLibrary.Win),
         (new[] { 410, 524 }, AudioLibrary.Lose),
         (new[] { 501, 502, 503, 504, 505, 526, 546, 547 }, AudioLibrary.Click),
