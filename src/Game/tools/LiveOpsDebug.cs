@@ -19,7 +19,9 @@ namespace Game.Tools;
 /// ("collectrate=R"), items added to the level's count ("collectnum=N", added again after the next board clears its
 /// count), the streak ("streak=N"), the vevivi dirar gifts and eggs broken ("gift=N", "egg=N"), the player's coins
 /// ("coins=N"), and the varuve zireviz round's tickets ("tickets=N") and its test mode of 180-second store countdowns
-/// ("golden-test"), and the notepad one step of a daily task ("task=KIND", by name or number); a collect-item dialog
+/// ("golden-test"), the notepad one step of a daily task ("task=KIND", by name or number), and the holiday wheel the
+/// card level ("card-level=N"), its advert turns left ("spin-ads=N") and its last advert turn ("spin-ad-stamp=SECONDS"
+/// ago); a collect-item dialog
 /// opens with sample data by "collectdialog=goalv2", "goalv3", "finish", "cube", "reward1" (one task) or "reward2" (two).
 /// </summary>
 public static class LiveOpsDebug
@@ -50,12 +52,14 @@ public static class LiveOpsDebug
                 "task" => ParseTaskKind(value) != null,
                 "collectdialog" => value is "goalv2" or "goalv3" or "finish" or "cube" or "reward1" or "reward2",
                 "collectrate" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float r) && r > 0 && float.IsFinite(r),
+                "card-level" => ParseInt(value) is >= 1,
+                "spin-ads" or "spin-ad-stamp" => ParseInt(value) is >= 0,
                 _ => false,
             };
             if (!ok)
                 return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS, passalert, "
                     + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N, gift=N, egg=N, coins=N, tickets=N, golden-test, task=KIND, "
-                    + "collectdialog=goalv2|goalv3|finish|cube|reward1|reward2";
+                    + "collectdialog=goalv2|goalv3|finish|cube|reward1|reward2, card-level=N, spin-ads=N, spin-ad-stamp=SECONDS";
         }
         return null;
     }
@@ -151,6 +155,13 @@ public static class LiveOpsDebug
                     bool counted = NotepadManager.DoDailyTask(kind);
                     Log.Info($"live-ops debug: daily task {kind} {(counted ? "counted" : "not counted")}");
                     break;
+                case "card-level":
+                    SetCardLevel(ParseInt(value)!.Value);
+                    break;
+                case "spin-ads":
+                case "spin-ad-stamp":
+                    SetSpinAds(name == "spin-ads", ParseInt(value)!.Value);
+                    break;
                 case "streak":
                     ConsecutiveSuccessManager.Instance.SetSuccessCount(ParseInt(value)!.Value);
                     Log.Info($"live-ops debug: win streak {ConsecutiveSuccessManager.Instance.GetSuccessCount()}");
@@ -177,6 +188,28 @@ public static class LiveOpsDebug
         user.Save();
         user.NotifyCoinChanged();
         Log.Info($"live-ops debug: coins {user.Model.CoinCount}");
+    }
+
+    /// <summary>Sets the card record's current level, which opens the holiday wheel past its unlock level; the home
+    /// refreshes its buttons and the wheel may open by itself, as when the home opens.</summary>
+    public static void SetCardLevel(int level)
+    {
+        var user = Solitaire.MgrUser.Instance;
+        user.user.mCurLevel = level;
+        user.SaveGameData();
+        Log.Info($"live-ops debug: card level {level}");
+        QXGame.EventManager.Instance.NotifyEvent(Game.Shell.Constant.Event.UIMainButtonRefresh, null);
+        ChristSpinManager.Instance.CheckToAutoOpenSpin();
+    }
+
+    /// <summary>Sets the holiday wheel's advert turns left today, or stamps its last advert turn that many seconds
+    /// ago (so its cooldown runs, or a past day refills the turns).</summary>
+    public static void SetSpinAds(bool turns, int n)
+    {
+        if (turns) PlayerPrefs.SetInt(ChristSpinManager.KeyAdResidueNum, n);
+        else PlayerPrefs.SetString(ChristSpinManager.KeyUseAdTs, (Game.Common.TimeUtil.GetUnixTimestamp(true) - n).ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.Save();
+        Log.Info($"live-ops debug: holiday spin {(turns ? "advert turns left" : "last advert turn, seconds ago,")} {n}");
     }
 
     /// <summary>Sets the running weekend bonus's seconds left (0 ends it).</summary>

@@ -26,6 +26,13 @@ public static class EffectMoveManager
         return true;
     }
 
+    public static bool ShowCloverAnimation(GameObject? from, GameObject? to, bool consume, int count, Action? completion = null, bool sound = true)
+    {
+        if (!CanFly(from, to, completion)) return false;
+        TrailEffectUI.Instance.ShowClover(from!.Transform, to!.Transform, consume, () => completion?.Invoke(), sound, count);
+        return true;
+    }
+
     public static bool ShowLiveAnimation(GameObject? from, GameObject? to, float duration, Action? completion = null)
     {
         if (!CanFly(from, to, completion)) return false;

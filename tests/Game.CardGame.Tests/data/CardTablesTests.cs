@@ -16,7 +16,8 @@ public class CardTablesTests : CardDataFixture
         Assert.Equal(18, data.IslandDataList[0].endLevel);
         Assert.Equal(0, data.IslandDataList[^1].openFlag);
         Assert.Equal(7, data.SignInRewardDataList.Count);
-        Assert.Equal(8, data.LuckWheelDataList.Count);
+        // The hall's eight sectors and the holiday wheel's clover row after them.
+        Assert.Equal(9, data.LuckWheelDataList.Count);
         Assert.Equal(3, data.PetDataList.Count);
         Assert.Equal(new[] { 1, 2, 3 }, data.PetSkillDataList.Select(s => s.skillType).Distinct().OrderBy(t => t));
         Assert.All(data.CopyDataList, r => Assert.True(r.LibrarySize >= 13 && r.StockSize >= 1));

@@ -50,7 +50,7 @@ public sealed partial class UIMainForm
             OpenForm(UIFormType.MoneyBoxDialog, new MoneyBoxDialogData { item = MoneyBoxManager.CurrentRound, Source = "home", Action = "auto" });
         // Back from a level the icon shows the box's new amounts when the screen is free, then the dialog may follow.
         if (CameFromLevelScene() && moneyBoxCell) moneyBoxCell!.PlayNumberAnim(_ => MoneyBoxDialog.AutoShowMoneyBox((Action<bool>?)null));
-        ChristSpinManager.CheckToAutoOpenSpin();
+        ChristSpinManager.Instance.CheckToAutoOpenSpin();
         DailyRewardManager.TryShowAfterLevel(OpenDailyRewardDialog);
 
         var bridge = LazySingleton<GameBridge>.Instance;

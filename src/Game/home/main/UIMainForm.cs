@@ -295,7 +295,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     /// shows them all while it is on, so their forms can be reached in a running game.</summary>
     void RefreshEventButtons(object[]? args)
     {
-        SetActive(BtnChristSpin, ChristSpinManager.EnableSpin);
+        SetActive(BtnChristSpin, ChristSpinManager.Instance.EnableSpin);
         bool show = Game.Tools.DebugDialog.ShowHiddenEntrances;
         StoryGfitEntry.ShownByDebug = show;
         foreach (var hidden in HiddenEntrances)

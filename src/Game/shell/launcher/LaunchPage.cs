@@ -183,7 +183,7 @@ public sealed class LaunchPage : UGuiForm
         Setting.SetBool(Constant.Setting.EULA, true);
         Setting.Save();
         EventManager.Instance.NotifyEvent(Constant.Event.ApplicationStart, null);
-        ChristSpinManager.Init();
+        ChristSpinManager.Instance.Init();
     }
 
     public void setUpLocalization()

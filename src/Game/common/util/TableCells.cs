@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace Solitaire;
 
@@ -8,7 +9,26 @@ namespace Solitaire;
 /// </summary>
 public static class TableCells
 {
+    public const int HeaderLines = 3;
+
     public static string[] Split(string line) => line.TrimEnd('\r').Split('\t');
+
+    /// <summary>The rows of a table's lines: rows from the fourth line, a broken row logged with its line and skipped.</summary>
+    public static List<T> ParseRows<T>(string table, IReadOnlyList<string> lines, Func<string[], T> parse)
+    {
+        var rows = new List<T>();
+        for (int i = HeaderLines; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (string.IsNullOrWhiteSpace(line)) continue;
+            try { rows.Add(parse(Split(line))); }
+            catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+            {
+                Log.Error($"card table '{table}' line {i + 1} skipped: {e.Message}");
+            }
+        }
+        return rows;
+    }
 
     public static int Int(string[] cols, int i)
     {
