@@ -57,7 +57,7 @@ public sealed partial class VaruveZirevizUnlockDialog
         FormBuilder.Label(ribbon.Transform, "Text", "Limited offer", 36, Color.White, new Vector2(340, 60), new Vector2(0, 4), bold: true, shadow: true);
         d.Limit = ribbon.RectTransform;
 
-        FormBuilder.Label(info, "Note", "Each offer can be bought a limited number of times before the store closes.", 30, FormBuilder.TextSecondary,
+        FormBuilder.Label(info, "Note", "Offers are limited and leave when the store closes.", 30, FormBuilder.TextSecondary,
             new Vector2(900, 60), new Vector2(0, -548));
 
         var error = FormBuilder.Rect(panel, "ErrorView", new Vector2(860, 600), new Vector2(0, -100));
