@@ -355,6 +355,14 @@ public sealed class VaruveZirevizManager : MonoSingleton<VaruveZirevizManager>
         if (pending.RemoveAll(r => r.order_id == orderId) > 0) SavePendingReports(pending);
     }
 
+    /// <summary>Forgets the kept report of a claim that was refused and granted nothing (a free order): sent again
+    /// later, the server would count a claim whose prizes the player never got.</summary>
+    public static void DropPendingReport(string purchaseId, string orderId)
+    {
+        var pending = PendingReports();
+        if (pending.RemoveAll(r => r.purchase_id == purchaseId && r.order_id == orderId) > 0) SavePendingReports(pending);
+    }
+
     /// <summary>Once, at start-up after the proxies: the purchase handler, the kept reports, the store countdown
     /// restored (less the time away), the shop list and its products. With the developer setting on and no enabled
     /// block saved, the sample block is applied.</summary>

@@ -210,6 +210,8 @@ public sealed partial class VaruveZirevizUnlockDialog : BaseDialog
             UIManager.CloseLoading();
             if (!ok)
             {
+                // Nothing was granted, so nothing is left to report.
+                VaruveZirevizManager.DropPendingReport(order.purchase_id, "");
                 AccountUi.ToastText(VaruveZirevizManager.FailText);
                 AnalyticsEventReporter.TrackVaruveZirevizFreeRewards(ClickAction, FreeRefused);
                 return;

@@ -214,6 +214,8 @@ public sealed class VaruveZirevizShopDialogTests : IDisposable
         Assert.Same(d, Shown);
         Assert.Equal(before, Coins);
         Assert.Equal(0, Proxy.GetPruchaseModel(GameServerShopFixture.GoldenFreeProduct)!.purchased_num);
+        // Not kept to send again: the server must not count a claim that paid nothing.
+        Assert.Empty(VaruveZirevizManager.PendingReports());
     }
 
     [Fact]
