@@ -152,5 +152,6 @@ public static class SampleBoot
         [StoreCellsSample.Kind] = StoreCellsSample.Register,
         [VipOfferSample.Kind] = VipOfferSample.Register,
         [HomeStoreSample.Kind] = HomeStoreSample.Register,
+        [CardEndlessSample.Kind] = CardEndlessSample.Register,
     };
 }

@@ -197,7 +197,7 @@ public sealed class RoundPanelsTests : RoundEndFixture
         Assert.Equal("NoSuchTextKey", box.ThinMessage!.Value);
     }
     [Fact]
-    public void An_endless_run_that_ends_shows_its_totals_and_home_leaves_for_the_shell()
+    public void An_endless_run_that_ends_pays_a_prop_per_round_counts_its_totals_and_confirm_ends_the_run()
     {
         string shell = UseTestShell();
         var mg = Play(2);
@@ -205,13 +205,19 @@ public sealed class RoundPanelsTests : RoundEndFixture
         GameSession.endlessTimeLeft = 0;
         GameSession.endlessRound = 3;
         GameSession.endlessRewardCoin = 40;
+        var user = MgrUser.Instance;
+        int propsBefore = user.GetItemNum(301) + user.GetItemNum(302);
         ClearTableau(mg);
         RunToResult(mg);
         var panel = GameUiMgr.Instance!.EndlessResultObj!.GetComponent<EndlessResult>()!;
-        Assert.True(panel.GameObject.ActiveSelf);
-        Assert.Equal("3", panel.roundsText!.Value);
-        Assert.Equal((40 + mg.m_StreakRewardCoin).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.coinsText!.Value);
-        panel.OnClickClose();
+        Assert.True(panel.resultObj!.ActiveSelf);
+        // The shipped rows 1 to 3 each pay a wild card or a volcano.
+        Assert.Equal(propsBefore + 3, user.GetItemNum(301) + user.GetItemNum(302));
+        string coins = (40 + mg.m_StreakRewardCoin).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(Host.StepUntil(() => panel.ResultAward!.CountText!.Value == coins, 300), panel.ResultAward!.CountText!.Value);
+        Assert.Equal("3", panel.ResultRound!.CountText!.Value);
+        panel.onClickConfirm();
+        Assert.Equal((GameMode.NORMAL, GameStartType.NORMAL), (GameSession.gameMode, GameSession.startType));
         Assert.True(Host.StepUntil(() => Engine.SceneManager.GetActiveScene().Name == shell, 600));
     }
 }

@@ -31,8 +31,7 @@ public static class HallMenuScreens
         mini.GameObject.AddComponent<TextSetFont>();
         menu.ConfirmLevelLayer = BuildConfirmLayer(pop, templates);
         menu.luckWheelUi = BuildLuckWheel(pop);
-        menu.EndlessConfirmLevelLayer = StandIn(pop, "EndLessLevelConfirmLayer", "UITextEndless", HallMenuArt.Endless).AddComponent<EndLessLevelConfirmLayer>();
-        WireClose<EndLessLevelConfirmLayer>(menu.EndlessConfirmLevelLayer, l => l.CloseEvent);
+        menu.EndlessConfirmLevelLayer = EndlessScreens.BuildConfirmLayer(pop);
         menu.FreeGetGoldLayer = FreeGoldScreens.Build(pop, menu.PlayerMenu?.CoinNum?.Transform);
         menu.PickPrizeLayer = menu.FreeGetGoldLayer.Transform.Find(FreeGoldLayer.PickLayerName)?.GameObject;
         var signIn = StandIn(pop, "SignInRewardLayer", "UITextSignIn", HallMenuArt.Calendar);

@@ -266,8 +266,11 @@ public static class HallScene
         return c;
     }
 
-    /// <summary>The object placed in front of the change to the round: a curtain with the game's title and a turning mark.</summary>
-    static GameObject BuildLoadingCurtain(Transform templates)
+    /// <summary>
+    /// The object placed in front of the change to the round: a curtain with the game's title and a turning mark. The
+    /// rider says when it goes (by default once the round has replaced the hall).
+    /// </summary>
+    public static GameObject BuildLoadingCurtain(Transform templates, Type? rider = null)
     {
         var root = new GameObject("SceneLoading", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         root.Transform.SetParent(templates, false);
@@ -281,7 +284,7 @@ public static class HallScene
         var mark = Icon(root.Transform, "Mark", "Art/Icons/star", new Vector2(120, 120), new Vector2(0, -110));
         mark.GameObject.AddComponent<HallLoadingMark>();
         root.AddComponent<SceneLoading>();
-        root.AddComponent<HallRoundCurtain>();
+        root.AddComponent(rider ?? typeof(HallRoundCurtain));
         return root;
     }
 }

@@ -68,6 +68,8 @@ public sealed partial class GameUiMgr
         ItemDetailLayer.ItemData = e.item;
         ItemDetailLayer.IsCanPurchase = e.canPurchase;
         ItemDetailLayer.GameObject.SetActive(true);
+        // In front of the panel whose icon asked for it (the endless result's props among them).
+        ItemDetailLayer.Transform.SetAsLastSibling();
     }
 
     public void PropAddTimeProcess()

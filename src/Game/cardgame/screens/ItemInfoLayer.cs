@@ -105,9 +105,10 @@ public sealed class ItemInfoLayer : MonoBehaviour
         if (IsSpecial(row.Id))
         {
             productId = row.Id == MgrGame.WildProp ? "solitairebuycoin1" : "solitairebuycoin3";
-            // The store gives no price text for the special props, so they cannot be bought here.
+            // The store gives no price text for the special props, so they cannot be bought here. Shown only to
+            // inform, the same button is the popup's only way to close, so it stays live.
             cost = "";
-            if (BuyBtn != null) BuyBtn.Interactable = false;
+            if (BuyBtn != null && IsCanPurchase) BuyBtn.Interactable = false;
         }
         if (CostNum != null) CostNum.Value = cost;
         if (IsCanPurchase)

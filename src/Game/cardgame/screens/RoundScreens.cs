@@ -41,7 +41,7 @@ public static class RoundScreens
         BuildEndPanel(mid);
         BuildExitTip(canvas, mgr);
         BuildResult(canvas, mgr);
-        BuildEndlessResult(canvas, mgr);
+        EndlessScreens.BuildRoundHud(canvas, mgr);
         BuildMessageBox(canvas);
         if (RoundDebug.Wanted) canvas.GameObject.AddComponent<RoundDebug>();
     }
@@ -248,21 +248,6 @@ public static class RoundScreens
         ui.BindSpin(spin);
         foreach (var c in new Component[] { spin, noThanks, next, tapReturn, tapGet, cell }) c.GameObject.SetActive(false);
         mgr.gameresult = root.GameObject;
-        root.GameObject.SetActive(false);
-    }
-
-    static void BuildEndlessResult(RectTransform canvas, GameUiMgr mgr)
-    {
-        var root = Dim(canvas, "EndlessResult", 0.6f);
-        var p = Panel(root.Transform, "Panel", new Vector2(860, 760), Vector2.Zero);
-        var ui = root.GameObject.AddComponent<EndlessResult>();
-        Label(p.Transform, "Title", "Challenge over!", 72, Dark, new Vector2(800, 110), new Vector2(0, 270), true);
-        Label(p.Transform, "RoundsLabel", "Rounds cleared", 40, ArtPalette.TextSecondary, new Vector2(420, 70), new Vector2(-150, 120));
-        ui.roundsText = Label(p.Transform, "Rounds", "0", 64, Dark, new Vector2(240, 90), new Vector2(220, 120), true);
-        Icon(p.Transform, "Coin", "Art/Icons/coin", new Vector2(100, 100), new Vector2(-120, -20));
-        ui.coinsText = Label(p.Transform, "Coins", "0", 64, Dark, new Vector2(300, 100), new Vector2(60, -20), true);
-        Button(p.Transform, "Home", "primary", "Home", new Vector2(460, 140), new Vector2(0, -230), ui.OnClickClose, 56);
-        mgr.EndlessResultObj = root.GameObject;
         root.GameObject.SetActive(false);
     }
 

@@ -25,6 +25,9 @@ public sealed class SoundMgr : MonoBehaviour
     /// <summary>The id and one-shot volume of the last sound started (for the debug panel and tests).</summary>
     public (int id, float volume) LastSound { get; private set; }
 
+    /// <summary>Each sound started, by id, in order (for tests that follow a sequence of sounds).</summary>
+    public event Action<int>? SoundPlayed;
+
     public static bool Exists => s_instance;
 
     public static SoundMgr Instance
@@ -93,6 +96,7 @@ public sealed class SoundMgr : MonoBehaviour
         if (volume < 0.01f) volume = GlobalSoundVolume;
         LastSound = (id, volume);
         m_sound.PlayOneShot(clip, volume);
+        SoundPlayed?.Invoke(id);
     }
 
     /// <summary>Starts the music of an audio id, looping; the same music already playing goes on.</summary>
