@@ -34,7 +34,8 @@ public static class Program
                               bonus's seconds left, set the collect-item rounds, groups, rate and level count and the
                               win streak, the vevivi dirar gifts and eggs (gift=N, egg=N), the coins (coins=N),
                               the varuve zireviz tickets and test mode (tickets=N, golden-test) and one step of a
-                              daily task (task=KIND), e.g.
+                              daily task (task=KIND), the purchase-table offers' level, story lines, server clock
+                              and coin chest (level=N, story-lines=N, server-clock+SECONDS, chest=empty|full), e.g.
                               "boot=weekend_bonus+coin_task,grant=5:2:debug,weekend=30",
                               "collectv3=Ongoing:1,welcome=0,goods=2,collectrate=1.5,collectnum=12,streak=2" (debug)
           --skins IDS         put these skin-table rows on the dress-up character when the home opens and save them,

@@ -41,12 +41,15 @@ public static class LevelFlowSample
     public static string Register(string kind) =>
         StartAtHome(kind is "home-idle" or "m3-guide-tip" or "card-coin-store" || Array.IndexOf(GameOverSample.Kinds, kind) >= 0 ? PastTheGuide : null, () => Open(kind));
 
-    // The home's first guides done (the arrow at the task button goes) and the player a few levels on.
+    // The home's first guides done (the arrow at the task button goes), the player a few levels on and the
+    // first-recharge pack seen.
     internal static void PastTheGuide(UserProxy user)
     {
         for (int step = NewUserGuideUI.Task1; step < NewUserGuideUI.Completed; step++)
             user.CompleteNewUserGuide(step, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2);
         if (PuzzleMatchManager.CurrentLevel < IdleHomeLevel) PuzzleMatchManager.CurrentLevel = IdleHomeLevel;
+        // The first-recharge pack, which a player this far on has seen open by itself, stays off the sample's screen.
+        Game.LiveOps.Events.FirstRechargeModel.SaveFirstShow();
     }
 
     /// <summary>Starts the game as usual; once the player's state is in, <paramref name="beforeHome"/> may change it, and

@@ -110,6 +110,7 @@ public static class SampleBoot
         [HalloweenGiftSample.Kind] = HalloweenGiftSample.Register,
         [VeviviDirarSample.Kind] = VeviviDirarSample.Register,
         [NotepadSample.Kind] = NotepadSample.Register,
+        [OffersSample.Kind] = OffersSample.Register,
         ["ui-controls"] = () => { UiSampleScene.Register(controls: true); return UiSampleScene.Name; },
         ["shell-quit"] = () => ShellSample.Register("quit"),
         ["shell-newversion"] = () => ShellSample.Register("newversion"),

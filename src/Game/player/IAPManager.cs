@@ -496,6 +496,9 @@ public static class IAPManager
         return given;
     }
 
+    /// <summary>Purchase-table type of the limited-time clover sale, whose awards are plain item ids.</summary>
+    public const int LimitedTimeSaleType = 5;
+
     /// <summary>Grants the purchase-table row's awards (twice on the first purchase of a first-bonus row).</summary>
     public static PurchaseProcessingResult StoreProductDelegate(Product product, ServerIAPOrderModel? order)
     {
@@ -506,7 +509,12 @@ public static class IAPManager
         s_pending = new Pending();
         int rate = store.IsNeedDoubleBonus(product.Id) ? 2 : 1;
         RecordStorePaymentWhenSucceed(product, pending);
-        ItemRewardGranter.Instance.GrantItems(ParseAward(row.Award, rate), pending.GainSource, true);
+        // The limited-time sale is a clover pack: its entries are plain item ids (3 lucky clovers); every other row's
+        // entries are reward records (3 diamonds).
+        bool plainItems = row.Type == LimitedTimeSaleType;
+        if (plainItems)
+            foreach (var item in ParseAward(row.Award, rate)) ItemRewardGranter.Instance.GrantItem(item.id, item.num, pending.GainSource, true);
+        else ItemRewardGranter.Instance.GrantItems(ParseAward(row.Award, rate), pending.GainSource, true);
         store.OnPurchaseSucceed(product.Id);
         // During the start-up preload there is no screen to thank the player on: the grant is all.
         bool atStartUp = PlayerStateHooks.AtStartUp();
@@ -520,6 +528,7 @@ public static class IAPManager
                 CloseAction = PurchaseSuccessDialogCloseAction,
                 showMode = product.Id == VipSubscriptionProduct() ? PurchaseSuccessMode.Congratulation : PurchaseSuccessMode.PurchassSuccess,
                 bonusRate = rate,
+                plainItemIds = plainItems,
                 playFlyAnim = !PlayerStateHooks.InStory(),
             };
             AccountUi.OpenForm((int)UIFormType.PurchaseSuccessDialogExp, info, PurchaseSuccessDialogEnterMutexQueue);

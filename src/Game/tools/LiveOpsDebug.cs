@@ -23,6 +23,8 @@ namespace Game.Tools;
 /// card level ("card-level=N"), its advert turns left ("spin-ads=N") and its last advert turn ("spin-ad-stamp=SECONDS"
 /// ago); a collect-item dialog
 /// opens with sample data by "collectdialog=goalv2", "goalv3", "finish", "cube", "reward1" (one task) or "reward2" (two).
+/// The purchase-table offers have the player's level ("level=N"), the story lines played ("story-lines=N"), the server
+/// clock moved on ("server-clock+SECONDS") and the coin chest emptied or filled ("chest=empty|full").
 /// </summary>
 public static class LiveOpsDebug
 {
@@ -54,12 +56,16 @@ public static class LiveOpsDebug
                 "collectrate" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float r) && r > 0 && float.IsFinite(r),
                 "card-level" => ParseInt(value) is >= 1,
                 "spin-ads" or "spin-ad-stamp" => ParseInt(value) is >= 0,
+                "level" => ParseInt(value) is >= 1,
+                "story-lines" => ParseInt(value) is >= 0,
+                "chest" => value is "empty" or "full",
+                _ when name.StartsWith(ServerClockShift, StringComparison.Ordinal) => value == null && ParseInt(name[ServerClockShift.Length..]) is >= 0,
                 _ => false,
             };
             if (!ok)
                 return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS, passalert, "
                     + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N, gift=N, egg=N, coins=N, tickets=N, golden-test, task=KIND, "
-                    + "collectdialog=goalv2|goalv3|finish|cube|reward1|reward2, card-level=N, spin-ads=N, spin-ad-stamp=SECONDS";
+                    + "collectdialog=goalv2|goalv3|finish|cube|reward1|reward2, card-level=N, spin-ads=N, spin-ad-stamp=SECONDS, level=N, story-lines=N, server-clock+SECONDS, chest=empty|full";
         }
         return null;
     }
@@ -162,6 +168,14 @@ public static class LiveOpsDebug
                 case "spin-ad-stamp":
                     SetSpinAds(name == "spin-ads", ParseInt(value)!.Value);
                     break;
+                case "level":
+                case "story-lines":
+                case "chest":
+                    SetOfferState(name, value!);
+                    break;
+                case var shift when shift.StartsWith(ServerClockShift, StringComparison.Ordinal):
+                    ShiftServerClock(ParseInt(shift[ServerClockShift.Length..])!.Value);
+                    break;
                 case "streak":
                     ConsecutiveSuccessManager.Instance.SetSuccessCount(ParseInt(value)!.Value);
                     Log.Info($"live-ops debug: win streak {ConsecutiveSuccessManager.Instance.GetSuccessCount()}");
@@ -169,6 +183,54 @@ public static class LiveOpsDebug
             }
         }
         then?.Invoke();
+    }
+
+    /// <summary>The command that moves the server's clock on by the seconds written after it.</summary>
+    public const string ServerClockShift = "server-clock+";
+
+    /// <summary>The purchase-table offers' commands: the player's level ("level=N"), the story lines played
+    /// ("story-lines=N") and the coin chest emptied or filled now ("chest=empty|full"); the home's offer entrances are
+    /// shown again after each.</summary>
+    public static void SetOfferState(string name, string value)
+    {
+        switch (name)
+        {
+            case "level":
+                Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = ParseInt(value)!.Value;
+                Log.Info($"live-ops debug: level {Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel}");
+                break;
+            case "story-lines":
+                if (ProxyManager.userProxy is not { } user) return;
+                user.Model.StroyLineHistroy = Enumerable.Range(1, ParseInt(value)!.Value).ToList();
+                user.Save();
+                Log.Info($"live-ops debug: {user.Model.StroyLineHistroy.Count} story lines played");
+                break;
+            case "chest":
+                bool full = value == "full";
+                if (!CoinTreasureChestModel.SetForTest(full)) Log.Warning("live-ops debug: the coin chest needs the server's time; not set");
+                else Log.Info($"live-ops debug: coin chest {value}");
+                break;
+        }
+        RefreshHomeOffers();
+    }
+
+    /// <summary>Moves the server's clock on (the synced offset), so the timed offers can be seen to fill and end.</summary>
+    public static void ShiftServerClock(int seconds)
+    {
+        if (!ServerClock.IsSynced)
+        {
+            Log.Warning("live-ops debug: the server's clock is not synced; not moved");
+            return;
+        }
+        ServerClock.Learn(ServerClock.GetServerNowSeconds() + seconds);
+        Log.Info($"live-ops debug: server clock moved on by {seconds} s");
+        RefreshHomeOffers();
+    }
+
+    static void RefreshHomeOffers()
+    {
+        if (Game.Shell.GameEntry.UI is { } ui && Game.UI.UIExtension.GetUIForm(ui, (int)Game.UI.UIFormType.UIMainForm) is UIMainForm home)
+            home.RefreshOfferEntrances();
     }
 
     /// <summary>A daily task's kind by name ("LookAd") or number ("2"); null when it names none.</summary>

@@ -18,7 +18,7 @@ public class ResourceExtensionTests : IDisposable
         object? clip = null, user = null;
         int calls = 0;
         var callbacks = new LoadAssetCallbacks((_, asset, _, data) => { calls++; clip = asset; user = data; }, (_, _, _, _) => calls++);
-        resource.LoadAsset(20001, typeof(AudioClip), callbacks, "mine");
+        resource.LoadAsset(20201, typeof(AudioClip), callbacks, "mine");
         resource.LoadAsset(31337, callbacks, "mine");
         m_game.Host.Step(2);
         Assert.Equal(1, calls);

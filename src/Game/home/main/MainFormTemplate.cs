@@ -104,6 +104,8 @@ public static class MainFormTemplate
         f.vipEntrance.SetActive(false);
         f.firstRechargeBtn = HiddenButton(iap, "firstRechargeBtn", "Art/Icons/coin", new Vector2(0, 140));
         f.coinTreasureChestBtn = HiddenButton(iap, "coinTreasureChestBtn", "Art/Icons/coin", new Vector2(0, -20));
+        Game.LiveOps.Events.PurchaseOfferArt.DressEntrance(f.firstRechargeBtn, Game.LiveOps.Events.PurchaseOfferArt.RechargePack, "Pack");
+        Game.LiveOps.Events.PurchaseOfferArt.DressEntrance(f.coinTreasureChestBtn, Game.LiveOps.Events.PurchaseOfferArt.CoinChest, "Chest");
         f.dailyBonusBtn = HiddenButton(iap, "dailyBonusBtn", "Art/Icons/star", new Vector2(0, -180));
         f.limitedTimeSale = Hidden(iap, "limitedTimeSale", new Vector2(0, -340));
         Game.LiveOps.Events.LimitedTimeSale.BuildOn(f.limitedTimeSale);

@@ -8,6 +8,7 @@ using Game.Home.DressUp;
 using Game.LiveOps.Events;
 using Game.Shop.Offers;
 using Game.UI;
+using Solitaire;
 
 namespace Game.Home.Main;
 
@@ -95,16 +96,27 @@ public sealed partial class UIMainForm
             SetActive(storeEntrancePoint, PlayerPrefs.GetInt(StoriesRedPointKey, 0) == 0);
             SetActive(vipEntrance, IAPShopListDataManager.hasHomeVipEntrance);
             SetActive(premiumUserCell, PremiumUserManager.IsPremiumUser);
-            bool recharge = FirstRechargeModel.GetHaveRecharge();
-            SetActive(firstRechargeBtn?.GameObject, recharge);
-            if (recharge && FirstRechargeModel.GetIsFirstShow())
-                OpenForm(UIFormType.FirstRechargeDialog, new FirstRechargeOpen(FirstRechargeModel.GetCurrRechargeType(), 103));
-            SetActive(coinTreasureChestBtn?.GameObject, CoinTreasureChestModel.GetShow());
+            RefreshOfferEntrances();
             SetActive(dailyBonusBtn?.GameObject, DailyBonusModel.ShowEntrance);
-            SetActive(limitedTimeSale, LimitedTimeSaleModel.ShowEntrance);
             RefreshTaskRedPoint();
         }
         if (DressUpBtn && DressUpBtn!.GetComponent<HomeDressEnterBtn>() is { } enter) enter.RefreshUI();
+    }
+
+    /// <summary>The purchase-table offers' entrances: the first-recharge pack (opened by itself the first time), the
+    /// coin chest and the limited-time sale, each while its model shows it.</summary>
+    public void RefreshOfferEntrances()
+    {
+        bool recharge = FirstRechargeModel.GetHaveRecharge();
+        SetActive(firstRechargeBtn?.GameObject, recharge);
+        // Once: a home shown again while the pack is up (or waiting its turn) must not queue it a second time, and a
+        // home that goes straight on into the next level (a Next from a level) leaves it for its next showing.
+        bool goesOn = LazySingleton<GameBridge>.Instance.needAutoPopLevelEntrance || Game.UI.LevelFlow.HomeLevelEntrance.IsRequested;
+        if (recharge && !goesOn && FirstRechargeModel.GetIsFirstShow() && UI is { } ui && !ui.IsExist((int)UIFormType.FirstRechargeDialog)
+            && ui.GetUIInfoFromCache((int)UIFormType.FirstRechargeDialog) == null)
+            OpenForm(UIFormType.FirstRechargeDialog, new FirstRechargeDialog.Arg(FirstRechargeModel.GetCurrRechargeType(), 103));
+        SetActive(coinTreasureChestBtn?.GameObject, CoinTreasureChestModel.GetShow());
+        SetActive(limitedTimeSale, LimitedTimeSaleModel.ShowEntrance);
     }
 
     /// <summary>Whether a finished skin task can be picked again in dress-up mode: one of the section kinds its two

@@ -344,13 +344,13 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     public void ClickFirstRechargeBtn()
     {
         int kind = FirstRechargeModel.GetCurrRechargeType();
-        if (kind > 0) OpenForm(UIFormType.FirstRechargeDialog, new FirstRechargeOpen(kind, 102));
+        if (kind > 0) OpenForm(UIFormType.FirstRechargeDialog, new FirstRechargeDialog.Arg(kind, 102));
     }
 
     public void ClickCoinTreasureChestBtn() => Player.ServerClock.AsyncGetServerTime(now =>
     {
         if (now < 1) UIManager.Toast(Localize("30203"));
-        else OpenForm(UIFormType.CoinTreasureChestDialog, new EntranceOpen(104, now));
+        else OpenForm(UIFormType.CoinTreasureChestDialog, new CoinTreasureChestDialog.Arg(now, 104));
     });
 
     public void ClickDailyBonus() => Player.ServerClock.AsyncGetServerTime(now =>
@@ -382,8 +382,6 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
 
     /// <summary>How the entrances open their forms: the open source and, for the dated ones, the server time.</summary>
     public sealed record EntranceOpen(int Source, long ServerTime);
-
-    public sealed record FirstRechargeOpen(int Kind, int PaymentSource);
 
     static void OpenForm(UIFormType form, object? data)
     {

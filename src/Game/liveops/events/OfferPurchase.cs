@@ -38,6 +38,17 @@ public static class OfferPurchase
         else Add();
     }
 
+    /// <summary>Sells a purchase-table row through the store-product handler (code 11), which grants its awards:
+    /// the row is registered as an order of <paramref name="scene"/> priced from its text in the invariant culture,
+    /// then bought under <paramref name="tag"/>; the buyer hears of the success or of the failure's code.</summary>
+    public static void BuyRow(DRPurchase row, string scene, string tag, int paymentSource, Action<string> success, Action<int> fail)
+    {
+        double.TryParse(row.Price, NumberStyles.Float, CultureInfo.InvariantCulture, out double price);
+        IAPManager.AddProducts(new List<ServerIAPOrderModel> { new() { PurchaseId = row.Product, price = price, Scene = scene } },
+            IAPPurchaseHandleCode.StoreProduct);
+        IAPManager.BuyProductID(row.Product, success, paymentSource, fail, null, true, null, tag);
+    }
+
     static IEnumerator AddWhenUp(Action add)
     {
         yield return new WaitUntil(() => IAPManager.IsInitialized);

@@ -12,6 +12,9 @@ public static class HomeLevelEntrance
 
     public static void RequestAfterNext() => s_requested = true;
 
+    /// <summary>Whether the entrance is asked for, leaving the request in place.</summary>
+    public static bool IsRequested => s_requested;
+
     /// <summary>Whether the entrance was asked for; asking clears it, so it opens once.</summary>
     public static bool TakeRequest()
     {

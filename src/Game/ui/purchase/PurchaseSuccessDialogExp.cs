@@ -64,6 +64,8 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
         public PurchaseSuccessMode showMode = PurchaseSuccessMode.PurchassSuccess;
         /// <summary>Each shown count is the award's count times this (2 on a first-bonus row's first purchase).</summary>
         public int bonusRate = 1;
+        /// <summary>The row's award ids are plain item ids (the clover sale): 3 shows as lucky clovers, not diamonds.</summary>
+        public bool plainItemIds;
         /// <summary>False (during a story) nothing flies at the exit.</summary>
         public bool playFlyAnim = true;
     }
@@ -77,7 +79,7 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
     /// <summary>The icon of a reward item id; the card game's bridge answers it. None keeps the template's icon.</summary>
     public static Func<int, Sprite?>? PropSprite { get; set; }
 
-    public const int CoinId = 1, DiamondId = 3;
+    public const int CoinId = 1, DiamondId = 3, CloverId = 3;
     public const float BackgroundAlpha = 250f / 255f;
     public const float FadeSeconds = 0.3f, BoosterFlySeconds = 0.72f, CloseDelay = 1.2f;
 
@@ -181,7 +183,8 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
                 continue;
             }
             string text = "+" + ((long)count * rate).ToString(CultureInfo.InvariantCulture);
-            if (id == DiamondId) AddRowData(rows, text, IconOf(id), PurchaseRewardKind.Diamond);
+            if (id == CloverId && openData?.plainItemIds == true) AddRowData(rows, text, ArtRegistry.Get("Art/Icons/clover"), PurchaseRewardKind.ColorBomb);
+            else if (id == DiamondId) AddRowData(rows, text, IconOf(id), PurchaseRewardKind.Diamond);
             else if (id == CoinId) AddRowData(rows, text, pokerCoinSprite, PurchaseRewardKind.Coin);
             else AddRowData(rows, text, IconOf(id), PurchaseRewardKind.ColorBomb);
         }
