@@ -207,7 +207,7 @@ public sealed class CoinTreasureChestDialog : BaseDialog
         currArg = null;
     }
 
-    static readonly Color Ribbon = Color.Hex("#F5B800"), Clock = Color.Hex("#B5421F"), Grey = Color.Hex("#B9B0A5");
+    static readonly Color Ribbon = Color.Hex("#F5B800"), Clock = Color.Hex("#B5421F");
 
     public static GameObject BuildTemplate()
     {
@@ -235,7 +235,7 @@ public sealed class CoinTreasureChestDialog : BaseDialog
         dialog.timeText = FormBuilder.Label(time, "TimeText", "00:00:00", 48, Clock, new Vector2(260, 64), new Vector2(120, 0), bold: true);
 
         (dialog.collectBtn, dialog.collectOperateNode, dialog.collectGrayNode) = TwoLookButton(panel, "CollectBtn", "primary", new Vector2(-200, -330), "Collect", null);
-        (dialog.adBtn, dialog.adOperateNode, dialog.adGrayNode) = TwoLookButton(panel, "AdBtn", "info", new Vector2(200, -330), null, t =>
+        (dialog.adBtn, dialog.adOperateNode, dialog.adGrayNode) = TwoLookButton(panel, "AdBtn", "blue", new Vector2(200, -330), null, t =>
         {
             if (dialog.adBtnText == null) dialog.adBtnText = t;
             else dialog.m_adGrayText = t;
@@ -256,7 +256,7 @@ public sealed class CoinTreasureChestDialog : BaseDialog
         button.TargetGraphic = hitImage;
         GameObject Look(string nodeName, Color? tint)
         {
-            var img = FormBuilder.Image(hit, nodeName, $"Art/UI/button_{kind}", size, Vector2.Zero, tint);
+            var img = FormBuilder.Image(hit, nodeName, tint == null ? $"Art/UI/button_{kind}" : "Art/UI/button_disabled", size, Vector2.Zero);
             img.RaycastTarget = false;
             if (caption != null) FormBuilder.Label(img.Transform, "Label", caption, 48, Color.White, size, new Vector2(0, 4), bold: true, shadow: true).RaycastTarget = false;
             else
@@ -269,7 +269,7 @@ public sealed class CoinTreasureChestDialog : BaseDialog
             return img.GameObject;
         }
         var operate = Look("OperateNode", null);
-        var grey = Look("GrayNode", Grey);
+        var grey = Look("GrayNode", Color.White);
         grey.SetActive(false);
         return (button, operate, grey);
     }
