@@ -155,6 +155,23 @@ public sealed class NetworkBaseTests : IDisposable
     }
 
     [Fact]
+    public void Listeners_hear_which_request_the_reply_or_failure_belongs_to()
+    {
+        using var server = Serve(seen => seen.Path == NetworkBase.ActivityListPath ? Json(new { status = 0, data = StringDesCipher.Encrypt("[]") }) : Json(new { status = 1 }));
+        var heard = new List<string?>();
+        m_client.OnRequestSucceded += (_, _) => heard.Add("ok " + m_client.DeliveringPath);
+        m_client.OnRequestFailed += (_, _) => heard.Add("failed " + m_client.DeliveringPath);
+        m_client.GetRequest(NetworkBase.ActivityListPath);
+        Assert.True(m_host.StepUntilReal(() => heard.Count == 1, 30));
+        m_client.GetRequest(NetworkBase.FirstRechargePath);
+        Assert.True(m_host.StepUntilReal(() => heard.Count == 2, 30));
+        Application.InternetReachability = NetworkReachability.NotReachable;
+        m_client.GetRequest(NetworkBase.ActiveListPath);
+        Assert.Equal(new[] { "ok " + NetworkBase.ActivityListPath + "?version=" + Uri.EscapeDataString(Application.Version), "failed " + NetworkBase.FirstRechargePath, "failed " + NetworkBase.ActiveListPath }, heard);
+        Assert.Null(m_client.DeliveringPath);
+    }
+
+    [Fact]
     public void Other_paths_carry_no_version_query()
     {
         using var server = Serve(_ => Json(new { status = 0, data = StringDesCipher.Encrypt("[]") }));

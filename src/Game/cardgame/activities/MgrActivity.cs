@@ -77,10 +77,9 @@ public class MgrActivity : NetworkBase
 
     public void OnActivitySuccededEvent(HttpReply? resp, Dictionary<string, object?> resultDict)
     {
-        if (resp != null && !(DeliveringPath?.Contains(ActivityListPath, StringComparison.Ordinal) ?? false)) return;
+        if (!IsReplyTo(resp, ActivityListPath)) return;
         m_packageActivities.Clear();
-        string? text = resultDict.TryGetValue("data", out var value) ? value as string : null;
-        Log.Info("jsonStr = " + text);
+        string? text = DataText(resultDict);
         if (string.IsNullOrEmpty(text))
         {
             MgrUser.Instance.ClearBuyCompleteActivity();

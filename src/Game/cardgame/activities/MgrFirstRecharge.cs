@@ -38,9 +38,8 @@ public class MgrFirstRecharge : NetworkBase
 
     public void OnFirstRechargeSuccededEvent(HttpReply? resp, Dictionary<string, object?> resultDict)
     {
-        if (resp != null && !(DeliveringPath?.Contains(FirstRechargePath, StringComparison.Ordinal) ?? false)) return;
-        string? text = resultDict.TryGetValue("data", out var value) ? value as string : null;
-        Log.Info("jsonStr = " + text);
+        if (!IsReplyTo(resp, FirstRechargePath)) return;
+        string? text = DataText(resultDict);
         if (string.IsNullOrEmpty(text)) return;
         if (ActivityJson.TryParse(text) is not { ValueKind: JsonValueKind.Object } root || !root.EnumerateObject().Any())
         {
@@ -91,7 +90,7 @@ public class MgrFirstRecharge : NetworkBase
 
     public void OnFirstRechargeRequestFailed(HttpReply? resp, string errorMsg)
     {
-        if (resp == null || (DeliveringPath?.Contains(FirstRechargePath, StringComparison.Ordinal) ?? false))
+        if (IsReplyTo(resp, FirstRechargePath))
             Log.Warning("the first-recharge list request failed: " + errorMsg);
     }
 }

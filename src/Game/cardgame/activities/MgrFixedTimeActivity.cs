@@ -63,9 +63,8 @@ public class MgrFixedTimeActivity : NetworkBase
 
     public void OnActivitySuccededEvent(HttpReply? resp, Dictionary<string, object?> resultDict)
     {
-        if (resp != null && !(DeliveringPath?.Contains(ActiveListPath, StringComparison.Ordinal) ?? false)) return;
-        string? text = resultDict.TryGetValue("data", out var value) ? value as string : null;
-        Log.Info("jsonStr = " + text);
+        if (!IsReplyTo(resp, ActiveListPath)) return;
+        string? text = DataText(resultDict);
         if (string.IsNullOrEmpty(text)) return;
         if (ActivityJson.TryParse(text) is not { ValueKind: JsonValueKind.Array } root)
         {

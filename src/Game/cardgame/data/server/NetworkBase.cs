@@ -41,6 +41,21 @@ public class NetworkBase : MonoBehaviour
 
     string m_Authorization = "";
 
+    /// <summary>
+    /// Whether the reply being delivered belongs to a request for <paramref name="path"/>. A listener called
+    /// directly, with no reply, reads what it is given.
+    /// </summary>
+    protected bool IsReplyTo(HttpReply? response, string path) =>
+        response == null || (DeliveringPath?.Contains(path, StringComparison.Ordinal) ?? false);
+
+    /// <summary>The deciphered "data" text of an activity reply (a value that is not text counts as none), logged.</summary>
+    protected static string? DataText(Dictionary<string, object?> resultDict)
+    {
+        string? text = resultDict.TryGetValue("data", out var value) ? value as string : null;
+        Log.Info("jsonStr = " + text);
+        return text;
+    }
+
     /// <summary>GET of a path below the card API; "?version=" and the app version go with the activity list.</summary>
     public void GetRequest(string path, Dictionary<string, string>? parameters = null)
     {
