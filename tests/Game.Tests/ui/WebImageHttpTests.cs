@@ -42,13 +42,20 @@ public sealed class WebImageHttpTests : IDisposable
         return loader;
     }
 
-    // The server answers in real time: each frame waits a little for it.
-    bool Run(Func<bool> until, int frames = 400) => m_host.StepUntil(() =>
+    // The server answers in real time: each frame waits a little for it, up to a real-time limit, so a loaded
+    // machine's slow frames do not run out before the answer.
+    bool Run(Func<bool> until, double seconds = 30)
     {
-        System.Threading.Thread.Sleep(10);
-        WebImageManager.ProcessQueue();
-        return until();
-    }, frames);
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end)
+        {
+            System.Threading.Thread.Sleep(10);
+            WebImageManager.ProcessQueue();
+            if (until()) return true;
+            m_host.Step();
+        }
+        return false;
+    }
 
     [Theory]
     [InlineData("/a.png", 6, 3)]
@@ -97,7 +104,7 @@ public sealed class WebImageHttpTests : IDisposable
         var again = Loader(new Texture2D(1, 1));
         again.Load(Url("/a.png"));
         Assert.Equal(6, again.Image!.Texture!.Width);
-        Run(() => false, 10);
+        Run(() => false, 0.1);
         Assert.Equal(1, m_server.Hits("/a.png"));
     }
 }

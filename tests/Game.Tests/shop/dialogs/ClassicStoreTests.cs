@@ -177,6 +177,9 @@ public sealed class ClassicStoreTests : IDisposable
     public void A_claim_without_the_server_time_toasts_records_2_and_keeps_the_store()
     {
         var store = SubscribedStore();
+        // The boot's own sync answers on the HTTP client's thread: it is in before the clock is unset, so a late
+        // answer cannot set it again.
+        Assert.True(m_game.Host.StepUntilReal(() => ServerClock.IsSynced, 30), "the boot did not sync the clock");
         m_server!.Offline = true;
         // The boot synced the clock; this player's sync has not come yet.
         typeof(ServerClock).GetProperty(nameof(ServerClock.IsSynced))!.SetValue(null, false);

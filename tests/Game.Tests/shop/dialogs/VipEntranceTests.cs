@@ -151,6 +151,8 @@ public sealed class VipEntranceTests : IDisposable
     [InlineData(-1, false)]
     public void A_confirmed_subscription_runs_the_success_action_syncs_raises_418_then_stores_the_time(int source, bool synced)
     {
+        // The boot's sync answers on the HTTP client's thread: it is in before the time is read or the clock unset.
+        Assert.True(m_game.Host.StepUntilReal(() => ServerClock.IsSynced, 30), "the boot did not sync the clock");
         if (!synced) typeof(ServerClock).GetProperty(nameof(ServerClock.IsSynced))!.SetValue(null, false);
         long before = synced ? ServerClock.GetServerNowSeconds() : ServerClock.DeviceSeconds;
         var run = Buy("buy", source);
