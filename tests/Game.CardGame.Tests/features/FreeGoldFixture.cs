@@ -20,7 +20,6 @@ public abstract class FreeGoldFixture : HallFixture
     protected readonly ManualTimeSource Clock = new(DateTime.UnixEpoch.AddSeconds(T), TestZones.PlusEight);
     protected LocalCardServer? Server;
     protected FreeGoldLayer Layer = null!;
-    readonly ScriptedAdMediationService m_ads = new();
 
     protected TimeReward Box => Layer.GetComponentInChildren<TimeReward>(true)!;
     protected VideoReward Video => Layer.GetComponentInChildren<VideoReward>(true)!;
@@ -55,17 +54,6 @@ public abstract class FreeGoldFixture : HallFixture
         Host.Step();
         if (server) Assert.True(Host.StepUntilReal(() => Video.ProcessText!.Value.Length > 0, 30), "the videos never heard the server's time");
         MessageBoxUI.HideMessageBox();
-    }
-
-    protected void ReadyAdvert(AdScript script)
-    {
-        PlatformServices.Ads = m_ads;
-        m_ads.InitializeSdk();
-        if (ADManager.Instance == null) new GameObject(ADManager.ObjectName).AddComponent<ADManager>();
-        Host.Step(2);
-        m_ads.Enqueue(AdKind.Rewarded, script);
-        Game.Ads.CPAdManager.Preload();
-        Assert.True(Host.StepUntil(() => Game.Ads.CPAdManager.IsRewardedReady, 60), "the advert did not load");
     }
 
     /// <summary>The draws the video screen's generator gives, in order (then 0).</summary>

@@ -130,15 +130,19 @@ public sealed class PickPrizeLayerTests : FreeGoldFixture
         Assert.Equal(SpecialRewardLayer.Format("MultipleRewardTips", 10), Pick.MultipleDesc!.Value);
     }
 
-    [Fact]
-    public void The_multiplied_prize_is_paid_once_from_the_adverts_reward_after_the_confirm_with_its_coin_shower()
+    [Theory]
+    [InlineData(true)]  // ad-free: the reward and then the click, at once
+    [InlineData(false)] // the desktop advert: the click first, then the reward
+    public void The_multiplied_prize_is_paid_once_from_the_adverts_reward_after_the_confirm_with_its_coin_shower(bool adFree)
     {
         ShowPick("1,100,1", 1);
         Pick.CardClickedEvent(Pick.Card1!.GameObject);
         Host.StepSeconds(1.7f);
         int coins = User.GetCoinNum();
-        User.NonoADTimes = 1; // the reward and then the click arrive at once
+        User.NonoADTimes = adFree ? 1 : 0;
+        if (!adFree) ReadyAdvert(Platform.Ads.AdScript.ShownClickedAndRewarded);
         Pick.PlayVideoMultiple();
+        if (!adFree) Assert.True(Host.StepUntil(() => !Pick.GameObject.ActiveSelf, 600), "the advert's reward never came");
         Assert.False(Pick.GameObject.ActiveSelf);
         Assert.True(Message.IsShowing);
         Assert.Equal(SpecialRewardLayer.Format("ShareSucTips", 1000), Message.ThinMessage!.Value);

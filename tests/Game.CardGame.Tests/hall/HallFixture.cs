@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Tests.Cardgame.Data;
+using Platform;
+using Platform.Ads;
 using Solitaire;
 
 namespace Game.Tests.Cardgame.Hall;
@@ -58,6 +60,20 @@ public abstract class HallFixture : CardDataFixture
         rt.GetWorldCorners(corners);
         var mid = (corners[0] + corners[2]) / 2f;
         Host.Click(new Vector2(mid.X, mid.Y));
+    }
+
+    readonly ScriptedAdMediationService m_ads = new();
+
+    /// <summary>The scripted advert service in place of the shell's, with one rewarded advert of the script loaded.</summary>
+    protected void ReadyAdvert(AdScript script)
+    {
+        PlatformServices.Ads = m_ads;
+        m_ads.InitializeSdk();
+        if (ADManager.Instance == null) new GameObject(ADManager.ObjectName).AddComponent<ADManager>();
+        Host.Step(2);
+        m_ads.Enqueue(AdKind.Rewarded, script);
+        Game.Ads.CPAdManager.Preload();
+        Assert.True(Host.StepUntil(() => Game.Ads.CPAdManager.IsRewardedReady, 60), "the advert did not load");
     }
 
     protected T Find<T>() where T : Component => EngineObject.FindObjectOfType<T>(true) ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name);

@@ -131,19 +131,6 @@ public sealed class LevelConfirmLayerTests : HallFixture
         Assert.Equal(50, MgrUser.Instance.GetCoinNum());
     }
 
-    readonly ScriptedAdMediationService m_ads = new();
-
-    void ReadyAdvert(AdScript script)
-    {
-        PlatformServices.Ads = m_ads;
-        m_ads.InitializeSdk();
-        if (ADManager.Instance == null) new GameObject(ADManager.ObjectName).AddComponent<ADManager>();
-        Host.Step(2);
-        m_ads.Enqueue(AdKind.Rewarded, script);
-        Game.Ads.CPAdManager.Preload();
-        Assert.True(Host.StepUntil(() => Game.Ads.CPAdManager.IsRewardedReady, 60), "the advert did not load");
-    }
-
     [Theory]
     [InlineData(9, AdScript.ShownAndRewarded, 10, true)]  // the tenth play of the day passes and is counted
     [InlineData(9, AdScript.Skipped, 9, false)]           // a closed advert uses no play
