@@ -117,6 +117,7 @@ public sealed class VideoRewardTests : FreeGoldFixture
         Open(server: true, before: () =>
         {
             GameDataMgr.Instance.ConfigTable.ParseDataRow("\tADCoinsWatchTimes\tint\t3");
+            GameDataMgr.Instance.ADCoinsDataList[2].prize = "1,80,50;1,150,30;1,300,20"; // all coins: the title shows until the end
             CommonTools.SetPrefsInt(VideoReward.FirstRewardPref, 1);
         });
         User.NonoADTimes = 1;
@@ -139,6 +140,8 @@ public sealed class VideoRewardTests : FreeGoldFixture
         Assert.True(Video.NoRewardNote!.ActiveSelf);
         Assert.False(Video.PlayVideoButton!.GameObject.ActiveSelf);
         Assert.False(Video.ProcessObj!.ActiveSelf);
+        Assert.False(Video.RewardObj!.ActiveSelf);
+        Assert.False(Video.MaxTitleText!.GameObject.ActiveSelf);
         Assert.Equal(3, CommonTools.GetPrefsInt(VideoReward.WatchedPref, 0));
     }
 }

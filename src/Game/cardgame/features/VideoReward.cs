@@ -217,6 +217,8 @@ public sealed class VideoReward : MonoBehaviour
         PlayVideoButton?.GameObject.SetActive(!isShowNote);
         ProcessObj?.SetActive(!isShowNote);
         ProcessText?.GameObject.SetActive(!isShowNote);
+        // The prize's title goes with the prize; it comes back with the next refresh.
+        if (isShowNote) MaxTitleText?.GameObject.SetActive(false);
         Invoke(nameof(ApplyFont), FontDelay);
     }
 
