@@ -163,6 +163,14 @@ public sealed class EndlessRunTests : RoundEndFixture
         Assert.Equal(1, MgrUser.Instance.GetItemNum(999));
         var icons = Result.ParentTransform!.GetComponentsInChildren<EndLessItemButton>();
         Assert.Equal(301, Assert.Single(icons).ItemData!.Id);
+
+        // Its details open over the result, only to inform.
+        icons[0].GetComponent<Engine.UI.Button>()!.Press();
+        Host.Step();
+        var info = GameUiMgr.Instance.ItemDetailLayer!;
+        Assert.True(info.GameObject.ActiveSelf);
+        Assert.Equal((301, false), (info.ItemData!.Id, info.IsCanPurchase));
+        Assert.True(info.Transform.GetSiblingIndex() > GameUiMgr.Instance.EndlessResultObj!.Transform.GetSiblingIndex());
     }
 
     [Fact]

@@ -46,17 +46,7 @@ public static class EndlessScreens
     }
 
     /// <summary>The icons' container: a centred row.</summary>
-    static RectTransform IconRow(Transform parent, Vector2 pos)
-    {
-        var row = Add<RectTransform>(parent, "ParentTransform");
-        row.Place(new Vector2(780, IconSize.Y + 20), pos);
-        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 30;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        return row;
-    }
+    static RectTransform IconRow(Transform parent, Vector2 pos) => CentredRow(parent, "ParentTransform", new Vector2(780, IconSize.Y + 20), pos, 30);
 
     /// <summary>The item icon's template (hidden): the item on a cell, its count on a small back at the lower right.</summary>
     static GameObject BuildIcon(Transform holder)
@@ -113,7 +103,7 @@ public static class EndlessScreens
         dim.RaycastTarget = true;
         var board = Panel(root, "Board", new Vector2(600, 600), Vector2.Zero);
         board.RaycastTarget = false;
-        Label(board.Transform, "Title", LanguageTable.GetText("UITextRound"), 56, ArtPalette.TextSecondary, new Vector2(540, 90), new Vector2(0, 220), true);
+        Label(board.Transform, "Title", LanguageTable.GetText("UITextEndlessNext"), 56, ArtPalette.TextSecondary, new Vector2(540, 90), new Vector2(0, 220), true);
         var num = Label(board.Transform, "NumText", "3", 240, ArtPalette.Secondary, new Vector2(520, 360), new Vector2(0, -30), true, true);
         var start = Label(board.Transform, "StartText", LanguageTable.GetText("UITextEndlessGo"), 150, ArtPalette.Primary, new Vector2(560, 300), new Vector2(0, -30), true, true);
         var ui = root.GameObject.AddComponent<EndlessChangeRound>();

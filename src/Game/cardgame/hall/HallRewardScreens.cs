@@ -30,17 +30,7 @@ public static class HallRewardScreens
         return cell.GameObject;
     }
 
-    static RectTransform CellRow(Transform parent, Vector2 pos)
-    {
-        var row = Add<RectTransform>(parent, "ParentTS");
-        row.Place(new Vector2(780, 230), pos);
-        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 26;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        return row;
-    }
+    static RectTransform CellRow(Transform parent, Vector2 pos) => CentredRow(parent, "ParentTS", new Vector2(780, 230), pos, 26);
 
     static Button CloseCross(Transform parent, Vector2 pos, Action onClick)
     {

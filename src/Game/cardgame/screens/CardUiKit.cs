@@ -87,4 +87,17 @@ public static class CardUiKit
     }
 
     public static Text? CaptionOf(Button b) => b.Transform.Find("Text")?.GetComponent<Text>();
+
+    /// <summary>A row that lays its children out side by side at their own sizes, centred, <paramref name="spacing"/> apart.</summary>
+    public static RectTransform CentredRow(Transform parent, string name, Vector2 size, Vector2 pos, float spacing)
+    {
+        var row = Add<RectTransform>(parent, name);
+        row.Place(size, pos);
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        return row;
+    }
 }
