@@ -111,6 +111,8 @@ public static class SampleBoot
         [VeviviDirarSample.Kind] = VeviviDirarSample.Register,
         [NotepadSample.Kind] = NotepadSample.Register,
         [OffersSample.Kind] = OffersSample.Register,
+        [LuckySpinSample.Kind] = LuckySpinSample.Register,
+        [SpinAreaSample.Kind] = SpinAreaSample.Register,
         ["ui-controls"] = () => { UiSampleScene.Register(controls: true); return UiSampleScene.Name; },
         ["shell-quit"] = () => ShellSample.Register("quit"),
         ["shell-newversion"] = () => ShellSample.Register("newversion"),

@@ -29,6 +29,8 @@ public class SampleRunTests
         ["more-steps-ad"] = ["GetBtn", "OpenBareBtn", "DismissBtn", "OpenBtn", "DismissBtn"],
         ["halloween-gift"] = ["GroupBtn", "ClockBtn", "CloseBtn", "OpenBtn", "EndBtn", "BuyBtn"],
         ["vevivi-dirar"] = ["BtnEgg", "GiftsBtn", "BtnBreak", "PackBtn", "BtnClose", "GoldenBtn"],
+        ["lucky-spin"] = ["DoubleBtn", "NormalBtn", "OpenCoinsBtn", "NormalBtn"],
+        ["spin-area"] = ["DiamondBtn", "ChapterSpinNoThanks", "AgainBtn", "NoDiamondIconBtn"],
         ["piggy-tips"] = ["GroupBtn", "CloseBtn", "ClockBtn", "GuideBtn", "ClockBtn", "MoreBtn"],
         ["store-classic"] = ["BuyBtn", "CloseBtn", "PassBtn", "VipBtn", "GetBtn", "OpenBtn"],
         ["store-classic-vip"] = ["OfflineBtn", "GetBtn", "OfflineBtn", "GetBtn", "GetBtn", "OpenBtn", "ClearBtn"],

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using Engine.Tweening;
 using Engine.UI;
 using Game.Player;
+using Game.UI.Widgets;
 
 namespace Solitaire;
 
@@ -40,39 +40,29 @@ public sealed class PokerSpinArea : MonoBehaviour
 
     protected override void OnDisable()
     {
-        if (ArrowImage != null) ArrowImage.Transform.DOKill(false);
+        if (ArrowImage != null) ArrowSwing.Stop(ArrowImage.Transform);
     }
 
     public void StartPointShake()
     {
-        if (ArrowImage == null) return;
-        var arrow = ArrowImage.Transform;
-        arrow.DOKill(false);
-        arrow.LocalRotation = Rotation.Euler(0f, 0f, 30f);
-        arrow.DOLocalRotate(new Vector3(0f, 0f, -30f), 1f, RotateMode.Fast)
-            .SetEase(Ease.Linear)
-            .SetLoops(-1, LoopType.Yoyo)
-            .OnUpdate(UpdateRate);
+        if (ArrowImage != null) ArrowSwing.Start(ArrowImage.Transform, SetAngle);
     }
 
     public void PauseAnimation()
     {
-        if (ArrowImage != null) ArrowImage.Transform.DOKill(false);
+        if (ArrowImage != null) ArrowSwing.Stop(ArrowImage.Transform);
     }
 
     /// <summary>Reads the arrow and announces the rate when it moved by more than 0.05.</summary>
     public void UpdateRate()
     {
-        if (ArrowImage == null) return;
-        float z = Rotation.ToEuler(ArrowImage.Transform.LocalRotation).Z;
-        SetAngle(z);
+        if (ArrowImage != null) SetAngle(ArrowSwing.AngleOf(ArrowImage.Transform));
     }
 
     /// <summary>Takes an arrow angle (any range) as the current one and announces a changed rate.</summary>
     public void SetAngle(float degrees)
     {
-        float a = degrees % 360f;
-        if (a < 0f) a += 360f;
+        float a = ArrowSwing.Normalise(degrees);
         CurrentAngle = a;
         float rate = RateForAngle(a, IAPManager.IsIAPPurchasedUser);
         if (MathF.Abs(rate - CurrentRate) <= 0.05f) return;

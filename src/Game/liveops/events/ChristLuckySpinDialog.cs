@@ -303,7 +303,7 @@ public sealed partial class ChristLuckySpinDialog : BaseDialog
         }
         if (!CanDraw()) return;
         bool retry = Game.Ads.ABExperimentManager.Instance.GetRetryAdWhenNoCache() != 0;
-        ChristSpinManager.ShowRewardedAd(AdPlacement, retry, () => Manager.ReduceADNum(() =>
+        SpinAdverts.ShowRewarded(AdPlacement, retry, () => Manager.ReduceADNum(() =>
         {
             if (!m_opened) return;
             StartADCD();

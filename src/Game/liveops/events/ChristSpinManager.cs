@@ -79,10 +79,6 @@ public sealed class ChristSpinManager : Singleton<ChristSpinManager>
     /// <summary>Whether the network is reachable.</summary>
     public static Func<bool> IsOnline { get; set; } = DefaultIsOnline;
 
-    /// <summary>Shows a rewarded advert: the placement, whether to retry when none is cached, the reward and the
-    /// failure.</summary>
-    public static Action<string, bool, Action, Action> ShowRewardedAd { get; set; } = DefaultShowAd;
-
     static ChristSpinManager() => EngineLoop.AddResetHook(() =>
     {
         s_cardGame = null;
@@ -92,14 +88,9 @@ public sealed class ChristSpinManager : Singleton<ChristSpinManager>
         OpenForm = DefaultOpenForm;
         ShowToast = AccountUi.ToastText;
         IsOnline = DefaultIsOnline;
-        ShowRewardedAd = DefaultShowAd;
     });
 
     static bool DefaultIsOnline() => Application.InternetReachability != NetworkReachability.NotReachable;
-
-    // Shown, click and close do nothing; a too-quick second tap is refused by the advert manager.
-    static void DefaultShowAd(string placement, bool retryWhenNoCache, Action reward, Action fail) =>
-        Game.Ads.CPAdManager.ShowRewardedAD(placement, null, null, null, (_, _, _) => reward(), fail, null, retryWhenNoCache, true, false, null);
 
     static float DefaultRandom() => Random.Shared.NextSingle();
 

@@ -33,7 +33,7 @@ public sealed class ChristLuckySpinDialogTests : IDisposable
         ChristSpinManager.Random01 = () => m_draw;
         ChristSpinManager.ShowToast = m_toasts.Add;
         ChristSpinManager.IsOnline = () => m_online;
-        ChristSpinManager.ShowRewardedAd = (placement, _, reward, fail) => m_ads.Add((placement, reward, fail));
+        SpinAdverts.ShowRewarded = (placement, _, reward, fail) => m_ads.Add((placement, reward, fail));
         ChristSpinManager.OpenForm = (id, data) =>
         {
             m_opened.Add((id, data));
