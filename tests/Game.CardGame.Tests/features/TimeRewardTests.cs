@@ -195,6 +195,22 @@ public sealed class TimeRewardTests : FreeGoldFixture
         Assert.Equal(1, CommonTools.GetPrefsInt(TimeReward.NotificationPref, 0));
     }
 
+    [Theory]
+    [InlineData(-10, true)]   // full ten seconds ago, in the +8 zone's wall-clock seconds the box stores
+    [InlineData(3600, false)] // an hour to go: nothing in the box yet
+    public void The_halls_free_coin_badge_reads_the_boxs_full_moment_as_the_box_stores_it(int ahead, bool lit)
+    {
+        Open(before: () =>
+        {
+            CommonTools.SetPrefsString(TimeReward.FullMomentPref, FullAt(ahead));
+            CommonTools.SetPrefsInt(TimeReward.LevelPref, 1);
+            // The day's videos used up just now, so only the box can light the badge.
+            CommonTools.SetPrefsInt(VideoReward.WatchedPref, 5);
+            CommonTools.SetPrefsString(VideoReward.LastVideoTimePref, CardTime.ToText(T));
+        });
+        Assert.Equal(lit, HallMenu.RewardWaiting(Clock.UtcNow));
+    }
+
     [Fact]
     public void The_info_panel_names_the_rate_and_the_minutes_to_fill()
     {

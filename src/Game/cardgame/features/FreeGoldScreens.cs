@@ -29,11 +29,9 @@ public static class FreeGoldScreens
         var bg = Panel(root.Transform, "bg", new Vector2(960, 1560), new Vector2(0, -20));
         Label(bg.Transform, "Title", LanguageTable.GetText("UITextFreeCoins"), 72, Dark, new Vector2(700, 110), new Vector2(0, 690), true);
         Button(bg.Transform, "CloseButton", "secondary", "X", new Vector2(110, 110), new Vector2(410, 700), layer.CloseEvent, 52);
-        var box = BuildBox(bg.Transform);
+        BuildBox(bg.Transform);
         var video = BuildVideo(bg.Transform, coinAim);
-        var pick = BuildPickLayer(root.Transform, video);
-        video.PickRewardPrize = pick;
-        _ = box;
+        video.PickRewardPrize = BuildPickLayer(root.Transform, video);
         root.GameObject.SetActive(false);
         return layer;
     }
