@@ -22,6 +22,7 @@ public sealed class TimeRewardTests : FreeGoldFixture
         Assert.Equal("0/100", Box.RewardCoinNum.Value);
         Assert.True(Box.RewardTimeObj!.ActiveSelf);
         Assert.Equal("00:10:00", Box.RewardTimeText!.Value);
+        Host.FrameDelta = 0.25f; // ten minutes of count-down in quarter-second frames
 
         Assert.True(Host.StepUntil(() => Box.SecondsLeft <= 539, 20000));
         Assert.Equal("10/100", Box.RewardCoinNum.Value);
@@ -55,6 +56,7 @@ public sealed class TimeRewardTests : FreeGoldFixture
         Assert.Equal(3, Box.MinuteMark);
         Assert.Equal("70/100", Box.RewardCoinNum!.Value);
         Assert.Equal(FullAt(150), CommonTools.GetPrefsString(TimeReward.FullMomentPref, "")); // a restore saves nothing
+        Host.FrameDelta = 0.25f;
         foreach (var (left, coins) in new[] { (119, 80), (59, 90), (0, 100) })
         {
             Assert.True(Host.StepUntil(() => Box.SecondsLeft <= left, 20000));
