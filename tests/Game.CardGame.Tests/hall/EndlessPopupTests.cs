@@ -191,4 +191,24 @@ public sealed class EndlessPopupTests : HallFixture
         for (int i = 0; i < 500; i++) seen.Add(EndLessLevelConfirmLayer.PickLevel(10));
         Assert.Equal(Enumerable.Range(1, 9), seen.Order());
     }
+    [Fact]
+    public void Past_its_opening_level_the_endless_buttons_first_time_guide_flies_it_in_and_its_tap_opens_the_popup()
+    {
+        // The mode opens after level 5, but its guide is the Endless button's own.
+        Win(6, _ => 3);
+        foreach (var (_, _, pref) in HallMenu.Unlocks) CommonTools.SetPrefsInt(pref, 0);
+        CommonTools.SetPrefsInt(EndLessLevelConfirmLayer.GuidePref, 1);
+        EnterHall();
+        var menu = Find<HallMenu>();
+        var guide = menu.HallGuideUi!;
+        Assert.True(Host.StepUntil(() => guide.currentRow != null, 300), "the guide never came to its step");
+        Assert.Equal(54, guide.menuIndex);
+        Assert.Equal(54, guide.currentRow!.trigger);
+        Assert.True(menu.EndLessButton!.ActiveSelf);
+        guide.OnClickEvent();
+        Host.Step(3);
+        Assert.True(menu.EndlessConfirmLevelLayer!.GameObject.ActiveSelf);
+        Assert.Equal(0, CommonTools.GetPrefsInt(EndLessLevelConfirmLayer.GuidePref, 1));
+    }
+
 }
