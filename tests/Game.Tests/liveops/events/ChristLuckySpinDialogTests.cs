@@ -2,6 +2,7 @@ using Engine;
 using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
+using Game.Tests.Cardgame.Data;
 using Game.Tests.Match3.Flow;
 using Game.UI;
 using QXGame;
@@ -24,6 +25,9 @@ public sealed class ChristLuckySpinDialogTests : IDisposable
 
     public ChristLuckySpinDialogTests()
     {
+        // The wheel's advert turns are stamped with the server's time, asked for anew until the boot's sync has
+        // answered on the HTTP client's thread: with it in, a turn's bookkeeping is done by the time the tap returns.
+        Assert.True(f.Host.StepUntilReal(() => ServerClock.IsSynced, 30), "the boot did not sync the clock");
         Time.TimeScale = 1f;
         m_card.Lines = FakeSpinCardGame.Table((1, 1, 50, 1), (2, 201, 1, 1), (3, 1, 100, 1), (4, 202, 1, 1),
             (5, 1, 200, 1), (6, 203, 1, 1), (7, 1, 500, 1), (8, 3, 2, 1));

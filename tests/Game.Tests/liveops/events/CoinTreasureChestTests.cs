@@ -24,6 +24,8 @@ public sealed class CoinTreasureChestTests : IDisposable
         m_app = new ShellGame();
         AccountUi.FormRequested += Keep;
         Assert.True(m_app.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.UIMainForm) != null, 300), "the home form did not open");
+        // The chest counts from the server's time, which the boot's sync brings on the HTTP client's thread.
+        Assert.True(m_app.Host.StepUntilReal(() => ServerClock.IsSynced, 30), "the boot did not sync the clock");
         m_app.Host.Step(2);
     }
 
@@ -195,7 +197,7 @@ public sealed class CoinTreasureChestTests : IDisposable
         Assert.False(dialog.chestFullMark!.ActiveSelf);
 
         dialog.ClickChest();
-        Assert.True(m_app.Host.StepUntil(() => Form<CoinTreasureChestDialog>(UIFormType.CoinTreasureChestDialog) is { currArg: not null }, 120), "the chest did not open");
+        Assert.True(m_app.Host.StepUntilReal(() => Form<CoinTreasureChestDialog>(UIFormType.CoinTreasureChestDialog) is { currArg: not null }, 30), "the chest did not open");
         var chest = Form<CoinTreasureChestDialog>(UIFormType.CoinTreasureChestDialog)!;
         Assert.InRange(chest.currArg!.currTimeStamp, ServerClock.GetServerNowSeconds() - 5, ServerClock.GetServerNowSeconds());
         chest.ClickCloseView();

@@ -25,6 +25,8 @@ public sealed class PurchaseOffersTests : IDisposable
     {
         m_app = new ShellGame();
         Assert.True(m_app.Host.StepUntil(() => UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.UIMainForm) != null, 300), "the home form did not open");
+        // The sale counts from the server's time, which the boot's sync brings on the HTTP client's thread.
+        Assert.True(m_app.Host.StepUntilReal(() => ServerClock.IsSynced, 30), "the boot did not sync the clock");
         m_app.Host.Step(2);
         foreach (int id in new[] { Constant.Event.FirstRechargeSuccess, Constant.Event.LimitedTimeSaleChange })
             ShellEvents.Instance.AddEventListener(id, _ => m_events.Add(id));
@@ -50,11 +52,14 @@ public sealed class PurchaseOffersTests : IDisposable
         m_app.Host.Step(2);
     }
 
-    void AnswerSheet(string button)
+    /// <summary>Taps a buy button once the store has connected (on a thread, after a real pause: a tap before only
+    /// toasts) and answers the store's sheet.</summary>
+    void BuyAndAnswer(Action buy, string button)
     {
         Assert.True(m_app.Host.StepUntilReal(() => IAPManager.IsInitialized, 30), "the store did not start");
+        buy();
         var store = (DesktopPurchaseService)Platform.PlatformServices.Purchasing;
-        Assert.True(m_app.Host.StepUntil(() => store.CurrentSheet != null, 120), "the store did not ask");
+        Assert.True(m_app.Host.StepUntilReal(() => store.CurrentSheet != null, 30), "the store did not ask");
         store.CurrentSheet!.Press(button);
         m_app.Host.Step(5);
     }
@@ -98,8 +103,7 @@ public sealed class PurchaseOffersTests : IDisposable
         Assert.Equal("show", UsageLog.Of("first_recharge1_popup").Last().Fields["action"]);
 
         var (coins, diamonds) = (User.CoinCount, User.DiamondCount);
-        dialog.ClickBuy();
-        AnswerSheet("buy");
+        BuyAndAnswer(dialog.ClickBuy, "buy");
         Assert.True(m_app.Host.StepUntil(() => Form<FirstRechargeDialog>(UIFormType.FirstRechargeDialog) == null, 120), "the pack did not close");
         Assert.Equal((coins + 500, diamonds + 10), (User.CoinCount, User.DiamondCount));
         var saved = Store.Get<FirstRechargeData>(FirstRechargeModel.SaveKey)!;
@@ -122,8 +126,7 @@ public sealed class PurchaseOffersTests : IDisposable
         Assert.Same(ArtRegistry.Get(PurchaseOfferArt.AdvancedPack).Texture, dialog.bgTexture!.Texture);
 
         coins = User.CoinCount;
-        dialog.ClickBuy();
-        AnswerSheet("cancel");
+        BuyAndAnswer(dialog.ClickBuy, "cancel");
         Assert.NotNull(Form<FirstRechargeDialog>(UIFormType.FirstRechargeDialog));
         Assert.Equal(coins, User.CoinCount);
         Assert.Equal(3, Store.Get<FirstRechargeData>(FirstRechargeModel.SaveKey)!.RechargeType);
@@ -187,12 +190,11 @@ public sealed class PurchaseOffersTests : IDisposable
 
         // Its clock runs: the time is recomputed from the server's each second.
         string first = dialog.txtTime!.Value;
-        Assert.True(m_app.Host.StepUntilReal(() => dialog.txtTime.Value != first, 5), "the sale's time stood still");
+        Assert.True(m_app.Host.StepUntilReal(() => dialog.txtTime.Value != first, 30), "the sale's time stood still");
 
         var (clovers, diamonds) = (User.LuckyClover, User.DiamondCount);
         m_events.Clear();
-        dialog.ClickBuy();
-        AnswerSheet("buy");
+        BuyAndAnswer(dialog.ClickBuy, "buy");
         Assert.True(m_app.Host.StepUntil(() => Form<LimitedTimeSaleDialog>(UIFormType.LimitedTimeSaleDialog) == null, 120), "the sale did not close");
         Assert.Equal((clovers + 50, diamonds), (User.LuckyClover, User.DiamondCount));
         Assert.True(LimitedTimeSaleModel.CurrData!.hasBuy);
@@ -210,8 +212,7 @@ public sealed class PurchaseOffersTests : IDisposable
     {
         Open(UIFormType.LimitedTimeSaleDialog);
         var clovers = User.LuckyClover;
-        Form<LimitedTimeSaleDialog>(UIFormType.LimitedTimeSaleDialog)!.ClickBuy();
-        AnswerSheet(answer);
+        BuyAndAnswer(Form<LimitedTimeSaleDialog>(UIFormType.LimitedTimeSaleDialog)!.ClickBuy, answer);
         Assert.Equal(clovers, User.LuckyClover);
         Assert.False(LimitedTimeSaleModel.CurrData!.hasBuy);
         Assert.Equal(status, UsageLog.Of("flash_sale_popup").Last(u => u.Fields["action"] == "payment").Fields["payment_status"]);
@@ -230,7 +231,7 @@ public sealed class PurchaseOffersTests : IDisposable
         LimitedTimeSaleModel.Dispose();
         Assert.True(LimitedTimeSaleModel.ShowEntrance);
         Open(UIFormType.LimitedTimeSaleDialog);
-        Assert.True(m_app.Host.StepUntilReal(() => Form<LimitedTimeSaleDialog>(UIFormType.LimitedTimeSaleDialog) == null, 10), "the sale's dialog stayed open at 0");
+        Assert.True(m_app.Host.StepUntilReal(() => Form<LimitedTimeSaleDialog>(UIFormType.LimitedTimeSaleDialog) == null, 30), "the sale's dialog stayed open at 0");
         Assert.False(LimitedTimeSaleModel.ShowEntrance);
     }
 }
