@@ -127,6 +127,7 @@ public static class SampleBoot
         [CardHallSample.NextKind] = () => CardHallSample.Register(afterNext: true),
         [CardHallMenuSample.Kind] = CardHallMenuSample.Register,
         [CardFreeGoldSample.Kind] = CardFreeGoldSample.Register,
+        [CardStoreSample.Kind] = CardStoreSample.Register,
         [LoginRewardSample.Kind] = LoginRewardSample.Register,
         ["card-rewards"] = CardResultSample.RegisterRewards,
         ["reward"] = () => RewardsSample.Register("reward"),

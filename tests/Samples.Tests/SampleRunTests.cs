@@ -24,6 +24,7 @@ public class SampleRunTests
         ["card-hall-next"] = ["IslandButton"],
         ["card-hall-menu"] = ["LuckWheelButton", "wheelBtn", "PlayerAvatar"],
         ["card-free-gold"] = ["CollectionBtn", "NoteButton", "PlayVideoButton"],
+        ["card-store"] = ["BuyButton", "CloseButton", "CoinButton"],
         ["card-endless"] = ["EndLessItem(Clone)", "ChallengeButton"],
         ["ad-fail-popup"] = ["ComfirmBtn", "CloseBtn", "ShowBtn"],
         ["more-steps-ad"] = ["GetBtn", "OpenBareBtn", "DismissBtn", "OpenBtn", "DismissBtn"],

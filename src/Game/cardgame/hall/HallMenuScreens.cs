@@ -93,7 +93,7 @@ public static class HallMenuScreens
         menu.InfoParentTs = popups;
         menu.StoreParentTs = popups;
         menu.PlayerInfoMenuPreb = BuildPlayerInfo(templates);
-        menu.StoreInfoLayerPreb = BuildStore(templates);
+        menu.StoreInfoLayerPreb = StoreScreens.BuildStore(templates);
         return menu;
     }
 
@@ -169,14 +169,6 @@ public static class HallMenuScreens
         c.AddState(PlayerInfo.ShowInClip, show);
         c.AddState(PlayerInfo.ShowOutClip, hide);
         return c;
-    }
-
-    static GameObject BuildStore(Transform templates)
-    {
-        var root = StandIn(templates, "StoreLayer", "UITextStore", "Art/Icons/coin");
-        var store = root.AddComponent<StoreLayer>();
-        WireClose(root, store.CloseEvent);
-        return root;
     }
 
     // ----- the feature buttons -----

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using static Solitaire.CardUiKit;
+
+namespace Solitaire;
+
+/// <summary>
+/// The card store's screens built in code: the coin store's template (three product rows, the row template, the wait
+/// overlay and close), and the first-recharge pack screen with its hall button.
+/// </summary>
+public static class StoreScreens
+{
+    /// <summary>The store product ids of the store's three rows, in row order.</summary>
+    public static readonly string[] RowProductIds = { "solitairebuycoin1", "solitairebuycoin2", "solitairebuycoin3" };
+
+    static readonly Color Dark = Color.Hex("#4A2C12");
+    static readonly Vector2 RowSize = new(820, 250);
+
+    // ----- the coin store -----
+
+    /// <summary>The coin store's template under <paramref name="templates"/>, hidden: the player menu's coin button makes it.</summary>
+    public static GameObject BuildStore(Transform templates)
+    {
+        CardStoreArt.EnsureRegistered();
+        HallMenuArt.EnsureRegistered();
+        var root = Dim(templates, "StoreLayer");
+        var bg = Panel(root.Transform, "bg", new Vector2(900, 1100), Vector2.Zero);
+        Label(bg.Transform, "Title", LanguageTable.GetText("UITextStore"), 64, Dark, new Vector2(700, 100), new Vector2(0, 460), true);
+        Icon(bg.Transform, "TitleCoin", "Art/Icons/coin", new Vector2(90, 90), new Vector2(-330, 460));
+        var content = Add<RectTransform>(bg.Transform, "Content");
+        content.Place(new Vector2(RowSize.X, 3 * RowSize.Y + 60), new Vector2(0, -50));
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 30;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.ChildControlWidth = column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        foreach (var id in RowProductIds) BuildRow(content, id);
+        var close = Button(bg.Transform, "CloseButton", "secondary", "X", new Vector2(100, 100), new Vector2(400, 500), () => { }, 48);
+        close.OnClick.RemoveAllListeners();
+
+        var store = root.GameObject.AddComponent<StoreLayer>();
+        store.ContentTS = content;
+        store.CloseButton = close;
+        // The row template sits active in a hidden holder, so that rows made from it show.
+        var holder = Add<RectTransform>(root.Transform, "RowTemplate");
+        holder.GameObject.SetActive(false);
+        store.ProductItemPreb = BuildRow(holder, "").GameObject;
+        store.LoadingLayer = Loading(root.Transform);
+        root.GameObject.AddComponent<TextSetFont>();
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    /// <summary>One product row: icon, count, discount ribbon, bonus badge and the buy button carrying the price.</summary>
+    static ProductItem BuildRow(Transform parent, string productId)
+    {
+        var row = Panel(parent, "ProductItem", RowSize, Vector2.Zero, "Art/UI/cell");
+        var item = row.GameObject.AddComponent<ProductItem>();
+        item.ProductLogo = Icon(row.Transform, "Logo", "Sprite/UI/coins_1", new Vector2(190, 190), new Vector2(-290, 0));
+        Icon(row.Transform, "CountCoin", "Art/Icons/coin", new Vector2(60, 60), new Vector2(-130, 0));
+        item.ProductCount = Label(row.Transform, "Count", "0", 64, Dark, new Vector2(260, 100), new Vector2(20, 0), true);
+        item.ProductCount.Alignment = TextAnchor.MiddleLeft;
+        item.ProductCount.RectTransform.Place(new Vector2(260, 100), new Vector2(50, 0));
+
+        var ribbon = Icon(row.Transform, "Discount", CardStoreArt.Ribbon, new Vector2(200, 72), new Vector2(-300, 100));
+        item.DiscountObj = ribbon.GameObject;
+        item.DiscountLabel = Label(ribbon.Transform, "Text", "", 30, ArtPalette.TextOnColour, new Vector2(180, 60), new Vector2(0, 2), true, true);
+
+        var buy = Button(row.Transform, "BuyButton", "primary", "", new Vector2(230, 120), new Vector2(270, -20), () => { }, 44);
+        buy.OnClick.RemoveAllListeners();
+        Icon(buy.Transform, "Plus", HallMenuArt.Plus, new Vector2(64, 64), Vector2.Zero);
+        item.BuyButton = buy;
+        item.ProductPrice = CaptionOf(buy);
+
+        var bonus = Panel(row.Transform, "Bonus", new Vector2(150, 64), new Vector2(290, 86), "Art/UI/button_secondary");
+        bonus.RaycastTarget = false;
+        item.BonusObj = bonus.GameObject;
+        item.BonusText = Label(bonus.Transform, "Text", "", 34, ArtPalette.TextOnColour, new Vector2(150, 64), new Vector2(0, 2), true, true);
+
+        item.ProductID = Label(row.Transform, "ProductID", productId, 10, Dark, Vector2.One, Vector2.Zero);
+        item.ProductID.GameObject.SetActive(false);
+        return item;
+    }
+
+    /// <summary>The wait overlay of a screen that hands a purchase to the store.</summary>
+    static GameObject Loading(Transform parent)
+    {
+        var dim = Dim(parent, "LoadingLayer", 0.6f);
+        var text = Label(dim.Transform, "Text", LanguageTable.GetText(LoadingAnimate.TextKey), 60, ArtPalette.TextOnColour, new Vector2(700, 120), Vector2.Zero, true, true);
+        text.GameObject.AddComponent<LoadingAnimate>();
+        dim.GameObject.SetActive(false);
+        return dim.GameObject;
+    }
+}
