@@ -138,12 +138,12 @@ public class AssetTableTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_table_loads_its_133_entries()
+    public void The_shipped_table_loads_its_135_entries()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "content", "GameMain", "ArtResources", "DataTables", "AssetTable.xml");
         if (!File.Exists(path)) path = Path.Combine(FindRepository(), "content", "GameMain", "ArtResources", "DataTables", "AssetTable.xml");
         var provider = new AssetTableXMLProvider(File.ReadAllText(path));
-        Assert.Equal(133, provider.AssetCount());
+        Assert.Equal(135, provider.AssetCount());
         Assert.Equal("PurchaseSuccessDialog#10017", provider.AssetInfoByAssetID(10017)!.NameWithoutExtension);
         // The Test buttons' debug form needs its entry, or every open toasts that it is not available.
         Assert.Equal("DebugDialog#10998", provider.AssetInfoByAssetID(10998)!.NameWithoutExtension);

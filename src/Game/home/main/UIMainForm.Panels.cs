@@ -97,7 +97,7 @@ public sealed partial class UIMainForm
             SetActive(vipEntrance, IAPShopListDataManager.hasHomeVipEntrance);
             SetActive(premiumUserCell, PremiumUserManager.IsPremiumUser);
             RefreshOfferEntrances();
-            SetActive(dailyBonusBtn?.GameObject, DailyBonusModel.ShowEntrance);
+            SetActive(dailyBonusBtn?.GameObject, Solitaire.DailyBonusModel.Instance.ShowEntrance);
             RefreshTaskRedPoint();
         }
         if (DressUpBtn && DressUpBtn!.GetComponent<HomeDressEnterBtn>() is { } enter) enter.RefreshUI();

@@ -45,13 +45,13 @@ public sealed partial class UIMainForm
     /// </summary>
     public void HandleDialogShow()
     {
-        if (!DailyRewardManager.IsDue) ShowNewUserGuides();
+        if (!DailyRewardManager.Instance.IsDue) ShowNewUserGuides();
         if (MoneyBoxManager.Instance.IsMoneyBoxStart() && !MoneyBoxManager.Instance.IsReachShowTimesLimit())
             OpenForm(UIFormType.MoneyBoxDialog, new MoneyBoxDialogData { item = MoneyBoxManager.CurrentRound, Source = "home", Action = "auto" });
         // Back from a level the icon shows the box's new amounts when the screen is free, then the dialog may follow.
         if (CameFromLevelScene() && moneyBoxCell) moneyBoxCell!.PlayNumberAnim(_ => MoneyBoxDialog.AutoShowMoneyBox((Action<bool>?)null));
         ChristSpinManager.Instance.CheckToAutoOpenSpin();
-        DailyRewardManager.TryShowAfterLevel(OpenDailyRewardDialog);
+        DailyRewardManager.Instance.TryShowAfterLevel(OpenDailyRewardDialog);
 
         var bridge = LazySingleton<GameBridge>.Instance;
         if (bridge.TakeNeedAutoPopLevelEntrance())
@@ -105,13 +105,9 @@ public sealed partial class UIMainForm
         GuideManager.Instance.CheckShowWeakGuid();
     }
 
-    static bool CameFromLevelScene()
-    {
-        if (GameEntry.Procedure?.CurrentProcedure is not ProcedureBase { RunningScene: SceneType.DressUpScene } procedure) return false;
-        return procedure.LastSceneId != 0 && procedure.LastSceneId == SceneConfig.SceneId(Constant.Config.CandyScene);
-    }
+    static bool CameFromLevelScene() => DailyRewardManager.DefaultCameFromLevel();
 
-    void OpenDailyRewardDialog() => OpenForm(UIFormType.DailyRewardDialog, new CommonCloseAction(ShowNewUserGuides));
+    void OpenDailyRewardDialog() => OpenForm(UIFormType.DailyRewardDialog, new Game.UI.Dialogs.DailyRewardDialog.Data { closeAction = ShowNewUserGuides });
 
     /// <summary>A dialog opened with only what runs when it closes.</summary>
     public sealed record CommonCloseAction(Action CloseAction);
@@ -122,15 +118,16 @@ public sealed partial class UIMainForm
         var form = ui == null ? null : UIExtension.GetUIForm(ui, (int)UIFormType.DailyBonusDialog);
         bool absent = form == null || !form.GameObject.ActiveInHierarchy;
         Log.Info(string.Format("noShowDailyBonus: {0}", absent));
-        if (!DailyBonusModel.ShowEntrance || !absent) return;
-        if (DailyBonusModel.GetIsFirstShow())
+        var bonus = DailyBonusModel.Instance;
+        if (!bonus.ShowEntrance || !absent) return;
+        if (bonus.GetIsFirstShow())
         {
-            OpenForm(UIFormType.DailyBonusDialog, new EntranceOpen(2, 0));
+            OpenForm(UIFormType.DailyBonusDialog, new DailyBonusDialog.Arg { openSource = 2 });
         }
-        else if (!DailyBonusModel.hasPopThisLogin && !DailyBonusModel.TodayHasSignIn())
+        else if (!bonus.hasPopThisLogin && !bonus.TodayHasSignIn())
         {
-            OpenForm(UIFormType.DailyBonusDialog, new EntranceOpen(3, 0));
-            DailyBonusModel.hasPopThisLogin = true;
+            OpenForm(UIFormType.DailyBonusDialog, new DailyBonusDialog.Arg { openSource = 3 });
+            bonus.hasPopThisLogin = true;
         }
     }
 

@@ -284,7 +284,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
 
     void OnLimitedTimeSaleChange(object[]? args) => SetActive(limitedTimeSale, LimitedTimeSaleModel.ShowEntrance);
 
-    void OnSignInStateChange(object[]? args) => SetActive(dailyBonusBtn?.GameObject, DailyBonusModel.ShowEntrance);
+    void OnSignInStateChange(object[]? args) => SetActive(dailyBonusBtn?.GameObject, Solitaire.DailyBonusModel.Instance.ShowEntrance);
 
     void RefreshLevelButton(object[]? args)
     {
@@ -356,7 +356,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     public void ClickDailyBonus() => Player.ServerClock.AsyncGetServerTime(now =>
     {
         if (now < 1) UIManager.Toast(Localize("30203"));
-        else OpenForm(UIFormType.DailyBonusDialog, new EntranceOpen(1, now));
+        else OpenForm(UIFormType.DailyBonusDialog, new Solitaire.DailyBonusDialog.Arg { openSource = 1 });
     });
 
     public void OpenStoreDialog()

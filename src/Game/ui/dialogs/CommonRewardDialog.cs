@@ -68,8 +68,6 @@ public sealed class CommonRewardDialog : BaseDialog
             if (obj == null) return;
             obj.SetActive(true);
             if (Items?.IconName(propId) is not { } iconName) return;
-            Items.AddItem(propId, num);
-            AnalyticsEventReporter.TrackBoosterGain(propId, PuzzleMatchManager.CurrentLevel, source, num, 0);
             if (numTxt) numTxt!.Value = "+" + num.ToString(CultureInfo.InvariantCulture);
             string path = ItemIconRoot + iconName;
             if (icon && ArtRegistry.Has(path)) icon!.Sprite = ArtRegistry.Get(path);
@@ -105,10 +103,11 @@ public sealed class CommonRewardDialog : BaseDialog
 
     public IReadOnlyList<RewardItem> RewardItems => rewardList;
 
-    /// <summary>Credits the amounts now and opens the popup (queued behind another exclusive form, at its head with <paramref name="jumpTheQueue"/>).</summary>
-    public static int? ShowDialog(int diamondNum, int coinNum, string source, Action? closeAction, bool jumpTheQueue = false, int clover = 0)
+    /// <summary>Credits the amounts and the props (one of each id) now and opens the popup (queued behind another
+    /// exclusive form, at its head with <paramref name="jumpTheQueue"/>).</summary>
+    public static int? ShowDialog(int diamondNum, int coinNum, string source, Action? closeAction, bool jumpTheQueue = false, int clover = 0, List<int>? propIDList = null)
     {
-        var data = new Data { diamondNum = diamondNum, coinNum = coinNum, cloverNum = clover, source = source ?? "", CloseAction = closeAction };
+        var data = new Data { diamondNum = diamondNum, coinNum = coinNum, cloverNum = clover, source = source ?? "", CloseAction = closeAction, propIDList = propIDList };
         Credit(data);
         var ui = GameEntry.UI;
         int? result = ui == null ? null : UIExtension.OpenUIForm(ui, (int)UIFormType.CommonRewardDialog, data, true, jumpTheQueue);
@@ -131,6 +130,13 @@ public sealed class CommonRewardDialog : BaseDialog
         if (data.cloverNum >= 1) user.AddLuckyClover(data.cloverNum, true, data.source);
         if (data.coinNum >= 1) user.AddCoin(data.coinNum, true);
         if (data.diamondNum >= 1) user.AddDiamond(data.diamondNum, true);
+        // The props go to the card items with the currencies, so a popup still queued when the game quits loses none.
+        foreach (int propId in data.propIDList ?? new List<int>())
+        {
+            if (Items?.IconName(propId) == null) continue;
+            Items.AddItem(propId, 1);
+            AnalyticsEventReporter.TrackBoosterGain(propId, PuzzleMatchManager.CurrentLevel, data.source, 1, 0);
+        }
     }
 
     protected override void OnOpen(object? userData)
