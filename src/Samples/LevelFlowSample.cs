@@ -42,14 +42,20 @@ public static class LevelFlowSample
         StartAtHome(kind is "home-idle" or "m3-guide-tip" or "card-coin-store" || Array.IndexOf(GameOverSample.Kinds, kind) >= 0 ? PastTheGuide : null, () => Open(kind));
 
     // The home's first guides done (the arrow at the task button goes), the player a few levels on and the
-    // first-recharge pack seen.
-    internal static void PastTheGuide(UserProxy user)
+    // first-recharge pack seen; the daily gifts that a home past level 3 offers by itself are out of the way (today's
+    // reward shown, the seven bonus days done), unless the sample shows them.
+    internal static void PastTheGuide(UserProxy user) => PastTheGuide(user, quietDailyGifts: true);
+
+    internal static void PastTheGuide(UserProxy user, bool quietDailyGifts)
     {
         for (int step = NewUserGuideUI.Task1; step < NewUserGuideUI.Completed; step++)
             user.CompleteNewUserGuide(step, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2);
         if (PuzzleMatchManager.CurrentLevel < IdleHomeLevel) PuzzleMatchManager.CurrentLevel = IdleHomeLevel;
         // The first-recharge pack, which a player this far on has seen open by itself, stays off the sample's screen.
         Game.LiveOps.Events.FirstRechargeModel.SaveFirstShow();
+        if (!quietDailyGifts) return;
+        Game.LiveOps.Events.DailyRewardManager.Instance.CountShow();
+        PlayerPrefs.SetString(Solitaire.DailyBonusModel.PrefsKey, "{\"signDay\":7,\"lastSignTime\":1,\"todaySign\":false,\"FirstShow\":false}");
     }
 
     /// <summary>Starts the game as usual; once the player's state is in, <paramref name="beforeHome"/> may change it, and

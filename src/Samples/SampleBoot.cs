@@ -113,6 +113,7 @@ public static class SampleBoot
         [OffersSample.Kind] = OffersSample.Register,
         [LuckySpinSample.Kind] = LuckySpinSample.Register,
         [SpinAreaSample.Kind] = SpinAreaSample.Register,
+        [DailyGiftsSample.Kind] = DailyGiftsSample.Register,
         ["ui-controls"] = () => { UiSampleScene.Register(controls: true); return UiSampleScene.Name; },
         ["shell-quit"] = () => ShellSample.Register("quit"),
         ["shell-newversion"] = () => ShellSample.Register("newversion"),

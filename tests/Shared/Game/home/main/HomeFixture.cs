@@ -68,6 +68,9 @@ public sealed class HomeFixture : IDisposable
         Game.Ads.ABExperimentManager.LevelGoalDialogExp = 0;
         UIFormSetup.Install(Ui);
         ProxyManager.InitProxy();
+        // The daily gifts keep quiet unless a test asks for them: today's daily reward shown, the seven bonus days done.
+        Game.LiveOps.Events.DailyRewardManager.Instance.CountShow();
+        PlayerPrefs.SetString(Solitaire.DailyBonusModel.PrefsKey, "{\"signDay\":7,\"lastSignTime\":1,\"todaySign\":false,\"FirstShow\":false}");
     }
 
     public HeadlessHost Host { get; }
