@@ -71,6 +71,7 @@ public sealed class HomeFixture : IDisposable
         // The daily gifts keep quiet unless a test asks for them: today's daily reward shown, the seven bonus days done.
         Game.LiveOps.Events.DailyRewardManager.Instance.CountShow();
         PlayerPrefs.SetString(Solitaire.DailyBonusModel.PrefsKey, "{\"signDay\":7,\"lastSignTime\":1,\"todaySign\":false,\"FirstShow\":false}");
+        Solitaire.DailyBonusModel.Instance.Init();
     }
 
     public HeadlessHost Host { get; }
