@@ -51,4 +51,15 @@ public sealed class CardLevelRoundTripTests : IDisposable
         m_game.Host.Step(5);
         Assert.False(RoundLoaded);
     }
+
+    [Fact]
+    public void A_level_from_home_is_a_normal_round_even_after_an_endless_run_was_left_before_its_result()
+    {
+        GameSession.gameMode = GameMode.ENDLESS;
+        GameSession.endlessTimeLeft = 0;
+        EnterLevel();
+        Assert.Equal(GameMode.NORMAL, GameSession.gameMode);
+        Assert.False(GameUiMgr.Instance!.EndlessTimeUi!.GameObject.ActiveSelf);
+        Assert.Null(GameUiMgr.Instance.GetComponentInChildren<RoundUi>(true));
+    }
 }

@@ -189,6 +189,9 @@ public sealed class SwitchGameManager : MonoBehaviour
         // Every entry plays the level counter's level, the one the home's goal dialog showed (a win of either mode moved
         // it on), not the level of the last round: match-3 levels between card levels leave the card record behind.
         GameSession.levelId = settings?.currentLevel ?? Math.Max(1, Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel);
+        // The home's road always plays a normal level: an endless run left before its result (the player info's
+        // Quit) must not make this level an endless round on the run's spent clock.
+        GameSession.gameMode = GameMode.NORMAL;
 
         bool loaded = false;
         yield return CoLoadGameScene(ok => loaded = ok);
