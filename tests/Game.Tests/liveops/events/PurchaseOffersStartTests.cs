@@ -1,0 +1,49 @@
+using Framework;
+using Game.LiveOps.Events;
+using Game.Player;
+using Game.Tests.Player;
+using Game.Tests.Shell;
+
+namespace Game.Tests.LiveOps.Events;
+
+/// <summary>The purchase-table offers before what they read is there: without the purchase table they log and try
+/// again on the next query, and before the server's time is known the sale stays locked.</summary>
+public sealed class PurchaseOffersStartTests : NetFixture
+{
+    readonly LogCapture m_log = new();
+
+    public override void Dispose()
+    {
+        m_log.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Without_the_purchase_table_the_offers_log_and_read_it_once_it_is_there()
+    {
+        InitPlayer();
+        Assert.Null(FirstRechargeModel.GetCurrRechargeInfoByType(3));
+        Assert.Contains("没有首充配置", m_log.Errors);
+        Assert.Null(LimitedTimeSaleModel.GetPurchaseData());
+        Assert.Contains("内购配置为空", m_log.Errors);
+
+        var tables = FrameworkHost.Get<DataTableComponent>();
+        Game.Shell.DataTableExtension.LoadDataTable(tables, "Purchase", true);
+        StepUntil(() => tables.HasDataTable<QXGame.DRPurchase>());
+        Assert.Equal("starter_pack", FirstRechargeModel.GetCurrRechargeInfoByType(3)!.Product);
+        Assert.Equal("advanced_pack", FirstRechargeModel.GetCurrRechargeInfoByType(4)!.Product);
+        Assert.Equal(3, FirstRechargeModel.GetCurrRechargeType());
+        Assert.Equal("clover_pack", LimitedTimeSaleModel.GetPurchaseData()!.Product);
+    }
+
+    [Fact]
+    public void Before_the_server_time_is_known_the_sale_stays_locked()
+    {
+        InitPlayerWithPurchases();
+        Assert.False(ServerClock.IsSynced);
+        LimitedTimeSaleModel.UnlockLimitedTimeSale();
+        Assert.False(LimitedTimeSaleModel.CurrData!.isUnlock);
+        Assert.Equal(0, LimitedTimeSaleModel.CurrData.unlockTime);
+        Assert.False(LimitedTimeSaleModel.ShowEntrance);
+    }
+}
