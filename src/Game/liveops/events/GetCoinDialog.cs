@@ -80,13 +80,13 @@ public sealed class GetCoinDialog : BaseDialog
         var root = FormBuilder.Root("GetCoinDialog", 0);
         var dialog = root.AddComponent<GetCoinDialog>();
         FormBuilder.Dim(root.Transform, 0.6f);
-        var panel = FormBuilder.Panel(root.Transform, new Vector2(860, 820), Vector2.Zero).Transform;
-        var ribbon = FormBuilder.Image(panel, "TitleRibbon", "Art/UI/button_secondary", new Vector2(620, 130), new Vector2(0, 350), Ribbon);
+        var panel = FormBuilder.Panel(root.Transform, new Vector2(860, 720), Vector2.Zero).Transform;
+        var ribbon = FormBuilder.Image(panel, "TitleRibbon", "Art/UI/button_secondary", new Vector2(620, 130), new Vector2(0, 300), Ribbon);
         ribbon.RaycastTarget = false;
         FormBuilder.Label(ribbon.Transform, "Title", "Get Coins", 60, Color.White, new Vector2(580, 110), new Vector2(0, 4), bold: true, shadow: true);
-        FormBuilder.Label(panel, "Subtitle", "You need more coins!", 40, FormBuilder.TextSecondary, new Vector2(700, 56), new Vector2(0, 230), bold: true);
+        FormBuilder.Label(panel, "Subtitle", "You need more coins!", 40, FormBuilder.TextSecondary, new Vector2(700, 56), new Vector2(0, 185), bold: true);
 
-        var layoutRoot = FormBuilder.Rect(panel, "Offers", new Vector2(780, 440), new Vector2(0, -50));
+        var layoutRoot = FormBuilder.Rect(panel, "Offers", new Vector2(780, 440), new Vector2(0, -85));
         var layout = layoutRoot.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 40;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -100,7 +100,7 @@ public sealed class GetCoinDialog : BaseDialog
         dialog.chestFullMark = mark.GameObject;
         mark.GameObject.SetActive(false);
         dialog.firstRechargeBtn = OfferCell(layoutRoot, "FirstRechargeBtn", PurchaseOfferArt.RechargePack, "Special Pack", "View");
-        dialog.closeBtn = FormBuilder.Button(panel, "CloseBtn", "secondary", "X", new Vector2(110, 110), new Vector2(380, 370), () => { });
+        dialog.closeBtn = FormBuilder.Button(panel, "CloseBtn", "secondary", "X", new Vector2(110, 110), new Vector2(380, 320), () => { });
         return root;
     }
 

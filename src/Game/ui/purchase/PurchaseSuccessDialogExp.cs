@@ -201,19 +201,19 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
         if (verticalContent) LayoutRebuilder.ForceRebuildLayoutImmediate(verticalContent!);
     }
 
-    /// <summary>The card game's icon of the item; else the item's own drawing (diamonds have no card item); none
-    /// keeps the template's icon.</summary>
+    /// <summary>Diamonds their drawing (a purchase row's 3 is a reward record's diamonds, the card game's item 3 its
+    /// clover); else the card game's icon of the item or the item's own drawing; none keeps the template's icon.</summary>
     static Sprite? IconOf(int id)
     {
+        if (id == DiamondId) return ArtRegistry.Get("Art/Icons/diamond");
         try
         {
             if (PropSprite?.Invoke(id) is { } sprite) return sprite;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Warning($"purchase success: the card game has no icon for item {id}: {e.Message}");
+            Log.Warning($"purchase success: no icon for item {id}: {e.Message}");
         }
-        if (id == DiamondId) return ArtRegistry.Get("Art/Icons/diamond");
         return ArtRegistry.Has(id) ? ArtRegistry.Get(id) : null;
     }
 

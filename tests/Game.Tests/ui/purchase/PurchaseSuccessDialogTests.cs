@@ -120,9 +120,11 @@ public sealed class PurchaseSuccessDialogTests : IDisposable
     }
 
     [Fact]
-    public void Coins_show_the_dialog_coin_and_other_items_their_card_icon_or_keep_the_template_one()
+    public void Coins_show_the_dialog_coin_diamonds_their_own_and_other_items_their_card_icon_or_keep_the_template_one()
     {
-        var gem = Icon(3);
+        // The card game's item 3 is its clover: a purchase row's 3, diamonds, keeps the diamond drawing.
+        Icon(3);
+        var gem = ArtRegistry.Get("Art/Icons/diamond");
         var bomb = Icon(5);
         var dialog = Open("1,10;3,2;5,1;999,4");
         var cells = dialog.ShownCells().ToList();
