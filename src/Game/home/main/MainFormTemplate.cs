@@ -115,7 +115,7 @@ public static class MainFormTemplate
         // ---- event entrances on the right, each shown by its own event.
         var right = FormBuilder.Rect(t, "RightArea", new Vector2(200, 900), new Vector2(430, 250));
         f.RightArea = right.GameObject;
-        f.BtnChristSpin = Hidden(right, "BtnChristSpin", new Vector2(0, 330));
+        f.BtnChristSpin = Hidden(right, "BtnChristSpin", new Vector2(0, 320));
         Game.LiveOps.Events.ChristSpinEntry.BuildOn(f.BtnChristSpin);
         f.BtnCollectItemV2 = Hidden(right, "BtnCollectItemV2", new Vector2(0, 170));
         f.BtnCollectItemV3 = Hidden(right, "BtnCollectItemV3", new Vector2(0, 170));

@@ -91,6 +91,7 @@ public sealed partial class ChristLuckySpinDialog
         if (d.m_ChristSpinReward.m_Num?.Transform.Parent is RectTransform pill)
         {
             pill.SizeDelta = new Vector2(70, 28);
+            d.m_ChristSpinReward.m_Num!.RectTransform.SizeDelta = new Vector2(70, 28);
             pill.AnchoredPosition = new Vector2(0, -46);
             d.m_ChristSpinReward.m_Num!.FontSize = 20;
         }

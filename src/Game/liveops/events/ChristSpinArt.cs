@@ -74,10 +74,11 @@ public static class ChristSpinArt
         return p;
     }
 
-    static Vector2[] Wedge(Vector2 c, float radius, float fromDeg, float toDeg)
+    /// <summary>A pie slice round <paramref name="c"/> from one angle to another (degrees from the x axis).</summary>
+    internal static Vector2[] Wedge(Vector2 c, float radius, float fromDeg, float toDeg)
     {
         var pts = new List<Vector2> { c };
-        const int steps = 16;
+        const int steps = 24;
         for (int i = 0; i <= steps; i++)
         {
             float a = (fromDeg + (toDeg - fromDeg) * i / steps) * MathF.PI / 180f;

@@ -56,10 +56,12 @@ public sealed class ChristSpinCell : MonoBehaviour
         icon.RaycastTarget = false;
         cell.m_Icon = icon;
         // The count on a dark pill reads on the red and the cream sectors alike.
-        var pill = FormBuilder.Image(box, "NumBg", "Art/UI/cell", new Vector2(44, 20), new Vector2(0, radius - 28), Color.Hex("#8E1B1B"));
+        var pill = FormBuilder.Image(box, "NumBg", "Art/UI/cell", new Vector2(52, 22), new Vector2(0, radius - 28), Color.Hex("#8E1B1B"));
         pill.RaycastTarget = false;
-        cell.m_Num = VeviviDirarParts.Label(pill.Transform, "Num", "", 14, Color.White, new Vector2(60, 22), Vector2.Zero);
+        cell.m_Num = VeviviDirarParts.Label(pill.Transform, "Num", "", 14, Color.White, new Vector2(50, 22), Vector2.Zero);
         cell.m_Num.RaycastTarget = false;
+        // Round the wheel the counts stand close together: in a short window they grow only inside their pills.
+        ReadableText.KeepInBox(cell.m_Num, 18f);
         var infinite = VeviviDirarParts.Label(pill.Transform, "Infine", "∞", 16, Color.White, new Vector2(40, 22), Vector2.Zero);
         cell.m_Infine = infinite.GameObject;
         return cell;

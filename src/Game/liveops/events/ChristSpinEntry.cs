@@ -37,11 +37,13 @@ public sealed class ChristSpinEntry : MonoBehaviour
         var button = cell.AddComponent<Button>();
         button.TargetGraphic = cell.GetComponent<Image>();
         button.OnClick.AddListener(entry.OnClick);
-        var icon = FormBuilder.Image(cell.Transform, "Icon", ChristSpinArt.EntryIcon, new Vector2(112, 112), new Vector2(0, 14));
+        // A little smaller than the column's other cells, so that it stays clear of the log-in button above it.
+        if (cell.Transform is RectTransform rt) rt.SizeDelta = new Vector2(140, 140);
+        var icon = FormBuilder.Image(cell.Transform, "Icon", ChristSpinArt.EntryIcon, new Vector2(100, 100), new Vector2(0, 14));
         icon.RaycastTarget = false;
-        var caption = FormBuilder.Label(cell.Transform, "Caption", "Spin", 30, Color.White, new Vector2(150, 40), new Vector2(0, -58), bold: true, shadow: true);
+        var caption = FormBuilder.Label(cell.Transform, "Caption", "Spin", 26, FormBuilder.TextOnLight, new Vector2(140, 36), new Vector2(0, -50), bold: true);
         caption.RaycastTarget = false;
-        var red = FormBuilder.Image(cell.Transform, "RedHint", VeviviDirarArt.RedPoint, new Vector2(44, 44), new Vector2(58, 58));
+        var red = FormBuilder.Image(cell.Transform, "RedHint", VeviviDirarArt.RedPoint, new Vector2(40, 40), new Vector2(54, 54));
         red.RaycastTarget = false;
         entry.m_RedHint = red.GameObject;
         entry.RefreshRedHint();

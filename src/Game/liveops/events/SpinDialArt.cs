@@ -62,8 +62,8 @@ public static class SpinDialArt
         var p = new PixelPainter(Width, Height);
         var c = new Vector2(Width / 2f, 12f);
         const float radius = 316f;
-        p.FillPolygon(Fan(c, 90f - 34f, 90f + 34f, radius + 8f), Outline);
-        p.FillPolygon(Fan(c, 90f - 32f, 90f + 32f, radius + 2f), Color.Hex("#FDF3E1"));
+        p.FillPolygon(ChristSpinArt.Wedge(c, radius + 8f, 90f - 34f, 90f + 34f), Outline);
+        p.FillPolygon(ChristSpinArt.Wedge(c, radius + 2f, 90f - 32f, 90f + 32f), Color.Hex("#FDF3E1"));
         // A multiplier keeps its colour wherever it lies on the dial.
         var ranks = sectors.Select(x => x.multiplier).Distinct().OrderBy(m => m).ToList();
         float at = 0f;
@@ -73,25 +73,13 @@ public static class SpinDialArt
             at = to;
             if (to <= from) continue;
             // Swing position 0 is the arrow at +30 degrees, 120 degrees from the painter's x axis.
-            p.FillPolygon(Fan(c, 120f - to, 120f - from, radius - 40f), Bands[ranks.IndexOf(sectors[i].multiplier) % Bands.Length]);
+            p.FillPolygon(ChristSpinArt.Wedge(c, radius - 40f, 120f - to, 120f - from), Bands[ranks.IndexOf(sectors[i].multiplier) % Bands.Length]);
             float mid = (120f - (from + to) / 2f) * MathF.PI / 180f;
             string label = "x" + sectors[i].multiplier.ToString("0.##", CultureInfo.InvariantCulture);
             p.DrawTextCentered(label, c + new Vector2(MathF.Cos(mid), MathF.Sin(mid)) * (radius - 18f), 30, Ink);
         }
         p.FillCircle(c, 18f, Outline);
         return p;
-    }
-
-    static Vector2[] Fan(Vector2 c, float fromDeg, float toDeg, float radius)
-    {
-        var pts = new List<Vector2> { c };
-        const int steps = 24;
-        for (int i = 0; i <= steps; i++)
-        {
-            float a = (fromDeg + (toDeg - fromDeg) * i / steps) * MathF.PI / 180f;
-            pts.Add(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
-        }
-        return pts.ToArray();
     }
 
     static PixelPainter DrawArrow()

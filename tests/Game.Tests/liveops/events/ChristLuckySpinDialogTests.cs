@@ -252,4 +252,27 @@ public sealed class ChristLuckySpinDialogTests : IDisposable
         f.Host.Step(1);
         Assert.Equal(ready, d.m_CDText.Value);
     }
+
+    [Fact]
+    public void The_home_shows_the_entry_past_the_unlock_level_whose_tap_opens_the_wheel_and_whose_hint_follows_the_group()
+    {
+        var home = (Game.Home.Main.UIMainForm)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.UIMainForm)!;
+        ShellEvents.Instance.NotifyEvent(Constant.Event.UIMainButtonRefresh, null);
+        f.Host.Step(1);
+        var entry = home.BtnChristSpin!.GetComponent<ChristSpinEntry>()!;
+        Assert.True(home.BtnChristSpin.ActiveSelf);
+        Assert.True(entry.m_RedHint!.ActiveSelf);
+
+        entry.OnClick();
+        Assert.True(f.Host.StepUntil(() => IsOpen, 120));
+        Assert.Equal(((int)UIFormType.ChristLuckySpin, (object?)ChristSpinManager.SourceEntry), m_opened.Last());
+
+        PlayerPrefs.SetInt(Game.Ads.ABExperimentManager.ForceEnterKey(Game.Ads.ABExperimentManager.LuckySpinExperiment), 1);
+        ShellEvents.Instance.NotifyEvent(Constant.Event.UIMainButtonRefresh, null);
+        Assert.False(entry.m_RedHint.ActiveSelf);
+
+        m_card.Level = 5;
+        ShellEvents.Instance.NotifyEvent(Constant.Event.UIMainButtonRefresh, null);
+        Assert.False(home.BtnChristSpin.ActiveSelf);
+    }
 }
