@@ -129,6 +129,7 @@ public static class SampleBoot
         [CardHallMenuSample.Kind] = CardHallMenuSample.Register,
         [CardFreeGoldSample.Kind] = CardFreeGoldSample.Register,
         [CardStoreSample.Kind] = CardStoreSample.Register,
+        [CardMiniGameSample.Kind] = CardMiniGameSample.Register,
         [LoginRewardSample.Kind] = LoginRewardSample.Register,
         ["card-rewards"] = CardResultSample.RegisterRewards,
         ["reward"] = () => RewardsSample.Register("reward"),

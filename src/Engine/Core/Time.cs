@@ -20,6 +20,8 @@ public static class Time
     public static float RealtimeSinceStartup { get; internal set; }
     public static int FrameCount { get; internal set; }
     public static float FixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>Scaled seconds of the fixed steps run since start: the fixed-step clock.</summary>
+    public static float FixedTime { get; internal set; }
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
     /// <summary>Inside FixedUpdate this is the fixed step, elsewhere the frame delta.</summary>
     public static bool InFixedTimeStep { get; internal set; }
@@ -27,7 +29,7 @@ public static class Time
 
     internal static void Reset()
     {
-        s_deltaTime = UnscaledDeltaTime = Now = UnscaledTime = RealtimeSinceStartup = SmoothDeltaTime = 0f;
+        s_deltaTime = UnscaledDeltaTime = Now = UnscaledTime = RealtimeSinceStartup = SmoothDeltaTime = FixedTime = 0f;
         FrameCount = 0;
         TimeScale = 1f;
         FixedDeltaTime = 0.02f;

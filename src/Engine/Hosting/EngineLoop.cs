@@ -134,6 +134,7 @@ public static class EngineLoop
         {
             s_fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
+            Time.FixedTime += Time.FixedDeltaTime;
             Time.InFixedTimeStep = true;
             World.RunStarts();
             World.RunFixedUpdate();

@@ -16,4 +16,5 @@ public enum AdPlacementType
     PassLevel = 10,
     FreeCoinMultiple = 11,
     FreeLuckWheel = 12,
+    MiniGameStepsAD = 13,
 }

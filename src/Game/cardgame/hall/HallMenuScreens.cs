@@ -184,7 +184,7 @@ public static class HallMenuScreens
         menu.LuckWheelButton = wheel.GameObject;
         menu.EndLessButton = Feature(menuRoot, "EndLessButton", HallMenuArt.Endless, "UITextEndless", right, new Vector2(-120, -770), menu.ShowEndlessLevel).GameObject;
         menu.MiniGameButton = Feature(menuRoot, "MiniGameButton", HallMenuArt.MiniGame, "UITextMiniGame", right, new Vector2(-120, -990),
-            () => EngineObject.FindObjectOfType<MiniGameWaringUi>()?.OnClockMiniGameBtn()).GameObject;
+            () => menu.MiniGameButton?.GetComponent<MiniGameWaringUi>()?.OnClockMiniGameBtn()).GameObject;
         menu.RewardButton = Feature(menuRoot, "RewardButton", HallMenuArt.Gift, "UITextFreeCoins", left, new Vector2(120, -330), menu.ShowRewardLayer);
         menu.RewardFlag = Icon(menu.RewardButton.Transform, "flag", HallMenuArt.Badge, new Vector2(64, 64), new Vector2(70, 70)).GameObject;
         menu.SignRewardButton = Feature(menuRoot, "SignRewardButton", HallMenuArt.Calendar, "UITextSignIn", left, new Vector2(120, -550), menu.ShowSignInRewardLayer);

@@ -213,6 +213,7 @@ public static class HallScene
         menu.IslandSwitchTransitionPreb = BuildClouds(templates);
         menu.HallGuideUi = GuideScreens.BuildHallOverlay(top);
         HallMenuScreens.Build(menu, menuRoot, pop, uiTemplates, canvas);
+        MiniGameScreens.Build(menu, menuRoot, pop);
         hall.SceneloadingPreb = BuildLoadingCurtain(templates);
         ToastTemplate.Build(canvas);
     }

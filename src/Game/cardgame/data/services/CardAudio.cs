@@ -23,6 +23,10 @@ public static class CardAudio
         // The endless count-down: a tick per number, then the start.
         (new[] { 531 }, AudioLibrary.Click),
         (new[] { 532 }, AudioLibrary.Combo),
+        // The mini-game: a slide, a merge, the awards' end.
+        (new[] { 534 }, AudioLibrary.Whoosh),
+        (new[] { 535 }, AudioLibrary.Combo),
+        (new[] { 536 }, AudioLibrary.Collect),
     };
 
     /// <summary>Registers every card audio id once; island music (200-299 ids in the table) plays the level tune.</summary>
