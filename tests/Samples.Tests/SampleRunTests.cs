@@ -26,6 +26,7 @@ public class SampleRunTests
         ["card-free-gold"] = ["CollectionBtn", "NoteButton", "PlayVideoButton"],
         ["card-store"] = ["BuyButton", "CloseButton", "CoinButton"],
         ["card-endless"] = ["EndLessItem(Clone)", "ChallengeButton"],
+        ["card-mini-game"] = ["StartButton", "CloseButton"],
         ["ad-fail-popup"] = ["ComfirmBtn", "CloseBtn", "ShowBtn"],
         ["more-steps-ad"] = ["GetBtn", "OpenBareBtn", "DismissBtn", "OpenBtn", "DismissBtn"],
         ["halloween-gift"] = ["GroupBtn", "ClockBtn", "CloseBtn", "OpenBtn", "EndBtn", "BuyBtn"],

@@ -124,6 +124,7 @@ public sealed class MiniGameWaringUi : MonoBehaviour
         Log.Warning("Time Get Failure: " + error);
         SetText("");
         m_IsRequesting = false;
+        m_TimeKnown = false;
         m_openWhenKnown = false;
         ReleaseHall();
     }
