@@ -7,12 +7,25 @@ namespace Samples;
 /// <summary>
 /// The card hall's merge mini-game ("--sample card-mini-game"): the hall for a player past level 36, where the
 /// mini-game's button shows (its first-time guide already seen), 500 coins, and the mini-game's intro opened by the
-/// hall's own button, so a game can be started, played with drags, left through the exit box and collected.
+/// hall's own button, so a game can be started, played with drags, left through the exit box and collected; or
+/// ("--sample card-mini-game-resume") a saved board three steps from the extra-steps offer.
 /// </summary>
 public static class CardMiniGameSample
 {
-    public const string Kind = "card-mini-game";
+    public const string Kind = "card-mini-game", ResumeKind = "card-mini-game-resume";
+    public const int ResumeSteps = 3;
     public const int WonUpTo = 37;
+
+    /// <summary>"--sample card-mini-game-resume": the same with a board left through the exit box, 3 steps from its end.</summary>
+    public static string RegisterResume()
+    {
+        var scene = Register();
+        var saved = new MiniGameSaveData { isPause = true, remainSteps = ResumeSteps, vedioTime = 0 };
+        foreach (var (num, x, y) in new[] { (2, 0, 0), (4, 1, 0), (8, 2, 0), (16, 3, 0), (2, 0, 1), (32, 1, 1), (4, 3, 2) })
+            saved.elementsList.Add(new SaveElement { num = num, xIdx = x, yIdx = y });
+        MgrUser.Instance.SetMiniGameData(saved);
+        return scene;
+    }
 
     public static string Register()
     {

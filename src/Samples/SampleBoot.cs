@@ -130,6 +130,7 @@ public static class SampleBoot
         [CardFreeGoldSample.Kind] = CardFreeGoldSample.Register,
         [CardStoreSample.Kind] = CardStoreSample.Register,
         [CardMiniGameSample.Kind] = CardMiniGameSample.Register,
+        [CardMiniGameSample.ResumeKind] = CardMiniGameSample.RegisterResume,
         [LoginRewardSample.Kind] = LoginRewardSample.Register,
         ["card-rewards"] = CardResultSample.RegisterRewards,
         ["reward"] = () => RewardsSample.Register("reward"),
