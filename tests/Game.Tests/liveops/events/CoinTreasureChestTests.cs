@@ -177,6 +177,23 @@ public sealed class CoinTreasureChestTests : IDisposable
     }
 
     [Fact]
+    public void The_debug_commands_fill_and_empty_the_chest_move_the_server_clock_and_set_the_level()
+    {
+        UseRow(false);
+        Game.Tools.LiveOpsDebug.SetOfferState("chest", "full");
+        Assert.False(Saved.IsFirstCollect);
+        Assert.True(CoinTreasureChestModel.GetCoinIsFullSyn());
+        Game.Tools.LiveOpsDebug.SetOfferState("chest", "empty");
+        Assert.False(CoinTreasureChestModel.GetCoinIsFullSyn());
+        long before = ServerClock.GetServerNowSeconds();
+        Game.Tools.LiveOpsDebug.ShiftServerClock(1200);
+        Assert.InRange(ServerClock.GetServerNowSeconds() - before, 1200, 1205);
+        Assert.True(CoinTreasureChestModel.GetCoinIsFullSyn());
+        Game.Tools.LiveOpsDebug.SetOfferState("level", "7");
+        Assert.Equal(7, PuzzleMatchManager.CurrentLevel);
+    }
+
+    [Fact]
     public void The_chest_dialog_without_its_time_logs_and_shows_nothing()
     {
         UIExtension.OpenUIForm(GameEntry.UI!, (int)UIFormType.CoinTreasureChestDialog, null);

@@ -46,4 +46,27 @@ public sealed class PurchaseOffersStartTests : NetFixture
         Assert.Equal(0, LimitedTimeSaleModel.CurrData.unlockTime);
         Assert.False(LimitedTimeSaleModel.ShowEntrance);
     }
+
+    [Fact]
+    public void The_get_coins_dialogs_chest_button_without_the_server_time_only_toasts()
+    {
+        InitPlayer();
+        Server.Script = r => r.Path == NetConstant.ServerTime ? "{\"error_code\":5,\"msg\":\"down\",\"data\":0}" : null;
+        var dialog = GetCoinDialog.BuildTemplate().GetComponent<GetCoinDialog>()!;
+        dialog.ClickChest();
+        StepUntil(() => Toasts.Count > 0);
+        Assert.Equal(new[] { AccountUi.Text("30203") }, Toasts);
+        Assert.DoesNotContain(Forms, f => f.Id == (int)Game.UI.UIFormType.CoinTreasureChestDialog);
+    }
+
+    [Theory]
+    [InlineData("level=6,story-lines=3,chest=full,server-clock+3600", true)]
+    [InlineData("chest=empty", true)]
+    [InlineData("level=0", false)]
+    [InlineData("story-lines=-1", false)]
+    [InlineData("chest=half", false)]
+    [InlineData("server-clock+x", false)]
+    [InlineData("server-clock+60=1", false)]
+    public void The_offer_debug_commands_are_checked_before_the_game_starts(string commands, bool fine) =>
+        Assert.Equal(fine, Game.Tools.LiveOpsDebug.Check(commands) == null);
 }
