@@ -150,7 +150,8 @@ public class NetManagerTests : NetFixture
     [Fact]
     public void The_token_never_reaches_the_log()
     {
-        var lines = new List<string>();
+        // The stand-in logs on its own threads too.
+        var lines = new Game.Tests.Shell.LogLines<string>();
         void Keep(string t, string s, LogType _) => lines.Add(t + s);
         Log.MessageReceived += Keep;
         try

@@ -28,7 +28,7 @@ sealed class DressUpFixture : IDisposable
     public readonly string Content;
     public HeadlessHost Host { get; private set; }
     public readonly List<int> Events = new();
-    public readonly List<(LogType Type, string Text)> Log = new();
+    public readonly Game.Tests.Shell.LogLines<(LogType Type, string Text)> Log = new();
     public readonly List<Dictionary<string, string>> ChapterEvents = new();
     readonly List<string> m_tables = new();
 

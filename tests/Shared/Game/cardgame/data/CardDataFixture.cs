@@ -6,7 +6,8 @@ namespace Game.Tests.Cardgame.Data;
 public abstract class CardDataFixture : IDisposable
 {
     protected readonly HeadlessHost Host;
-    protected readonly List<(LogType type, string text)> Logged = new();
+    // The card-server stand-in logs on its own threads while a test reads these.
+    protected readonly Game.Tests.Shell.LogLines<(LogType type, string text)> Logged = new();
     readonly string m_contentBefore = Application.ContentPath;
     string? m_tempContent;
 

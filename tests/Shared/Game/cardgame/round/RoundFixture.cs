@@ -8,7 +8,8 @@ namespace Game.Tests.Cardgame.Round;
 public abstract class RoundFixture : IDisposable
 {
     protected readonly HeadlessHost Host;
-    protected readonly List<(LogType type, string text)> Logged = new();
+    // The card-server stand-in logs on its own threads while a test reads these.
+    protected readonly Game.Tests.Shell.LogLines<(LogType type, string text)> Logged = new();
 
     protected RoundFixture()
     {
