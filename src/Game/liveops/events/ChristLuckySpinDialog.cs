@@ -121,6 +121,9 @@ public sealed partial class ChristLuckySpinDialog : BaseDialog
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        // Closed under a turning wheel (a scene change closes every form): the paid turn is still the player's.
+        if (m_status is >= SpinStatus.QuickSpin and <= SpinStatus.Success) Manager.CreditWithoutFlight(get_type);
+        m_status = SpinStatus.Idle;
         m_opened = false;
         Show(m_RewardGo, false);
         StopADCD();

@@ -376,8 +376,16 @@ public sealed class ChristSpinManager : Singleton<ChristSpinManager>
         }
         Log.Info($"{LogTag} the turn drawn before the game closed (row {id}) is credited now");
         m_currentLuckData = row;
+        CreditWithoutFlight(payment);
+    }
+
+    /// <summary>Credits a drawn row no panel will show (a turn cut short): the bars hear of the balances at once, as
+    /// no flight lands to tell them.</summary>
+    public void CreditWithoutFlight(int payment)
+    {
+        var row = m_currentLuckData;
+        if (row == null) return;
         GetReward(payment);
-        // Nothing flies at start-up: the bars hear of the balances now.
         if (row.ItemId == CoinItem) ShellEvents.Instance.NotifyEvent(Constant.Event.UserDataCoinChangeNotify, null);
         else if (row.ItemId == CloverItem) ShellEvents.Instance.NotifyEvent(Constant.Event.UserDataLuckyCloverChangeNotify, null);
     }

@@ -275,4 +275,24 @@ public sealed class ChristLuckySpinDialogTests : IDisposable
         ShellEvents.Instance.NotifyEvent(Constant.Event.UIMainButtonRefresh, null);
         Assert.False(home.BtnChristSpin.ActiveSelf);
     }
+
+    [Fact]
+    public void A_dialog_closed_under_a_turning_wheel_still_credits_the_paid_turn_once()
+    {
+        var d = Open();
+        DrawRow(7);
+        d.OnClickSpinByCoin();
+        f.Host.Step(10);
+        m_events.Clear();
+        GameEntry.UI!.CloseUIForm(d.UIForm!);
+        f.Host.Step(5);
+        Assert.Equal(800 + 500, f.User.Model.CoinCount);
+        Assert.Contains(Constant.Event.UserDataCoinChangeNotify, m_events);
+        Assert.Single(f.Analytics("lucky_spin_award_get"));
+        Assert.False(PlayerPrefs.HasKey(ChristSpinManager.KeyDrawnRow));
+
+        var again = Open();
+        Assert.Equal(SpinStatus.Idle, again.Status);
+        Assert.Single(f.Analytics("lucky_spin_award_get"));
+    }
 }
