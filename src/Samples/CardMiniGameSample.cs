@@ -6,7 +6,7 @@ namespace Samples;
 
 /// <summary>
 /// The card hall's merge mini-game ("--sample card-mini-game"): the hall for a player past level 36, where the
-/// mini-game's button shows (its first-time guide already seen), 500 coins, and the mini-game's intro opened by the
+/// mini-game's button shows (its first-time guide already seen), 500 coins, the card-server stand-in running, and the mini-game's intro opened by the
 /// hall's own button, so a game can be started, played with drags, left through the exit box and collected; or
 /// ("--sample card-mini-game-resume") a saved board three steps from the extra-steps offer.
 /// </summary>
@@ -30,6 +30,8 @@ public static class CardMiniGameSample
     public static string Register()
     {
         var scene = CardHallSample.Register(afterNext: false);
+        // The card-server stand-in answers the time a result's cool-down counts from.
+        LocalCardServer.StartForGame();
         var user = MgrUser.Instance;
         for (int level = 1; level <= WonUpTo; level++) user.GameLevelCleanSuccess(3, level);
         user.SetSelectedIsland(2);
@@ -51,14 +53,18 @@ public static class CardMiniGameSample
         var mgr = MiniGameMgr.Instance;
         var play = menu?.Transform.Find("SamplePlay")?.GameObject;
         if (mgr != null && play != null) mgr.PokerGameObjs = [.. mgr.PokerGameObjs, play];
-        // After the hall's first frame, when the mini-game has set itself up.
+        // Once the hall's start has run (its sign-in layer, which the stand-in's login days open, put away).
         menu?.StartCoroutine(PressButton(menu));
     }
 
     static IEnumerator PressButton(HallMenu menu)
     {
-        yield return null;
-        yield return null;
+        yield return new WaitForSeconds(HallMenu.LoginDelay + 0.2f);
+        if (menu.SignInRewardLayer != null && menu.SignInRewardLayer.GameObject.ActiveSelf)
+        {
+            menu.SignInRewardLayer.GameObject.SetActive(false);
+            if (MgrGameHall.Instance != null) MgrGameHall.Instance.isStop = false;
+        }
         menu.MiniGameButton?.GetComponent<MiniGameWaringUi>()?.OnClockMiniGameBtn();
     }
 }

@@ -107,19 +107,30 @@ public sealed class MiniGameCoolDownTests : MiniGameFixture
     }
 
     [Fact]
-    public void A_game_result_stores_the_servers_time_as_the_cool_downs_start()
+    public void A_game_result_stores_the_servers_time_and_after_the_collect_the_button_counts_the_cool_down()
     {
         GameClock.Source = m_clock;
         using var server = new LocalCardServer(Application.PersistentDataPath);
         ServerConfig.LocalBaseUrl = server.BaseUrl;
         try
         {
-            EnterAndStart();
+            EnterMiniGameHall();
+            Find<HallMenu>().MiniGameButton!.SetActive(true);
+            StartGame();
             Mgr.ChangeToGameResult(1);
             Assert.True(Game.Tests.Cardgame.Data.RealTimeFrames.StepUntilReal(Host,
                 () => CommonTools.GetPrefsString(MiniGameMgr.ResultTimeKey, "") != "", 30), "the result time never came");
             Assert.True(CardTime.TryParseSeconds(CommonTools.GetPrefsString(MiniGameMgr.ResultTimeKey, ""), out var stored));
-            Assert.InRange(stored, T - 5, T + 60);
+            Assert.True(Host.StepUntil(() => Mgr.MiniGameAwardObj!.ActiveSelf, 400));
+            var popup = Mgr.MiniGameAwardObj!.GetComponent<MiniGameAwardUi>()!;
+            Assert.True(Host.StepUntil(() => popup.m_CanCollect, 200));
+            popup.onClickGetAward();
+            // The closed game makes the button, shown again, ask the time and count down from the stored result.
+            Assert.True(Game.Tests.Cardgame.Data.RealTimeFrames.StepUntilReal(Host,
+                () => Button.timeText!.GameObject.ActiveSelf && Button.timeText.Value.StartsWith("03:5", StringComparison.Ordinal), 30),
+                $"the button shows '{Button.timeText!.Value}' after the result at {stored}");
+            Button.OnClockMiniGameBtn();
+            Assert.True(Mgr.MiniGameWaringObj!.ActiveSelf);
         }
         finally { ServerConfig.LocalBaseUrl = null; }
     }

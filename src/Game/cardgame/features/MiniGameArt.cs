@@ -17,9 +17,9 @@ public static class MiniGameArt
     static readonly Color DarkText = Color.Hex("#4A2C12");
     static readonly (int num, Color fill)[] Tiles =
     {
-        (2, Color.Hex("#FDF3E1")), (4, Color.Hex("#F8E3BC")), (8, Color.Hex("#F7B267")), (16, Color.Hex("#F79D5C")),
-        (32, Color.Hex("#F3722C")), (64, Color.Hex("#E8434F")), (128, Color.Hex("#F5D76E")), (256, Color.Hex("#F5C842")),
-        (512, Color.Hex("#F5B800")), (1024, Color.Hex("#3CB371")), (2048, Color.Hex("#3D8BFD")),
+        (2, Color.Hex("#FDF3E1")), (4, Color.Hex("#F8E3BC")), (8, Color.Hex("#D9600B")), (16, Color.Hex("#C94A0C")),
+        (32, Color.Hex("#B8360E")), (64, Color.Hex("#B71C2C")), (128, Color.Hex("#F5D76E")), (256, Color.Hex("#F5C842")),
+        (512, Color.Hex("#F5B800")), (1024, Color.Hex("#23804F")), (2048, Color.Hex("#245FC0")),
     };
 
     static bool s_done;
@@ -54,7 +54,8 @@ public static class MiniGameArt
         p.StrokeRoundedRect(body, 16, 4, Outline);
         string text = num.ToString(CultureInfo.InvariantCulture);
         int size = text.Length switch { 1 => 64, 2 => 58, 3 => 48, _ => 38 };
-        var ink = num <= 4 ? DarkText : Color.White;
+        // Dark on the pale and golden tiles, white on the deep ones.
+        var ink = num is <= 4 or (>= 128 and <= 512) ? DarkText : Color.White;
         p.DrawTextCentered(text, p.Center + new Vector2(0, -2), size, ink);
         return p;
     }

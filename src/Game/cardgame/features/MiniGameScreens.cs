@@ -126,10 +126,11 @@ public static class MiniGameScreens
     {
         var button = menu.MiniGameButton;
         if (button == null) return null;
-        var pill = Panel(button.Transform, "TimeBg", new Vector2(200, 56), new Vector2(0, 112), "Art/UI/cell");
+        // Over the button's top edge, clear of the button above.
+        var pill = Panel(button.Transform, "TimeBg", new Vector2(190, 50), new Vector2(0, 98), "Art/UI/cell");
         pill.RaycastTarget = false;
         pill.GameObject.SetActive(false);
-        var text = Label(button.Transform, "timeText", "", 36, Dark, new Vector2(200, 56), new Vector2(0, 112), true);
+        var text = Label(button.Transform, "timeText", "", 34, Dark, new Vector2(190, 50), new Vector2(0, 98), true);
         text.GameObject.SetActive(false);
         // The pill shows exactly while the text does.
         text.GameObject.AddComponent<MiniGameTimePill>().Pill = pill.GameObject;
@@ -168,7 +169,7 @@ public static class MiniGameScreens
         Label(bg.Transform, "Title", LanguageTable.GetText("UITextTips"), 72, Dark, new Vector2(760, 110), new Vector2(0, 250), true);
         var tips = Label(bg.Transform, "Tips", LanguageTable.GetText("MiniGameWaitTips"), 46, Dark, new Vector2(760, 150), new Vector2(0, 100));
         tips.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var time = Label(bg.Transform, "timeText", "", 80, ArtPalette.Primary, new Vector2(600, 110), new Vector2(0, -40), true);
+        var time = Label(bg.Transform, "timeText", "", 80, Dark, new Vector2(600, 110), new Vector2(0, -40), true);
         var ui = root.GameObject.AddComponent<MiniGameWaringUi>();
         ui.counterType = MiniGameWaringUi.PopupType;
         ui.timeText = time;
