@@ -1,3 +1,6 @@
+using Game.Common;
+using Game.Shell;
+using Game.UI;
 using System.Globalization;
 using Engine;
 using Game.Home.Main;
@@ -60,12 +63,13 @@ public static class LiveOpsDebug
                 "story-lines" => ParseInt(value) is >= 0,
                 "chest" => value is "empty" or "full",
                 _ when name.StartsWith(ServerClockShift, StringComparison.Ordinal) => value == null && ParseInt(name[ServerClockShift.Length..]) is >= 0,
+                "day+1" or "adgift" => value == null,
                 _ => false,
             };
             if (!ok)
                 return $"live-ops debug command '{name}{(value == null ? "" : "=" + value)}' is not one of boot=KEY+KEY, grant=ID:N:SOURCE, weekend=SECONDS, passalert, "
                     + "collectv2=STATUS[:CYCLE], collectv3=STATUS[:CYCLE], welcome=N, goods=N, collectrate=R, collectnum=N, streak=N, gift=N, egg=N, coins=N, tickets=N, golden-test, task=KIND, "
-                    + "collectdialog=goalv2|goalv3|finish|cube|reward1|reward2, card-level=N, spin-ads=N, spin-ad-stamp=SECONDS, level=N, story-lines=N, server-clock+SECONDS, chest=empty|full";
+                    + "collectdialog=goalv2|goalv3|finish|cube|reward1|reward2, card-level=N, spin-ads=N, spin-ad-stamp=SECONDS, level=N, story-lines=N, server-clock+SECONDS, chest=empty|full, day+1, adgift";
         }
         return null;
     }
@@ -176,6 +180,12 @@ public static class LiveOpsDebug
                 case var shift when shift.StartsWith(ServerClockShift, StringComparison.Ordinal):
                     ShiftServerClock(ParseInt(shift[ServerClockShift.Length..])!.Value);
                     break;
+                case "day+1":
+                    NextLocalDay();
+                    break;
+                case "adgift":
+                    OpenAdGift();
+                    break;
                 case "streak":
                     ConsecutiveSuccessManager.Instance.SetSuccessCount(ParseInt(value)!.Value);
                     Log.Info($"live-ops debug: win streak {ConsecutiveSuccessManager.Instance.GetSuccessCount()}");
@@ -183,6 +193,40 @@ public static class LiveOpsDebug
             }
         }
         then?.Invoke();
+    }
+
+    /// <summary>Moves the game clock (and the server's time, which follows it) to the same hour of the next local day;
+    /// the daily gifts, the daily bonus and every daily count see a new day.</summary>
+    public static void NextLocalDay()
+    {
+        var now = GameClock.Now;
+        var next = now.Date.AddDays(1) + now.TimeOfDay;
+        var shift = GameClock.ToUtc(next, GameClock.Source.TimeZone) - GameClock.UtcNow;
+        GameClock.Source = new ShiftedTimeSource(GameClock.Source, shift);
+        Log.Info($"live-ops debug: the game clock moved on to {GameClock.Now:yyyy-MM-dd HH:mm}");
+        RefreshHomeOffers();
+    }
+
+    /// <summary>A clock running with another, the given time ahead.</summary>
+    sealed class ShiftedTimeSource(Game.Common.ITimeSource inner, TimeSpan shift) : Game.Common.ITimeSource
+    {
+        public DateTime UtcNow => inner.UtcNow + shift;
+        public TimeZoneInfo TimeZone => inner.TimeZone;
+    }
+
+    /// <summary>Opens the booster purchase dialog in its layout with the ad daily gift panel, with the shop list the
+    /// loopback server answers (its daily gift among them).</summary>
+    public static void OpenAdGift()
+    {
+        Game.Ads.ABExperimentManager.ShopListExperiment = 2;
+        var shop = Game.Shop.Offers.IAPShopListDataManager.Instance;
+        shop.RequestShopList(_ =>
+        {
+            if (GameEntry.UI is not { } ui) return;
+            Log.Info($"live-ops debug: the booster purchase dialog opens with the ad daily gift ({(shop.GetAdDailyGiftModel() != null ? "stored" : "none stored")})");
+            UIExtension.OpenUIForm(ui, (int)UIFormType.BuyBoosterDialog,
+                new Game.Match3.Flow.BuyBoosterDialogData { boosterType = Quilvane.Game.Common.CandyBoosterType.BoardRoundBomb, OpenFrom = Game.Match3.Flow.OpenBuyBoosterDialogSource.LevelGoal });
+        });
     }
 
     /// <summary>The command that moves the server's clock on by the seconds written after it.</summary>

@@ -1,150 +1,317 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
 using Engine;
 using Engine.UI;
+using Game.Ads;
+using Game.Analytics;
 using Game.Common;
 using Game.Player;
-using Game.Shop.Cells;
+using Game.Shell;
 using Game.Shop.Dialogs;
 using Game.UI;
-using Game.UI.LevelFlow;
+using Game.UI.Widgets;
+using QXGame;
+using ShellEvents = QXGame.EventManager;
 
 namespace Game.LiveOps.Events;
 
-/// <summary>The daily gift for watching adverts shown in a purchase dialog and in the store: its item, the placement
-/// it is shown in, today's watched count, and the item's rewards by the number of adverts each needs.</summary>
+/// <summary>
+/// The watch-adverts-for-gifts panel of the booster purchase dialog and the store: each rewarded advert watched today
+/// advances one bar of milestones, the milestone it reaches pays its coins and diamonds through the common reward
+/// dialog, and a cooldown follows every advert. The day's count is one for every panel; a new local day starts it
+/// again from 0, and after the last milestone only the limit button remains.
+/// </summary>
 public sealed class AdDailyGift : MonoBehaviour, StoreDialogExp.IDailyGiftPanel
 {
-    public const string WatchedKey = "kAdDailyGiftWatched";
+    public const string DoTimeKey = "daily_gift_do_time", DateKey = "daily_gift_date", CdTimeKey = "daily_gift_cd_time";
+    public const string AdPlacement = AdPlacements.ShopDailyGift;
+    public const string RewardSource = "store_daily_gifts";
+    public const string LimitText = "20132", WatchText = "20070";
+    public const string CoinType = "coin", DiamondType = "diamond";
 
 #pragma warning disable CA2255 // the store below the live-ops events shows this panel through its registration
     [System.Runtime.CompilerServices.ModuleInitializer]
 #pragma warning restore CA2255
     internal static void RegisterWithStore() => StoreDialogExp.DailyGiftTemplate = BuildStorePanel;
 
-    public Text? progressText;
-    /// <summary>The row the reward groups are laid out in, and the group template copied into it (store panel).</summary>
-    public RectTransform? rewardRow;
-    public GameObject? groupTemplate;
+    /// <summary>The common reward dialog (diamonds, coins, source), which lives above the live-ops events and registers it.</summary>
+    public static Action<int, int, string>? ShowRewardDialog { get; set; }
 
-    static DailyCounter Watched => new(WatchedKey, false, false);
+    /// <summary>Shows a rewarded advert: the first action runs when it pays, the second when it fails (tests replace it).</summary>
+    public static Action<string, Action, Action> ShowRewardedAd { get; set; } = DefaultShowAd;
 
-    /// <summary>Adverts watched today towards the gift.</summary>
-    public static int curTime => Watched.GetCount();
+    public static Action<string> ShowToast { get; set; } = text => UIManager.Toast(text);
 
-    /// <summary>Starts today's count from 0 when the count last written was another day's, so a new day never shows
-    /// yesterday's progress; the same count <see cref="curTime"/> reads.</summary>
-    public static void UpdateCurTime()
+    static AdDailyGift() => EngineLoop.AddResetHook(() =>
     {
-        var watched = Watched;
-        if (watched.GetCount() == 0) PlayerPrefs.SetInt(watched.TimesKey, 0);
-    }
+        ShowRewardedAd = DefaultShowAd;
+        ShowToast = text => UIManager.Toast(text);
+    });
 
-    /// <summary>The shop list's daily gift item: one reward per advert watched.</summary>
+    static void DefaultShowAd(string placement, Action paid, Action failed) =>
+        CPAdManager.ShowRewardedAD(placement, null, null, null, (_, _, _) => paid(), () => failed(), null, false, true, false, null);
+
+    public List<DailyGiftRewardItem> dailyGiftRewardItems = new();
+    /// <summary>The bar's width after 1, 2, ... adverts.</summary>
+    public int[] timesProgressWidth = Array.Empty<int>();
+    public Button? btnGetGfit, btnTimesOver;
+    public Text? btnStateTxt, txtTitle, progressText;
+    public RectTransform? rectProgress;
+    public DailyGiftRewardTips? rewardTips;
+    public GameObject? redDot, effect;
+    public UIGrayGroup? uIGray;
+
+    readonly Dictionary<int, List<IAPRewardsItem>> rewardDic = new();
+    public int sourceType = 1;
+    public int cooldownEnd;
+    public float tickTimer;
+    bool m_listening;
+
+    /// <summary>The gift item last shown, and the placement it was shown in (analytics).</summary>
     public IAPDataItemModel? Model { get; private set; }
+    public int Style => sourceType;
 
-    /// <summary>The placement the panel is shown in (1 in the store), sent with the panel's own events.</summary>
-    public int Style { get; private set; }
-
-    public void SetData(IAPDataItemModel item, int style)
+    /// <summary>Adverts watched today; setting it tells the panels (803).</summary>
+    public static int curTime
     {
-        Style = style;
-        UpdateCurTime();
-        Model = item;
-        if (item == null) return;
-        int needed = item.rewards?.Where(r => r != null).Select(r => r.times).DefaultIfEmpty(0).Max() ?? 0;
-        if (needed <= 0) needed = item.rewards?.Count ?? 0;
-        if (progressText) progressText!.Value = Math.Min(curTime, needed).ToString(CultureInfo.InvariantCulture) + "/" + needed.ToString(CultureInfo.InvariantCulture);
-        FillGroups(item);
-    }
-
-    /// <summary>The item's rewards grouped by the adverts each needs, fewest first.</summary>
-    public static List<(int Times, List<IAPRewardsItem> Rewards)> Groups(IAPDataItemModel item) =>
-        (item.rewards ?? new List<IAPRewardsItem>()).Where(r => r != null)
-            .GroupBy(r => r.times).OrderBy(g => g.Key).Select(g => (g.Key, g.ToList())).ToList();
-
-    // One strip per advert count, each reward in it with its picture and count, the strip as wide as its rewards.
-    void FillGroups(IAPDataItemModel item)
-    {
-        if (!rewardRow || !groupTemplate) return;
-        TransformHelper.DestroyAllChildrenImmediate(rewardRow!);
-        foreach (var (times, rewards) in Groups(item))
+        get => PlayerPrefs.GetInt(DoTimeKey, 0);
+        set
         {
-            var group = Instantiate(groupTemplate!, rewardRow!);
-            group.SetActive(true);
-            if (group.Transform is RectTransform box) box.SizeDelta = new Vector2(GroupPadding + SlotWidth * rewards.Count, box.SizeDelta.Y);
-            var caption = group.Transform.Find("Times")?.GetComponent<Text>();
-            if (caption) caption!.Value = times == 1 ? "1 ad" : times.ToString(CultureInfo.InvariantCulture) + " ads";
-            var slots = group.Transform.Find("Slots");
-            var slot = group.Transform.Find("Slot");
-            if (slots == null || slot == null) continue;
-            foreach (var reward in rewards)
-            {
-                var copy = Instantiate(slot.GameObject, slots);
-                copy.SetActive(true);
-                var icon = copy.Transform.Find("Icon")?.GetComponent<Image>();
-                if (icon) icon!.Sprite = ArtRegistry.Get(IconOf(reward.type));
-                var count = copy.Transform.Find("Count")?.GetComponent<Text>();
-                if (count) count!.Value = StoreDialogBaseCell.RewardText(reward);
-            }
+            PlayerPrefs.SetInt(DoTimeKey, value);
+            ShellEvents.Instance.NotifyEvent(Constant.Event.UpdateDailyAd, ShellEvents.EmptyArgs);
         }
     }
 
-    const float SlotWidth = 100f, GroupPadding = 20f;
-
-    static string IconOf(string? type) => type switch
+    /// <summary>A new local day begun since the last one seen starts the count again from 0.</summary>
+    public static void UpdateCurTime()
     {
-        SingleCell.CoinReward => TrailEffectUI.CoinIcon,
-        SingleCell.DiamondReward => TrailEffectUI.DiamondIcon,
-        "Lollipop" => LevelFlowArt.Booster(0),
-        "Bomb" => LevelFlowArt.Booster(1),
-        "Switch" => LevelFlowArt.Booster(2),
-        "ColorBomb" => LevelFlowArt.Booster(3),
-        "MagicWand" => LevelFlowArt.Booster(4),
-        IAPRewardsItem.EnergyType => LevelFlowArt.LifeUnlimited,
-        _ => StoreCellArt.GiftBox,
-    };
+        if (IsNewDay()) curTime = 0;
+    }
 
-    /// <summary>The store's plain panel: the gift's name, today's progress and a group per advert count.</summary>
-    public static GameObject BuildStorePanel(Transform parent)
+    /// <summary>Today's local date differs from the one stored (none stored counts as the first date): the new one is
+    /// stored and a new day reported.</summary>
+    public static bool IsNewDay()
     {
-        StoreCellArt.Register();
-        LevelFlowArt.Register();
-        var bg = FormBuilder.Image(parent, "AdDailyGift", StoreCellArt.CommonBg, new Vector2(960, 240), Vector2.Zero);
+        var stored = DateTime.MinValue;
+        string text = PlayerPrefs.GetString(DateKey, "");
+        if (text.Length > 0)
+        {
+            try { stored = JsonSerializer.Deserialize<DateTime>(text); }
+            catch (JsonException) { Log.Warning($"ad daily gift: the stored day '{text}' does not read; a new day starts"); }
+        }
+        var now = GameClock.Now;
+        if (stored.Date == now.Date) return false;
+        PlayerPrefs.SetString(DateKey, JsonSerializer.Serialize(now));
+        return true;
+    }
+
+    static int NowSeconds => (int)Math.Clamp(new DateTimeOffset(GameClock.UtcNow).ToUnixTimeSeconds(), 0, int.MaxValue);
+
+    public void SetData(IAPDataItemModel item, int type)
+    {
+        sourceType = type;
+        UpdateCurTime();
+        Model = item;
+        if (item == null) return;
+        rewardDic.Clear();
+        foreach (var reward in (item.rewards ?? new List<IAPRewardsItem>()).Where(r => r != null))
+        {
+            if (!rewardDic.TryGetValue(reward.times, out var list)) rewardDic[reward.times] = list = new List<IAPRewardsItem>();
+            list.Add(reward);
+        }
+        int now = curTime;
+        foreach (var cell in dailyGiftRewardItems)
+        {
+            if (!cell || !rewardDic.TryGetValue(cell.times, out var rewards)) continue;
+            var target = cell;
+            cell.SetRewardData(rewards, now, () => rewardTips?.ShowRewardTips(target.RectTransform, rewards));
+        }
+        if (btnGetGfit)
+        {
+            btnGetGfit!.OnClick.RemoveAllListeners();
+            btnGetGfit.OnClick.AddListener(OnClickGetGift);
+        }
+        if (btnTimesOver)
+        {
+            btnTimesOver!.OnClick.RemoveAllListeners();
+            btnTimesOver.OnClick.AddListener(OnBtnTimesOverClick);
+        }
+        RefreshProgress();
+        RefreshCooldown();
+        if (sourceType != 0) AnalyticsEventReporter.TrackStoreDailyGifts("show", now, sourceType, "");
+    }
+
+    public int Limit => dailyGiftRewardItems.Count;
+
+    /// <summary>The watch button while adverts are left today, else the limit button; the bar as wide as the count.</summary>
+    public void RefreshProgress()
+    {
+        int now = curTime;
+        bool left = now < Limit;
+        Show(btnGetGfit?.GameObject, left);
+        Show(redDot, left);
+        Show(btnTimesOver?.GameObject, !left);
+        if (rectProgress)
+        {
+            float width = now >= 1 && timesProgressWidth.Length > 0 ? timesProgressWidth[Math.Min(now, timesProgressWidth.Length) - 1] : 0f;
+            rectProgress!.SizeDelta = new Vector2(width, rectProgress.SizeDelta.Y);
+        }
+        if (progressText) progressText!.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Math.Min(now, Limit), Limit);
+    }
+
+    public void OnBtnTimesOverClick() => ShowToast(AccountUi.Text(LimitText));
+
+    /// <summary>The watch button is greyed (the cooldown runs).</summary>
+    public bool IsGrey => uIGray != null && uIGray.isGray;
+
+    public void OnClickGetGift()
+    {
+        if (curTime >= Limit || IsGrey) return;
+        ShowRewardedAd(AdPlacement, OnGiftAdRewarded, OnGiftAdFailed);
+    }
+
+    public void OnGiftAdRewarded()
+    {
+        int now = curTime + 1;
+        curTime = now;
+        if (rewardDic.TryGetValue(now, out var rewards))
+        {
+            // A later record of a type replaces an earlier one; other types are not paid here.
+            int coins = 0, diamonds = 0;
+            foreach (var reward in rewards)
+            {
+                if (reward.type == CoinType) coins = reward.num;
+                else if (reward.type == DiamondType) diamonds = reward.num;
+            }
+            if (ShowRewardDialog == null) Log.Error("ad daily gift: no reward dialog registered; the milestone is not paid");
+            else ShowRewardDialog(diamonds, coins, RewardSource);
+            RefreshProgress();
+            dailyGiftRewardItems.FirstOrDefault(c => c && c.times == now)?.UpdateState(now);
+        }
+        Show(effect, false);
+        uIGray?.SetGray(true);
+        cooldownEnd = NowSeconds + ABExperimentManager.Instance.GetAdDiamondsCooldown();
+        PlayerPrefs.SetInt(CdTimeKey, cooldownEnd);
+        ShellEvents.Instance.NotifyEvent(Constant.Event.ShopDailyGiftGot, ShellEvents.EmptyArgs);
+        AnalyticsEventReporter.TrackStoreDailyGifts("click", now, sourceType, "1");
+        RefreshCooldown();
+    }
+
+    public void OnGiftAdFailed() => AnalyticsEventReporter.TrackStoreDailyGifts("click", curTime, sourceType, "2");
+
+    /// <summary>During the cooldown the button is grey and shows the seconds left, else live with its text.</summary>
+    public void RefreshCooldown()
+    {
+        int left = cooldownEnd - NowSeconds;
+        bool cooling = left > 0;
+        uIGray?.SetGray(cooling);
+        Show(effect, !cooling);
+        if (btnStateTxt) btnStateTxt!.Value = cooling ? left.ToString(CultureInfo.InvariantCulture) + "s" : AccountUi.Text(WatchText);
+    }
+
+    protected override void OnEnable()
+    {
+        cooldownEnd = PlayerPrefs.GetInt(CdTimeKey, 0);
+        tickTimer = 0f;
+        RefreshCooldown();
+        if (!m_listening)
+        {
+            ShellEvents.Instance.AddEventListener(Constant.Event.ShopDateTimeUpdate, OnShopDateChanged);
+            m_listening = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (!m_listening) return;
+        m_listening = false;
+        ShellEvents.Instance.RemoveEventListener(Constant.Event.ShopDateTimeUpdate, OnShopDateChanged);
+    }
+
+    void OnShopDateChanged(object[]? args)
+    {
+        RefreshProgress();
+        int now = curTime;
+        foreach (var cell in dailyGiftRewardItems)
+            if (cell) cell.UpdateUI(now);
+    }
+
+    protected override void Update()
+    {
+        tickTimer += Time.DeltaTime;
+        if (tickTimer >= 1f)
+        {
+            tickTimer = 0f;
+            RefreshCooldown();
+        }
+        if (rewardTips && rewardTips!.GameObject.ActiveSelf && Input.GetMouseButtonDown(0) && rewardTips.ShownFrame != Time.FrameCount)
+            rewardTips.Hide();
+    }
+
+    static void Show(GameObject? go, bool on)
+    {
+        if (go) go!.SetActive(on);
+    }
+
+    // ---- the panel, built in code: the bar over three milestone cells, the watch button and the limit button
+
+    /// <summary>The milestone cells' ad counts and the bar's widths after each advert.</summary>
+    public static readonly int[] MilestoneTimes = { 1, 2, 3 };
+    public static readonly int[] ProgressWidths = { 170, 360, 560 };
+    const float BarWidth = 560f;
+
+    /// <summary>The store's panel: the same panel as the booster dialog's.</summary>
+    public static GameObject BuildStorePanel(Transform parent) => BuildPanel(parent, new Vector2(960, 300));
+
+    public static GameObject BuildPanel(Transform parent, Vector2 size)
+    {
+        DailyGiftArt.Register();
+        var bg = FormBuilder.Image(parent, "AdDailyGift", "Art/UI/cell", size, Vector2.Zero, Color.Hex("#FFF3DC"));
         var gift = bg.GameObject.AddComponent<AdDailyGift>();
         var t = bg.Transform;
-        StoreCellParts.Icon(t, "Gift", StoreCellArt.GiftBox, 130, new Vector2(-380, 10));
-        FormBuilder.Label(t, "Title", "Daily Gift", 40, FormBuilder.TextOnLight, new Vector2(300, 56), new Vector2(-180, 80), bold: true);
-        FormBuilder.Label(t, "Hint", "Watch videos for free gifts", 28, FormBuilder.TextSecondary, new Vector2(420, 40), new Vector2(-130, 40));
-        var progress = StoreCellParts.Strip(t, "Progress", StoreCellArt.CommonBottom, new Vector2(150, 60), new Vector2(360, 80));
-        gift.progressText = FormBuilder.Label(progress.Transform, "Text", "0/0", 34, FormBuilder.TextOnLight, new Vector2(140, 50), Vector2.Zero, bold: true);
+        float left = -size.X / 2f;
+        gift.txtTitle = FormBuilder.Label(t, "Title", "Daily Gift", 38, FormBuilder.TextOnLight, new Vector2(300, 50), new Vector2(left + 170, size.Y / 2f - 40), bold: true);
+        gift.progressText = FormBuilder.Label(t, "Progress", "0/3", 34, FormBuilder.TextOnLight, new Vector2(120, 50), new Vector2(left + 360, size.Y / 2f - 40), bold: true);
 
-        var row = FormBuilder.Rect(t, "Rewards", new Vector2(720, 120), new Vector2(90, -50));
-        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16;
-        layout.ChildAlignment = TextAnchor.MiddleLeft;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        gift.rewardRow = row;
+        var barBg = FormBuilder.Image(t, "BarBg", "Art/UI/cell", new Vector2(BarWidth, 24), new Vector2(left + 40 + BarWidth / 2f, -size.Y / 2f + 30), Color.Hex("#D9C3A0"));
+        barBg.RaycastTarget = false;
+        var fill = FormBuilder.Image(barBg.Transform, "Fill", "Art/UI/cell", new Vector2(0, 24), Vector2.Zero, Color.Hex("#5DBB4A"));
+        fill.RaycastTarget = false;
+        fill.RectTransform.AnchorMin = fill.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
+        fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        gift.rectProgress = fill.RectTransform;
+        gift.timesProgressWidth = ProgressWidths;
+        for (int i = 0; i < MilestoneTimes.Length; i++)
+        {
+            float x = left + 40 + ProgressWidths[i] - 60;
+            gift.dailyGiftRewardItems.Add(DailyGiftRewardItem.Build(t, MilestoneTimes[i], new Vector2(x, 10)));
+        }
 
-        var group = StoreCellParts.Strip(t, "Group", StoreCellArt.CommonBottom, new Vector2(GroupPadding + SlotWidth, 116), Vector2.Zero);
-        var caption = FormBuilder.Label(group.Transform, "Times", "1 ad", 22, FormBuilder.TextSecondary, new Vector2(120, 26), Vector2.Zero, bold: true).RectTransform;
-        caption.AnchorMin = caption.AnchorMax = new Vector2(0.5f, 1f);
-        caption.AnchoredPosition = new Vector2(0, -20);
-        var slots = FormBuilder.Rect(group.Transform, "Slots", new Vector2(0, 84), new Vector2(0, -16));
-        slots.AnchorMin = new Vector2(0f, 0.5f);
-        slots.AnchorMax = new Vector2(1f, 0.5f);
-        slots.SizeDelta = new Vector2(-GroupPadding, 84);
-        var slotLayout = slots.GameObject.AddComponent<HorizontalLayoutGroup>();
-        slotLayout.ChildAlignment = TextAnchor.MiddleCenter;
-        slotLayout.ChildControlWidth = slotLayout.ChildControlHeight = false;
-        slotLayout.ChildForceExpandWidth = slotLayout.ChildForceExpandHeight = false;
-        var slot = FormBuilder.Rect(group.Transform, "Slot", new Vector2(SlotWidth, 84), Vector2.Zero);
-        StoreCellParts.Icon(slot, "Icon", TrailEffectUI.CoinIcon, 52, new Vector2(0, 14));
-        FormBuilder.Label(slot, "Count", "", 26, FormBuilder.TextOnLight, new Vector2(SlotWidth, 30), new Vector2(0, -26), bold: true);
-        slot.GameObject.SetActive(false);
-        group.GameObject.SetActive(false);
-        gift.groupTemplate = group.GameObject;
+        var watch = FormBuilder.Button(t, "BtnGetGift", "primary", "", new Vector2(210, 100), new Vector2(size.X / 2f - 130, -20), () => { });
+        gift.btnGetGfit = watch;
+        gift.btnStateTxt = watch.GetComponentInChildren<Text>();
+        if (gift.btnStateTxt)
+        {
+            gift.btnStateTxt!.FontSize = 36;
+            gift.btnStateTxt.RectTransform.AnchoredPosition = new Vector2(30, 4);
+        }
+        NotepadArt.Register();
+        FormBuilder.Image(watch.Transform, "AdIcon", NotepadArt.TaskAd, new Vector2(56, 56), new Vector2(-62, 4)).RaycastTarget = false;
+        watch.GameObject.AddComponent<UIGray>();
+        gift.uIGray = watch.GameObject.AddComponent<UIGrayGroup>();
+        var glow = FormBuilder.Image(watch.Transform, "Effect", "Art/UI/cell", new Vector2(230, 120), Vector2.Zero, Color.Hex("#FFE27A").WithAlpha(0.35f));
+        glow.RaycastTarget = false;
+        glow.Transform.SetAsFirstSibling();
+        gift.effect = glow.GameObject;
+        VeviviDirarArt.Register();
+        gift.redDot = FormBuilder.Image(watch.Transform, "RedDot", VeviviDirarArt.RedPoint, new Vector2(36, 36), new Vector2(95, 42)).GameObject;
+        var over = FormBuilder.Button(t, "BtnTimesOver", "disabled", "Tomorrow", new Vector2(210, 100), new Vector2(size.X / 2f - 130, -20), () => { });
+        over.GameObject.SetActive(false);
+        gift.btnTimesOver = over;
+
+        gift.rewardTips = DailyGiftRewardTips.Build(t);
+        foreach (var text in bg.GameObject.GetComponentsInChildren<Text>(true)) ReadableText.KeepInBox(text, 14f);
         bg.GameObject.SetActive(false);
         return bg.GameObject;
     }

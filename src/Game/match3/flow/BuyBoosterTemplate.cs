@@ -107,12 +107,10 @@ static class BuyBoosterTemplate
         exp.GameObject.SetActive(false);
 
         // The advert gift hangs below the card, clear of the pack buttons.
-        var gift = FormBuilder.Image(content, "AdDailyGift", "Art/UI/cell", new Vector2(400, 90), new Vector2(0, -615));
-        var giftView = gift.GameObject.AddComponent<AdDailyGift>();
-        giftView.progressText = FormBuilder.Label(gift.Transform, "Progress", "", 40, FormBuilder.TextOnLight, new Vector2(380, 80), Vector2.Zero, bold: true);
-        f.adDailyGift = giftView;
-        f.adDailyGiftPanel = gift.GameObject;
-        gift.GameObject.SetActive(false);
+        var gift = AdDailyGift.BuildPanel(content, new Vector2(900, 300));
+        ((RectTransform)gift.Transform).AnchoredPosition = new Vector2(0, -700);
+        f.adDailyGift = gift.GetComponent<AdDailyGift>();
+        f.adDailyGiftPanel = gift;
 
         var close = FormBuilder.Button(root.Transform, "CloseButton", "secondary", "X", new Vector2(110, 110), new Vector2(400, 520), f.OnGiveupBtnClick);
         f.closeButton = (RectTransform)close.Transform;

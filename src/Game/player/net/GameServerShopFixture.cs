@@ -169,7 +169,8 @@ public static partial class GameServerShopFixture
             {
                 // One reward per advert watched today; sold for adverts, so no store product.
                 id = DailyGiftItemId, type = (int)ShopProductType.DailyGift, name_localization = Text("Daily Gift"),
-                rewards = new List<IAPRewardsItem> { ForAdverts("coin", 100, 1), ForAdverts("diamond", 10, 1), ForAdverts("Bomb", 1, 1) },
+                // Coins at the first and third advert, diamonds at the second and third: the third milestone holds two.
+                rewards = new List<IAPRewardsItem> { ForAdverts("coin", 100, 1), ForAdverts("diamond", 20, 2), ForAdverts("coin", 300, 3), ForAdverts("diamond", 30, 3) },
             },
             new()
             {

@@ -22,7 +22,7 @@ public static class ShellContent
     {
         ("UI/Atlas/AtlaMain", new[] { "Art/Icons/coin", "Art/Icons/clover", "Art/Icons/diamond", "Art/Icons/life", "Art/Icons/star",
             Game.Home.Main.HomeArt.SalesCoin, Game.Home.Main.HomeArt.LockTaskSelect, Game.Home.Main.HomeArt.LockTaskDeselect,
-            Game.Home.Main.HomeArt.RingSelected, Game.Home.Main.HomeArt.RingDefault }),
+            Game.Home.Main.HomeArt.RingSelected, Game.Home.Main.HomeArt.RingDefault }.Concat(Game.LiveOps.Events.DailyGiftArt.AtlasSprites).ToArray()),
         ("UI/Atlas/AtlasStore", new[] { "Art/Icons/coin", "Art/Icons/diamond", "Art/UI/button_primary", "Art/UI/cell" }),
         ("UI/Atlas/AtlasDialog", new[] { "Art/UI/panel", "Art/UI/button_primary", "Art/UI/button_secondary", "Art/UI/button_blue" }
             .Concat(Game.LiveOps.Events.ConsecutiveSuccessManager.GiftArt).ToArray()),
@@ -41,6 +41,7 @@ public static class ShellContent
         Game.LiveOps.Events.ConsecutiveSuccessManager.RegisterArt();
         Game.LiveOps.Pass.PassArt.Register();
         Game.LiveOps.Pass.PassV2Art.Register();
+        Game.LiveOps.Events.DailyGiftArt.Register();
         foreach (var (clip, sound) in s_clips) AudioLibrary.Alias(clip, sound);
         foreach (var (path, sprites) in s_atlases)
         {

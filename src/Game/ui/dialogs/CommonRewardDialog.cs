@@ -33,6 +33,12 @@ public sealed class CommonRewardDialog : BaseDialog
     internal static void RegisterPiggyBankPayout() =>
         Game.Shop.Offers.MoneyBoxManager.ShowRewardDialog = (diamonds, coins, source, close, jump) => ShowDialog(diamonds, coins, source, close, jump);
 
+#pragma warning disable CA2255 // the ad daily gift below the shared dialogs pays its milestones through this registration
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterAdDailyGift() =>
+        Game.LiveOps.Events.AdDailyGift.ShowRewardDialog = (diamonds, coins, source) => ShowDialog(diamonds, coins, source, null);
+
     /// <summary>The card items' keeper, registered by the card game.</summary>
     public static IRewardItems? Items { get; set; }
 

@@ -99,13 +99,13 @@ public sealed class IAPHomeEntranceTests : IDisposable
             Assert.Equal((31, 0), (entrance.curDay, raised));
 
             // Yesterday's adverts count, then the day turns: the count starts again, the dot is read, 754 once.
-            new DailyCounter(AdDailyGift.WatchedKey).Increment();
+            AdDailyGift.curTime = 1;
             Assert.Equal(1, AdDailyGift.curTime);
             m_clock.SetLocal(new DateTime(2027, 2, 1, 0, 0, 1));
             FreeCoins(false);
             entrance.Tick(0.2f);
             Assert.Equal((1, 1), (entrance.curDay, raised));
-            Assert.Equal(0, PlayerPrefs.GetInt(new DailyCounter(AdDailyGift.WatchedKey).TimesKey, -1));
+            Assert.Equal(0, PlayerPrefs.GetInt(AdDailyGift.DoTimeKey, -1));
             Assert.False(entrance.RedPoint!.ActiveSelf);
             Assert.Equal(0.1f, entrance.TimeDiff, 3);
 

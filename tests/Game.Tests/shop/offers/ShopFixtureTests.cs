@@ -30,8 +30,9 @@ public sealed class ShopFixtureTests : NetFixture
         Assert.All(list.short_list!, e => Assert.NotEmpty(IAPShopListDataManager.FetchList(list, ShopListType.ShortList, (ShopProductType)e.type)!));
         var big = IAPShopListDataManager.FetchList(list, ShopListType.LongList, ShopProductType.BigGift)!;
         Assert.Equal(new[] { false, true }, big.Select(i => i.HasTimedEnergyReward()));
-        Assert.Equal(new[] { 1, 3 }, IAPShopListDataManager.FetchList(list, ShopListType.LongList, ShopProductType.DailyGift)!
-            .Select(i => i.rewards!.Select(r => r.times).Distinct().Single()));
+        // The ad daily gift pays at the first, second and third advert (the third milestone twice); the other at the third.
+        Assert.Equal(new[] { "1,2,3", "3" }, IAPShopListDataManager.FetchList(list, ShopListType.LongList, ShopProductType.DailyGift)!
+            .Select(i => string.Join(",", i.rewards!.Select(r => r.times).Distinct())));
         Assert.Equal((false, false), (list.hide_more, list.hide_title));
         var hidden = GameServerShopFixture.ShopListWithHiddenParts();
         Assert.Equal((true, true, list.items!.Count), (hidden.hide_more, hidden.hide_title, hidden.items!.Count));

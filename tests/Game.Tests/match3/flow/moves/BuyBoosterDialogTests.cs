@@ -361,6 +361,7 @@ public sealed class BuyBoosterDialogTests : IDisposable
         var dialog = Open(CandyBoosterType.Bomb);
         Assert.True(dialog.adDailyGiftPanel!.ActiveSelf);
         Assert.Same(gift, dialog.adDailyGift!.Model);
-        Assert.Equal("0/2", dialog.adDailyGift.progressText!.Value);
+        // Today's adverts against the panel's three milestones.
+        Assert.Equal("0/3", dialog.adDailyGift.progressText!.Value);
     }
 }
