@@ -131,6 +131,7 @@ public static class SampleBoot
         [CardStoreSample.Kind] = CardStoreSample.Register,
         [CardMiniGameSample.Kind] = CardMiniGameSample.Register,
         [CardMiniGameSample.ResumeKind] = CardMiniGameSample.RegisterResume,
+        [CardFirstRechargeSample.Kind] = CardFirstRechargeSample.Register,
         [LoginRewardSample.Kind] = LoginRewardSample.Register,
         ["card-rewards"] = CardResultSample.RegisterRewards,
         ["reward"] = () => RewardsSample.Register("reward"),

@@ -47,6 +47,20 @@ public class FirstRechargePackageData
     public string IosId { get; set; } = "";
     public List<PropEntry> PropsList { get; set; } = new();
 
+    /// <summary>
+    /// The pack id as the player record keeps it, a whole number; none (logged) when "bid" is not one, so that such a
+    /// pack is never offered: its purchase could not be recorded.
+    /// </summary>
+    public int? RecordId
+    {
+        get
+        {
+            if (int.TryParse(Id, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id)) return id;
+            Engine.Log.Warning($"the first-recharge pack \"{Id}\" has no whole-number id; it is not offered");
+            return null;
+        }
+    }
+
     public void Parse(string id, int level, float price, string icon, string androidId, string iosId, List<PropEntry> propsList)
     {
         Id = id;

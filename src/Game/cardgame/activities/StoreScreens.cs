@@ -92,4 +92,80 @@ public static class StoreScreens
         dim.GameObject.SetActive(false);
         return dim.GameObject;
     }
+
+    // ----- the first-recharge pack -----
+
+    /// <summary>Where the buy button sits in the pack screen's template; the restore button mirrors it.</summary>
+    public static readonly Vector2 BuyButtonPosition = new(210, -520);
+
+    /// <summary>The hall's first-recharge button under the menu and its pack screen under the popups, hidden until a pack is offered.</summary>
+    public static HallMenuFirstRechangePackageuttonLayer BuildFirstRecharge(RectTransform menuRoot, Transform pop)
+    {
+        CardStoreArt.EnsureRegistered();
+        var screen = BuildFirstRechargeScreen(pop);
+        var holder = Add<RectTransform>(menuRoot, "HallMenuFirstRechangePackageuttonLayer");
+        holder.Stretch();
+        var corner = new Vector2(0f, 1f);
+        var button = HallMenuScreens.Feature(holder, "FirstRechargeButton", CardStoreArt.FirstChargeGift, FirstRechangeLayer.FirstChargeKey, corner, new Vector2(120, -770), () => { });
+        button.OnClick.RemoveAllListeners();
+        var layer = holder.GameObject.AddComponent<HallMenuFirstRechangePackageuttonLayer>();
+        layer.m_Button = button;
+        layer.m_Title1 = CaptionOf(button);
+        layer.m_FirstRechangeLayer = screen;
+        button.GameObject.SetActive(false);
+        return layer;
+    }
+
+    /// <summary>The pack screen by the child paths it looks for: glow, offer panel with its cells and titles, the state panels, buttons, reward popup and wait layer.</summary>
+    static GameObject BuildFirstRechargeScreen(Transform pop)
+    {
+        var root = Dim(pop, "FirstRechangeLayer", 0.7f);
+        root.GameObject.SetActive(false);
+        Icon(root.Transform, "guangxiao", CardStoreArt.Glow, new Vector2(1100, 1100), new Vector2(0, 180));
+        var bg = Panel(root.Transform, "ContentBackground", new Vector2(900, 960), new Vector2(0, 60));
+        var plate = Icon(bg.Transform, "di", CardStoreArt.Ribbon, new Vector2(760, 170), new Vector2(0, 470));
+        plate.PreserveAspect = false;
+        Label(plate.Transform, "[FirstCharge]_shadow", "", 64, new Color(0f, 0f, 0f, 0.35f), new Vector2(700, 110), new Vector2(4, 0), true);
+        Label(plate.Transform, "[FirstCharge]", "", 64, ArtPalette.TextOnColour, new Vector2(700, 110), new Vector2(0, 6), true);
+        Button(bg.Transform, "Close", "secondary", "X", new Vector2(100, 100), new Vector2(410, 440), () => { }, 48).OnClick.RemoveAllListeners();
+        Icon(bg.Transform, "Gift", CardStoreArt.FirstChargeGift, new Vector2(230, 230), new Vector2(0, 250));
+        Cell(bg.Transform, "Coin_di", new Vector2(-275, -20));
+        Cell(bg.Transform, "Prop_di", new Vector2(0, -20));
+        Cell(bg.Transform, "AD_di", new Vector2(275, -20));
+
+        var buying = Add<RectTransform>(root.Transform, "Buying");
+        buying.Place(new Vector2(820, 120), new Vector2(0, -270));
+        Label(buying, "Times", "", 46, Dark, new Vector2(820, 100), Vector2.Zero, true);
+        var buying2 = Add<RectTransform>(root.Transform, "Buying2");
+        buying2.Place(new Vector2(820, 120), new Vector2(0, -270));
+        for (int i = 0; i < 3; i++) Icon(buying2, "Star" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "Art/Icons/star", new Vector2(i == 1 ? 100 : 80, i == 1 ? 100 : 80), new Vector2((i - 1) * 120, i == 1 ? 10 : 0));
+        buying2.GameObject.SetActive(false);
+        var buyed = Add<RectTransform>(root.Transform, "Buyed");
+        buyed.Place(new Vector2(460, 160), new Vector2(0, BuyButtonPosition.Y));
+        Button(buyed, "LingBtn", "primary", LanguageTable.GetText("levelSpecialButtonGet"), new Vector2(440, 150), Vector2.Zero, () => { }, 56).OnClick.RemoveAllListeners();
+        buyed.GameObject.SetActive(false);
+
+        var buy = Button(root.Transform, "BuyBtn", "primary", "", new Vector2(380, 150), BuyButtonPosition, () => { }, 52);
+        buy.OnClick.RemoveAllListeners();
+        Icon(buy.Transform, "Plus", HallMenuArt.Plus, new Vector2(70, 70), new Vector2(-130, 0));
+        var restore = Button(root.Transform, "ReStoreBtn", "blue", "", new Vector2(380, 150), new Vector2(-BuyButtonPosition.X, BuyButtonPosition.Y), () => { }, 52);
+        restore.OnClick.RemoveAllListeners();
+        Icon(restore.Transform, "Icon", CardStoreArt.Restore, new Vector2(90, 90), Vector2.Zero);
+        restore.GameObject.SetActive(false);
+
+        var popup = ClassicResultBuilder.BuildRewardPopup(root.Transform);
+        popup.rewardType = 1;
+        popup.GameObject.SetActive(false);
+        Loading(root.Transform);
+        root.GameObject.AddComponent<FirstRechangeLayer>();
+        return root.GameObject;
+    }
+
+    static void Cell(Transform parent, string name, Vector2 pos)
+    {
+        var cell = Panel(parent, name, new Vector2(250, 300), pos, "Art/UI/cell");
+        Icon(cell.Transform, "Icon", "Art/Icons/coin", new Vector2(170, 170), new Vector2(0, 40));
+        Label(cell.Transform, "Nums", "", 38, Dark, new Vector2(240, 100), new Vector2(0, -95), true);
+        cell.GameObject.AddComponent<FirstRechangeItem>();
+    }
 }

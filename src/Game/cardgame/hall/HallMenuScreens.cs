@@ -45,6 +45,7 @@ public static class HallMenuScreens
         WireClose<QuestLayer>(menu.QuestLayer, l => l.CloseEvent);
         // The sale-pack button: nothing to show until the pack screens come, but the hall hands it a lost level.
         Add<RectTransform>(menuRoot, "HallMenuPackageButtonLayer").GameObject.AddComponent<HallMenuPackageButtonLayer>();
+        StoreScreens.BuildFirstRecharge(menuRoot, pop);
         menu.ItemDetailLayer = PropScreens.BuildItemInfo(canvas);
         RoundScreens.BuildMessageBox(canvas);
         if (!Templates.Has(PetViewTemplate)) Templates.Register(PetViewTemplate, () => StandInView("PetView", "UITextPets"));
@@ -193,7 +194,7 @@ public static class HallMenuScreens
             menu.IslandFlag = Icon(menu.IslandButton.Transform, "IslandFlag", HallMenuArt.Badge, new Vector2(70, 70), new Vector2(90, 90)).GameObject;
     }
 
-    static Button Feature(RectTransform parent, string name, string icon, string captionKey, Vector2 anchor, Vector2 pos, Action onClick)
+    internal static Button Feature(RectTransform parent, string name, string icon, string captionKey, Vector2 anchor, Vector2 pos, Action onClick)
     {
         var b = Button(parent, name, "blue", "", FeatureSize, Vector2.Zero, onClick);
         ((RectTransform)b.Transform).Set(anchor, anchor, Centre, FeatureSize, pos);
