@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Common;
 using Game.Tests.Common;
@@ -86,6 +87,25 @@ public sealed class MiniGameCoolDownTests : MiniGameFixture
         Assert.False(Mgr.MiniGameGuideObj.ActiveSelf);
         Assert.False(Mgr.MiniGameCover!.ActiveSelf);
         Assert.True(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hall_guide_to_the_button_opens_the_intro_whose_start_ends_the_guide()
+    {
+        GameClock.Source = m_clock;
+        EnterMiniGameHall();
+        var menu = Find<HallMenu>();
+        menu.MiniGameButton!.SetActive(true);
+        var row = GameDataMgr.Instance.GuideList.Single(r => r.id == 1036);
+        menu.HallGuideUi!.GameObject.SetActive(true);
+        menu.HallGuideUi.ShowGuide(row, Vector3.Zero, false);
+        Host.StepSeconds(1.5f);
+        Hall.isGuide = true;
+        menu.HallGuideUi.OnClickEvent();
+        Assert.True(Mgr.MiniGameGuideObj!.ActiveSelf);
+        Assert.Equal(0, CommonTools.GetPrefsInt("cur_frist_guide_minigame", 1));
+        Mgr.onClickGuideStart();
+        Assert.False(Hall.isGuide);
     }
 
     [Fact]
