@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Tests.Cardgame.Data;
 using Solitaire;
 
 namespace Samples.Tests;
@@ -22,19 +23,6 @@ public class CardStoreSampleTests : IDisposable
     {
         Log.MessageReceived -= Listen;
         m_host.Dispose();
-    }
-
-    // The card-server stand-in answers on its own threads: wait for it in real time, not by a count of frames.
-    bool StepUntilReal(Func<bool> condition, double seconds = 30)
-    {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < end)
-        {
-            if (condition()) return true;
-            m_host.Step();
-            System.Threading.Thread.Sleep(2);
-        }
-        return condition();
     }
 
     static void Press(string name)
@@ -63,7 +51,8 @@ public class CardStoreSampleTests : IDisposable
         m_host.Step(30);
         var hall = EngineObject.FindObjectOfType<HallMenuFirstRechangePackageuttonLayer>(true);
         Assert.NotNull(hall);
-        Assert.True(StepUntilReal(() => hall!.m_Button!.GameObject.ActiveInHierarchy), "the stand-in's pack never reached the hall button");
+        // The card-server stand-in answers on its own threads: it is waited for in real time, not by a count of frames.
+        Assert.True(m_host.StepUntilReal(() => hall!.m_Button!.GameObject.ActiveInHierarchy), "the stand-in's pack never reached the hall button");
         var sign = EngineObject.FindObjectOfType<SignInReward>();
         sign?.GameObject.SetActive(false);
         int coins = MgrUser.Instance.GetCoinNum();

@@ -132,6 +132,7 @@ public sealed class FirstRechargeScreenTests : HallFixture
         Assert.True(MessageBoxUI.Self!.IsShowing);
         Assert.Equal(LanguageTable.GetText("LinkTips"), MessageBoxUI.Self.ThinMessage!.Value);
         Assert.Equal(LanguageTable.GetText("UITextTips"), MessageBoxUI.Self.Title!.Value);
+        Assert.Equal(LanguageTable.GetText("UIButtonOK"), MessageBoxUI.Self.txtConfirm!.Value);
         Assert.False(Screen.GameObject.ActiveSelf);
         MessageBoxUI.HideMessageBox();
 
