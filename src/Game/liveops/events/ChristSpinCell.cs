@@ -17,6 +17,7 @@ public sealed class ChristSpinCell : MonoBehaviour
     public const float SpacingAngle = 45f;
     /// <summary>How far from the wheel's middle a prize sits, in the dialog's small units.</summary>
     public const float Radius = 96f;
+    const float PillWidth = 44f;
 
     public Image? m_Icon;
     public Text? m_Num;
@@ -55,10 +56,11 @@ public sealed class ChristSpinCell : MonoBehaviour
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         cell.m_Icon = icon;
-        // The count on a dark pill reads on the red and the cream sectors alike.
-        var pill = FormBuilder.Image(box, "NumBg", "Art/UI/cell", new Vector2(52, 22), new Vector2(0, radius - 28), Color.Hex("#8E1B1B"));
+        // The count on a dark pill reads on the red and the cream sectors alike. The pill is no wider than a sector
+        // is across at its height, so the ring of counts never runs together when the wheel holds nine prizes.
+        var pill = FormBuilder.Image(box, "NumBg", "Art/UI/cell", new Vector2(PillWidth, 22), new Vector2(0, radius - 28), Color.Hex("#8E1B1B"));
         pill.RaycastTarget = false;
-        cell.m_Num = VeviviDirarParts.Label(pill.Transform, "Num", "", 14, Color.White, new Vector2(50, 22), Vector2.Zero);
+        cell.m_Num = VeviviDirarParts.Label(pill.Transform, "Num", "", 14, Color.White, new Vector2(PillWidth - 4, 22), Vector2.Zero);
         cell.m_Num.RaycastTarget = false;
         // Round the wheel the counts stand close together: in a short window they grow only inside their pills.
         ReadableText.KeepInBox(cell.m_Num, 18f);
