@@ -107,6 +107,8 @@ public static class MainFormTemplate
         Game.LiveOps.Events.PurchaseOfferArt.DressEntrance(f.firstRechargeBtn, Game.LiveOps.Events.PurchaseOfferArt.RechargePack, "Pack");
         Game.LiveOps.Events.PurchaseOfferArt.DressEntrance(f.coinTreasureChestBtn, Game.LiveOps.Events.PurchaseOfferArt.CoinChest, "Chest");
         f.dailyBonusBtn = HiddenButton(iap, "dailyBonusBtn", "Art/Icons/star", new Vector2(0, -180));
+        Game.LiveOps.Events.DailyGiftArt.Register();
+        Game.LiveOps.Events.PurchaseOfferArt.DressEntrance(f.dailyBonusBtn, Game.LiveOps.Events.DailyGiftArt.Path("box_close"), "Bonus");
         f.limitedTimeSale = Hidden(iap, "limitedTimeSale", new Vector2(0, -340));
         Game.LiveOps.Events.LimitedTimeSale.BuildOn(f.limitedTimeSale);
         f.veviviDiscountGiftEntry = Hidden(iap, "VeviviDirarDiscountGiftEntry", new Vector2(0, -20));
