@@ -128,6 +128,7 @@ public static class SampleBoot
         [CardHallSample.NextKind] = () => CardHallSample.Register(afterNext: true),
         [CardHallMenuSample.Kind] = CardHallMenuSample.Register,
         [CardFreeGoldSample.Kind] = CardFreeGoldSample.Register,
+        [CardPetsSample.Kind] = CardPetsSample.Register,
         [CardStoreSample.Kind] = CardStoreSample.Register,
         [CardMiniGameSample.Kind] = CardMiniGameSample.Register,
         [CardMiniGameSample.ResumeKind] = CardMiniGameSample.RegisterResume,

@@ -37,7 +37,7 @@ public abstract class HallFixture : CardDataFixture
         menu.ConfirmLevelLayer = null;
         menu.StopAllCoroutines();
         Hall.isStop = false;
-        foreach (var button in new[] { menu.QuestButton, menu.LuckWheelButton, menu.EndLessButton, menu.MiniGameButton, menu.RewardButton?.GameObject, menu.SignRewardButton?.GameObject })
+        foreach (var button in new[] { menu.QuestButton, menu.LuckWheelButton, menu.EndLessButton, menu.MiniGameButton, menu.RewardButton?.GameObject, menu.SignRewardButton?.GameObject, menu.Transform.Find(HallMenuScreens.PetButtonName)?.GameObject })
             button?.SetActive(false);
         menu.HallGuideUi?.GameObject.SetActive(false);
     }

@@ -13,7 +13,7 @@ namespace Solitaire;
 /// </summary>
 public static class HallMenuScreens
 {
-    public const string PetViewTemplate = "Prefebs/PetView", TestViewTemplate = "Prefebs/TestView";
+    public const string PetViewTemplate = PetScreens.ViewTemplate, TestViewTemplate = "Prefebs/TestView", PetButtonName = "PetButton";
     static readonly Color Dark = Color.Hex("#4A2C12");
     static readonly Vector2 FeatureSize = new(190, 190);
     static AnimatorController? s_infoClips;
@@ -23,6 +23,7 @@ public static class HallMenuScreens
     public static void Build(HallMenu menu, RectTransform menuRoot, RectTransform pop, RectTransform templates, RectTransform canvas)
     {
         HallMenuArt.EnsureRegistered();
+        PetScreens.Register();
         menu.PlayerMenu = BuildPlayerMenu(menuRoot, templates, pop);
         BuildFeatureButtons(menu, menuRoot);
         var mini = Add<RectTransform>(pop, "MiniGameUILayer");
@@ -48,7 +49,6 @@ public static class HallMenuScreens
         StoreScreens.BuildFirstRecharge(menuRoot, pop);
         menu.ItemDetailLayer = PropScreens.BuildItemInfo(canvas);
         RoundScreens.BuildMessageBox(canvas);
-        if (!Templates.Has(PetViewTemplate)) Templates.Register(PetViewTemplate, () => StandInView("PetView", "UITextPets"));
         if (!Templates.Has(TestViewTemplate)) Templates.Register(TestViewTemplate, () => StandInView("TestView", "UITextTestView"));
         if (HallMenu.TestGateOpen) menu.TestPanel = BuildTestPanel(menuRoot, menu);
     }
@@ -190,6 +190,7 @@ public static class HallMenuScreens
         menu.RewardFlag = Icon(menu.RewardButton.Transform, "flag", HallMenuArt.Badge, new Vector2(64, 64), new Vector2(70, 70)).GameObject;
         menu.SignRewardButton = Feature(menuRoot, "SignRewardButton", HallMenuArt.Calendar, "UITextSignIn", left, new Vector2(120, -550), menu.ShowSignInRewardLayer);
         Icon(menu.SignRewardButton.Transform, "flag", HallMenuArt.Badge, new Vector2(64, 64), new Vector2(70, 70)).GameObject.SetActive(false);
+        Feature(menuRoot, PetButtonName, PetArt.Icon, "UITextPets", left, new Vector2(120, -770), menu.OnShowPetsLayer);
         if (menu.IslandButton != null)
             menu.IslandFlag = Icon(menu.IslandButton.Transform, "IslandFlag", HallMenuArt.Badge, new Vector2(70, 70), new Vector2(90, 90)).GameObject;
     }

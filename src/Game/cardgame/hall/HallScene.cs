@@ -194,6 +194,8 @@ public static class HallScene
         pop.Stretch();
         var top = Add<RectTransform>(canvas, "TopUI");
         top.Stretch();
+        // What an upgrade raises over everything (the pet upgrade's title).
+        Add<RectTransform>(canvas, PetSkillUpUi.TopName).Stretch();
         menu.PopUI = pop;
         menu.TopUI = top;
 

@@ -27,6 +27,8 @@ public static class CardAudio
         (new[] { 534 }, AudioLibrary.Whoosh),
         (new[] { 535 }, AudioLibrary.Combo),
         (new[] { 536 }, AudioLibrary.Collect),
+        // A pet waking from its chips.
+        (new[] { 545 }, AudioLibrary.Win),
     };
 
     /// <summary>Registers every card audio id once; island music (200-299 ids in the table) plays the level tune.</summary>
