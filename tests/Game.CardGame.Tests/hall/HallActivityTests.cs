@@ -18,11 +18,8 @@ public sealed class HallActivityTests : HallFixture
     /// <summary>The hall's fixed-time button, shown or hidden, with the activity popping after level 3.</summary>
     HallMenuFixedTimePackageButtonLayer FixedTimeButton(bool shown, bool isPop = true)
     {
-        var layer = new GameObject("HallMenuFixedTimePackageButtonLayer").AddComponent<HallMenuFixedTimePackageButtonLayer>();
-        var button = new GameObject("Button").AddComponent<Button>();
-        button.Transform.SetParent(layer.Transform, false);
-        button.GameObject.SetActive(shown);
-        layer.m_Button = button;
+        var layer = Find<HallMenuFixedTimePackageButtonLayer>();
+        layer.m_Button!.GameObject.SetActive(shown);
         var manager = MgrFixedTimeActivity.Instance!;
         manager.isPop = isPop;
         manager.popLevel = 3;

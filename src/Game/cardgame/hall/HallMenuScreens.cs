@@ -35,15 +35,9 @@ public static class HallMenuScreens
         menu.EndlessConfirmLevelLayer = EndlessScreens.BuildConfirmLayer(pop);
         menu.FreeGetGoldLayer = FreeGoldScreens.Build(pop, menu.PlayerMenu?.CoinNum?.Transform);
         menu.PickPrizeLayer = menu.FreeGetGoldLayer.Transform.Find(FreeGoldLayer.PickLayerName)?.GameObject;
-        var signIn = StandIn(pop, "SignInRewardLayer", "UITextSignIn", HallMenuArt.Calendar);
-        menu.SignInRewardLayer = signIn.AddComponent<SignInReward>();
-        WireClose(signIn, () =>
-        {
-            signIn.SetActive(false);
-            MgrFixedTimeActivity.AutoOpenCheck();
-        });
-        menu.QuestLayer = StandIn(pop, "QuestLayer", "UITextQuests", HallMenuArt.Quest).AddComponent<QuestLayer>();
-        WireClose<QuestLayer>(menu.QuestLayer, l => l.CloseEvent);
+        menu.SignInRewardLayer = HallPopupScreens.BuildSignIn(pop);
+        menu.QuestLayer = HallPopupScreens.BuildQuestLayer(pop);
+        HallPopupScreens.BuildFixedTimeButton(menuRoot, HallPopupScreens.BuildFixedTimePanel(pop), Vector2.UnitY, new Vector2(120, -990));
         // The sale-pack button: nothing to show until the pack screens come, but the hall hands it a lost level.
         Add<RectTransform>(menuRoot, "HallMenuPackageButtonLayer").GameObject.AddComponent<HallMenuPackageButtonLayer>();
         StoreScreens.BuildFirstRecharge(menuRoot, pop);
@@ -365,11 +359,6 @@ public static class HallMenuScreens
         Button(bg.Transform, "CloseButton", "primary", LanguageTable.GetText("UIButtonOK"), new Vector2(360, 130), new Vector2(0, -260), () => { }, 52);
         root.GameObject.SetActive(false);
         return root.GameObject;
-    }
-
-    static void WireClose<T>(T? layer, Func<T, Action> close) where T : Component
-    {
-        if (layer != null) WireClose(layer.GameObject, close(layer));
     }
 
     static void WireClose(GameObject root, Action close)

@@ -1,6 +1,8 @@
+using static Solitaire.TableCells;
+
 namespace Solitaire;
 
-/// <summary>One daily quest of the player.</summary>
+/// <summary>One daily quest of the player; the quest table's rows hold the same fields in this order.</summary>
 public sealed class DailyQuest
 {
     public int id { get; set; }
@@ -22,6 +24,29 @@ public sealed class DailyQuest
     public int probability { get; set; }
     public QuestLinkType linkType { get; set; }
     public int linkZhang { get; set; }
-    /// <summary>Start time as local date text.</summary>
+    /// <summary>Start time, in the invariant round-trip form (older records: local date text).</summary>
     public string dateTime { get; set; } = "";
+
+    /// <summary>A row of the card table "quest".</summary>
+    public static DailyQuest Parse(string[] c) => new()
+    {
+        id = Int(c, 1),
+        questId = Int(c, 2),
+        questType = Int(c, 3),
+        group = Int(c, 4),
+        openLimit = Int(c, 5),
+        conditionType = (QuestConditionType)Int(c, 6),
+        conditionParam1 = Int(c, 7),
+        conditionParam2 = Int(c, 8),
+        desc = Text(c, 9),
+        propId = Int(c, 10),
+        propNum = Int(c, 11),
+        timeLimit = Int(c, 12),
+        probability = Int(c, 13),
+        linkType = (QuestLinkType)Int(c, 14),
+        linkZhang = Int(c, 15),
+    };
+
+    /// <summary>A fresh copy of a table row for the player's list.</summary>
+    public DailyQuest Copy() => (DailyQuest)MemberwiseClone();
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Engine;
+using Game.Common;
 
 namespace Solitaire;
 
@@ -13,7 +15,11 @@ public sealed class DailyQuestManager
     public static readonly IReadOnlySet<int> SpecialCodes = new HashSet<int> { 1, 2, 4, 10 };
 
     static DailyQuestManager? s_instance;
-    static DailyQuestManager() => EngineLoop.AddResetHook(() => s_instance = null);
+    static DailyQuestManager() => EngineLoop.AddResetHook(() =>
+    {
+        s_instance = null;
+        RandomBelow = DefaultRandom;
+    });
 
     public static DailyQuestManager Instance => s_instance ??= new DailyQuestManager();
 
@@ -50,8 +56,116 @@ public sealed class DailyQuestManager
     /// <summary>Set by the quest list when it closes.</summary>
     public bool OpenLevelConfirm { get; set; }
 
-    /// <summary>Draws the day's quests anew (the daily quests' screens fill it).</summary>
-    public void RefreshQuests() { }
+    /// <summary>The quests drawn from: the card table "quest".</summary>
+    public Func<IReadOnlyList<DailyQuest>> TableSource { get; set; } = () => GameDataMgr.Instance.QuestDataList;
+
+    /// <summary>A number from 0 to below the given bound; tests fix the draw.</summary>
+    public static Func<int, int> RandomBelow = DefaultRandom;
+    static int DefaultRandom(int below) => Rng.Range(0, below);
+
+    /// <summary>The groups the quest list shows, one quest each.</summary>
+    public const int ListedGroups = 3;
+
+    static int DailyLimit => GameDataMgr.Instance.ConfigTable.GetInt("DailyQuestTimes");
+
+    /// <summary>
+    /// Renews the player's quests once the "QuestOpen" level is passed: the quests of the first three groups stay, and
+    /// each of those groups without one draws one. With today's claims at the limit the quests go.
+    /// </summary>
+    public void RefreshQuests()
+    {
+        var user = MgrUser.Instance;
+        if (user.GetLastLeve() <= GameDataMgr.Instance.ConfigTable.GetInt("QuestOpen")) return;
+        if (user.DailyCompleteQuestCount() >= DailyLimit)
+        {
+            user.ClearAllQuest();
+            return;
+        }
+        var groups = TableSource().Select(q => q.group).Distinct().OrderBy(g => g).Take(ListedGroups).ToList();
+        var held = user.GetAllQuest();
+        held.RemoveAll(q => q == null || !groups.Contains(q.group));
+        foreach (int group in groups)
+        {
+            if (held.Any(q => q.group == group)) continue;
+            var drawn = Draw(group);
+            if (drawn == null) continue;
+            ResetCount(drawn);
+            held.Add(drawn);
+        }
+        held.Sort((a, b) => a.group.CompareTo(b.group));
+        user.SaveGameData();
+    }
+
+    /// <summary>
+    /// The successor of a finished or expired quest: none while today's claims are at the limit; otherwise the quest
+    /// goes and a quest of its group is drawn, stamped now and kept (none when the group has nothing left).
+    /// </summary>
+    public DailyQuest? GetNewQuest(DailyQuest quest)
+    {
+        if (quest == null) return null;
+        ResetCount(quest);
+        var user = MgrUser.Instance;
+        if (user.DailyCompleteQuestCount() >= DailyLimit) return null;
+        user.GetAllQuest().Remove(quest);
+        var drawn = Draw(quest.group);
+        if (drawn != null)
+        {
+            ResetCount(drawn);
+            user.GetAllQuest().Add(drawn);
+        }
+        user.SaveGameData();
+        return drawn;
+    }
+
+    /// <summary>
+    /// A quest of the group, weighted by its probability, among the rows the player's highest level opens and not
+    /// claimed today; stamped with the present moment.
+    /// </summary>
+    DailyQuest? Draw(int group)
+    {
+        var user = MgrUser.Instance;
+        int last = user.GetLastLeve();
+        var claimed = user.user.DailyCompleteQuest.Select(q => q.id).ToHashSet();
+        var rows = TableSource().Where(q => q.group == group && q.openLimit <= last && !claimed.Contains(q.id)).ToList();
+        if (rows.Count == 0) return null;
+        int total = rows.Sum(q => Math.Max(0, q.probability));
+        DailyQuest pick = rows[0];
+        if (total > 0)
+        {
+            int roll = RandomBelow(total);
+            foreach (var row in rows)
+            {
+                roll -= Math.Max(0, row.probability);
+                if (roll < 0)
+                {
+                    pick = row;
+                    break;
+                }
+            }
+        }
+        var quest = pick.Copy();
+        quest.dateTime = Stamp(GameClock.Now);
+        return quest;
+    }
+
+    /// <summary>A quest's start as it is stored: the invariant round-trip form.</summary>
+    public static string Stamp(DateTime local) => DateTime.SpecifyKind(local, DateTimeKind.Unspecified).ToString("o", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// A stored start read back: the round-trip form, else (older records) the current culture's date text; false
+    /// when neither reads, and the quest then counts as expired.
+    /// </summary>
+    public static bool TryReadStamp(string text, out DateTime local)
+    {
+        if (DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out local))
+        {
+            if (local.Kind == DateTimeKind.Utc) local = GameClock.ToLocal(local);
+            else if (local.Kind == DateTimeKind.Local) local = GameClock.ToLocal(local.ToUniversalTime());
+            local = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
+            return true;
+        }
+        return DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out local);
+    }
 
     public void AddQuestProgress(QuestConditionType kind, int count, int code)
     {

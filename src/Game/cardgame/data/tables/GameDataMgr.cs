@@ -45,6 +45,8 @@ public sealed partial class GameDataMgr : MonoBehaviour
     public List<MiniGameRow> MiniGameDataList { get; private set; } = new();
     public List<LuckWheelRow> LuckWheelDataList { get; private set; } = new();
     public List<LanguageRow> LanguageDataList { get; private set; } = new();
+    /// <summary>The daily quests the tracker draws from, by group.</summary>
+    public List<DailyQuest> QuestDataList { get; private set; } = new();
     public GameConfigTable ConfigTable { get; private set; } = new();
 
     protected override void Awake()
@@ -83,6 +85,7 @@ public sealed partial class GameDataMgr : MonoBehaviour
         MiniGameDataList = CardTable.Load("MiniGame", MiniGameRow.Parse);
         LuckWheelDataList = CardTable.Load("LuckWheel", LuckWheelRow.Parse);
         LanguageDataList = CardTable.Load("language", LanguageRow.Parse);
+        QuestDataList = CardTable.Load("quest", DailyQuest.Parse);
         ConfigTable = LoadConfig();
         LanguageTable.Load(LanguageDataList);
     }
