@@ -25,6 +25,7 @@ public class SampleRunTests
         ["card-hall-menu"] = ["LuckWheelButton", "wheelBtn", "PlayerAvatar"],
         ["card-free-gold"] = ["CollectionBtn", "NoteButton", "PlayVideoButton"],
         ["card-pets"] = ["CenterButton", "PackageButton", "PetBagFragment(Clone)"],
+        ["card-quests"] = ["ContinueButton"],
         ["card-store"] = ["BuyButton", "CloseButton", "CoinButton"],
         ["card-endless"] = ["EndLessItem(Clone)", "ChallengeButton"],
         ["card-mini-game"] = ["StartButton", "CloseButton"],

@@ -32,7 +32,12 @@ public sealed class FixedTimeRewardItem : MonoBehaviour
     public GameObject? Effect => m_effect;
     public Button? GetButton => m_getButton;
 
-    protected override void Awake() => FindParts();
+    // A copy of a shown cell wakes with the look its source had: it starts from the fresh look again.
+    protected override void Awake()
+    {
+        m_found = m_wired = false;
+        FindParts();
+    }
 
     void FindParts()
     {
@@ -63,6 +68,8 @@ public sealed class FixedTimeRewardItem : MonoBehaviour
     {
         if (m_wired || m_getButton == null) return;
         m_wired = true;
+        // A copied cell's button still calls its source: it calls this cell only.
+        m_getButton.OnClick.RemoveAllListeners();
         m_getButton.OnClick.AddListener(Claim);
     }
 

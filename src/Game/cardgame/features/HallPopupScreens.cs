@@ -166,7 +166,7 @@ public static class HallPopupScreens
     // ----- the seven-day sign-in -----
 
     /// <summary>Where the day cells sit on the strip: the glow window and the strip's scrolled offset fit this spacing.</summary>
-    public const float FirstDayX = 90f, DaySpacing = 152f;
+    public const float FirstDayX = 90f, DaySpacing = 152f, StripWidth = 1100f;
 
     /// <summary>The sign-in panel, hidden: the body with its seven days and two collect buttons, and the reward popup.</summary>
     public static SignInReward BuildSignIn(Transform pop)
@@ -187,10 +187,11 @@ public static class HallPopupScreens
         scroll.Place(new Vector2(640, 260), new Vector2(0, -20));
         scroll.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         var viewport = Add<RectTransform>(scroll, "Viewport");
-        viewport.Stretch();
+        viewport.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(640, 260), new Vector2(0, 0));
         viewport.GameObject.AddComponent<RectMask2D>();
+        // The strip's place is counted from the viewport's left edge: at 0 it shows day 1 first.
         var strip = Add<RectTransform>(viewport, "Content");
-        strip.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(FirstDayX * 2 + DaySpacing * 6, 260), Vector2.Zero);
+        strip.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(StripWidth, 260), Vector2.Zero);
         panel.m_Content = strip;
         var scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
         scrollRect.Content = strip;

@@ -98,8 +98,9 @@ public sealed class QuestLayer : MonoBehaviour
     }
 
     /// <summary>
-    /// The level a level quest leads to: on the selected island, the level after the last one played while the
-    /// island's last level has no star, else that last level; none without an island row.
+    /// The level a level quest leads to: on the selected island, the level after the last one won while the island's
+    /// last level has no star (0 before any), else that last level; none without an island row. The record also keeps
+    /// the open level after the last won, so the level after its last entry would be a locked one.
     /// </summary>
     public static int? MaxLevelTarget()
     {
@@ -107,8 +108,8 @@ public sealed class QuestLayer : MonoBehaviour
         var island = GameDataMgr.Instance.IslandDataList.FirstOrDefault(r => r.id == user.GetSelectedIsland());
         if (island == null) return null;
         if (user.GetStarOfLevel(island.endLevel) >= 1) return island.endLevel;
-        var statuses = user.user.LevelStatusList;
-        return statuses.Count == 0 ? 0 : statuses[^1].Level + 1;
+        var won = user.user.LevelStatusList.LastOrDefault(s => s.StarNum > 0);
+        return won == null ? 0 : won.Level + 1;
     }
 
     /// <summary>
