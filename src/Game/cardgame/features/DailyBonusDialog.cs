@@ -194,19 +194,14 @@ public sealed class DailyBonusDialog : BaseDialog
 
     // ---- the form, built in code
 
-    static readonly Color Ink = Color.Hex("#4A2C12"), Cream = Color.Hex("#FFF3DC"), Today = Color.Hex("#FFD23F"), Done = Color.Hex("#5DBB4A");
+    static readonly Color Ink = Color.Hex("#4A2C12"), Cream = Color.Hex("#FFF3DC"), Today = Color.Hex("#FFD23F");
 
     public static GameObject BuildTemplate()
     {
         var root = FormBuilder.Root("DailyBonusDialog", 0);
         var dialog = root.AddComponent<DailyBonusDialog>();
-        FormBuilder.Dim(root.Transform, 0.6f);
-        var panel = FormBuilder.Image(root.Transform, "Panel", "Art/UI/panel", new Vector2(980, 1260), Vector2.Zero).Transform;
-        var ribbon = FormBuilder.Image(panel, "TitleBg", "Art/UI/button_primary", new Vector2(640, 120), new Vector2(0, 590));
-        ribbon.RaycastTarget = false;
-        FormBuilder.Label(ribbon.Transform, "Title", "Daily Bonus", 56, Color.White, new Vector2(600, 90), Vector2.Zero, bold: true, shadow: true);
-        FormBuilder.Label(panel, "Hint", "Sign in every day for a new gift!", 36, FormBuilder.TextOnLight, new Vector2(860, 60), new Vector2(0, 470));
-        dialog.closeBtn = FormBuilder.Button(panel, "CloseBtn", "secondary", "X", new Vector2(100, 100), new Vector2(440, 590), () => { });
+        var (panel, close) = Game.UI.Dialogs.DailyRewardDialog.TitledPanel(root, "Daily Bonus", "Sign in every day for a new gift!", new Vector2(980, 1260), 470);
+        dialog.closeBtn = close;
 
         // Days 1 to 6 in two rows of three, the seventh across the foot.
         var cells = new List<SignInRewardItem>();

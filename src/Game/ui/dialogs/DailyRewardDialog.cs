@@ -139,16 +139,27 @@ public sealed class DailyRewardDialog : BaseDialog
         AnalyticsEventReporter.TrackDailyReward("click", "watch ad");
     }
 
+    /// <summary>The daily gifts' dialog frame over a dimmed screen: the cream panel of <paramref name="size"/>, its title on
+    /// a ribbon at the top, a line of hint <paramref name="hintY"/> above the middle and the close button at the top right.</summary>
+    public static (Transform Panel, Button Close) TitledPanel(GameObject root, string title, string hint, Vector2 size, float hintY)
+    {
+        FormBuilder.Dim(root.Transform, 0.6f);
+        var panel = FormBuilder.Image(root.Transform, "Panel", "Art/UI/panel", size, Vector2.Zero).Transform;
+        float top = size.Y / 2f - 50f;
+        var ribbon = FormBuilder.Image(panel, "TitleBg", "Art/UI/button_primary", new Vector2(640, 120), new Vector2(0, top));
+        ribbon.RaycastTarget = false;
+        FormBuilder.Label(ribbon.Transform, "Title", title, 56, Color.White, new Vector2(600, 90), Vector2.Zero, bold: true, shadow: true);
+        FormBuilder.Label(panel, "Hint", hint, 36, FormBuilder.TextOnLight, new Vector2(size.X - 100, 60), new Vector2(0, hintY));
+        var close = FormBuilder.Button(panel, "CloseBtn", "secondary", "X", new Vector2(100, 100), new Vector2(size.X / 2f - 50f, top), () => { });
+        return (panel, close);
+    }
+
     public static GameObject BuildTemplate()
     {
         var root = FormBuilder.Root("DailyRewardDialog", 0);
         var dialog = root.AddComponent<DailyRewardDialog>();
-        FormBuilder.Dim(root.Transform, 0.6f);
-        var panel = FormBuilder.Image(root.Transform, "Panel", "Art/UI/panel", new Vector2(880, 900), Vector2.Zero).Transform;
-        var ribbon = FormBuilder.Image(panel, "TitleBg", "Art/UI/button_primary", new Vector2(640, 120), new Vector2(0, 400));
-        ribbon.RaycastTarget = false;
-        FormBuilder.Label(ribbon.Transform, "Title", "Daily Reward", 56, Color.White, new Vector2(600, 90), Vector2.Zero, bold: true, shadow: true);
-        FormBuilder.Label(panel, "Hint", "Watch a video to collect today's gift!", 36, FormBuilder.TextOnLight, new Vector2(780, 60), new Vector2(0, 260));
+        var (panel, close) = TitledPanel(root, "Daily Reward", "Watch a video to collect today's gift!", new Vector2(880, 900), 260);
+        dialog.closeBtn = close;
         var prop = FormBuilder.Image(panel, "PropBg", "Art/UI/cell", new Vector2(300, 300), new Vector2(-170, 40));
         prop.RaycastTarget = false;
         dialog.propIconImg = FormBuilder.Image(prop.Transform, "PropIcon", "Art/Icons/star", new Vector2(190, 190), new Vector2(0, 30));
@@ -164,7 +175,6 @@ public sealed class DailyRewardDialog : BaseDialog
         NotepadArt.Register();
         var ad = FormBuilder.Image(dialog.adBtn.Transform, "AdIcon", NotepadArt.TaskAd, new Vector2(70, 70), new Vector2(-110, 0));
         ad.RaycastTarget = false;
-        dialog.closeBtn = FormBuilder.Button(panel, "CloseBtn", "secondary", "X", new Vector2(100, 100), new Vector2(390, 400), () => { });
         // Readable in a short landscape window, as far as each label's box holds it.
         foreach (var text in root.GetComponentsInChildren<Text>(true)) ReadableText.KeepInBox(text, 14f);
         return root;
