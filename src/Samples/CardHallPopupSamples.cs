@@ -5,21 +5,24 @@ namespace Samples;
 
 /// <summary>
 /// The card hall's activity and daily popups, each opened by its own entrance with the card-server stand-in running:
-/// "--sample card-fixed-time" (a player past level 24 with 35 energy: the fixed-time button opens its panel once the
-/// stand-in's activity shows it), "--sample card-sign-in" (login day 3 with days 1 and 2 collected: the sign-in panel
-/// opens by itself at login) and "--sample card-quests" (the quest button opens the day's three quests).
+/// "--sample card-fixed-time" (a player past level 24 with 35 energy: closing the login's sign-in panel opens the
+/// fixed-time panel by itself once the stand-in's activity shows its hall button), "--sample card-sign-in" (login day 3 with days 1 and 2 collected: the sign-in panel
+/// opens by itself at login) and "--sample card-quests" (once the login's sign-in panel is closed, the quest button opens the day's three quests).
 /// </summary>
 public static class CardHallPopupSamples
 {
     public const string FixedTimeKind = "card-fixed-time", SignInKind = "card-sign-in", QuestsKind = "card-quests";
     public const int WonUpTo = 24, SignInDay = 3, FixedTimeEnergy = 35;
 
-    public static string RegisterFixedTime() => Register(() =>
+    public static string RegisterFixedTime() => Register(null, hall => hall.GameObject.AddComponent<OpenWhenShown>());
+
+    // Opened once the login's sign-in panel is closed, and the fixed-time panel that close may open by itself.
+    public static string RegisterQuests() => Register(null, hall => hall.GameObject.AddComponent<AfterLogin>().Then = () =>
     {
-        MgrUser.Instance.GetVitality().levelVitality = FixedTimeEnergy;
-        // The activity's own id, so its energy is not cleared as a new activity's.
-        CommonTools.SetPrefsString(HallMenuFixedTimePackageButtonLayer.ActivityIdPref, "vitality-week");
-    }, hall => hall.GameObject.AddComponent<OpenWhenShown>());
+        var fixedTime = EngineObject.FindObjectOfType<FixedTimeActivityLayer>();
+        if (fixedTime != null && fixedTime.GameObject.ActiveSelf) fixedTime.Close();
+        hall.OnClickQuest();
+    });
 
     public static string RegisterSignIn() => Register(() =>
     {
@@ -32,7 +35,6 @@ public static class CardHallPopupSamples
         user.SaveGameData();
     }, null);
 
-    public static string RegisterQuests() => Register(null, hall => hall.OnClickQuest());
 
     static string Register(Action? record, Action<HallMenu>? open)
     {
@@ -58,6 +60,21 @@ public static class CardHallPopupSamples
         return scene;
     }
 
+    /// <summary>Waits for the login's sign-in panel, closes it, then runs its step.</summary>
+    sealed class AfterLogin : MonoBehaviour
+    {
+        public Action? Then;
+
+        protected override void Update()
+        {
+            var signIn = FindObjectOfType<HallMenu>()?.SignInRewardLayer;
+            if (signIn == null || !signIn.GameObject.ActiveSelf) return;
+            Destroy(this);
+            signIn.OnCloseButtonEvent();
+            Then?.Invoke();
+        }
+    }
+
     /// <summary>Taps the fixed-time button the first time the stand-in's activity shows it.</summary>
     sealed class OpenWhenShown : MonoBehaviour
     {
@@ -65,8 +82,18 @@ public static class CardHallPopupSamples
         {
             var button = FindObjectOfType<HallMenuFixedTimePackageButtonLayer>();
             if (button?.m_Button == null || !button.m_Button.GameObject.ActiveInHierarchy) return;
+            var hall = FindObjectOfType<HallMenu>();
+            if (hall?.SignInRewardLayer != null && !hall.SignInRewardLayer.GameObject.ActiveSelf && MgrGameHall.Instance is { isStop: true }) return;
             Destroy(this);
-            button.OnClick();
+            // The activity is held now, so its energy counts: the day's sign-in gave 5, the levels give the rest.
+            var vitality = MgrUser.Instance.GetVitality();
+            vitality.levelVitality = FixedTimeEnergy - vitality.sumVatality + vitality.levelVitality;
+            MgrUser.Instance.SaveGameData();
+            MgrFixedTimeActivity.Instance?.ShowFalg();
+            // The login's sign-in panel comes first; its close opens the panel by itself, as once a day in the game.
+            var signIn = FindObjectOfType<HallMenu>()?.SignInRewardLayer;
+            if (signIn != null && signIn.GameObject.ActiveSelf) signIn.OnCloseButtonEvent();
+            if (button.fixedTimeActivityLayer != null && !button.fixedTimeActivityLayer.GameObject.ActiveSelf) button.OnClick();
         }
     }
 }
