@@ -235,6 +235,13 @@ public sealed class PetViewTests : HallFixture
         view.Step(0.016f);
         Assert.Equal(before.Select(x => x - 3 * 484f), cards.Select(c => c.AnchoredPosition.X));
 
+        // Only the card past 1200 strip units moves, whatever the window's scale (half here).
+        for (int i = 0; i < 3; i++) cards[i].AnchoredPosition = new Vector2(i * 484f, 0);
+        view.panel.AnchoredPosition = new Vector2(-1300, 0);
+        view.Step(0.016f);
+        Assert.Equal(new[] { 1300f, 816f, 332f }, view.distReposition.Select(d => MathF.Round(d)));
+        Assert.Equal(new[] { 1452f, 484f, 968f }, cards.Select(c => c.AnchoredPosition.X));
+
         // Back on the ring's start, card 1 centred exactly; scales by frame time x 5.
         for (int i = 0; i < 3; i++) cards[i].AnchoredPosition = new Vector2(i * 484f, 0);
         view.panel.AnchoredPosition = new Vector2(-484, 0);
@@ -432,7 +439,6 @@ public sealed class PetViewTests : HallFixture
         screen.OnCloseButtonEvent();
         Assert.False(screen.GameObject.ActiveSelf);
         Assert.Equal(stored, Assert.Single(SavedPets()).name);
-        card.RefreshPannel();
         Assert.Equal(LanguageTable.GetText(stored), card.PetName!.Value);
     }
 

@@ -55,7 +55,12 @@ public sealed class PetSuccessActived : MonoBehaviour
 
     public void OnCloseButtonEvent()
     {
-        if (pet != null) MgrUser.Instance.SetActivePet(pet);
+        if (pet != null)
+        {
+            MgrUser.Instance.SetActivePet(pet);
+            // The card behind shows the new name at once.
+            foreach (var card in FindObjectsOfType<PetPanel>()) if (card.PetModel.ID == pet.ID) card.RefreshPannel();
+        }
         GameObject.SetActive(false);
     }
 

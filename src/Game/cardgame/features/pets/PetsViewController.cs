@@ -114,10 +114,13 @@ public sealed class PetsViewController : MonoBehaviour
         if (panelCount == 0 || panel == null || center == null) return;
         float t = Math.Clamp(dt * FocusSpeed, 0f, 1f);
         float ring = panelCount * panelSpacing;
+        // Offsets are measured in the strip's own plane, so the wrap and the focus read the same at any window size.
+        var plane = center.Parent ?? center;
+        float middle = plane.InverseTransformPoint(center.Position).X;
         for (int i = 0; i < panelCount; i++)
         {
             var rt = (RectTransform)petpanelList[i].Transform;
-            float off = center.Position.X - rt.Position.X;
+            float off = middle - plane.InverseTransformPoint(rt.Position).X;
             distReposition[i] = off;
             distance[i] = MathF.Abs(off);
             if (off > WrapDistance) rt.AnchoredPosition += new Vector2(ring, 0f);
