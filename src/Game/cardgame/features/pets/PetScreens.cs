@@ -139,7 +139,7 @@ public static class PetScreens
     {
         var root = Dim(parent, "PetSuccessActived", 0.7f);
         var screen = root.GameObject.AddComponent<PetSuccessActived>();
-        var bg = Panel(root.Transform, "bg", new Vector2(880, 1160), Vector2.Zero);
+        var bg = Panel(root.Transform, "bg", new Vector2(880, 1240), Vector2.Zero);
         Label(bg.Transform, "Title", LanguageTable.GetText("PetUiTextNewPet"), 76, Dark, new Vector2(800, 110), new Vector2(0, 480), true);
         Panel(bg.Transform, "Window", new Vector2(560, 560), new Vector2(0, 110), PetArt.Window);
         var raw = Add<RawImage>(bg.Transform, "PetRawImage");
@@ -176,10 +176,10 @@ public static class PetScreens
         var root = Dim(parent, "PetSkillShowUi", 0.6f);
         var popup = root.GameObject.AddComponent<PetSkillShowUi>();
         popup.setFont = root.GameObject.AddComponent<TextSetFont>();
-        var bg = Panel(root.Transform, "bg", new Vector2(880, 900), Vector2.Zero);
-        Label(bg.Transform, "Title", LanguageTable.GetText("PetUiTextSkills"), 72, Dark, new Vector2(800, 110), new Vector2(0, 370), true);
+        var bg = Panel(root.Transform, "bg", new Vector2(880, 700), Vector2.Zero);
+        Label(bg.Transform, "Title", LanguageTable.GetText("PetUiTextSkills"), 72, Dark, new Vector2(800, 110), new Vector2(0, 270), true);
         var list = Add<RectTransform>(bg.Transform, "List");
-        list.Place(new Vector2(800, 600), new Vector2(0, -10));
+        list.Place(new Vector2(800, 480), new Vector2(0, -50));
         var column = list.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 20;
         column.ChildAlignment = TextAnchor.UpperCenter;
@@ -197,7 +197,7 @@ public static class PetScreens
             var next = skills.FirstOrDefault(s => s.skillType == first.skillType && s.int2 == 2);
             line.InitPetSkillItemData(first, next);
         }
-        popup.CloseButton = Button(bg.Transform, "CloseButton", "secondary", "X", new Vector2(100, 100), new Vector2(390, 400), popup.OnCloseButtonEvent, 48);
+        popup.CloseButton = Button(bg.Transform, "CloseButton", "secondary", "X", new Vector2(100, 100), new Vector2(390, 300), popup.OnCloseButtonEvent, 48);
         root.GameObject.SetActive(false);
         return popup;
     }
@@ -208,16 +208,17 @@ public static class PetScreens
         var item = line.GameObject.AddComponent<PetSkillItem>();
         item.petSkillTrans = line.RectTransform;
         var nameBg = Panel(line.Transform, "NameBg", new Vector2(240, 60), Vector2.Zero, "Art/UI/button_blue");
-        nameBg.RectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(240, 60), new Vector2(20, -8));
+        nameBg.RectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(240, 50), new Vector2(16, -6));
         item.petSkillNameBg = nameBg.RectTransform;
-        var name = Label(nameBg.Transform, "Name", "", 36, Color.White, new Vector2(220, 56), Vector2.Zero, true);
-        name.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(220, 56), new Vector2(5, 0));
+        var name = Label(nameBg.Transform, "Name", "", 34, Color.White, new Vector2(220, 50), Vector2.Zero, true);
+        name.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(220, 50), new Vector2(5, 0));
         var nameFit = name.GameObject.AddComponent<ContentSizeFitter>();
         nameFit.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         item.petSkillNameTex = name;
         item.petSkillNameSize = nameFit;
         var desc = Label(line.Transform, "Desc", "", 38, Dark, new Vector2(720, 60), Vector2.Zero);
-        desc.RectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(720, 60), new Vector2(30, -76));
+        // Under the name's badge (56 from the top) with a margin below: the line's 62 over the description.
+        desc.RectTransform.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(720, 60), new Vector2(30, -54));
         desc.Alignment = TextAnchor.UpperLeft;
         var descFit = desc.GameObject.AddComponent<ContentSizeFitter>();
         descFit.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
@@ -350,11 +351,11 @@ public static class PetScreens
     {
         var cell = Panel(parent, "PetBagFragment", new Vector2(180, 200), Vector2.Zero, "Art/UI/panel");
         var fragment = cell.GameObject.AddComponent<PetBagFragment>();
-        fragment.iconImg = Icon(cell.Transform, "Icon", "Art/Icons/star", new Vector2(140, 140), new Vector2(0, 14));
+        fragment.iconImg = Icon(cell.Transform, "Icon", "Art/Icons/star", new Vector2(124, 124), new Vector2(0, 18));
         var badge = Panel(cell.Transform, "Place", new Vector2(56, 56), new Vector2(-62, 72), "Art/UI/button_blue");
         badge.RaycastTarget = false;
         fragment.petIdText = Label(badge.Transform, "Num", "1", 32, Color.White, new Vector2(56, 56), Vector2.Zero, true);
-        fragment.fragementNumText = Label(cell.Transform, "Count", "X0", 38, Dark, new Vector2(170, 50), new Vector2(0, -70), true);
+        fragment.fragementNumText = Label(cell.Transform, "Count", "X0", 38, Dark, new Vector2(170, 50), new Vector2(0, -74), true);
         var press = cell.GameObject.AddComponent<Button>();
         press.TargetGraphic = cell;
         press.OnClick.AddListener(fragment.onClickFragment);
