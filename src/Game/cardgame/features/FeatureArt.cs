@@ -28,19 +28,10 @@ public static class FeatureArt
         ArtRegistry.Register(Energy, EnergyArt);
         // The popups ask for a prop's picture by its item id: the prop icons under their ids, the lives of item 501.
         foreach (int id in Enumerable.Range(201, 12).Append(301).Append(302))
-            Alias("Sprite/UI/" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), "Art/Icons/prop_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Alias("Sprite/UI/501", "Art/Icons/life");
+            PropArt.Alias("Sprite/UI/" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), "Art/Icons/prop_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PropArt.Alias("Sprite/UI/501", "Art/Icons/life");
     }
 
-    static void Alias(string name, string art)
-    {
-        if (ArtRegistry.Has(name)) return;
-        ArtRegistry.Register(name, () =>
-        {
-            var s = ArtRegistry.Get(art);
-            return Sprite.Create(s.Texture, s.Rect, s.NormalizedPivot, s.PixelsPerUnit);
-        });
-    }
 
     static PixelPainter CoinPileArt()
     {

@@ -56,15 +56,7 @@ public static class HallPopupScreens
         Icon(bg.Transform, "EnergyIcon", FeatureArt.Energy, new Vector2(96, 96), new Vector2(-390, 530));
         Label(bg.Transform, "EnergyTitle", LanguageTable.GetText("FixedTimeVitality"), 44, ArtPalette.TextSecondary, new Vector2(300, 70), new Vector2(-170, 530), true)
             .Alignment = TextAnchor.MiddleLeft;
-        var back = Panel(bg.Transform, "Slider", new Vector2(820, 56), new Vector2(0, 450), "Art/UI/cell");
-        var fillArea = Add<RectTransform>(back.Transform, "Fill Area");
-        fillArea.Stretch(8, 8, 8, 8);
-        var fill = Add<Image>(fillArea, "Fill");
-        fill.Sprite = ArtRegistry.Get("Art/UI/button_primary");
-        fill.ImageType = Image.Type.Sliced;
-        fill.RaycastTarget = false;
-        fill.RectTransform.Stretch();
-        FormBuilder.ProgressSlider(back.GameObject, fill.RectTransform);
+        ProgressBar(bg.Transform, new Vector2(820, 56), new Vector2(0, 450), "Art/UI/cell", 8);
 
         var scroll = Add<RectTransform>(bg.Transform, "Scroll View");
         scroll.Place(new Vector2(900, 1060), new Vector2(0, -170));
@@ -92,6 +84,21 @@ public static class HallPopupScreens
         popup.rewardType = 0;
         var layer = root.GameObject.AddComponent<FixedTimeActivityLayer>();
         return layer;
+    }
+
+    /// <summary>A progress-only slider "Slider": its back, and a green fill <paramref name="inset"/> inside it.</summary>
+    static Transform ProgressBar(Transform parent, Vector2 size, Vector2 pos, string back, float inset)
+    {
+        var bar = Panel(parent, "Slider", size, pos, back);
+        var fillArea = Add<RectTransform>(bar.Transform, "Fill Area");
+        fillArea.Stretch(inset, inset, inset, inset);
+        var fill = Add<Image>(fillArea, "Fill");
+        fill.Sprite = ArtRegistry.Get("Art/UI/button_primary");
+        fill.ImageType = Image.Type.Sliced;
+        fill.RaycastTarget = false;
+        fill.RectTransform.Stretch();
+        FormBuilder.ProgressSlider(bar.GameObject, fill.RectTransform);
+        return bar.Transform;
     }
 
     static void BuildTierCell(Transform content)
@@ -275,16 +282,8 @@ public static class HallPopupScreens
         var desc = Label(cell.Transform, "Desc", "", 42, Dark, new Vector2(440, 70), new Vector2(-20, 90), true);
         desc.Alignment = TextAnchor.MiddleLeft;
         desc.GameObject.AddComponent<LocalizedUI>();
-        var back = Panel(cell.Transform, "Slider", new Vector2(440, 50), new Vector2(-20, 10), "Art/UI/button_disabled");
-        var fillArea = Add<RectTransform>(back.Transform, "Fill Area");
-        fillArea.Stretch(6, 6, 6, 6);
-        var fill = Add<Image>(fillArea, "Fill");
-        fill.Sprite = ArtRegistry.Get("Art/UI/button_primary");
-        fill.ImageType = Image.Type.Sliced;
-        fill.RaycastTarget = false;
-        fill.RectTransform.Stretch();
-        FormBuilder.ProgressSlider(back.GameObject, fill.RectTransform);
-        Label(back.Transform, "Value", "", 32, ArtPalette.TextOnColour, new Vector2(440, 50), Vector2.Zero, true, true);
+        var back = ProgressBar(cell.Transform, new Vector2(440, 50), new Vector2(-20, 10), "Art/UI/button_disabled", 6);
+        Label(back, "Value", "", 32, ArtPalette.TextOnColour, new Vector2(440, 50), Vector2.Zero, true, true);
         var time = Add<RectTransform>(cell.Transform, "Time");
         time.Place(new Vector2(440, 60), new Vector2(-20, -70));
         Icon(time, "Clock", FeatureArt.Clock, new Vector2(54, 54), new Vector2(-190, 0));

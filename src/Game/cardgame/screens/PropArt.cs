@@ -50,7 +50,8 @@ public static class PropArt
         Alias("Sprite/UI/streak_star", "Art/Icons/star");
     }
 
-    static void Alias(string name, string art)
+    /// <summary>Registers <paramref name="name"/> as a copy of the drawing <paramref name="art"/>, unless it has one.</summary>
+    internal static void Alias(string name, string art)
     {
         if (ArtRegistry.Has(name)) return;
         ArtRegistry.Register(name, () =>
