@@ -136,6 +136,7 @@ public static class SampleBoot
         [CardHallPopupSamples.FixedTimeKind] = CardHallPopupSamples.RegisterFixedTime,
         [CardHallPopupSamples.SignInKind] = CardHallPopupSamples.RegisterSignIn,
         [CardHallPopupSamples.QuestsKind] = CardHallPopupSamples.RegisterQuests,
+        [CardPacksSample.Kind] = CardPacksSample.Register,
         [LoginRewardSample.Kind] = LoginRewardSample.Register,
         ["card-rewards"] = CardResultSample.RegisterRewards,
         ["reward"] = () => RewardsSample.Register("reward"),

@@ -1,7 +1,7 @@
 namespace Solitaire;
 
 /// <summary>A coin-and-prop pack offer of a sale activity: coins and a number of a prop drawn when it is granted.</summary>
-public class CPropPackageData
+public class CPropPackageData : IPackageOffer
 {
     public string Id { get; set; } = "";
     public int TimeInterval { get; set; }

@@ -1,7 +1,7 @@
 namespace Solitaire;
 
 /// <summary>A card pack offer of a sale activity: an item with coins, at a discount.</summary>
-public class CardPackageData
+public class CardPackageData : IPackageOffer
 {
     public string Id { get; set; } = "";
     public int TimeInterval { get; set; }

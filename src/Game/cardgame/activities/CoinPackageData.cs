@@ -1,7 +1,7 @@
 namespace Solitaire;
 
 /// <summary>A coin pack offer of a sale activity.</summary>
-public class CoinPackageData
+public class CoinPackageData : IPackageOffer
 {
     /// <summary>The pack entry's "bid", shared by the entry's offers.</summary>
     public string Id { get; set; } = "";

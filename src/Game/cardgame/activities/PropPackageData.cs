@@ -1,7 +1,7 @@
 namespace Solitaire;
 
 /// <summary>A prop pack offer of a sale activity: a list of items for one price.</summary>
-public class PropPackageData
+public class PropPackageData : IPackageOffer
 {
     /// <summary>One item of the pack.</summary>
     public class PropEntry

@@ -84,7 +84,7 @@ public static class StoreScreens
     }
 
     /// <summary>The wait overlay of a screen that hands a purchase to the store.</summary>
-    static GameObject Loading(Transform parent)
+    internal static GameObject Loading(Transform parent)
     {
         var dim = Dim(parent, "LoadingLayer", 0.6f);
         var text = Label(dim.Transform, "Text", LanguageTable.GetText(LoadingAnimate.TextKey), 60, ArtPalette.TextOnColour, new Vector2(700, 120), Vector2.Zero, true, true);

@@ -1,7 +1,7 @@
 namespace Solitaire;
 
 /// <summary>A wild pack offer of a sale activity: coins and an item.</summary>
-public class WildPackageData
+public class WildPackageData : IPackageOffer
 {
     public string Id { get; set; } = "";
     public int TimeInterval { get; set; }

@@ -38,8 +38,7 @@ public static class HallMenuScreens
         menu.SignInRewardLayer = HallPopupScreens.BuildSignIn(pop);
         menu.QuestLayer = HallPopupScreens.BuildQuestLayer(pop);
         HallPopupScreens.BuildFixedTimeButton(menuRoot, HallPopupScreens.BuildFixedTimePanel(pop), Vector2.UnitY, new Vector2(120, -990));
-        // The sale-pack button: nothing to show until the pack screens come, but the hall hands it a lost level.
-        Add<RectTransform>(menuRoot, "HallMenuPackageButtonLayer").GameObject.AddComponent<HallMenuPackageButtonLayer>();
+        PackageScreens.BuildPackageButton(menuRoot, pop);
         StoreScreens.BuildFirstRecharge(menuRoot, pop);
         menu.ItemDetailLayer = PropScreens.BuildItemInfo(canvas);
         RoundScreens.BuildMessageBox(canvas);
