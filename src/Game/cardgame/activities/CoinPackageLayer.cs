@@ -20,6 +20,7 @@ public sealed class CoinPackageLayer : PackagePanel
 
     public void SetCoinPackageContent(PackageActivity packageActivity, List<CoinPackageData> coinPackages)
     {
+        EnsureAwake();
         currentActivity = packageActivity;
         if (m_template == null || m_area == null) return;
         for (int i = 0; i < coinPackages.Count; i++)
@@ -39,6 +40,7 @@ public sealed class CoinPackageLayer : PackagePanel
 
     public void HideAllButton()
     {
+        EnsureAwake();
         foreach (var cell in cells) cell.HideBuyButton();
     }
 

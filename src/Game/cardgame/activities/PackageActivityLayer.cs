@@ -230,7 +230,7 @@ public sealed class PackageActivityLayer : MonoBehaviour
     }
 
     /// <summary>The contents of the activity's offer sold as <paramref name="productId"/>, granted into the card record, in the popup's order.</summary>
-    public static List<RewardEntry> Grant(PackageActivity activity, string productId)
+    public static List<RewardEntry> Grant(PackageActivity activity, string productId, IReadOnlyList<RandomItemRow>? randomItems = null)
     {
         var list = new List<RewardEntry>();
         var user = MgrUser.Instance;
@@ -255,7 +255,7 @@ public sealed class PackageActivityLayer : MonoBehaviour
         }
         if (activity.CPropPackages is { Count: > 0 } cprops && cprops.FirstOrDefault(o => o.AndroidId == productId) is { } cprop)
         {
-            int? drawn = DrawRandomItem(GameDataMgr.Instance.RandomItemList);
+            int? drawn = DrawRandomItem(randomItems ?? GameDataMgr.Instance.RandomItemList);
             Coins(cprop.CoinAmount);
             if (drawn is int id) Item(id, cprop.PropAmount);
             else Log.Error($"the random item table is empty: pack {cprop.Id} grants its coins without an item");

@@ -23,8 +23,15 @@ public abstract class PackagePanel : MonoBehaviour
     /// <summary>Where the panel's countdown text sits.</summary>
     protected virtual string DownTimePath => "DownTime/Text";
 
-    protected override void Awake()
+    bool m_woken;
+
+    protected override void Awake() => EnsureAwake();
+
+    // The screen fills a panel before its first showing, so the parts are found on first use as well.
+    protected void EnsureAwake()
     {
+        if (m_woken) return;
+        m_woken = true;
         m_close = Transform.Find("Close")?.GetComponent<Button>();
         m_downTime = Transform.Find(DownTimePath)?.GetComponent<Text>();
         Wake();
@@ -34,13 +41,25 @@ public abstract class PackagePanel : MonoBehaviour
 
     protected override void Start() => m_close?.OnClick.AddListener(() => OnCloseEvent?.Invoke());
 
-    public void IsShowClose(bool show) => m_close?.GameObject.SetActive(show);
+    public void IsShowClose(bool show)
+    {
+        EnsureAwake();
+        m_close?.GameObject.SetActive(show);
+    }
 
-    public Text? DownTimeText => m_downTime;
+    public Text? DownTimeText
+    {
+        get
+        {
+            EnsureAwake();
+            return m_downTime;
+        }
+    }
 
     /// <summary>Counts <paramref name="totalSeconds"/> down once a second; at the end "00:00" and no more buying.</summary>
     public IEnumerator CountDownTime(double totalSeconds)
     {
+        EnsureAwake();
         remainSeconds = totalSeconds;
         if (remainSeconds <= 0) yield break;
         while (remainSeconds > 0)

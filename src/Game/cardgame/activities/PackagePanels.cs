@@ -29,10 +29,18 @@ public abstract class SingleOfferPanel : PackagePanel
         }));
     }
 
-    public Button? BuyButton => m_buy;
+    public Button? BuyButton
+    {
+        get
+        {
+            EnsureAwake();
+            return m_buy;
+        }
+    }
 
     protected void Begin(PackageActivity activity, IPackageOffer offer)
     {
+        EnsureAwake();
         currentActivity = activity;
         if (m_buy != null) m_buy.Interactable = true;
         m_offer = offer;
@@ -46,6 +54,7 @@ public abstract class SingleOfferPanel : PackagePanel
 
     public override void DisableBuying()
     {
+        EnsureAwake();
         if (m_buy != null) m_buy.Interactable = false;
     }
 }
@@ -184,6 +193,7 @@ public abstract class CellsPanel<TOffer, TCell> : PackagePanel where TOffer : cl
     /// <summary>Shows the offers when there are exactly as many as cells; any other count leaves the cells as they were.</summary>
     public void SetCardItemContent(PackageActivity packageActivity, List<TOffer> offers)
     {
+        EnsureAwake();
         currentActivity = packageActivity;
         if (offers.Count != CellCount) return;
         for (int i = 0; i < CellCount; i++) cells[i]?.SetContent(offers[i]);
@@ -192,6 +202,7 @@ public abstract class CellsPanel<TOffer, TCell> : PackagePanel where TOffer : cl
     /// <summary>No more buying on any cell, only when every cell is there.</summary>
     public void HideAllBuyBtn()
     {
+        EnsureAwake();
         if (cells.Count != CellCount || cells.Any(c => c == null)) return;
         foreach (var cell in cells) cell!.HideBuyButton();
     }

@@ -101,8 +101,11 @@ public static class PackageScreens
         popup.rewardType = 1;
         var confirm = popup.Transform.GetComponentsInChildren<Button>(true).FirstOrDefault();
         var layer = root.GameObject.AddComponent<PackageActivityLayer>();
-        // The confirm of the reward popup closes the pack screen and lets the hall go on.
-        confirm?.OnClick.AddListener(layer.ClosePanel);
+        // The reward popup's confirm closes the whole pack screen: the hall, paused by a pop, goes on.
+        confirm?.OnClick.AddListener(() =>
+        {
+            if (MgrGameHall.Instance != null) MgrGameHall.Instance.isStop = false;
+        });
         root.GameObject.AddComponent<TextSetFont>();
         root.GameObject.SetActive(false);
         return layer;
@@ -183,10 +186,9 @@ public static class PackageScreens
     static void BuildCardPanel(Transform canvas)
     {
         var panel = Frame(canvas, "CardPackage", "", "DownTime/Text");
-        var banner = panel.Transform.Find("Banner")!;
-        banner.Find("Title")!.GameObject.SetActive(false);
-        Label(banner, "[CardTitle]_shadow", "", 48, new Color(0f, 0f, 0f, 0.35f), new Vector2(600, 110), new Vector2(3, 3), true);
-        Label(banner, "[CardTitle]", "", 48, ArtPalette.TextOnColour, new Vector2(600, 110), new Vector2(0, 6), true);
+        panel.Transform.Find("Banner/Title")!.GameObject.SetActive(false);
+        Label(panel.Transform, "[CardTitle]_shadow", "", 48, new Color(0f, 0f, 0f, 0.35f), new Vector2(600, 110), new Vector2(3, 433), true);
+        Label(panel.Transform, "[CardTitle]", "", 48, ArtPalette.TextOnColour, new Vector2(600, 110), new Vector2(0, 436), true);
         var item = Panel(panel.Transform, "Item", new Vector2(260, 260), new Vector2(-220, 120), "Art/UI/cell");
         Icon(item.Transform, "Icon", "Art/Icons/coin", new Vector2(200, 200), Vector2.Zero);
         Label(item.Transform, "Name_qty", "", 44, Dark, new Vector2(120, 60), new Vector2(90, -100), true).Transform.SetParent(panel.Transform, true);
