@@ -12,7 +12,7 @@ namespace Solitaire;
 /// </summary>
 public sealed class HallMenuFixedTimePackageButtonLayer : MonoBehaviour
 {
-    public const string ActivityIdPref = "cur_fixed_time_activity_id", IntervalStartPref = "cur_activity_interval_start_time";
+    public const string ActivityIdPref = "cur_fixed_time_activity_id", IntervalStartPref = HallMenuPackageButtonLayer.IntervalStartKey;
     public const int ClickSound = 201;
 
     public Button? m_Button;
@@ -106,7 +106,7 @@ public sealed class HallMenuFixedTimePackageButtonLayer : MonoBehaviour
                 if (m_DownTime != null) m_DownTime.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", 0, 0);
                 m_Button?.GameObject.SetActive(false);
                 // The gift-package button's interval runs from here.
-                CommonTools.SetPrefsString(IntervalStartPref, DateTime.SpecifyKind(GameClock.Now, DateTimeKind.Unspecified).ToString("o", CultureInfo.InvariantCulture));
+                PackageTiming.WriteDate(IntervalStartPref, GameClock.Now);
                 m_remain = 0f;
                 m_tick = 0f;
                 SetActivityContent();
