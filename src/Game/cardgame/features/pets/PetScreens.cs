@@ -146,15 +146,9 @@ public static class PetScreens
         raw.RectTransform.Place(new Vector2(520, 520), new Vector2(0, 110));
         raw.RaycastTarget = false;
         screen.PetRawImage = raw;
-        var stars = Add<RectTransform>(bg.Transform, "StarGroup");
-        stars.Place(new Vector2(520, 100), new Vector2(0, -220));
+        var stars = CentredRow(bg.Transform, "StarGroup", new Vector2(520, 100), new Vector2(0, -220), 10);
         for (int i = 0; i < 5; i++)
-            Icon(stars, "star" + (i + 1).ToString(CultureInfo.InvariantCulture), "Art/Icons/star", new Vector2(90, 90), new Vector2((i - 2) * 100f, 0));
-        stars.GameObject.AddComponent<HorizontalLayoutGroup>().ChildAlignment = TextAnchor.MiddleCenter;
-        var layout = stars.GetComponent<HorizontalLayoutGroup>()!;
-        layout.Spacing = 10;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+            Icon(stars, "star" + (i + 1).ToString(CultureInfo.InvariantCulture), "Art/Icons/star", new Vector2(90, 90), Vector2.Zero);
         screen.StarGroupObj = stars.GameObject;
 
         Label(bg.Transform, "NameCaption", LanguageTable.GetText("PetUiTextName"), 40, ArtPalette.TextSecondary, new Vector2(700, 60), new Vector2(0, -310));
@@ -178,13 +172,7 @@ public static class PetScreens
         popup.setFont = root.GameObject.AddComponent<TextSetFont>();
         var bg = Panel(root.Transform, "bg", new Vector2(880, 700), Vector2.Zero);
         Label(bg.Transform, "Title", LanguageTable.GetText("PetUiTextSkills"), 72, Dark, new Vector2(800, 110), new Vector2(0, 270), true);
-        var list = Add<RectTransform>(bg.Transform, "List");
-        list.Place(new Vector2(800, 480), new Vector2(0, -50));
-        var column = list.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 20;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        var list = Column(bg.Transform, new Vector2(800, 480), new Vector2(0, -50), 20);
         popup.parentTrans = list;
         var templates = Add<RectTransform>(root.Transform, "Templates");
         templates.GameObject.SetActive(false);
@@ -200,6 +188,19 @@ public static class PetScreens
         popup.CloseButton = Button(bg.Transform, "CloseButton", "secondary", "X", new Vector2(100, 100), new Vector2(390, 300), popup.OnCloseButtonEvent, 48);
         root.GameObject.SetActive(false);
         return popup;
+    }
+
+    /// <summary>A list that stacks its children from the top at their own sizes, <paramref name="spacing"/> apart.</summary>
+    static RectTransform Column(Transform parent, Vector2 size, Vector2 pos, float spacing)
+    {
+        var list = Add<RectTransform>(parent, "List");
+        list.Place(size, pos);
+        var column = list.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.ChildControlWidth = column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        return list;
     }
 
     public static PetSkillItem BuildSkillLine(Transform parent)
@@ -318,13 +319,7 @@ public static class PetScreens
         root.GameObject.AddComponent<TextSetFont>();
         var bg = Panel(root.Transform, "bg", new Vector2(900, 1200), Vector2.Zero);
         Label(bg.Transform, "Title", LanguageTable.GetText("PetUiTextBag"), 72, Dark, new Vector2(800, 110), new Vector2(0, 510), true);
-        var list = Add<RectTransform>(bg.Transform, "List");
-        list.Place(new Vector2(840, 960), new Vector2(0, -40));
-        var column = list.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 24;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        var list = Column(bg.Transform, new Vector2(840, 960), new Vector2(0, -40), 24);
         ui.parentTrans = list;
         var holder = Add<RectTransform>(root.Transform, "Templates");
         holder.GameObject.SetActive(false);
