@@ -10,12 +10,14 @@ namespace Samples;
 /// fixtures, started as right after a lost level, so the hall pops the pack screen once for the first fixture
 /// activity; closed, the hall's pack button counts the activity down and opens the screen again. The screen carries a
 /// sample-only "Sample: bought" button that buys the first shown offer and raises the store's purchase success for
-/// it, which no store does in this game, so the grant and the reward popup can be played.
+/// it, which no store does in this game, so the grant and the reward popup can be played; a "Sample: lost level"
+/// button on the hall stands in for another lost round, so the next activity pops and the button lists both.
 /// </summary>
 public static class CardPacksSample
 {
     public const string Kind = "card-packs";
     public const string BoughtButton = "SampleBought";
+    public const string LostButton = "SampleLostLevel";
 
     public static string Register()
     {
@@ -42,6 +44,11 @@ public static class CardPacksSample
             }
             manager.OnActivitySucceded += Lost;
         }
+        // Another lost level on a tap, so the next activity pops and the button then lists both.
+        var holder = EngineObject.FindObjectOfType<HallMenuPackageButtonLayer>(true);
+        if (holder != null)
+            CardUiKit.Button(holder.Transform, LostButton, "secondary", "Sample: lost level", new Vector2(420, 90), new Vector2(0, -560),
+                () => MgrFixedTimeActivity.IsFiled = true, 36);
         var screen = EngineObject.FindObjectOfType<PackageActivityLayer>(true);
         var canvas = screen?.Transform.Find("Canvas");
         if (screen == null || canvas == null) return;
