@@ -48,32 +48,21 @@ public sealed class CoinPackageLayer : PackagePanel
 }
 
 /// <summary>One coin offer: a coin pile that grows with the cell's place, the coins and the buy button carrying the price.</summary>
-public sealed class CoinPackageItem : MonoBehaviour
+public sealed class CoinPackageItem : PackBuyCell<CoinPackageData>
 {
     public static readonly string[] Icons = { "Jinbigoumai_jb3", "Jinbigoumai_jb5", "Jinbigoumai_jb7" };
 
-    public CoinPackageData? offer;
     public Action<CoinPackageData?>? OnClickEvent;
     Image? m_icon;
-    Text? m_num, m_price;
-    Button? m_buy;
-    bool m_found;
+    Text? m_num;
 
-    void Find()
+    protected override void FindParts()
     {
-        if (m_found) return;
-        m_found = true;
         m_icon = Transform.Find("Icon")?.GetComponent<Image>();
         m_num = Transform.Find("Icon/Num")?.GetComponent<Text>();
-        m_buy = Transform.Find("AreakBtn")?.GetComponent<Button>();
-        m_price = Transform.Find("AreakBtn/Text")?.GetComponent<Text>();
     }
 
-    protected override void Awake() => Find();
-
-    protected override void Start() => m_buy?.OnClick.AddListener(OnBuy);
-
-    public Button? BuyButton { get { Find(); return m_buy; } }
+    protected override void Tapped(CoinPackageData tapped) => OnClickEvent?.Invoke(tapped);
 
     public void SetItemContent(int index, CoinPackageData data)
     {
@@ -89,23 +78,11 @@ public sealed class CoinPackageItem : MonoBehaviour
         }
         if (m_num != null) m_num.Value = data.Amount.ToString("N0", CultureInfo.InvariantCulture);
         Log.Info("coin pack product " + data.AndroidId);
-        bool priced = PackagePanel.AskPrice(data.AndroidId, m_price);
-        if (m_buy != null) m_buy.Interactable = priced;
+        Price(data);
     }
 
     public static string IconName(int index) => Icons[Math.Min(index, Icons.Length - 1)];
 
     /// <summary>The name of the coin pile shown.</summary>
     public string IconShown { get; private set; } = "";
-
-    void OnBuy() => PackagePanel.BuyTap(() =>
-    {
-        if (offer != null) OnClickEvent?.Invoke(offer);
-    });
-
-    public void HideBuyButton()
-    {
-        Find();
-        if (m_buy != null) m_buy.Interactable = false;
-    }
 }

@@ -223,33 +223,63 @@ public sealed class WildPackageLayer : CellsPanel<WildPackageData, WildPackageIt
     protected override int CellCount => 3;
 }
 
-/// <summary>One offer cell: the prop count, the coins and its buy button carrying the price.</summary>
-public abstract class OfferCell<TOffer> : MonoBehaviour where TOffer : class, IPackageOffer
+/// <summary>A cell with its own buy button ("AreakBtn") carrying the offer's price ("AreakBtn/Text"); a tap hands its offer on.</summary>
+public abstract class PackBuyCell<TOffer> : MonoBehaviour where TOffer : class, IPackageOffer
 {
     public TOffer? offer;
-    public Action<TOffer>? OnEvent;
-    Text? m_propNum, m_goldNum, m_price;
-    Button? m_buy;
+    protected Button? m_buy;
+    protected Text? m_price;
     bool m_found;
 
-    void Find()
+    protected void Find()
     {
         if (m_found) return;
         m_found = true;
-        m_propNum = Transform.Find("PropNum")?.GetComponent<Text>();
-        m_goldNum = Transform.Find("Gold/GoldNum")?.GetComponent<Text>();
         m_buy = Transform.Find("AreakBtn")?.GetComponent<Button>();
         m_price = Transform.Find("AreakBtn/Text")?.GetComponent<Text>();
+        FindParts();
     }
+
+    protected virtual void FindParts() { }
 
     protected override void Awake() => Find();
 
     protected override void Start() => m_buy?.OnClick.AddListener(() => PackagePanel.BuyTap(() =>
     {
-        if (offer != null) OnEvent?.Invoke(offer);
+        if (offer != null) Tapped(offer);
     }));
 
+    protected abstract void Tapped(TOffer tapped);
+
     public Button? BuyButton { get { Find(); return m_buy; } }
+
+    /// <summary>Asks the store for the offer's price; the button is buyable only with one.</summary>
+    protected void Price(TOffer data)
+    {
+        bool priced = PackagePanel.AskPrice(data.AndroidId, m_price);
+        if (m_buy != null) m_buy.Interactable = priced;
+    }
+
+    public void HideBuyButton()
+    {
+        Find();
+        if (m_buy != null) m_buy.Interactable = false;
+    }
+}
+
+/// <summary>One offer cell: the prop count, the coins and its buy button carrying the price.</summary>
+public abstract class OfferCell<TOffer> : PackBuyCell<TOffer> where TOffer : class, IPackageOffer
+{
+    public Action<TOffer>? OnEvent;
+    Text? m_propNum, m_goldNum;
+
+    protected override void FindParts()
+    {
+        m_propNum = Transform.Find("PropNum")?.GetComponent<Text>();
+        m_goldNum = Transform.Find("Gold/GoldNum")?.GetComponent<Text>();
+    }
+
+    protected override void Tapped(TOffer tapped) => OnEvent?.Invoke(tapped);
 
     protected abstract int PropAmount(TOffer o);
     protected abstract int CoinAmount(TOffer o);
@@ -260,14 +290,7 @@ public abstract class OfferCell<TOffer> : MonoBehaviour where TOffer : class, IP
         offer = data;
         if (m_propNum != null) m_propNum.Value = PropAmount(data).ToString(CultureInfo.InvariantCulture);
         if (m_goldNum != null) m_goldNum.Value = CoinAmount(data).ToString("N0", CultureInfo.InvariantCulture);
-        bool priced = PackagePanel.AskPrice(data.AndroidId, m_price);
-        if (m_buy != null) m_buy.Interactable = priced;
-    }
-
-    public void HideBuyButton()
-    {
-        Find();
-        if (m_buy != null) m_buy.Interactable = false;
+        Price(data);
     }
 }
 
