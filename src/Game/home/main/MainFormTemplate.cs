@@ -125,17 +125,17 @@ public static class MainFormTemplate
         CollectItemV3Cell.Build(f.BtnCollectItemV3);
         f.BtnVantrelPass = Hidden(right, "BtnVantrelPass", new Vector2(0, 10));
         Game.LiveOps.Pass.VantrelPassEntry.BuildOn<Game.LiveOps.Pass.VantrelPassEntry>(f.BtnVantrelPass);
-        // At the foot of the column, so that both passes can be reached under the debug switch that shows every
-        // hidden entrance (only one pass runs at a time otherwise).
-        f.BtnVantrelPassV2 = Hidden(right, "BtnVantrelPassV2", new Vector2(0, -470));
+        // In the first pass's place: only one pass runs at a time, and the foot of the column is the golden ticket's.
+        f.BtnVantrelPassV2 = Hidden(right, "BtnVantrelPassV2", new Vector2(0, 10));
         Game.LiveOps.Pass.VantrelPassV2Entry.BuildV2On(f.BtnVantrelPassV2);
         // Beside the story gift's slot, clear of the notepad below, so all can show under the debug switch that shows every hidden entrance.
         f.BtnFrenzyGift = Game.LiveOps.Events.VeviviDirarEntry.Build(right, "BtnFrenzyGift", new Vector2(-160, -150));
         f.BtnStoryGift = Hidden(right, "BtnStoryGift", new Vector2(0, -150));
         Game.LiveOps.Events.StoryGfitEntry.BuildOn(f.BtnStoryGift, HomeArt.RedPoint);
-        f.BtnNotepad = Game.LiveOps.Events.NotepadEntry.Build(t, "NotePad", new Vector2(430, -160));
+        // Under the story gift and over the golden ticket, in the column's line (its guide finds it by this path).
+        f.BtnNotepad = Game.LiveOps.Events.NotepadEntry.Build(t, "NotePad", new Vector2(430, -72));
         // Its Play takes the home's own way into the level: the lives check, then the level's goal dialog.
-        f.BtnVaruveZireviz = Game.LiveOps.Events.VaruveZirevizEntry.Build(right, "BtnVaruveZireviz", new Vector2(0, -470),
+        f.BtnVaruveZireviz = Game.LiveOps.Events.VaruveZirevizEntry.Build(right, "BtnVaruveZireviz", new Vector2(0, -482),
             () => f.OnCollectItemGoalDialogPlayBtnClick("collect_item_dialog"));
         // The server gift offers show themselves while they run, in the places of the event buttons the home keeps off.
         Game.LiveOps.Events.OfferTwinEntry.BuildOn<Game.LiveOps.Events.HalloweenGiftEntry>(Hidden(right, "HalloweenGiftEntry", new Vector2(0, 170)), Game.LiveOps.Events.OfferEntryTemplate.Pumpkin);
