@@ -154,8 +154,8 @@ public static class Program
         return WindowHost.Run(options, () =>
         {
             Screen.SafeAreaTopInset = safeTop;
-            Game.Tools.DebugDialog.IsDebugBuild = developer;
-            Game.Tools.DebugDialog.ShowHiddenEntrances = showHidden;
+            Game.Tools.DebugConsoleSwitches.IsDebugBuild = developer;
+            Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances = showHidden;
             Samples.SampleBoot.Start(sample, level);
         }, sample == null && level == null ? Game.Boot.GameBoot.PrepareFirstFrame : null);
     }

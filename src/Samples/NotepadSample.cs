@@ -17,6 +17,6 @@ public static class NotepadSample
     {
         LevelFlowSample.PastTheGuide(user);
         PuzzleMatchManager.CurrentLevel = 5;
-        Game.Tools.DebugDialog.ShowHiddenEntrances = true;
+        Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances = true;
     }, () => BootConfigManager.Instance.RequestData(new[] { BootConfigManager.DailyTaskKey }));
 }

@@ -20,7 +20,7 @@ public static class VeviviDirarSample
     public static string Register() => LevelFlowSample.StartAtHome(user =>
     {
         LevelFlowSample.PastTheGuide(user);
-        Game.Tools.DebugDialog.ShowHiddenEntrances = true;
+        Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances = true;
     }, AtHome);
 
     static void AtHome()

@@ -20,7 +20,7 @@ public sealed class HallMenuTests : HallFixture
     public override void Dispose()
     {
         WhitelistSwitch.SwitchOpen = false;
-        DebugDialog.IsDebugBuild = false;
+        DebugConsoleSwitches.IsDebugBuild = false;
         Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         base.Dispose();
     }
@@ -193,7 +193,7 @@ public sealed class HallMenuTests : HallFixture
     public void Behind_the_gate_the_panel_shows_and_chips_coins_and_stars_are_given_as_the_tools_promise()
     {
         WhitelistSwitch.SwitchOpen = true;
-        DebugDialog.IsDebugBuild = true;
+        DebugConsoleSwitches.IsDebugBuild = true;
         Win(5, l => l == 2 ? 1 : 3);
         EnterHall();
         var menu = Menu;

@@ -151,7 +151,7 @@ public sealed class SettingDialogTests : IDisposable
             clock.UtcNow = clock.UtcNow.AddSeconds(gap);
             dialog.OnClickVersionText();
         }
-        Assert.Equal(queries, DebugDialog.AccountQueries);
+        Assert.Equal(queries, DebugConsoleSwitches.AccountQueries);
     }
 
     [Fact]
@@ -161,8 +161,8 @@ public sealed class SettingDialogTests : IDisposable
         var token = Platform.PlatformServices.Sdk.AuthToken.Activate();
         Assert.False(string.IsNullOrEmpty(token));
         lock (f.Log.Messages) f.Log.Messages.Clear();
-        DebugDialog.GainMessage_Static();
-        Assert.Equal(1, DebugDialog.AccountQueries);
+        DebugConsoleSwitches.GainMessage_Static();
+        Assert.Equal(1, DebugConsoleSwitches.AccountQueries);
         Assert.NotEmpty(DebugCommandLog.GetEntries());
         Assert.DoesNotContain(DebugCommandLog.GetEntries(), e => e.Contains(token, StringComparison.Ordinal));
         Assert.DoesNotContain(f.Log.Messages, m => m.Text.Contains(token, StringComparison.Ordinal));

@@ -79,10 +79,10 @@ public sealed class OpenFormTests : IDisposable
     public void While_UI_testing_the_busy_forms_are_refused(int id)
     {
         using var log = new Game.Tests.Shell.LogCapture();
-        DebugDialog.UITesting = true;
+        DebugConsoleSwitches.UITesting = true;
         Assert.Null(UIExtension.OpenUIForm(Ui, id));
         Assert.Empty(log.Errors);
-        DebugDialog.UITesting = false;
+        DebugConsoleSwitches.UITesting = false;
         if (id == 10012) Assert.True(f.Open(id) > 0);
     }
 

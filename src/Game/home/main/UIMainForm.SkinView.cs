@@ -333,7 +333,7 @@ public sealed partial class UIMainForm
     public void ShowTaskFeedback()
     {
         var task = currentTask?.Task;
-        var records = DebugDialog.UITesting || task == null ? new List<TaskFeedbackData>() : FeedbackOf(task);
+        var records = DebugConsoleSwitches.UITesting || task == null ? new List<TaskFeedbackData>() : FeedbackOf(task);
         bool show = showTaskFeedback && records.Count > 0;
         showTaskFeedback = true;
         if (!show)

@@ -192,7 +192,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
 
         SetActive(newPlayerGiftEntrance, false);
         // The discount cell (the purchase guide's entrance) is kept off; the debug switch shows it with the other entrances.
-        if (SalesCell) SalesCell!.GameObject.SetActive(Game.Tools.DebugDialog.ShowHiddenEntrances);
+        if (SalesCell) SalesCell!.GameObject.SetActive(Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances);
         SetActive(FindChild("TestButton"), GameUtility.IsEnableTest);
         AnalyticsEventReporter.TrackMainPageEnter();
         RefreshPasses();
@@ -296,7 +296,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     void RefreshEventButtons(object[]? args)
     {
         SetActive(BtnChristSpin, ChristSpinManager.Instance.EnableSpin);
-        bool show = Game.Tools.DebugDialog.ShowHiddenEntrances;
+        bool show = Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances;
         StoryGfitEntry.ShownByDebug = show;
         foreach (var hidden in HiddenEntrances)
         {

@@ -40,7 +40,7 @@ public sealed class NotepadEntry : MonoBehaviour
 
     public void Refresh()
     {
-        if (!NotepadManager.NotepadEntry && !Game.Tools.DebugDialog.ShowHiddenEntrances)
+        if (!NotepadManager.NotepadEntry && !Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances)
         {
             GameObject.SetActive(false);
             return;

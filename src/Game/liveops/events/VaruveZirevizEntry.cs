@@ -49,7 +49,7 @@ public sealed class VaruveZirevizEntry : MonoBehaviour
 
     public void InitButtonStyle()
     {
-        if (!Manager.IsActivityBegin && !Game.Tools.DebugDialog.ShowHiddenEntrances)
+        if (!Manager.IsActivityBegin && !Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances)
         {
             StopTimer();
             GameObject.SetActive(false);

@@ -25,7 +25,7 @@ public sealed class VeviviDirarEntry : MonoBehaviour
     protected override void OnEnable()
     {
         // The debug switch that shows every hidden entrance keeps this one too, so the dialog can be reached.
-        if (!Manager.ActiveActive && !Game.Tools.DebugDialog.ShowHiddenEntrances)
+        if (!Manager.ActiveActive && !Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances)
         {
             GameObject.SetActive(false);
             return;

@@ -38,7 +38,7 @@ public static class HomeTaskWiring
         DressUpServices.DoDailyTask = kind => NotepadManager.DoDailyTask(kind);
         DressUpServices.IsPremiumUser = () => PremiumUserManager.IsPremiumUser;
         DressUpServices.CurrentLevel = () => Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel;
-        DressUpServices.TestSwitch = () => DebugDialog.TestSwitch;
+        DressUpServices.TestSwitch = () => DebugConsoleSwitches.TestSwitch;
         DressUpServices.ABIntParam = (key, fallback) => Solitaire.LazySingleton<Solitaire.GameBridge>.Instance.GetABIntParam(key, fallback);
         DressUpServices.GrantPrizes = GrantPrizes;
         DressUpServices.RequestBootConfig = (key, answered) => BootConfigManager.Instance.RequestData(new[] { key }, answered);

@@ -175,7 +175,7 @@ public sealed class SettingDialog : PauseGameBaseDialog
         lastVersionTapTime = now;
         if (versionTapCount > 4)
         {
-            DebugDialog.GainMessage_Static();
+            DebugConsoleSwitches.GainMessage_Static();
             versionTapCount = 0;
         }
     }

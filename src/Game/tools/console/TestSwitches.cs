@@ -29,7 +29,7 @@ public static class TestSwitches
     /// <summary>The test state, in which every screen shows its test button (the way into the debug console): the
     /// test configuration, or the server's whitelist while the developer switch is on. The whitelist alone never
     /// opens it, since the console grants currency, jumps levels and wipes data.</summary>
-    public static bool IsTestState() => IsTestConfigEnabled() || (WhitelistSwitch.SwitchOpen && DebugDialog.IsDebugBuild);
+    public static bool IsTestState() => IsTestConfigEnabled() || (WhitelistSwitch.SwitchOpen && DebugConsoleSwitches.IsDebugBuild);
 
     public const string InhibitionComboKey = "InhibitionCombo_ForTest";
     public const string InhibitionComboMovesKey = "InhibitionCombo_Moves_ForTest";

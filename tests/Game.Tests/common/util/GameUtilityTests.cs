@@ -50,7 +50,7 @@ public sealed class GameUtilityTests : IDisposable
     {
         PlatformServices.Activity = new FakeActivity { TestConfig = testConfig };
         Game.Tools.WhitelistSwitch.SwitchOpen = whitelisted;
-        Game.Tools.DebugDialog.IsDebugBuild = developer;
+        Game.Tools.DebugConsoleSwitches.IsDebugBuild = developer;
         using var log = new LogCapture();
         Assert.Equal(state, Game.Tools.TestSwitches.IsTestState());
         Assert.Equal(state, GameUtility.IsEnableTest);

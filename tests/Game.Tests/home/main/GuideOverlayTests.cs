@@ -180,7 +180,7 @@ public sealed class GuideOverlayTests : IDisposable
     [Fact]
     public void With_the_guide_block_setting_at_1_no_step_of_field_A_opens_but_others_do()
     {
-        PlayerPrefs.SetInt(DebugDialog.DebugDialogBlockUserGuide, 1);
+        PlayerPrefs.SetInt(DebugConsoleSwitches.DebugDialogBlockUserGuide, 1);
         f.OpenHome();
         Assert.Null(Overlay);
         Assert.False(Guides.GetInGuideOfGuideType(NewUserGuideUI.Task1));

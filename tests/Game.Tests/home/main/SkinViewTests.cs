@@ -25,7 +25,7 @@ public sealed class SkinViewTests : IDisposable
     public void Dispose()
     {
         Log.MessageReceived -= OnLog;
-        DebugDialog.UITesting = false;
+        DebugConsoleSwitches.UITesting = false;
         f.Dispose();
     }
 
@@ -314,7 +314,7 @@ public sealed class SkinViewTests : IDisposable
     public void While_the_chapter_auto_test_runs_the_feedback_is_skipped()
     {
         Start();
-        DebugDialog.UITesting = true;
+        DebugConsoleSwitches.UITesting = true;
         RoutePaid(1);
         Pick(0);
         f.Main.ConfirmChangeSkinView("");

@@ -49,18 +49,18 @@ public sealed class UIMainFormTests : IDisposable
     [Fact]
     public void The_hidden_event_entrances_show_only_while_the_debug_switch_is_on_and_follow_it_at_each_refresh()
     {
-        Assert.False(Game.Tools.DebugDialog.ShowHiddenEntrances);
+        Assert.False(Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances);
         var home = f.OpenHome();
         var hidden = home.HiddenEntrances.ToList();
         Assert.Equal(7, hidden.Count);
         Assert.All(hidden, go => Assert.False(go!.ActiveSelf));
 
-        Game.Tools.DebugDialog.ShowHiddenEntrances = true;
+        Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances = true;
         ShellEvents.Instance.NotifyEvent(Constant.Event.UIMainButtonRefresh, null);
         Assert.All(hidden, go => Assert.True(go!.ActiveSelf));
         Assert.True(home.BtnVantrelPass!.ActiveSelf);
 
-        Game.Tools.DebugDialog.ShowHiddenEntrances = false;
+        Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances = false;
         ShellEvents.Instance.NotifyEvent(Constant.Event.UIMainButtonRefresh, null);
         Assert.All(hidden, go => Assert.False(go!.ActiveSelf));
     }
@@ -269,7 +269,7 @@ public sealed class UIMainFormTestButtonTests : IDisposable
     {
         Platform.PlatformServices.Activity = new Game.Tests.UI.RecordingActivity { TestConfig = testConfig };
         Game.Tools.WhitelistSwitch.SwitchOpen = whitelisted;
-        Game.Tools.DebugDialog.IsDebugBuild = developer;
+        Game.Tools.DebugConsoleSwitches.IsDebugBuild = developer;
         var home = f.OpenHome();
         var button = home.Transform.Find("TestButton")!.GameObject;
         Assert.Equal(shown, button.ActiveSelf);

@@ -360,7 +360,7 @@ public sealed class HudTests
         try
         {
             WhitelistSwitch.SwitchOpen = whitelisted;
-            DebugDialog.IsDebugBuild = developer;
+            DebugConsoleSwitches.IsDebugBuild = developer;
             ui.ShowTestButton();
             Assert.Equal(shown, button.GameObject.ActiveSelf);
             activity.TestConfig = false;

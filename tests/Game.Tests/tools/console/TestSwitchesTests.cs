@@ -156,19 +156,19 @@ public sealed class ServerTestCallTests : NetFixture
     {
         var activity = new Game.Tests.UI.RecordingActivity();
         PlatformServices.Activity = activity;
-        DebugDialog.GainMessage_Static();
+        DebugConsoleSwitches.GainMessage_Static();
         Assert.Equal(0, Posts(AccountTokenQuery.Path));
         Assert.Equal([""], DebugCommandLog.GetEntries());
 
         activity.TestConfig = true;
         Server.Script = r => r.Path == AccountTokenQuery.Path ? Reply("{\"user_id\":42,\"token\":\"abcdefgh\",\"activation_info\":{\"identifier\":\"dev-1\"}}") : null;
         using var log = new LogCapture();
-        DebugDialog.GainMessage_Static();
+        DebugConsoleSwitches.GainMessage_Static();
         Assert.Equal(new[] { "", "", "0" }, DebugCommandLog.GetEntries().Select(Text));
         StepUntil(() => AccountTokenQuery.Instance.Token != null);
         Assert.Equal(1, Posts(AccountTokenQuery.Path));
 
-        DebugDialog.GainMessage_Static();
+        DebugConsoleSwitches.GainMessage_Static();
         Assert.Equal(new[] { "", "", "0", "dev-1", "abcd…", "42" }, DebugCommandLog.GetEntries().Select(Text));
         Host.Step();
         Assert.Contains("abcd…", new SettingComponent().GetString(DebugCommandLog.SettingKey), StringComparison.Ordinal);

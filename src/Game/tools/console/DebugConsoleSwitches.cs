@@ -3,8 +3,10 @@ using Game.Common;
 
 namespace Game.Tools;
 
-/// <summary>The debug console: its UI-testing switch and the account query behind the settings' version line.</summary>
-public class DebugDialog
+/// <summary>The debug console's switches that the game below the console reads (the UI-testing switch, the block-guide
+/// flag, the developer and hidden-entrance switches) and the account query behind the settings' version line. The
+/// console form <c>DebugDialog</c> sets them.</summary>
+public static class DebugConsoleSwitches
 {
     /// <summary>Switched by the console; while on, the task feedback, daily reward, score guide and character
     /// forms are not opened.</summary>
@@ -39,7 +41,7 @@ public class DebugDialog
         Game.UI.NewUserGuideUI.FirstGuidesBlocked = () => GuideBlocked;
     }
 
-    static DebugDialog() => EngineLoop.AddResetHook(() =>
+    static DebugConsoleSwitches() => EngineLoop.AddResetHook(() =>
     {
         UITesting = false;
         TestSwitch = false;
