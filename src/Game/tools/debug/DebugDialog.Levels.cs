@@ -3,6 +3,9 @@ namespace Game.Tools;
 // The console's the match-3 board, level, strategy and test-server operations. Each operation logs that it is not built yet until it is.
 public sealed partial class DebugDialog
 {
+    /// <summary>The strategy line of the information lines.</summary>
+    public string StrategyLine() => "";
+
     public void AddBoardVerticalBomb() => NotBuilt(nameof(AddBoardVerticalBomb));
 
     public void AddBoardHorizontalBomb() => NotBuilt(nameof(AddBoardHorizontalBomb));

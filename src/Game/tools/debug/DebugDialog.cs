@@ -29,6 +29,9 @@ public sealed partial class DebugDialog : UGuiForm
     /// <summary>The text of the console's input line, which typed commands and most numeric buttons read.</summary>
     public string InputText { get; set; } = "";
 
+    /// <summary>The level-control toggle: remote level requests are sent only while it is on.</summary>
+    public bool LevelControlAllowed { get; set; }
+
     /// <summary>The input line read as a whole number, 0 when it is not one.</summary>
     public int TypedNumber => int.TryParse(InputText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
 
