@@ -82,10 +82,20 @@ public static class Match3Debug
         Game.LiveOps.Events.WeekendBonusManager.Instance.OnEnterGameyGame();
         // The sandbox puts any level number on the board, for as long as the level scene lasts.
         LevelModeTable.Sandbox = true;
-        SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, 0f, key =>
-        {
-            ((GameEntry.Procedure?.CurrentProcedure as QXGame.ProcedureBase) ?? from).SwitchScene(key, false, false, false, Constant.Config.DressUpScene);
-            SpawnChapterCharacter();
-        }, -1);
+        ChangeToBoardScene(from, 0f, false, SpawnChapterCharacter);
     }
+
+    /// <summary>The scene change into the level scene at the current level, after <paramref name="delay"/> seconds of
+    /// the curtain; the way back leads home. <paramref name="changed"/> runs once the change has started.</summary>
+    public static void ChangeToBoardScene(QXGame.ProcedureBase? from, float delay, bool isHome, Action? changed = null) =>
+        SceneTransition.Instance.PerformTransition(Constant.Config.CandyScene, delay, key =>
+        {
+            if ((GameEntry.Procedure?.CurrentProcedure as QXGame.ProcedureBase ?? from) is not { } procedure)
+            {
+                Log.Warning("match-3 debug: the procedures are not running; no level scene");
+                return;
+            }
+            procedure.SwitchScene(key, false, isHome, false, Constant.Config.DressUpScene);
+            changed?.Invoke();
+        }, -1);
 }

@@ -18,7 +18,11 @@ public sealed class MagicWandGuideDialog : BoosterGuideDialogBase
     public RectTransform? finalPos;
 
     /// <summary>Whether the player's magic wand is free (the setting is 1 until something spends it).</summary>
-    public static bool MagicWandFree => PlayerPrefs.GetInt(MagicWandFreeKey, 1) > 0;
+    public static bool MagicWandFree
+    {
+        get => PlayerPrefs.GetInt(MagicWandFreeKey, 1) > 0;
+        set => PlayerPrefs.SetInt(MagicWandFreeKey, value ? 1 : 0);
+    }
 
     protected override RectTransform? Picture => magicWand;
     protected override float EndScale => WandEndScale;

@@ -408,6 +408,7 @@ public sealed class GameServerStandIn : IDisposable
                 return Whitelist == WhitelistAnswer.ErrorCode
                     ? Reply(new Dictionary<string, object?> { ["enable"] = true }, 5, "whitelist unavailable")
                     : Reply(new Dictionary<string, object?> { ["enable"] = Whitelist == WhitelistAnswer.On });
+            case NetConstant.WhitelistCat: return WhitelistCatReply(json);
             case NetConstant.QueryToken:
                 return Reply(new Dictionary<string, object?>
                 {
@@ -447,6 +448,14 @@ public sealed class GameServerStandIn : IDisposable
                 return Reply(null);
             default: return Reply(null, 404, "unknown path");
         }
+    }
+
+    // The test server takes every setting it is asked for; the parts asked are logged (the body has no cookie).
+    static string WhitelistCatReply(JsonObject? json)
+    {
+        Log.Info($"game server stand-in: whitelist/cat {string.Join(", ", (json ?? new JsonObject()).Where(p => p.Key != "time_zone").Select(p => p.Key + "=" + p.Value?.ToJsonString()))}");
+        var data = new Dictionary<string, object?>();
+        return Reply(data);
     }
 
     static int[] LevelIds(JsonObject? json) =>

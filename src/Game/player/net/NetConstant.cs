@@ -29,6 +29,8 @@ public static class NetConstant
     public const string Activate = "/i/auth/activate/v3";
     public const string CandyLevelConfig = "/a/qx/open/candy-level/config";
     public const string WhitelistSwitch = "/a/qx/open/whitelist/switch";
+    /// <summary>The test server's settings for this account (remote levels, bonus version, pass crowns, price test).</summary>
+    public const string WhitelistCat = "/a/qx/open/whitelist/cat";
     public const string QueryToken = "/a/qx/open/query-token";
     public const string SendKafka = "/a/qx/open/send_kafka";
     public const string BootConfig = "/a/qx/open/boot/config";
