@@ -199,14 +199,19 @@ public sealed class DebugDialogLevelsTests : NetFixture
     }
 
     [Theory]
-    [InlineData("abc", null, "关卡值读取错误")]
-    [InlineData("400", 400, "成功设置最大关卡值为 400,重启后游戏后失效")]
-    public void The_card_maximum_level_is_set_for_the_run_only_from_a_number(string line, int? max, string toast)
+    [InlineData(true, "abc", null, "关卡值读取错误")]
+    [InlineData(true, "400", 400, "成功设置最大关卡值为 400,重启后游戏后失效")]
+    [InlineData(false, "", null, "关卡值读取错误")]
+    [InlineData(false, "120", 120, "成功设置循环开始关卡值为 120,重启后游戏后失效")]
+    public void The_card_levels_bounds_are_set_for_the_run_only_from_a_number(bool max, string line, int? level, string toast)
     {
-        int before = LazySingleton<GameBridge>.Instance.lastLevel;
+        var bridge = LazySingleton<GameBridge>.Instance;
+        Func<int> read = max ? () => bridge.lastLevel : () => bridge.loopStartLevel;
+        int before = read();
         m_console.InputText = line;
-        m_console.ClickToSetMaxLevel();
-        Assert.Equal(max ?? before, LazySingleton<GameBridge>.Instance.lastLevel);
+        if (max) m_console.ClickToSetMaxLevel();
+        else m_console.ClickToSetLoopStartLevel();
+        Assert.Equal(level ?? before, read());
         Assert.Contains(m_log.Infos, i => i.EndsWith(toast, StringComparison.Ordinal));
     }
 
@@ -278,6 +283,19 @@ public sealed class DebugDialogBoomTests : IDisposable
         m_board.Host.Step((int)(DebugDialog.BoardDelay * 60) + 5);
         Assert.True(Logged("关卡自动到2"));
         Assert.Equal(2, PuzzleMatchManager.CurrentLevel);
+    }
+
+    [Fact]
+    public void The_air_test_starts_the_board_scene_and_clears_only_after_five_seconds()
+    {
+        PuzzleMatchManager.CurrentLevel = 2;
+        m_console.AirTestBoom(2);
+        m_board.Host.Step(DebugDialog.AirTestStartSeconds * 60 - 10);
+        Assert.True(m_board.Scene.Test_Loop);
+        m_board.Host.Step(20);
+        Assert.False(m_board.Scene.Test_Loop);
+        m_board.Host.Step((int)(DebugDialog.BoardDelay * 60) + 5);
+        Assert.True(Logged("关卡自动到2"));
     }
 
     [Fact]
