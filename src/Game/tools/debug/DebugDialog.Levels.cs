@@ -144,14 +144,14 @@ public sealed partial class DebugDialog
     {
         if (!int.TryParse(InputText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
         {
-            Toast("关卡值读取错误");
+            LevelToolToast("关卡值读取错误");
             return;
         }
         set(level);
-        Toast(string.Format(CultureInfo.InvariantCulture, done, level));
+        LevelToolToast(string.Format(CultureInfo.InvariantCulture, done, level));
     }
 
-    static void Toast(string text)
+    static void LevelToolToast(string text)
     {
         if (Game.Shell.GameEntry.UI != null) QXGame.UIManager.Toast(text);
         else Log.Info("debug console: " + text);
