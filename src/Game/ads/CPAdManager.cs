@@ -50,6 +50,13 @@ public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
     /// <summary>The debug switch under which no advert counts as loaded (prefs integer 1).</summary>
     public const string BlockAdCacheKey = "kAdManagerBlockAdCache";
 
+    /// <summary>The debug console's ad debug switch: like the prefs switch, the mediation debugger opens once the
+    /// service is up. Kept until the app ends.</summary>
+    public static bool AdDebug { get; set; }
+
+    /// <summary>Either ad debug switch is on.</summary>
+    public static bool AdDebugOn => AdDebug || PlayerPrefs.GetInt(AdDebugKey, 0) == 1;
+
     /// <summary>The repeat guard's gap in seconds (<see cref="tryShowAdsInterval"/>); tests widen it.</summary>
     public static float MinIntervalSeconds
     {
@@ -99,6 +106,7 @@ public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
         s_registered.Clear();
         Screens = new ShellAdScreens();
         IsVip = false;
+        AdDebug = false;
     });
 
     /// <summary>The unit ids, ad-space numbers, SDK key and mediation tag of this build (the player-data folder's file).</summary>
@@ -152,7 +160,7 @@ public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
         initInterstitialAD(ads);
         initRewardedAD(ads);
         PreloadAds();
-        if (PlayerPrefs.GetInt(AdDebugKey, 0) == 1) ShowMediationDebugger();
+        if (AdDebugOn) ShowMediationDebugger();
     }
 
     /// <summary>Sets the targeting keyword from the install's source: "source:facebook" or "source:none".</summary>

@@ -23,7 +23,8 @@ namespace Platform.Http;
 public sealed class StandInHttpServer : IDisposable
 {
     public sealed record Request(string Method, string Path, string Query, IReadOnlyDictionary<string, string> Headers, string Body);
-    public sealed record Response(int Status, string ContentType, byte[] Body);
+    /// <summary>An answer; <paramref name="Headers"/> are sent beside the content type (a cookie, say).</summary>
+    public sealed record Response(int Status, string ContentType, byte[] Body, IReadOnlyDictionary<string, string>? Headers = null);
 
     /// <summary>The longest request line and headers a request may have (longer ones are answered 431).</summary>
     public const int MaxHeadBytes = 64 * 1024;
@@ -170,6 +171,7 @@ public sealed class StandInHttpServer : IDisposable
         answer.Headers.Connection = "close";
         answer.StatusCode = response.Status;
         answer.ContentType = response.ContentType;
+        if (response.Headers != null) foreach (var (name, value) in response.Headers) answer.Headers[name] = value;
         answer.ContentLength = response.Body.Length;
         if (context.Request.Method != "HEAD") await answer.Body.WriteAsync(response.Body, context.RequestAborted).ConfigureAwait(false);
     }

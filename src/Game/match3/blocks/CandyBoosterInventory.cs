@@ -111,15 +111,18 @@ public static class CandyBoosterInventory
         long now = ClockSeconds;
         long end = PlayerPrefs.GetLong(Key(TimeKeyFormat, kind), 0);
         long start = end == 0 || end <= now ? now : end;
+        bool running = start + seconds > now;
         if (HasLiveCountdown(kind))
         {
+            // Time taken away (the debug console's clear) ends the supply at 0, so the next supply starts afresh.
             var lives = LiveCDManager.Instance;
-            float left = GetLiveCountdown(lives, kind) + seconds;
+            float left = Math.Max(0f, GetLiveCountdown(lives, kind) + seconds);
             SetLiveCountdown(lives, kind, left);
             SaveTimedBoosterLeftTime(kind, left);
+            running = left > 0;
         }
         PlayerPrefs.SetLong(Key(TimeKeyFormat, kind), start + seconds);
-        SetTimedBoosterState(kind, true);
+        SetTimedBoosterState(kind, running);
     }
 
     /// <summary>Seconds left on the kind's timed supply, 0 when none runs.</summary>

@@ -205,6 +205,25 @@ public sealed class GameServerStandIn : IDisposable
     public const string TokenFixture = "standin-token-0001";
     public const string ActivationIdentifier = "desktop-standin";
 
+    /// <summary>How the account activation answers the debug console's author token request: with the token in its
+    /// cookie, without a cookie, or as a failed request.</summary>
+    public enum ActivateAnswer { Cookie, NoCookie, Fails }
+
+    public ActivateAnswer Activate { get; set; }
+
+    /// <summary>The author token the activation's cookie carries.</summary>
+    public const string AuthorTokenFixture = "standin-author-0001";
+
+    Platform.Http.StandInHttpServer.Response ActivateReply()
+    {
+        var body = Encoding.UTF8.GetBytes(Reply(null));
+        if (Activate == ActivateAnswer.Fails) return new Platform.Http.StandInHttpServer.Response(500, "application/json", Encoding.UTF8.GetBytes("{}"));
+        var headers = Activate == ActivateAnswer.Cookie
+            ? new Dictionary<string, string> { ["Set-Cookie"] = "auth_token=\"" + AuthorTokenFixture + "\"; Path=/; HttpOnly" }
+            : null;
+        return new Platform.Http.StandInHttpServer.Response(200, "application/json", body, headers);
+    }
+
     readonly ConcurrentDictionary<string, byte[]> m_files = new(StringComparer.Ordinal);
 
     /// <summary>Serves <paramref name="bytes"/> as a file on <paramref name="path"/> (a level pack, say); answers its address.</summary>
@@ -368,6 +387,7 @@ public sealed class GameServerStandIn : IDisposable
             return new Platform.Http.StandInHttpServer.Response(500, "application/json", Encoding.UTF8.GetBytes("{}"));
         if (Gifts.Fails(req.Path) && Script == null)
             return new Platform.Http.StandInHttpServer.Response(500, "application/json", Encoding.UTF8.GetBytes("{}"));
+        if (req.Path == NetConstant.Activate && Script == null) return ActivateReply();
         bool isFile = m_files.TryGetValue(req.Path, out var file);
         var bytes = isFile ? file! : Encoding.UTF8.GetBytes(Script?.Invoke(req) ?? Answer(req));
         return new Platform.Http.StandInHttpServer.Response(200, isFile ? "application/zip" : "application/json", bytes);

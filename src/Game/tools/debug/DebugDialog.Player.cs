@@ -1,87 +1,414 @@
+using System.Globalization;
+using Engine;
+using Game.Ads;
+using Game.Analytics;
+using Game.LiveOps.Collect;
+using Game.LiveOps.Events;
+using Game.Match3.Blocks;
+using Game.Player;
+using Game.Shop.Offers;
+using Game.UI;
+using Quilvane.Game.Common;
+using QXGame;
+
 namespace Game.Tools;
 
-// The console's the player's state, boosters, rewards, forms, ads, app and account operations. Each operation logs that it is not built yet until it is.
+// The console's operations on the player's state: currencies, lives, the money box, boosters, the live-ops test
+// setters, the reward popup, forms by id, the advert check and the test player kinds. Every cheat that changes the
+// player's state leaves its line in the command log.
 public sealed partial class DebugDialog
 {
-    public void Add10000Coin() => NotBuilt(nameof(Add10000Coin));
+    /// <summary>The analytics source of the console's diamonds.</summary>
+    public const string DiamondSource = "debug";
+    /// <summary>The source tag of the boosters and coins the console adds or takes.</summary>
+    public const string BoosterSource = "debug";
+    /// <summary>The source tag of the console's timed extra moves.</summary>
+    public const string MovesSource = "test";
+    /// <summary>The timed extra-moves reward record the console grants: 300 s of five more moves.</summary>
+    public const int MovesItemId = 106, MovesSeconds = 300;
+    /// <summary>Seconds of unlimited lives the quick button adds.</summary>
+    public const int NoConsumeSeconds = 300;
 
-    public void AddCoinByInput(int coin) => NotBuilt(nameof(AddCoinByInput));
+    /// <summary>The five in-level boosters the booster buttons add and clear.</summary>
+    public static readonly CandyBoosterType[] InLevelBoosters =
+    {
+        CandyBoosterType.Lollipop, CandyBoosterType.Bomb, CandyBoosterType.Switch, CandyBoosterType.ColorBomb, CandyBoosterType.MagicWand,
+    };
 
-    public void Add10000Diamond() => NotBuilt(nameof(Add10000Diamond));
+    /// <summary>The three pre-level board boosters, stored and timed.</summary>
+    public static readonly CandyBoosterType[] BoardBoosters =
+    {
+        CandyBoosterType.BoardHorizontalBomb, CandyBoosterType.BoardRoundBomb, CandyBoosterType.BoardColorBomb,
+    };
 
-    public void AddDiamondByInput(int diamond) => NotBuilt(nameof(AddDiamondByInput));
+    /// <summary>The reward popup's title, item count and style for <see cref="OpenCommonReward"/>.</summary>
+    public const string CommonRewardTitle = "Vantrel Pass Rewards";
+    public const int CommonRewardCount = 2000;
+    public const CommonRewardsOptions CommonRewardStyle = (CommonRewardsOptions)14;
 
-    public void AddCloverCount1W() => NotBuilt(nameof(AddCloverCount1W));
+    /// <summary>The golden-ticket dialog's test data: a round of 12 tickets going from 10 to 11.</summary>
+    public const int TicketDialogTotal = 12, TicketDialogFrom = 10, TicketDialogTo = 11;
 
-    public void AddCloverByInput(int clover) => NotBuilt(nameof(AddCloverByInput));
+    /// <summary>The campaign of the test players who came through the paid campaign.</summary>
+    public const string CppCampaign = "CPP";
+    /// <summary>The settings key of the player's registration time (Unix seconds as text).</summary>
+    public const string RegistTimeSetting = "registTime";
 
-    public void SetCloverCount() => NotBuilt(nameof(SetCloverCount));
+    static UserProxy? User => ProxyManager.userProxy;
 
-    public void Add1Live() => NotBuilt(nameof(Add1Live));
+    // A target the operation needs is not there (no player yet, no event running): said in the log, nothing changes.
+    static void Missing(string operation, string what) => Log.Warning($"debug console: {operation} needs {what}; nothing changed");
 
-    public void AddNoConsume() => NotBuilt(nameof(AddNoConsume));
+    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    public void SetNoConsume(int time) => NotBuilt(nameof(SetNoConsume));
+    // ---- currencies
 
-    public void AddMoneyBoxCoin() => NotBuilt(nameof(AddMoneyBoxCoin));
+    public void Add10000Coin()
+    {
+        if (!AddCoins(nameof(Add10000Coin), 10000)) return;
+        LogCommand("增加10000金币");
+    }
 
-    public void AddMoneyBoxDiamond() => NotBuilt(nameof(AddMoneyBoxDiamond));
+    public void AddCoinByInput(int coin)
+    {
+        if (!AddCoins(nameof(AddCoinByInput), coin)) return;
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "增加{0}金币", coin));
+    }
 
-    public void AddBooster() => NotBuilt(nameof(AddBooster));
+    static bool AddCoins(string operation, int coin)
+    {
+        if (User is not { } user)
+        {
+            Missing(operation, "the player's state");
+            return false;
+        }
+        user.AddCoin(coin, true, BoosterSource);
+        return true;
+    }
 
-    public void AddBoosterbyInput() => NotBuilt(nameof(AddBoosterbyInput));
+    public void Add10000Diamond()
+    {
+        if (!AddDiamonds(nameof(Add10000Diamond), 10000)) return;
+        LogCommand("增加10000钻石");
+    }
 
-    public void ClearBooster() => NotBuilt(nameof(ClearBooster));
+    public void AddDiamondByInput(int diamond)
+    {
+        if (!AddDiamonds(nameof(AddDiamondByInput), diamond)) return;
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "增加{0}钻石", diamond));
+    }
 
-    public void AddBoardBooster() => NotBuilt(nameof(AddBoardBooster));
+    static bool AddDiamonds(string operation, int diamond)
+    {
+        if (User is not { } user)
+        {
+            Missing(operation, "the player's state");
+            return false;
+        }
+        user.AddDiamond(diamond, true);
+        // A take-away is no gain; the analytics hear only of diamonds given.
+        if (diamond > 0) AnalyticsEventReporter.TrackDiamondGain(DiamondSource, diamond, PuzzleMatchManager.CurrentLevel, user.Model.ChapterID);
+        return true;
+    }
 
-    public void ClearBoardBooster() => NotBuilt(nameof(ClearBoardBooster));
+    public void AddCloverCount1W()
+    {
+        if (!AddClovers(nameof(AddCloverCount1W), 10000)) return;
+        LogCommand("增加10000四叶草");
+    }
 
-    public void AddOutsideBooster() => NotBuilt(nameof(AddOutsideBooster));
+    public void AddCloverByInput(int clover)
+    {
+        if (!AddClovers(nameof(AddCloverByInput), clover)) return;
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "增加{0}四叶草", clover));
+    }
 
-    public void ClearBoosterTime() => NotBuilt(nameof(ClearBoosterTime));
+    static bool AddClovers(string operation, int clover)
+    {
+        if (User is not { } user)
+        {
+            Missing(operation, "the player's state");
+            return false;
+        }
+        user.AddLuckyClover(clover, true, BoosterSource);
+        return true;
+    }
 
-    public void AddMovesBooster() => NotBuilt(nameof(AddMovesBooster));
+    /// <summary>Makes the clover balance the typed number, by adding the difference.</summary>
+    public void SetCloverCount()
+    {
+        if (User is not { } user)
+        {
+            Missing(nameof(SetCloverCount), "the player's state");
+            return;
+        }
+        int target = TypedNumber;
+        user.AddLuckyClover(target - user.Model.LuckyClover, true, BoosterSource);
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "四叶草设置为{0}", user.Model.LuckyClover));
+    }
 
-    public void SetEggNum(int num) => NotBuilt(nameof(SetEggNum));
+    // ---- lives
 
-    public void OnClickSetHoildayGift() => NotBuilt(nameof(OnClickSetHoildayGift));
+    public void Add1Live()
+    {
+        if (User is not { } user)
+        {
+            Missing(nameof(Add1Live), "the player's state");
+            return;
+        }
+        user.AddLive(1);
+        LogCommand("增加1点生命");
+    }
 
-    public void OnClickToSetVaruveZirevizTicket() => NotBuilt(nameof(OnClickToSetVaruveZirevizTicket));
+    public void AddNoConsume() => ExtendNoConsume(NoConsumeSeconds);
 
-    public void OnClickToAddCollectItem() => NotBuilt(nameof(OnClickToAddCollectItem));
+    /// <summary>Extends the unlimited-lives countdown by <paramref name="time"/> seconds; a negative time shortens it,
+    /// and one past its end ends it.</summary>
+    public void SetNoConsume(int time) => ExtendNoConsume(time);
 
-    public void AddConsecutiveSuccessCount() => NotBuilt(nameof(AddConsecutiveSuccessCount));
+    static void ExtendNoConsume(int seconds)
+    {
+        LivesDebug.StartUnlimitedLives(seconds);
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "无限生命增加{0}秒", seconds));
+    }
 
-    public void OpenCommonReward(string strRewards) => NotBuilt(nameof(OpenCommonReward));
+    // ---- money box
 
-    public void OpenDialog() => NotBuilt(nameof(OpenDialog));
+    public void AddMoneyBoxCoin() => AddToMoneyBox(nameof(AddMoneyBoxCoin), TypedNumber, 0);
 
-    public void OnClickDumpAd() => NotBuilt(nameof(OnClickDumpAd));
+    public void AddMoneyBoxDiamond() => AddToMoneyBox(nameof(AddMoneyBoxDiamond), 0, TypedNumber);
 
-    public void SetCampaign() => NotBuilt(nameof(SetCampaign));
+    static void AddToMoneyBox(string operation, int coin, int diamond)
+    {
+        var box = MoneyBoxManager.Instance;
+        if (!box.IsMoneyBoxStart())
+        {
+            Missing(operation, "a running money box");
+            return;
+        }
+        box.AddRewardToBox(coin, diamond);
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "存钱罐增加{0}金币{1}钻石", coin, diamond));
+    }
 
-    public void Addsteps(int num) => NotBuilt(nameof(Addsteps));
+    // ---- boosters
 
-    public void ReCreateAuthorToken() => NotBuilt(nameof(ReCreateAuthorToken));
+    public void AddBooster()
+    {
+        foreach (var kind in InLevelBoosters) CandyBoosterInventory.AddBooster(kind, 5, BoosterSource, true, 0);
+        LogCommand("增加所有道具各5个");
+    }
 
-    public void ShowAppStoreReview() => NotBuilt(nameof(ShowAppStoreReview));
+    public void AddBoosterbyInput()
+    {
+        foreach (var kind in InLevelBoosters) CandyBoosterInventory.AddBooster(kind, 99, BoosterSource, false, 0);
+        LogCommand("增加所有道具各99个");
+    }
 
-    public void ClearCacheData() => NotBuilt(nameof(ClearCacheData));
+    /// <summary>Takes the five in-level boosters away; counts stop at 0.</summary>
+    public void ClearBooster()
+    {
+        foreach (var kind in InLevelBoosters) CandyBoosterInventory.AddBooster(kind, -999, BoosterSource, true, 0);
+        LogCommand("清空所有道具");
+    }
 
-    public void OnClickTestAllAssetBundle() => NotBuilt(nameof(OnClickTestAllAssetBundle));
+    public void AddBoardBooster()
+    {
+        foreach (var kind in BoardBoosters) CandyBoosterInventory.AddBooster(kind, 1, BoosterSource, true, 0);
+        LogCommand("增加局前道具各1个");
+    }
 
-    public void ChangeTimeScale(float rate) => NotBuilt(nameof(ChangeTimeScale));
+    public void ClearBoardBooster()
+    {
+        foreach (var kind in BoardBoosters) CandyBoosterInventory.AddBooster(kind, -999, BoosterSource, true, 0);
+        LogCommand("清空局前道具");
+    }
 
-    public void ModifyTimeScale() => NotBuilt(nameof(ModifyTimeScale));
+    /// <summary>Starts (or lengthens) 300 s of each timed board booster.</summary>
+    public void AddOutsideBooster()
+    {
+        foreach (var kind in TimedBoardBoosters) CandyBoosterInventory.AddTimedBooster(kind, 300);
+        LogCommand("增加限时局前道具各300秒");
+    }
 
-    public void CommandAdDebug() => NotBuilt(nameof(CommandAdDebug));
+    /// <summary>Ends every timed board booster.</summary>
+    public void ClearBoosterTime()
+    {
+        foreach (var kind in TimedBoardBoosters) CandyBoosterInventory.AddTimedBooster(kind, -999999);
+        LogCommand("清空限时局前道具");
+    }
 
-    public void CommandCollectItem4() => NotBuilt(nameof(CommandCollectItem4));
+    static readonly CandyBoosterType[] TimedBoardBoosters =
+    {
+        CandyBoosterType.BoardColorBomb, CandyBoosterType.BoardHorizontalBomb, CandyBoosterType.BoardRoundBomb,
+    };
 
-    public void CommandLeaveApp() => NotBuilt(nameof(CommandLeaveApp));
+    /// <summary>Grants the timed extra moves as a reward record would.</summary>
+    public void AddMovesBooster()
+    {
+        var record = new ServerItemData { id = MovesItemId, num = MovesSeconds };
+        if (!ItemRewardGranter.Instance.GrantServerItem(record, MovesSource))
+        {
+            Missing(nameof(AddMovesBooster), "a grant of item " + Num(MovesItemId));
+            return;
+        }
+        LogCommand("增加限时步数道具300秒");
+    }
 
-    public void CommandAdGift() => NotBuilt(nameof(CommandAdGift));
+    // ---- live-ops test setters
 
-    public void CommandDoTask(int num) => NotBuilt(nameof(CommandDoTask));
+    public void SetEggNum(int num)
+    {
+        if (VeviviDirarManager.Proxy is not { } proxy)
+        {
+            Missing(nameof(SetEggNum), "the vevivi dirar event's state");
+            return;
+        }
+        proxy.SetEggNum(num);
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Vevivi Dirar的蛋数量设置为{0}", num));
+    }
+
+    public void OnClickSetHoildayGift()
+    {
+        if (VeviviDirarManager.Proxy is not { } proxy)
+        {
+            Missing(nameof(OnClickSetHoildayGift), "the vevivi dirar event's state");
+            return;
+        }
+        int n = TypedNumber;
+        proxy.SetGift(n);
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Vevivi Dirar的节日礼包设置为{0}", n));
+    }
+
+    public void OnClickToSetVaruveZirevizTicket()
+    {
+        if (VaruveZirevizManager.Proxy == null)
+        {
+            Missing(nameof(OnClickToSetVaruveZirevizTicket), "the varuve zireviz event's state");
+            return;
+        }
+        int n = TypedNumber;
+        VaruveZirevizManager.Instance.SetTicketForTest(n);
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Varuve Zireviz的黄金券数量设置为{0}", n));
+    }
+
+    public void OnClickToAddCollectItem()
+    {
+        int n = TypedNumber;
+        if (n == 0) return;
+        if (!CollectItemActivityQuery.IsOngoing)
+        {
+            LogCommand("当前不在收集元素活动范围内");
+            return;
+        }
+        CollectItemActivityQuery.AddLevelCollectNum(n);
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "关卡内收集元素数量增加{0}", n));
+    }
+
+    public void AddConsecutiveSuccessCount()
+    {
+        int n = TypedNumber;
+        ConsecutiveSuccessManager.AddSuccessCount(n);
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "连胜次数增加{0}", n));
+    }
+
+    // ---- popups and forms
+
+    /// <summary>The reward popup of the item ids in <paramref name="strRewards"/> ("301|302"), 2000 of each. A piece
+    /// that is not a whole number stops it; an empty text opens nothing.</summary>
+    public void OpenCommonReward(string strRewards)
+    {
+        if (string.IsNullOrEmpty(strRewards)) return;
+        var items = new List<ServerItemData>();
+        foreach (var piece in strRewards.Split('|'))
+        {
+            if (!int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+            {
+                Log.Warning($"debug console: reward list \"{strRewards}\" has \"{piece}\", which is no item id; nothing opened");
+                return;
+            }
+            items.Add(new ServerItemData { id = id, num = CommonRewardCount });
+        }
+        UIManager.PopRewards(CommonRewardTitle, items, null, "", CommonRewardStyle, isEnQueue: false);
+    }
+
+    /// <summary>Opens the form of the typed id, queued behind an open dialog; the golden-ticket dialog gets its test data.</summary>
+    public void OpenDialog()
+    {
+        int id = TypedNumber;
+        if (id <= 0)
+        {
+            Log.Warning($"debug console: \"{InputText}\" is no form id; nothing opened");
+            return;
+        }
+        object? data = id == (int)UIFormType.VaruveZirevizGetTicketDialog
+            ? new VaruveZirevizGetTicketDialog.Data { TicketTotal = TicketDialogTotal, FromCount = TicketDialogFrom, ToCount = TicketDialogTo }
+            : null;
+        if (Game.Shell.GameEntry.UI is not { } ui)
+        {
+            Missing(nameof(OpenDialog), "the form manager");
+            return;
+        }
+        ui.OpenUIForm(id, data);
+    }
+
+    // ---- adverts and attribution
+
+    /// <summary>Tells whether a rewarded and an interstitial advert are loaded.</summary>
+    public void OnClickDumpAd()
+    {
+        bool reward = CPAdManager.hasCachedAds(ADType.Reward);
+        bool full = CPAdManager.hasCachedAds(ADType.FullScreen);
+        string text = string.Format(CultureInfo.InvariantCulture, "Reward Ad cached: {0};FullScreen Ad cached: {1}", reward, full);
+        Log.Info("debug console: " + text);
+        Toast(text);
+    }
+
+    /// <summary>Stores the input line as the install's campaign.</summary>
+    public void SetCampaign()
+    {
+        string campaign = InputText;
+        Toast(campaign);
+        AttributionManager.SetCampaign(campaign);
+        LogCommand("Campaign设置为" + campaign);
+    }
+
+    /// <summary>Makes this player one of the test kinds: campaign, paid before and registration time.</summary>
+    public void Addsteps(int num)
+    {
+        if (TestPlayerKind(num) is not { } kind)
+        {
+            Log.Warning($"debug console: {Num(num)} is no test player kind (1 to 6); nothing changed");
+            return;
+        }
+        AttributionManager.SetCampaign(kind.Campaign);
+        if (kind.Paid is { } paid) IAPManager.IsIAPPurchasedUser = paid;
+        if (kind.RegisteredSecondsAgo is { } ago)
+        {
+            long now = Game.Common.TimeUtil.GetUnixTimestamp(true);
+            var settings = Game.Shell.GameEntry.Get<Framework.SettingComponent>();
+            settings.SetString(RegistTimeSetting, (now - ago).ToString(CultureInfo.InvariantCulture));
+            settings.Save();
+        }
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "设置测试玩家类型{0}", num));
+    }
+
+    /// <summary>A test player kind: its campaign, whether it has paid (none: left as it is) and how long ago it
+    /// registered (none: left as it is); none for a number that is no kind.</summary>
+    public static (string Campaign, bool? Paid, long? RegisteredSecondsAgo)? TestPlayerKind(int num) => num switch
+    {
+        1 => ("", false, null),
+        2 => ("", true, 0),
+        3 => ("", true, 86400),
+        4 => ("", true, 345600),
+        5 => (CppCampaign, null, 86400),
+        6 => (CppCampaign, null, 345600),
+        _ => null,
+    };
+
+    // A toast where the shell's form manager runs; without it (a console made in a test) the log has the text.
+    static void Toast(string text)
+    {
+        try { UIManager.Toast(text); }
+        catch (InvalidOperationException) { Log.Info("debug console toast: " + text); }
+    }
 }

@@ -234,4 +234,21 @@ public sealed class CandyBoosterInventoryTests : IDisposable
         Assert.Equal(0f, CandyBoosterInventory.GetSavedTimedBoosterLeftTime(CandyBoosterType.Step5));
         Assert.Single(m_log.Errors);
     }
+
+    [Theory]
+    [InlineData((int)CandyBoosterType.BoardColorBomb)]
+    [InlineData((int)CandyBoosterType.Step5)]
+    [InlineData((int)CandyBoosterType.BoardVerticalBomb)]
+    public void Time_taken_away_ends_a_supply_and_the_next_one_runs_its_full_time(int kind)
+    {
+        m_fx.InitUser();
+        var k = (CandyBoosterType)kind;
+        CandyBoosterInventory.AddTimedBooster(k, 600);
+
+        CandyBoosterInventory.AddTimedBooster(k, -999999);
+        Assert.Equal((0, 0), (CandyBoosterInventory.GetTimedBoosterSeconds(k), CandyBoosterInventory.GetTimedBoosterState(k)));
+
+        CandyBoosterInventory.AddTimedBooster(k, 300);
+        Assert.Equal((300, 1), (CandyBoosterInventory.GetTimedBoosterSeconds(k), CandyBoosterInventory.GetTimedBoosterState(k)));
+    }
 }

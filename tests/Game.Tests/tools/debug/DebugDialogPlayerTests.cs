@@ -1,0 +1,303 @@
+using System.Globalization;
+using Engine;
+using Framework;
+using Game.Common;
+using Game.LiveOps.Events;
+using Game.Match3.Blocks;
+using Game.Player;
+using Game.Tests.Common;
+using Game.Tests.Home.Main;
+using Game.Tests.Shell;
+using Game.Tools;
+using Game.UI;
+using QXGame;
+using Quilvane.Game.Common;
+using ShellEvents = QXGame.EventManager;
+
+namespace Game.Tests.Tools.Debug;
+
+/// <summary>The console's operations on the player's state, on a console made without its layout over the home.</summary>
+public sealed class DebugDialogPlayerTests : IDisposable
+{
+    const int OtherForm = 10040;
+    static readonly DateTime Noon = new(2026, 3, 2, 12, 0, 0);
+
+    readonly HomeFixture f = new((int)UIFormType.VaruveZirevizGetTicketDialog, OtherForm);
+    readonly LogCapture m_log = new();
+    readonly FixedClock m_clock = new(Noon, TestZones.PlusEight);
+    readonly DebugDialog m_console = new GameObject("console", typeof(Engine.UI.RectTransform)).AddComponent<DebugDialog>();
+
+    public void Dispose()
+    {
+        m_clock.Dispose();
+        m_log.Dispose();
+        f.Dispose();
+    }
+
+    static UserModel Me => HomeFixture.Me.Model;
+
+    static string LastEntry() => DebugCommandLog.GetEntries()[^1];
+
+    static void Balances(int coins, int diamonds, int clovers, int lives)
+    {
+        var me = HomeFixture.Me;
+        me.AddCoin(coins - Me.CoinCount, false);
+        me.AddDiamond(diamonds - Me.DiamondCount, false);
+        me.AddLuckyClover(clovers - Me.LuckyClover, false);
+        me.AddLive(lives - Me.LiveCount);
+    }
+
+    public static TheoryData<string, string, int, int, int, int, string> Currencies => new()
+    {
+        // operation, input line, then coins, diamonds, clovers and lives after (from 300, 40, 5, 3), and the entry
+        { nameof(DebugDialog.Add10000Coin), "", 10300, 40, 5, 3, "增加10000金币" },
+        { nameof(DebugDialog.AddCoinByInput) + ":500", "", 800, 40, 5, 3, "增加500金币" },
+        { nameof(DebugDialog.AddCoinByInput) + ":-999999", "", 0, 40, 5, 3, "增加-999999金币" },
+        { nameof(DebugDialog.Add10000Diamond), "", 300, 10040, 5, 3, "增加10000钻石" },
+        { nameof(DebugDialog.AddDiamondByInput) + ":25", "", 300, 65, 5, 3, "增加25钻石" },
+        { nameof(DebugDialog.AddDiamondByInput) + ":-999999", "", 300, 0, 5, 3, "增加-999999钻石" },
+        { nameof(DebugDialog.AddCloverCount1W), "", 300, 40, 10005, 3, "增加10000四叶草" },
+        { nameof(DebugDialog.AddCloverByInput) + ":7", "", 300, 40, 12, 3, "增加7四叶草" },
+        { nameof(DebugDialog.SetCloverCount), "2", 300, 40, 2, 3, "四叶草设置为2" },
+        { nameof(DebugDialog.SetCloverCount), "x", 300, 40, 0, 3, "四叶草设置为0" },
+        { nameof(DebugDialog.Add1Live), "", 300, 40, 5, 4, "增加1点生命" },
+    };
+
+    // "Name" or "Name:argument" called on the console.
+    void Call(string op)
+    {
+        var parts = op.Split(':');
+        var method = typeof(DebugDialog).GetMethod(parts[0])!;
+        object?[] args = parts.Length == 1 ? [] : [int.Parse(parts[1], CultureInfo.InvariantCulture)];
+        method.Invoke(m_console, args);
+    }
+
+    [Theory]
+    [MemberData(nameof(Currencies))]
+    public void Currency_and_lives_buttons_change_the_balance_floor_at_zero_and_log(string op, string input, int coins, int diamonds,
+        int clovers, int lives, string entry)
+    {
+        Balances(300, 40, 5, 3);
+        m_console.InputText = input;
+
+        Call(op);
+
+        Assert.Equal((coins, diamonds, clovers, lives), (Me.CoinCount, Me.DiamondCount, Me.LuckyClover, Me.LiveCount));
+        Assert.EndsWith("执行了[" + entry + "]指令", LastEntry());
+        Assert.Equal(diamonds > 40, m_log.Infos.Contains("diamond_gain" + DebugDialog.DiamondSource));
+    }
+
+    public static TheoryData<string, int, int, bool> Boosters => new()
+    {
+        // operation, in-level count after (from 3), board count after (from 2), booster event raised
+        { nameof(DebugDialog.AddBooster), 8, 2, true },
+        { nameof(DebugDialog.AddBoosterbyInput), 102, 2, false },
+        { nameof(DebugDialog.ClearBooster), 0, 2, true },
+        { nameof(DebugDialog.AddBoardBooster), 3, 3, true },
+        { nameof(DebugDialog.ClearBoardBooster), 3, 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boosters))]
+    public void Booster_buttons_add_or_clear_each_kind_and_counts_stop_at_zero(string op, int inLevel, int board, bool raised)
+    {
+        foreach (var kind in DebugDialog.InLevelBoosters) CandyBoosterInventory.AddBooster(kind, 3, "x", false, 0);
+        foreach (var kind in DebugDialog.BoardBoosters) CandyBoosterInventory.AddBooster(kind, 2, "x", false, 0);
+        int events = 0;
+        ShellEvents.Instance.AddEventListener(CandyBoosterInventory.BoosterChangedEvent, _ => events++);
+
+        Call(op);
+
+        Assert.All(DebugDialog.InLevelBoosters, k => Assert.Equal(inLevel, CandyBoosterInventory.GetBoosterCount(k)));
+        Assert.All(DebugDialog.BoardBoosters, k => Assert.Equal(board, CandyBoosterInventory.GetBoosterCount(k)));
+        Assert.Equal(raised, events > 0);
+        Assert.Contains("执行了[", LastEntry());
+    }
+
+    [Fact]
+    public void Timed_boosters_and_unlimited_lives_start_end_and_start_again()
+    {
+        m_console.AddOutsideBooster();
+        m_console.AddNoConsume();
+        Assert.All(DebugDialog.BoardBoosters, k => Assert.Equal(300, CandyBoosterInventory.GetTimedBoosterSeconds(k)));
+        Assert.True(LiveCDManager.Instance.IsInNoConsumeStatus);
+        Assert.Equal(300f, LiveCDManager.Instance.LeftSeconds, 1);
+
+        m_console.SetNoConsume(600);
+        Assert.Equal(900f, LiveCDManager.Instance.LeftSeconds, 1);
+
+        m_console.ClearBoosterTime();
+        m_console.SetNoConsume(-999999);
+        Assert.All(DebugDialog.BoardBoosters, k => Assert.Equal((0, 0), (CandyBoosterInventory.GetTimedBoosterSeconds(k), CandyBoosterInventory.GetTimedBoosterState(k))));
+        Assert.False(LiveCDManager.Instance.IsInNoConsumeStatus);
+        Assert.EndsWith("执行了[无限生命增加-999999秒]指令", LastEntry());
+
+        // A supply after the clear runs its full time, not what is left after the time taken away.
+        m_console.AddOutsideBooster();
+        Assert.All(DebugDialog.BoardBoosters, k => Assert.Equal(300, CandyBoosterInventory.GetTimedBoosterSeconds(k)));
+    }
+
+    [Fact]
+    public void Clear_all_leaves_nothing_coins_diamonds_boosters_timed_boosters_and_unlimited_lives()
+    {
+        Balances(5000, 300, 5, 3);
+        foreach (var kind in DebugDialog.InLevelBoosters.Concat(DebugDialog.BoardBoosters)) CandyBoosterInventory.AddBooster(kind, 4, "x", false, 0);
+        m_console.AddOutsideBooster();
+        m_console.AddNoConsume();
+
+        // "clearall" runs these, in this order.
+        m_console.ClearBoosterTime();
+        m_console.SetNoConsume(-999999);
+        m_console.AddCoinByInput(-999999);
+        m_console.AddDiamondByInput(-999999);
+        m_console.ClearBooster();
+        m_console.ClearBoardBooster();
+
+        Assert.Equal((0, 0), (Me.CoinCount, Me.DiamondCount));
+        Assert.All(DebugDialog.InLevelBoosters.Concat(DebugDialog.BoardBoosters), k => Assert.Equal(0, CandyBoosterInventory.GetBoosterCount(k)));
+        Assert.All(DebugDialog.BoardBoosters, k => Assert.Equal(0, CandyBoosterInventory.GetTimedBoosterSeconds(k)));
+        Assert.False(LiveCDManager.Instance.IsInNoConsumeStatus);
+    }
+
+    [Fact]
+    public void The_moves_booster_is_a_reward_record_of_300_seconds_of_five_more_moves()
+    {
+        m_console.AddMovesBooster();
+        Assert.Equal(300, CandyBoosterInventory.GetTimedBoosterSeconds(CandyBoosterType.Step5));
+        Assert.EndsWith("执行了[增加限时步数道具300秒]指令", LastEntry());
+    }
+
+    public static TheoryData<int, string, bool, long?> PlayerKinds => new()
+    {
+        // kind, campaign after (from "old"), paid after (from paid), registration seconds before now (null: kept "123")
+        { 1, "", false, null },
+        { 2, "", true, 0 },
+        { 3, "", true, 86400 },
+        { 4, "", true, 345600 },
+        { 5, "CPP", true, 86400 },
+        { 6, "CPP", true, 345600 },
+        { 0, "old", true, null },
+        { 7, "old", true, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayerKinds))]
+    public void Test_player_kinds_set_campaign_paid_flag_and_registration_time(int num, string campaign, bool paid, long? ago)
+    {
+        AttributionManager.SetCampaign("old");
+        IAPManager.IsIAPPurchasedUser = true;
+        var settings = FrameworkHost.Get<SettingComponent>();
+        settings.SetString(DebugDialog.RegistTimeSetting, "123");
+        long now = TimeUtil.GetUnixTimestamp(true);
+
+        m_console.Addsteps(num);
+
+        Assert.Equal(campaign, AttributionManager.Campaign);
+        Assert.Equal(paid, IAPManager.IsIAPPurchasedUser);
+        Assert.Equal(ago is { } s ? (now - s).ToString(CultureInfo.InvariantCulture) : "123", settings.GetString(DebugDialog.RegistTimeSetting));
+    }
+
+    [Fact]
+    public void Kind_5_leaves_an_unpaid_player_unpaid()
+    {
+        IAPManager.IsIAPPurchasedUser = false;
+        m_console.Addsteps(5);
+        Assert.False(IAPManager.IsIAPPurchasedUser);
+    }
+
+    [Theory]
+    [InlineData("301|302", 2)]
+    [InlineData("3", 1)]
+    [InlineData("", 0)]
+    [InlineData("301|x", 0)]
+    [InlineData("301|", 0)]
+    public void The_reward_popup_lists_2000_of_each_id_and_a_bad_piece_opens_nothing(string rewards, int count)
+    {
+        m_console.OpenCommonReward(rewards);
+        f.Host.Step(3);
+
+        var data = HomeFixture.Ui.GetUIInfo((int)UIFormType.CommonRewardsDialog)?.userData as CommonRewardsData;
+        if (count == 0)
+        {
+            Assert.Null(data);
+            return;
+        }
+        Assert.NotNull(data);
+        Assert.Equal((DebugDialog.CommonRewardTitle, "", (CommonRewardsOptions)14, null), (data!.Title, data.SubText, data.Options, data.CloseAction));
+        Assert.Equal(rewards.Split('|').Select(int.Parse), data.ItemDatas!.Select(i => i.id));
+        Assert.All(data.ItemDatas!, i => Assert.Equal(2000, i.num));
+    }
+
+    [Fact]
+    public void Open_dialog_gives_the_golden_ticket_dialog_its_test_data_and_others_none()
+    {
+        m_console.InputText = "10092";
+        m_console.OpenDialog();
+        m_console.InputText = OtherForm.ToString(CultureInfo.InvariantCulture);
+        m_console.OpenDialog();
+        m_console.InputText = "abc";
+        m_console.OpenDialog();
+        f.Host.Step(3);
+
+        Assert.Equal([(int)UIFormType.VaruveZirevizGetTicketDialog, OtherForm], f.OpenedIds);
+        var ticket = Assert.IsType<VaruveZirevizGetTicketDialog.Data>(f.Opened[0].Data);
+        Assert.Equal((12, 10, 11, null), (ticket.TicketTotal, ticket.FromCount, ticket.ToCount, ticket.OnClose));
+        Assert.Null(f.Opened[1].Data);
+    }
+
+    static string ToastText() => ((GlobalToast)HomeFixture.Form((int)UIFormType.GlobalToast)!).textLab!.Value;
+
+    [Fact]
+    public void The_asset_check_says_the_game_loads_no_bundles()
+    {
+        m_console.OnClickTestAllAssetBundle();
+        f.Host.Step(3);
+        Assert.Equal("当前资源加载模式不是AssetBundle, 不需要检查", ToastText());
+    }
+
+    [Fact]
+    public void Campaign_is_the_input_line_toasted_and_stored()
+    {
+        m_console.InputText = "CPP_spring";
+        m_console.SetCampaign();
+        f.Host.Step(3);
+        Assert.Equal(("CPP_spring", "CPP_spring"), (AttributionManager.Campaign, ToastText()));
+    }
+
+    [Theory]
+    [InlineData(-1f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(0f, 0f)]
+    [InlineData(2.5f, 2.5f)]
+    public void A_negative_time_scale_is_refused_and_logged(float rate, float scale)
+    {
+        m_console.ChangeTimeScale(rate);
+        Assert.Equal(scale, Time.TimeScale);
+        if (rate >= 0) Assert.EndsWith("执行了[时间缩放设置为" + rate.ToString(CultureInfo.InvariantCulture) + "]指令", LastEntry());
+        else Assert.Contains("无效, 不能为负数", LastEntry());
+    }
+
+    [Fact]
+    public void The_quick_time_scale_switches_between_normal_and_five_times()
+    {
+        m_console.ModifyTimeScale();
+        Assert.Equal(5f, Time.TimeScale);
+        m_console.ModifyTimeScale();
+        Assert.Equal(1f, Time.TimeScale);
+        Time.TimeScale = 1.02f;
+        m_console.ModifyTimeScale();
+        Assert.Equal(5f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Live_ops_setters_reach_their_events_or_say_what_is_missing()
+    {
+        m_console.InputText = "2";
+        m_console.AddConsecutiveSuccessCount();
+        Assert.Equal(2, ConsecutiveSuccessManager.Instance.GetSuccessCount());
+        m_console.OnClickToAddCollectItem();
+        Assert.EndsWith("执行了[当前不在收集元素活动范围内]指令", LastEntry());
+        m_console.CommandAdGift();
+        Assert.Equal(0, AdDailyGift.curTime);
+    }
+}
