@@ -301,3 +301,206 @@ public sealed class DebugDialogPlayerTests : IDisposable
         Assert.Equal(0, AdDailyGift.curTime);
     }
 }
+
+/// <summary>Wiping the player's data: asked first, then only the game's own data folder, and nothing written after.</summary>
+public sealed class DebugDialogClearDataTests : IDisposable
+{
+    readonly HomeFixture f = new();
+    readonly DebugDialog m_console = new GameObject("console", typeof(Engine.UI.RectTransform)).AddComponent<DebugDialog>();
+    readonly string m_sibling;
+
+    public DebugDialogClearDataTests()
+    {
+        m_sibling = Path.Combine(Path.GetDirectoryName(Application.PersistentDataPath)!, "beside-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(m_sibling, "not the game's");
+    }
+
+    public void Dispose()
+    {
+        File.Delete(m_sibling);
+        f.Dispose();
+    }
+
+    static SettingComponent Settings => FrameworkHost.Get<SettingComponent>();
+
+    [Fact]
+    public void Nothing_is_deleted_until_the_box_is_confirmed_then_only_the_data_folder_and_the_game_quits()
+    {
+        string data = Application.PersistentDataPath;
+        HomeFixture.Me.AddCoin(500);
+        Settings.Save();
+        PlayerPrefs.SetInt("kept", 1);
+        PlayerPrefs.Save();
+
+        m_console.ClearCacheData();
+        var box = m_console.Transform.Find("ClearCacheConfirm");
+        Assert.NotNull(box);
+        Assert.True(File.Exists(Path.Combine(data, SettingComponent.FileName)));
+        box!.Find("Cancel")!.GameObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        f.Host.Step(1);
+        m_console.ConfirmClearCacheData();
+        Assert.True(Directory.Exists(data));
+        Assert.False(Application.QuitRequested);
+
+        m_console.ClearCacheData();
+        m_console.Transform.Find("ClearCacheConfirm")!.Find("Confirm")!.GameObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+
+        Assert.False(Directory.Exists(data));
+        Assert.True(File.Exists(m_sibling));
+        Assert.True(Application.QuitRequested);
+        Assert.Equal(0, Settings.Count);
+        Assert.False(PlayerPrefs.HasKey("kept"));
+        // What the running game still does before it ends writes nothing back.
+        HomeFixture.Me.AddCoin(100);
+        Settings.Save();
+        PlayerPrefs.SetInt("again", 1);
+        PlayerPrefs.Save();
+        f.Host.Step(2);
+        Assert.False(File.Exists(Path.Combine(data, SettingComponent.FileName)) || File.Exists(Path.Combine(data, PlayerPrefs.FileName)));
+    }
+
+    // The folder of a case, resolved while the test runs (the fixture moves the content folder).
+    static string FolderOf(string what)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string content = Application.ContentPath;
+        return what switch
+        {
+            "empty" => "",
+            "blank" => "  ",
+            "root" => Path.GetPathRoot(Path.GetTempPath())!,
+            "home" => home,
+            "home with a slash" => home + Path.DirectorySeparatorChar,
+            "above home" => Path.GetDirectoryName(home)!,
+            "content" => content,
+            "above content" => Path.GetDirectoryName(content)!,
+            "program" => AppContext.BaseDirectory,
+            "a data folder" => Path.Combine(Path.GetTempPath(), "solitaire-home-data-" + Guid.NewGuid().ToString("N")),
+            "the default" => Path.Combine(home, ".local", "share", Application.GameFolderName),
+            _ => throw new ArgumentException(what),
+        };
+    }
+
+    [Theory]
+    [InlineData("empty", false)]
+    [InlineData("blank", false)]
+    [InlineData("root", false)]
+    [InlineData("home", false)]
+    [InlineData("home with a slash", false)]
+    [InlineData("above home", false)]
+    [InlineData("content", false)]
+    [InlineData("above content", false)]
+    [InlineData("program", false)]
+    [InlineData("a data folder", true)]
+    [InlineData("the default", true)]
+    public void Only_a_folder_of_the_game_s_own_may_be_deleted(string what, bool allowed) =>
+        Assert.True(allowed == (DebugDialog.DataFolderRefusal(FolderOf(what)) == null), what);
+
+    [Fact]
+    public void A_refused_folder_keeps_every_setting()
+    {
+        Settings.SetString("kept", "yes");
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+        Assert.False(DebugDialog.DeletePlayerData(home));
+
+        Assert.Equal("yes", Settings.GetString("kept"));
+        Assert.True(Directory.Exists(home));
+    }
+}
+
+/// <summary>The author token against the game-server stand-in, and the ad debug command.</summary>
+public sealed class DebugDialogAccountTests : Game.Tests.Player.NetFixture
+{
+    const string Prefix = "0123456789abcdef";
+    readonly LogCapture m_log = new();
+    readonly DebugDialog m_console;
+
+    public DebugDialogAccountTests()
+    {
+        FrameworkHost.Install();
+        m_console = new GameObject("console").AddComponent<DebugDialog>();
+    }
+
+    public override void Dispose()
+    {
+        m_log.Dispose();
+        base.Dispose();
+    }
+
+    void GivePrefix(string? prefix) => AuthorToken.Environment = name => name == AuthorToken.PrefixVariable ? prefix : null;
+
+    void WaitReal(Func<bool> done) => Assert.True(Game.Tests.Cardgame.Data.RealTimeFrames.StepUntilReal(Host, done, 30));
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("0123")]
+    [InlineData("0123456789abcdeg")]
+    public void Without_a_developer_prefix_nothing_is_sent(string? prefix)
+    {
+        GivePrefix(prefix);
+        m_console.InputText = "42";
+        m_console.ReCreateAuthorToken();
+        for (int i = 0; i < 20; i++) { Host.Step(1); System.Threading.Thread.Sleep(5); }
+        Assert.Equal(0, Posts(Game.Player.NetConstant.Activate));
+        Assert.Equal(0, AuthorToken.RequestsSent);
+        Assert.Equal("", DebugDialog.AuthorToken);
+    }
+
+    [Fact]
+    public void The_token_of_the_reply_cookie_is_kept_owner_only_and_written_nowhere_else()
+    {
+        GivePrefix(Prefix);
+        m_console.InputText = "42";
+        m_console.ReCreateAuthorToken();
+
+        WaitReal(() => File.Exists(AuthorToken.FilePath));
+
+        Assert.Equal(GameServerStandIn.AuthorTokenFixture, DebugDialog.AuthorToken);
+        var sent = Assert.Single(Server.Requests, r => r.Path == Game.Player.NetConstant.Activate);
+        Assert.Equal(Prefix + "42", System.Text.Json.JsonDocument.Parse(sent.Body).RootElement.GetProperty("code").GetString());
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(AuthorToken.FilePath));
+        FrameworkHost.Get<SettingComponent>().Save();
+        PlayerPrefs.Save();
+        foreach (var file in Directory.EnumerateFiles(Dir, "*", SearchOption.AllDirectories).Where(p => p != AuthorToken.FilePath))
+            Assert.DoesNotContain(GameServerStandIn.AuthorTokenFixture, File.ReadAllText(file));
+        Assert.DoesNotContain(m_log.Messages, m => m.Text.Contains(GameServerStandIn.AuthorTokenFixture, StringComparison.Ordinal) || m.Text.Contains(Prefix, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(GameServerStandIn.ActivateAnswer.NoCookie, "the reply has no cookie")]
+    [InlineData(GameServerStandIn.ActivateAnswer.Fails, "request failed")]
+    public void A_failed_request_or_a_reply_without_a_cookie_keeps_nothing(GameServerStandIn.ActivateAnswer answer, string said)
+    {
+        GivePrefix(Prefix);
+        Server.Activate = answer;
+        m_console.ReCreateAuthorToken();
+
+        WaitReal(() => m_log.Warnings.Any(w => w.Contains(said, StringComparison.Ordinal)));
+
+        Assert.False(File.Exists(AuthorToken.FilePath));
+        Assert.Equal("", DebugDialog.AuthorToken);
+    }
+
+    [Theory]
+    [InlineData("a\"tok\"b", "tok")]
+    [InlineData("auth_token=\"t1\"; Path=/, other=\"t2\"", "t1")]
+    [InlineData("auth_token=plain", "")]
+    [InlineData("a\"open", "")]
+    [InlineData(null, "")]
+    public void The_token_is_the_first_double_quoted_part_of_the_cookie(string? cookie, string token) =>
+        Assert.Equal(token, AuthorToken.CookieToken(cookie));
+
+    [Fact]
+    public void Ad_debug_starts_the_ad_service_again_and_its_debugger_opens()
+    {
+        Game.Ads.CPAdManager.Init();
+        WaitReal(() => Game.Ads.CPAdManager.IsInitAdManager);
+        Assert.DoesNotContain(m_log.Infos, l => l.StartsWith("mediation debugger:", StringComparison.Ordinal));
+
+        m_console.CommandAdDebug();
+
+        Assert.True(DebugDialog.addebug && Game.Ads.CPAdManager.AdDebugOn && Game.Ads.CPAdManager.IsInitAdManager);
+        WaitReal(() => m_log.Infos.Any(l => l.StartsWith("mediation debugger:", StringComparison.Ordinal)));
+    }
+}
