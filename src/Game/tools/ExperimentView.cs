@@ -8,56 +8,106 @@ using QXGame;
 namespace Game.Tools;
 
 /// <summary>
-/// The testers' list of A/B experiments: every row of the experiment table under its experiment, with a switch.
-/// Switching a row on forces its group (the prefs int <see cref="ABExperienceForceEnterKeyPre"/> + "_" + experiment
-/// id); switching off the row whose group is forced removes the key. Features read a forced group at their next
-/// query, so most follow at the next start.
+/// The testers' list of A/B experiments (the console's experiments page): every experiment not taken offline on
+/// one of the platforms, as a section with a switch per group. Switching a group on forces it (the prefs int
+/// <see cref="ABExperienceForceEnterKeyPre"/> + "_" + experiment id); switching off the group that is forced removes
+/// the key. Features read a forced group at their next query, so most follow at the next start.
 /// </summary>
 public sealed class ExperimentView : MonoBehaviour
 {
     public const string ABExperienceForceEnterKeyPre = ABExperimentManager.ABExperienceForceEnterKeyPre;
 
-    const float Width = 960, ListHeight = 1280, HeaderHeight = 100, RowHeight = 140;
+    /// <summary>What an experiment's offline column holds while it is not taken offline.</summary>
+    public const int NotOffline = -1;
 
-    sealed class Line
-    {
-        public required DRABExperience Row;
-        public required Toggle Toggle;
-    }
+    const float Gap = 16;
 
-    readonly Dictionary<string, List<Line>> m_lines = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Text> m_states = new(StringComparer.Ordinal);
+    /// <summary>The section template (inactive) and the container its copies go in.</summary>
+    public GameObject? CollectionCell;
+    public RectTransform? CellContain;
+    /// <summary>The sections made so far, reused at every refresh; those past the kept experiments are hidden.</summary>
+    public List<ExperimentSection> CellList = new();
 
     /// <summary>Closes the list; the owner may replace it (the default destroys the view).</summary>
     public Action? OnClose;
 
-    /// <summary>Opens the list over <paramref name="parent"/> (a full-screen form's root).</summary>
+    /// <summary>Opens the list filling <paramref name="parent"/> (a console page, or a full-screen form's root).</summary>
     public static ExperimentView Open(Transform parent)
     {
         var root = FormBuilder.Rect(parent, "ExperimentView", Vector2.Zero, Vector2.Zero);
         root.Stretch();
         var view = root.GameObject.AddComponent<ExperimentView>();
         view.Build(root);
+        view.RefreshList();
         return view;
     }
 
-    /// <summary>The experiment ids listed, in table order.</summary>
-    public IReadOnlyList<string> Experiments => m_lines.Keys.ToList();
+    /// <summary>Each showing of the page lists the experiments again, with the forced groups as they are now.</summary>
+    protected override void OnEnable()
+    {
+        if (CellContain != null) RefreshList();
+    }
 
-    /// <summary>The switch of the experiment's row at <paramref name="index"/> (table order).</summary>
-    public Toggle ToggleOf(string div, int index) => m_lines[div][index].Toggle;
+    /// <summary>Whether an experiment is listed: no rows, or its first row not taken offline on one platform.</summary>
+    public static bool IsListed(ABExperimentEntry entry) =>
+        entry.Rows.Count == 0 || entry.Rows[0].OffLineAndroid == NotOffline || entry.Rows[0].OffLineiOS == NotOffline;
+
+    /// <summary>Fills one section per listed experiment, reusing the sections made before and hiding the rest.</summary>
+    public void RefreshList()
+    {
+        if (CollectionCell == null || CellContain == null) return;
+        var kept = ABExperimentManager.Instance.GetABExpDic().Values.Where(IsListed)
+            .OrderBy(e => e.Rows.Count > 0 ? e.Rows[0].Id : int.MaxValue).ToList();
+        for (int i = 0; i < kept.Count; i++)
+        {
+            if (i == CellList.Count)
+            {
+                var copy = Instantiate(CollectionCell, CellContain);
+                copy.Name = "Section_" + i;
+                CellList.Add(copy.GetComponent<ExperimentSection>()!);
+            }
+            CellList[i].GameObject.SetActive(true);
+            CellList[i].RefreshUI(kept[i].Rows);
+        }
+        for (int i = kept.Count; i < CellList.Count; i++) CellList[i].GameObject.SetActive(false);
+        float y = 0;
+        for (int i = 0; i < kept.Count; i++)
+        {
+            var rt = (RectTransform)CellList[i].Transform;
+            rt.AnchoredPosition = new Vector2(0, -y);
+            y += rt.SizeDelta.Y + Gap;
+        }
+        CellContain.SizeDelta = new Vector2(CellContain.SizeDelta.X, y);
+        if (m_empty != null) m_empty.GameObject.SetActive(kept.Count == 0);
+    }
+
+    /// <summary>The experiment ids listed, in order.</summary>
+    public IReadOnlyList<string> Experiments => Shown().Select(s => s.Div).ToList();
+
+    /// <summary>The section of a listed experiment.</summary>
+    public ExperimentSection SectionOf(string div) => Shown().First(s => s.Div == div);
+
+    /// <summary>The switch of the experiment's group row at <paramref name="index"/> (table order).</summary>
+    public Toggle ToggleOf(string div, int index) => SectionOf(div).CellList[index].ToogleItem!;
 
     /// <summary>The state line of an experiment ("forced: group 2", ...).</summary>
-    public string StateOf(string div) => m_states[div].Value;
+    public string StateOf(string div) => SectionOf(div).State!.Value;
+
+    IEnumerable<ExperimentSection> Shown() => CellList.Where(s => s.GameObject.ActiveSelf);
+
+    Text? m_empty;
 
     void Build(RectTransform root)
     {
-        FormBuilder.Dim(root, 0.55f);
-        var panel = FormBuilder.Panel(root, new Vector2(Width + 60, ListHeight + 420), Vector2.Zero);
-        FormBuilder.Label(panel.Transform, "Title", "A/B experiments", 64, FormBuilder.TextOnLight, new Vector2(Width, 90), new Vector2(0, ListHeight / 2 + 140), bold: true);
-        FormBuilder.Label(panel.Transform, "Note", "A forced group counts from the next start", 36, FormBuilder.TextSecondary, new Vector2(Width, 60), new Vector2(0, ListHeight / 2 + 70));
+        var panel = FormBuilder.Image(root, "Panel", "Art/UI/panel", Vector2.Zero, Vector2.Zero);
+        panel.RectTransform.Stretch(12, 12, 12, 12);
+        var title = FormBuilder.Label(panel.Transform, "Title", "A/B experiments", 56, FormBuilder.TextOnLight, new Vector2(900, 80), Vector2.Zero, bold: true);
+        PinTop(title.RectTransform, 40, 80);
+        var note = FormBuilder.Label(panel.Transform, "Note", "A forced group counts from the next start", 34, FormBuilder.TextSecondary, new Vector2(900, 50), Vector2.Zero);
+        PinTop(note.RectTransform, 120, 50);
 
-        var viewport = FormBuilder.Rect(panel.Transform, "Viewport", new Vector2(Width, ListHeight), new Vector2(0, 10));
+        var viewport = FormBuilder.Rect(panel.Transform, "Viewport", Vector2.Zero, Vector2.Zero);
+        viewport.Stretch(36, 170, 36, 190);
         viewport.GameObject.AddComponent<RectMask2D>();
         var catcher = viewport.GameObject.AddComponent<Image>();
         catcher.Color = Color.Clear;
@@ -65,19 +115,9 @@ public sealed class ExperimentView : MonoBehaviour
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = new Vector2(1f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
-
-        float y = 0;
-        var table = ABExperimentManager.Instance.GetABExpDic();
-        foreach (var entry in table.Values.OrderBy(e => e.Rows[0].Id))
-        {
-            y = AddExperiment(content, entry, y);
-        }
-        if (table.Count == 0)
-        {
-            FormBuilder.Label(content, "Empty", "No experiments are configured", 48, FormBuilder.TextSecondary, new Vector2(Width, 120), new Vector2(0, -80));
-            y = 160;
-        }
-        content.SizeDelta = new Vector2(0, y);
+        CellContain = content;
+        m_empty = FormBuilder.Label(content, "Empty", "No experiment is running", 44, FormBuilder.TextSecondary, new Vector2(900, 120), Vector2.Zero);
+        PinTop(m_empty.RectTransform, 40, 120);
 
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
@@ -86,69 +126,18 @@ public sealed class ExperimentView : MonoBehaviour
         scroll.Viewport = viewport;
         scroll.Movement = ScrollRect.MovementType.Clamped;
 
-        FormBuilder.Button(panel.Transform, "CloseButton", "primary", "Close", new Vector2(400, 130), new Vector2(0, -ListHeight / 2 - 120), Close);
+        var close = FormBuilder.Button(panel.Transform, "CloseButton", "primary", "Close", new Vector2(360, 120), Vector2.Zero, Close);
+        var closeRect = (RectTransform)close.Transform;
+        closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(0.5f, 0f);
+        closeRect.AnchoredPosition = new Vector2(0, 90);
+
+        CollectionCell = ExperimentSection.BuildTemplate(root);
     }
 
-    float AddExperiment(RectTransform content, ABExperimentEntry entry, float y)
+    /// <summary>Stretches <paramref name="rt"/> across its parent at <paramref name="top"/> below the parent's top.</summary>
+    internal static void PinTop(RectTransform rt, float top, float height)
     {
-        var div = entry.Rows[0].Div;
-        var header = FormBuilder.Rect(content, "Experiment_" + div, new Vector2(Width, HeaderHeight), new Vector2(0, -y - HeaderHeight / 2));
-        header.AnchorMin = header.AnchorMax = new Vector2(0.5f, 1f);
-        var band = FormBuilder.Image(header, "Band", null, new Vector2(Width, HeaderHeight - 8), Vector2.Zero, Color.Hex("#F3DFC0"));
-        band.RaycastTarget = false;
-        var name = FormBuilder.Label(header, "Id", div, 34, FormBuilder.TextOnLight, new Vector2(Width * 0.72f, HeaderHeight), new Vector2(-Width * 0.12f, 0), bold: true);
-        name.Alignment = TextAnchor.MiddleLeft;
-        var state = FormBuilder.Label(header, "State", "", 32, FormBuilder.TextSecondary, new Vector2(Width * 0.25f, HeaderHeight), new Vector2(Width * 0.36f, 0));
-        state.Alignment = TextAnchor.MiddleRight;
-        m_states[div] = state;
-        y += HeaderHeight;
-
-        var lines = new List<Line>();
-        m_lines[div] = lines;
-        for (int i = 0; i < entry.Rows.Count; i++)
-        {
-            var row = entry.Rows[i];
-            var cell = FormBuilder.Rect(content, $"Row_{row.Id}", new Vector2(Width, RowHeight), new Vector2(0, -y - RowHeight / 2));
-            cell.AnchorMin = cell.AnchorMax = new Vector2(0.5f, 1f);
-            var title = FormBuilder.Label(cell, "Group", $"Group {row.ExpGroup}  {row.Remark}", 40, FormBuilder.TextOnLight, new Vector2(Width - 300, 60), new Vector2(-130, 26));
-            title.Alignment = TextAnchor.MiddleLeft;
-            var desc = FormBuilder.Label(cell, "Desc", row.Desc, 32, FormBuilder.TextSecondary, new Vector2(Width - 300, 52), new Vector2(-130, -30));
-            desc.Alignment = TextAnchor.MiddleLeft;
-            // Off: a grey pill; on: the green one laid over it.
-            var back = FormBuilder.Image(cell, "Toggle", "Art/UI/button_disabled", new Vector2(180, 96), new Vector2(Width / 2 - 120, 0));
-            FormBuilder.Label(back.Transform, "Off", "Off", 36, Color.White, new Vector2(180, 96), new Vector2(0, 4), bold: true, shadow: true);
-            var on = FormBuilder.Image(back.Transform, "On", "Art/UI/button_primary", new Vector2(180, 96), Vector2.Zero);
-            on.RaycastTarget = false;
-            FormBuilder.Label(on.Transform, "Label", "On", 36, Color.White, new Vector2(180, 96), new Vector2(0, 4), bold: true, shadow: true);
-            var toggle = back.GameObject.AddComponent<Toggle>();
-            toggle.TargetGraphic = back;
-            toggle.Graphic = on;
-            toggle.ToggleTransitionMode = Toggle.ToggleTransition.None;
-            var line = new Line { Row = row, Toggle = toggle };
-            lines.Add(line);
-            toggle.OnValueChanged.AddListener(isOn => OnSwitch(div, line, isOn));
-            y += RowHeight;
-        }
-        Refresh(div);
-        return y + 16;
-    }
-
-    void OnSwitch(string div, Line line, bool isOn)
-    {
-        var key = ABExperimentManager.ForceEnterKey(div);
-        if (isOn) PlayerPrefs.SetInt(key, line.Row.ExpGroup);
-        else if (PlayerPrefs.HasKey(key) && PlayerPrefs.GetInt(key, 0) == line.Row.ExpGroup) PlayerPrefs.DeleteKey(key);
-        PlayerPrefs.Save();
-        Refresh(div);
-    }
-
-    /// <summary>Shows the forced group: the switch of each row holding it on, every other one off.</summary>
-    void Refresh(string div)
-    {
-        var key = ABExperimentManager.ForceEnterKey(div);
-        int? forced = PlayerPrefs.HasKey(key) ? PlayerPrefs.GetInt(key, 0) : null;
-        foreach (var line in m_lines[div]) line.Toggle.SetIsOnWithoutNotify(forced == line.Row.ExpGroup);
-        m_states[div].Value = forced is int g ? $"forced: group {g}" : "not forced";
+        rt.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(-40, height), new Vector2(0, -top));
     }
 
     void Close()

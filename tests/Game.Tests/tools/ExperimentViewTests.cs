@@ -15,8 +15,9 @@ public sealed class ExperimentViewTests : IDisposable
 
     public ExperimentViewTests()
     {
-        // Listed in table order of their first rows, each experiment's rows in table order.
-        Use(Row(5, "div_b", 0, offline: 0), Row(1, "div_a", 1, v1: "p=1"), Row(2, "div_a", 2, v1: "p=2"), Row(3, "div_a", 4, v1: "p=4"));
+        // Listed in table order of their first rows, each experiment's rows in table order (div_b is taken offline on
+        // Android only, so it is listed).
+        Use(Row(5, "div_b", 0, offline: 0, offlineIos: -1), Row(1, "div_a", 1, v1: "p=1"), Row(2, "div_a", 2, v1: "p=2"), Row(3, "div_a", 4, v1: "p=4"));
         var parent = new GameObject("Home", typeof(RectTransform));
         m_view = ExperimentView.Open(parent.Transform);
     }

@@ -471,12 +471,25 @@ public sealed class GameServerStandIn : IDisposable
     }
 
     // The test server takes every setting it is asked for; the parts asked are logged (the body has no cookie).
-    static string WhitelistCatReply(JsonObject? json)
+    string WhitelistCatReply(JsonObject? json)
     {
         Log.Info($"game server stand-in: whitelist/cat {string.Join(", ", (json ?? new JsonObject()).Where(p => p.Key != "time_zone").Select(p => p.Key + "=" + p.Value?.ToJsonString()))}");
         var data = new Dictionary<string, object?>();
+        if (json?["price_test"]?["enable"] is JsonValue enable && enable.TryGetValue<bool>(out bool priceTest) && priceTest)
+            data["price_test"] = new PriceTestResponse { config = PriceTestProducts.ToList() };
         return Reply(data);
     }
+
+    /// <summary>The price test's products, answered when the test server is asked with enable true; an empty list
+    /// answers a price test without products.</summary>
+    public List<PriceTestSectionData> PriceTestProducts { get; set; } = PriceTestFixture();
+
+    /// <summary>Two consumables the desktop store sells at the prices its sheet shows.</summary>
+    public static List<PriceTestSectionData> PriceTestFixture() =>
+    [
+        new() { id = "com.solitairehome.pricetest.coins_small", name = "Coin pouch (test price)", price = 0.99, price_hkd = 7.8 },
+        new() { id = "com.solitairehome.pricetest.coins_large", name = "Coin chest (test price)", price = 4.99, price_hkd = 38.8 },
+    ];
 
     static int[] LevelIds(JsonObject? json) =>
         json?["predict_level_ids"] is JsonArray ids ? ids.Select(i => i is JsonValue v && v.TryGetValue<int>(out int n) ? n : 0).ToArray() : [];

@@ -8,12 +8,15 @@ namespace Game.Tests.Ads;
 /// <summary>Experiment table rows written in the table's own text form, and the manager set to read them.</summary>
 public static class ExperimentRows
 {
-    /// <summary>A row: id, experiment, group, offline group, live flag and the four condition slots ("-1.0" is empty).</summary>
+    /// <summary>A row: id, experiment, group, offline group (both platforms unless <paramref name="offlineIos"/> is
+    /// given), live flag and the four condition slots ("-1.0" is empty); the remark and description default to
+    /// "remark {id}" and "desc {id}".</summary>
     public static DRABExperience Row(int id, string div, int group, int offline = -1, int realExp = 1,
         string v1 = ABExperimentManager.EmptySlot, string v2 = ABExperimentManager.EmptySlot,
-        string v3 = ABExperimentManager.EmptySlot, string v4 = ABExperimentManager.EmptySlot)
+        string v3 = ABExperimentManager.EmptySlot, string v4 = ABExperimentManager.EmptySlot,
+        int? offlineIos = null, string? remark = null, string? desc = null)
     {
-        var line = $"|{id}|{div}|{group}|remark {id}|desc {id}|{offline}|{offline}|{realExp}|{v1}|{v2}|{v3}|{v4}";
+        var line = $"|{id}|{div}|{group}|{remark ?? "remark " + id}|{desc ?? "desc " + id}|{offlineIos ?? offline}|{offline}|{realExp}|{v1}|{v2}|{v3}|{v4}";
         var row = new DRABExperience();
         Assert.True(row.ParseDataRow(new DataRowSegment(line, 0, line.Length), null));
         return row;

@@ -39,7 +39,23 @@ public sealed class GetLevelRequest : NetRequest
     }
 }
 
-/// <summary>The test server's answer to <see cref="GetLevelRequest"/>.</summary>
+/// <summary>The test server's answer to <see cref="GetLevelRequest"/>; a part is present only when it was asked for.</summary>
 public sealed class GetLevelResponseData
 {
+    public PriceTestResponse? price_test { get; set; }
+}
+
+/// <summary>The products of the running price test.</summary>
+public sealed class PriceTestResponse
+{
+    public List<PriceTestSectionData>? config { get; set; }
+}
+
+/// <summary>One product of the price test: its store id, name and prices in dollars and Hong Kong dollars.</summary>
+public sealed class PriceTestSectionData
+{
+    public string id { get; set; } = "";
+    public string name { get; set; } = "";
+    public double price { get; set; }
+    public double price_hkd { get; set; }
 }
