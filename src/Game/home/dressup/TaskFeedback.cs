@@ -53,7 +53,14 @@ public sealed class TaskFeedback : UGuiForm
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (m_closing || Time.FrameCount == m_openedFrame || !PressBegan) return;
+        if (Time.FrameCount == m_openedFrame || !PressBegan) return;
+        OnClickClose();
+    }
+
+    /// <summary>Closes the popup as a press does, once, then runs its close action.</summary>
+    public void OnClickClose()
+    {
+        if (m_closing) return;
         m_closing = true;
         var done = viewModel?.closeBlock;
         Close();

@@ -38,7 +38,8 @@ public static class HomeTaskWiring
         DressUpServices.DoDailyTask = kind => NotepadManager.DoDailyTask(kind);
         DressUpServices.IsPremiumUser = () => PremiumUserManager.IsPremiumUser;
         DressUpServices.CurrentLevel = () => Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel;
-        DressUpServices.TestSwitch = () => DebugConsoleSwitches.TestSwitch;
+        // The chapter auto-test's switch counts too: its runs put nothing on the purchase-lock list and skip the special tasks' feedback.
+        DressUpServices.TestSwitch = () => DebugConsoleSwitches.TestSwitch || DebugConsoleSwitches.UITesting;
         DressUpServices.ABIntParam = (key, fallback) => Solitaire.LazySingleton<Solitaire.GameBridge>.Instance.GetABIntParam(key, fallback);
         DressUpServices.GrantPrizes = GrantPrizes;
         DressUpServices.RequestBootConfig = (key, answered) => BootConfigManager.Instance.RequestData(new[] { key }, answered);
