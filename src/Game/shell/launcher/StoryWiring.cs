@@ -6,7 +6,6 @@ public static class StoryWiring
     public static void Install()
     {
         Game.Story.Script.StoryScriptLoader.RegisterLoader();
-        Game.Tools.DebugFormStandIn.Register();
         Game.Story.Player.StoryManager.StoryLine = new StoryLineQueries();
         Game.Story.Player.StoryManager.IsTestToolsOn = Game.Tools.TestSwitches.IsTestState;
         Game.Story.Dialogs.StoryDialogForms.Register();
