@@ -83,9 +83,6 @@ public sealed partial class DebugDialog : UGuiForm
     /// <summary>The level-control toggle: remote level requests are sent only while it is on.</summary>
     public bool LevelControlAllowed { get; set; }
 
-    /// <summary>The platform remote level requests are made for: 2 Android, 1 iOS.</summary>
-    public int PlatformCode { get; private set; } = 2;
-
     /// <summary>Put before the level version number of the information lines.</summary>
     public string VersionPrefix { get; private set; } = "Android";
 
