@@ -127,7 +127,6 @@ public sealed partial class DebugDialog
         BuildLogPage(form, log);
         var price = Page(panel, "PriceTestITF");
         form.priceTestITF = price.GameObject;
-        Frame(price, "Price test", "The test server's products for the price test");
         var simulator = Page(panel, "SimulatorITF");
         form.simulatorITF = simulator.GameObject;
 
@@ -390,14 +389,6 @@ public sealed partial class DebugDialog
         rect.AnchoredPosition = Vector2.Zero;
         content.SizeDelta = new Vector2(0, LogMinHeight);
         form.debugLogText = text;
-    }
-
-    static void Frame(RectTransform page, string title, string note)
-    {
-        var frame = FormBuilder.Image(page, "Frame", "Art/UI/cell", new Vector2(PageWidth, PageHeight), Vector2.Zero);
-        frame.RaycastTarget = false;
-        FormBuilder.Label(frame.Transform, "Title", title, 48, Ink, new Vector2(PageWidth - 60, 80), new Vector2(0, PageHeight / 2 - 70), bold: true);
-        FormBuilder.Label(frame.Transform, "Note", note, SmallText, FormBuilder.TextSecondary, new Vector2(PageWidth - 60, 60), new Vector2(0, PageHeight / 2 - 130));
     }
 
     /// <summary>The panel of sample titles: the game's type sizes with Latin and Chinese letters.</summary>

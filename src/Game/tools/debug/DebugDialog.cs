@@ -192,8 +192,6 @@ public sealed partial class DebugDialog : UGuiForm
     /// <summary>The ids of the current task list, each followed by two blanks.</summary>
     public static string TaskLine() => string.Concat((CoinCastStrategyManager.CurrentTaskIds() ?? Array.Empty<int>()).Select(id => Num(id) + "  "));
 
-    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
-
     static void Set(Text? label, string value)
     {
         if (label) label!.Value = value;
@@ -236,9 +234,12 @@ public sealed partial class DebugDialog : UGuiForm
         view.OnClose = ClickToMainInterface;
     }
 
+    // Shown again, the page asks the test server again (the view asks whenever it is enabled).
     void ShowPriceTest()
     {
-        // The price-test list comes with the test server's product list; until then the page shows its frame.
+        if (!priceTestITF || priceTestITF!.GetComponentInChildren<PriceTestView>(true) != null) return;
+        var view = PriceTestView.Open(priceTestITF.Transform);
+        view.OnClose = ClickToMainInterface;
     }
 
     void ShowSimulator()

@@ -83,6 +83,44 @@ public sealed class DebugDialogFormTests : IDisposable
     }
 
     [Fact]
+    public void Typed_commands_reach_their_operations_with_the_typed_number()
+    {
+        var user = ProxyManager.userProxy!;
+        int coins = user.Model.CoinCount;
+        DebugCommandLog.Clear();
+        var console = new GameObject().AddComponent<DebugDialog>();
+        console.InputText = "addcoin:500";
+        console.ParseCommandWithParm();
+        Assert.Equal(coins + 500, user.Model.CoinCount);
+        Assert.Equal(new[] { "增加500金币" }, DebugCommandLog.GetEntries().Select(Command));
+
+        console.InputText = "speed:2";
+        console.ParseCommandWithParm();
+        Assert.Equal(2f, Time.TimeScale);
+        console.InputText = "speed:-1";
+        console.ParseCommandWithParm();
+        Assert.Equal(2f, Time.TimeScale);
+        console.InputText = "addcoin";
+        console.ParseCommandWithParm();
+        Assert.Equal(coins + 500, user.Model.CoinCount);
+    }
+
+    [Fact]
+    public void Clearall_runs_its_six_clearings_in_order_and_leaves_the_balances_at_zero()
+    {
+        var user = ProxyManager.userProxy!;
+        user.AddCoin(300, false);
+        user.AddDiamond(40, false);
+        DebugCommandLog.Clear();
+        var console = new GameObject().AddComponent<DebugDialog>();
+        console.InputText = "clearall";
+        console.ParseCommandWithParm();
+        Assert.Equal((0, 0), (user.Model.CoinCount, user.Model.DiamondCount));
+        Assert.Equal(new[] { "清空限时局前道具", "无限生命增加-999999秒", "增加-999999金币", "增加-999999钻石", "清空所有道具", "清空局前道具" },
+            DebugCommandLog.GetEntries().Select(Command));
+    }
+
+    [Fact]
     public void The_input_line_is_the_input_field_and_its_number()
     {
         var console = Open();
@@ -137,6 +175,22 @@ public sealed class DebugDialogFormTests : IDisposable
         console.tabs[DebugDialog.MainPage]!.OnClick.Invoke();
         Assert.True(console.mainITF!.ActiveSelf);
         Assert.False(console.expITF.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_price_test_and_simulator_pages_host_their_views_once()
+    {
+        var console = Open();
+        console.ClickToPriceTestInterface();
+        console.ClickToMainInterface();
+        console.ClickToPriceTestInterface();
+        m_host.Step(1);
+        Assert.Single(console.priceTestITF!.GetComponentsInChildren<PriceTestView>(true));
+        console.ClickToSimulateInterface();
+        console.ClickToLogInterface();
+        console.ClickToSimulateInterface();
+        m_host.Step(1);
+        Assert.Single(console.simulatorITF!.GetComponentsInChildren<Solitaire.SimulatorController>(true));
     }
 
     [Fact]
