@@ -3,7 +3,6 @@ using Engine;
 using Engine.UI;
 using Game.Ads;
 using Game.UI;
-using QXGame;
 
 namespace Game.Tools;
 
@@ -99,45 +98,8 @@ public sealed class ExperimentView : MonoBehaviour
 
     void Build(RectTransform root)
     {
-        var panel = FormBuilder.Image(root, "Panel", "Art/UI/panel", Vector2.Zero, Vector2.Zero);
-        panel.RectTransform.Stretch(12, 12, 12, 12);
-        var title = FormBuilder.Label(panel.Transform, "Title", "A/B experiments", 56, FormBuilder.TextOnLight, new Vector2(900, 80), Vector2.Zero, bold: true);
-        PinTop(title.RectTransform, 40, 80);
-        var note = FormBuilder.Label(panel.Transform, "Note", "A forced group counts from the next start", 34, FormBuilder.TextSecondary, new Vector2(900, 50), Vector2.Zero);
-        PinTop(note.RectTransform, 120, 50);
-
-        var viewport = FormBuilder.Rect(panel.Transform, "Viewport", Vector2.Zero, Vector2.Zero);
-        viewport.Stretch(36, 170, 36, 190);
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var catcher = viewport.GameObject.AddComponent<Image>();
-        catcher.Color = Color.Clear;
-        var content = FormBuilder.Rect(viewport, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        CellContain = content;
-        m_empty = FormBuilder.Label(content, "Empty", "No experiment is running", 44, FormBuilder.TextSecondary, new Vector2(900, 120), Vector2.Zero);
-        PinTop(m_empty.RectTransform, 40, 120);
-
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Movement = ScrollRect.MovementType.Clamped;
-
-        var close = FormBuilder.Button(panel.Transform, "CloseButton", "primary", "Close", new Vector2(360, 120), Vector2.Zero, Close);
-        var closeRect = (RectTransform)close.Transform;
-        closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(0.5f, 0f);
-        closeRect.AnchoredPosition = new Vector2(0, 90);
-
+        (CellContain, m_empty) = ToolPageFrame.Build(root, "A/B experiments", "A forced group counts from the next start", "No experiment is running", Close);
         CollectionCell = ExperimentSection.BuildTemplate(root);
-    }
-
-    /// <summary>Stretches <paramref name="rt"/> across its parent at <paramref name="top"/> below the parent's top.</summary>
-    internal static void PinTop(RectTransform rt, float top, float height)
-    {
-        rt.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(-40, height), new Vector2(0, -top));
     }
 
     void Close()

@@ -90,37 +90,7 @@ public sealed class PriceTestView : MonoBehaviour
 
     void Build(RectTransform root)
     {
-        var panel = FormBuilder.Image(root, "Panel", "Art/UI/panel", Vector2.Zero, Vector2.Zero);
-        panel.RectTransform.Stretch(12, 12, 12, 12);
-        var title = FormBuilder.Label(panel.Transform, "Title", "Price test", 56, FormBuilder.TextOnLight, new Vector2(900, 80), Vector2.Zero, bold: true);
-        ExperimentView.PinTop(title.RectTransform, 40, 80);
-        var note = FormBuilder.Label(panel.Transform, "Note", "The test server's products, bought through the store", 34, FormBuilder.TextSecondary, new Vector2(900, 50), Vector2.Zero);
-        ExperimentView.PinTop(note.RectTransform, 120, 50);
-
-        var viewport = FormBuilder.Rect(panel.Transform, "Viewport", Vector2.Zero, Vector2.Zero);
-        viewport.Stretch(36, 170, 36, 190);
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var catcher = viewport.GameObject.AddComponent<Image>();
-        catcher.Color = Color.Clear;
-        content = FormBuilder.Rect(viewport, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        m_empty = FormBuilder.Label(panel.Transform, "Empty", "No products yet", 44, FormBuilder.TextSecondary, new Vector2(900, 120), Vector2.Zero);
-        ExperimentView.PinTop(m_empty.RectTransform, 230, 120);
-
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Movement = ScrollRect.MovementType.Clamped;
-
-        var close = FormBuilder.Button(panel.Transform, "CloseButton", "primary", "Close", new Vector2(360, 120), Vector2.Zero, Close);
-        var closeRect = (RectTransform)close.Transform;
-        closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(0.5f, 0f);
-        closeRect.AnchoredPosition = new Vector2(0, 90);
-
+        (content, m_empty) = ToolPageFrame.Build(root, "Price test", "The test server's products, bought through the store", "No products yet", Close);
         selectionTemplate = PriceTestSelection.BuildTemplate(root);
     }
 
