@@ -66,6 +66,27 @@ public sealed class AutoTestStoryTests : IDisposable
         AutoTestStory.SwitchTest();
     }
 
+    [Fact]
+    public void At_the_chapters_end_it_plays_the_story_through_and_goes_on_with_the_next_chapter()
+    {
+        // The chapter's tasks but its last one are done from the console.
+        var console = new GameObject("console").AddComponent<DebugDialog>();
+        for (int i = 0; i < 4; i++) console.OnClickRemoveOneTask();
+        Assert.Equal(new[] { 4 }, DressUpManager.Instance.CurrentTaskList.Select(e => e.Task.Id));
+        AutoTestStory.SwitchTest();
+
+        Assert.True(m_game.Host.StepUntilReal(() => Lines().Any(l => l.Contains("Begin Handle as LastStep: StoryScene", StringComparison.Ordinal)), 60),
+            string.Join(" | ", Lines().TakeLast(6)));
+        Assert.True(m_game.Host.StepUntilReal(() => Lines().Any(l => l.Contains("Finish Handle as LastStep: StoryScene, mCurStep: None", StringComparison.Ordinal)), 120),
+            "the story did not end: " + string.Join(" | ", Lines().TakeLast(6)));
+        Assert.Equal(2, Me.Model.ChapterID);
+        Assert.True(Game.Story.StoryRecorder.StepCount > 1);
+        // Back home, the next chapter's first task is played.
+        var next = TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(2)!)!.sections[0].list[0].taskId;
+        Assert.True(m_game.Host.StepUntilReal(() => Me.Model.FinishTaskIDs.Contains(next), 60), string.Join(" | ", Lines().TakeLast(6)));
+        AutoTestStory.SwitchTest();
+    }
+
     [Theory]
     [InlineData(new int[0], 101)]
     [InlineData(new[] { 101 }, 102)]

@@ -84,6 +84,32 @@ public sealed class DebugDialogHomeTests : IDisposable
     }
 
     [Fact]
+    public void The_chapter_button_ends_the_chapter_from_its_last_section()
+    {
+        Assert.Equal(1, Me.Model.ChapterID);
+        m_console.OnClickChapter();
+        Assert.Equal(2, Me.Model.ChapterID);
+        Assert.True(m_game.Host.StepUntilReal(() => ShellGame.Current is ProcedureStory && !SceneTransition.Instance.IsLoading), "the story did not come");
+    }
+
+    [Fact]
+    public void The_whole_chapter_finishes_every_task_and_a_skip_of_its_story_brings_the_next_chapter_home()
+    {
+        var all = TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(1)!)!.sections.SelectMany(x => x.list).Select(r => r.taskId).ToList();
+        m_console.OnClickWholeChapter();
+        Assert.Equal(all.ToHashSet(), Me.Model.FinishTaskIDs.ToHashSet());
+        Assert.Equal(2, Me.Model.ChapterID);
+        Assert.True(m_game.Host.StepUntilReal(() => ShellGame.Current is ProcedureStory && !SceneTransition.Instance.IsLoading), "the story did not come");
+
+        m_console.SkipStory();
+        Assert.Contains(Log(), e => e.EndsWith("执行了[跳过当前剧情]指令", StringComparison.Ordinal));
+        Assert.True(m_game.Host.StepUntilReal(() => ShellGame.Current is ProcedureDressUpScene && !SceneTransition.Instance.IsLoading && Home != null), "the home did not come back");
+        Assert.Equal(UserModel.Status.DressUp, (UserModel.Status)Me.Model.status);
+        var second = TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(2)!)!.sections[0].list.Select(r => r.taskId);
+        Assert.Equal(second, DressUpManager.Instance.CurrentTaskList.Select(e => e.Task.Id));
+    }
+
+    [Fact]
     public void The_typed_task_list_group_is_saved()
     {
         m_console.InputText = "2";
@@ -194,5 +220,35 @@ public sealed class DebugDialogHomeTests : IDisposable
         Assert.True(AutoTestStory.Instance.IsRunning);
         m_console.OnClickAutoRunStory();
         Assert.False(AutoTestStory.Instance.IsRunning);
+    }
+}
+
+/// <summary>The home operations on a console with no game around it: nothing to change, nothing breaks.</summary>
+public sealed class DebugDialogHomeWithoutGameTests : IDisposable
+{
+    readonly HeadlessHost m_host = HeadlessHost.WithTempData(out _);
+
+    public DebugDialogHomeWithoutGameTests() => Framework.FrameworkHost.Install();
+
+    public void Dispose() => m_host.Dispose();
+
+    public static TheoryData<string> Operations() => new()
+    {
+        nameof(DebugDialog.OnClickChapter), nameof(DebugDialog.OnClickRemoveOneTask), nameof(DebugDialog.OnClickSwitchTaskGroup),
+        nameof(DebugDialog.OnClickWholeChapter), nameof(DebugDialog.SetTaskListGroupID), nameof(DebugDialog.ChanOneTimeSkin),
+        nameof(DebugDialog.SiwtchChapterID), nameof(DebugDialog.SkipStory),
+    };
+
+    [Theory]
+    [MemberData(nameof(Operations))]
+    public void Without_a_player_or_a_home_an_operation_does_nothing(string operation)
+    {
+        var console = new GameObject("console").AddComponent<DebugDialog>();
+        console.InputText = "2";
+        using var log = new LogCapture();
+        typeof(DebugDialog).GetMethod(operation)!.Invoke(console, null);
+        m_host.Step(30);
+        Assert.Empty(log.Errors);
+        Assert.Empty(DressUpManager.Instance.CurrentTaskList);
     }
 }
