@@ -275,24 +275,30 @@ public sealed class Animator : Behaviour
         float nt = run.Time / run.State!.Length;
         // Index loops over the read-only lists: a foreach would box their enumerators every frame.
         var any = layer.AnyStateTransitions;
+        // The tests have no side effects: the cheap ones and the conditions go before the destination's lookup, which
+        // only a transition that holds needs.
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            var dest = layer.FindState(t.DestinationState);
-            if (dest == null || (!t.CanTransitionToSelf && ReferenceEquals(dest, run.State))) continue;
             if (t.HasExitTime && nt < t.ExitTime) continue;
             if (t.Conditions.Count == 0 && !t.HasExitTime) continue; // would fire every frame
-            if (Holds(t)) { Consume(t); return (t, dest); }
+            if (!Holds(t)) continue;
+            var dest = layer.FindState(t.DestinationState);
+            if (dest == null || (!t.CanTransitionToSelf && ReferenceEquals(dest, run.State))) continue;
+            Consume(t);
+            return (t, dest);
         }
         var own = run.State.Transitions;
         for (int i = 0; i < own.Count; i++)
         {
             var t = own[i];
-            var dest = layer.FindState(t.DestinationState);
-            if (dest == null) continue;
             if (t.HasExitTime && nt < t.ExitTime) continue;
             if (!t.HasExitTime && t.Conditions.Count == 0) continue;
-            if (Holds(t)) { Consume(t); return (t, dest); }
+            if (!Holds(t)) continue;
+            var dest = layer.FindState(t.DestinationState);
+            if (dest == null) continue;
+            Consume(t);
+            return (t, dest);
         }
         return null;
     }
@@ -300,14 +306,15 @@ public sealed class Animator : Behaviour
     bool Holds(AnimatorStateTransition t)
     {
         var conditions = t.Conditions;
+        var parameters = t.ParametersIn(m_controller!);
         for (int i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            var p = m_controller!.FindParameter(c.Parameter);
+            var p = parameters[i];
             if (p == null) return false;
             bool ok = p.Type switch
             {
-                AnimatorControllerParameterType.Trigger => c.Mode == AnimatorConditionMode.If ? m_triggers.Contains(p.Name) : !m_triggers.Contains(p.Name),
+                AnimatorControllerParameterType.Trigger => c.Mode == AnimatorConditionMode.If ? IsTriggerSet(p.Name) : !IsTriggerSet(p.Name),
                 AnimatorControllerParameterType.Bool => c.Mode == AnimatorConditionMode.If ? GetBool(p.Name) : c.Mode == AnimatorConditionMode.IfNot && !GetBool(p.Name),
                 AnimatorControllerParameterType.Int => Compare(c.Mode, GetInteger(p.Name), c.Threshold),
                 _ => Compare(c.Mode, GetFloat(p.Name), c.Threshold),
@@ -316,6 +323,9 @@ public sealed class Animator : Behaviour
         }
         return true;
     }
+
+    // Most animators have no trigger set most frames: no name is hashed then.
+    bool IsTriggerSet(string name) => m_triggers.Count != 0 && m_triggers.Contains(name);
 
     static bool Compare(AnimatorConditionMode mode, float v, float threshold) => mode switch
     {

@@ -41,6 +41,7 @@ public sealed class AnimatorController
         p = new AnimatorControllerParameter { Name = name, Type = type };
         m_parameters.Add(p);
         m_parameterByName.Clear();
+        ParameterVersion++;
         return p;
     }
 
@@ -54,6 +55,9 @@ public sealed class AnimatorController
         if (m_parameterByName.Count < 256) m_parameterByName[name] = found;
         return found;
     }
+
+    /// <summary>Counts the parameters added: what was looked up by name before an addition may have changed.</summary>
+    internal int ParameterVersion { get; private set; }
 
     // The parameters found by the names asked for (null where none answers), until a parameter is added.
     readonly Dictionary<string, AnimatorControllerParameter?> m_parameterByName = new(StringComparer.Ordinal);

@@ -24,7 +24,23 @@ public sealed class AnimatorStateTransition
     public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
     {
         m_conditions.Add(new AnimatorCondition(mode, threshold, parameter));
+        m_parametersOf = null;
         return this;
+    }
+
+    AnimatorController? m_parametersOf;
+    int m_parametersVersion;
+    AnimatorControllerParameter?[] m_parameters = [];
+
+    /// <summary>The parameters the conditions test, in their order (null where the controller has none of that name),
+    /// looked up once per controller and its parameters as they stand: animators test them every frame.</summary>
+    internal AnimatorControllerParameter?[] ParametersIn(AnimatorController controller)
+    {
+        if (ReferenceEquals(m_parametersOf, controller) && m_parametersVersion == controller.ParameterVersion) return m_parameters;
+        var found = new AnimatorControllerParameter?[m_conditions.Count];
+        for (int i = 0; i < found.Length; i++) found[i] = controller.FindParameter(m_conditions[i].Parameter);
+        (m_parameters, m_parametersOf, m_parametersVersion) = (found, controller, controller.ParameterVersion);
+        return found;
     }
 
     public AnimatorStateTransition WithExitTime(float exitTime)

@@ -25,8 +25,14 @@ internal static class AnimatorSystem
         {
             if (a.IsDestroyed || !a.IsActiveAndEnabled) continue;
             float dt = a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+            long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
             try { a.Update(dt); }
             catch (Exception e) { Log.Exception(e, "animator on " + a.Name); }
+            if (FrameProfile.Enabled)
+            {
+                FrameProfile.Add(FrameProfile.Key("animator", a.RuntimeAnimatorController?.Name ?? "none"), begun);
+                FrameProfile.Count("animators", 1);
+            }
         }
     }
 }

@@ -58,6 +58,13 @@ internal sealed class FrameStats : IDisposable
         m_line.Append(System.Globalization.CultureInfo.InvariantCulture,
             $"f {now} {frameMs:F3} {updateMs:F3} {renderMs:F3} {(presented ? 1 : 0)} {updateBytes} {renderBytes} {jitMs:F3} {jitted} {collected} {scene}");
         m_out.WriteLine(m_line);
+        if (FrameProfile.Enabled)
+        {
+            m_line.Clear().Append("p");
+            FrameProfile.Write(m_line);
+            m_out.WriteLine(m_line);
+            FrameProfile.WriteCompiled(m_out);
+        }
         if (now - m_lastFlush >= 200) { m_out.Flush(); m_lastFlush = now; }
     }
 

@@ -123,7 +123,11 @@ internal static class Routines
             {
                 if (co.IsDone) continue;
                 if (co.Host is not null && (co.Host.IsDestroyed || !co.Host.IsActiveAndEnabled)) { Stop(co); continue; }
-                if (Ready(co, phase)) Step(co);
+                if (!Ready(co, phase)) continue;
+                long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
+                var top = FrameProfile.Enabled && co.Stack.Count > 0 ? co.Stack.Peek().GetType() : null;
+                Step(co);
+                if (top != null) FrameProfile.Add(FrameProfile.Key("routine", top), begun);
             }
         }
         finally { s_phase = previous; }

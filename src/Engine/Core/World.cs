@@ -240,7 +240,9 @@ internal static class World
                 b.m_startQueued = false;
                 if (b.IsDestroyed || b.m_started || !b.IsActiveAndEnabled) continue;
                 b.m_started = true;
+                long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
                 Call(b, static x => x.CallStart(), "Start");
+                if (FrameProfile.Enabled) FrameProfile.Add(FrameProfile.Key("Start", b.GetType()), begun);
             }
         }
     }
@@ -262,7 +264,9 @@ internal static class World
             snap[i] = null!;
             // Disabled or destroyed during this pass: skip. Not yet started: its Start runs first next pass.
             if (b.IsDestroyed || !b.m_enabledCalled || !b.m_started) continue;
+            long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
             Call(b, a, what);
+            if (FrameProfile.Enabled) FrameProfile.Add(FrameProfile.Key(what, b.GetType()), begun);
         }
     }
 

@@ -29,6 +29,7 @@ public static class EngineLoop
         public required string Name;
         public required Action Tick;
         public long Seq;
+        public string? ProfileKey;
     }
 
     static readonly List<SystemEntry> s_systems = new();
@@ -73,8 +74,10 @@ public static class EngineLoop
         foreach (var s in systems)
         {
             if (s.Phase != phase) continue;
+            long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
             try { s.Tick(); }
             catch (Exception e) { Log.Exception(e, "system " + s.Name); }
+            if (FrameProfile.Enabled) FrameProfile.Add(s.ProfileKey ??= "system:" + s.Name.Replace(' ', '_'), begun);
         }
     }
 
@@ -123,9 +126,14 @@ public static class EngineLoop
         Time.Now += Time.DeltaTime;
         Time.SmoothDeltaTime = Time.SmoothDeltaTime * 0.8f + Time.DeltaTime * 0.2f;
 
+        bool profiled = FrameProfile.Enabled;
+        if (profiled) FrameProfile.Lap(null);
         Input.BeginFrame(Feed);
+        if (profiled) FrameProfile.Lap("input");
         MainThread.Drain();
+        if (profiled) FrameProfile.Lap("main-thread-queue");
         RunSystems(FramePhase.EarlyUpdate);
+        if (profiled) FrameProfile.Lap("early-systems");
 
         // Fixed steps on scaled time; at most a few per frame so that a long frame cannot spiral.
         s_fixedAccumulator += Time.DeltaTime;
@@ -143,18 +151,30 @@ public static class EngineLoop
             Routines.RunFixed();
         }
         if (steps == 8) s_fixedAccumulator = 0f;
+        if (profiled) FrameProfile.Lap("fixed-steps");
 
         World.RunStarts();
+        if (profiled) FrameProfile.Lap("starts");
         World.RunUpdate();
+        if (profiled) FrameProfile.Lap("updates");
         Routines.RunUpdate();
+        if (profiled) FrameProfile.Lap("routines");
         Invokes.Run();
+        if (profiled) FrameProfile.Lap("invokes");
         Timer.RunAll();
+        if (profiled) FrameProfile.Lap("timers");
         SceneManager.Tick();
+        if (profiled) FrameProfile.Lap("scenes");
         World.ProcessDelayedDestroys();
+        if (profiled) FrameProfile.Lap("delayed-destroys");
         RunSystems(FramePhase.Update);
+        if (profiled) FrameProfile.Lap("update-systems");
         World.RunStarts();
+        if (profiled) FrameProfile.Lap("starts");
         World.RunLateUpdate();
+        if (profiled) FrameProfile.Lap("late-updates");
         RunSystems(FramePhase.LateUpdate);
+        if (profiled) FrameProfile.Lap("late-systems");
 
         long drawing = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocDrawing = GC.GetAllocatedBytesForCurrentThread();
@@ -162,10 +182,15 @@ public static class EngineLoop
         long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocDrawn = GC.GetAllocatedBytesForCurrentThread();
 
+        if (profiled) FrameProfile.Lap(null);
         Routines.RunEndOfFrame();
+        if (profiled) FrameProfile.Lap("end-of-frame-routines");
         RunSystems(FramePhase.EndOfFrame);
+        if (profiled) FrameProfile.Lap("end-of-frame-systems");
         World.ProcessDestroyQueue();
+        if (profiled) FrameProfile.Lap("destroys");
         PlayerPrefs.SaveAtFrameEnd();
+        if (profiled) FrameProfile.Lap("saves");
         long end = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocEnd = GC.GetAllocatedBytesForCurrentThread();
         LastRenderAllocatedBytes = allocDrawn - allocDrawing;

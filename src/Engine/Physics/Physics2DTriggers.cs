@@ -55,9 +55,16 @@ public static partial class Physics2D
         var stayed = nested ? new List<Contact>() : s_stayed;
         var exited = nested ? new List<Contact>() : s_exited;
         entries.Clear(); entered.Clear(); stayed.Clear(); exited.Clear();
+        // A pair needs a simulated body, which is on the body list (it registers when enabled): without one (a board of
+        // pieces that only take clicks) no pair can form, and the step only ends the contacts left over.
+        bool anyBody = false;
+        for (int i = 0; i < s_bodies.Count && !anyBody; i++) anyBody = s_bodies[i].IsSimulatedNow;
+        if (FrameProfile.Enabled) FrameProfile.Count("colliders", s_colliders.Count);
         foreach (var c in s_colliders)
         {
             if (!c.IsActiveAndEnabled) continue;
+            // A collider takes its default size the first time it is used, as it would have in a step with bodies.
+            if (!anyBody) { c.EnsureDefaults(); continue; }
             var body = c.AttachedRigidbody;
             if (body != null && !body.IsSimulatedNow) continue;
             entries.Add(new Entry { Collider = c, Body = body, Shape = c.StepShape() });

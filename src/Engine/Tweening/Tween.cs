@@ -193,8 +193,10 @@ public abstract class Tween
     internal static void Fire(Action? cb)
     {
         if (cb == null) return;
+        long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
         try { cb(); }
         catch (Exception e) { Log.Exception(e, "tween callback"); }
+        if (FrameProfile.Enabled && cb.Method.DeclaringType is { } type) FrameProfile.Add(FrameProfile.Key("tween-callback." + cb.Method.Name, type), begun);
     }
 
     /// <summary>True when this tween's target is an engine object that was destroyed.</summary>

@@ -118,6 +118,26 @@ public class AnimatorTests : IDisposable
         Assert.Same(idle, anim.GetCurrentAnimatorClipInfo(0)[0].Clip);
     }
 
+    [Fact]
+    public void A_transition_follows_parameters_and_conditions_added_after_it_was_first_tested()
+    {
+        var (anim, ctrl) = Make(new AnimationClip("Idle") { Length = 1f, Loop = true }, new AnimationClip("Win") { Length = 1f, Loop = true });
+        var toWin = ctrl.AddAnyStateTransition("Win").AddCondition(AnimatorConditionMode.If, 0, "go");
+        toWin.CanTransitionToSelf = false;
+        m_host.Step(); // tested while "go" names no parameter: the transition cannot hold
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+
+        ctrl.AddParameter("go", AnimatorControllerParameterType.Bool);
+        ctrl.AddParameter("ready", AnimatorControllerParameterType.Bool);
+        toWin.AddCondition(AnimatorConditionMode.If, 0, "ready");
+        anim.SetBool("go", true);
+        m_host.Step(); // "ready" is still false
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        anim.SetBool("ready", true);
+        m_host.Step();
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Win"));
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(2, false)]

@@ -132,4 +132,25 @@ public class Physics2DTriggerTests : IDisposable
         m_host.Step(2);
         Assert.Equal(new[] { "upper.Enter(lower)", "lower.Enter(upper)" }, s_log.Take(2));
     }
+
+    [Fact]
+    public void Disabling_the_only_body_ends_its_contacts_and_enabling_it_finds_them_again()
+    {
+        // With no body left no pair can form: the step skips the overlap tests but still ends what was touching.
+        s_log.Clear();
+        var upper = Card("upper", 0.5f, trigger: true, body: true);
+        Card("lower", 0f, trigger: false, body: false);
+        m_host.Step(2);
+        s_log.Clear();
+        var body = upper.GetComponent<Rigidbody2D>()!;
+        body.Enabled = false;
+        m_host.Step(2);
+        Assert.Equal(new[] { "upper.Exit(lower)", "lower.Exit(upper)" }, s_log);
+        Assert.Equal(0, Physics2D.TriggerContactCount);
+
+        s_log.Clear();
+        body.Enabled = true;
+        m_host.Step(2);
+        Assert.Equal(new[] { "upper.Enter(lower)", "lower.Enter(upper)" }, s_log.Take(2));
+    }
 }
