@@ -5,7 +5,12 @@ using System.Globalization;
 namespace Bench;
 
 /// <summary>One frame line of the figures a window writes.</summary>
-sealed record Frame(long At, double FrameMs, double UpdateMs, double RenderMs, bool Presented, long UpdateBytes, long RenderBytes, double JitMs, long Jitted, int Collections, string Scene);
+/// <summary>One frame line of the figures a window writes (UpdateCpuMs: the update's processor time on the main thread, -1
+/// where the game could not read it). Profile: the frame's step times in microseconds, with the bench's --profile.</summary>
+sealed record Frame(long At, double FrameMs, double UpdateMs, double RenderMs, bool Presented, long UpdateBytes, long RenderBytes, double JitMs, long Jitted, int Collections, double UpdateCpuMs, string Scene)
+{
+    public Dictionary<string, long>? Profile { get; set; }
+}
 
 /// <summary>What a window has written so far: the moment of its first presented frame and its frames.</summary>
 sealed class Stats
@@ -31,13 +36,20 @@ sealed class Stats
         // The last piece may be a line still being written.
         for (int i = 0; i < lines.Length - 1; i++)
         {
-            var p = lines[i].Split(' ', 12);
+            var p = lines[i].Split(' ', 13);
             var c = CultureInfo.InvariantCulture;
             if (p[0] == "first" && p.Length >= 2) s.First = long.Parse(p[1], c);
             else if (p[0] == "m" && p.Length >= 3) s.Notes.Add((p[2].TrimEnd('\r'), long.Parse(p[1], c)));
-            else if (p[0] == "f" && p.Length >= 11)
+            else if (p[0] == "f" && p.Length >= 12)
                 s.Frames.Add(new Frame(long.Parse(p[1], c), double.Parse(p[2], c), double.Parse(p[3], c), double.Parse(p[4], c), p[5] == "1",
-                    long.Parse(p[6], c), long.Parse(p[7], c), double.Parse(p[8], c), long.Parse(p[9], c), int.Parse(p[10], c), p.Length > 11 ? p[11] : ""));
+                    long.Parse(p[6], c), long.Parse(p[7], c), double.Parse(p[8], c), long.Parse(p[9], c), int.Parse(p[10], c), double.Parse(p[11], c), p.Length > 12 ? p[12] : ""));
+            else if (p[0] == "p" && s.Frames.Count > 0)
+            {
+                // The frame's profile ("name=microseconds" after the frame's own line; "#name=n" counts).
+                var profile = s.Frames[^1].Profile ??= new Dictionary<string, long>(StringComparer.Ordinal);
+                foreach (var item in lines[i].Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1))
+                    if (item.Split('=') is [var name, var value] && long.TryParse(value, c, out long v)) profile[name] = profile.GetValueOrDefault(name) + v;
+            }
         }
         return s;
     }

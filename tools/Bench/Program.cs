@@ -26,6 +26,8 @@ public static class Program
           --m3-swaps LIST  its swaps, "x,y>x,y;..." (default: eight that make lines, cascades and specials at seed 3)
           --only LIST      measure only these parts, comma-separated: home (starts, idle, memory), round, match3, simulator,
                            audio (idle at home with ALSA's null device as the sound output)
+          --profile        the match-3 board's frames also time their steps (behaviours by type, systems, routines, tween
+                           callbacks) and the breakdown is printed after the table; the timing costs some of what it measures
         Without DISPLAY a virtual display (Xvfb) is started for the run.
         """;
 
@@ -38,7 +40,7 @@ public static class Program
         int runs = 3, level = 7, seed = 3, collects = 10, simRounds = 200, simLevel = 60, m3Level = 20;
         string m3Swaps = DefaultSwaps;
         string? gamePath = null;
-        bool publish = true;
+        bool publish = true, profile = false;
         var only = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Length; i++)
         {
@@ -57,6 +59,7 @@ public static class Program
                 case "--height": s_height = Next(); break;
                 case "--game": gamePath = i + 1 < args.Length ? args[++i] : throw new ArgumentException("--game needs a path"); break;
                 case "--no-publish": publish = false; break;
+                case "--profile": profile = true; break;
                 case "--only": foreach (var part in (i + 1 < args.Length ? args[++i] : "").Split(',', StringSplitOptions.RemoveEmptyEntries)) only.Add(part); break;
                 case "--help" or "-h": Console.WriteLine(Usage); return 0;
                 default: Console.Error.WriteLine($"unknown option {args[i]}\n{Usage}"); return 64;
@@ -76,6 +79,7 @@ public static class Program
         Console.WriteLine($"bench: {(gamePath != null ? game : publish ? "published " + config : config)} build, display {Environment.GetEnvironmentVariable("DISPLAY")}, {Environment.ProcessorCount} cores, {runs} paired runs");
 
         var ours = new Figures();
+        var profiles = new List<List<Frame>>();
         var bare = new Figures();
         for (int r = 0; r < runs; r++)
         {
@@ -94,7 +98,7 @@ public static class Program
             if (Wanted("match3"))
             {
                 Console.Error.WriteLine($"run {r + 1}/{runs}: game, scripted match-3 board");
-                MeasureMatch3(game, ours, m3Level, seed, m3Swaps);
+                MeasureMatch3(game, ours, m3Level, seed, m3Swaps, profile ? profiles : null);
             }
         }
         double? simulator = null;
@@ -140,6 +144,9 @@ public static class Program
         Row("match-3: game update per frame, mean (ms)", ours["m3UpdMean"], null, "", digits: 2);
         Row("match-3: game update per frame, p99 (ms)", ours["m3UpdP99"], null, "<= 2 ms", digits: 2);
         Row("match-3: game update per frame, max (ms)", ours["m3UpdMax"], null, "<= 8 ms", digits: 2);
+        Row("match-3: game update per frame, main thread's processor time, mean (ms)", ours["m3CpuMean"], null, "", digits: 2);
+        Row("match-3: game update per frame, main thread's processor time, p99 (ms)", ours["m3CpuP99"], null, "", digits: 2);
+        Row("match-3: game update per frame, main thread's processor time, max (ms)", ours["m3CpuMax"], null, "", digits: 2);
         Row("match-3: managed allocation on the board, whole (MiB)", ours["m3Alloc"], null, "", digits: 2);
         Row("match-3: managed allocation, most in one frame (KiB)", ours["m3AllocMax"], null, "", digits: 0);
         Row("match-3: frames that met a collection while moves resolve", ours["m3GcFrames"], null, "0");
@@ -147,6 +154,7 @@ public static class Program
         Row("match-3: swap release to settled board, mean (ms)", ours["m3Settle"], null, "", digits: 0);
         Row("match-3: swap release to settled board, max (ms)", ours["m3SettleMax"], null, "", digits: 0);
         Console.WriteLine($"| level simulator, level {simLevel} (rounds per second of processor time) | {(simulator is double s ? s.ToString("F1", CultureInfo.InvariantCulture) : "n/a")} | | | >= 50 |");
+        if (profile) PrintProfile(profiles);
         return 0;
     }
 
@@ -302,14 +310,14 @@ public static class Program
     /// <summary>Eight swaps on level 20 at seed 3: plain lines, striped candies made and set off, cascades.</summary>
     const string DefaultSwaps = "5,1>5,2;5,1>5,2;7,2>6,2;6,2>6,3;4,1>4,2;5,1>5,0;4,0>5,0;3,8>3,7";
 
-    static void MeasureMatch3(string game, Figures f, int level, int seed, string swaps)
+    static void MeasureMatch3(string game, Figures f, int level, int seed, string swaps, List<List<Frame>>? profiles)
     {
         string data = Directory.CreateTempSubdirectory("solitaire-home-bench-").FullName;
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"EULA\": \"true\"}");
         try
         {
             using var child = Child.Start("dotnet", [game, "--data", data, "--match3", level.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture),
-                "--match3-swaps", swaps, "--match3-quit-after", "1.5"], null);
+                "--match3-swaps", swaps, "--match3-quit-after", "1.5"], null, profiles != null ? new Dictionary<string, string> { ["SOLITAIRE_HOME_BENCH_PROFILE"] = "1" } : null);
             double rss = 0;
             var end = DateTime.UtcNow.AddSeconds(120);
             while (!child.HasExited && DateTime.UtcNow < end)
@@ -339,6 +347,15 @@ public static class Program
             f.Add("m3UpdMean", updates.Average());
             f.Add("m3UpdP99", Percentile(updates, 0.99));
             f.Add("m3UpdMax", updates.Max());
+            // The same updates in the main thread's processor time: what the load's waits for a core leave out.
+            var cpu = onBoard.Where(x => x.UpdateCpuMs >= 0).Select(x => x.UpdateCpuMs).ToList();
+            if (cpu.Count > 0)
+            {
+                f.Add("m3CpuMean", cpu.Average());
+                f.Add("m3CpuP99", Percentile(cpu, 0.99));
+                f.Add("m3CpuMax", cpu.Max());
+            }
+            profiles?.Add(onBoard);
             f.Add("m3Alloc", onBoard.Sum(x => x.UpdateBytes + x.RenderBytes) / (1024.0 * 1024.0));
             f.Add("m3AllocMax", onBoard.Max(x => x.UpdateBytes + x.RenderBytes) / 1024.0);
             f.Add("m3GcFrames", moving.Count(x => x.Collections > 0));
@@ -363,6 +380,28 @@ public static class Program
             return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    /// <summary>The board's frames by step (--profile): microseconds per frame of each step of the frame loop and of the
+    /// behaviours, systems, routines and tween callbacks inside them, then the heaviest frames' own breakdown.</summary>
+    static void PrintProfile(List<List<Frame>> runs)
+    {
+        var frames = runs.SelectMany(r => r).Where(x => x.Profile != null).ToList();
+        if (frames.Count == 0) { Console.WriteLine("\nno profile was written"); return; }
+        var sums = new Dictionary<string, long>(StringComparer.Ordinal);
+        foreach (var x in frames)
+            foreach (var (name, us) in x.Profile!)
+                if (!name.StartsWith('#')) sums[name] = sums.GetValueOrDefault(name) + us;
+        string Us(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
+        Console.WriteLine($"\nmatch-3 board, {frames.Count} frames of {runs.Count} runs, microseconds per frame (steps of the frame loop; inside them, by type or name):");
+        foreach (var (name, us) in sums.OrderByDescending(kv => kv.Value).Where(kv => !kv.Key.Contains(':')))
+            Console.WriteLine($"  {Us(us / (double)frames.Count),8}  {name}");
+        foreach (var (name, us) in sums.OrderByDescending(kv => kv.Value).Where(kv => kv.Key.Contains(':')).Take(25))
+            Console.WriteLine($"  {Us(us / (double)frames.Count),8}    {name}");
+        Console.WriteLine("heaviest updates (ms), their biggest parts (us):");
+        foreach (var x in frames.OrderByDescending(x => x.UpdateMs).Take(12))
+            Console.WriteLine($"  {x.UpdateMs.ToString("F2", CultureInfo.InvariantCulture)} (compiling {x.JitMs.ToString("F2", CultureInfo.InvariantCulture)}, {x.Jitted} methods): "
+                + string.Join(" ", x.Profile!.Where(kv => kv.Key.Contains(':') && !kv.Key.StartsWith('#')).OrderByDescending(kv => kv.Value).Take(5).Select(kv => $"{kv.Key}={kv.Value}")));
     }
 
     /// <summary>Publishes the game as it ships (compiled ahead, for this machine's system) and returns its program.</summary>

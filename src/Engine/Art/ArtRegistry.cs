@@ -128,12 +128,14 @@ public static class ArtRegistry
         }
         else
         {
+            long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
             try { sprite = draw(); }
             catch (Exception e)
             {
                 Log.Exception(e, $"drawing sprite '{path}'");
                 sprite = Placeholder(key);
             }
+            if (FrameProfile.Enabled) FrameProfile.Add(FrameProfile.Key("art-drawn", key), begun);
         }
         sprite.Name = LastSegment(key);
         lock (s_lock)

@@ -38,7 +38,6 @@ public sealed class FontFace
     readonly FontBytes m_file;
     readonly float m_ascentUnits, m_descentUnits, m_lineGapUnits;
     readonly Dictionary<(int size, int cp), GlyphBitmap> m_glyphs = new();
-    readonly HashSet<int> m_warmed = new();
 
     public string Name { get; }
     public string? Path { get; }
@@ -143,17 +142,31 @@ public sealed class FontFace
                 m_glyphs[(pixelSize, codepoint)] = g;
                 return g;
             }
-            // First use of a size rasterises printable ASCII in one go; other codepoints one at a time.
-            if (codepoint is >= 32 and < 127 && m_warmed.Add(pixelSize))
-            {
-                var ascii = Enumerable.Range(32, 95).ToArray();
-                foreach (var raw in FontLoader.Rasterize(m_file.Span, pixelSize, ascii)) m_glyphs[(pixelSize, raw.Codepoint)] = Convert(raw, pixelSize);
-                if (m_glyphs.TryGetValue((pixelSize, codepoint), out g)) return g;
-            }
+            // A text's glyphs come in one go through Prepare; one asked for alone is rasterised alone.
             var one = FontLoader.Rasterize(m_file.Span, pixelSize, new[] { codepoint });
             g = one.Length == 1 ? Convert(one[0], pixelSize) : BuiltInFont.Box(codepoint, pixelSize);
             m_glyphs[(pixelSize, codepoint)] = g;
             return g;
+        }
+    }
+
+    /// <summary>
+    /// Rasterises in one go the glyphs of <paramref name="text"/> not yet made at this pixel size, so that a text asks
+    /// the rasteriser once rather than once a letter. Only the letters asked for are made: a text drawn at a size of its
+    /// own (a count growing with its scale, a best-fit label) pays for its own few letters, not for a whole alphabet.
+    /// </summary>
+    public void Prepare(string text, int pixelSize)
+    {
+        if (IsBuiltIn || string.IsNullOrEmpty(text)) return;
+        pixelSize = Math.Clamp(pixelSize, 1, 512);
+        lock (m_glyphs)
+        {
+            List<int>? missing = null;
+            foreach (var r in text.EnumerateRunes())
+                if (!m_glyphs.ContainsKey((pixelSize, r.Value)) && !(missing ??= new List<int>()).Contains(r.Value)) missing.Add(r.Value);
+            if (missing == null) return;
+            var made = FontLoader.Rasterize(m_file.Span, pixelSize, missing.ToArray());
+            foreach (var raw in made) m_glyphs[(pixelSize, raw.Codepoint)] = Convert(raw, pixelSize);
         }
     }
 

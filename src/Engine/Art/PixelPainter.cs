@@ -115,6 +115,7 @@ public sealed class PixelPainter
     public static float MeasureText(string text, int pixelSize, FontFace? face = null)
     {
         face ??= FontFace.Default;
+        face.Prepare(text, pixelSize);
         float w = 0;
         foreach (var r in text.EnumerateRunes()) w += face.GetGlyph(r.Value, pixelSize).Advance;
         return w;
@@ -138,6 +139,7 @@ public sealed class PixelPainter
     public void DrawTextCentered(string text, Vector2 center, int pixelSize, Color color, FontFace? face = null)
     {
         face ??= FontFace.Default;
+        face.Prepare(text, pixelSize);
         float top = float.MinValue, bottom = float.MaxValue, left = float.MaxValue, right = float.MinValue, pen = 0;
         foreach (var r in text.EnumerateRunes())
         {

@@ -64,8 +64,10 @@ public static class AudioLibrary
         var k = Resolve(name);
         if (k == null) return null;
         if (s_clips.TryGetValue(k, out var c) && c) return c;
+        long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
         try { c = s_builders[k](); }
         catch (Exception e) { Log.Exception(e, $"making sound '{name}'"); return null; }
+        if (FrameProfile.Enabled) FrameProfile.Add(FrameProfile.Key("sound-made", k), begun);
         s_clips[k] = c;
         return c;
     }

@@ -21,6 +21,15 @@ internal static class FirstFrameWarmup
             Lists<Raylib_cs.Texture2D>();
             Lists<Raylib_cs.RenderTexture2D>();
             Lists<(string, float)>();
+            // What the first match-3 explosion met: the clipped draw's vertex and plane lists, animation keys, particle
+            // bursts, a copied text's vertex list (copied through the non-generic list) and colour comparisons.
+            Lists<DrawVertex>();
+            Lists<ClipRegion.Plane>();
+            Lists<ClipKey>();
+            Lists<ParticleBurst>();
+            GC.KeepAlive(EqualityComparer<Color>.Default.Equals(Color.White, Color.Clear));
+            Span<Vector2> corners = new Vector2[4].AsSpan();
+            GC.KeepAlive(corners.Length);
             RaylibDevice.WarmCommandList();
 
             var keys = new HashSet<KeyCode> { KeyCode.A, KeyCode.B };
@@ -70,6 +79,10 @@ internal static class FirstFrameWarmup
         foreach (var item in list) GC.KeepAlive(item);
         list.Clear();
         other.Clear();
+        // Copied objects copy their lists through the non-generic list.
+        System.Collections.IList untyped = new List<T>(1);
+        untyped.Add(default(T));
+        foreach (var item in untyped) GC.KeepAlive(item);
     }
 
     static void Lookups<T>(T value)

@@ -4,7 +4,8 @@ namespace Engine.Backend;
 /// Frame figures for the bench (tools/Bench): when SOLITAIRE_HOME_BENCH names a file, the window host writes there
 /// the wall-clock moment of the first presented frame and one line per frame (its length, update and draw milliseconds,
 /// whether the frame was presented, the managed bytes the update and the draw allocated, the main thread's compiling
-/// time and method count since the line before, the collections meanwhile, the active scene), and the moments the
+/// time and method count since the line before, the collections meanwhile, the update's processor milliseconds on the
+/// main thread (-1 where they cannot be read), the active scene), and the moments the
 /// game names for it (<see cref="FrameStage.Note"/>: "m", the wall-clock millisecond, the name). Lines are
 /// flushed a few times a second so the bench can follow; writing them allocates nothing, so the figures stay the game's.
 /// </summary>
@@ -23,7 +24,11 @@ internal sealed class FrameStats : IDisposable
     /// <summary>The figures file of the running window, if any: the one the game's notes go to.</summary>
     internal static FrameStats? Current { get; private set; }
 
-    FrameStats(StreamWriter output) => m_out = output;
+    FrameStats(StreamWriter output)
+    {
+        m_out = output;
+        EngineLoop.MeasuresCpu = true;
+    }
 
     public static FrameStats? FromEnvironment()
     {
@@ -39,7 +44,7 @@ internal sealed class FrameStats : IDisposable
 
     static long Now => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
-    public void Frame(double updateMs, double renderMs, bool presented, long updateBytes, long renderBytes, string scene)
+    public void Frame(double updateMs, double updateCpuMs, double renderMs, bool presented, long updateBytes, long renderBytes, string scene)
     {
         long now = Now;
         long tick = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -56,7 +61,7 @@ internal sealed class FrameStats : IDisposable
         (m_jitTime, m_jitCount, m_collections) = (jitTime, jitCount, collections);
         m_line.Clear();
         m_line.Append(System.Globalization.CultureInfo.InvariantCulture,
-            $"f {now} {frameMs:F3} {updateMs:F3} {renderMs:F3} {(presented ? 1 : 0)} {updateBytes} {renderBytes} {jitMs:F3} {jitted} {collected} {scene}");
+            $"f {now} {frameMs:F3} {updateMs:F3} {renderMs:F3} {(presented ? 1 : 0)} {updateBytes} {renderBytes} {jitMs:F3} {jitted} {collected} {updateCpuMs:F3} {scene}");
         m_out.WriteLine(m_line);
         if (FrameProfile.Enabled)
         {
@@ -87,6 +92,7 @@ internal sealed class FrameStats : IDisposable
     public void Dispose()
     {
         if (Current == this) Current = null;
+        EngineLoop.MeasuresCpu = false;
         m_out.Dispose();
     }
 }

@@ -201,7 +201,7 @@ public static class WindowHost
                 else WaitForInput(clock, now + frameSeconds, now + frameSeconds, frameSeconds);
                 // The frame's saves were written while it was drawn and presented; they are in place before the next.
                 AtomicFile.CompleteFrameWrites();
-                stats?.Frame(EngineLoop.LastUpdateMilliseconds, EngineLoop.LastRenderMilliseconds, drawn, EngineLoop.LastUpdateAllocatedBytes, EngineLoop.LastRenderAllocatedBytes,
+                stats?.Frame(EngineLoop.LastUpdateMilliseconds, EngineLoop.LastUpdateCpuMilliseconds, EngineLoop.LastRenderMilliseconds, drawn, EngineLoop.LastUpdateAllocatedBytes, EngineLoop.LastRenderAllocatedBytes,
                     FrameStage.Name.Length > 0 ? FrameStage.Name : SceneManager.GetActiveScene().Name);
                 if (last) break;
             }

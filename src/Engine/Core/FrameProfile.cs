@@ -51,6 +51,7 @@ internal static class FrameProfile
     /// <summary>A key naming a type's part ("Update:Piece"), made once per type and part.</summary>
     public static string Key(string part, Type type)
     {
+        if (!MainThread.IsMainThread) return part;
         if (!s_keys.TryGetValue((type, part), out var key)) s_keys[(type, part)] = key = part + ":" + type.Name.Replace(' ', '_');
         return key;
     }
@@ -60,6 +61,7 @@ internal static class FrameProfile
     /// <summary>A key naming a named thing's part ("animator:Candy"), made once per part and name.</summary>
     public static string Key(string part, string name)
     {
+        if (!MainThread.IsMainThread) return part;
         if (!s_named.TryGetValue((part, name), out var key)) s_named[(part, name)] = key = part + ":" + name.Replace(' ', '_');
         return key;
     }
@@ -67,13 +69,18 @@ internal static class FrameProfile
     static readonly Dictionary<string, long> s_counts = new(StringComparer.Ordinal);
 
     /// <summary>Counts <paramref name="n"/> things under <paramref name="name"/> this frame (written "#name=n").</summary>
-    public static void Count(string name, long n) => s_counts[name] = s_counts.GetValueOrDefault(name) + n;
+    public static void Count(string name, long n)
+    {
+        if (MainThread.IsMainThread) s_counts[name] = s_counts.GetValueOrDefault(name) + n;
+    }
 
     public static long Now => Stopwatch.GetTimestamp();
 
     /// <summary>Adds the time since <paramref name="begun"/> to the frame's figure named <paramref name="name"/>.</summary>
     public static void Add(string name, long begun)
     {
+        // Only the main thread's frame is timed (art painted or sounds made on a warm-up thread are not in it).
+        if (!MainThread.IsMainThread) return;
         long ticks = Stopwatch.GetTimestamp() - begun;
         s_frame[name] = s_frame.GetValueOrDefault(name) + ticks;
     }

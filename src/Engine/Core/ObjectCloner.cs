@@ -16,6 +16,13 @@ internal static class ObjectCloner
     internal static GameObject Clone(GameObject src, Transform? parent, bool worldPositionStays, Action<Transform>? place = null)
     {
         if (src.TemplateBuilder != null) return Templates.Build(src.TemplateName!, src.TemplateBuilder, parent, worldPositionStays, place);
+        long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
+        try { return CloneTree(src, parent, worldPositionStays, place); }
+        finally { if (FrameProfile.Enabled) FrameProfile.Add(FrameProfile.Key("copied", src.Name), begun); }
+    }
+
+    static GameObject CloneTree(GameObject src, Transform? parent, bool worldPositionStays, Action<Transform>? place)
+    {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var behaviours = new List<Behaviour>();
         GameObject root;

@@ -66,10 +66,12 @@ public static class Templates
     /// children, parent and place) and an inactive parent keeps it asleep.</summary>
     internal static GameObject Build(string key, Func<GameObject> b, Transform? parent, bool worldPositionStays, Action<Transform>? place = null)
     {
+        long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
         World.Suspend();
         try
         {
             var go = b();
+            if (FrameProfile.Enabled) FrameProfile.Add(FrameProfile.Key("built", key), begun);
             go.Name = LastSegment(key) + "(Clone)";
             if (parent != null) go.Transform.SetParent(parent, worldPositionStays);
             place?.Invoke(go.Transform);

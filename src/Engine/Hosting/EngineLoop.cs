@@ -49,6 +49,10 @@ public static class EngineLoop
     /// <summary>Managed bytes the main thread allocated in the last frame before drawing and while drawing.</summary>
     public static long LastUpdateAllocatedBytes { get; private set; }
     public static long LastRenderAllocatedBytes { get; private set; }
+    /// <summary>Processor time the main thread spent in the last frame before drawing (wall-clock time less the waits
+    /// for a core on a loaded machine); read only while the bench's figures are written (else -1).</summary>
+    public static double LastUpdateCpuMilliseconds { get; private set; } = -1;
+    internal static bool MeasuresCpu { get; set; }
 
     /// <summary>Adds a per-frame system (replaces one of the same name). Lower orders run first within a phase.</summary>
     public static void AddSystem(string name, FramePhase phase, Action tick, int order = 0)
@@ -115,6 +119,8 @@ public static class EngineLoop
     {
         long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocBegun = GC.GetAllocatedBytesForCurrentThread();
+        bool cpu = MeasuresCpu;
+        long cpuBegun = cpu ? Backend.ThreadCpu.Nanoseconds() : 0;
         realDelta = Math.Max(0f, realDelta);
         Application.FullFrameRateAsked = false;
         float unscaled = Math.Min(realDelta, Time.MaximumDeltaTime);
@@ -178,7 +184,9 @@ public static class EngineLoop
 
         long drawing = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocDrawing = GC.GetAllocatedBytesForCurrentThread();
+        long cpuDrawing = cpu ? Backend.ThreadCpu.Nanoseconds() : 0;
         if (render) RenderPipeline.RenderFrame(Device);
+        long cpuDrawn = cpu ? Backend.ThreadCpu.Nanoseconds() : 0;
         long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocDrawn = GC.GetAllocatedBytesForCurrentThread();
 
@@ -191,8 +199,10 @@ public static class EngineLoop
         if (profiled) FrameProfile.Lap("destroys");
         PlayerPrefs.SaveAtFrameEnd();
         if (profiled) FrameProfile.Lap("saves");
+        long cpuEnd = cpu ? Backend.ThreadCpu.Nanoseconds() : 0;
         long end = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocEnd = GC.GetAllocatedBytesForCurrentThread();
+        LastUpdateCpuMilliseconds = cpu && cpuBegun >= 0 && cpuEnd >= 0 ? (cpuEnd - cpuBegun - (cpuDrawn - cpuDrawing)) / 1e6 : -1;
         LastRenderAllocatedBytes = allocDrawn - allocDrawing;
         LastUpdateAllocatedBytes = allocEnd - allocBegun - LastRenderAllocatedBytes;
         LastRenderMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawing, drawn).TotalMilliseconds;

@@ -14,6 +14,7 @@ internal static class SkeletonLabels
         FontFace font;
         try { font = FontFace.Default; }
         catch (Exception e) { Log.Exception(e, "label font"); return null; }
+        font.Prepare(text, PixelSize);
         var glyphs = text.EnumerateRunes().Select(r => font.GetGlyph(r.Value, PixelSize)).ToList();
         var metrics = font.GetMetrics(PixelSize);
         int width = Math.Max(1, (int)MathF.Ceiling(glyphs.Sum(g => g.Advance)) + 2);

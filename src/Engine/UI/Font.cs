@@ -126,6 +126,7 @@ public sealed class Font : EngineObject
     {
         bool bold = style is FontStyle.Bold or FontStyle.BoldAndItalic;
         int px = size <= 0 ? FontSize : size;
+        Prepare(characters, px, bold);
         for (int i = 0; i < characters.Length; i++)
         {
             int cp = characters[i];
@@ -162,6 +163,9 @@ public sealed class Font : EngineObject
     }
 
     /// <summary>The glyph of a codepoint at a pixel size, placed in the texture on first use.</summary>
+    /// <summary>Has the face rasterise the text's letters at this size in one go (those it lacks fall back one by one).</summary>
+    internal void Prepare(string text, int pixelSize, bool bold) => (bold ? BoldFace : Face).Prepare(text, Math.Clamp(pixelSize, 1, 512));
+
     internal Glyph GetGlyph(int codepoint, int pixelSize, bool bold)
     {
         pixelSize = Math.Clamp(pixelSize, 1, 512);

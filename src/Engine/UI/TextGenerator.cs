@@ -128,6 +128,8 @@ public sealed class TextGenerator
         r.Codepoint = new int[n];
         r.PixelSize = new int[n];
         bool baseBold = s.FontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
+        // The letters at the text's own size in one go; a styled run of another size or weight gets its own below.
+        font.Prepare(str, Math.Max(1, (int)MathF.Round(fontSize * scale)), baseBold);
         for (int i = 0; i < n; i++)
         {
             var st = r.Styles[i];

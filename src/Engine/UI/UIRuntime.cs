@@ -96,18 +96,26 @@ internal static class UIRuntime
             foreach (var c in CanvasesNow)
             {
                 if (!c || !c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
+                long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
                 c.GetComponent<CanvasScaler>()?.Handle();
                 c.LayoutRoot();
+                if (FrameProfile.Enabled) FrameProfile.Add(FrameProfile.Key("canvas-layout", c.Name), begun);
             }
+            long queued = FrameProfile.Enabled ? FrameProfile.Now : 0;
             LayoutRebuilder.RebuildQueued();
+            if (FrameProfile.Enabled) FrameProfile.Add("layout:queued", queued);
             if (Application.NeverDraws)
             {
                 // No meshes are built; only the graphics that went keep being dropped from the list.
                 if (s_dirty.Count > 2 * s_dirtySet.Count + 256) s_dirty.RemoveAll(g => !s_dirtySet.Contains(g));
                 return;
             }
+            long graphics = FrameProfile.Enabled ? FrameProfile.Now : 0;
             RebuildGraphics();
+            if (FrameProfile.Enabled) FrameProfile.Add("canvas:graphics", graphics);
+            long passes = FrameProfile.Enabled ? FrameProfile.Now : 0;
             SyncPasses();
+            if (FrameProfile.Enabled) FrameProfile.Add("canvas:passes", passes);
         }
         finally { s_updating = false; }
     }
@@ -144,8 +152,15 @@ internal static class UIRuntime
             foreach (var g in batch)
             {
                 if (!g || !g.IsActive()) continue;
+                long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
                 try { g.Rebuild(); }
                 catch (Exception e) { Log.Exception(e, $"rebuilding graphic '{g.Name}'"); }
+                if (FrameProfile.Enabled)
+                {
+                    FrameProfile.Add(FrameProfile.Key("rebuilt", g.GetType()), begun);
+                    FrameProfile.Add(FrameProfile.Key("rebuilt-object", g.Name), begun);
+                    FrameProfile.Count("rebuilt", 1);
+                }
             }
         }
     }

@@ -213,18 +213,17 @@ public partial class CandyGameScene
         var squares = oshapedMatchDetector.DetectMatches(this);
         var rows = horizontalMatchDetector.DetectMatches(this);
         var columns = verticalMatchDetector.DetectMatches(this);
-        var rows3 = horizontal3MatchDetector.DetectMatches(this);
-        var columns3 = vertical3MatchDetector.DetectMatches(this);
         var matches = new List<Match>();
         AddMatches(matches, tShaped);
         AddMatches(matches, lShaped);
         AddMatches(matches, rows);
         AddMatches(matches, columns);
         if (!TestMode && BoardVariant.IsBigUIOnlyVariant()) AddMatches(matches, squares);
+        // The plain three-in-a-line scans count on the big board only (they only read the board).
         if (big)
         {
-            AddMatches(matches, rows3);
-            AddMatches(matches, columns3);
+            AddMatches(matches, horizontal3MatchDetector.DetectMatches(this));
+            AddMatches(matches, vertical3MatchDetector.DetectMatches(this));
         }
         DebugLog(string.Format(CultureInfo.InvariantCulture, "o_matchs={0}", squares.Count));
 

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Match3.Blocks;
+using Quilvane.Game.Common;
 
 namespace Game.Match3.Flow;
 
@@ -9,7 +10,8 @@ namespace Game.Match3.Flow;
 /// them all at once) and reads the level guides once, so the serializer knows their record types before the guide
 /// manager reads them as the level starts (its first read set them up on the main thread, some 40 ms), and goes once
 /// through the board's collections over its own enums, which have no code compiled ahead (the first line cleared
-/// compiled them in its frame).
+/// compiled them in its frame), the engine's tweens over the framework's vectors, and the
+/// sounds every level plays.
 /// </summary>
 public static class Match3Warmup
 {
@@ -27,8 +29,19 @@ public static class Match3Warmup
             ComboEffect.PaintPictures,
             () => { if (guides != null) GuideListFile.Parse(guides, out _); },
             BoardCollections,
+            () => CandySounds.Prepare(BoardSounds),
+            .. CodeWarmer.EngineSteps(),
         ]);
     }
+
+    /// <summary>The sounds of lines, specials and cascades that nearly every level plays (each made on its first play
+    /// took a few hundred microseconds of that frame).</summary>
+    static readonly string[] BoardSounds =
+    [
+        ExplosionData.Constant.Sound_CandyMatch, StripedCandyExtension.Sound_LineVerticalHorizontal, WrappedCandy.Sound_CandyWrap,
+        ColorBombCombo.Sound_ColorBomb, Game.Match3.Board.CandyGameScene.Sound_MergeBooster, "ReachedGoal",
+        .. Game.Match3.Board.CandyGameScene.CascadeSounds, .. ComboEffect.Clips,
+    ];
 
     static void BoardCollections()
     {
@@ -41,5 +54,8 @@ public static class Match3Warmup
         _ = new List<Quilvane.Game.Common.CandyBoosterType> { default }.Count + new List<Quilvane.Game.Common.CollectableType>().Count;
         _ = new List<Quilvane.Game.Common.GeneratorType> { default }[0];
         _ = new List<bool> { true }.Count;
+        var cells = new List<Quilvane.Game.Common.BoardPos> { default };
+        _ = cells.Contains(default) ? cells[0] : default;
+        directions.Clear();
     }
 }

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Quilvane.Game.Common;
 
-/// <summary>The candy mode's clips, made from simple waves on first use and kept.</summary>
+/// <summary>The candy mode's clips, made from simple waves on first use (or ahead, by the match-3 warm-up) and kept.</summary>
 public static class CandySounds
 {
     const int Rate = 22050;
@@ -112,11 +112,23 @@ public static class CandySounds
     public static AudioClip? Get(string name)
     {
         // A clip destroyed with an earlier engine run is made again.
-        if (s_clips.TryGetValue(name, out var clip) && clip) return clip;
+        lock (s_clips)
+            if (s_clips.TryGetValue(name, out var known) && known) return known;
         if (!s_makers.TryGetValue(name, out var make)) return null;
-        clip = AudioClip.FromSamples(name, make(), Rate);
-        s_clips[name] = clip;
+        var clip = AudioClip.FromSamples(name, make(), Rate);
+        lock (s_clips)
+        {
+            // Made on the warm-up thread and in play at once: the first one kept is the one both get.
+            if (s_clips.TryGetValue(name, out var first) && first) return first;
+            s_clips[name] = clip;
+        }
         return clip;
+    }
+
+    /// <summary>Makes these clips now (the match-3 warm-up, off the main thread), so their first play only plays them.</summary>
+    public static void Prepare(IEnumerable<string> names)
+    {
+        foreach (var name in names) Get(name);
     }
 
     public static bool Has(string name) => Get(name) != null;
