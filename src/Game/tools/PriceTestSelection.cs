@@ -72,10 +72,10 @@ public sealed class PriceTestSelection : MonoBehaviour
         band.RaycastTarget = false;
         band.RectTransform.Stretch();
         var row = root.GameObject.AddComponent<PriceTestSelection>();
-        row.purchaseIdTxt = Line(root, "Id", 30, FormBuilder.TextSecondary, 0.78f, 0f, 0.5f, 24);
-        row.nameTxt = Line(root, "Name", 38, FormBuilder.TextOnLight, 0.52f, 0f, 0.5f, 24, bold: true);
-        row.priceTxt = Line(root, "Price", 34, FormBuilder.TextOnLight, 0.24f, 0f, 0.3f, 24);
-        row.priceHkdTxt = Line(root, "PriceHkd", 34, FormBuilder.TextOnLight, 0.24f, 0.3f, 0.5f, 0);
+        row.purchaseIdTxt = Line(root, "Id", 30, FormBuilder.TextSecondary, 0.78f, 0f, 1f);
+        row.nameTxt = Line(root, "Name", 38, FormBuilder.TextOnLight, 0.5f, 0f, 1f, bold: true);
+        row.priceTxt = Line(root, "Price", 32, FormBuilder.TextOnLight, 0.22f, 0f, 0.42f);
+        row.priceHkdTxt = Line(root, "PriceHkd", 32, FormBuilder.TextOnLight, 0.22f, 0.42f, 1f);
         var buy = FormBuilder.Button(root, "BuyButton", "primary", "Buy", new Vector2(220, 110), Vector2.Zero, () => { });
         buy.OnClick.RemoveAllListeners();
         var buyRect = (RectTransform)buy.Transform;
@@ -85,12 +85,22 @@ public sealed class PriceTestSelection : MonoBehaviour
         return root.GameObject;
     }
 
-    // A left-aligned label across [left, right] of the row's width, centred at height y (0 bottom, 1 top).
-    static Text Line(RectTransform row, string name, int size, Color color, float y, float left, float right, float inset, bool bold = false)
+    /// <summary>Room at the row's right for the buy button.</summary>
+    const float ButtonRoom = 290;
+
+    // A left-aligned label across [left, right] of the row's width left of the button, centred at height y (0 the
+    // bottom, 1 the top); a long store id or name shrinks to fit its line.
+    static Text Line(RectTransform row, string name, int size, Color color, float y, float left, float right, bool bold = false)
     {
         var label = FormBuilder.Label(row, name, "", size, color, Vector2.Zero, Vector2.Zero, bold: bold);
         label.Alignment = TextAnchor.MiddleLeft;
-        label.RectTransform.Set(new Vector2(left, y), new Vector2(right, y), new Vector2(0f, 0.5f), new Vector2(-24 - inset, 56), new Vector2(24 + inset, 0));
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = 18;
+        label.ResizeTextMaxSize = size;
+        label.RectTransform.AnchorMin = new Vector2(left, y);
+        label.RectTransform.AnchorMax = new Vector2(right, y);
+        label.RectTransform.OffsetMin = new Vector2(28 - left * ButtonRoom, -28);
+        label.RectTransform.OffsetMax = new Vector2(-right * ButtonRoom, 28);
         return label;
     }
 }

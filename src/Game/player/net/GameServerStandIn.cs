@@ -487,8 +487,8 @@ public sealed class GameServerStandIn : IDisposable
     /// <summary>Two consumables the desktop store sells at the prices its sheet shows.</summary>
     public static List<PriceTestSectionData> PriceTestFixture() =>
     [
-        new() { id = "com.solitairehome.pricetest.coins_small", name = "Coin pouch (test price)", price = 0.99, price_hkd = 7.8 },
-        new() { id = "com.solitairehome.pricetest.coins_large", name = "Coin chest (test price)", price = 4.99, price_hkd = 38.8 },
+        new() { id = "com.solitairehome.pricetest.coins_small", name = "Coin pouch", price = 0.99, price_hkd = 7.8 },
+        new() { id = "com.solitairehome.pricetest.coins_large", name = "Coin chest", price = 4.99, price_hkd = 38.8 },
     ];
 
     static int[] LevelIds(JsonObject? json) =>
