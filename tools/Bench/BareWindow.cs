@@ -27,7 +27,7 @@ static class BareWindow
             double frame = Stopwatch.GetElapsedTime(last, tick).TotalMilliseconds;
             last = tick;
             if (first) { stats.WriteLine($"first {now}"); first = false; }
-            stats.WriteLine(FormattableString.Invariant($"f {now} {frame:F3} 0 0 1 0 0 0 0 0 bare"));
+            stats.WriteLine(FormattableString.Invariant($"f {now} {frame:F3} 0 0 1 0 0 0 0 0 -1 bare"));
             if (now - lastFlush >= 200) { stats.Flush(); lastFlush = now; }
         }
         Raylib.CloseWindow();

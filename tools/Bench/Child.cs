@@ -40,9 +40,16 @@ sealed class Stats
             var c = CultureInfo.InvariantCulture;
             if (p[0] == "first" && p.Length >= 2) s.First = long.Parse(p[1], c);
             else if (p[0] == "m" && p.Length >= 3) s.Notes.Add((p[2].TrimEnd('\r'), long.Parse(p[1], c)));
-            else if (p[0] == "f" && p.Length >= 12)
+            else if (p[0] == "f" && p.Length >= 11)
+            {
+                // A game of before the processor-time column writes the scene in its place.
+                double cpuMs = -1;
+                bool cpu = p.Length >= 12 && double.TryParse(p[11], NumberStyles.Float, c, out cpuMs);
+                if (!cpu) cpuMs = -1;
+                string scene = cpu ? (p.Length > 12 ? p[12] : "") : string.Join(' ', p.Skip(11));
                 s.Frames.Add(new Frame(long.Parse(p[1], c), double.Parse(p[2], c), double.Parse(p[3], c), double.Parse(p[4], c), p[5] == "1",
-                    long.Parse(p[6], c), long.Parse(p[7], c), double.Parse(p[8], c), long.Parse(p[9], c), int.Parse(p[10], c), double.Parse(p[11], c), p.Length > 12 ? p[12] : ""));
+                    long.Parse(p[6], c), long.Parse(p[7], c), double.Parse(p[8], c), long.Parse(p[9], c), int.Parse(p[10], c), cpuMs, scene));
+            }
             else if (p[0] == "p" && s.Frames.Count > 0)
             {
                 // The frame's profile ("name=microseconds" after the frame's own line; "#name=n" counts).
