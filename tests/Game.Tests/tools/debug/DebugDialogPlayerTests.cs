@@ -290,6 +290,24 @@ public sealed class DebugDialogPlayerTests : IDisposable
     }
 
     [Fact]
+    public void Event_test_setters_write_the_typed_counts_into_the_events_state()
+    {
+        m_console.InputText = "9";
+        m_console.SetEggNum(2);
+        m_console.OnClickSetHoildayGift();
+        Assert.Equal((2, 9), (ProxyManager.VeviviDirar!.Model.normal_egg_num, ProxyManager.VeviviDirar.Model.gift_num));
+        Assert.EndsWith("执行了[Vevivi Dirar的节日礼包设置为9]指令", LastEntry());
+
+        m_console.InputText = "2";
+        m_console.OnClickToSetVaruveZirevizTicket();
+        Assert.Equal(2, ProxyManager.VaruveZirevizProxy!.Model.CurrentTicketCount);
+        Assert.EndsWith("执行了[Varuve Zireviz的黄金券数量设置为2]指令", LastEntry());
+
+        m_console.CommandCollectItem4();
+        Assert.Equal(3, Game.LiveOps.Collect.CollectItemV3Manager.GetCycleIndex());
+    }
+
+    [Fact]
     public void Live_ops_setters_reach_their_events_or_say_what_is_missing()
     {
         m_console.InputText = "2";
