@@ -20,8 +20,8 @@ public sealed partial class DebugDialog
 {
     /// <summary>The analytics source of the console's diamonds.</summary>
     public const string DiamondSource = "debug";
-    /// <summary>The source tag of the boosters and coins the console adds or takes.</summary>
-    public const string BoosterSource = "debug";
+    /// <summary>The source tag of the coins, clovers and boosters the console adds or takes.</summary>
+    public const string CheatSource = "debug";
     /// <summary>The source tag of the console's timed extra moves.</summary>
     public const string MovesSource = "test";
     /// <summary>The timed extra-moves reward record the console grants: 300 s of five more moves.</summary>
@@ -63,101 +63,50 @@ public sealed partial class DebugDialog
 
     // ---- currencies
 
-    public void Add10000Coin()
-    {
-        if (!AddCoins(nameof(Add10000Coin), 10000)) return;
-        LogCommand("增加10000金币");
-    }
+    public void Add10000Coin() => ChangeBalances(nameof(Add10000Coin), u => u.AddCoin(10000, true, CheatSource), "增加10000金币");
 
-    public void AddCoinByInput(int coin)
-    {
-        if (!AddCoins(nameof(AddCoinByInput), coin)) return;
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "增加{0}金币", coin));
-    }
+    public void AddCoinByInput(int coin) =>
+        ChangeBalances(nameof(AddCoinByInput), u => u.AddCoin(coin, true, CheatSource), string.Format(CultureInfo.InvariantCulture, "增加{0}金币", coin));
 
-    static bool AddCoins(string operation, int coin)
-    {
-        if (User is not { } user)
-        {
-            Missing(operation, "the player's state");
-            return false;
-        }
-        user.AddCoin(coin, true, BoosterSource);
-        return true;
-    }
+    public void Add10000Diamond() => ChangeBalances(nameof(Add10000Diamond), u => AddDiamonds(u, 10000), "增加10000钻石");
 
-    public void Add10000Diamond()
-    {
-        if (!AddDiamonds(nameof(Add10000Diamond), 10000)) return;
-        LogCommand("增加10000钻石");
-    }
+    public void AddDiamondByInput(int diamond) =>
+        ChangeBalances(nameof(AddDiamondByInput), u => AddDiamonds(u, diamond), string.Format(CultureInfo.InvariantCulture, "增加{0}钻石", diamond));
 
-    public void AddDiamondByInput(int diamond)
+    static void AddDiamonds(UserProxy user, int diamond)
     {
-        if (!AddDiamonds(nameof(AddDiamondByInput), diamond)) return;
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "增加{0}钻石", diamond));
-    }
-
-    static bool AddDiamonds(string operation, int diamond)
-    {
-        if (User is not { } user)
-        {
-            Missing(operation, "the player's state");
-            return false;
-        }
         user.AddDiamond(diamond, true);
         // A take-away is no gain; the analytics hear only of diamonds given.
         if (diamond > 0) AnalyticsEventReporter.TrackDiamondGain(DiamondSource, diamond, PuzzleMatchManager.CurrentLevel, user.Model.ChapterID);
-        return true;
     }
 
-    public void AddCloverCount1W()
-    {
-        if (!AddClovers(nameof(AddCloverCount1W), 10000)) return;
-        LogCommand("增加10000四叶草");
-    }
+    public void AddCloverCount1W() => ChangeBalances(nameof(AddCloverCount1W), u => u.AddLuckyClover(10000, true, CheatSource), "增加10000四叶草");
 
-    public void AddCloverByInput(int clover)
-    {
-        if (!AddClovers(nameof(AddCloverByInput), clover)) return;
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "增加{0}四叶草", clover));
-    }
-
-    static bool AddClovers(string operation, int clover)
-    {
-        if (User is not { } user)
-        {
-            Missing(operation, "the player's state");
-            return false;
-        }
-        user.AddLuckyClover(clover, true, BoosterSource);
-        return true;
-    }
+    public void AddCloverByInput(int clover) =>
+        ChangeBalances(nameof(AddCloverByInput), u => u.AddLuckyClover(clover, true, CheatSource), string.Format(CultureInfo.InvariantCulture, "增加{0}四叶草", clover));
 
     /// <summary>Makes the clover balance the typed number, by adding the difference.</summary>
     public void SetCloverCount()
     {
-        if (User is not { } user)
-        {
-            Missing(nameof(SetCloverCount), "the player's state");
-            return;
-        }
         int target = TypedNumber;
-        user.AddLuckyClover(target - user.Model.LuckyClover, true, BoosterSource);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "四叶草设置为{0}", user.Model.LuckyClover));
+        ChangeBalances(nameof(SetCloverCount), u => u.AddLuckyClover(target - u.Model.LuckyClover, true, CheatSource),
+            string.Format(CultureInfo.InvariantCulture, "四叶草设置为{0}", target));
     }
 
     // ---- lives
 
-    public void Add1Live()
+    public void Add1Live() => ChangeBalances(nameof(Add1Live), u => u.AddLive(1), "增加1点生命");
+
+    // Changes the player's balances and logs the command; without a player nothing changes and the log says why.
+    static void ChangeBalances(string operation, Action<UserProxy> change, string command)
     {
         if (User is not { } user)
         {
-            Missing(nameof(Add1Live), "the player's state");
+            Missing(operation, "the player's state");
             return;
         }
-        user.AddLive(1);
-        LogCommand("增加1点生命");
+        change(user);
+        LogCommand(command);
     }
 
     public void AddNoConsume() => ExtendNoConsume(NoConsumeSeconds);
@@ -194,32 +143,32 @@ public sealed partial class DebugDialog
 
     public void AddBooster()
     {
-        foreach (var kind in InLevelBoosters) CandyBoosterInventory.AddBooster(kind, 5, BoosterSource, true, 0);
+        foreach (var kind in InLevelBoosters) CandyBoosterInventory.AddBooster(kind, 5, CheatSource, true, 0);
         LogCommand("增加所有道具各5个");
     }
 
     public void AddBoosterbyInput()
     {
-        foreach (var kind in InLevelBoosters) CandyBoosterInventory.AddBooster(kind, 99, BoosterSource, false, 0);
+        foreach (var kind in InLevelBoosters) CandyBoosterInventory.AddBooster(kind, 99, CheatSource, false, 0);
         LogCommand("增加所有道具各99个");
     }
 
     /// <summary>Takes the five in-level boosters away; counts stop at 0.</summary>
     public void ClearBooster()
     {
-        foreach (var kind in InLevelBoosters) CandyBoosterInventory.AddBooster(kind, -999, BoosterSource, true, 0);
+        foreach (var kind in InLevelBoosters) CandyBoosterInventory.AddBooster(kind, -999, CheatSource, true, 0);
         LogCommand("清空所有道具");
     }
 
     public void AddBoardBooster()
     {
-        foreach (var kind in BoardBoosters) CandyBoosterInventory.AddBooster(kind, 1, BoosterSource, true, 0);
+        foreach (var kind in BoardBoosters) CandyBoosterInventory.AddBooster(kind, 1, CheatSource, true, 0);
         LogCommand("增加局前道具各1个");
     }
 
     public void ClearBoardBooster()
     {
-        foreach (var kind in BoardBoosters) CandyBoosterInventory.AddBooster(kind, -999, BoosterSource, true, 0);
+        foreach (var kind in BoardBoosters) CandyBoosterInventory.AddBooster(kind, -999, CheatSource, true, 0);
         LogCommand("清空局前道具");
     }
 

@@ -51,14 +51,11 @@ public sealed partial class DebugDialog
         catch (InvalidOperationException e) { Missing(nameof(ShowAppStoreReview), "the platform activity (" + e.Message + ")"); }
     }
 
-    /// <summary>Checks the asset bundles the game loads; the desktop game loads none, so it only says so.</summary>
+    /// <summary>Checks the asset bundles the game loads. The desktop game loads none (its assets are drawn from the
+    /// asset registry), so there is nothing to check and it says so.</summary>
     public void OnClickTestAllAssetBundle()
     {
-        if (!LoadsAssetBundles)
-        {
-            Toast(NotAssetBundleText);
-            return;
-        }
+        if (!LoadsAssetBundles) Toast(NotAssetBundleText);
     }
 
     /// <summary>Sets the game's time scale; a negative rate (or one that is no number) is refused.</summary>
