@@ -54,12 +54,12 @@ public sealed partial class DebugDialog
     /// <summary>The settings key of the player's registration time (Unix seconds as text).</summary>
     public const string RegistTimeSetting = "registTime";
 
-    static UserProxy? User => ProxyManager.userProxy;
+    static UserProxy? PlayerState => ProxyManager.userProxy;
 
     // A target the operation needs is not there (no player yet, no event running): said in the log, nothing changes.
-    static void Missing(string operation, string what) => Log.Warning($"debug console: {operation} needs {what}; nothing changed");
+    static void PlayerTargetMissing(string operation, string what) => Log.Warning($"debug console: {operation} needs {what}; nothing changed");
 
-    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+    static string PlayerNumber(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     // ---- currencies
 
@@ -100,9 +100,9 @@ public sealed partial class DebugDialog
     // Changes the player's balances and logs the command; without a player nothing changes and the log says why.
     static void ChangeBalances(string operation, Action<UserProxy> change, string command)
     {
-        if (User is not { } user)
+        if (PlayerState is not { } user)
         {
-            Missing(operation, "the player's state");
+            PlayerTargetMissing(operation, "the player's state");
             return;
         }
         change(user);
@@ -132,7 +132,7 @@ public sealed partial class DebugDialog
         var box = MoneyBoxManager.Instance;
         if (!box.IsMoneyBoxStart())
         {
-            Missing(operation, "a running money box");
+            PlayerTargetMissing(operation, "a running money box");
             return;
         }
         box.AddRewardToBox(coin, diamond);
@@ -197,7 +197,7 @@ public sealed partial class DebugDialog
         var record = new ServerItemData { id = MovesItemId, num = MovesSeconds };
         if (!ItemRewardGranter.Instance.GrantServerItem(record, MovesSource))
         {
-            Missing(nameof(AddMovesBooster), "a grant of item " + Num(MovesItemId));
+            PlayerTargetMissing(nameof(AddMovesBooster), "a grant of item " + PlayerNumber(MovesItemId));
             return;
         }
         LogCommand("增加限时步数道具300秒");
@@ -209,7 +209,7 @@ public sealed partial class DebugDialog
     {
         if (VeviviDirarManager.Proxy is not { } proxy)
         {
-            Missing(nameof(SetEggNum), "the vevivi dirar event's state");
+            PlayerTargetMissing(nameof(SetEggNum), "the vevivi dirar event's state");
             return;
         }
         proxy.SetEggNum(num);
@@ -220,7 +220,7 @@ public sealed partial class DebugDialog
     {
         if (VeviviDirarManager.Proxy is not { } proxy)
         {
-            Missing(nameof(OnClickSetHoildayGift), "the vevivi dirar event's state");
+            PlayerTargetMissing(nameof(OnClickSetHoildayGift), "the vevivi dirar event's state");
             return;
         }
         int n = TypedNumber;
@@ -232,7 +232,7 @@ public sealed partial class DebugDialog
     {
         if (VaruveZirevizManager.Proxy == null)
         {
-            Missing(nameof(OnClickToSetVaruveZirevizTicket), "the varuve zireviz event's state");
+            PlayerTargetMissing(nameof(OnClickToSetVaruveZirevizTicket), "the varuve zireviz event's state");
             return;
         }
         int n = TypedNumber;
@@ -294,7 +294,7 @@ public sealed partial class DebugDialog
             : null;
         if (Game.Shell.GameEntry.UI is not { } ui)
         {
-            Missing(nameof(OpenDialog), "the form manager");
+            PlayerTargetMissing(nameof(OpenDialog), "the form manager");
             return;
         }
         ui.OpenUIForm(id, data);
@@ -309,14 +309,14 @@ public sealed partial class DebugDialog
         bool full = CPAdManager.hasCachedAds(ADType.FullScreen);
         string text = string.Format(CultureInfo.InvariantCulture, "Reward Ad cached: {0};FullScreen Ad cached: {1}", reward, full);
         Log.Info("debug console: " + text);
-        Toast(text);
+        PlayerToast(text);
     }
 
     /// <summary>Stores the input line as the install's campaign.</summary>
     public void SetCampaign()
     {
         string campaign = InputText;
-        Toast(campaign);
+        PlayerToast(campaign);
         AttributionManager.SetCampaign(campaign);
         LogCommand("Campaign设置为" + campaign);
     }
@@ -326,7 +326,7 @@ public sealed partial class DebugDialog
     {
         if (TestPlayerKind(num) is not { } kind)
         {
-            Log.Warning($"debug console: {Num(num)} is no test player kind (1 to 6); nothing changed");
+            Log.Warning($"debug console: {PlayerNumber(num)} is no test player kind (1 to 6); nothing changed");
             return;
         }
         AttributionManager.SetCampaign(kind.Campaign);
@@ -355,7 +355,7 @@ public sealed partial class DebugDialog
     };
 
     // A toast where the shell's form manager runs; without it (a console made in a test) the log has the text.
-    static void Toast(string text)
+    static void PlayerToast(string text)
     {
         try { UIManager.Toast(text); }
         catch (InvalidOperationException) { Log.Info("debug console toast: " + text); }

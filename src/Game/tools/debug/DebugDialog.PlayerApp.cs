@@ -48,14 +48,14 @@ public sealed partial class DebugDialog
             var activity = PlatformServices.Activity;
             activity.RunOnUiThread(activity.JumpToGPStore);
         }
-        catch (InvalidOperationException e) { Missing(nameof(ShowAppStoreReview), "the platform activity (" + e.Message + ")"); }
+        catch (InvalidOperationException e) { PlayerTargetMissing(nameof(ShowAppStoreReview), "the platform activity (" + e.Message + ")"); }
     }
 
     /// <summary>Checks the asset bundles the game loads. The desktop game loads none (its assets are drawn from the
     /// asset registry), so there is nothing to check and it says so.</summary>
     public void OnClickTestAllAssetBundle()
     {
-        if (!LoadsAssetBundles) Toast(NotAssetBundleText);
+        if (!LoadsAssetBundles) PlayerToast(NotAssetBundleText);
     }
 
     /// <summary>Sets the game's time scale; a negative rate (or one that is no number) is refused.</summary>
@@ -212,7 +212,7 @@ public sealed partial class DebugDialog
     {
         if (ProxyManager.CollectItemActivityV3Proxy == null)
         {
-            Missing(nameof(CommandCollectItem4), "the collect-item round's state");
+            PlayerTargetMissing(nameof(CommandCollectItem4), "the collect-item round's state");
             return;
         }
         CollectItemV3Manager.SetCycleIndex(3);
@@ -234,7 +234,7 @@ public sealed partial class DebugDialog
     {
         if (!NotepadManager.DoDailyTask(num))
         {
-            Log.Info($"debug console: daily task {Num(num)} was not counted (the notepad is off, or the task has none left)");
+            Log.Info($"debug console: daily task {PlayerNumber(num)} was not counted (the notepad is off, or the task has none left)");
             return;
         }
         LogCommand(string.Format(CultureInfo.InvariantCulture, "完成每日任务{0}", num));
@@ -243,7 +243,7 @@ public sealed partial class DebugDialog
     // Seconds until the lives are full: the running refill, then a whole life-time per life still missing.
     static long SecondsToFullLives()
     {
-        if (User is not { } user) return 0;
+        if (PlayerState is not { } user) return 0;
         int missing = user.Model.MAX_LIVE_POINT - user.Model.LiveCount;
         if (missing <= 0) return 0;
         var lives = LiveCDManager.Instance;
