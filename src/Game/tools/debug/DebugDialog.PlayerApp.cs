@@ -182,10 +182,12 @@ public sealed partial class DebugDialog
         var box = FormBuilder.Rect(parent, "ClearCacheConfirm", Vector2.Zero, Vector2.Zero);
         box.Stretch();
         FormBuilder.Dim(box, 0.6f);
-        FormBuilder.Panel(box, new Vector2(640, 420), Vector2.Zero);
-        FormBuilder.Label(box, "Message", "删除所有设置和玩家数据?\n游戏将关闭, 下次启动为新玩家", 34, FormBuilder.TextOnLight, new Vector2(560, 200), new Vector2(0, 70));
-        FormBuilder.Button(box, "Confirm", "primary", "删除", new Vector2(240, 100), new Vector2(-140, -120), ConfirmClearCacheData);
-        FormBuilder.Button(box, "Cancel", "secondary", "取消", new Vector2(240, 100), new Vector2(140, -120), CancelClearCacheData);
+        FormBuilder.Panel(box, new Vector2(760, 500), Vector2.Zero);
+        FormBuilder.Label(box, "Title", "清除缓存数据", 46, FormBuilder.TextOnLight, new Vector2(680, 70), new Vector2(0, 170), bold: true);
+        FormBuilder.Label(box, "Message", "删除所有设置和玩家数据?\n游戏将关闭, 下次启动为新玩家", 36, FormBuilder.TextSecondary, new Vector2(680, 150), new Vector2(0, 50));
+        // The destructive choice in the console's orange, beside the way back.
+        FormBuilder.Button(box, "Confirm", "secondary", "删除", new Vector2(260, 110), new Vector2(-150, -150), ConfirmClearCacheData);
+        FormBuilder.Button(box, "Cancel", "blue", "取消", new Vector2(260, 110), new Vector2(150, -150), CancelClearCacheData);
         box.SetAsLastSibling();
         m_clearConfirm = box.GameObject;
     }
