@@ -510,6 +510,20 @@ public sealed class DebugDialogAccountTests : Game.Tests.Player.NetFixture
         Assert.Equal(token, AuthorToken.CookieToken(cookie));
 
     [Fact]
+    public void The_store_page_opens_through_the_activity_and_a_device_without_one_is_logged()
+    {
+        var activity = new Game.Tests.UI.RecordingActivity();
+        Platform.PlatformServices.Activity = activity;
+
+        m_console.ShowAppStoreReview();
+        activity.StoreFails = true;
+        m_console.ShowAppStoreReview();
+
+        Assert.Equal(["JumpToGPStore"], activity.Calls);
+        Assert.Contains(m_log.Warnings, w => w.Contains(nameof(DebugDialog.ShowAppStoreReview), StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Ad_debug_starts_the_ad_service_again_and_its_debugger_opens()
     {
         Game.Ads.CPAdManager.Init();
