@@ -54,12 +54,13 @@ public sealed partial class DebugDialog
     /// <summary>The settings key of the player's registration time (Unix seconds as text).</summary>
     public const string RegistTimeSetting = "registTime";
 
-    static UserProxy? PlayerState => ProxyManager.userProxy;
+    /// <summary>The player's state, which every area of the console changes; none before it is made.</summary>
+    static UserProxy? User => ProxyManager.userProxy;
 
     // A target the operation needs is not there (no player yet, no event running): said in the log, nothing changes.
     static void PlayerTargetMissing(string operation, string what) => Log.Warning($"debug console: {operation} needs {what}; nothing changed");
 
-    static string PlayerNumber(int n) => n.ToString(CultureInfo.InvariantCulture);
+    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     // ---- currencies
 
@@ -100,7 +101,7 @@ public sealed partial class DebugDialog
     // Changes the player's balances and logs the command; without a player nothing changes and the log says why.
     static void ChangeBalances(string operation, Action<UserProxy> change, string command)
     {
-        if (PlayerState is not { } user)
+        if (User is not { } user)
         {
             PlayerTargetMissing(operation, "the player's state");
             return;
@@ -197,7 +198,7 @@ public sealed partial class DebugDialog
         var record = new ServerItemData { id = MovesItemId, num = MovesSeconds };
         if (!ItemRewardGranter.Instance.GrantServerItem(record, MovesSource))
         {
-            PlayerTargetMissing(nameof(AddMovesBooster), "a grant of item " + PlayerNumber(MovesItemId));
+            PlayerTargetMissing(nameof(AddMovesBooster), "a grant of item " + Num(MovesItemId));
             return;
         }
         LogCommand("增加限时步数道具300秒");
@@ -326,7 +327,7 @@ public sealed partial class DebugDialog
     {
         if (TestPlayerKind(num) is not { } kind)
         {
-            Log.Warning($"debug console: {PlayerNumber(num)} is no test player kind (1 to 6); nothing changed");
+            Log.Warning($"debug console: {Num(num)} is no test player kind (1 to 6); nothing changed");
             return;
         }
         AttributionManager.SetCampaign(kind.Campaign);

@@ -236,7 +236,7 @@ public sealed partial class DebugDialog
     {
         if (!NotepadManager.DoDailyTask(num))
         {
-            Log.Info($"debug console: daily task {PlayerNumber(num)} was not counted (the notepad is off, or the task has none left)");
+            Log.Info($"debug console: daily task {Num(num)} was not counted (the notepad is off, or the task has none left)");
             return;
         }
         LogCommand(string.Format(CultureInfo.InvariantCulture, "完成每日任务{0}", num));
@@ -245,7 +245,7 @@ public sealed partial class DebugDialog
     // Seconds until the lives are full: the running refill, then a whole life-time per life still missing.
     static long SecondsToFullLives()
     {
-        if (PlayerState is not { } user) return 0;
+        if (User is not { } user) return 0;
         int missing = user.Model.MAX_LIVE_POINT - user.Model.LiveCount;
         if (missing <= 0) return 0;
         var lives = LiveCDManager.Instance;
