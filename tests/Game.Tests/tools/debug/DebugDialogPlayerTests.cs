@@ -160,6 +160,26 @@ public sealed class DebugDialogPlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_typed_clearall_leaves_nothing_and_logs_each_of_its_steps()
+    {
+        Balances(5000, 300, 5, 3);
+        foreach (var kind in DebugDialog.InLevelBoosters.Concat(DebugDialog.BoardBoosters)) CandyBoosterInventory.AddBooster(kind, 4, "x", false, 0);
+        m_console.AddOutsideBooster();
+        m_console.AddNoConsume();
+        int before = DebugCommandLog.GetEntries().Count;
+
+        m_console.InputText = "clearall";
+        m_console.ParseCommandWithParm();
+
+        Assert.Equal((0, 0), (Me.CoinCount, Me.DiamondCount));
+        Assert.All(DebugDialog.InLevelBoosters.Concat(DebugDialog.BoardBoosters), k => Assert.Equal(0, CandyBoosterInventory.GetBoosterCount(k)));
+        Assert.All(DebugDialog.BoardBoosters, k => Assert.Equal(0, CandyBoosterInventory.GetTimedBoosterSeconds(k)));
+        Assert.False(LiveCDManager.Instance.IsInNoConsumeStatus);
+        Assert.Equal(["清空限时局前道具", "无限生命增加-999999秒", "增加-999999金币", "增加-999999钻石", "清空所有道具", "清空局前道具"],
+            DebugCommandLog.GetEntries().Skip(before).Select(e => e[(e.IndexOf("执行了[", StringComparison.Ordinal) + 4)..^3]));
+    }
+
+    [Fact]
     public void The_moves_booster_is_a_reward_record_of_300_seconds_of_five_more_moves()
     {
         m_console.AddMovesBooster();
