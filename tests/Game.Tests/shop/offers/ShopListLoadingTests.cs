@@ -37,13 +37,15 @@ public sealed class ShopListLoadingTests : IDisposable
     public void The_overlay_covers_the_request_and_the_impression_tells_how_it_went(GameServerStandIn.ShopAnswer answer, string record)
     {
         m_server.Shop = answer;
-        // The answer waits a little, so the overlay is seen up before it comes.
-        m_server.SlowSeconds = 0.3f;
+        // The answer is held until the overlay is seen up (a fixed delay could run out on a loaded machine first).
+        using var release = new System.Threading.ManualResetEventSlim();
+        m_server.Script = _ => { release.Wait(TimeSpan.FromSeconds(20)); return null; };
         var answers = new List<(string Ids, ShopProductType Type, bool Loading)>();
         IAPShopListDataManager.Instance.GetListData(ShopListType.ShortList, new[] { ShopProductType.Subscript, ShopProductType.ResourceBag },
             (items, type) => answers.Add((items == null ? "null" : string.Join(",", items.Select(i => i.id)), type, UIManager.IsLoading)), true);
         f.Host.Step(3);
         Assert.True(UIManager.IsLoading);
+        release.Set();
         var until = DateTime.UtcNow.AddSeconds(20);
         while (answers.Count == 0 && DateTime.UtcNow < until)
         {
