@@ -22,6 +22,8 @@ public abstract class Graphic : UIBehaviour
     internal readonly List<int> MeshIndices = new();
     Action? m_onDirtyVertices, m_onDirtyMaterial, m_onDirtyLayout;
     Material? m_material;
+    // The reach over the page's sides the mesh was last built with (see BackdropReach).
+    float m_builtReach;
 
     /// <summary>A 4x4 white texture: what untextured graphics sample.</summary>
     public static Texture2D WhiteTexture
@@ -158,6 +160,10 @@ public abstract class Graphic : UIBehaviour
         var vh = s_vh;
         vh.Clear();
         var rt = RectTransform;
+        // A backdrop's reach hangs on the scales above it, which change without dirtying it (a dialog scaling in
+        // from nothing): the UI keeps an eye on it and rebuilds it when the reach moves.
+        m_builtReach = Reach(out bool backdrop);
+        UIRuntime.TrackBackdrop(this, backdrop);
         if (rt.Rect.Width >= 0f && rt.Rect.Height >= 0f) OnPopulateMesh(vh);
         // The components are copied (an effect may change them) only when there is an effect to run.
         foreach (var c in HasMeshModifier() ? GameObject.Components.ToArray() : [])
@@ -235,8 +241,13 @@ public abstract class Graphic : UIBehaviour
     /// across its whole page (it and every rectangle up to the root canvas anchored at both sides with no inset)
     /// covers the room beside a centred page, so the page's background and its dim layers fill the window.
     /// </summary>
-    public float BackdropReach()
+    public float BackdropReach() => Reach(out _);
+
+    /// <summary>The reach, and whether the graphic is stretched across a centred page at all (its reach then follows
+    /// the scales above it, 0 while one of them is 0).</summary>
+    float Reach(out bool backdrop)
     {
+        backdrop = false;
         if (!ReachesPastPage) return 0f;
         var canvas = Canvas;
         if (canvas == null) return 0f;
@@ -251,8 +262,12 @@ public abstract class Graphic : UIBehaviour
             if (r.LocalRotation != System.Numerics.Quaternion.Identity) return 0f;
             scale *= r.LocalScale.X;
         }
+        backdrop = true;
         return scale > 0f ? side / scale : 0f;
     }
+
+    /// <summary>Whether the reach has moved from the one the mesh was built with.</summary>
+    internal bool BackdropReachMoved() => MathF.Abs(Reach(out _) - m_builtReach) > 0.01f;
 
     public Vector2 PixelAdjustPoint(Vector2 point)
     {

@@ -13,6 +13,8 @@ internal static class UIRuntime
     static readonly List<Graphic> s_dirty = new();
     static readonly HashSet<Graphic> s_dirtySet = new();
     static readonly List<CanvasRenderer> s_tweens = new();
+    static readonly HashSet<Graphic> s_backdrops = new();
+    static readonly List<Graphic> s_backdropsMoved = new();
     static readonly List<Canvas> s_drawnPasses = new();
     static int s_drawnFrame = -1;
     static bool s_passesChanged = true;
@@ -38,6 +40,7 @@ internal static class UIRuntime
         s_dirty.Clear();
         s_dirtySet.Clear();
         s_tweens.Clear();
+        s_backdrops.Clear();
         s_drawnPasses.Clear();
         s_drawnFrame = -1;
         s_passesChanged = true;
@@ -52,7 +55,25 @@ internal static class UIRuntime
     public static void Register(Graphic g) => s_graphics.Add(g);
     /// <summary>A graphic leaves the dirty set at once; its place in the dirty list is skipped when the list is worked
     /// (removing it from a long list would cost a scan per graphic when a whole scene goes).</summary>
-    public static void Unregister(Graphic g) { s_graphics.Remove(g); s_dirtySet.Remove(g); }
+    public static void Unregister(Graphic g) { s_graphics.Remove(g); s_dirtySet.Remove(g); s_backdrops.Remove(g); }
+
+    /// <summary>A graphic stretched across a centred page (<paramref name="backdrop"/>) is watched for its reach over
+    /// the sides, which scales above it change without dirtying it; any other is not.</summary>
+    public static void TrackBackdrop(Graphic g, bool backdrop)
+    {
+        if (backdrop) s_backdrops.Add(g);
+        else s_backdrops.Remove(g);
+    }
+
+    /// <summary>The watched backdrops whose reach has moved since their mesh was built rebuild.</summary>
+    static void MarkMovedBackdrops()
+    {
+        if (s_backdrops.Count == 0) return;
+        s_backdropsMoved.Clear();
+        foreach (var g in s_backdrops)
+            if (g && g.IsActive() && g.BackdropReachMoved()) s_backdropsMoved.Add(g);
+        foreach (var g in s_backdropsMoved) g.SetVerticesDirty();
+    }
     public static void MarkPassesChanged() => s_passesChanged = true;
 
     public static void MarkGraphicDirty(Graphic g)
@@ -111,6 +132,7 @@ internal static class UIRuntime
                 return;
             }
             long graphics = FrameProfile.Enabled ? FrameProfile.Now : 0;
+            MarkMovedBackdrops();
             RebuildGraphics();
             if (FrameProfile.Enabled) FrameProfile.Add("canvas:graphics", graphics);
             long passes = FrameProfile.Enabled ? FrameProfile.Now : 0;

@@ -137,4 +137,27 @@ public class PageFitTests : IDisposable
         Assert.True(bg.BackdropReach() > before + 100f);
         Assert.Equal(bg.BackdropReach(), bg.GetPixelAdjustedRect().XMax - bgRt.Rect.XMax, 1);
     }
+
+    [Fact]
+    public void A_dim_built_while_its_form_is_scaled_to_nothing_reaches_the_sides_once_the_form_has_grown()
+    {
+        // A dialog pops in from scale 0: its dim is first built with no reach at all.
+        m_host.Resize(960, 540);
+        var canvas = MakePage();
+        var form = Child(canvas.Transform, "Dialog");
+        form.Stretch();
+        form.LocalScale = Vector3.Zero;
+        var dimRt = Child(form, "Dim");
+        dimRt.Stretch();
+        var dim = dimRt.GameObject.AddComponent<Image>();
+        m_host.Step();
+        float XMax() => dim.MeshVertices.Max(v => v.Position.X);
+        Assert.Equal(dimRt.Rect.XMax, XMax(), 1);
+        foreach (float scale in new[] { 0.5f, 1.08f, 1f })
+        {
+            form.LocalScale = new Vector3(scale);
+            m_host.Step();
+            Assert.Equal(dimRt.Rect.XMax + canvas.SideRoom / scale, XMax(), 1);
+        }
+    }
 }
