@@ -57,7 +57,7 @@ public static class FormsSample
         var rewards = new List<QXGame.ServerItemData> { new() { id = 1, num = 250 }, new() { id = 2, num = 5 } };
         UIManager.PopRewards("Level complete!", rewards, () => UIManager.ShowLoading(1.5f, () => UIManager.Toast("Loading gave up")), "Your rewards");
         yield return new WaitForSeconds(2.5f);
-        (UIExtension.GetUIForm(ui, (int)UIFormType.CommonRewardsDialog) as UIRewardsStandIn)?.OnClaim();
+        (UIExtension.GetUIForm(ui, (int)UIFormType.CommonRewardsDialog) as Game.UI.Dialogs.CommonRewardsDialog)?.OnGetClick();
     }
 
     /// <summary>A plain home form that reports the form stack.</summary>

@@ -102,4 +102,18 @@ public sealed class RewardWidgetTests : IDisposable
         layer.OnConfirmButtonEvent();
         Assert.False(layerObj.ActiveSelf);
     }
+
+    [Fact]
+    public void The_built_popup_titles_itself_in_the_current_language_and_follows_a_change()
+    {
+        _ = GameDataMgr.Instance;
+        var parent = new GameObject("Pop", typeof(RectTransform));
+        var popup = ClassicResultBuilder.BuildRewardPopup(parent.Transform);
+        m_host.Step();
+        var title = popup.Transform.Find("Panel/Title")!.GetComponent<Text>()!;
+        Assert.Equal("Rewards received", title.Value);
+        LanguageTable.SetCurLanguage(2);
+        LocalizedUI.RefreshAll();
+        Assert.Equal("Récompenses reçues", title.Value);
+    }
 }

@@ -75,11 +75,15 @@ public static class ClassicResultBuilder
         return ui;
     }
 
+    /// <summary>The card text of the reward popup's title.</summary>
+    public const string RewardsTitleKey = "UITextRewardsReceived";
+
     public static CongratulationLayer BuildRewardPopup(Transform parent)
     {
         var root = Dim(parent, "CongratulationLayer", 0.6f);
         var panel = Panel(root.Transform, "Panel", new Vector2(860, 760), new Vector2(0, 40));
-        Label(panel.Transform, "Title", "Rewards received", 64, Dark, new Vector2(800, 110), new Vector2(0, 280), true);
+        var title = Label(panel.Transform, "Title", "", 64, Dark, new Vector2(800, 110), new Vector2(0, 280), true);
+        title.GameObject.AddComponent<LocalizedUI>().Key = RewardsTitleKey;
         var list = Add<RectTransform>(root.Transform, "ItemList");
         list.Place(new Vector2(760, 300), new Vector2(0, 80));
         var view = Add<RectTransform>(list, "view");
