@@ -93,6 +93,8 @@ public class GlobalToast : BaseDialog
         label.ResizeTextForBestFit = false;
         label.ResizeTextMinSize = 18;
         label.ResizeTextMaxSize = 24;
+        // Its glyphs are made at the toast's drawn size, not at half of it, so the text stays sharp in any window.
+        label.ResolutionScale = TemplateScale;
         toast.textLab = label;
         toast.MaskTransform = box.RectTransform;
         toast.MaskLayout = layout;

@@ -155,4 +155,16 @@ public sealed class GlobalToastTests : IDisposable
         Assert.True(toast.Depth > f.Form(A).Depth);
         Assert.Equal("UI-0", toast.UIForm!.UIGroup!.Name);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_text_is_made_at_the_pixels_it_is_drawn_at(int w, int h)
+    {
+        f.Host.Resize(w, h);
+        var toast = Open("Hello");
+        f.Host.StepSeconds(0.5f);
+        var label = toast.textLab!;
+        Assert.Equal(label.Canvas!.ScaleFactor * toast.Transform.LocalScale.X, label.PixelsPerUnit, 3);
+    }
 }
