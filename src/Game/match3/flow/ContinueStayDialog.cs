@@ -215,20 +215,7 @@ public sealed class ContinueStayDialog : GetStepBaseDialog
     public void UpdateInfo()
     {
         int n = shouldShowStays.Count;
-        string text;
-        if (n >= 2)
-        {
-            text = n >= 3 ? LevelFlowTexts.Get(ThreeKindsId, "If you quit now, you will lose {item1}, {item2} and {item3}!")
-                : LevelFlowTexts.Get(TwoKindsId, "If you quit now, you will lose {item1} and {item2}!");
-            if (stayText) stayText!.FontSize = 12;
-            if (cellRow) cellRow!.LocalScale = new Vector3(n >= 3 ? 0.8f : 0.85f, n >= 3 ? 0.8f : 0.85f, 1f);
-        }
-        else
-        {
-            text = LevelFlowTexts.Get(OneKindId, "If you quit now, you will lose {item}!");
-            if (stayText) stayText!.FontSize = 14;
-            if (cellRow) cellRow!.LocalScale = Vector3.One;
-        }
+        if (cellRow) cellRow!.LocalScale = n >= 2 ? new Vector3(n >= 3 ? 0.8f : 0.85f, n >= 3 ? 0.8f : 0.85f, 1f) : Vector3.One;
         var cells = AllCells().ToList();
         foreach (var cell in cells) cell?.SetActive(false);
         StayNames.Clear();
@@ -238,8 +225,25 @@ public sealed class ContinueStayDialog : GetStepBaseDialog
             var (go, name) = ShowKind(shouldShowStays[i]);
             StayNames.Add(name);
             if (go != null) shown.Add(go);
-            string placeholder = n >= 2 ? string.Format(CultureInfo.InvariantCulture, "{{item{0}}}", i + 1) : "{item}";
-            text = text.Replace(placeholder, name, StringComparison.Ordinal);
+        }
+        // Both season passes lose crowns: a name already in the sentence is not said twice ("crowns and crowns").
+        var names = StayNames.Distinct(StringComparer.Ordinal).ToList();
+        string text;
+        if (names.Count >= 2)
+        {
+            text = names.Count >= 3 ? LevelFlowTexts.Get(ThreeKindsId, "If you quit now, you will lose {item1}, {item2} and {item3}!")
+                : LevelFlowTexts.Get(TwoKindsId, "If you quit now, you will lose {item1} and {item2}!");
+            if (stayText) stayText!.FontSize = 12;
+        }
+        else
+        {
+            text = LevelFlowTexts.Get(OneKindId, "If you quit now, you will lose {item}!");
+            if (stayText) stayText!.FontSize = 14;
+        }
+        for (int i = 0; i < names.Count && i < 3; i++)
+        {
+            string placeholder = names.Count >= 2 ? string.Format(CultureInfo.InvariantCulture, "{{item{0}}}", i + 1) : "{item}";
+            text = text.Replace(placeholder, names[i], StringComparison.Ordinal);
         }
         for (int i = 0; i < shown.Count; i++)
             if (shown[i].Transform is RectTransform rt) rt.AnchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * 260f, 0f);

@@ -114,6 +114,20 @@ public sealed class ContinueStayDialogTests : IDisposable
         Assert.True(dialog.CloseFadeRunning);
     }
 
+    [Theory]
+    [InlineData(new[] { LiveEventKind.VantrelPass, LiveEventKind.VantrelPassV2 }, "If you quit now, you will lose crowns!", 0.85f)]
+    [InlineData(new[] { LiveEventKind.MoneyBox, LiveEventKind.VantrelPass, LiveEventKind.VantrelPassV2 }, "If you quit now, you will lose piggy bank coins and crowns!", 0.8f)]
+    public void Both_season_passes_show_their_cells_and_name_their_crowns_once(LiveEventKind[] kinds, string sentence, float scale)
+    {
+        var scene = Board();
+        InPlay(kinds);
+        var dialog = OutOfMoves(scene);
+        Assert.Equal(sentence, dialog.stayText!.Value);
+        Assert.Equal(scale, dialog.cellRow!.LocalScale.X, 3);
+        Assert.True(dialog.passCell!.GameObject.ActiveSelf && dialog.passV2Cell!.GameObject.ActiveSelf);
+        Assert.Equal(kinds.Length, dialog.StayNames.Count);
+    }
+
     [Fact]
     public void A_collect_task_this_level_would_finish_shows_its_preview_with_the_scale_in_and_a_second_close_quits()
     {
