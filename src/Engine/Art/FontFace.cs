@@ -38,6 +38,10 @@ public sealed class FontFace
     readonly FontBytes m_file;
     readonly float m_ascentUnits, m_descentUnits, m_lineGapUnits;
     readonly Dictionary<(int size, int cp), GlyphBitmap> m_glyphs = new();
+    readonly Dictionary<int, float> m_referenceAdvances = new();
+
+    /// <summary>The size whose advances the smaller sizes are scaled from.</summary>
+    const int AdvanceReferenceSize = 128;
 
     public string Name { get; }
     public string? Path { get; }
@@ -165,6 +169,8 @@ public sealed class FontFace
             foreach (var r in text.EnumerateRunes())
                 if (!m_glyphs.ContainsKey((pixelSize, r.Value)) && !(missing ??= new List<int>()).Contains(r.Value)) missing.Add(r.Value);
             if (missing == null) return;
+            // The small sizes' advances come from the reference size: its letters are read in the same one go.
+            if (pixelSize < AdvanceReferenceSize) ReadReferenceAdvances(missing);
             var made = FontLoader.Rasterize(m_file.Span, pixelSize, missing.ToArray());
             foreach (var raw in made) m_glyphs[(pixelSize, raw.Codepoint)] = Convert(raw, pixelSize);
         }
@@ -188,10 +194,38 @@ public sealed class FontFace
             Alpha = flipped,
             BearingX = raw.OffsetX,
             BearingY = (int)MathF.Round(ascent) - raw.OffsetY,
-            Advance = raw.AdvanceX == 0 && space ? BlankAdvance(raw.Codepoint, pixelSize) : raw.AdvanceX,
+            Advance = raw.AdvanceX == 0 && space ? BlankAdvance(raw.Codepoint, pixelSize) : ScaledAdvance(raw, pixelSize),
         };
 
         static bool IsSpace(int cp) => cp < 0x10000 && char.IsWhiteSpace((char)cp);
+    }
+
+    /// <summary>
+    /// The rasteriser cuts an advance down to whole pixels, which at a small size loses up to a pixel a letter: a
+    /// letter then reaches into the space after it and the gap between two words closes ("AFresh Start"). Below the
+    /// reference size the advance is the reference size's, scaled, which is within a hundredth of the em.
+    /// </summary>
+    float ScaledAdvance(FontLoader.RawGlyph raw, int pixelSize)
+    {
+        if (pixelSize >= AdvanceReferenceSize) return raw.AdvanceX;
+        float reference = ReferenceAdvance(raw.Codepoint);
+        return reference > 0f ? MathF.Max(raw.AdvanceX, reference * pixelSize / AdvanceReferenceSize) : raw.AdvanceX;
+    }
+
+    /// <summary>A codepoint's advance at the reference size; only the advances are kept.</summary>
+    float ReferenceAdvance(int codepoint)
+    {
+        if (!m_referenceAdvances.ContainsKey(codepoint)) ReadReferenceAdvances(new[] { codepoint });
+        return m_referenceAdvances[codepoint];
+    }
+
+    /// <summary>Reads in one go the reference advances of the codepoints not yet known (0 for one the face lacks).</summary>
+    void ReadReferenceAdvances(IReadOnlyCollection<int> codepoints)
+    {
+        var wanted = codepoints.Where(cp => !m_referenceAdvances.ContainsKey(cp)).Distinct().ToArray();
+        if (wanted.Length == 0) return;
+        foreach (var raw in FontLoader.Rasterize(m_file.Span, AdvanceReferenceSize, wanted)) m_referenceAdvances[raw.Codepoint] = raw.AdvanceX;
+        foreach (int cp in wanted) m_referenceAdvances.TryAdd(cp, 0f);
     }
 
     /// <summary>

@@ -100,6 +100,24 @@ public class FontFaceTests
         }
     }
 
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(14)]
+    [InlineData(40)]
+    public void Small_sizes_keep_the_advances_of_the_large_ones_scaled_so_no_gap_between_words_closes(int px)
+    {
+        var face = FontFace.Default;
+        Assert.False(face.IsBuiltIn);
+        const string line = "A Fresh Start";
+        float Width(int size) => line.Sum(c => face.GetGlyph(c, size).Advance);
+        // Whole-pixel advances lose up to a pixel a letter: thirteen letters at 10 px came out two spaces short. The
+        // large size's own loss, scaled down, is all that may remain.
+        Assert.Equal(Width(256) * px / 256f, Width(px), line.Length * px / 128f);
+        var a = face.GetGlyph('A', px);
+        Assert.True(a.Advance + face.GetGlyph(' ', px).Advance - (a.BearingX + a.Width) >= 1.5f, "the space after the A still shows");
+    }
+
     [Fact]
     public void System_face_draws_descenders_below_the_baseline_and_scales_with_size()
     {
