@@ -83,6 +83,27 @@ public sealed class ResultPanelTests : RoundEndFixture
     }
 
     [Fact]
+    public void A_lost_round_shows_and_reports_the_coins_its_bonus_card_and_its_left_stock_paid()
+    {
+        var mg = Play(21);
+        int before = MgrUser.Instance.GetCoinNum();
+        GameUiMgr.Instance!.CreateStreakUiEcffect(StreakUiType.BONUSPOKER, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero);
+        Host.StepSeconds(2f);
+        Assert.Equal(mg.m_LevelData!.BonusCardCoins, MgrUser.Instance.GetCoinNum() - before);
+        // The stock cards left settle one by one as the round ends, each paying its coins: lost or not.
+        Assert.NotEmpty(mg.m_DrawAreaPokerList);
+        mg.GameOverProcess(false);
+        RunToResult(mg);
+        Host.StepSeconds(2f);
+        int gained = MgrUser.Instance.GetCoinNum() - before;
+        Assert.True(gained > mg.m_LevelData.BonusCardCoins, $"gained {gained}");
+        Assert.True(ResultPanel.panelFail!.GameObject.ActiveSelf);
+        string said = gained.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(said, ResultPanel.txtFailCoin!.Value);
+        Assert.Equal(said, Assert.Single(Reports("coin_gain"), u => u.Fields["source_type"] == "level_fail").Fields["num"]);
+    }
+
+    [Fact]
     public void A_loss_counts_a_failure_and_leaves_the_counter()
     {
         PuzzleMatchManager.CurrentLevel = 5;

@@ -181,7 +181,8 @@ public sealed class RoundEndTests : RoundEndFixture
         var r = mg.CreateGameResultProcess();
         Assert.Equal(stars, r.Stars);
         Assert.Equal(40, r.SteaksReward);
-        Assert.Equal(win ? 37 : 0, r.CompleteReward);
+        // A loss counts only the coins the bonus and left stock cards paid as they showed.
+        Assert.Equal(win ? 37 : 7, r.CompleteReward);
         Assert.Equal(win && timeStar ? 20 : 0, r.SpeedReward);
     }
 

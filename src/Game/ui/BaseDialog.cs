@@ -11,7 +11,7 @@ namespace Game.UI;
 
 /// <summary>
 /// Base of dialogs: on every open it runs its hook and callback, pops in from nothing (to 1.08 of its resting
-/// scale in 0.2 s, then to rest in 0.1 s), plays the dialog sound, and keeps itself above the form opened
+/// scale in 0.2 s, then to rest in 0.1 s, on real time) or opens at its resting scale, plays the dialog sound, and keeps itself above the form opened
 /// before it in its group. A dialog's opening data is a nested <c>Data</c> record of the dialog.
 /// </summary>
 public class BaseDialog : UGuiForm
@@ -41,11 +41,15 @@ public class BaseDialog : UGuiForm
             m_OpenSequence = DOTween.Sequence();
             m_OpenSequence.Append(Transform.DOScale(DlgScale * PopScale, PopTime));
             m_OpenSequence.Append(Transform.DOScale(DlgScale, SettleTime));
+            // On real time: a dialog opened while the game is paused (time scale 0) still pops in and shows.
+            m_OpenSequence.SetUpdate(true);
             m_OpenSequence.OnComplete(OnOpenAnimationComplete);
         }
         else
         {
-            // Nothing to wait for: code that waits on the pop-in goes on at once.
+            // Nothing to wait for: code that waits on the pop-in goes on at once. A pop-in cut short by a close left
+            // the reused dialog part-scaled; it opens at its resting scale.
+            Transform.LocalScale = new Vector3(DlgScale);
             AnimationFinish = true;
         }
         PlayUISound(OpenSoundId);

@@ -65,6 +65,38 @@ public sealed class DialogTests : IDisposable
         Assert.True(dialog.AnimationFinish);
     }
 
+    [Fact]
+    public void A_pop_in_cut_short_by_a_close_leaves_no_part_scale_on_a_reopen_without_it()
+    {
+        f.Template<RecordingDialog>(D, build: go => go.GetComponent<RecordingDialog>()!.DlgScale = 0.9f);
+        f.Open(D);
+        var dialog = Dialog(D);
+        f.Host.Step(2);
+        Assert.InRange(dialog.Transform.LocalScale.X, 0.01f, 0.8f);
+        f.Close(D);
+        dialog.NeedAnimation = false;
+        f.Open(D);
+        Assert.Same(dialog, Dialog(D));
+        Assert.Equal(new Vector3(0.9f), dialog.Transform.LocalScale);
+        Assert.True(dialog.AnimationFinish);
+    }
+
+    [Fact]
+    public void A_dialog_opened_while_the_game_is_paused_pops_in_on_real_time()
+    {
+        f.Template<RecordingDialog>(D);
+        Time.TimeScale = 0f;
+        try
+        {
+            f.Open(D);
+            var dialog = Dialog(D);
+            f.Host.StepSeconds(0.4f);
+            Assert.Equal(Vector3.One, dialog.Transform.LocalScale);
+            Assert.True(dialog.AnimationFinish);
+        }
+        finally { Time.TimeScale = 1f; }
+    }
+
     [Theory]
     [InlineData(10100, 10150, 10250)]
     [InlineData(10200, 10150, 10200)]

@@ -260,6 +260,9 @@ public sealed partial class MgrGame
             r.Stars = 1 + (m_IsGetTimeStar ? 1 : 0) + (m_StreakFlag == 3 ? 1 : 0);
             r.UncreditedCoins = m_UncreditedEndCoins;
         }
+        // A lost round has paid the coins of its bonus cards and of the stock cards left at its end as they showed:
+        // the result counts them, so the fail screen and its coin report say what the player got.
+        else r.CompleteReward = m_RemainPokerRewardCoin;
         LastResult = r;
         GameUiMgr.Instance?.CreateGameResult(r);
         if (!GameDataMgr.Instance.IsLevelOneGuided() && m_IsWinGame) MgrUser.Instance.SetGuideStatus(GameDataMgr.LevelOneGuideId, true);

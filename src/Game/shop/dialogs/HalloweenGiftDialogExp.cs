@@ -92,8 +92,6 @@ public sealed class HalloweenGiftDialogExp : BaseDialog
         if (data == null) Log.Warning($"Halloween gift opened with {userData?.GetType().Name ?? "nothing"} instead of its data");
         NeedAnimation = data?.NeedAnimation ?? true;
         base.OnOpen(userData);
-        // A scale-in cut short by a close (a purchase closes the offer at once) leaves the reused object part-scaled.
-        if (!NeedAnimation) Transform.LocalScale = new Vector3(DlgScale, DlgScale, DlgScale);
         giftData = Offer.GiftData();
         RefreshView(giftData);
         Timer.Cancel(m_countDown);
