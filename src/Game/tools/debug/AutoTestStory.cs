@@ -159,6 +159,9 @@ public sealed class AutoTestStory : MonoSingleton<AutoTestStory>
         if (GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, (int)id)) UIExtension.CloseUIForm(ui, (int)id);
     }
 
+    static bool FirstIsFinished(TaskDialog dialog) =>
+        dialog.DataList.Count > 0 && (ProxyManager.userProxy?.Model.FinishTaskIDs.Contains(dialog.DataList[0].Task.Id) ?? false);
+
     static void TopUp()
     {
         var user = ProxyManager.userProxy;
@@ -218,7 +221,18 @@ public sealed class AutoTestStory : MonoSingleton<AutoTestStory>
             yield return null;
         }
         yield return new WaitForSeconds(1.5f);
-        dialog = Form(UIFormType.TaskDialog) as TaskDialog;
+        // Reopened after a paid task, the dialog first plays that task's finish and shows the list as it stood: a
+        // tester waits for the cells to settle rather than tap the finished one (its button is hidden then).
+        start = Time.RealtimeSinceStartup;
+        while ((dialog = Form(UIFormType.TaskDialog) as TaskDialog) != null && (dialog.IsPlayingAnimation || FirstIsFinished(dialog)))
+        {
+            if (Time.RealtimeSinceStartup - start > WaitLimitSeconds)
+            {
+                CurrentStep = Step.None;
+                yield break;
+            }
+            yield return null;
+        }
         if (dialog != null && dialog.DataList.Count > 0 && dialog.TaskCellList.Count > 0)
             dialog.ClickCell(dialog.DataList[0], dialog.TaskCellList[0]);
         while (IsOpen(UIFormType.TaskDialog)) yield return null;

@@ -57,6 +57,8 @@ public sealed partial class DebugDialog
         manager.RemoveTask(entry);
         PutTaskSkinsOn(task);
         manager.CheckNeedSwitchTaskList(true);
+        // The home's task button shows the chapter's progress as it now stands.
+        EventManager.Instance.NotifyEvent(Constant.Event.UpdateHomeTaskProgress, null);
     }
 
     static void PutTaskSkinsOn(DRTaskList task)

@@ -32,8 +32,11 @@ public sealed class AutoTestStoryTests : IDisposable
     public void From_a_fresh_home_it_plays_the_first_tasks_by_itself()
     {
         AutoTestStory.SwitchTest();
-        Assert.True(m_game.Host.StepUntilReal(() => Me.Model.FinishTaskIDs.Contains(1) && Me.Model.FinishTaskIDs.Contains(2) && Me.Model.TaskListGroupID >= 1, 60),
+        Assert.True(m_game.Host.StepUntilReal(() => Me.Model.FinishTaskIDs.Contains(1) && Me.Model.FinishTaskIDs.Contains(2), 60),
             "the first two tasks were not done; the play-through says: " + string.Join(" | ", Lines().TakeLast(6)));
+        // One skin choice each: the task just paid, still shown while the reopened dialog plays its finish, is not picked again.
+        Assert.Equal(2, Lines().Count(l => l.Contains("Finish Handle as LastStep: ChooseSkin", StringComparison.Ordinal)));
+        Assert.True(m_game.Host.StepUntilReal(() => Me.Model.TaskListGroupID >= 1, 60));
         Assert.True(Auto.IsRunning);
         // The first section is done and the second one is open; the balances were topped up on the way.
         Assert.True(Me.Model.LuckyClover > AutoTestStory.TopUpAtOrBelow);
@@ -90,6 +93,7 @@ public sealed class AutoTestStoryTests : IDisposable
     [Theory]
     [InlineData(new int[0], 101)]
     [InlineData(new[] { 101 }, 102)]
+    [InlineData(new[] { 102 }, 101)]
     [InlineData(new[] { 101, 102 }, 102)]
     public void Every_skin_is_tried_and_the_first_one_not_locked_is_kept(int[] locked, int kept)
     {

@@ -79,6 +79,9 @@ public sealed class DebugDialogHomeTests : IDisposable
 
         Assert.Equal(1, Me.Model.TaskListGroupID);
         Assert.Superset(first.ToHashSet(), Me.Model.FinishTaskIDs.ToHashSet());
+        // The home's task button shows the progress made.
+        Assert.Equal(((int)(TaskProgressCounter.GetChapterProgress() * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", Home!.txtTaskProgress!.Value);
+        Assert.NotEqual("0%", Home.txtTaskProgress.Value);
         Assert.NotEmpty(manager.CurrentTaskList);
         Assert.DoesNotContain(manager.CurrentTaskList, e => first.Contains(e.Task.Id));
     }
