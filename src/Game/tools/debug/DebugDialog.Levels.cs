@@ -78,11 +78,8 @@ public sealed partial class DebugDialog
     public void ChangeUserPower()
     {
         ProxyManager.threeMatchProxy?.SetUserPower(TypedNumber);
-        StrategyLineChanged?.Invoke(StrategyLine());
+        RefreshInformation();
     }
-
-    /// <summary>Told the new strategy line when an operation changed it (the information lines show it).</summary>
-    public event Action<string>? StrategyLineChanged;
 
     public void ResetLevelGuide()
     {

@@ -83,10 +83,12 @@ public sealed class DebugDialogLevelsTests : NetFixture
         ProxyManager.threeMatchProxy!.SetUserPower(-1);
         Assert.Equal("Step:+0 困难", m_console.StrategyLine());
 
+        m_console.levelStrategy = new GameObject("line").AddComponent<Engine.UI.Text>();
         m_console.InputText = "6";
         m_console.ChangeUserPower();
         Assert.Equal(6, LevelStrategyManager.UserPower);
         Assert.Equal("Step:+0 困难 6>-1", m_console.StrategyLine());
+        Assert.Equal(m_console.StrategyLine(), m_console.levelStrategy.Value);
     }
 
     [Theory]
