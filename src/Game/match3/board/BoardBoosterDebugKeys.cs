@@ -7,7 +7,8 @@ namespace Game.Match3.Board;
 /// <summary>
 /// Debug keys of booster mode: 1 to 5 press the in-level boosters as their bottom-bar buttons would (row rocket,
 /// bomb, column rocket, colour bomb, magic wand), 6 to 0 aim the board boosters without a button (striped across,
-/// striped down, wrapped, colour bomb, flying candy), and B stores one more of each in-level booster.
+/// striped down, wrapped, colour bomb, flying candy), and B stores one more of each in-level booster. They are the
+/// board's only while no dialog stands over it.
 /// </summary>
 public sealed class BoardBoosterDebugKeys : MonoBehaviour
 {
@@ -37,7 +38,8 @@ public sealed class BoardBoosterDebugKeys : MonoBehaviour
     {
 #if DEBUG
         var board = GetComponent<CandyGameScene>();
-        if (board == null || !board.CheckProcedure(CandyGameScene.GameProcedure.Playing)) return;
+        // Keys typed into a dialog over the board (the debug console's input line) are not the board's.
+        if (board == null || !board.CheckProcedure(CandyGameScene.GameProcedure.Playing) || board.CurrentPopUpCount() > 0) return;
         foreach (var (key, kind) in ButtonKeys)
             if (Input.GetKeyDown(key)) board.OnBoosterButtonPressed(new FakeBuyBoosterButton(kind));
         foreach (var (key, kind) in BoardKeys)
