@@ -159,6 +159,28 @@ public class RoundStateTests : RoundFixture
         a.l < o.r && o.l < a.r && a.b < o.t && o.b < a.t;
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_rounds_test_button_shows_only_in_the_test_state_under_the_gear_clear_of_the_top_bar(bool testState)
+    {
+        // The whitelist with the developer switch is one road into the test state.
+        Game.Tools.WhitelistSwitch.SwitchOpen = testState;
+        Game.Tools.DebugConsoleSwitches.IsDebugBuild = testState;
+        var mg = Enter(4);
+        Assert.True(Host.StepUntil(() => mg.m_GameState == 5, 900));
+        Host.StepSeconds(0.5f);
+        var ui = GameUiMgr.Instance!;
+        var test = ui.btnTestTool!;
+        Assert.Same(ui.Transform.Find("TopUi")!.Find("TestButton"), test.Transform);
+        Assert.Equal(testState, test.GameObject.ActiveInHierarchy);
+        if (!testState) return;
+        var top = ui.Transform.Find("TopUi")!;
+        var box = Box(test.Transform);
+        Assert.True(Inside(box, Box(ui.Transform)));
+        foreach (var name in new[] { "BtnSet", "LevelBar", "LeaveButton" }) Assert.False(Overlap(box, Box(top.Find(name)!)), name);
+    }
+
+    [Theory]
     [InlineData(45, "3:26", true)]
     [InlineData(4, "0:00", false)]
     public void The_clock_and_the_leave_button_slide_in_onto_the_canvas_clear_of_the_gear_and_the_level_bar(int level, string time, bool cloverLit)

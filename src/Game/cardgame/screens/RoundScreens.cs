@@ -21,6 +21,7 @@ public static class RoundScreens
         var mid = canvas.Find("MidUi") ?? canvas;
         BuildTimers(top, mgr);
         BuildLeaveButton(top, mgr);
+        BuildTestButton(top, mgr);
         // The clocks and the leave button slide with the rest of the HUD. They stay at their places on screen
         // here: the slide wakes when the scene is built, takes the place it finds as the one to slide in to and
         // only then moves the element out above the top edge.
@@ -82,6 +83,18 @@ public static class RoundScreens
         var b = Button(top, "LeaveButton", "secondary", "X", LeaveSize, Vector2.Zero, () => mgr.OpenExitLevelTip());
         // At the top left between the settings gear (30 to 151) and the level bar (from 260), touching neither.
         b.GetComponent<RectTransform>()!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 1f), LeaveSize, new Vector2(206, -50));
+    }
+
+    static readonly Vector2 TestSize = new(150, 70);
+
+    /// <summary>The way into the debug console, under the settings gear and above the tableau; the round shows it only
+    /// in the test state.</summary>
+    static void BuildTestButton(Transform top, GameUiMgr mgr)
+    {
+        var b = Button(top, "TestButton", "blue", "Test", TestSize, Vector2.Zero, mgr.ShowDebugDialog, 36);
+        b.GetComponent<RectTransform>()!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), TestSize, new Vector2(30, -165));
+        b.GameObject.SetActive(false);
+        mgr.btnTestTool = b;
     }
 
     /// <summary>The gift balloon: its path from below the screen to the right side, its sway to the left, the
