@@ -61,6 +61,21 @@ public sealed class LoadingUITests : IDisposable
     }
 
     [Fact]
+    public void An_answer_that_closes_the_overlay_before_it_has_loaded_leaves_none_behind()
+    {
+        int ran = 0;
+        UIManager.ShowLoading(12f, () => ran++);
+        Assert.True(Ui.IsLoadingUIForm(ShellFormTemplates.PathOf(UIFormType.LoadingUI)));
+        UIManager.CloseLoading();
+        f.Host.StepSeconds(13f);
+        Assert.Null(Overlay());
+        Assert.False(UIManager.IsLoading);
+        Assert.Equal(0, ran);
+        // The next show opens as ever.
+        Assert.NotNull(Show());
+    }
+
+    [Fact]
     public void A_time_out_of_0_closes_on_the_next_timer_update_and_runs_the_action()
     {
         int ran = 0;
