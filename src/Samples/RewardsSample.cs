@@ -32,6 +32,8 @@ public static class RewardsSample
     static void Build()
     {
         SampleShell.Install();
+        // The item rows, as the game's preload reads them: the cells write each amount in its item's style.
+        GameEntry.DataTable!.LoadDataTable("Item", true);
         UIFormSetup.Install(GameEntry.UI!);
         ProxyManager.InitProxy();
 
@@ -42,6 +44,7 @@ public static class RewardsSample
     static IEnumerator Run()
     {
         yield return SampleShell.FormTablesLoaded();
+        yield return new WaitUntil(() => GameEntry.DataTable!.HasDataTable<DRItem>());
         yield return null;
         if (s_kind == "rewards")
         {

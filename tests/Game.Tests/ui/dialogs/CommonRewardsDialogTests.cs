@@ -108,6 +108,27 @@ public sealed class CommonRewardsDialogTests : IDisposable
     }
 
     [Fact]
+    public void Boosters_and_timed_lives_show_their_own_pictures_and_the_lives_read_as_time()
+    {
+        // The game's item table, as the preload reads it.
+        var tables = Path.Combine(Application.ContentPath, "GameMain", "ArtResources", "DataTables");
+        Directory.CreateDirectory(tables);
+        File.Copy(Path.Combine(ShellDataFixture.RepositoryRoot, "content", "GameMain", "ArtResources", "DataTables", "Item.txt"), Path.Combine(tables, "Item.txt"), true);
+        GameEntry.DataTable!.LoadDataTable<DRItem>("", "Assets/GameMain/ArtResources/DataTables/Item.txt");
+        Assert.True(m_fx.Host.StepUntil(() => GameEntry.DataTable.HasDataTable<DRItem>(), 60), "item table did not load");
+        m_fx.Forms.Open((int)UIFormType.CommonRewardsDialog, new CommonRewardsData
+        {
+            Title = "Rewards", ItemDatas = new() { new() { id = 5, num = 1 }, new() { id = 9, num = 2 }, new() { id = 101, num = 7200 } },
+        });
+        var cells = Dialog.itemCells!.ShownRows.SelectMany(r => r.SlotRewards.Items.Take(r.SlotRewards.ShownCount))
+            .OfType<Game.LiveOps.Pass.ServerItemCell>().ToList();
+        Assert.Equal(new[] { "x1", "x2", "2h" }, cells.Select(c => c.m_num!.Value));
+        var star = ArtRegistry.Get("Art/Icons/star");
+        Assert.All(cells, c => Assert.NotSame(star, c.m_icon!.Sprite));
+        Assert.Equal(3, cells.Select(c => c.m_icon!.Sprite).Distinct().Count());
+    }
+
+    [Fact]
     public void Open_data_of_another_kind_is_logged_and_the_popup_closes()
     {
         using var log = new LogCapture();
