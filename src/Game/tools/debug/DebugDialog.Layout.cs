@@ -18,9 +18,8 @@ public sealed partial class DebugDialog
 
     public static void Register() => Templates.Register(ShellFormTemplates.PathOf(UIFormType.DebugDialog), BuildTemplate);
 
-    const float PanelWidth = 1040, PanelHeight = 1860, PageWidth = 1000, PageHeight = 1620;
     const float ButtonWidth = 236, ButtonHeight = 92, ButtonStep = 104, SectionTitle = 66, SectionGap = 22;
-    const int SmallText = 30, Columns = 4;
+    const int SmallText = 32, Columns = 4;
     static readonly Color Band = Color.Hex("#F3DFC0");
     static readonly Color Ink = Color.Hex("#4A2C12");
 
@@ -58,9 +57,9 @@ public sealed partial class DebugDialog
         }),
         new("Board", new[]
         {
-            Give("Vertical bomb", d => d.AddBoardVerticalBomb()), Give("Horizontal bomb", d => d.AddBoardHorizontalBomb()), Give("Round bomb", d => d.AddBoardRoundBomb()),
+            Give("Vertical bomb", d => d.AddBoardVerticalBomb()), Give("Horiz. bomb", d => d.AddBoardHorizontalBomb()), Give("Round bomb", d => d.AddBoardRoundBomb()),
             Give("Colour bomb", d => d.AddBoardColorBomb()), Give("Fly bomb", d => d.AddBoardFlyBomb()), Give("Moves = #", d => d.ChangeMove()),
-            Give("User power = #", d => d.ChangeUserPower()), Take("Reset guides", d => d.ResetLevelGuide()), Ask("Auto match to 100", d => d.AutoBoom(100)),
+            Give("User power = #", d => d.ChangeUserPower()), Take("Reset guides", d => d.ResetLevelGuide()), Ask("Auto to lvl 100", d => d.AutoBoom(100)),
             Ask("Clear to lvl 100", d => d.Boom(100)), Ask("Air test to 100", d => d.AirTestBoom(100)), Ask("Start board", d => d.DirectStartGame()),
             Ask("Win card round", d => d.GameWin()),
         }),
@@ -105,51 +104,152 @@ public sealed partial class DebugDialog
     /// <summary>The tabs' labels, in page order.</summary>
     public static readonly string[] TabLabels = { "Main", "Experiments", "Log", "Price test", "Simulator" };
 
+    // The two arrangements: tall (one column: the controls over the button list) and wide (the controls beside the
+    // list, the tabs in the title row). Both are scaled to fit the screen; the wide one is taken when it shows larger.
+    static readonly Vector2 TallPanel = new(1040, 1860), WidePanel = new(2060, 1160);
+    const float TallHeader = 220, WideHeader = 128, Margin = 20, ControlsWidth = 1000, ControlsHeight = 640;
+
+    // The layout's parts that the arrangement moves.
+    RectTransform? m_frame, m_panel, m_title, m_close, m_controls, m_list, m_pages;
+    bool? m_wide;
+    Vector2 m_arrangedFor;
+
+    /// <summary>Whether the wide arrangement is shown.</summary>
+    public bool IsWide => m_wide == true;
+
     public static GameObject BuildTemplate()
     {
         var root = FormBuilder.Root("DebugDialog");
         var form = root.AddComponent<DebugDialog>();
         FormBuilder.Dim(root.Transform, 0.6f);
-        var panel = FormBuilder.Panel(root.Transform, new Vector2(PanelWidth, PanelHeight), Vector2.Zero).RectTransform;
+        var frame = FormBuilder.Rect(root.Transform, "Frame", TallPanel, Vector2.Zero);
+        form.m_frame = frame;
+        var panel = FormBuilder.Panel(frame, TallPanel, Vector2.Zero).RectTransform;
+        form.m_panel = panel;
         BuildHeader(form, panel);
 
-        var main = Page(panel, "MainITF");
+        var pages = FormBuilder.Rect(panel, "Pages", Vector2.Zero, Vector2.Zero);
+        form.m_pages = pages;
+        var main = Page(pages, "MainITF");
         form.mainITF = main.GameObject;
-        var info = BuildInformation(form, main);
-        BuildInputRow(form, main);
-        BuildToggles(form, main);
+        var controls = FormBuilder.Rect(main, "Controls", new Vector2(ControlsWidth, ControlsHeight), Vector2.Zero);
+        form.m_controls = controls;
+        var info = BuildInformation(form, controls);
+        BuildInputRow(form, controls);
+        BuildToggles(form, controls);
         var content = BuildButtonList(form, main);
 
-        var exp = Page(panel, "ExpITF");
-        form.expITF = exp.GameObject;
-        var log = Page(panel, "DebugLogITF");
+        form.expITF = Page(pages, "ExpITF").GameObject;
+        var log = Page(pages, "DebugLogITF");
         form.debugLogITF = log.GameObject;
         BuildLogPage(form, log);
-        var price = Page(panel, "PriceTestITF");
-        form.priceTestITF = price.GameObject;
-        var simulator = Page(panel, "SimulatorITF");
-        form.simulatorITF = simulator.GameObject;
+        form.priceTestITF = Page(pages, "PriceTestITF").GameObject;
+        form.simulatorITF = Page(pages, "SimulatorITF").GameObject;
 
         form.fitters = new[] { info, content, form.logContent! };
-        form.FontPnl = BuildTitles(form, root.Transform);
+        form.FontPnl = BuildTitles(form, panel);
         foreach (var page in form.Pages) page!.SetActive(page == form.mainITF);
+        form.Arrange(false, 1f);
         return root;
+    }
+
+    /// <summary>Takes the arrangement that shows the console largest on the screen, scaled to fit it. The page of a
+    /// wide window keeps a portrait shape in its middle; a tool screen may use the whole width, so the screen's own
+    /// shape counts here, in the page's units.</summary>
+    void ArrangeForScreen()
+    {
+        var page = rectTransform.Rect;
+        if (page.Height <= 0 || Screen.Height <= 0) return;
+        float units = page.Height / Screen.Height;
+        var size = new Vector2(MathF.Max(page.Width, Screen.Width * units), page.Height);
+        if (size.X <= 0 || size == m_arrangedFor) return;
+        m_arrangedFor = size;
+        float Fit(Vector2 panel) => MathF.Min(1.7f, MathF.Min(size.X * 0.98f / panel.X, size.Y * 0.98f / panel.Y));
+        float tall = Fit(TallPanel), wide = Fit(WidePanel);
+        Arrange(wide > tall, wide > tall ? wide : MathF.Min(1f, tall));
+    }
+
+    void Arrange(bool wide, float scale)
+    {
+        if (!m_frame || !m_panel || !m_pages || !m_controls || !m_list) return;
+        var panel = wide ? WidePanel : TallPanel;
+        m_frame!.LocalScale = new Vector3(scale, scale, 1f);
+        m_scale = scale;
+        SharpenTexts();
+        if (m_wide == wide) return;
+        m_wide = wide;
+        m_frame.SizeDelta = panel;
+        m_panel!.SizeDelta = panel;
+        float header = wide ? WideHeader : TallHeader;
+        m_pages!.Stretch(Margin, Margin, Margin, header);
+        if (m_title) PinTop(m_title!, new Vector2(-panel.X / 2 + 40 + m_title!.SizeDelta.X / 2, -64));
+        if (m_close) PinTop(m_close!, new Vector2(panel.X / 2 - 130, -64));
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var tab = tabs[i] ? tabs[i]!.GetComponent<RectTransform>() : null;
+            if (tab != null) PinTop(tab, wide ? new Vector2(110 + (i - 2) * 204, -64) : new Vector2((i - 2) * 204, -165));
+        }
+        // Tall: the controls over the list, both the page's width. Wide: the controls at the left, the list beside them.
+        m_controls!.AnchorMin = m_controls.AnchorMax = m_controls.Pivot = new Vector2(wide ? 0f : 0.5f, 1f);
+        m_controls.AnchoredPosition = Vector2.Zero;
+        if (wide) m_list!.Stretch(ControlsWidth + Margin, 0, 0, 0);
+        else m_list!.Stretch(0, 0, 0, ControlsHeight + 10);
+        FitSimulator();
+    }
+
+    float m_scale = 1f;
+    int m_sharpenFrame;
+
+    /// <summary>Labels under the scaled frame make their letters at the frame's scale, so they stay sharp (the pages'
+    /// lists add labels as their answers come, so this runs again now and then).</summary>
+    void SharpenTexts()
+    {
+        if (!m_frame) return;
+        foreach (var text in m_frame!.GetComponentsInChildren<Text>(true))
+            if (text.ResolutionScale != m_scale) text.ResolutionScale = m_scale;
+    }
+
+    void SharpenNowAndThen()
+    {
+        if (m_scale != 1f && ++m_sharpenFrame % 20 == 0) SharpenTexts();
+    }
+
+    static void PinTop(RectTransform rect, Vector2 at)
+    {
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = at;
+    }
+
+    /// <summary>The simulator's panel keeps its own size: on a page lower than it, it is shown smaller.</summary>
+    void FitSimulator()
+    {
+        if (!simulatorITF || !m_pages) return;
+        var panel = simulatorITF!.GetComponentInChildren<Solitaire.SimulatorController>(true);
+        if (panel == null) return;
+        float height = (m_wide == true ? WidePanel.Y - WideHeader : TallPanel.Y - TallHeader) - Margin;
+        float s = MathF.Min(1f, height / 1540f);
+        panel.Transform.LocalScale = new Vector3(s, s, 1f);
     }
 
     static void BuildHeader(DebugDialog form, RectTransform panel)
     {
-        float top = PanelHeight / 2;
-        var title = FormBuilder.Label(panel, "Title", "Debug console", 52, Ink, new Vector2(600, 84), new Vector2(-190, top - 70), bold: true);
+        var title = FormBuilder.Label(panel, "Title", "Debug console", 52, Ink, new Vector2(560, 84), Vector2.Zero, bold: true);
         title.Alignment = TextAnchor.MiddleLeft;
-        var close = FormBuilder.TextButton(panel, "CloseButton", "Art/UI/button_secondary", "Close", 36, new Vector2(200, 84), new Vector2(PanelWidth / 2 - 130, top - 70));
+        form.m_title = title.RectTransform;
+        var close = FormBuilder.TextButton(panel, "CloseButton", "Art/UI/button_secondary", "Close", 36, new Vector2(200, 84), Vector2.Zero);
         close.OnClick.AddListener(form.OnClickClose);
         form.DebugBtn = close.GameObject;
+        form.m_close = close.GetComponent<RectTransform>();
         Action[] open = { form.ClickToMainInterface, form.ClickToExpInterface, form.ClickToLogInterface, form.ClickToPriceTestInterface, form.ClickToSimulateInterface };
         string[] names = { "ClickToMainInterface", "ClickToExpInterface", "ClickToLogInterface", "ClickToPriceTestInterface", "ClickToSimulateInterface" };
         for (int i = 0; i < open.Length; i++)
         {
-            var tab = FormBuilder.TextButton(panel, names[i], "Art/UI/cell", TabLabels[i], SmallText, new Vector2(196, 84), new Vector2((i - 2) * 204, top - 165));
+            var tab = FormBuilder.TextButton(panel, names[i], "Art/UI/cell", TabLabels[i], SmallText, new Vector2(196, 84), Vector2.Zero);
             tab.OnClick.AddListener(open[i]);
+            var label = tab.Transform.Find("Text")!.GetComponent<Text>()!;
+            label.ResizeTextForBestFit = true;
+            label.ResizeTextMinSize = 26;
+            label.ResizeTextMaxSize = SmallText;
             form.tabs[i] = tab;
         }
         form.PaintTabs(MainPage);
@@ -171,8 +271,12 @@ public sealed partial class DebugDialog
         }
     }
 
-    static RectTransform Page(RectTransform panel, string name) =>
-        FormBuilder.Rect(panel, name, new Vector2(PageWidth, PageHeight), new Vector2(0, -PanelHeight / 2 + PageHeight / 2 + 20));
+    static RectTransform Page(RectTransform pages, string name)
+    {
+        var page = FormBuilder.Rect(pages, name, Vector2.Zero, Vector2.Zero);
+        page.Stretch();
+        return page;
+    }
 
     static Text Line(RectTransform parent, string name, float width, Vector2 at)
     {
@@ -181,9 +285,10 @@ public sealed partial class DebugDialog
         return label;
     }
 
-    static RectTransform BuildInformation(DebugDialog form, RectTransform page)
+    // The controls' parts are placed from the middle of their 1000 x 640 box.
+    static RectTransform BuildInformation(DebugDialog form, RectTransform controls)
     {
-        var block = FormBuilder.Image(page, "Information", "Art/UI/cell", new Vector2(PageWidth, 226), new Vector2(0, PageHeight / 2 - 113)).RectTransform;
+        var block = FormBuilder.Image(controls, "Information", "Art/UI/cell", new Vector2(ControlsWidth, 226), new Vector2(0, ControlsHeight / 2 - 113)).RectTransform;
         block.GetComponent<Image>()!.RaycastTarget = false;
         const float col = 320, left = -330, mid = 0, right = 330;
         float[] rows = { 78, 26, -26, -78 };
@@ -195,16 +300,16 @@ public sealed partial class DebugDialog
         form.levelVersion = Line(block, "LevelVersion", col, new Vector2(mid, rows[1]));
         form.expText = Line(block, "ExpText", col / 2, new Vector2(right - col / 4, rows[1]));
         form.layerText = Line(block, "LayerText", col / 2, new Vector2(right + col / 4, rows[1]));
-        form.mediaSource = Line(block, "MediaSource", col, new Vector2(left, rows[2]));
-        form.levelStrategy = Line(block, "LevelStrategy", col * 2, new Vector2((mid + right) / 2, rows[2]));
-        form.taskText = Line(block, "TaskText", col * 3 + 20, new Vector2(mid, rows[3]));
+        form.mediaSource = Line(block, "MediaSource", 470, new Vector2(-250, rows[2]));
+        form.levelStrategy = Line(block, "LevelStrategy", 480, new Vector2(245, rows[2]));
+        form.taskText = Line(block, "TaskText", ControlsWidth - 40, new Vector2(0, rows[3]));
         return block;
     }
 
-    static void BuildInputRow(DebugDialog form, RectTransform page)
+    static void BuildInputRow(DebugDialog form, RectTransform controls)
     {
-        float y = PageHeight / 2 - 290;
-        var back = FormBuilder.Image(page, "OrderInputField", "Art/UI/cell", new Vector2(470, 96), new Vector2(-265, y));
+        float y = ControlsHeight / 2 - 290;
+        var back = FormBuilder.Image(controls, "OrderInputField", "Art/UI/cell", new Vector2(470, 96), new Vector2(-265, y));
         var field = back.GameObject.AddComponent<InputField>();
         field.TextComponent = FormBuilder.Label(back.Transform, "Text", "", 34, Ink, new Vector2(430, 80), Vector2.Zero, bold: true);
         field.TextComponent.Alignment = TextAnchor.MiddleLeft;
@@ -213,10 +318,10 @@ public sealed partial class DebugDialog
         field.Placeholder = placeholder;
         field.CharacterLimit = 64;
         form.orderInputField = field;
-        var run = FormBuilder.TextButton(page, "RunButton", "Art/UI/button_primary", "Run", 36, new Vector2(150, 96), new Vector2(70, y));
+        var run = FormBuilder.TextButton(controls, "RunButton", "Art/UI/button_primary", "Run", 36, new Vector2(150, 96), new Vector2(70, y));
         run.OnClick.AddListener(form.ParseCommandWithParm);
 
-        var choiceBack = FormBuilder.Image(page, "AttributeDropdown", "Art/UI/cell", new Vector2(340, 96), new Vector2(330, y));
+        var choiceBack = FormBuilder.Image(controls, "AttributeDropdown", "Art/UI/cell", new Vector2(340, 96), new Vector2(330, y));
         var choice = choiceBack.GameObject.AddComponent<Dropdown>();
         choice.CaptionText = FormBuilder.Label(choiceBack.Transform, "Label", "", 28, Ink, new Vector2(270, 80), new Vector2(-25, 0), bold: true);
         FormBuilder.Label(choiceBack.Transform, "Arrow", "▼", 28, FormBuilder.TextSecondary, new Vector2(50, 80), new Vector2(140, 0));
@@ -227,14 +332,13 @@ public sealed partial class DebugDialog
         choice.OnValueChanged.AddListener(form.SetAttributeValue);
         form.attributeDropdown = choice;
 
-        var hint = FormBuilder.Label(page, "Hint", "Run types a command; buttons marked # read the number in the line", 28, FormBuilder.TextSecondary, new Vector2(PageWidth, 50), new Vector2(0, y - 72));
-        hint.Alignment = TextAnchor.MiddleCenter;
+        FormBuilder.Label(controls, "Hint", "Run types a command; buttons marked # read the number in the line", 28, FormBuilder.TextSecondary, new Vector2(ControlsWidth, 50), new Vector2(0, y - 72));
     }
 
-    static void BuildToggles(DebugDialog form, RectTransform page)
+    static void BuildToggles(DebugDialog form, RectTransform controls)
     {
-        float y = PageHeight / 2 - 450;
-        var platforms = page.GameObject.AddComponent<ToggleGroup>();
+        float y = ControlsHeight / 2 - 450;
+        var platforms = controls.GameObject.AddComponent<ToggleGroup>();
         (string Name, string Label, Action<bool> Changed, Action<Toggle> Keep)[] toggles =
         {
             ("ADToggle", "No ads", form.ControlAdPlay, t => form.aDToggle = t),
@@ -251,7 +355,7 @@ public sealed partial class DebugDialog
         for (int i = 0; i < toggles.Length; i++)
         {
             var (name, label, changed, keep) = toggles[i];
-            var toggle = Pill(page, name, label, new Vector2((i % 5 - 2) * 200, y - i / 5 * 96));
+            var toggle = Pill(controls, name, label, new Vector2((i % 5 - 2) * 200, y - i / 5 * 96));
             toggle.OnValueChanged.AddListener(isOn => changed(isOn));
             keep(toggle);
         }
@@ -266,16 +370,10 @@ public sealed partial class DebugDialog
     {
         var size = new Vector2(190, 82);
         var back = FormBuilder.Image(parent, name, "Art/UI/cell", size, at);
-        var off = FormBuilder.Label(back.Transform, "Off", label, 28, Ink, size - new Vector2(12, 0), Vector2.Zero, bold: true);
-        off.ResizeTextForBestFit = true;
-        off.ResizeTextMinSize = 24;
-        off.ResizeTextMaxSize = 28;
+        var off = PillLabel(back.Transform, "Off", label, Ink, size, Vector2.Zero, false);
         var on = FormBuilder.Image(back.Transform, "On", "Art/UI/button_primary", size, Vector2.Zero);
         on.RaycastTarget = false;
-        var onLabel = FormBuilder.Label(on.Transform, "Label", label, 28, Color.White, size - new Vector2(12, 0), new Vector2(0, 3), bold: true, shadow: true);
-        onLabel.ResizeTextForBestFit = true;
-        onLabel.ResizeTextMinSize = 24;
-        onLabel.ResizeTextMaxSize = 28;
+        var onLabel = PillLabel(on.Transform, "Label", label, Color.White, size, new Vector2(0, 3), true);
         var toggle = back.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
         toggle.Graphic = on;
@@ -286,6 +384,15 @@ public sealed partial class DebugDialog
         labels.Off = off;
         labels.On = onLabel;
         return toggle;
+    }
+
+    static Text PillLabel(Transform parent, string name, string value, Color color, Vector2 size, Vector2 at, bool shadow)
+    {
+        var label = FormBuilder.Label(parent, name, value, 28, color, size - new Vector2(12, 0), at, bold: true, shadow: shadow);
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = 24;
+        label.ResizeTextMaxSize = 28;
+        return label;
     }
 
     /// <summary>The toggle fades only its green layer: the label on it follows the state here, the dark one under
@@ -304,11 +411,12 @@ public sealed partial class DebugDialog
         }
     }
 
-    /// <summary>A vertical scroll view filling <paramref name="size"/> at <paramref name="at"/>; returns its content,
-    /// anchored to the viewport's top.</summary>
-    static (RectTransform Viewport, RectTransform Content) ScrollView(RectTransform parent, string name, Vector2 size, Vector2 at)
+    /// <summary>A vertical scroll view stretched over its parent with the given insets; returns the viewport and
+    /// its content, anchored to the viewport's top and as wide as it.</summary>
+    static (RectTransform Viewport, RectTransform Content) ScrollView(RectTransform parent, string name, float inset)
     {
-        var viewport = FormBuilder.Rect(parent, name, size, at);
+        var viewport = FormBuilder.Rect(parent, name, Vector2.Zero, Vector2.Zero);
+        viewport.Stretch(inset, inset, inset, inset);
         viewport.GameObject.AddComponent<RectMask2D>();
         var catcher = viewport.GameObject.AddComponent<Image>();
         catcher.Color = Color.Clear;
@@ -328,15 +436,15 @@ public sealed partial class DebugDialog
 
     static RectTransform BuildButtonList(DebugDialog form, RectTransform page)
     {
-        float top = PageHeight / 2 - 640, bottom = -PageHeight / 2;
-        var (_, content) = ScrollView(page, "ButtonList", new Vector2(PageWidth, top - bottom), new Vector2(0, (top + bottom) / 2));
+        var (viewport, content) = ScrollView(page, "ButtonList", 0);
+        form.m_list = viewport;
         float y = 0;
         foreach (var section in ButtonTable)
         {
-            var band = FormBuilder.Image(content, "Section_" + section.Title, null, new Vector2(PageWidth, SectionTitle - 8), Vector2.Zero, Band);
+            var band = FormBuilder.Image(content, "Section_" + section.Title, null, new Vector2(ControlsWidth, SectionTitle - 8), Vector2.Zero, Band);
             band.RaycastTarget = false;
             TopAnchored(band.RectTransform, y + SectionTitle / 2);
-            var title = FormBuilder.Label(band.Transform, "Title", section.Title, 36, Ink, new Vector2(PageWidth - 40, SectionTitle), Vector2.Zero, bold: true);
+            var title = FormBuilder.Label(band.Transform, "Title", section.Title, 36, Ink, new Vector2(ControlsWidth - 40, SectionTitle), Vector2.Zero, bold: true);
             title.Alignment = TextAnchor.MiddleLeft;
             y += SectionTitle + 8;
             for (int i = 0; i < section.Buttons.Count; i++)
@@ -367,46 +475,56 @@ public sealed partial class DebugDialog
 
     static void BuildLogPage(DebugDialog form, RectTransform page)
     {
-        float y = PageHeight / 2 - 50;
-        var title = FormBuilder.Label(page, "LogTitle", "Command log, newest first", 40, Ink, new Vector2(560, 80), new Vector2(-210, y), bold: true);
+        var title = FormBuilder.Label(page, "LogTitle", "Command log, newest first", 40, Ink, new Vector2(560, 80), Vector2.Zero, bold: true);
         title.Alignment = TextAnchor.MiddleLeft;
-        var refresh = FormBuilder.TextButton(page, "RefreshLog", "Art/UI/button_blue", "Refresh", SmallText, new Vector2(190, 84), new Vector2(200, y));
+        Corner(title.RectTransform, 0f, new Vector2(290, -50));
+        var refresh = FormBuilder.TextButton(page, "RefreshLog", "Art/UI/button_blue", "Refresh", SmallText, new Vector2(190, 84), Vector2.Zero);
         refresh.OnClick.AddListener(form.RefreshLogView);
-        var clear = FormBuilder.TextButton(page, "ClearLog", "Art/UI/button_secondary", "Clear log", SmallText, new Vector2(190, 84), new Vector2(400, y));
+        Corner(refresh.GetComponent<RectTransform>()!, 1f, new Vector2(-300, -50));
+        var clear = FormBuilder.TextButton(page, "ClearLog", "Art/UI/button_secondary", "Clear log", SmallText, new Vector2(190, 84), Vector2.Zero);
         clear.OnClick.AddListener(form.ClearLog);
-        float top = PageHeight / 2 - 110, bottom = -PageHeight / 2;
-        var frame = FormBuilder.Image(page, "LogFrame", "Art/UI/cell", new Vector2(PageWidth, top - bottom), new Vector2(0, (top + bottom) / 2));
+        Corner(clear.GetComponent<RectTransform>()!, 1f, new Vector2(-100, -50));
+        var frame = FormBuilder.Image(page, "LogFrame", "Art/UI/cell", Vector2.Zero, Vector2.Zero);
+        frame.RectTransform.Stretch(0, 0, 0, 110);
         frame.RaycastTarget = false;
-        var (_, content) = ScrollView(page, "LogView", new Vector2(PageWidth - 40, top - bottom - 40), new Vector2(0, (top + bottom) / 2));
+        var (_, content) = ScrollView(frame.RectTransform, "LogView", 20);
         form.logContent = content;
-        var text = FormBuilder.Label(content, "DebugLogText", "", 34, Ink, new Vector2(PageWidth - 60, LogMinHeight), Vector2.Zero);
+        var text = FormBuilder.Label(content, "DebugLogText", "", 34, Ink, new Vector2(-20, LogMinHeight), Vector2.Zero);
         text.Alignment = TextAnchor.UpperLeft;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.VerticalOverflow = VerticalWrapMode.Overflow;
         var rect = text.RectTransform;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.AnchoredPosition = Vector2.Zero;
         content.SizeDelta = new Vector2(0, LogMinHeight);
         form.debugLogText = text;
     }
 
-    /// <summary>The panel of sample titles: the game's type sizes with Latin and Chinese letters.</summary>
-    static GameObject BuildTitles(DebugDialog form, Transform root)
+    /// <summary>Pins a rectangle to the top-left (x 0) or top-right (x 1) corner of its parent.</summary>
+    static void Corner(RectTransform rect, float x, Vector2 at)
     {
-        var holder = FormBuilder.Rect(root, "FontPnl", Vector2.Zero, Vector2.Zero);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(x, 1f);
+        rect.AnchoredPosition = at;
+    }
+
+    /// <summary>The panel of sample titles: the game's type sizes with Latin and Chinese letters.</summary>
+    static GameObject BuildTitles(DebugDialog form, RectTransform panel)
+    {
+        var holder = FormBuilder.Rect(panel, "FontPnl", Vector2.Zero, Vector2.Zero);
         holder.Stretch();
         FormBuilder.Dim(holder, 0.4f);
-        var panel = FormBuilder.Panel(holder, new Vector2(900, 1000), Vector2.Zero).RectTransform;
-        FormBuilder.Label(panel, "Title", "Sample titles", 52, Ink, new Vector2(820, 80), new Vector2(0, 420), bold: true);
+        var box = FormBuilder.Panel(holder, new Vector2(900, 1000), Vector2.Zero).RectTransform;
+        FormBuilder.Label(box, "Title", "Sample titles", 52, Ink, new Vector2(820, 80), new Vector2(0, 420), bold: true);
         int[] sizes = { 28, 36, 48, 64, 96 };
         float y = 300;
         foreach (int size in sizes)
         {
-            FormBuilder.Label(panel, "Title" + size, $"{size} px 标题 Title", size, Ink, new Vector2(820, size * 1.5f), new Vector2(0, y), bold: true);
+            FormBuilder.Label(box, "Title" + size, $"{size} px 标题 Title", size, Ink, new Vector2(820, size * 1.5f), new Vector2(0, y), bold: true);
             y -= size * 1.5f + 20;
         }
-        var close = FormBuilder.TextButton(panel, "CloseTitles", "Art/UI/button_primary", "Close", 36, new Vector2(260, 96), new Vector2(0, -410));
+        var close = FormBuilder.TextButton(box, "CloseTitles", "Art/UI/button_primary", "Close", 36, new Vector2(260, 96), new Vector2(0, -410));
         close.OnClick.AddListener(form.OpenTitles);
         holder.GameObject.SetActive(false);
         return holder.GameObject;

@@ -112,6 +112,8 @@ public sealed partial class DebugDialog : UGuiForm
         PlatformCode = 2;
         VersionPrefix = "Android";
         m_ready = true;
+        m_arrangedFor = default;
+        ArrangeForScreen();
         ForceReflashLayout();
         RefreshInformation();
         ClickToMainInterface();
@@ -121,6 +123,8 @@ public sealed partial class DebugDialog : UGuiForm
     protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
+        ArrangeForScreen();
+        SharpenNowAndThen();
         Set(partID, StoryPosition());
     }
 
@@ -163,6 +167,11 @@ public sealed partial class DebugDialog : UGuiForm
         if (iosToggle) iosToggle!.SetIsOnWithoutNotify(PlatformCode == 1);
         if (newCtrlToggle) newCtrlToggle!.SetIsOnWithoutNotify(PlayerPrefs.GetInt(BigMatchUIKey, 0) == 1);
         if (levelStrateygToggle) levelStrateygToggle!.SetIsOnWithoutNotify(PlayerPrefs.GetInt(LevelStrategyKey, 0) == 1);
+        if (attributeDropdown)
+        {
+            int chosen = MediaSources().ToList().IndexOf(AttributionManager.MediaSource);
+            attributeDropdown!.SetValueWithoutNotify(AttributionManager.MediaSource.Length == 0 || chosen < 0 ? 0 : chosen + 1);
+        }
         if (hiddenEntrancesToggle) hiddenEntrancesToggle!.SetIsOnWithoutNotify(DebugConsoleSwitches.ShowHiddenEntrances);
         var debugger = Game.Shell.GameEntry.Debugger;
         m_debugWindow = debugger != null && debugger.ActiveWindow;
@@ -249,6 +258,7 @@ public sealed partial class DebugDialog : UGuiForm
         var panel = Solitaire.SimulatorPanelBuilder.Build(simulatorITF.Transform);
         // The console's own dim is behind it already.
         panel.Transform.Find("Dim")?.GameObject.SetActive(false);
+        FitSimulator();
     }
 
     // ---- Log page --------------------------------------------------------------------------------------------

@@ -234,6 +234,27 @@ public sealed class DebugDialogFormTests : IDisposable
     }
 
     [Fact]
+    public void The_first_seventh_and_tenth_media_sources_are_configuration_values()
+    {
+        var config = FrameworkHost.Get<ConfigComponent>();
+        GameEntry.Config = config;
+        config.AddConfig(DebugDialog.SeventhSourceConfig, false, 0, 0f, "network7_int");
+        var console = Open();
+        console.attributeDropdown!.Value = 7;
+        Assert.Equal("network7_int", AttributionManager.MediaSource);
+        console.attributeDropdown.Value = 1;
+        Assert.Equal(AttributionManager.MediationSource, AttributionManager.MediaSource);
+        console.attributeDropdown.Value = 10;
+        Assert.Equal("", AttributionManager.MediaSource);
+
+        // The next opening shows the stored choice.
+        console.attributeDropdown.Value = 4;
+        console.CloseConsole();
+        m_host.StepUntil(() => UIExtension.GetUIForm(FormFixture.Ui, (int)UIFormType.DebugDialog) == null, 120);
+        Assert.Equal(4, Open().attributeDropdown!.Value);
+    }
+
+    [Fact]
     public void The_toggles_store_their_switches()
     {
         var console = Open();
