@@ -311,13 +311,15 @@ public sealed partial class DebugDialog
         float y = ControlsHeight / 2 - 290;
         var back = FormBuilder.Image(controls, "OrderInputField", "Art/UI/cell", new Vector2(470, 96), new Vector2(-265, y));
         var field = back.GameObject.AddComponent<InputField>();
-        field.TextComponent = FormBuilder.Label(back.Transform, "Text", "", 34, Ink, new Vector2(430, 80), Vector2.Zero, bold: true);
+        field.TextComponent = FormBuilder.Label(back.Transform, "Text", "", 34, Ink, new Vector2(360, 80), new Vector2(-35, 0), bold: true);
         field.TextComponent.Alignment = TextAnchor.MiddleLeft;
-        var placeholder = FormBuilder.Label(back.Transform, "Placeholder", "name:param or a number", SmallText, FormBuilder.TextSecondary, new Vector2(430, 80), Vector2.Zero);
+        var placeholder = FormBuilder.Label(back.Transform, "Placeholder", "name:param or a number", SmallText, FormBuilder.TextSecondary, new Vector2(360, 80), new Vector2(-35, 0));
         placeholder.Alignment = TextAnchor.MiddleLeft;
         field.Placeholder = placeholder;
         field.CharacterLimit = 64;
         form.orderInputField = field;
+        var clear = FormBuilder.TextButton(back.RectTransform, "ClearInput", "Art/UI/button_secondary", "×", 40, new Vector2(64, 64), new Vector2(190, 0));
+        clear.OnClick.AddListener(() => form.InputText = "");
         var run = FormBuilder.TextButton(controls, "RunButton", "Art/UI/button_primary", "Run", 36, new Vector2(150, 96), new Vector2(70, y));
         run.OnClick.AddListener(form.ParseCommandWithParm);
 

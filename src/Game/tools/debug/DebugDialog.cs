@@ -112,6 +112,7 @@ public sealed partial class DebugDialog : UGuiForm
         PlatformCode = 2;
         VersionPrefix = "Android";
         m_ready = true;
+        InputText = "";
         m_arrangedFor = default;
         ArrangeForScreen();
         ForceReflashLayout();
