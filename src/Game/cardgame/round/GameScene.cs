@@ -122,7 +122,6 @@ public static class GameScene
         uiPools = canvasGo.AddComponent<ObjectPools>();
         StreakHud.Build(bar.RectTransform, uiPools);
         HallWidgets(top, canvasRt);
-        mgr.btnTestTool = TestToolButton(top, mgr);
         // The avatar and the coins: the avatar opens the player info (whose Quit leaves the round), the coins the store.
         var menuTemplates = Add<RectTransform>(canvasRt, "Templates");
         menuTemplates.GameObject.SetActive(false);
@@ -143,17 +142,6 @@ public static class GameScene
     {
         BtnSetTemplate.Build(top);
         ToastTemplate.Build(canvas);
-    }
-
-    /// <summary>The way into the debug console, under the level bar; shown only in the test state.</summary>
-    static Button TestToolButton(RectTransform top, GameUiMgr mgr)
-    {
-        var button = Game.UI.FormBuilder.TextButton(top, "btnTestTool", "Art/UI/button_blue", "Test", 36, new Vector2(170, 70), Vector2.Zero);
-        var rect = (RectTransform)button.Transform;
-        rect.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(160, 64), new Vector2(590, -226));
-        button.OnClick.AddListener(mgr.ShowDebugDialog);
-        button.GameObject.SetActive(false);
-        return button;
     }
 
     static T Add<T>(RectTransform parent, string name) where T : Component

@@ -402,23 +402,3 @@ public sealed class DebugDialogOpenerTests : IDisposable
     }
 }
 
-/// <summary>The card round shows its Test button in the test state only; it opens the console.</summary>
-public sealed class CardRoundTestButtonTests : Game.Tests.Cardgame.Round.RoundFixture
-{
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_round_shows_its_test_button_in_the_test_state_only(bool testState)
-    {
-        var activity = Platform.PlatformServices.Activity;
-        Platform.PlatformServices.Activity = new RecordingActivity { TestConfig = testState };
-        try
-        {
-            EnterAndPlay(2);
-            var button = Solitaire.GameUiMgr.Instance!.btnTestTool;
-            Assert.NotNull(button);
-            Assert.Equal(testState, button!.GameObject.ActiveInHierarchy);
-        }
-        finally { Platform.PlatformServices.Activity = activity; }
-    }
-}
