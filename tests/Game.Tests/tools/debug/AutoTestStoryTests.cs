@@ -49,6 +49,23 @@ public sealed class AutoTestStoryTests : IDisposable
     }
 
     [Fact]
+    public void After_the_chapter_auto_test_a_confirmed_task_shows_no_feedback_and_the_loop_goes_straight_on()
+    {
+        new GameObject("console").AddComponent<DebugDialog>().ChapterAutoTest();
+        AutoTestStory.SwitchTest();
+        Assert.True(m_game.Host.StepUntilReal(() => Me.Model.FinishTaskIDs.Contains(2) && Auto.LastStep == AutoTestStory.Step.None, 60),
+            string.Join(" | ", Lines().TakeLast(6)));
+        AutoTestStory.SwitchTest();
+        var lines = Lines().ToList();
+        Assert.Equal(2, lines.Count(l => l.Contains("Finish Handle as LastStep: ConfirmSkin, mCurStep: None", StringComparison.Ordinal)));
+        Assert.DoesNotContain(lines, l => l.Contains("mCurStep: TaskFeedback", StringComparison.Ordinal));
+        // Nothing was put on the purchase-lock list either, so the first skin of each task was kept.
+        Assert.Empty(Me.Model.IAPLockTaskItemIDList);
+        var hair = DressUpTables.Skins(new[] { 101 })[0];
+        Assert.Equal(hair.SkinPath, Me.GetSkinPath(Me.Model.CurrentCharacter.characID, (ChangeSectionType)hair.SceneType, hair.Type));
+    }
+
+    [Fact]
     public void A_task_list_that_stays_empty_for_five_seconds_leads_back_to_the_start_without_a_click()
     {
         // Every open task counts as done while it stays in the list: the dialog opens with no cell.
