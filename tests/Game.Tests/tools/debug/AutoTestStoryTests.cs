@@ -87,10 +87,16 @@ public sealed class AutoTestStoryTests : IDisposable
     }
 
     [Fact]
-    public void At_the_chapters_end_it_plays_the_story_through_and_goes_on_with_the_next_chapter()
+    public void At_the_chapters_end_it_plays_the_story_through_and_goes_on_with_the_next_chapter() => PlayTheChaptersEnd(false);
+
+    [Fact]
+    public void After_the_chapter_auto_test_the_chapters_end_still_leads_through_the_story_to_the_next_chapter() => PlayTheChaptersEnd(true);
+
+    void PlayTheChaptersEnd(bool chapterAutoTest)
     {
         // The chapter's tasks but its last one are done from the console.
         var console = new GameObject("console").AddComponent<DebugDialog>();
+        if (chapterAutoTest) console.ChapterAutoTest();
         for (int i = 0; i < 4; i++) console.OnClickRemoveOneTask();
         Assert.Equal(new[] { 4 }, DressUpManager.Instance.CurrentTaskList.Select(e => e.Task.Id));
         AutoTestStory.SwitchTest();
