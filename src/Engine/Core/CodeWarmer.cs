@@ -11,7 +11,9 @@ namespace Engine;
 /// </summary>
 public static class CodeWarmer
 {
-    /// <summary>Starts compiling every non-generic method of the types that <paramref name="include"/> picks.</summary>
+    /// <summary>Starts compiling every non-generic method of the types that <paramref name="include"/> picks (in a build
+    /// compiled ahead: looking up each method's ahead-of-time code and loading the types it names, which a method's first
+    /// call does otherwise).</summary>
     public static Thread Start(IEnumerable<Assembly> assemblies, Func<Type, bool> include, int delayMilliseconds = 0)
     {
         var list = assemblies.ToArray();

@@ -6,32 +6,39 @@ namespace Engine;
 /// A breakdown of where the frame's update goes, for the bench (tools/Bench, its <c>--profile</c>): with
 /// SOLITAIRE_HOME_BENCH_PROFILE=1 beside the frame figures, the frame loop times its steps (input, systems, behaviours,
 /// routines, timers...) and each behaviour type's Update, each system and each routine, and the figures file gets one
-/// "p" line per frame after its frame line. Off (the default), every hook is one test of a flag read at start; on, the
+/// "p" line per frame after its frame line, and a "j" line for each method the main thread compiled. Off (the default), every hook is one test of a flag read at start; on, the
 /// timing costs some of what it measures and allocates its keys once, so the frame figures of such a run are not the
 /// game's own.
 /// </summary>
 internal static class FrameProfile
 {
     public const string Variable = "SOLITAIRE_HOME_BENCH_PROFILE";
-    public static readonly bool Enabled = Environment.GetEnvironmentVariable(Variable) == "1";
+    public static readonly bool Enabled = Environment.GetEnvironmentVariable(Variable) is "1" or "2";
+    /// <summary>"2": the first-call work as well (each ahead-of-time method looked up, "r", and each type loaded, "t");
+    /// those events cost the main thread some of the time they report.</summary>
+    static readonly bool s_firstCalls = Environment.GetEnvironmentVariable(Variable) == "2";
 
     /// <summary>The methods the main thread compiles (the runtime's own events, which come late on a thread of
     /// theirs): written as "j", the wall-clock millisecond, the method, so the bench can put them in their frame.</summary>
     sealed class JitListener : System.Diagnostics.Tracing.EventListener
     {
         public readonly System.Collections.Concurrent.ConcurrentQueue<string> Methods = new();
+        const long JitKeyword = 0x10, TypeDiagnosticKeyword = 0x8000000000, CompilationDiagnosticKeyword = 0x2000000000;
 
         protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
         {
             // The runtime's events, with the JIT keyword; on Linux the main thread's id is the process id.
             if (source.Name == "Microsoft-Windows-DotNETRuntime")
-                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x10);
+                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)(s_firstCalls ? JitKeyword | TypeDiagnosticKeyword | CompilationDiagnosticKeyword : JitKeyword));
         }
 
         protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
         {
-            if (e.EventName != "MethodJittingStarted_V1" || e.OSThreadId != Environment.ProcessId || e.Payload is not { Count: >= 6 } payload) return;
+            if (e.OSThreadId != Environment.ProcessId) return;
             long at = new DateTimeOffset(e.TimeStamp.ToUniversalTime()).ToUnixTimeMilliseconds();
+            if (e.EventName == "TypeLoadStop") { Methods.Enqueue(FormattableString.Invariant($"t {at} {$"{e.Payload?[4]}".Replace(' ', '_')}")); return; }
+            if (e.EventName == "R2RGetEntryPoint") { Methods.Enqueue(FormattableString.Invariant($"r {at} {$"{e.Payload?[1]}::{e.Payload?[2]}".Replace(' ', '_')}")); return; }
+            if (e.EventName != "MethodJittingStarted_V1" || e.Payload is not { Count: >= 6 } payload) return;
             Methods.Enqueue(FormattableString.Invariant($"j {at} {$"{payload[4]}.{payload[5]}".Replace(' ', '_')}"));
         }
     }

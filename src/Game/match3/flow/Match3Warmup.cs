@@ -24,6 +24,12 @@ public static class Match3Warmup
         if (System.Threading.Interlocked.Exchange(ref s_started, 1) != 0) return;
         OfferArt.Register();
         string? guides = Resources.Load<TextAsset>(GuideListFile.BuiltInPath)?.Text;
+        // The board's own code is compiled ahead, but a method's first call still looks up its ahead-of-time code and loads
+        // the types it names (the first line cleared met some 170 such calls and 70 types, about 1.5 ms): done here
+        // for the board's types and the engine's tweens, particles, sounds and animators.
+        CodeWarmer.Start([typeof(Game.Match3.Board.CandyGameScene).Assembly], t => t.Namespace is { } ns && (ns.StartsWith("Game.Match3", StringComparison.Ordinal) || ns.StartsWith("Quilvane", StringComparison.Ordinal)));
+        CodeWarmer.Start([typeof(ParticleSystem).Assembly], t => t.Namespace == "Engine.Tweening"
+            || (t.Namespace == "Engine" && (t.Name.StartsWith("Particle", StringComparison.Ordinal) || t.Name.StartsWith("Audio", StringComparison.Ordinal) || t.Name.StartsWith("Animator", StringComparison.Ordinal))));
         CodeWarmer.Run("match-3 warm-up",
         [
             ComboEffect.PaintPictures,
