@@ -159,26 +159,25 @@ public partial class GameUi : MonoBehaviour
     {
     }
 
-    /// <summary>The debug console's button shows only in the game's test state.</summary>
+    /// <summary>The debug console's buttons (one in each top bar) show only in the game's test state.</summary>
     public void ShowTestButton()
     {
-        var button = FindChild(Transform, TestButtonName);
-        button?.GameObject.SetActive(IsTestGateOpen());
+        bool open = IsTestGateOpen();
+        foreach (var button in FindChildren(Transform, TestButtonName)) button.GameObject.SetActive(open);
     }
 
-    /// <summary>The one test gate of the HUD.</summary>
-    public static bool IsTestGateOpen() => Game.Tools.TestSwitches.IsTestState();
-
-    static Transform? FindChild(Transform root, string name)
+    static IEnumerable<Transform> FindChildren(Transform root, string name)
     {
         for (int i = 0; i < root.ChildCount; i++)
         {
             var child = root.GetChild(i);
-            if (child.GameObject.Name == name) return child;
-            if (FindChild(child, name) is { } deeper) return deeper;
+            if (child.GameObject.Name == name) yield return child;
+            foreach (var deeper in FindChildren(child, name)) yield return deeper;
         }
-        return null;
     }
+
+    /// <summary>The one test gate of the HUD.</summary>
+    public static bool IsTestGateOpen() => Game.Tools.TestSwitches.IsTestState();
 
     /// <summary>At the end of the first frame the three movers' places are kept as the flights' start.</summary>
     IEnumerator DelayCalculatePosition()

@@ -138,6 +138,8 @@ public static partial class GameUiBuilder
         ui.characterObj = portrait.GameObject;
         ui.characterTrans = portrait.Transform;
         portrait.GameObject.SetActive(false);
+        // Above the portrait, right of the level headline: the classic bar and its button are hidden here.
+        TestButton(ui, barRt, new Vector2(440f, -38f), new Vector2(100f, 52f));
         bar.GameObject.SetActive(false);
     }
 
@@ -194,13 +196,15 @@ public static partial class GameUiBuilder
     }
 
     /// <summary>The way into the debug console; shown only where the test gate opens.</summary>
-    static void TestButton(GameUi ui, RectTransform bar)
+    static void TestButton(GameUi ui, RectTransform bar) => TestButton(ui, bar, new Vector2(430f, -150f), new Vector2(110f, 70f));
+
+    static void TestButton(GameUi ui, RectTransform bar, Vector2 at, Vector2 size)
     {
         var test = Add<Image>(bar, GameUi.TestButtonName);
         test.Sprite = ArtRegistry.Get("Art/UI/button_blue");
         test.ImageType = Image.Type.Sliced;
-        Place(test.RectTransform, new Vector2(430f, -150f), new Vector2(110f, 70f));
-        var label = Label(test.RectTransform, "Label", 32, Color.White, bold: true, Vector2.Zero, new Vector2(110f, 70f));
+        Place(test.RectTransform, at, size);
+        var label = Label(test.RectTransform, "Label", 32, Color.White, bold: true, Vector2.Zero, size);
         Centre(label.RectTransform);
         label.Value = "Test";
         var button = test.GameObject.AddComponent<Button>();

@@ -352,8 +352,9 @@ public sealed class HudTests
     {
         using var b = new BuiltBoard();
         var ui = b.Scene.gameUi!;
-        var button = Find(ui.Transform, GameUi.TestButtonName)!;
-        Assert.False(button.GameObject.ActiveSelf);
+        // One in each top bar: the big board hides the classic bar.
+        var buttons = new[] { ui.topBarBg!.Transform, ui.topBarBgNew!.Transform }.Select(bar => Find(bar, GameUi.TestButtonName)!).ToArray();
+        Assert.All(buttons, button => Assert.False(button.GameObject.ActiveSelf));
         var before = Platform.PlatformServices.Activity;
         var activity = new Game.Tests.UI.RecordingActivity { TestConfig = testConfig };
         Platform.PlatformServices.Activity = activity;
@@ -362,11 +363,11 @@ public sealed class HudTests
             WhitelistSwitch.SwitchOpen = whitelisted;
             DebugConsoleSwitches.IsDebugBuild = developer;
             ui.ShowTestButton();
-            Assert.Equal(shown, button.GameObject.ActiveSelf);
+            Assert.All(buttons, button => Assert.Equal(shown, button.GameObject.ActiveSelf));
             activity.TestConfig = false;
             WhitelistSwitch.SwitchOpen = false;
             ui.ShowTestButton();
-            Assert.False(button.GameObject.ActiveSelf);
+            Assert.All(buttons, button => Assert.False(button.GameObject.ActiveSelf));
         }
         finally { Platform.PlatformServices.Activity = before; }
     }
