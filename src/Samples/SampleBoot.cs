@@ -165,6 +165,7 @@ public static class SampleBoot
         [StoreCellsSample.Kind] = StoreCellsSample.Register,
         [VipOfferSample.Kind] = VipOfferSample.Register,
         [HomeStoreSample.Kind] = HomeStoreSample.Register,
+        [DebugConsoleSample.Kind] = DebugConsoleSample.Register,
         [CardEndlessSample.Kind] = CardEndlessSample.Register,
     };
 }

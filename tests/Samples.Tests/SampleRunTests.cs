@@ -45,6 +45,7 @@ public class SampleRunTests
         ["home-vip-subscriber"] = ["vipEntrance"],
         ["vip-offer"] = ["PassBtn", "LocalPriceBtn", "CloseBtn", "OpenBtn", "PassBtn", "BuyBtn", "OpenBtn"],
         ["home-store"] = ["IAPHomeEntrance", "UnFoldBtn", "CloseBtn"],
+        ["debug-console"] = ["ClickToLogInterface", "ClickToExpInterface", "ClickToSimulateInterface", "ClickToMainInterface", "RunButton"],
         ["store-cells"] = ["LocalPriceBtn", "PassBtn", "VipBtn", "ClaimBtn", "GetBtn", "BuyBtn", "ClearBtn", "LocalPriceBtn", "TopBtn"],
     };
 

@@ -46,8 +46,8 @@ public sealed partial class DebugDialog
         }),
         new("Lives", new[]
         {
-            Give("+1 life", d => d.Add1Live()), Give("Free lives 5 min", d => d.AddNoConsume()), Give("Free lives 1 h", d => d.SetNoConsume(3600)),
-            Give("Free lives 1 day", d => d.SetNoConsume(86400)), Take("End free lives", d => d.SetNoConsume(-999999)),
+            Give("+1 life", d => d.Add1Live()), Give("Free lives 5m", d => d.AddNoConsume()), Give("Free lives 1h", d => d.SetNoConsume(3600)),
+            Give("Free lives 1d", d => d.SetNoConsume(86400)), Take("End free lives", d => d.SetNoConsume(-999999)),
         }),
         new("Boosters", new[]
         {
@@ -313,7 +313,7 @@ public sealed partial class DebugDialog
         var field = back.GameObject.AddComponent<InputField>();
         field.TextComponent = FormBuilder.Label(back.Transform, "Text", "", 34, Ink, new Vector2(360, 80), new Vector2(-35, 0), bold: true);
         field.TextComponent.Alignment = TextAnchor.MiddleLeft;
-        var placeholder = FormBuilder.Label(back.Transform, "Placeholder", "name:param or a number", SmallText, FormBuilder.TextSecondary, new Vector2(360, 80), new Vector2(-35, 0));
+        var placeholder = FormBuilder.Label(back.Transform, "Placeholder", "command or number", SmallText, FormBuilder.TextSecondary, new Vector2(360, 80), new Vector2(-35, 0));
         placeholder.Alignment = TextAnchor.MiddleLeft;
         field.Placeholder = placeholder;
         field.CharacterLimit = 64;
