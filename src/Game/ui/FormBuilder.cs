@@ -104,6 +104,28 @@ public static class FormBuilder
         return button;
     }
 
+    /// <summary>A vertically scrolling list under <paramref name="parent"/>: a clipping viewport that takes the drags
+    /// (the caller sizes and places it) and its content, pinned to the viewport's top and as wide as it, whose height
+    /// the caller sets.</summary>
+    public static (RectTransform Viewport, RectTransform Content, ScrollRect Scroll) VerticalScroll(Transform parent, string name)
+    {
+        var viewport = Rect(parent, name, Vector2.Zero, Vector2.Zero);
+        viewport.GameObject.AddComponent<RectMask2D>();
+        var catcher = viewport.GameObject.AddComponent<Image>();
+        catcher.Color = Color.Clear;
+        var content = Rect(viewport, "Content", Vector2.Zero, Vector2.Zero);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Movement = ScrollRect.MovementType.Clamped;
+        return (viewport, content, scroll);
+    }
+
     /// <summary>A slider on <paramref name="on"/> that only shows progress: not touchable, no transition, filling
     /// <paramref name="fill"/>, starting empty.</summary>
     public static Slider ProgressSlider(GameObject on, RectTransform fill)

@@ -413,25 +413,11 @@ public sealed partial class DebugDialog
         }
     }
 
-    /// <summary>A vertical scroll view stretched over its parent with the given insets; returns the viewport and
-    /// its content, anchored to the viewport's top and as wide as it.</summary>
+    /// <summary>A vertical scroll view stretched over its parent with the given insets.</summary>
     static (RectTransform Viewport, RectTransform Content) ScrollView(RectTransform parent, string name, float inset)
     {
-        var viewport = FormBuilder.Rect(parent, name, Vector2.Zero, Vector2.Zero);
+        var (viewport, content, scroll) = FormBuilder.VerticalScroll(parent, name);
         viewport.Stretch(inset, inset, inset, inset);
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var catcher = viewport.GameObject.AddComponent<Image>();
-        catcher.Color = Color.Clear;
-        var content = FormBuilder.Rect(viewport, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Movement = ScrollRect.MovementType.Clamped;
         scroll.ScrollSensitivity = 60f;
         return (viewport, content);
     }
