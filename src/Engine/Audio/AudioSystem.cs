@@ -125,7 +125,8 @@ internal static class AudioSystem
     static void Tick()
     {
         float dt = Time.UnscaledDeltaTime;
-        foreach (var v in s_voices.ToArray())
+        using var voices = new Snapshot<Voice>(s_voices);
+        foreach (var v in voices)
         {
             if (v.Source != null && v.Source.IsDestroyed) { Stop(v); continue; }
             bool held = v.Paused || (s_listenerPaused && !(v.Source?.IgnoreListenerPause ?? false));

@@ -29,7 +29,7 @@ internal static class FirstFrameWarmup
             Lists<ParticleBurst>();
             GC.KeepAlive(EqualityComparer<Color>.Default.Equals(Color.White, Color.Clear));
             Span<Vector2> corners = new Vector2[4].AsSpan();
-            GC.KeepAlive(corners.Length);
+            GC.KeepAlive(corners.Length + new Vector2[4].AsSpan(0, 2).Length);
             RaylibDevice.WarmCommandList();
 
             var keys = new HashSet<KeyCode> { KeyCode.A, KeyCode.B };

@@ -83,6 +83,16 @@ internal static class FrameProfile
 
     public static long Now => Stopwatch.GetTimestamp();
 
+    /// <summary>The main thread's allocated bytes so far, for <see cref="AddBytes"/>.</summary>
+    public static long Bytes => GC.GetAllocatedBytesForCurrentThread();
+
+    /// <summary>Counts what was allocated since <paramref name="begun"/> under "bytes:" and the name (when anything was).</summary>
+    public static void AddBytes(string name, long begun)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - begun;
+        if (bytes > 0) Count(Key("bytes", name), bytes);
+    }
+
     /// <summary>Adds the time since <paramref name="begun"/> to the frame's figure named <paramref name="name"/>.</summary>
     public static void Add(string name, long begun)
     {
@@ -92,14 +102,20 @@ internal static class FrameProfile
         s_frame[name] = s_frame.GetValueOrDefault(name) + ticks;
     }
 
-    static long s_lap;
+    static long s_lap, s_lapBytes;
 
     /// <summary>Ends the frame loop's step that ran since the last lap under <paramref name="name"/> (none: starts the laps).</summary>
     public static void Lap(string? name)
     {
-        long now = Stopwatch.GetTimestamp();
-        if (name != null) s_frame[name] = s_frame.GetValueOrDefault(name) + now - s_lap;
+        long now = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
+        if (name != null)
+        {
+            s_frame[name] = s_frame.GetValueOrDefault(name) + now - s_lap;
+            // What the step allocated, as a count ("#bytes:step"); the profile's own keys are made once.
+            if (bytes > s_lapBytes) Count(Key("bytes", name), bytes - s_lapBytes);
+        }
         s_lap = now;
+        s_lapBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>The frame's figures in microseconds ("name=us", those of 10 us or more), then clears them.</summary>

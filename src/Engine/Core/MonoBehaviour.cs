@@ -84,7 +84,8 @@ internal static class Invokes
     internal static void Run()
     {
         if (s_entries.Count == 0) return;
-        foreach (var e in s_entries.ToArray())
+        using var entries = new Snapshot<Entry>(s_entries);
+        foreach (var e in entries)
         {
             if (e.Cancelled || e.At > Time.Now) continue;
             if (e.Host.IsDestroyed) { e.Cancelled = true; continue; }

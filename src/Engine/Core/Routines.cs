@@ -119,7 +119,8 @@ internal static class Routines
         s_phase = phase;
         try
         {
-            foreach (var co in s_running.ToArray())
+            using var running = new Snapshot<Coroutine>(s_running);
+            foreach (var co in running)
             {
                 if (co.IsDone) continue;
                 if (co.Host is not null && (co.Host.IsDestroyed || !co.Host.IsActiveAndEnabled)) { Stop(co); continue; }

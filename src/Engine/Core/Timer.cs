@@ -106,7 +106,8 @@ public sealed class Timer
     {
         if (s_added.Count > 0) { s_timers.AddRange(s_added); s_added.Clear(); }
         if (s_timers.Count == 0) return;
-        foreach (var t in s_timers.ToArray()) t.Tick();
+        using (var timers = new Snapshot<Timer>(s_timers))
+            foreach (var t in timers) t.Tick();
         s_timers.RemoveAll(t => t.IsDone);
     }
 

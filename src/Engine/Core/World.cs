@@ -264,9 +264,13 @@ internal static class World
             snap[i] = null!;
             // Disabled or destroyed during this pass: skip. Not yet started: its Start runs first next pass.
             if (b.IsDestroyed || !b.m_enabledCalled || !b.m_started) continue;
-            long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
+            long begun = FrameProfile.Enabled ? FrameProfile.Now : 0, bytes = FrameProfile.Enabled ? FrameProfile.Bytes : 0;
             Call(b, a, what);
-            if (FrameProfile.Enabled) FrameProfile.Add(FrameProfile.Key(what, b.GetType()), begun);
+            if (FrameProfile.Enabled)
+            {
+                FrameProfile.Add(FrameProfile.Key(what, b.GetType()), begun);
+                FrameProfile.AddBytes(FrameProfile.Key(what, b.GetType()), bytes);
+            }
         }
     }
 

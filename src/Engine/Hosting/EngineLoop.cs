@@ -78,10 +78,14 @@ public static class EngineLoop
         foreach (var s in systems)
         {
             if (s.Phase != phase) continue;
-            long begun = FrameProfile.Enabled ? FrameProfile.Now : 0;
+            long begun = FrameProfile.Enabled ? FrameProfile.Now : 0, bytes = FrameProfile.Enabled ? FrameProfile.Bytes : 0;
             try { s.Tick(); }
             catch (Exception e) { Log.Exception(e, "system " + s.Name); }
-            if (FrameProfile.Enabled) FrameProfile.Add(s.ProfileKey ??= "system:" + s.Name.Replace(' ', '_'), begun);
+            if (FrameProfile.Enabled)
+            {
+                FrameProfile.Add(s.ProfileKey ??= "system:" + s.Name.Replace(' ', '_'), begun);
+                FrameProfile.AddBytes(s.ProfileKey, bytes);
+            }
         }
     }
 

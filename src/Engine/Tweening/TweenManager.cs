@@ -44,7 +44,8 @@ internal static class TweenManager
         if (s_tweens.Count == 0) return;
         float scaled = Time.DeltaTime * DOTween.TimeScale;
         float unscaled = Time.UnscaledDeltaTime * DOTween.TimeScale;
-        foreach (var t in s_tweens.ToArray())
+        using var tweens = new Snapshot<Tween>(s_tweens);
+        foreach (var t in tweens)
         {
             if (t.m_killed || !t.m_inEngine) continue;
             if (t.TargetGone) { t.KillNow(false); continue; }

@@ -40,7 +40,8 @@ public sealed class GraphicRaycaster : UIBehaviour
     /// <summary>Adds every graphic of every canvas under <paramref name="screenPoint"/> to <paramref name="results"/>, front first.</summary>
     public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
-        foreach (var canvas in PassesFrontFirst().ToArray()) Raycast(canvas, screenPoint, results);
+        using (var passes = new Snapshot<Canvas>(PassesFrontFirst()))
+            foreach (var canvas in passes) Raycast(canvas, screenPoint, results);
         for (int i = 0; i < results.Count; i++)
         {
             var r = results[i];
