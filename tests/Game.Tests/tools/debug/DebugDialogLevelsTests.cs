@@ -3,6 +3,7 @@ using Engine;
 using Game.Ads;
 using Game.Common;
 using Game.Match3.Blocks;
+using Game.Match3.Board;
 using Game.Player;
 using Game.Tests.Ads;
 using Game.Tests.Cardgame.Data;
@@ -321,4 +322,41 @@ public sealed class DebugDialogBoomTests : IDisposable
     }
 
     static void UnityDestroy(DebugDialog console) => EngineObject.Destroy(console.GameObject);
+}
+
+/// <summary>The board tools in the booted game: the console's Start board enters the level scene from the home, and
+/// the console opened over the board acts on it.</summary>
+public sealed class DebugDialogBoardToolsTests : IDisposable
+{
+    readonly Game.Tests.Match3.Flow.FlowGame f = new();
+
+    public void Dispose() => f.Dispose();
+
+    DebugDialog OpenConsole() => f.Open<DebugDialog>(Game.UI.UIFormType.DebugDialog, null);
+
+    [Fact]
+    public void Start_board_plays_the_current_match3_level_and_the_console_over_it_sets_moves_and_aims_board_boosters()
+    {
+        // Level 16 is a match-3 level of the level-mode table.
+        PuzzleMatchManager.CurrentLevel = 16;
+        OpenConsole().DirectStartGame();
+        Assert.True(f.Host.StepUntil(() => ShellGame.Current is QXGame.ProcedureCandyScene && !Game.Shell.SceneTransition.Instance.IsLoading
+            && CandyGameScene.Instance is { level: not null }, 900), "the board did not come up");
+        f.Host.Step(2);
+        var scene = CandyGameScene.Instance!;
+        Assert.Equal(16, scene.GetLastLevel());
+        scene.GuidePanel!.Close();
+        foreach (var form in Game.Shell.GameEntry.UI!.GetUIGroup(CandyGameScene.DialogGroupName)!.GetAllUIForms()) Game.Shell.GameEntry.UI.CloseUIForm(form);
+        Assert.True(f.Host.StepUntil(() => scene.CheckProcedure(CandyGameScene.GameProcedure.Playing), 300));
+
+        var console = OpenConsole();
+        console.InputText = "9";
+        console.ChangeMove();
+        Assert.Equal(9, scene.currentLimit);
+        Assert.Contains("[三消步数设置为9]", DebugCommandLog.GetEntries().Last());
+        Assert.True(f.Host.StepUntil(() => scene.CurrentPopUpCount() == 0, 120), "the console did not close");
+
+        OpenConsole().AddBoardRoundBomb();
+        Assert.True(scene.GetFlag(CandyGameScene.Flag.OnBoosterMode));
+    }
 }
