@@ -136,10 +136,11 @@ public sealed partial class DebugDialog
 
     public void ClickToSetLoopStartLevel() => SetCardLevelForRun(level => LazySingleton<GameBridge>.Instance.loopStartLevel = level, "成功设置循环开始关卡值为 {0},重启后游戏后失效");
 
-    // The card game's level mapping for this run only; a line that is no level toasts so and changes nothing.
+    // The card game's level mapping for this run only; a line that is no level (levels start at 1) toasts so and
+    // changes nothing.
     void SetCardLevelForRun(Action<int> set, string done)
     {
-        if (!int.TryParse(InputText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
+        if (!int.TryParse(InputText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 1)
         {
             LevelToolToast("关卡值读取错误");
             return;

@@ -204,6 +204,8 @@ public sealed class DebugDialogLevelsTests : NetFixture
     [Theory]
     [InlineData(true, "abc", null, "关卡值读取错误")]
     [InlineData(true, "400", 400, "成功设置最大关卡值为 400,重启后游戏后失效")]
+    [InlineData(true, "-5", null, "关卡值读取错误")]
+    [InlineData(false, "0", null, "关卡值读取错误")]
     [InlineData(false, "", null, "关卡值读取错误")]
     [InlineData(false, "120", 120, "成功设置循环开始关卡值为 120,重启后游戏后失效")]
     public void The_card_levels_bounds_are_set_for_the_run_only_from_a_number(bool max, string line, int? level, string toast)
