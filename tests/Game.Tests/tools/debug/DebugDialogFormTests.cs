@@ -357,6 +357,29 @@ public sealed class DebugDialogFormTests : IDisposable
     }
 
     [Fact]
+    public void A_wide_window_shows_the_controls_beside_the_list_larger_and_a_tall_one_in_one_column()
+    {
+        var console = Open();
+        Assert.False(console.IsWide);
+        var frame = console.Transform.Find("Frame")!;
+        Assert.True(frame.LocalScale.X <= 1f);
+
+        m_host.Resize(960, 540);
+        m_host.Step(3);
+        Assert.True(console.IsWide);
+        Assert.True(frame.LocalScale.X > 1.4f, $"scale {frame.LocalScale.X}");
+        var controls = (RectTransform)console.mainITF!.Transform.Find("Controls")!;
+        var list = (RectTransform)console.mainITF.Transform.Find("ButtonList")!;
+        Assert.True(list.Rect.Height > controls.Rect.Height, "the list runs the page's height beside the controls");
+        Assert.All(console.GetComponentsInChildren<Text>(true), t => Assert.Equal(frame.LocalScale.X, t.ResolutionScale));
+
+        m_host.Resize(540, 960);
+        m_host.Step(3);
+        Assert.False(console.IsWide);
+        Assert.True(frame.LocalScale.X <= 1f);
+    }
+
+    [Fact]
     public void The_titles_panel_shows_and_hides()
     {
         var console = Open();
