@@ -34,9 +34,17 @@ public class FsmComponent : FrameworkComponent
 
     public override void Update(float elapseSeconds, float realElapseSeconds)
     {
-        foreach (var fsm in m_fsms.Values.ToArray())
-            if (!fsm.IsDestroyed) fsm.Update(elapseSeconds, realElapseSeconds);
+        // The machines as they stand (a state may start another), in a list kept between frames rather than a copy each frame.
+        m_now.AddRange(m_fsms.Values);
+        try
+        {
+            foreach (var fsm in m_now)
+                if (!fsm.IsDestroyed) fsm.Update(elapseSeconds, realElapseSeconds);
+        }
+        finally { m_now.Clear(); }
     }
+
+    readonly List<FsmBase> m_now = new();
 
     public override void Shutdown()
     {

@@ -57,8 +57,13 @@ public class ObjectPoolComponent : FrameworkComponent
 
     public override void Update(float elapseSeconds, float realElapseSeconds)
     {
-        foreach (var p in m_pools.Values.ToArray()) p.Update(elapseSeconds, realElapseSeconds);
+        // The pools as they stand, in a list kept between frames rather than a copy each frame.
+        m_now.AddRange(m_pools.Values);
+        try { foreach (var p in m_now) p.Update(elapseSeconds, realElapseSeconds); }
+        finally { m_now.Clear(); }
     }
+
+    readonly List<ObjectPoolBase> m_now = new();
 
     public override void Shutdown()
     {

@@ -109,23 +109,27 @@ public class ResourceComponent : FrameworkComponent
 
     public override void Update(float elapseSeconds, float realElapseSeconds)
     {
+        // The work is in methods of its own: their lambdas hold the frame, and a frame with nothing to do allocates none.
         int frame = Time.FrameCount;
-        if (m_initCallbacks.Count > 0)
-        {
-            var ready = m_initCallbacks.Where(c => c.Frame < frame).ToArray();
-            if (ready.Length > 0)
-            {
-                m_initCallbacks.RemoveAll(c => c.Frame < frame);
-                IsInitialized = true;
-                foreach (var (cb, _) in ready)
-                {
-                    try { cb(); } catch (Exception e) { Log.Exception(e, "resource init callback"); }
-                }
-                FrameworkHost.Get<EventComponent>().Fire(this, ResourceInitCompleteEventArgs.Create());
-            }
-        }
+        if (m_initCallbacks.Count > 0) RunInitCallbacks(frame);
+        if (m_tasks.Count > 0) CompleteTasks(frame);
+    }
 
-        if (m_tasks.Count == 0) return;
+    void RunInitCallbacks(int frame)
+    {
+        var ready = m_initCallbacks.Where(c => c.Frame < frame).ToArray();
+        if (ready.Length == 0) return;
+        m_initCallbacks.RemoveAll(c => c.Frame < frame);
+        IsInitialized = true;
+        foreach (var (cb, _) in ready)
+        {
+            try { cb(); } catch (Exception e) { Log.Exception(e, "resource init callback"); }
+        }
+        FrameworkHost.Get<EventComponent>().Fire(this, ResourceInitCompleteEventArgs.Create());
+    }
+
+    void CompleteTasks(int frame)
+    {
         // Requests of this frame wait for the next one, so a load never completes inside its own call.
         var batch = m_tasks.Where(t => t.Frame < frame)
             .OrderByDescending(t => t.Priority).ThenBy(t => t.Seq)

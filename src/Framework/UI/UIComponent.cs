@@ -254,8 +254,13 @@ public partial class UIComponent : FrameworkComponent
             form.OnRecycle();
             if (Pool.IsInUse(form.GameObject)) Pool.Unspawn(form.GameObject);
         }
-        foreach (var g in m_groups.Values.ToArray()) g.Update(elapseSeconds, realElapseSeconds);
+        // The groups as they stand (an update may add one), in a list kept between frames rather than a copy each frame.
+        m_groupsNow.AddRange(m_groups.Values);
+        try { foreach (var g in m_groupsNow) g.Update(elapseSeconds, realElapseSeconds); }
+        finally { m_groupsNow.Clear(); }
     }
+
+    readonly List<UIGroup> m_groupsNow = new();
 
     public override void Shutdown()
     {
