@@ -392,7 +392,7 @@ public sealed partial class DebugDialog
     {
         var label = FormBuilder.Label(parent, name, value, 28, color, size - new Vector2(12, 0), at, bold: true, shadow: shadow);
         label.ResizeTextForBestFit = true;
-        label.ResizeTextMinSize = 24;
+        label.ResizeTextMinSize = 28;
         label.ResizeTextMaxSize = 28;
         return label;
     }
@@ -466,9 +466,6 @@ public sealed partial class DebugDialog
         var title = FormBuilder.Label(page, "LogTitle", "Command log, newest first", 40, Ink, new Vector2(560, 80), Vector2.Zero, bold: true);
         title.Alignment = TextAnchor.MiddleLeft;
         Corner(title.RectTransform, 0f, new Vector2(290, -50));
-        var refresh = FormBuilder.TextButton(page, "RefreshLog", "Art/UI/button_blue", "Refresh", SmallText, new Vector2(190, 84), Vector2.Zero);
-        refresh.OnClick.AddListener(form.RefreshLogView);
-        Corner(refresh.GetComponent<RectTransform>()!, 1f, new Vector2(-300, -50));
         var clear = FormBuilder.TextButton(page, "ClearLog", "Art/UI/button_secondary", "Clear log", SmallText, new Vector2(190, 84), Vector2.Zero);
         clear.OnClick.AddListener(form.ClearLog);
         Corner(clear.GetComponent<RectTransform>()!, 1f, new Vector2(-100, -50));
