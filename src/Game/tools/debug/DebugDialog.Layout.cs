@@ -71,15 +71,15 @@ public sealed partial class DebugDialog
         }),
         new("Test server", new[]
         {
-            Ask("Remote levels", d => d.OnClickToGetLevel(false)), Ask("Remote levels v#", d => d.OnClickToGetLevel(true)),
+            Ask("Remote levels", d => d.OnClickToGetLevel(false)), Ask("Levels of v#", d => d.OnClickToGetLevel(true)),
             Ask("Bonus version #", d => d.OnClickSettingBonusVersion()), Ask("Pass crowns #", d => d.OnClickToAddVantrelPassCrown()),
         }),
         new("Home and story", new[]
         {
             Ask("End of chapter", d => d.OnClickChapter()), Give("Finish one task", d => d.OnClickRemoveOneTask()), Give("Finish group", d => d.OnClickSwitchTaskGroup()),
             Give("Finish chapter", d => d.OnClickWholeChapter()), Give("Task group = #", d => d.SetTaskListGroupID()), Ask("Skin of task #", d => d.ChanOneTimeSkin()),
-            Ask("Go to chapter #", d => d.SiwtchChapterID()), Ask("Skip story", d => d.SkipStory()), Ask("Auto-play story", d => d.OnClickAutoRunStory()),
-            Ask("Chapter auto-test", d => d.ChapterAutoTest()),
+            Ask("To chapter #", d => d.SiwtchChapterID()), Ask("Skip story", d => d.SkipStory()), Ask("Auto-play story", d => d.OnClickAutoRunStory()),
+            Ask("Auto-test all", d => d.ChapterAutoTest()),
         }),
         new("Events and rewards", new[]
         {
