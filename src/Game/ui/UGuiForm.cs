@@ -90,8 +90,9 @@ public class UGuiForm : UIFormLogic
             GameObject.SetActive(false);
             return;
         }
-        // A form that is not shown (paused under another) has nothing to fade; it closes at once.
-        if (!ignoreFade && IsActiveAndEnabled)
+        // A form that is not shown (paused under another), or was never opened as a form (no canvas group), has
+        // nothing to fade; it closes at once.
+        if (!ignoreFade && IsActiveAndEnabled && m_CanvasGroup)
         {
             StartCoroutine(CloseCo(FadeTime));
             return;
