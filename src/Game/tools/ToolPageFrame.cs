@@ -18,24 +18,10 @@ internal static class ToolPageFrame
         PinTop(FormBuilder.Label(panel.Transform, "Title", title, 56, FormBuilder.TextOnLight, Vector2.Zero, Vector2.Zero, bold: true).RectTransform, 40, 80);
         PinTop(FormBuilder.Label(panel.Transform, "Note", note, 34, FormBuilder.TextSecondary, Vector2.Zero, Vector2.Zero).RectTransform, 120, 50);
 
-        var viewport = FormBuilder.Rect(panel.Transform, "Viewport", Vector2.Zero, Vector2.Zero);
+        var (viewport, content, _) = FormBuilder.VerticalScroll(panel.Transform, "Viewport");
         viewport.Stretch(36, 170, 36, 190);
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var catcher = viewport.GameObject.AddComponent<Image>();
-        catcher.Color = Color.Clear;
-        var content = FormBuilder.Rect(viewport, "Content", Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
         var emptyLine = FormBuilder.Label(panel.Transform, "Empty", empty, 44, FormBuilder.TextSecondary, Vector2.Zero, Vector2.Zero);
         PinTop(emptyLine.RectTransform, 230, 120);
-
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Movement = ScrollRect.MovementType.Clamped;
 
         var button = FormBuilder.Button(panel.Transform, "CloseButton", "primary", "Close", new Vector2(360, 120), Vector2.Zero, close);
         var rect = (RectTransform)button.Transform;
