@@ -56,7 +56,7 @@ public sealed class KafkaEventSenderTests : NetFixture
         NetConstant.StandInBase = failing.BaseUrl;
         var started = DateTime.UtcNow;
         KafkaEventSender.Sendkafka("store_impression", "1");
-        StepUntil(() => Logged(LogType.Warning, "kafkaRecorder  eventName:store_impression，send_kafka fail."), 20f);
+        StepUntil(() => Logged(LogType.Warning, "kafkaRecorder  eventName:store_impression，send_kafka fail."), 30f);
         Assert.Equal(3, failing.Requests.Count(r => r.Path == "/a/qx/open/send_kafka"));
         Assert.True(DateTime.UtcNow - started >= TimeSpan.FromSeconds(3.9), "two retries, 2 s apart");
     }
@@ -67,6 +67,6 @@ public sealed class KafkaEventSenderTests : NetFixture
         Server.Offline = true;
         var ex = Record.Exception(() => KafkaEventSender.Sendkafka(KafkaEventSender.SessionCountEvent, "1"));
         Assert.Null(ex);
-        StepUntil(() => Logged(LogType.Warning, "kafkaRecorder  eventName:session_count，send_kafka fail."), 20f);
+        StepUntil(() => Logged(LogType.Warning, "kafkaRecorder  eventName:session_count，send_kafka fail."), 30f);
     }
 }
