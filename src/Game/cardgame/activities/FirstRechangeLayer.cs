@@ -31,7 +31,8 @@ public sealed class FirstRechangeLayer : MonoBehaviour
 
     float m_buyX;
     Vector3 m_restorePos;
-    bool m_listening;
+    StorePurchaseListeners? m_storeAnswers;
+    StorePurchaseListeners StoreAnswers => m_storeAnswers ??= new(OnPurchaseSucceeded, OnPurchaseFailed, OnPurchaseWaitTimeout);
 
     /// <summary>Before the player's first claim the screen and the hall button speak of the first charge.</summary>
     public static bool FirstTime => CommonTools.GetPrefsInt(FirstPackPref, 1) == 1;
@@ -93,21 +94,15 @@ public sealed class FirstRechangeLayer : MonoBehaviour
     {
         var bus = EventManager.Instance;
         if (bus == null) return;
-        bus.AddListener<PurchaseSucceededEvent>(OnPurchaseSucceeded);
-        bus.AddListener<PurchaseFailedEvent>(OnPurchaseFailed);
-        bus.AddListener<PurchaseWaitTimeoutEvent>(OnPurchaseWaitTimeout);
+        StoreAnswers.Listen();
         bus.AddListener<RestoreSucceededEvent>(OnRestoreSucceeded);
         bus.AddListener<RestoreResultEvent>(OnRestoreResult);
-        m_listening = true;
     }
 
     protected override void OnDisable()
     {
-        if (!m_listening) return;
-        m_listening = false;
-        EventManager.RemoveListenerIfAlive<PurchaseSucceededEvent>(OnPurchaseSucceeded);
-        EventManager.RemoveListenerIfAlive<PurchaseFailedEvent>(OnPurchaseFailed);
-        EventManager.RemoveListenerIfAlive<PurchaseWaitTimeoutEvent>(OnPurchaseWaitTimeout);
+        if (!StoreAnswers.Listening) return;
+        StoreAnswers.Stop();
         EventManager.RemoveListenerIfAlive<RestoreSucceededEvent>(OnRestoreSucceeded);
         EventManager.RemoveListenerIfAlive<RestoreResultEvent>(OnRestoreResult);
     }

@@ -32,7 +32,9 @@ public sealed class PackageActivityLayer : MonoBehaviour
     public string buyingPackageId = "";
     public string buyingProductId = "";
 
-    bool m_woken, m_listening;
+    bool m_woken;
+    StorePurchaseListeners? m_storeAnswers;
+    StorePurchaseListeners StoreAnswers => m_storeAnswers ??= new(OnPurchaseSucceeded, OnPurchaseFailed, OnPurchaseWaitTimeout);
 
     protected override void Awake() => Wake();
 
@@ -78,24 +80,9 @@ public sealed class PackageActivityLayer : MonoBehaviour
 
     protected override void Start() => CloseButton?.OnClick.AddListener(ClosePanel);
 
-    protected override void OnEnable()
-    {
-        var bus = EventManager.Instance;
-        if (bus == null) return;
-        bus.AddListener<PurchaseSucceededEvent>(OnPurchaseSucceeded);
-        bus.AddListener<PurchaseFailedEvent>(OnPurchaseFailed);
-        bus.AddListener<PurchaseWaitTimeoutEvent>(OnPurchaseWaitTimeout);
-        m_listening = true;
-    }
+    protected override void OnEnable() => StoreAnswers.Listen();
 
-    protected override void OnDisable()
-    {
-        if (!m_listening) return;
-        m_listening = false;
-        EventManager.RemoveListenerIfAlive<PurchaseSucceededEvent>(OnPurchaseSucceeded);
-        EventManager.RemoveListenerIfAlive<PurchaseFailedEvent>(OnPurchaseFailed);
-        EventManager.RemoveListenerIfAlive<PurchaseWaitTimeoutEvent>(OnPurchaseWaitTimeout);
-    }
+    protected override void OnDisable() => StoreAnswers.Stop();
 
     /// <summary>Shows the activities with their seconds left less the <paramref name="timed"/> seconds since the map was built.</summary>
     public void SetContent(IReadOnlyList<KeyValuePair<PackageActivity, double>> allSeconds, double timed)

@@ -29,7 +29,8 @@ public sealed class StoreLayer : MonoBehaviour
     /// <summary>The seconds counter runs.</summary>
     public bool isDowm;
 
-    bool m_listening;
+    StorePurchaseListeners? m_storeAnswers;
+    StorePurchaseListeners StoreAnswers => m_storeAnswers ??= new(OnPurchaseSucceeded, OnPurchaseFailed, OnPurchaseWaitTimeout);
 
     protected override void Awake()
     {
@@ -41,14 +42,7 @@ public sealed class StoreLayer : MonoBehaviour
         RefreshItems();
         StartCoroutine(SetFont());
         purchaseManager = FindObjectOfType<PurchaseManager>(true);
-        var bus = EventManager.Instance;
-        if (bus != null)
-        {
-            bus.AddListener<PurchaseSucceededEvent>(OnPurchaseSucceeded);
-            bus.AddListener<PurchaseFailedEvent>(OnPurchaseFailed);
-            bus.AddListener<PurchaseWaitTimeoutEvent>(OnPurchaseWaitTimeout);
-            m_listening = true;
-        }
+        StoreAnswers.Listen();
         CloseButton?.OnClick.AddListener(CloseButtonEvent);
     }
 
@@ -68,11 +62,7 @@ public sealed class StoreLayer : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (!m_listening) return;
-        m_listening = false;
-        EventManager.RemoveListenerIfAlive<PurchaseSucceededEvent>(OnPurchaseSucceeded);
-        EventManager.RemoveListenerIfAlive<PurchaseFailedEvent>(OnPurchaseFailed);
-        EventManager.RemoveListenerIfAlive<PurchaseWaitTimeoutEvent>(OnPurchaseWaitTimeout);
+        StoreAnswers.Stop();
     }
 
     /// <summary>The rows in product order: the content's children reused in order, new ones from the row template; extra children stay as they are.</summary>
