@@ -36,7 +36,82 @@ public static class PlayerPrefs
         }
     }
 
-    internal static void Reset() { s_values = null; s_dirty = false; s_saveFailed = false; s_path = null; KeepInMemory = false; }
+    internal static void Reset()
+    {
+        s_values = null; s_dirty = false; s_saveFailed = false; s_path = null; KeepInMemory = false;
+        s_holdDepth = 0; s_heldKeys = null;
+    }
+
+    static int s_holdDepth;
+    static HashSet<string>? s_heldKeys;
+
+    /// <summary>Whether saves are held (see <see cref="HoldSaves"/>).</summary>
+    public static bool SavesHeld => s_holdDepth > 0;
+
+    /// <summary>
+    /// Holds every save until the matching <see cref="ReleaseSaves"/>, and notes each key changed meanwhile: a caller
+    /// that must write these changes together with another file's (a grant paid in two files) writes the other file
+    /// first, with what <see cref="ExportEntries"/> gives for the noted keys, then releases and saves. Holds nest.
+    /// </summary>
+    public static void HoldSaves()
+    {
+        if (s_holdDepth++ == 0) s_heldKeys = new HashSet<string>(StringComparer.Ordinal);
+    }
+
+    /// <summary>Ends a hold; at the outermost end answers the keys changed while held (an inner end answers none).
+    /// Nothing is written here: the caller saves.</summary>
+    public static IReadOnlyCollection<string> ReleaseSaves()
+    {
+        if (s_holdDepth == 0) return Array.Empty<string>();
+        if (--s_holdDepth > 0) return Array.Empty<string>();
+        var keys = s_heldKeys ?? new HashSet<string>();
+        s_heldKeys = null;
+        return keys;
+    }
+
+    /// <summary>The entries of <paramref name="keys"/> as the file writes them (a JSON object; a key that is not set is
+    /// null), for a caller that keeps them elsewhere until this file is written.</summary>
+    public static string ExportEntries(IEnumerable<string> keys)
+    {
+        var root = new JsonObject();
+        foreach (var key in keys) root[key] = Values.TryGetValue(key, out var v) ? Entry(v) : null;
+        return root.ToJsonString();
+    }
+
+    /// <summary>Sets each entry of an <see cref="ExportEntries"/> text (a null one is deleted). Whole values, so doing it
+    /// twice changes nothing. False, with the reason, when the text does not read; nothing is changed then.</summary>
+    public static bool ImportEntries(string text, out string problem)
+    {
+        problem = "";
+        JsonObject root;
+        try { root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object"); }
+        catch (JsonException e)
+        {
+            problem = e.Message;
+            return false;
+        }
+        var read = new List<(string Key, Value? Value)>();
+        foreach (var (key, node) in root)
+        {
+            if (node == null)
+            {
+                read.Add((key, null));
+                continue;
+            }
+            if (ReadEntry(node, out var why) is not { } value)
+            {
+                problem = $"entry '{key}': {why}";
+                return false;
+            }
+            read.Add((key, value));
+        }
+        foreach (var (key, value) in read)
+        {
+            if (value is { } v) Set(key, v);
+            else DeleteKey(key);
+        }
+        return true;
+    }
 
     /// <summary>Keep the store in memory only: saves write nothing (the windowless level simulator, whose rounds must
     /// not change the player's saved state). A new world starts with it off.</summary>
@@ -125,9 +200,19 @@ public static class PlayerPrefs
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
-    public static void DeleteKey(string key) { if (Values.Remove(key)) s_dirty = true; }
+    public static void DeleteKey(string key)
+    {
+        if (!Values.Remove(key)) return;
+        s_dirty = true;
+        s_heldKeys?.Add(key);
+    }
 
-    public static void DeleteAll() { Values.Clear(); s_dirty = true; }
+    public static void DeleteAll()
+    {
+        s_heldKeys?.UnionWith(Values.Keys);
+        Values.Clear();
+        s_dirty = true;
+    }
 
     public static int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out var v) ? v.Kind switch
@@ -166,12 +251,13 @@ public static class PlayerPrefs
         if (Values.TryGetValue(key, out var old) && Same(old, v)) return;
         Values[key] = v;
         s_dirty = true;
+        s_heldKeys?.Add(key);
     }
 
     /// <summary>Writes the store now if anything changed.</summary>
     public static void Save()
     {
-        if (!s_dirty || s_values == null || KeepInMemory) return;
+        if (!s_dirty || s_values == null || KeepInMemory || SavesHeld) return;
         try
         {
             AtomicFile.WriteAllText(FilePath, Serialize());
@@ -185,7 +271,7 @@ public static class PlayerPrefs
     /// presents the frame (see <see cref="AtomicFile.WriteAtFrameEnd"/>), else as <see cref="Save"/>.</summary>
     internal static void SaveAtFrameEnd()
     {
-        if (!s_dirty || s_values == null || KeepInMemory) return;
+        if (!s_dirty || s_values == null || KeepInMemory || SavesHeld) return;
         s_dirty = false;
         try
         {
@@ -210,18 +296,17 @@ public static class PlayerPrefs
     static string Serialize()
     {
         var root = new JsonObject();
-        foreach (var (k, v) in s_values!)
-        {
-            root[k] = v.Kind switch
-            {
-                Kind.Int => new JsonObject { ["t"] = "i", ["v"] = v.L },
-                Kind.Long => new JsonObject { ["t"] = "l", ["v"] = v.L },
-                Kind.Float => new JsonObject { ["t"] = "f", ["v"] = WriteFloat((float)v.D) },
-                _ => new JsonObject { ["t"] = "s", ["v"] = v.S },
-            };
-        }
+        foreach (var (k, v) in s_values!) root[k] = Entry(v);
         return root.ToJsonString(s_writeOptions);
     }
+
+    static JsonObject Entry(in Value v) => v.Kind switch
+    {
+        Kind.Int => new JsonObject { ["t"] = "i", ["v"] = v.L },
+        Kind.Long => new JsonObject { ["t"] = "l", ["v"] = v.L },
+        Kind.Float => new JsonObject { ["t"] = "f", ["v"] = WriteFloat((float)v.D) },
+        _ => new JsonObject { ["t"] = "s", ["v"] = v.S },
+    };
 
     static void SaveFailed(Exception e)
     {

@@ -87,6 +87,11 @@ public class SettingComponent : FrameworkComponent
     void SaveWhileFramePresents()
     {
         m_savePending = false;
+        if (SavesHeld)
+        {
+            m_dirty = true;
+            return;
+        }
         if (KeepInMemory) return;
         m_dirty = false;
         try
@@ -106,9 +111,30 @@ public class SettingComponent : FrameworkComponent
         }
     }
 
-    /// <summary>Writes the store to disk now (temporary file, then rename).</summary>
+    int m_holdDepth;
+
+    /// <summary>Whether saves are held (see <see cref="HoldSaves"/>).</summary>
+    public bool SavesHeld => m_holdDepth > 0;
+
+    /// <summary>Holds every save until the matching <see cref="ReleaseSaves"/>: the changes made meanwhile reach the disk
+    /// together, in the caller's one save after the release (a grant written as one unit). Holds nest.</summary>
+    public void HoldSaves() => m_holdDepth++;
+
+    /// <summary>Ends a hold; nothing is written here: the caller saves.</summary>
+    public void ReleaseSaves()
+    {
+        if (m_holdDepth > 0) m_holdDepth--;
+    }
+
+    /// <summary>Writes the store to disk now (temporary file, then rename). While saves are held it writes nothing and
+    /// answers true: the holder's save writes it.</summary>
     public bool Save()
     {
+        if (SavesHeld)
+        {
+            m_dirty = true;
+            return true;
+        }
         m_savePending = false;
         if (KeepInMemory) return true;
         try

@@ -333,17 +333,23 @@ public static class IAPManager
             return PurchaseProcessingResult.Complete;
         }
         PurchaseProcessingResult result;
-        try { result = handler(product, GetServerIAPModel(id)); }
+        // Balances, boosters, timed items, lives and the granted transaction reach the disk as one unit, before the
+        // store hears the purchase is done.
+        try
+        {
+            result = GrantUnit.Run("purchase of " + id, () =>
+            {
+                var granted = handler(product, GetServerIAPModel(id));
+                if (granted == PurchaseProcessingResult.Complete) RecordGranted(product.TransactionId);
+                return granted;
+            });
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Exception(e, "purchase handler of " + id);
             return CannotGrant(id, "its handler failed");
         }
-        if (result == PurchaseProcessingResult.Complete)
-        {
-            RecordGranted(product.TransactionId);
-            UnfinishedOperation.End(RecordName(id));
-        }
+        if (result == PurchaseProcessingResult.Complete) UnfinishedOperation.End(RecordName(id));
         return result;
     }
 
@@ -361,8 +367,9 @@ public static class IAPManager
     static bool WasGranted(string? transaction) => !string.IsNullOrEmpty(transaction) && GrantedTransactions().Contains(transaction);
 
     /// <summary>
-    /// The grant goes to disk now, in one write with its transaction, before the store is told the purchase is done:
-    /// a stop before that write redelivers the purchase and grants it then; a stop after it is recognised above.
+    /// The transaction joins the grant's saved unit (see <see cref="GrantUnit"/>), written before the store is told the
+    /// purchase is done: a stop before that write redelivers the purchase and grants it then; a stop after it is
+    /// recognised above.
     /// </summary>
     static void RecordGranted(string? transaction)
     {
@@ -491,7 +498,7 @@ public static class IAPManager
             given.lifeSeconds = gift.UnlimitedLifeSeconds;
         }
         if (gift.ExtraMoves > 0 && LocalProductExtraMoves?.Invoke(gift.ExtraMoves) == true) given.stepNum = gift.ExtraMoves;
-        // The boosters live in the prefs; the purchase record's save covers the settings store.
+        // The boosters live in the prefs; inside a purchase this save waits for the grant's unit.
         Engine.PlayerPrefs.Save();
         return given;
     }

@@ -25,6 +25,7 @@ public sealed class PurchaseGrantKillTests
         tables.LoadDataTable("Purchase", true);
         Assert.True(host.StepUntil(() => tables.HasDataTable<DRPurchase>(), 300));
         ProxyManager.InitProxy();
+        GrantUnit.CompleteUnfinished();
         IAPManager.Initialize();
         Assert.True(host.StepUntilReal(() => IAPManager.IsInitialized), $"store not ready: started {IAPManager.IsStarted}, store {PlatformServices.Purchasing.IsInitialized}");
         IAPManager.RedeliverPending();
@@ -52,5 +53,47 @@ public sealed class PurchaseGrantKillTests
             Assert.Equal(coins, ProxyManager.userProxy!.Model.CoinCount);
         });
         Assert.True(writes >= 2, $"{writes} writes");
+    }
+
+    const string Bundle = "quellin.big.gift_lives_v6_99"; // coins, diamonds, five boosters, a timed booster and free lives
+
+    /// <summary>What the bundle's row pays, read from the prefs and settings of a new run.</summary>
+    static (int Coins, int Diamonds, int[] Boosters, int Timed, int LivesMode) Holdings()
+    {
+        var user = ProxyManager.userProxy!.Model;
+        var boosters = Enumerable.Range(0, 5).Select(k => PlayerPrefs.GetInt("num_candy_boosters_" + k, 0)).ToArray();
+        return (user.CoinCount, user.DiamondCount, boosters, PlayerPrefs.GetInt("num_candy_boosters_time_state7", 0),
+            PlayerPrefs.GetInt(LiveCDManager.CountDownTypeKey, 0));
+    }
+
+    [Fact]
+    public void A_kill_at_any_write_of_a_bundles_grant_leaves_every_part_of_it_granted_once_or_none_and_redelivers_the_rest()
+    {
+        var all = (Coins: 3000, Diamonds: 150, Boosters: new[] { 2, 1, 1, 1, 1 }, Timed: 1, LivesMode: LiveCDManager.CDTYPE_NO_CONSUME);
+        var none = (Coins: 0, Diamonds: 0, Boosters: new[] { 0, 0, 0, 0, 0 }, Timed: 0, LivesMode: 0);
+        int granted = 0;
+        int writes = KillAtWrite.Sweep(StartUp, host =>
+        {
+            IAPManager.BuyProductID(Bundle, null, 3, null, null, true, null, "shop");
+            host.Step(3);
+        }, (host, killed) =>
+        {
+            // The next start: what a killed grant left is completed, a taken payment not granted is delivered again;
+            // a kill before the payment was taken leaves no purchase at all.
+            StartUp(host);
+            var got = Holdings();
+            var want = got.Coins > 0 ? all : none;
+            Assert.True(want.Coins == got.Coins && want.Diamonds == got.Diamonds && want.Boosters.SequenceEqual(got.Boosters)
+                && want.Timed == got.Timed && want.LivesMode == got.LivesMode,
+                $"killed at write {killed}: {got.Coins} coins, {got.Diamonds} diamonds, boosters {string.Join("/", got.Boosters)}, timed {got.Timed}, lives mode {got.LivesMode}");
+            Assert.Equal(got.Coins > 0, ProxyManager.StoreProxy!.HasPurchasedOnce(Bundle));
+            Assert.Empty(((ScriptedPurchaseService)PlatformServices.Purchasing).PendingPurchases);
+            IAPManager.RedeliverPending();
+            Assert.Equal(got.Boosters, Holdings().Boosters);
+            if (got.Coins > 0) granted++;
+        });
+        Assert.True(writes >= 3, $"{writes} writes");
+        // Every kill after the payment was taken ends granted: at least the run killed at the grant's own writes.
+        Assert.True(granted >= 3, $"granted in {granted} of {writes + 1} runs");
     }
 }
