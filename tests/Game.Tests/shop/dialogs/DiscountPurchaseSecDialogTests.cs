@@ -88,7 +88,8 @@ public sealed class DiscountPurchaseSecDialogTests : IDisposable
         Assert.Equal(percent, DiscountPurchaseSecDialog.OffPercentOf(price, original));
         SpecialGiftManager.SetModel(new SpecialGiftData
         {
-            enable = true, countdown = 600,
+            enable = true,
+            countdown = 600,
             gift = new SpecialGiftContentModel { discount = 30, purchase_id = "special_gift_test", real_price = price, original_price = original, prizes = new() { Prize(1, 10) } },
         });
         var dialog = Open();
