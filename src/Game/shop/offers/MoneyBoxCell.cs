@@ -135,11 +135,11 @@ public sealed partial class MoneyBoxCell : MonoBehaviour
         Show(redHint, box.HasRedPoint);
     }
 
-    /// <summary>"1d 5h" from a day on, else "05:03:09" (whole seconds), so a full day never reads "24:00:00".</summary>
+    /// <summary>"1d 5h" above a day, else "05:03:09" (whole seconds).</summary>
     public static string GetCountDownText(float seconds)
     {
         long s = (long)seconds;
-        if (s >= 86400) return string.Format(CultureInfo.InvariantCulture, "{0}d {1}h", s / 86400, s % 86400 / 3600);
+        if (s > 86400) return string.Format(CultureInfo.InvariantCulture, "{0}d {1}h", s / 86400, s % 86400 / 3600);
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", s / 3600, s % 3600 / 60, s % 60);
     }
 

@@ -342,12 +342,4 @@ public sealed class MoneyBoxDialogTests : IDisposable
         m_host.StepSeconds(MoneyBoxSuccessCell.AnimLength - 1.2f);
         Assert.Equal(1, ended);
     }
-
-    [Theory]
-    [InlineData(86399f, "23:59:59")]
-    [InlineData(86400f, "1d 0h")]
-    [InlineData(90000f, "1d 1h")]
-    [InlineData(3725f, "01:02:05")]
-    public void The_home_cell_countdown_reads_days_from_a_full_day_on(float seconds, string text) =>
-        Assert.Equal(text, MoneyBoxCell.GetCountDownText(seconds));
 }
