@@ -254,7 +254,16 @@ public static class IAPManager
         PurchaseSuccessDialogCloseAction = closeAction;
         PurchaseSuccessDialogEnterMutexQueue = enterMutexQueue;
         ShowLoading();
+        NameForSheet(product);
         Store!.Purchase(productId);
+    }
+
+    // The store's confirmation names the product: products are registered from the purchase table by id only.
+    static void NameForSheet(Product product)
+    {
+        var title = ProductTitle.Find(product.Id, ProxyManager.IAPShopListProxy?.ServerData.items,
+            ProxyManager.StoreProxy?.PurchaseArray ?? Array.Empty<DRPurchase>());
+        if (title.Length > 0 && title != product.Definition.Title) Store!.AddProducts(new[] { product.Definition with { Title = title } });
     }
 
     static void ShowLoading()

@@ -26,11 +26,29 @@ public sealed class OverlayPanel
     public bool IsShown { get; internal set; }
     public Rect Card { get; private set; }
 
+    /// <summary>How long after it opens the panel takes no press (real seconds), as a system dialog does: the rest of
+    /// the click that opened it, or a double click's second half, must not answer it. Sheets wait
+    /// <see cref="SheetPressDelay"/>; full-window panels none.</summary>
+    public float PressDelay { get; set; }
+
+    /// <summary>The press delay of a sheet: long enough to cover a double click's second press.</summary>
+    public const float SheetPressDelay = 0.5f;
+
+    /// <summary>Real time (<see cref="Time.RealtimeSinceStartup"/>) and frame at which the panel was shown.</summary>
+    public float ShownAt { get; internal set; }
+    public int ShownFrame { get; internal set; } = -1;
+
     public OverlayPanel(OverlayPanelKind kind, string title)
     {
         Kind = kind;
         Title = title;
+        PressDelay = kind == OverlayPanelKind.Sheet ? SheetPressDelay : 0f;
     }
+
+    /// <summary>Whether a pointer press seen now may act on the panel: it came in a frame after the one that showed
+    /// the panel (so it began while the panel was on screen) and after the press delay.</summary>
+    public bool TakesPressNow() =>
+        IsShown && Time.FrameCount > ShownFrame && Time.RealtimeSinceStartup - ShownAt >= PressDelay;
 
     public OverlayButton AddButton(string id, string label, OverlayButtonStyle style, Action? onPress)
     {

@@ -5,7 +5,7 @@ namespace Platform.Purchasing;
 /// <summary>A product as the store knows it: local price text and currency, and the receipt once bought.</summary>
 public sealed class Product
 {
-    public ProductDefinition Definition { get; }
+    public ProductDefinition Definition { get; private set; }
     public string Id => Definition.Id;
     public ProductType Type => Definition.Type;
     public string LocalizedTitle => Definition.Title.Length > 0 ? Definition.Title : Definition.Id;
@@ -27,6 +27,9 @@ public sealed class Product
     {
         Definition = definition;
     }
+
+    /// <summary>The store's listing names the product anew (a title learned after it was registered).</summary>
+    internal void Retitle(string title) => Definition = Definition with { Title = title };
 
     public bool IsSubscribedAt(DateTime utcNow) => Type == ProductType.Subscription && SubscriptionExpiresUtc > utcNow;
 

@@ -38,7 +38,8 @@ public abstract class PurchaseServiceBase : IPurchaseService
     public bool IsPurchaseInProgress { get; private set; }
     public IReadOnlyList<Product> Products => m_order;
     public int InitializeDelayMs { get; set; } = 30;
-    public TimeSpan SubscriptionPeriod { get; set; } = TimeSpan.FromDays(30);
+    /// <summary>How long a bought subscription period runs: the game's VIP is sold by the week, and its offer says so.</summary>
+    public TimeSpan SubscriptionPeriod { get; set; } = TimeSpan.FromDays(7);
 
     /// <summary>A developer setting: lists every product, those to come included, as a store in another country
     /// would (see <see cref="LocalListing"/>); none, the default, lists each in the price and currency it was
@@ -70,7 +71,13 @@ public abstract class PurchaseServiceBase : IPurchaseService
     {
         foreach (var def in products)
         {
-            if (string.IsNullOrWhiteSpace(def.Id) || m_products.ContainsKey(def.Id)) continue;
+            if (string.IsNullOrWhiteSpace(def.Id)) continue;
+            if (m_products.TryGetValue(def.Id, out var known))
+            {
+                // A product registered again keeps its kind and price; a title it now has names it on the sheet.
+                if (def.Title.Length > 0 && def.Title != known.Definition.Title) known.Retitle(def.Title);
+                continue;
+            }
             var p = new Product(def) { Listing = m_listing };
             m_products[def.Id] = p;
             m_order.Add(p);

@@ -21,7 +21,8 @@ public sealed class LoginProviderTests : IDisposable
         fb.Login(r => result = r);
         var sheet = fb.CurrentSheet!;
         Assert.Same(sheet, PlatformOverlay.Top);
-        m_host.Step();
+        // A sheet takes no press of its first moments.
+        m_host.StepSeconds(OverlayPanel.SheetPressDelay);
         var r = sheet.Button(button)!.Rect;
         m_host.Click(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
         Assert.Equal(expected, result!.Status);

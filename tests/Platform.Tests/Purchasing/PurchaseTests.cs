@@ -53,7 +53,8 @@ public sealed class PurchaseTests : IDisposable
         var sheet = store.CurrentSheet!;
         Assert.Same(sheet, PlatformOverlay.Top);
         Assert.Contains("$0.99", sheet.Lines);
-        m_host.Step();
+        // A sheet takes no press of its first moments.
+        m_host.StepSeconds(OverlayPanel.SheetPressDelay);
         var r = sheet.Button(button)!.Rect;
         m_host.Click(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
         Assert.Equal(expected, log.Events.Last());
@@ -118,8 +119,9 @@ public sealed class PurchaseTests : IDisposable
         m_host.Step();
         Assert.Equal("failed com.studio.no_ads DuplicateTransaction", log.Events.Last());
         var vip = store.GetProduct(Vip.Id)!;
-        Assert.True(vip.IsSubscribedAt(m_now.AddDays(29)));
-        Assert.False(vip.IsSubscribedAt(m_now.AddDays(31)));
+        // A bought period runs the store's subscription period (a week) and ends then.
+        Assert.True(vip.IsSubscribedAt(m_now + store.SubscriptionPeriod - TimeSpan.FromHours(1)));
+        Assert.False(vip.IsSubscribedAt(m_now + store.SubscriptionPeriod + TimeSpan.FromHours(1)));
 
         var (again, log2) = Start(new ScriptedPurchaseService(m_dir, () => m_now));
         Assert.True(again.GetProduct(NoAds.Id)!.HasReceipt);

@@ -30,7 +30,7 @@ public class BigLifeCell : StoreDialogBaseCell
             Life: LifeDuration).Show(Model);
         if (Title) Title!.Value = Model.name_localization?.LocalizationTxt ?? "";
         if (CurrentPrice) CurrentPrice!.Value = PriceLine(Model);
-        if (OriginPrice) OriginPrice!.Value = CrossedOutPriceLine(Model);
+        ShowCrossedOutPrice(OriginPrice, Model);
         RefreshMarks(Model, PercentUpLab, LeftMarkLab);
     }
 }

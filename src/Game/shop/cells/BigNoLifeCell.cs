@@ -42,7 +42,7 @@ public class BigNoLifeCell : StoreDialogBaseCell
         Labels.Show(Model);
         if (Title) Title!.Value = Model.name_localization?.LocalizationTxt ?? "";
         if (CurrentPrice) CurrentPrice!.Value = PriceLine(Model);
-        if (OriginPrice) OriginPrice!.Value = CrossedOutPriceLine(Model);
+        ShowCrossedOutPrice(OriginPrice, Model);
         RefreshMarks(Model, PercentUpLab, LeftMarkLab);
     }
 

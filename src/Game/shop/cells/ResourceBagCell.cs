@@ -16,7 +16,7 @@ public class ResourceBagCell : StoreDialogBaseCell
     {
         base.RefreshUI(Model, data);
         if (CurrentPrice) CurrentPrice!.Value = PriceLine(Model);
-        if (OriginPrice) OriginPrice!.Value = CrossedOutPriceLine(Model);
+        ShowCrossedOutPrice(OriginPrice, Model);
         new RewardLabels(Coin: CoinCount, Diamond: DiamondCount).Show(Model);
     }
 }

@@ -92,6 +92,19 @@ public class StoreDialogBaseCell : MonoBehaviour
         return local.isoCurrencyCode + local.original_price.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Whether the item has a former price to cross out: one above the price it sells at.</summary>
+    public static bool HasFormerPrice(IAPDataItemModel model) => model.contrast_price > 0 && model.contrast_price > model.price;
+
+    /// <summary>The crossed-out price label (its strike inside it) shown with the former price, or hidden when the
+    /// item has none, so a bag never says it was "$0.00".</summary>
+    public static void ShowCrossedOutPrice(Text? label, IAPDataItemModel model)
+    {
+        if (!label) return;
+        bool shown = HasFormerPrice(model);
+        label!.GameObject.SetActive(shown);
+        if (shown) label.Value = CrossedOutPriceLine(model);
+    }
+
     /// <summary>The right mark's text with each written "\n" made a line break; empty when there is no mark.</summary>
     public static string RightMarkText(string? text) => string.IsNullOrEmpty(text) ? "" : text.Replace("\\n", "\n", StringComparison.Ordinal);
 

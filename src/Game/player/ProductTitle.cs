@@ -1,0 +1,91 @@
+using System.Globalization;
+using QXGame;
+
+namespace Game.Player;
+
+/// <summary>
+/// What the store's confirmation calls a product, so the player reads a name and not a store id: the shop's name for
+/// it, the first-recharge packs' own titles, else what it pays ("1 200 Coins", "500 Coins + 10 Diamonds + 1 more").
+/// </summary>
+public static class ProductTitle
+{
+    /// <summary>The purchase table's kinds whose first row is a pack with its own title, and those titles' texts.</summary>
+    public const int FirstRechargeType = 3, SecondRechargeType = 4;
+    public const string FirstRechargeTitleId = "20204", SecondRechargeTitleId = "20206";
+
+    /// <summary>The purchase table's item ids of the two currencies.</summary>
+    public const int CoinItem = 1, DiamondItem = 3;
+
+    /// <summary>The title for a product id from the stored shop list and the purchase table; empty when neither knows it.</summary>
+    public static string Find(string productId, IEnumerable<IAPDataItemModel>? shopItems, IReadOnlyList<DRPurchase> rows)
+    {
+        var item = shopItems?.FirstOrDefault(i => i != null && i.purchase_id == productId);
+        var name = item?.name_localization?.LocalizationTxt;
+        if (!string.IsNullOrWhiteSpace(name)) return name;
+        var row = rows.FirstOrDefault(r => r.Product == productId);
+        if (row != null) return ForRow(row, rows.FirstOrDefault(r => r.Type == row.Type) == row);
+        return item != null ? FromRewards(item.rewards) : "";
+    }
+
+    /// <summary>A purchase-table row's title; <paramref name="firstOfType"/> when no row of its kind comes before it.</summary>
+    public static string ForRow(DRPurchase row, bool firstOfType)
+    {
+        string? id = !firstOfType ? null : row.Type switch
+        {
+            FirstRechargeType => FirstRechargeTitleId,
+            SecondRechargeType => SecondRechargeTitleId,
+            _ => null,
+        };
+        if (id != null)
+        {
+            var text = AccountUi.Text(id);
+            if (text != id) return text;
+        }
+        return FromAward(row.Award);
+    }
+
+    /// <summary>"item id,count" entries joined by ";" named by what they pay; a broken entry counts as another item.</summary>
+    public static string FromAward(string award)
+    {
+        var entries = (award ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        long coins = 0, diamonds = 0;
+        int others = 0;
+        foreach (var e in entries)
+        {
+            var parts = e.Split(',');
+            if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int item)
+                && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
+            {
+                if (item == CoinItem) { coins += count; continue; }
+                if (item == DiamondItem) { diamonds += count; continue; }
+            }
+            others++;
+        }
+        return Describe(coins, diamonds, others);
+    }
+
+    static string FromRewards(List<IAPRewardsItem>? rewards)
+    {
+        long coins = 0, diamonds = 0;
+        int others = 0;
+        foreach (var r in rewards ?? new List<IAPRewardsItem>())
+        {
+            if (r == null) continue;
+            if (r.type == "coin" && !r.IsTimed) coins += r.num;
+            else if (r.type == "diamond" && !r.IsTimed) diamonds += r.num;
+            else others++;
+        }
+        return Describe(coins, diamonds, others);
+    }
+
+    static string Describe(long coins, long diamonds, int others)
+    {
+        var parts = new List<string>();
+        if (coins > 0) parts.Add(Count(coins) + " Coins");
+        if (diamonds > 0) parts.Add(Count(diamonds) + " Diamonds");
+        if (others > 0) parts.Add(parts.Count == 0 ? others + (others == 1 ? " item" : " items") : others + " more");
+        return string.Join(" + ", parts);
+    }
+
+    static string Count(long n) => n <= int.MaxValue ? Game.Common.StringUtil.FormatNumber((int)n) : n.ToString(CultureInfo.InvariantCulture);
+}
