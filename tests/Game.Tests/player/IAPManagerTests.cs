@@ -35,6 +35,34 @@ public class IAPManagerTests : NetFixture
         Host.Step(3);
     }
 
+    [Theory]
+    [InlineData("quellin.coin.pack_1_v1_99", "Pile of Coins")]
+    [InlineData("coins_3", "500 Coins")]
+    [InlineData("quellin.resource.bag_1_v3_99", "Treasure Bag")]
+    [InlineData("starter_pack", "Starter Pack")]
+    [InlineData("advanced_pack", "3 000 Coins + 60 Diamonds + 1 more")]
+    public void The_stores_confirmation_names_the_product_by_the_shops_name_the_packs_title_or_what_it_pays(string product, string title)
+    {
+        ProxyManager.IAPShopListProxy!.SetServerData(Game.Player.GameServerShopFixture.ShopList());
+        var saved = GameEntry.Localization;
+        GameEntry.Localization = FrameworkHost.Get<LocalizationComponent>();
+        GameEntry.Localization.AddRawString(ProductTitle.FirstRechargeTitleId, "Starter Pack");
+        Assert.Equal("", Store.GetProduct(product)!.Definition.Title);
+        try { Buy(product); }
+        finally { GameEntry.Localization = saved; }
+        Assert.Equal(new[] { product }, m_rewarded);
+        Assert.Equal(title, Store.GetProduct(product)!.LocalizedTitle);
+    }
+
+    [Theory]
+    [InlineData("1,1200", "1 200 Coins")]
+    [InlineData("3,50;101,1800", "50 Diamonds + 1 more")]
+    [InlineData("1,500;3,10;5,2", "500 Coins + 10 Diamonds + 1 more")]
+    [InlineData("5,2;7,1", "2 items")]
+    [InlineData("oops", "1 item")]
+    [InlineData("", "")]
+    public void An_award_is_named_by_what_it_pays(string award, string title) => Assert.Equal(title, ProductTitle.FromAward(award));
+
     [Fact]
     public void An_empty_id_does_nothing()
     {
@@ -72,7 +100,7 @@ public class IAPManagerTests : NetFixture
         Buy("coin_pack_small");
         Assert.Equal(new[] { "coin_pack_small" }, m_verified);
         Assert.Equal(new[] { "coin_pack_small" }, m_rewarded);
-        Assert.Equal(coins + 2400, m_user.Model.CoinCount);
+        Assert.Equal(coins + 2 * 3500, m_user.Model.CoinCount);
         var (_, data) = Forms.Single(f => f.Id == (int)UIFormType.PurchaseSuccessDialogExp);
         Assert.Equal(2, Assert.IsType<Game.UI.Purchase.PurchaseSuccessDialogExp.Data>(data).bonusRate);
         Assert.True(IAPManager.IsIAPPurchasedUser);
@@ -84,7 +112,7 @@ public class IAPManagerTests : NetFixture
         Assert.Empty(Analytics("purchase_then_restart"));
 
         Buy("coin_pack_small");
-        Assert.Equal(coins + 3600, m_user.Model.CoinCount);
+        Assert.Equal(coins + 3 * 3500, m_user.Model.CoinCount);
     }
 
     [Fact]
@@ -98,7 +126,7 @@ public class IAPManagerTests : NetFixture
 
         Buy("coin_pack_small");
 
-        Assert.Equal(coins + 2400, m_user.Model.CoinCount);
+        Assert.Equal(coins + 2 * 3500, m_user.Model.CoinCount);
         Assert.Equal(new[] { "coin_pack_small" }, m_rewarded);
         Assert.DoesNotContain(Forms, f => f.Id == (int)UIFormType.PurchaseSuccessDialogExp);
         Assert.False(FailedRecordStore.Has("purchase_coin_pack_small"));
@@ -160,7 +188,7 @@ public class IAPManagerTests : NetFixture
         IAPManager.SetSubscriptionState = (_, _, _) => checks++;
         int coins = m_user.Model.CoinCount;
         for (int i = 0; i < 3; i++) Buy("coin_pack_large");
-        Assert.Equal(coins + 2 * 2600, m_user.Model.CoinCount);
+        Assert.Equal(coins + 2 * 8000, m_user.Model.CoinCount);
         // Each of the two grants checks the state, and so does the capped third report.
         Assert.Equal(3, checks);
         Assert.Empty(Store.PendingPurchases);

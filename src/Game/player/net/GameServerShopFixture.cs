@@ -158,12 +158,12 @@ public static partial class GameServerShopFixture
             new()
             {
                 id = 5, type = (int)ShopProductType.ResourceBag, purchase_id = "quellin.diamond.pack_1_v2_99", price = 2.99,
-                name_localization = Text("Handful of Diamonds"), rewards = new List<IAPRewardsItem> { Count("diamond", 500) },
+                name_localization = Text("Handful of Diamonds"), rewards = new List<IAPRewardsItem> { Count("diamond", 80) },
             },
             new()
             {
                 id = 6, type = (int)ShopProductType.ResourceBag, purchase_id = "quellin.diamond.pack_2_v9_99", price = 9.99,
-                name_localization = Text("Chest of Diamonds"), rewards = new List<IAPRewardsItem> { Count("diamond", 2000) },
+                name_localization = Text("Chest of Diamonds"), rewards = new List<IAPRewardsItem> { Count("diamond", 320) },
             },
             new()
             {
@@ -187,16 +187,19 @@ public static partial class GameServerShopFixture
                     Count("coin", 2000), Count("diamond", 200), Count("Lollipop", 2), Count("Bomb", 2), Timed("BoardRoundBomb", 1800),
                 },
             },
-            // The store's single packs: plain, by size, and by size with timed lives.
-            Single(20, ShopProductType.SingleItem, "coins_1", 4.99, 9.99, Count("coin", 1200)),
-            Single(21, ShopProductType.SingleItem, "diamonds_1", 1.99, 0, Count("diamond", 20)),
-            Single(22, ShopProductType.SingleItem, "coins_2", 19.99, 29.99, Count("coin", 12000)),
+            // The store's single packs: plain, by size, and by size with timed lives. Coins and diamonds sell on one
+            // price list everywhere (the bags above, these packs and the purchase table): $0.99 500 coins, $1.99 1 200,
+            // $2.99 2 000, $4.99 3 500, $9.99 8 000, $19.99 18 000; $1.99 50 diamonds, $2.99 80, $7.99 240, $9.99 320,
+            // $24.99 850, a pack with timed lives paying as many diamonds as the plain one of its price.
+            Single(20, ShopProductType.SingleItem, "coins_1", 1.99, 0, Count("coin", 1200)),
+            Single(21, ShopProductType.SingleItem, "diamonds_1", 1.99, 0, Count("diamond", 50)),
+            Single(22, ShopProductType.SingleItem, "coins_2", 19.99, 29.99, Count("coin", 18000)),
             Single(23, ShopProductType.SingleItem2, "coins_3", 0.99, 0, Count("coin", 500)),
-            Single(24, ShopProductType.SingleItem2, "coins_4", 2.99, 0, Count("coin", 2500)),
+            Single(24, ShopProductType.SingleItem2, "coins_4", 2.99, 0, Count("coin", 2000)),
             Single(25, ShopProductType.SingleItem2, "coins_5", 9.99, 0, Count("coin", 8000)),
-            Single(26, ShopProductType.SingleItemV3, "diamonds_2", 2.99, 0, Count("diamond", 60), TimedLives(1800)),
-            Single(27, ShopProductType.SingleItemV3, "diamonds_3", 7.99, 0, Count("diamond", 200), TimedLives(5400)),
-            Single(28, ShopProductType.SingleItemV3, "diamonds_4", 24.99, 0, Count("diamond", 800), TimedLives(14400)),
+            Single(26, ShopProductType.SingleItemV3, "diamonds_2", 2.99, 0, Count("diamond", 80), TimedLives(1800)),
+            Single(27, ShopProductType.SingleItemV3, "diamonds_3", 7.99, 0, Count("diamond", 240), TimedLives(5400)),
+            Single(28, ShopProductType.SingleItemV3, "diamonds_4", 24.99, 0, Count("diamond", 850), TimedLives(14400)),
         },
         exp = 2,
         show_new_gift = true,

@@ -177,7 +177,10 @@ public sealed class BundleCellTests : NetFixture
     [InlineData(nameof(BigNoLifeCell), false, 4.99, 9.99, "$4.99", "$9.99")]
     [InlineData(nameof(BigNoLifeCell), false, 5, 10, "$5", "$10.00")]
     [InlineData(nameof(BigLifeCell), false, 5, 10, "$5", "$10.00")]
-    [InlineData(nameof(ResourceBagCell), false, 0.99, 0, "$0.99", "$0.00")]
+    // No former price, or one no higher than the price: nothing is crossed out.
+    [InlineData(nameof(ResourceBagCell), false, 0.99, 0, "$0.99", "")]
+    [InlineData(nameof(BigNoLifeCell), false, 4.99, 0, "$4.99", "")]
+    [InlineData(nameof(BigLifeCell), false, 4.99, 4.99, "$4.99", "")]
     [InlineData(nameof(HalloweenCell), false, 5, 10, "$5.00", "$10.00")]
     [InlineData(nameof(HalloweenCell), false, 4.99, 9.99, "$4.99", "$9.99")]
     [InlineData(nameof(BigNoLifeCell), true, 4.99, 9.99, "EUR4.49", "EUR8.99")]
@@ -195,7 +198,9 @@ public sealed class BundleCellTests : NetFixture
             (item.purchase_id, item.price, item.contrast_price) = ("eur_gift", price, contrast);
             cell.RefreshUI(item, null);
             Assert.Equal(current, Label(cell, "CurrentPrice").Value);
-            Assert.Equal(origin, Label(cell, "OriginPrice").Value);
+            var crossed = Label(cell, "OriginPrice");
+            Assert.Equal(origin.Length > 0, crossed.GameObject.ActiveSelf);
+            if (origin.Length > 0) Assert.Equal(origin, crossed.Value);
         }
         finally { ABExperimentManager.Instance.UseLoadedTable(); }
     }

@@ -76,4 +76,42 @@ public sealed class ShopFixtureTests : NetFixture
             Assert.Equal(item.IsSubscription ? 7 : 3, row.Type);
         }
     }
+
+    [Fact]
+    public void Coins_and_diamonds_sell_on_one_price_list_wherever_they_are_sold()
+    {
+        InitPlayerWithPurchases();
+        // (currency, price, amount, where) of every product that pays one currency alone, timed lives aside.
+        var offers = new List<(int Currency, decimal Price, int Amount, string Where)>();
+        foreach (var item in GameServerShopFixture.ShopList().items!.Where(i => i.purchase_id.Length > 0))
+        {
+            var row = ProxyManager.StoreProxy!.FindItemByPurchaseId(item.purchase_id)!;
+            Assert.Equal((decimal)item.price, decimal.Parse(row.Price, System.Globalization.CultureInfo.InvariantCulture));
+            if (!item.IsSubscription && OneCurrency(IAPManager.ParseAward(row.Award, 1).Select(a => (a.id, a.num))) is { } pay) offers.Add((pay.Currency, (decimal)item.price, pay.Amount, "shop " + item.purchase_id));
+        }
+        foreach (var row in ProxyManager.StoreProxy!.PurchaseArray.Where(r => r.Type is 1 or 3))
+            if (OneCurrency(IAPManager.ParseAward(row.Award, 1).Select(a => (a.id, a.num))) is { } pay)
+                offers.Add((pay.Currency, decimal.Parse(row.Price, System.Globalization.CultureInfo.InvariantCulture), pay.Amount, "table " + row.Product));
+
+        Assert.Contains(offers, o => o.Currency == 1);
+        Assert.Contains(offers, o => o.Currency == 3);
+        foreach (var currency in offers.GroupBy(o => o.Currency))
+        {
+            foreach (var price in currency.GroupBy(o => o.Price))
+                Assert.True(price.Select(o => o.Amount).Distinct().Count() == 1, $"at {price.Key}: {string.Join(", ", price.Select(o => o.Amount + " " + o.Where))}");
+            foreach (var amount in currency.GroupBy(o => o.Amount))
+                Assert.True(amount.Select(o => o.Price).Distinct().Count() == 1, $"{amount.Key} sells at {string.Join(", ", amount.Select(o => o.Price + " " + o.Where))}");
+            var ladder = currency.Select(o => (o.Price, o.Amount)).Distinct().OrderBy(o => o.Price).ToList();
+            for (int i = 1; i < ladder.Count; i++)
+                Assert.True(ladder[i].Amount * ladder[i - 1].Price >= ladder[i - 1].Amount * ladder[i].Price,
+                    $"{ladder[i].Amount} for {ladder[i].Price} pays less per dollar than {ladder[i - 1].Amount} for {ladder[i - 1].Price}");
+        }
+    }
+
+    // The one currency an award pays, with timed lives beside it counted as a bonus; none for a bundle.
+    static (int Currency, int Amount)? OneCurrency(IEnumerable<(int id, int num)> award)
+    {
+        var paid = award.Where(a => a.id != 101).ToList();
+        return paid.Count == 1 && paid[0].id is 1 or 3 ? (paid[0].id, paid[0].num) : null;
+    }
 }
