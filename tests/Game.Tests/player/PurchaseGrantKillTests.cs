@@ -14,7 +14,7 @@ namespace Game.Tests.Player;
 public sealed class PurchaseGrantKillTests
 {
     const string Product = "coin_pack_small";
-    const int FirstPurchaseCoins = 2400; // a first-bonus row pays twice the first time
+    const int FirstPurchaseCoins = 7000; // a first-bonus row pays twice the first time
 
     /// <summary>What the start-up does for purchases: the store, the tables, the player state, the shop's handlers.</summary>
     static void StartUp(HeadlessHost host)

@@ -227,7 +227,7 @@ public sealed class PokerStoreDialogTests : IDisposable
         var dialog = Open(source: 0);
         var small = dialog.storeItems[0];
         Assert.Equal("coin_pack_small", small.purchaseItem!.Product);
-        Assert.Equal(("x2400", "x1200", true, true, "$4.99"),
+        Assert.Equal(("x7000", "x3500", true, true, "$4.99"),
             (small.txtCount!.Value, small.txtHalfCount!.Value, small.txtHalfCount.GameObject.ActiveSelf, small.imgDoubleHint!.GameObject.ActiveSelf, small.txtPrice!.Value));
         var third = dialog.storeItems[2];
         Assert.Equal(("x500", false, false, "$0.99"), (third.txtCount!.Value, third.txtHalfCount!.GameObject.ActiveSelf, third.imgDoubleHint!.GameObject.ActiveSelf, third.txtPrice!.Value));
@@ -252,7 +252,7 @@ public sealed class PokerStoreDialogTests : IDisposable
         m_game.Host.Step(3);
         Assert.True(Store.HasPurchasedOnce("coin_pack_small"));
         Assert.Null(UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.StoreDialogExp));
-        Assert.Equal(("x1200", false, false), (small.txtCount.Value, small.txtHalfCount.GameObject.ActiveSelf, small.imgDoubleHint.GameObject.ActiveSelf));
+        Assert.Equal(("x3500", false, false), (small.txtCount.Value, small.txtHalfCount.GameObject.ActiveSelf, small.imgDoubleHint.GameObject.ActiveSelf));
     }
 
     [Theory]
