@@ -46,8 +46,13 @@ public static class PremiumSample
                 UIExtension.OpenUIForm(ui, (int)UIFormType.PremiumUserGotDialog, null);
                 break;
             case VipDailyKind:
-                IAPManager.GetVipDailyReward(VipSubscriptionManager.Instance.GetSubscriptionProduct(), true, () => Log.Info("daily VIP reward closed"));
-                break;
+                {
+                    // The dialog shows a paid claim: the sample claims today's reward first, as the store's card does.
+                    var product = VipSubscriptionManager.Instance.GetSubscriptionProduct();
+                    var paid = VipDailyReward.Claim(product, Game.Player.ServerClock.DeviceSeconds, Game.Shop.Dialogs.DailyVipRewardDialog.Draw);
+                    IAPManager.GetVipDailyReward(product, true, () => Log.Info("daily VIP reward closed"), paid);
+                    break;
+                }
             case HomeVipSubscriberKind:
                 new GameObject("PremiumSampleDriver").AddComponent<Subscriber>();
                 break;

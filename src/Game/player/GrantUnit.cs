@@ -111,7 +111,8 @@ public static class GrantUnit
         }
     }
 
-    /// <summary>At start-up, after both files are loaded: a unit whose prefs half did not land gets it now.</summary>
+    /// <summary>At start-up, after both files are loaded and before anything keeps prefs values in memory (the proxies
+    /// start call it before the lives manager): a unit whose prefs half did not land gets it now.</summary>
     public static void CompleteUnfinished()
     {
         var store = PlayerSettings.Store;

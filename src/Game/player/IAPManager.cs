@@ -739,20 +739,20 @@ public static class IAPManager
         PostUserSubmitData(subscribed ? SubscriptionItem()?.id ?? 0 : 0);
     }
 
-    /// <summary>Hands a VIP daily claim to the daily VIP reward dialog (form 10018), through the queue of mutex
+    /// <summary>Shows a paid VIP daily claim in the daily VIP reward dialog (form 10018), through the queue of mutex
     /// forms when <paramref name="enterMutexQueue"/>; <paramref name="done"/> runs when that dialog closes.</summary>
-    public static void GetVipDailyReward(IAPDataItemModel? item, bool enterMutexQueue, Action? done)
+    public static void GetVipDailyReward(IAPDataItemModel? item, bool enterMutexQueue, Action? done, List<ServerItemData>? paid = null)
     {
-        // The daily VIP reward dialog pays the claim when its Get is tapped; its close runs the completion. Where it
-        // cannot open, the completion still runs, once.
-        var info = new DailyVipRewardInfo { Item = item, CloseAction = done };
+        // The claim was paid before: the dialog shows what it paid and its close runs the completion. Where it cannot
+        // open, the completion still runs, once.
+        var info = new DailyVipRewardInfo { Item = item, Paid = paid ?? new List<ServerItemData>(), CloseAction = done };
         int? opened = null;
         var ui = Game.Shell.GameEntry.UI;
         if (ui != null && UIExtension.FormExists((int)UIFormType.DailyVipRewardDialog))
             opened = UIExtension.OpenUIForm(ui, (int)UIFormType.DailyVipRewardDialog, info, enterMutexQueue);
         if (opened == null)
         {
-            Log.Warning("the daily VIP reward dialog could not open; the claim goes on without it");
+            Log.Warning("the daily VIP reward dialog could not open; the claim is paid without it");
             info.CloseAction = null;
             done?.Invoke();
         }

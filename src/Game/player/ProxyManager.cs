@@ -47,6 +47,8 @@ public static class ProxyManager
         RegisterProxy(new SpecialGiftProxy());
         RegisterProxy(new HalloweenGiftProxy());
         RegisterProxy(new StoreProxy());
+        // A grant stopped between its two writes gets its prefs half now, before the lives manager reads the prefs.
+        GrantUnit.CompleteUnfinished();
         // The lives run from now on, whichever screen is up.
         LiveCDManager.CreateInstance();
     }

@@ -25,7 +25,6 @@ public sealed class PurchaseGrantKillTests
         tables.LoadDataTable("Purchase", true);
         Assert.True(host.StepUntil(() => tables.HasDataTable<DRPurchase>(), 300));
         ProxyManager.InitProxy();
-        GrantUnit.CompleteUnfinished();
         IAPManager.Initialize();
         Assert.True(host.StepUntilReal(() => IAPManager.IsInitialized), $"store not ready: started {IAPManager.IsStarted}, store {PlatformServices.Purchasing.IsInitialized}");
         IAPManager.RedeliverPending();

@@ -149,18 +149,18 @@ public partial class CandyGameScene
             Finish();
             return;
         }
-        // The level's items are settled now, so a game closed during the animations below keeps them; the bar shows
-        // without its target while the level-end animation flies the target into it.
+        // The level's items are settled and the tasks they finish paid now, so a game closed during the animations
+        // below keeps both; the bar shows without its target while the level-end animation flies the target into it.
         int start = CollectItemActivityQuery.GetCurrentCollectNum();
         int total = CollectItemActivityQuery.GetCurrentTask()?.RequireItemNum ?? 0;
-        var due = CollectItemActivityQuery.GetRunningTasks();
+        var due = Game.Match3.Flow.CollectTaskRewards.SettleAndPay();
         gameUi?.CollectItemProgreeBar?.UpdateData(false);
         gameUi?.CollectItemProgreeBar?.ShowItem(false);
         PlayCollectAnimation(n, () =>
         {
             // The weekend rate's extra items join while the animation shows them: they settle after it.
             int extra = CollectItemActivityQuery.GetLevelCollectNum();
-            if (extra > 0) due.AddRange(CollectItemActivityQuery.GetRunningTasks());
+            if (extra > 0) due.AddRange(Game.Match3.Flow.CollectTaskRewards.SettleAndPay());
             UpdateProgress(start, n + extra, total, due, Finish);
         });
     }

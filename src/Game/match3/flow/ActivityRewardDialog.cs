@@ -37,14 +37,15 @@ public sealed class ActivityRewardDialogData : IStandInActions
 /// <summary>
 /// The in-level reward of completed collect-item tasks (10035): one task's reward cell jumps off the bar (a chest
 /// opens into its list), several tasks show their merged list; a tap flies each reward to its place (the currency
-/// cells, clones of the level's booster buttons, lives) and credits it, and with one task the next task's cell drops
-/// onto the bar before the dialog closes.
+/// cells, clones of the level's booster buttons, lives), and with one task the next task's cell drops onto the bar
+/// before the dialog closes. The rewards were paid when the tasks were settled (<see cref="CollectTaskRewards"/>): the
+/// flights only show them.
 /// </summary>
 public sealed class ActivityRewardDialog : BaseDialog
 {
     public const float MaskAlpha = 0.98039216f, MaskSeconds = 1.2f, ShowParticleAt = 1.3f, ChestExplodeDelay = 0.5f;
     public const float MultiListAt = 0.7f, ListPopSeconds = 0.3f, CellScaleRatio = 0.8717949f, TrailSeconds = 0.7f;
-    public const string Source = "collect_item";
+    public const string Source = CollectTaskRewards.Source;
     public const string CoinTarget = "ValueArea/CoinCurrentCell/Coin", DiamondTarget = "ValueArea/DiamondCurrentCell/Diamond",
         LiveTarget = "ValueArea/LiveCurrentCell/LiveImg";
 
@@ -241,7 +242,7 @@ public sealed class ActivityRewardDialog : BaseDialog
         hasShownMultiRewardContent = true;
     }
 
-    /// <summary>The panel's tap, once per opening: the rewards fly to their places and are credited.</summary>
+    /// <summary>The panel's tap, once per opening: the rewards fly to their places.</summary>
     public void TapToContinue()
     {
         if (hasTapToContinue) return;
@@ -257,7 +258,7 @@ public sealed class ActivityRewardDialog : BaseDialog
                 ShowNextRewardOrJustClose();
                 return;
             }
-            // The first reward flies from the cell; the rest of a box are credited with it, none of it is lost.
+            // The first reward flies from the cell; the rest of a box land with it.
             for (int i = 1; i < rewardItemList.Count; i++) PlayRewardAnim(rewardItemList[i], null, null);
             PlayRewardAnim(rewardItemList[0], RewardCell.Transform, ShowNextRewardOrJustClose);
             return;
@@ -288,16 +289,12 @@ public sealed class ActivityRewardDialog : BaseDialog
 
     Transform? Target(string path) => Transform.Find(path);
 
-    static int Level => PuzzleMatchManager.instance is { } match ? match.lastSelectedLevel : PuzzleMatchManager.CurrentLevel;
-
-    static int Chapter => ProxyManager.userProxy?.Model.ChapterID ?? 0;
-
-    /// <summary>Flies a reward from <paramref name="from"/> (none: no flight) and credits it; <paramref name="then"/>
-    /// runs once, at the end of the flight or at once for the rewards that do not fly. An id outside the table is
-    /// logged, credits nothing and goes on at once.</summary>
+    /// <summary>Flies a reward from <paramref name="from"/> (none: no flight) to its place; the tasks' settlement paid it,
+    /// so the landing only tells its bar or buttons. <paramref name="then"/> runs once, at the end of the flight or at
+    /// once for the rewards that do not fly.</summary>
     public void PlayRewardAnim(ServerItemData item, Transform? from, Action? then)
     {
-        int id = item.RealId, n = item.num;
+        int id = item.RealId;
         var user = ProxyManager.userProxy;
         var trail = TrailEffectUI.Instance;
         void Fly(Action<Transform, Transform, Action> flight, Transform? to, Action landed)
@@ -310,55 +307,34 @@ public sealed class ActivityRewardDialog : BaseDialog
             case ItemRewardGranter.Coin:
                 Fly((a, b, done) => trail.ShowCoin(a, b, false, done, true), Target(CoinTarget), () =>
                 {
-                    AnalyticsEventReporter.TrackCoinGain(Source, n, Level, Chapter);
-                    user?.AddCoin(n, true, Source);
+                    user?.NotifyCoinChanged();
                     then?.Invoke();
                 });
                 return;
             case ItemRewardGranter.Life:
-                Fly((a, b, done) => trail.ShowLife(a, b, TrailSeconds, done), Target(LiveTarget), () =>
-                {
-                    then?.Invoke();
-                    user?.AddLive(n);
-                });
+            case ItemRewardGranter.UnlimitedLives:
+                Fly((a, b, done) => trail.ShowLife(a, b, TrailSeconds, done), Target(LiveTarget), () => then?.Invoke());
                 return;
             case ItemRewardGranter.Diamond:
                 Fly((a, b, done) => trail.ShowDiamond(a, b, false, done, true), Target(DiamondTarget), () =>
                 {
                     then?.Invoke();
-                    user?.AddDiamond(n, true);
-                    AnalyticsEventReporter.TrackDiamondGain(Source, n, Level, Chapter);
+                    user?.NotifyDiamondChanged();
                 });
                 return;
             case >= 4 and <= 8:
-            {
-                var kind = (CandyBoosterType)(id - ItemRewardGranter.FirstBooster);
-                var button = BoosterBtnDic.GetValueOrDefault((int)kind);
-                var icon = button != null ? button.GetComponent<BuyBoosterButton>()?.boosterIcon?.GetComponent<Image>() : null;
-                Fly((a, b, done) => trail.ShowBooster(a, b, icon, TrailSeconds, done), button != null ? button.Transform : null, () =>
                 {
-                    then?.Invoke();
-                    CandyBoosterInventory.AddBooster(kind, n, Source, true, 0);
-                });
-                return;
-            }
-            case 11:
-                CandyBoosterInventory.AddBooster((CandyBoosterType)(id - ItemRewardGranter.FirstBooster), n, Source, true, 0);
-                then?.Invoke();
-                return;
-            case ItemRewardGranter.UnlimitedLives:
-                Fly((a, b, done) => trail.ShowLife(a, b, TrailSeconds, done), Target(LiveTarget), () =>
-                {
-                    then?.Invoke();
-                    if (LiveCDManager.Instance) LiveCDManager.Instance.StartLifeNotConsumeCountDown(n);
-                });
-                return;
-            case >= 102 and <= 105:
-                CandyBoosterInventory.AddTimedBooster(CandyBoosterType.BoardHorizontalBomb + (id - 102), n);
-                then?.Invoke();
-                return;
+                    var kind = (CandyBoosterType)(id - ItemRewardGranter.FirstBooster);
+                    var button = BoosterBtnDic.GetValueOrDefault((int)kind);
+                    var icon = button != null ? button.GetComponent<BuyBoosterButton>()?.boosterIcon?.GetComponent<Image>() : null;
+                    Fly((a, b, done) => trail.ShowBooster(a, b, icon, TrailSeconds, done), button != null ? button.Transform : null, () =>
+                    {
+                        then?.Invoke();
+                        QXGame.EventManager.Instance.NotifyEvent(CandyBoosterInventory.BoosterChangedEvent, QXGame.EventManager.EmptyArgs);
+                    });
+                    return;
+                }
             default:
-                Log.Error(string.Format(CultureInfo.InvariantCulture, "activity reward: item {0} (x{1}) has no flight or credit here; nothing is paid for it", id, n));
                 then?.Invoke();
                 return;
         }

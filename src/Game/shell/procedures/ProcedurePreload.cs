@@ -216,8 +216,6 @@ public sealed class ProcedurePreload : ProcedureBase
         if (m_IsInitProxy) return;
         m_IsInitProxy = true;
         ProxyManager.InitProxy();
-        // A grant killed between its two writes has its prefs half written now, before anything shows a count.
-        GrantUnit.CompleteUnfinished();
         // A card level won just before the game was killed may have reached only one of its two files.
         Solitaire.LevelEndLedger.CompleteUnfinished();
         Game.Match3.Board.Match3LevelEnd.CompleteUnfinished();

@@ -6,8 +6,9 @@ using Game.Shop.Offers;
 namespace Game.Shop.Cells;
 
 /// <summary>
-/// The VIP card of a subscribed player: what the subscription gives each day and whether today's share was taken,
-/// Get while it waits, Got with five check marks once taken. Its Get button starts the daily claim the store binds.
+/// The VIP card of a subscribed player: what the daily claim pays (<see cref="VipDailyReward"/>, a place for each of
+/// its rewards) and whether today's share was taken, Get while it waits, Got with the shown places ticked once taken.
+/// Its Get button starts the daily claim the store binds.
 /// </summary>
 public class VipSubscriptAfterCell : StoreDialogBaseCell
 {
@@ -37,44 +38,36 @@ public class VipSubscriptAfterCell : StoreDialogBaseCell
         Show(GetBtn, false);
         Show(GotBtn, false);
         RefreshMarks(Model, PercentUpLab, LeftMarkLab);
-        ShowParent(BoardBoosterLab, false);
-        ShowParent(LimitStepLab, false);
-        foreach (var reward in Rewards(Model.daily_rewards))
+        // The card promises what the daily claim pays, from the same list: a place without a reward is hidden.
+        var rewards = VipDailyReward.RewardsOf(Model);
+        m_rows.Clear();
+        foreach (var (label, kind) in Places())
         {
-            switch (reward.type)
-            {
-                case SingleCell.CoinReward:
-                    if (CoinCount) CoinCount!.Value = CountText(reward.num);
-                    break;
-                case SingleCell.DiamondReward:
-                    if (DiamondCount) DiamondCount!.Value = CountText(reward.num);
-                    break;
-                case BoardBoosterReward:
-                    ShowDuration(BoardBoosterLab, reward);
-                    break;
-                case IAPRewardsItem.EnergyType when reward.IsTimed:
-                    if (LifeLab) LifeLab!.Value = reward.DurationTxt;
-                    break;
-                case LimitStepReward:
-                    ShowDuration(LimitStepLab, reward);
-                    break;
-            }
+            var reward = rewards.FirstOrDefault(r => VipDailyReward.KindOf(r) == kind);
+            ShowParent(label, reward != null);
+            if (reward == null || !label) continue;
+            label!.Value = kind is VipDailyReward.Coin or VipDailyReward.Diamond ? CountText(reward.num) : reward.DurationTxt;
+            m_rows.Add((kind, label.Value));
         }
         // Answers before it returns, so the card is never left with neither button.
         VipSubscriptionManager.Instance.CheckDailyRewardClaimedToday(RefreshClaimState);
     }
+
+    readonly List<(string Kind, string Text)> m_rows = new();
+
+    /// <summary>The rows the card shows (the reward kind and its text), in the card's order.</summary>
+    public IReadOnlyList<(string Kind, string Text)> ShownRows => m_rows;
+
+    IEnumerable<(Text? Label, string Kind)> Places() => new[]
+    {
+        (CoinCount, VipDailyReward.Coin), (DiamondCount, VipDailyReward.Diamond), (BoardBoosterLab, VipDailyReward.BoardBooster),
+        (LifeLab, IAPRewardsItem.EnergyType), (LimitStepLab, VipDailyReward.LimitStep),
+    };
 
     void RefreshClaimState(bool hasClaim)
     {
         Show(GetBtn, !hasClaim);
         Show(GotBtn, hasClaim);
         foreach (var mark in new[] { Gou, Gou1, Gou2, Gou3, Gou4 }) Show(mark, hasClaim);
-    }
-
-    static void ShowDuration(Text? label, IAPRewardsItem reward)
-    {
-        if (!label) return;
-        ShowParent(label, true);
-        label!.Value = reward.DurationTxt;
     }
 }

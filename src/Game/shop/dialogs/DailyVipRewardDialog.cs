@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Player;
 using Game.Shop.Cells;
+using Game.Shop.Offers;
 using Game.UI;
 using Game.UI.LevelFlow;
 using QXGame;
@@ -10,16 +12,19 @@ using static Game.Shop.Cells.StoreCellParts;
 namespace Game.Shop.Dialogs;
 
 /// <summary>
-/// The daily VIP reward (form 10018), opened by a VIP daily claim: its Get is the claim's one grant, 200 diamonds, one
-/// booster drawn from four and 30 minutes of free lives. Its close, however it closes, runs the claim's completion.
+/// The daily VIP reward (form 10018), opened by a VIP daily claim that has already paid: it shows each reward the claim
+/// paid with its own picture, a timed one as time, and its Get only closes it. Its close, however it closes, runs the
+/// claim's completion.
 /// </summary>
 public sealed class DailyVipRewardDialog : BaseDialog
 {
-    public const int Diamonds = 200;
-    public const int FreeLifeSeconds = 1800;
-    public const string GainSource = "daily_vip";
+    public const int Diamonds = VipDailyReward.GiftDiamonds;
+    public const int FreeLifeSeconds = VipDailyReward.GiftFreeLifeSeconds;
+    public const string GainSource = VipDailyReward.GainSource;
     /// <summary>The boosters one is drawn from, as reward ids: Bomb, ColorBomb, Lollipop, Switch.</summary>
-    public static readonly int[] Boosters = { ItemRewardGranter.FirstBooster + 1, ItemRewardGranter.FirstBooster + 3, ItemRewardGranter.FirstBooster, ItemRewardGranter.FirstBooster + 2 };
+    public static readonly int[] Boosters = VipDailyReward.GiftBoosters;
+    /// <summary>The reward places of the dialog: the most a claim pays.</summary>
+    public const int Slots = 5;
 
     /// <summary>Draws an index below the given count; uniform by default, settable so a test can pick.</summary>
     public static Func<int, int> Draw { get; set; } = n => Random.Shared.Next(n);
@@ -31,13 +36,63 @@ public sealed class DailyVipRewardDialog : BaseDialog
         ShellFormTemplates.AddShared(() => Templates.Register(ShellFormTemplates.PathOf(UIFormType.DailyVipRewardDialog), BuildTemplate));
 
     DailyVipRewardInfo? m_info;
+    readonly List<(GameObject Slot, Image Icon, Text Count)> m_slots = new();
+
+    readonly List<(string Icon, string Text)> m_shown = new();
+
+    /// <summary>The rows shown: each paid reward's picture and text, in order.</summary>
+    public IReadOnlyList<(string Icon, string Text)> ShownRows => m_shown;
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         m_info = userData as DailyVipRewardInfo;
         if (m_info == null) Log.Warning($"daily VIP reward opened with {userData?.GetType().Name ?? "nothing"} instead of its data");
+        ShowPaid(m_info?.Paid ?? new List<ServerItemData>());
     }
+
+    void ShowPaid(List<ServerItemData> paid)
+    {
+        if (m_slots.Count == 0)
+        {
+            var row = Transform.Find("Panel/Rewards");
+            for (int i = 0; row != null && i < Slots; i++)
+            {
+                var slot = row.Find("Reward" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                var icon = slot?.Find("Icon")?.GetComponent<Image>();
+                var count = slot?.Find("Count")?.GetComponent<Text>();
+                if (slot != null && icon != null && count != null) m_slots.Add((slot.GameObject, icon, count));
+            }
+        }
+        m_shown.Clear();
+        for (int i = 0; i < m_slots.Count; i++)
+        {
+            var (slot, icon, count) = m_slots[i];
+            bool shown = i < paid.Count;
+            slot.SetActive(shown);
+            if (!shown) continue;
+            var (picture, text) = RowOf(paid[i]);
+            icon.Sprite = ArtRegistry.Get(picture);
+            count.Value = text;
+            m_shown.Add((picture, text));
+        }
+        if (paid.Count > m_slots.Count) Log.Error($"daily VIP reward: {paid.Count} rewards paid, {m_slots.Count} places to show them");
+    }
+
+    /// <summary>A paid reward's picture and text: coins and diamonds as a grouped count, a booster as "x" and its count,
+    /// timed lives and timed boosters as their time.</summary>
+    public static (string Icon, string Text) RowOf(ServerItemData item) => item.id switch
+    {
+        ItemRewardGranter.Coin => (TrailEffectUI.CoinIcon, StoreDialogBaseCell.CountText(item.num)),
+        ItemRewardGranter.Diamond => (TrailEffectUI.DiamondIcon, StoreDialogBaseCell.CountText(item.num)),
+        >= ItemRewardGranter.FirstBooster and <= ItemRewardGranter.LastBooster =>
+            (LevelFlowArt.Booster(item.id - ItemRewardGranter.FirstBooster), "x" + item.num.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        ItemRewardGranter.UnlimitedLives => (LevelFlowArt.LifeUnlimited, ItemAmountFormatter.GetDurationText(item.num)),
+        VipDailyReward.LimitStepItem => (LevelFlowArt.Step5, ItemAmountFormatter.GetDurationText(item.num)),
+        >= ItemRewardGranter.FirstTimedBooster and < ItemRewardGranter.LastTimedBooster =>
+            (LevelFlowArt.Booster(item.id - ItemRewardGranter.FirstTimedBooster + 5), ItemAmountFormatter.GetDurationText(item.num)),
+        _ => (TrailEffectUI.CoinIcon, item.num.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+    };
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
@@ -47,15 +102,8 @@ public sealed class DailyVipRewardDialog : BaseDialog
         done?.Invoke();
     }
 
-    /// <summary>The Get button: the dialog closes, then the reward is paid. The claim's time was stored by the claim,
-    /// not here.</summary>
-    public void OnTapToGet()
-    {
-        Close(true);
-        ProxyManager.userProxy?.AddDiamond(Diamonds, true);
-        GrantDailyBooster(Draw, GainSource);
-        LiveCDManager.Instance.StartLifeNotConsumeCountDown(FreeLifeSeconds);
-    }
+    /// <summary>The Get button: the dialog closes. The claim paid and stored everything before it opened.</summary>
+    public void OnTapToGet() => Close(true);
 
     /// <summary>One booster of the four, drawn by <paramref name="draw"/>, to the match-3 stock under the source, with no
     /// change event and no diamond cost. Returns the reward id of the one given.</summary>
@@ -78,18 +126,19 @@ public sealed class DailyVipRewardDialog : BaseDialog
         var panel = FormBuilder.Image(root.Transform, "Panel", StoreCellArt.VipBg, new Vector2(900, 820), Vector2.Zero).Transform;
         Icon(panel, "Crown", StoreCellArt.Crown, 130, new Vector2(0, 320));
         FormBuilder.Label(panel, "Title", "Your VIP gift today", 56, OnColour, new Vector2(820, 80), new Vector2(0, 210), bold: true, shadow: true);
-        var row = FormBuilder.Rect(panel, "Rewards", new Vector2(820, 220), new Vector2(0, 20));
-        var slots = new (string Name, string Icon, string Text)[]
+        var row = FormBuilder.Rect(panel, "Rewards", new Vector2(860, 220), new Vector2(0, 20));
+        // Up to five places, laid out side by side; the ones a claim does not fill are hidden and the rest close up.
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 12;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        for (int i = 0; i < Slots; i++)
         {
-            ("Diamonds", TrailEffectUI.DiamondIcon, "200"), ("Booster", LevelFlowArt.Booster(1), "x1"), ("FreeLives", LevelFlowArt.LifeUnlimited, "30min"),
-        };
-        for (int i = 0; i < slots.Length; i++)
-        {
-            var slot = Strip(row, slots[i].Name, StoreCellArt.Strip, new Vector2(220, 210), new Vector2(-250 + i * 250, 0), Color.White.WithAlpha(0.16f));
-            Icon(slot.Transform, "Icon", slots[i].Icon, 110, new Vector2(0, 26));
-            FormBuilder.Label(slot.Transform, "Count", slots[i].Text, 40, OnColour, new Vector2(200, 56), new Vector2(0, -66), bold: true, shadow: true);
+            var slot = Strip(row, "Reward" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), StoreCellArt.Strip, new Vector2(160, 200), Vector2.Zero, Color.White.WithAlpha(0.16f));
+            Icon(slot.Transform, "Icon", TrailEffectUI.DiamondIcon, 96, new Vector2(0, 26));
+            FormBuilder.Label(slot.Transform, "Count", "", 36, OnColour, new Vector2(156, 56), new Vector2(0, -66), bold: true, shadow: true);
         }
-        FormBuilder.Label(panel, "Note", "One booster of four, drawn for you", 32, Color.Hex("#FFE27A"), new Vector2(820, 50), new Vector2(0, -140));
         FormBuilder.Button(panel, "GetBtn", "primary", "Get", new Vector2(360, 110), new Vector2(0, -280), dialog.OnTapToGet);
         return root;
     }

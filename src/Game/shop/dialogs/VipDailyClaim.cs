@@ -10,8 +10,8 @@ namespace Game.Shop.Dialogs;
 
 /// <summary>
 /// The VIP daily claim of a store's after-card, shared by the classic and the paged store: the server's day is
-/// needed first, a claim already made today only refreshes the card, and a new one is handed to the daily VIP reward
-/// dialog, stored, counted, and closes the store.
+/// needed first, a claim already made today only refreshes the card, and a new one is paid, stored and counted in one
+/// saved unit, shown by the daily VIP reward dialog, and closes the store.
 /// </summary>
 public static class VipDailyClaim
 {
@@ -49,10 +49,10 @@ public static class VipDailyClaim
                 RecordDailyBonusClick(Refused);
                 return;
             }
-            IAPManager.GetVipDailyReward(item, data.PurchaseSuccessDialogEnterMutexQueue, data.PurchaseSuccessDialogCloseAction);
-            // Stored before anything else, so a second tap today finds the claim whatever follows.
-            vip.StoreDailyRewardClaimTime(ServerClock.GetServerNowSeconds());
-            vip.AddDailyRewardCount();
+            // Paid and stored as one unit before anything shows: a second tap today finds the claim, and a game
+            // stopped with the dialog open has already paid it.
+            var paid = VipDailyReward.Claim(item, ServerClock.GetServerNowSeconds(), DailyVipRewardDialog.Draw);
+            IAPManager.GetVipDailyReward(item, data.PurchaseSuccessDialogEnterMutexQueue, data.PurchaseSuccessDialogCloseAction, paid);
             closeStore();
             ShellEvents.Instance.NotifyEvent(Constant.Event.VipSubscriptOrGetVipDialyReward, ShellEvents.EmptyArgs);
             RecordDailyBonusClick(Handed);

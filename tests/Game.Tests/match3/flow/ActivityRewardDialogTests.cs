@@ -14,8 +14,8 @@ using QXGame;
 
 namespace Game.Tests.Match3.Flow;
 
-/// <summary>The activity reward dialog (10035) over the shipped collect-item tables: its single and multi openings, the
-/// tap's flights and what each reward id pays.</summary>
+/// <summary>The activity reward dialog (10035) over the shipped collect-item tables: its single and multi openings and
+/// the tap's flights, which pay nothing (the tasks' settlement paid them), and what the settlement pays for each reward id.</summary>
 public sealed class ActivityRewardDialogTests : IDisposable
 {
     readonly FlowGame f = new();
@@ -71,6 +71,7 @@ public sealed class ActivityRewardDialogTests : IDisposable
         Assert.Equal(ActivityRewardDialog.MaskAlpha, dialog.Mask!.Color.A, 2);
 
         // Both slots fly (the wand has no booster button off the board, so it lands at once); a second tap adds none.
+        // The settlement paid the rewards: the flights only show them.
         dialog.TapToContinue();
         Assert.Equal(1, dialog.rewardAnimCount);
         Assert.False(dialog.MultiRewardCells.GameObject.ActiveSelf);
@@ -78,8 +79,8 @@ public sealed class ActivityRewardDialogTests : IDisposable
         Assert.Equal(1, dialog.rewardAnimCount);
         Assert.True(f.Host.StepUntil(() => m_closed == 1, 600), "the dialog did not close after the flights");
         Assert.False(dialog.NextRewardCell!.GameObject.ActiveSelf);
-        Assert.Equal(diamonds + 30, f.User.Model.DiamondCount);
-        Assert.Equal(wands + 1, CandyBoosterInventory.GetBoosterCount(CandyBoosterType.MagicWand));
+        Assert.Equal(diamonds, f.User.Model.DiamondCount);
+        Assert.Equal(wands, CandyBoosterInventory.GetBoosterCount(CandyBoosterType.MagicWand));
         f.Host.StepSeconds(1f);
         Assert.Equal(1, m_closed);
     }
@@ -108,26 +109,40 @@ public sealed class ActivityRewardDialogTests : IDisposable
         dialog.TapToContinue();
         Assert.True(f.Host.StepUntil(() => dialog.NextRewardCell!.GameObject.ActiveSelf, 600), "the next task was not presented");
         Assert.Same(Task(8), dialog.NextRewardCell!.task);
-        Assert.Equal(diamonds + 10, f.User.Model.DiamondCount);
+        Assert.Equal(diamonds, f.User.Model.DiamondCount);
         Assert.True(f.Host.StepUntil(() => m_closed == 1, 600), "the dialog did not close after the bar moved");
         Assert.Equal("6/20", bar.progressTxt!.Value);
         Assert.Same(Task(8), bar.rewardCell!.task);
     }
 
     [Fact]
-    public void A_single_task_of_several_rewards_flies_the_first_and_credits_the_rest_at_the_same_tap()
+    public void A_won_levels_settlement_pays_the_finished_tasks_merged_rewards_once_and_the_dialogs_flights_add_nothing()
     {
+        var proxy = ProxyManager.CollectItemActivityV3Proxy!;
+        proxy.SetTaskIndex(1); // task 8: 20 diamonds and a magic wand for 20 items; task 9 (a chest) follows
+        proxy.SetCurrentCollectNum(0);
         int diamonds = f.User.Model.DiamondCount, wands = CandyBoosterInventory.GetBoosterCount(CandyBoosterType.MagicWand);
-        var dialog = Open(HudBar(), 8);
+        int lollipops = CandyBoosterInventory.GetBoosterCount(CandyBoosterType.Lollipop);
+        Game.LiveOps.Collect.CollectItemV3Manager.AddLevelCollectNum(Task(8).RequireItemNum + Task(9).RequireItemNum);
+        var due = CollectTaskRewards.SettleAndPay();
+        Assert.Equal(new[] { 8, 9 }, due.Select(t => t.Id));
+        Assert.Equal(diamonds + 20 + 30, f.User.Model.DiamondCount);
+        Assert.Equal(wands + 1, CandyBoosterInventory.GetBoosterCount(CandyBoosterType.MagicWand));
+        Assert.Equal(lollipops + 1, CandyBoosterInventory.GetBoosterCount(CandyBoosterType.Lollipop));
+        Assert.Equal(1, CandyBoosterInventory.GetTimedBoosterState(CandyBoosterType.BoardVerticalBomb));
+        // A second settlement with nothing collected pays nothing.
+        Assert.Empty(CollectTaskRewards.SettleAndPay());
+
+        var dialog = Open(HudBar(), due.Select(t => t.Id).ToArray());
         Ready(dialog);
         dialog.TapToContinue();
+        Assert.True(f.Host.StepUntil(() => m_closed == 1, 900));
+        Assert.Equal(diamonds + 50, f.User.Model.DiamondCount);
         Assert.Equal(wands + 1, CandyBoosterInventory.GetBoosterCount(CandyBoosterType.MagicWand));
-        Assert.True(f.Host.StepUntil(() => m_closed == 1, 600));
-        Assert.Equal(diamonds + 20, f.User.Model.DiamondCount);
     }
 
     [Fact]
-    public void A_chest_task_opens_into_its_list_and_the_tap_pays_every_item_of_it()
+    public void A_chest_task_opens_into_its_list_and_the_tap_flies_every_item_of_it_adding_nothing()
     {
         int diamonds = f.User.Model.DiamondCount, lollipops = CandyBoosterInventory.GetBoosterCount(CandyBoosterType.Lollipop);
         var dialog = Open(HudBar(), 9);
@@ -136,10 +151,9 @@ public sealed class ActivityRewardDialogTests : IDisposable
         Assert.True(dialog.hasShownMultiRewardContent);
         dialog.TapToContinue();
         Assert.True(f.Host.StepUntil(() => m_closed == 1, 900));
-        Assert.Equal(diamonds + 30, f.User.Model.DiamondCount);
-        Assert.Equal(lollipops + 1, CandyBoosterInventory.GetBoosterCount(CandyBoosterType.Lollipop));
-        // The timed booster's one second may have run out on the wall clock by now; its supply was started.
-        Assert.Equal(1, CandyBoosterInventory.GetTimedBoosterState(CandyBoosterType.BoardVerticalBomb));
+        Assert.Equal(diamonds, f.User.Model.DiamondCount);
+        Assert.Equal(lollipops, CandyBoosterInventory.GetBoosterCount(CandyBoosterType.Lollipop));
+        Assert.Equal(0, CandyBoosterInventory.GetTimedBoosterState(CandyBoosterType.BoardVerticalBomb));
     }
 
     [Theory]
@@ -158,7 +172,7 @@ public sealed class ActivityRewardDialogTests : IDisposable
     [InlineData(104, "timed 7")]
     [InlineData(105, "timed 8")]
     [InlineData(777, "nothing")]
-    public void Each_reward_id_pays_its_own_kind_and_the_flow_goes_on_once(int id, string pays)
+    public void Each_reward_id_pays_its_own_kind_at_the_settlement_and_its_flight_goes_on_once_paying_nothing(int id, string pays)
     {
         var dialog = Open(HudBar(), 7);
         var user = f.User.Model;
@@ -166,7 +180,9 @@ public sealed class ActivityRewardDialogTests : IDisposable
         var boosters = Enumerable.Range(0, 9).Select(k => CandyBoosterInventory.GetBoosterCount((CandyBoosterType)k)).ToArray();
         int went = 0;
         using var log = new LogCapture();
-        dialog.PlayRewardAnim(new ServerItemData { id = id, num = 2 }, null, () => went++);
+        var item = new ServerItemData { id = id, num = 2 };
+        Assert.Equal(pays != "nothing", CollectTaskRewards.Credit(item));
+        dialog.PlayRewardAnim(item, null, () => went++);
         Assert.Equal(1, went);
         Assert.Equal(pays == "coins" ? coins + 2 : coins, user.CoinCount);
         Assert.Equal(pays == "lives" ? lives + 2 : lives, user.LiveCount);

@@ -106,47 +106,49 @@ public sealed class VipCardTests : NetFixture
         Assert.False(VipSubscriptBeforeCell.PassEnabled());
     }
 
-    public static TheoryData<IAPRewardsItem[], string, string, bool> DailyRows => new()
+    public static TheoryData<IAPRewardsItem[], string, string> DailyRows => new()
     {
-        { new[] { R("coin", 1234) }, "CoinCount", "1 234", false },
-        { new[] { R("diamond", 50), R("diamond", 1200) }, "DiamondCount", "1 200", false },
-        { new[] { Timed("BoardHorizontalBomb", 1800) }, "BoardBoosterLab", "30min", true },
-        { new[] { R("BoardHorizontalBomb", 1, 0) }, "BoardBoosterLab", "0min", true },
-        { new[] { Timed("energy", 3600) }, "LifeLab", "1h", false },
-        { new[] { Timed("energy", 5400) }, "LifeLab", "1h30min", false },
-        { new[] { Timed("energy", 3599) }, "LifeLab", "59min", false },
-        { new[] { Timed("limit_Step5", 7200) }, "LimitStepLab", "2h", true },
+        { new[] { R("coin", 1234) }, "CoinCount", "1 234" },
+        { new[] { R("diamond", 50), R("diamond", 1200) }, "DiamondCount", "1 200" },
+        { new[] { Timed("BoardHorizontalBomb", 1800) }, "BoardBoosterLab", "30min" },
+        { new[] { R("BoardHorizontalBomb", 1, 0) }, "BoardBoosterLab", "0min" },
+        { new[] { Timed("energy", 3600) }, "LifeLab", "1h" },
+        { new[] { Timed("energy", 5400) }, "LifeLab", "1h30min" },
+        { new[] { Timed("energy", 3599) }, "LifeLab", "59min" },
+        { new[] { Timed("limit_Step5", 7200) }, "LimitStepLab", "2h" },
     };
 
     [Theory]
     [MemberData(nameof(DailyRows))]
-    public void Each_daily_reward_lands_on_its_label_and_shows_its_row(IAPRewardsItem[] daily, string label, string text, bool row)
+    public void Each_daily_reward_lands_on_its_label_and_shows_its_row_alone(IAPRewardsItem[] daily, string label, string text)
     {
         var cell = New<VipSubscriptAfterCell>();
         cell.RefreshUI(Vip(daily: daily.ToList()), null);
         Assert.Equal(text, Label(cell, label).Value);
-        Assert.Equal(row, label != "BoardBoosterLab" && label != "LimitStepLab" ? false : FrameShown(Label(cell, label)));
-        // The other labels keep their text, and a row of a reward not given stays hidden.
-        Assert.All(Texts(cell).Where(t => t.Key != label), t => Assert.Equal(Template, t.Value));
-        if (label != "BoardBoosterLab") Assert.False(FrameShown(cell.BoardBoosterLab!));
-        if (label != "LimitStepLab") Assert.False(FrameShown(cell.LimitStepLab!));
+        Assert.True(FrameShown(Label(cell, label)));
+        // A place the daily claim pays nothing for is hidden: the card promises only what is paid.
+        foreach (var other in new[] { "CoinCount", "DiamondCount", "BoardBoosterLab", "LifeLab", "LimitStepLab" }.Where(l => l != label))
+            Assert.False(FrameShown(Label(cell, other)), other);
     }
 
     [Fact]
-    public void Untimed_lives_and_the_other_board_boosters_show_nowhere_and_a_later_model_keeps_the_earlier_counts()
+    public void Untimed_lives_and_the_other_board_boosters_are_not_paid_so_the_card_shows_the_built_in_gift_and_a_later_model_replaces_every_row()
     {
         var cell = New<VipSubscriptAfterCell>();
         cell.RefreshUI(Vip(daily: new() { R("energy", 1, 0, IAPRewardsItem.WayTime), R("energy", 1, 3600, IAPRewardsItem.WayCount), R("BoardRoundBomb", 1, 600), R("BoardColorBomb", 1, 600) }), null);
-        Assert.All(Texts(cell), t => Assert.Equal(Template, t.Value));
+        // None of these is a daily reward the claim pays: it pays the daily dialog's own gift, which the card shows.
+        Assert.Equal(new[] { ("diamond", "200"), ("energy", "30min") }, cell.ShownRows);
         Assert.False(FrameShown(cell.BoardBoosterLab!));
+        Assert.False(FrameShown(cell.CoinCount!));
 
         cell.RefreshUI(Vip(daily: new() { R("coin", 1234), Timed("BoardHorizontalBomb", 1800) }), null);
+        Assert.Equal(new[] { ("coin", "1 234"), ("BoardHorizontalBomb", "30min") }, cell.ShownRows);
         cell.RefreshUI(Vip(daily: new() { R("diamond", 50) }), null);
-        Assert.Equal(("1 234", "50"), (cell.CoinCount!.Value, cell.DiamondCount!.Value));
-        // The rows are laid out anew at each refresh, so the booster row of the first model goes.
+        Assert.Equal(new[] { ("diamond", "50") }, cell.ShownRows);
+        Assert.False(FrameShown(cell.CoinCount!));
         Assert.False(FrameShown(cell.BoardBoosterLab!));
         cell.RefreshUI(Vip(daily: null), null);
-        Assert.Equal("1 234", cell.CoinCount.Value);
+        Assert.Equal(new[] { ("diamond", "200"), ("energy", "30min") }, cell.ShownRows);
     }
 
     static IEnumerable<Component> Checks(VipSubscriptAfterCell cell) => new Component[] { cell.Gou!, cell.Gou1!, cell.Gou2!, cell.Gou3!, cell.Gou4! };

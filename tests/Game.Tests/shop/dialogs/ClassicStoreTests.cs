@@ -206,6 +206,7 @@ public sealed class ClassicStoreTests : IDisposable
             int closed = 0;
             var store = SubscribedStore(() => closed++);
             int counted = VipSubscriptionManager.Instance.DailyRewardCounter.GetCount();
+            int coins = ProxyManager.userProxy!.Model.CoinCount;
             store.VipAfterCell!.GetBtn!.Press();
             m_game.Host.Step(3);
             Assert.Null(Store);
@@ -216,14 +217,13 @@ public sealed class ClassicStoreTests : IDisposable
                 PlayerPrefs.GetString(VipSubscriptionManager.LastGetDailyRewardTimeStampKey, "")[..6]);
             Assert.True(m_game.Host.StepUntil(() => IsOpen(UIFormType.DailyVipRewardDialog), 120));
 
-            // The reward dialog's Get is the claim's one grant, and its close runs the store's success-screen action.
+            // The claim paid before the dialog showed; the dialog's Get adds nothing, and its close runs the store's
+            // success-screen action.
             var user = ProxyManager.userProxy!.Model;
-            int diamonds = user.DiamondCount;
-            DailyVipRewardDialog.Draw = _ => 0;
-            try { ((DailyVipRewardDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.DailyVipRewardDialog)!).OnTapToGet(); }
-            finally { DailyVipRewardDialog.Draw = n => Random.Shared.Next(n); }
+            Assert.Equal(coins + 1234, user.CoinCount); // the card's one daily reward
+            ((DailyVipRewardDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.DailyVipRewardDialog)!).OnTapToGet();
             m_game.Host.Step(3);
-            Assert.Equal(diamonds + DailyVipRewardDialog.Diamonds, user.DiamondCount);
+            Assert.Equal(coins + 1234, user.CoinCount);
             Assert.Equal(1, closed);
             Assert.False(IsOpen(UIFormType.DailyVipRewardDialog));
 

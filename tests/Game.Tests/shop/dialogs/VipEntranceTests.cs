@@ -179,7 +179,7 @@ public sealed class VipEntranceTests : IDisposable
     }
 
     [Fact]
-    public void The_daily_vip_get_pays_diamonds_with_404_a_booster_without_406_and_extends_the_free_lives()
+    public void The_daily_vip_claim_of_the_built_in_gift_pays_diamonds_with_404_a_booster_without_406_and_extends_the_free_lives_and_the_get_pays_nothing()
     {
         var raised = new List<int>();
         ShellEvents.EventDelegate on404 = _ => raised.Add(404), on406 = _ => raised.Add(406);
@@ -190,12 +190,8 @@ public sealed class VipEntranceTests : IDisposable
             LiveCDManager.Instance.StartLifeNotConsumeCountDown(600);
             int diamonds = ProxyManager.userProxy!.Model.DiamondCount;
             int bombs = Game.Match3.Blocks.CandyBoosterInventory.GetBoosterCount(CandyBoosterType.Bomb);
-            UIExtension.OpenUIForm(GameEntry.UI!, (int)UIFormType.DailyVipRewardDialog, new DailyVipRewardInfo());
-            Assert.True(m_game.Host.StepUntil(() => Form(UIFormType.DailyVipRewardDialog) != null, 120));
-            DailyVipRewardDialog.Draw = _ => 0;
-            ((DailyVipRewardDialog)Form(UIFormType.DailyVipRewardDialog)!).OnTapToGet();
-            m_game.Host.Step(3);
-            Assert.Null(Form(UIFormType.DailyVipRewardDialog));
+            // An item without daily rewards: the claim pays the dialog's own gift.
+            var paid = VipDailyReward.Claim(new IAPDataItemModel(), 1_780_000_000, _ => 0);
             Assert.Equal(diamonds + 200, ProxyManager.userProxy.Model.DiamondCount);
             Assert.Equal(bombs + 1, Game.Match3.Blocks.CandyBoosterInventory.GetBoosterCount(CandyBoosterType.Bomb));
             Assert.Equal(new[] { 404 }, raised);
@@ -203,8 +199,20 @@ public sealed class VipEntranceTests : IDisposable
             Assert.Equal("daily_vip", gain["source"]);
             Assert.False(gain.ContainsKey("diamond_cost"));
             Assert.InRange(LiveCDManager.Instance.LeftSeconds, 2390, 2400);
-            // The claim stored its time; the Get stores none.
-            Assert.False(PlayerPrefs.HasKey(VipSubscriptionManager.LastGetDailyRewardTimeStampKey));
+            Assert.Equal("1780000000", PlayerPrefs.GetString(VipSubscriptionManager.LastGetDailyRewardTimeStampKey));
+
+            // The dialog shows what was paid, each with its own picture and a timed one as time; its Get only closes it.
+            UIExtension.OpenUIForm(GameEntry.UI!, (int)UIFormType.DailyVipRewardDialog, new DailyVipRewardInfo { Paid = paid });
+            Assert.True(m_game.Host.StepUntil(() => Form(UIFormType.DailyVipRewardDialog) != null, 120));
+            var dialog = (DailyVipRewardDialog)Form(UIFormType.DailyVipRewardDialog)!;
+            Assert.Equal(new[] { (TrailEffectUI.DiamondIcon, "200"), (Game.UI.LevelFlow.LevelFlowArt.Booster(1), "x1"), (Game.UI.LevelFlow.LevelFlowArt.LifeUnlimited, "30min") },
+                dialog.ShownRows);
+            dialog.OnTapToGet();
+            m_game.Host.Step(3);
+            Assert.Null(Form(UIFormType.DailyVipRewardDialog));
+            Assert.Equal(diamonds + 200, ProxyManager.userProxy.Model.DiamondCount);
+            Assert.Equal(bombs + 1, Game.Match3.Blocks.CandyBoosterInventory.GetBoosterCount(CandyBoosterType.Bomb));
+            Assert.InRange(LiveCDManager.Instance.LeftSeconds, 2380, 2400);
         }
         finally
         {
