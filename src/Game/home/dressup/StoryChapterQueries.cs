@@ -39,9 +39,6 @@ public sealed class StoryChapterQueries : IStoryChapters
 
     public int? CurrentChapterTaskCount => DressUpManager.Instance.CurrentConfigModel?.RowCount();
 
-    public (int TaskCount, bool ShowChapterFinishScene)? LastChapterTasks =>
-        DressUpManager.Instance.LastConfigModel is { } last ? (last.RowCount(), last.showChapterFinishScene) : null;
-
     public int? TaskTypeOf(int taskId) => DressUpTables.Task(taskId)?.TaskType;
 
     public void OpenTaskDialog(bool autoUnLockNewStory, string source)

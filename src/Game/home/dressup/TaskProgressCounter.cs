@@ -10,26 +10,17 @@ public static class TaskProgressCounter
 
     /// <summary>Task rows counted by the last progress computation.</summary>
     public static int TotalTaskCount { get; private set; }
-    /// <summary>The previous chapter's rows counted by it (0 when that chapter ended in its finish scene).</summary>
-    public static int LastChapterTaskCount { get; private set; }
 
-    /// <summary>Finished tasks over the chapter's tasks. The previous chapter's tasks count as done when it ended
-    /// without a finish scene, so the bar goes on from where that chapter left it.</summary>
+    /// <summary>Finished tasks over the current chapter's own tasks. A chapter that ended without its finish scene
+    /// lends the next none: a new chapter opens at 0 %, as its first task is still to be paid, and the task dialog's
+    /// bar counts the same way.</summary>
     public static float GetChapterProgress()
     {
-        var manager = DressUpManager.Instance;
-        int total = manager.CurrentConfigModel?.RowCount() ?? 0;
-        int last = 0;
-        if (manager.LastConfigModel is { showChapterFinishScene: false } previous)
-        {
-            last = previous.RowCount();
-            total += last;
-        }
+        int total = DressUpManager.Instance.CurrentConfigModel?.RowCount() ?? 0;
         TotalTaskCount = total;
-        LastChapterTaskCount = last;
         var user = ProxyManager.userProxy;
         if (user == null || user.Model.IsReachAllStroyEnd || total == 0) return 0f;
-        int done = user.Model.FinishTaskIDs.Count + last;
+        int done = user.Model.FinishTaskIDs.Count;
         if (done > total || HasFinishChapterOrNewStoryTask()) done = total;
         return (float)done / total;
     }

@@ -215,24 +215,8 @@ public sealed class DirSystemChapterCell : MonoBehaviour
             Tween(playBtnCanvasGroup.DOFade(1f, FadeSeconds), ShowFingerOnce);
         }
         else ShowFingerOnce();
-        void FillBar()
-        {
-            // The bar counts the previous chapter's tasks when that chapter ended without its finish scene.
-            bool counts = Chapters.LastChapterTasks is { ShowChapterFinishScene: false, TaskCount: > 0 };
-            if (!counts || !taskProgress)
-            {
-                endAction?.Invoke();
-                return;
-            }
-            // After the last story the bar reports nothing; the directory must not wait for it.
-            if (Game.Player.ProxyManager.userProxy?.Model.IsReachAllStroyEnd ?? true)
-            {
-                taskProgress!.RefreshUI(true, null);
-                endAction?.Invoke();
-                return;
-            }
-            taskProgress!.RefreshUI(true, _ => endAction?.Invoke());
-        }
+        // A newly opened chapter has none of its own tasks done, so its bar stays at the 0 % shown above.
+        void FillBar() => endAction?.Invoke();
         if (doingCanvasGroup)
         {
             doingCanvasGroup!.Alpha = 0f;

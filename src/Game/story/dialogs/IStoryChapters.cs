@@ -42,10 +42,6 @@ public interface IStoryChapters
     /// <summary>The task count of the current chapter's configuration; null when no chapter is loaded.</summary>
     int? CurrentChapterTaskCount { get; }
 
-    /// <summary>The previous chapter's configuration: its task count and whether it ended in its finish scene;
-    /// null when there is none.</summary>
-    (int TaskCount, bool ShowChapterFinishScene)? LastChapterTasks { get; }
-
     /// <summary>The task table's type of the task; null for an id the table lacks.</summary>
     int? TaskTypeOf(int taskId);
 

@@ -21,7 +21,6 @@ public static class StoryChapters
         public int GetChapterBeforeInLine(int chapterId) => -1;
         public bool IsLastStoryPart() => false;
         public int? CurrentChapterTaskCount => null;
-        public (int TaskCount, bool ShowChapterFinishScene)? LastChapterTasks => null;
         public int? TaskTypeOf(int taskId) => null;
         public void OpenTaskDialog(bool autoUnLockNewStory, string source) => Engine.Log.Warning($"no task dialog to open ({source})");
     }

@@ -12,8 +12,8 @@ namespace Game.Story.Dialogs;
 /// <summary>
 /// The progress bar of the current chapter's decoration tasks: a slider with its percentage and a marker that
 /// travels with the fill, gift particles when it is full, and a completion that says whether the chapter counts as
-/// complete. The previous chapter's tasks count as done when it ended without its finish scene, so the bar goes on
-/// from where that chapter left it.
+/// complete. It counts the current chapter's own tasks only, as the home's task button does, so a new chapter opens
+/// empty whichever way the previous one ended.
 /// </summary>
 public class TaskProgressBase : MonoBehaviour, IProgressBarView
 {
@@ -52,16 +52,12 @@ public class TaskProgressBase : MonoBehaviour, IProgressBarView
     }
 
     /// <summary>Recounts the chapter's tasks and shows them, sliding when <paramref name="Animation"/>. After the last
-    /// story only the previous chapter's counted tasks show, and no completion is called.</summary>
+    /// story the bar shows none done, and no completion is called.</summary>
     public void RefreshUI(bool Animation, Action<bool>? completion)
     {
         TotalTaskCount = Chapters.CurrentChapterTaskCount ?? 0;
+        // The previous chapter's tasks are not lent to this one: the bar and the home's button agree at 0 % on a new chapter.
         LastChapterTaskCount = 0;
-        if (Chapters.LastChapterTasks is { ShowChapterFinishScene: false } last)
-        {
-            LastChapterTaskCount = last.TaskCount;
-            TotalTaskCount += LastChapterTaskCount;
-        }
         // A chapter without tasks has no width per task; the bar stays empty below.
         PerTaskWidth = TotalTaskCount > 0 ? SliderWidth / TotalTaskCount : 0f;
         int finished;
@@ -87,10 +83,10 @@ public class TaskProgressBase : MonoBehaviour, IProgressBarView
         return false;
     }
 
-    /// <summary>The tasks the bar shows filled: the finished ones and the previous chapter's, at most all of them.</summary>
+    /// <summary>The tasks the bar shows filled: the finished ones, at most all of them.</summary>
     public int FilledCount(int hasFinishCount)
     {
-        int n = hasFinishCount + LastChapterTaskCount;
+        int n = hasFinishCount;
         if (n > TotalTaskCount || HasFinishChapterOrNewStoryTask()) n = TotalTaskCount;
         return n;
     }

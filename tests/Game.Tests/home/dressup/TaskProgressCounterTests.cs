@@ -34,14 +34,18 @@ public sealed class TaskProgressCounterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 8f / 15f, 15, 5)]
-    [InlineData(true, 3f / 10f, 10, 0)]
-    public void The_previous_chapters_tasks_count_as_done_when_it_ended_without_its_finish_scene(bool previousFinishScene, float progress, int total, int last)
+    [InlineData(false, new int[0], 0f)]
+    [InlineData(true, new int[0], 0f)]
+    [InlineData(false, new[] { 6 }, 1f / 10f)]
+    [InlineData(false, new[] { 6, 7, 8 }, 3f / 10f)]
+    [InlineData(true, new[] { 6, 7, 8 }, 3f / 10f)]
+    public void A_chapter_counts_its_own_tasks_whichever_way_the_previous_one_ended(bool previousFinishScene, int[] finished, float progress)
     {
         Tables(previousFinishScene);
-        AtChapter(2, 6, 7, 8);
+        AtChapter(2, finished);
+        Assert.NotNull(DressUpManager.Instance.LastConfigModel);
         Assert.Equal(progress, TaskProgressCounter.GetChapterProgress(), 5);
-        Assert.Equal((total, last), (TaskProgressCounter.TotalTaskCount, TaskProgressCounter.LastChapterTaskCount));
+        Assert.Equal(10, TaskProgressCounter.TotalTaskCount);
     }
 
     [Fact]
@@ -66,7 +70,7 @@ public sealed class TaskProgressCounterTests : IDisposable
     [Theory]
     [InlineData(4, 2, 1f)]
     [InlineData(1, 2, 1f)]
-    [InlineData(2, 2, 6f / 15f)]
+    [InlineData(2, 2, 1f / 10f)]
     public void A_finished_chapter_or_new_story_task_fills_the_bar(int taskType, int chapter, float progress)
     {
         Tables(false, taskType);
@@ -80,8 +84,8 @@ public sealed class TaskProgressCounterTests : IDisposable
         Tables(false, 4);
         AtChapter(3, 14);
         Assert.False(TaskProgressCounter.HasFinishChapterOrNewStoryTask());
-        // One finished id and chapter 2's ten, over chapter 3's four rows and chapter 2's ten.
-        Assert.Equal(11f / 14f, TaskProgressCounter.GetChapterProgress(), 5);
+        // One finished id over chapter 3's four rows.
+        Assert.Equal(1f / 4f, TaskProgressCounter.GetChapterProgress(), 5);
     }
 
     [Fact]

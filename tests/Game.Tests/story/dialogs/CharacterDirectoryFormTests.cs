@@ -140,8 +140,8 @@ public sealed class CharacterDirectoryFormTests : IDisposable
         Assert.True(On(doing.doingArea) && On(doing.playButton) && On(doing.border) && On(doing.cellBottom));
         Assert.False(On(doing.completeArea) || On(doing.lockMask) || doing.IsLockedState());
         Assert.Equal("The entry 42", doing.title!.Value);
-        // Chapter 1 ended without its finish scene: its one task counts on chapter 2's bar of two.
-        Assert.Equal("50%", doing.taskProgress!.ProgressText!.Value);
+        // Chapter 1 ended without its finish scene; chapter 2's bar counts only its own tasks, none done yet.
+        Assert.Equal("0%", doing.taskProgress!.ProgressText!.Value);
         Assert.Equal(doing.outlineNormal, doing.titleOutline!.EffectColor);
 
         var locked = Cell(d, 2);
@@ -318,8 +318,8 @@ public sealed class CharacterDirectoryFormTests : IDisposable
         Assert.Equal(!fingerShownBefore, target.FingerShown);
         Assert.Equal(1, GameEntry.Setting!.GetInt(DirSystemChapterCell.FingerGuideKey, 0));
         f.Seconds(1.2f);
-        // One of two tasks counts: chapter 5 ended without its finish scene.
-        Assert.Equal("50%", target.taskProgress!.ProgressText!.Value);
+        // Chapter 5 ended without its finish scene, yet the opened chapter starts with none of its own tasks done.
+        Assert.Equal("0%", target.taskProgress!.ProgressText!.Value);
         Assert.False(d.IsBlocking);
     }
 

@@ -48,14 +48,15 @@ public sealed class TaskProgressBarTests : IDisposable
 
     static float Marker(TaskProgressBase bar) => ((RectTransform)bar.ProgressBarParticle!.Transform).AnchoredPosition.X;
 
-    public enum Case { ThreeDone, AllDone, NewStoryDone, NewStoryDoneOnLastPart, AllStoriesEnded, PreviousEndedInItsScene, NoTasks }
+    public enum Case { NoneDone, ThreeDone, AllDone, NewStoryDone, NewStoryDoneOnLastPart, AllStoriesEnded, PreviousEndedInItsScene, NoTasks }
 
     [Theory]
-    [InlineData(Case.ThreeDone, 0.5f, "50%", "false")]
+    [InlineData(Case.NoneDone, 0f, "0%", "false")]
+    [InlineData(Case.ThreeDone, 0.375f, "37%", "false")]
     [InlineData(Case.AllDone, 1f, "100%", "true")]
     [InlineData(Case.NewStoryDone, 1f, "100%", "true")]
-    [InlineData(Case.NewStoryDoneOnLastPart, 0.5f, "50%", "false")]
-    [InlineData(Case.AllStoriesEnded, 0.2f, "20%", "none")]
+    [InlineData(Case.NewStoryDoneOnLastPart, 0.375f, "37%", "false")]
+    [InlineData(Case.AllStoriesEnded, 0f, "0%", "none")]
     [InlineData(Case.PreviousEndedInItsScene, 0.375f, "37%", "false")]
     [InlineData(Case.NoTasks, 0f, "0%", "false")]
     public void The_bar_counts_the_chapters_tasks_and_reports_a_complete_chapter(Case situation, float value, string text, string completion)
@@ -63,6 +64,7 @@ public sealed class TaskProgressBarTests : IDisposable
         int[] three = { 3, 4, 6 };
         switch (situation)
         {
+            case Case.NoneDone: AtChapter3(false, 0, false, false); break;
             case Case.ThreeDone: AtChapter3(false, 0, false, false, three); break;
             case Case.AllDone: AtChapter3(false, 0, false, false, 3, 4, 5, 6, 7, 8, 9, 10); break;
             case Case.NewStoryDone: AtChapter3(false, 4, false, false, 3, 4, 5); break;
@@ -76,10 +78,12 @@ public sealed class TaskProgressBarTests : IDisposable
         bar.RefreshUI(false, reported.Add);
         Assert.Equal(value, bar.progressSlider!.Value, 4);
         Assert.Equal(text, bar.ProgressText!.Value);
+        // The home's task button reads the same chapter the same way.
+        Assert.Equal(value, Game.Home.DressUp.TaskProgressCounter.GetChapterProgress(), 4);
         Assert.False(bar.ProgressBarParticle!.ActiveSelf);
         Assert.Equal(completion, reported.Count == 0 ? "none" : Assert.Single(reported) ? "true" : "false");
         if (situation == Case.NoTasks) Assert.Equal(0f, bar.PerTaskWidth);
-        else Assert.Equal(bar.SliderWidth / 10f * (situation == Case.PreviousEndedInItsScene ? 1.25f : 1f), bar.PerTaskWidth, 3);
+        else Assert.Equal(bar.SliderWidth / 8f, bar.PerTaskWidth, 3);
     }
 
     [Fact]
@@ -92,13 +96,13 @@ public sealed class TaskProgressBarTests : IDisposable
         Assert.True(bar.ProgressBarParticle!.ActiveSelf);
         m_fx.Host.StepSeconds(0.25f);
         float value = bar.progressSlider!.Value;
-        Assert.InRange(value, 0.05f, 0.49f);
+        Assert.InRange(value, 0.05f, 0.37f);
         Assert.Equal((int)(value * 100) + "%", bar.ProgressText!.Value);
         Assert.Equal(value * bar.SliderWidth, Marker(bar), 2);
         Assert.Empty(reported);
         m_fx.Host.StepSeconds(0.3f);
-        Assert.Equal(0.5f, bar.progressSlider.Value, 4);
-        Assert.Equal("50%", bar.ProgressText.Value);
+        Assert.Equal(0.375f, bar.progressSlider.Value, 4);
+        Assert.Equal("37%", bar.ProgressText.Value);
         Assert.False(bar.ProgressBarParticle.ActiveSelf);
         Assert.Equal(new[] { false }, reported);
     }
