@@ -18,11 +18,46 @@ public class PlayBackUiTests : CardMoveFixture
         var mg = Play();
         var ui = Ui;
         Assert.Equal(ui.OutPosition, RectOf(ui).AnchoredPosition);
+        AssertParked(ui, true);
         CollectOne(mg);
         Assert.Equal(ui.InPosition, RectOf(ui).AnchoredPosition);
+        AssertParked(ui, false);
         mg.ResetFlopPokerTimes();
         Host.StepSeconds(0.5f);
         Assert.Equal(ui.OutPosition, RectOf(ui).AnchoredPosition);
+        AssertParked(ui, true);
+    }
+
+    /// <summary>A parked button shows neither itself nor its price, and nothing there takes a tap.</summary>
+    static void AssertParked(PlayBackUi ui, bool parked)
+    {
+        Assert.Equal(parked, ui.IsParked);
+        Assert.Equal(!parked, ui.BackButton!.GameObject.ActiveInHierarchy);
+        Assert.Equal(!parked, ui.costText!.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    public void A_tap_on_the_parked_place_at_any_window_shape_does_not_raise_the_price(int width, int height)
+    {
+        Host.Resize(width, height);
+        Play();
+        CommonTools.SetPrefsInt(PlayBackUi.FreePressedSetting, 1);
+        MgrUser.Instance.SetCoinNum(100);
+        var ui = Ui;
+        ui.basePrice = 20;
+        ui.priceStep = 10f;
+        ui.OnCoinsChanged();
+        AssertParked(ui, true);
+        var corners = new Vector3[4];
+        RectOf(ui).GetWorldCorners(corners);
+        Host.Click(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+        Host.StepSeconds(0.5f);
+        ui.OnCoinsChanged();
+        Assert.Equal((0, 20), (ui.useCount, ui.price));
+        Assert.Empty(Errors);
     }
 
     [Fact]

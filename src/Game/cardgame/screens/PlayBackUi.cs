@@ -38,6 +38,10 @@ public sealed class PlayBackUi : MonoBehaviour
     public Button? BackButton => backButton;
     public Vector2 InPosition => inPosition;
 
+    /// <summary>Whether the button waits at its parked place, hidden. A wide window shows the parked place beside
+    /// the table, so parking alone would leave a button there that takes no move back.</summary>
+    public bool IsParked { get; private set; }
+
     protected override void Start()
     {
         useCount = 0;
@@ -51,6 +55,7 @@ public sealed class PlayBackUi : MonoBehaviour
         {
             inPosition = rect.AnchoredPosition;
             rect.AnchoredPosition = OutPosition;
+            SetParked(true);
         }
         var bus = EventManager.Instance;
         if (bus == null) return;
@@ -103,8 +108,20 @@ public sealed class PlayBackUi : MonoBehaviour
     {
         if (rect == null || count is not (0 or 1)) return;
         DOTween.Kill(rect);
-        if (count == 0) rect.DOAnchorPos(OutPosition, AnimTime).SetEase(Ease.InBack);
-        else rect.DOAnchorPos(inPosition, AnimTime).SetEase(Ease.OutBack).OnComplete(CheckGuide);
+        if (count == 0)
+        {
+            rect.DOAnchorPos(OutPosition, AnimTime).SetEase(Ease.InBack).OnComplete(() => SetParked(true));
+            return;
+        }
+        SetParked(false);
+        rect.DOAnchorPos(inPosition, AnimTime).SetEase(Ease.OutBack).OnComplete(CheckGuide);
+    }
+
+    /// <summary>Hides the button and its price while parked and shows them before they slide in.</summary>
+    void SetParked(bool parked)
+    {
+        IsParked = parked;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(!parked);
     }
 
     void OnDrawCard(DrawCardEvent _) => CheckGuide();
