@@ -110,7 +110,9 @@ public static class LoginEngine
     /// <summary>A reply or model as the sync events carry it; the event itself cuts out the auth token.</summary>
     static string AsJson(object? value) => JsonSerializer.Serialize(value, PlayerSettings.JsonOptions);
 
-    static void OpenFailure(int type) => AccountUi.OpenForm((int)UIFormType.LoginFailDialog, new Game.Account.LoginFailDialog.Data(type));
+    /// <summary>Says the failure over the screen the login was started from. It skips the queue of exclusive forms:
+    /// the launch page counts as one of them, so a queued failure would wait until Play and pop up over the story.</summary>
+    static void OpenFailure(int type) => AccountUi.OpenForm((int)UIFormType.LoginFailDialog, new Game.Account.LoginFailDialog.Data(type), isEnQueue: false);
 
     static void ServerLogin(int type, string providerToken, string providerUserId, Action? done, Action? fail)
     {

@@ -354,4 +354,36 @@ public sealed class StartupTests : IDisposable
         Assert.True(F.StepUntil(() => F.Current is ProcedureStory, 5));
         Assert.False(art);
     }
+
+    [Theory]
+    [InlineData(LoginEngine.Facebook)]
+    [InlineData(LoginEngine.Apple)]
+    public void A_failed_login_on_the_launch_page_is_said_there_at_once_and_not_again_after_Play(int provider)
+    {
+        BootUntilLoaded();
+        ProxyManager.userProxy!.SetSceneStatus(UserModel.Status.DressUp);
+        var page = F.Page!;
+        Assert.True(F.StepUntil(() => !page.IsLaunching, 25));
+        var failing = new Platform.Login.ScriptedLoginProvider(provider == LoginEngine.Facebook ? Platform.Login.LoginProviderKind.Facebook : Platform.Login.LoginProviderKind.Apple)
+        { DefaultStatus = Platform.Login.LoginStatus.Error };
+        if (provider == LoginEngine.Facebook) Platform.PlatformServices.FacebookLogin = failing;
+        else Platform.PlatformServices.AppleLogin = failing;
+
+        if (provider == LoginEngine.Facebook) page.OnFbLoginButtonClick();
+        else page.OnAppleLoginButtonClick();
+        Assert.True(F.StepUntil(() => FailDialog() is { } d && d.GameObject.ActiveInHierarchy, 2), "no word of the failure on the launch page");
+        var dialog = FailDialog()!;
+        Assert.Equal(provider == LoginEngine.Facebook ? "Facebook login failed" : "Apple login failed", dialog.title!.Value);
+        Assert.True(dialog.UIForm!.DepthInUIGroup > page.UIForm!.DepthInUIGroup, "the failure shows under the launch page");
+        dialog.OnOkClick();
+        Assert.True(F.StepUntil(() => FailDialog() == null, 2));
+
+        page.OnPlayButton();
+        Assert.True(F.StepUntil(() => F.Current is ProcedureDressUpScene, 5));
+        F.Host.StepSeconds(2f);
+        Assert.Null(FailDialog());
+    }
+
+    static LoginFailDialog? FailDialog() =>
+        GameEntry.UI?.GetAllLoadedUIForms().Select(f => f.GetComponent<LoginFailDialog>()).FirstOrDefault(d => d != null);
 }
