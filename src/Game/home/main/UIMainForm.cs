@@ -304,7 +304,8 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
             if (show) SetActive(hidden, false);
             SetActive(hidden, show);
         }
-        SetActive(veviviDiscountGiftEntry, show || VeviviDirarManager.Instance.FrenzyGiftEnable);
+        // An event's offer shows only beside its own entrance: the pack sells gifts that only the egg's dialog spends.
+        SetActive(veviviDiscountGiftEntry, BtnFrenzyGift is { ActiveSelf: true } && (show || VeviviDirarManager.Instance.FrenzyGiftEnable));
         SetActive(BtnVaruveZireviz, show || VaruveZirevizManager.Instance.IsActivityBegin);
     }
 

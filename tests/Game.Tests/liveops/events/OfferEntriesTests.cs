@@ -153,6 +153,32 @@ public sealed class OfferEntriesTests : IDisposable
         Assert.Equal("click", Assert.Single(UsageLog.Of("holidaypackage_entrance_click")).Fields["action"]);
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public void The_vevivi_pack_shows_only_beside_the_events_own_entrance(bool entrancesShown, bool packOnSale, bool packShown)
+    {
+        Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = 6;
+        VeviviDirarManager.Instance.SyncServerData(new VeviviDirarConfigModel
+        {
+            enable = true, version = 1, level_id = 5, countdown = 3600,
+            normal_egg_config = new() { new FrenzyEggConfig { need_num = 5, icon = "BlueEgg" } },
+            gift_goods = new FrenzyGiftGoods { purchase_id = "frenzy_pack", real_price = 4.99, max_purchase_num = 1, purchased_num = packOnSale ? 0 : 1 },
+        });
+        Assert.True(VeviviDirarManager.Instance.ActiveActive);
+        Assert.Equal(packOnSale, VeviviDirarManager.Instance.FrenzyGiftEnable);
+        Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances = entrancesShown;
+        try
+        {
+            ShellEvents.Instance.NotifyEvent(Constant.Event.UIMainButtonRefresh, ShellEvents.EmptyArgs);
+            Assert.Equal(entrancesShown, m_home.BtnFrenzyGift!.ActiveSelf);
+            Assert.Equal(packShown, m_home.veviviDiscountGiftEntry!.ActiveSelf);
+        }
+        finally { Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances = false; }
+    }
+
     [Fact]
     public void The_story_gift_entrance_counts_down_with_a_red_dot_until_tapped_and_opens_the_gift_and_hides_without_an_offer()
     {
