@@ -1,9 +1,9 @@
-using Game.Common;
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Common;
 
 namespace Solitaire;
 

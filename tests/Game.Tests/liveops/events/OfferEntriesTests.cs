@@ -163,7 +163,10 @@ public sealed class OfferEntriesTests : IDisposable
         Quilvane.Game.Common.PuzzleMatchManager.CurrentLevel = 6;
         VeviviDirarManager.Instance.SyncServerData(new VeviviDirarConfigModel
         {
-            enable = true, version = 1, level_id = 5, countdown = 3600,
+            enable = true,
+            version = 1,
+            level_id = 5,
+            countdown = 3600,
             normal_egg_config = new() { new FrenzyEggConfig { need_num = 5, icon = "BlueEgg" } },
             gift_goods = new FrenzyGiftGoods { purchase_id = "frenzy_pack", real_price = 4.99, max_purchase_num = 1, purchased_num = packOnSale ? 0 : 1 },
         });
