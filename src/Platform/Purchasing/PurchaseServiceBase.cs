@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Engine;
 
@@ -64,8 +65,22 @@ public abstract class PurchaseServiceBase : IPurchaseService
 
     public Product? GetProduct(string productId) => productId != null && m_products.TryGetValue(productId, out var p) ? p : null;
 
-    public IReadOnlyList<Product> PendingPurchases =>
-        m_saved.pending.Select(r => GetProduct(r.id)).Where(p => p != null).Select(p => p!).ToList();
+    /// <summary>The registered products with a purchase the game has not confirmed, each carrying that purchase's
+    /// transaction and receipt.</summary>
+    public IReadOnlyList<Product> PendingPurchases
+    {
+        get
+        {
+            var list = new List<Product>();
+            foreach (var r in m_saved.pending)
+            {
+                if (GetProduct(r.id) is not { } p || list.Contains(p)) continue;
+                ApplyPending(p, r);
+                list.Add(p);
+            }
+            return list;
+        }
+    }
 
     public void AddProducts(IEnumerable<ProductDefinition> products)
     {
@@ -82,6 +97,9 @@ public abstract class PurchaseServiceBase : IPurchaseService
             m_products[def.Id] = p;
             m_order.Add(p);
             ApplyOwned(p);
+            // A purchase left pending before this product was registered is delivered with its own transaction, so
+            // the game's guard against granting one transaction twice covers it as well.
+            if (m_saved.pending.FirstOrDefault(r => r.id == p.Id) is { } pending) ApplyPending(p, pending);
         }
     }
 
@@ -117,8 +135,7 @@ public abstract class PurchaseServiceBase : IPurchaseService
         {
             var p = GetProduct(r.id);
             if (p == null) continue;
-            p.TransactionId = r.transaction;
-            p.Receipt = r.receipt;
+            ApplyPending(p, r);
             Deliver(p, r);
         }
     }
@@ -268,6 +285,12 @@ public abstract class PurchaseServiceBase : IPurchaseService
         });
     }
 
+    static void ApplyPending(Product p, Record r)
+    {
+        p.TransactionId = r.transaction;
+        p.Receipt = r.receipt;
+    }
+
     void ApplyOwned(Product p)
     {
         var r = m_saved.owned.FirstOrDefault(x => x.id == p.Id);
@@ -280,15 +303,97 @@ public abstract class PurchaseServiceBase : IPurchaseService
     void Load()
     {
         if (m_path == null || !File.Exists(m_path)) return;
-        try { m_saved = JsonSerializer.Deserialize<Saved>(File.ReadAllText(m_path)) ?? new Saved(); }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        m_saved = new Saved();
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(m_path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{FileName} is damaged and was set aside: {e.Message}");
-            try { AtomicFile.SetAside(m_path); } catch (IOException) { }
-            m_saved = new Saved();
+            Log.Error($"{FileName} could not be read: {e.Message}; no purchase is delivered again this run");
+            return;
         }
-        m_saved.pending ??= new();
-        m_saved.owned ??= new();
+        var problems = new List<string>();
+        // A byte-order mark some editors write is not JSON.
+        int bom = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        ReadRecords(bytes.AsMemory(bom), problems);
+        if (problems.Count == 0) return;
+        // What does not read is kept in a copy of the file beside it; the records that read are written back, so the
+        // next start reads a clean file.
+        string aside = "";
+        try { aside = CopyAside(m_path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(not copied: " + e.Message + ")"; }
+        Log.Error($"{FileName}: {string.Join("; ", problems)}; the file was kept as {aside}, the {m_saved.pending.Count} pending and {m_saved.owned.Count} owned records that read are loaded");
+        Save();
+    }
+
+    /// <summary>Reads the two record lists, record by record, as far as the text goes: a record that does not read, a list
+    /// that is not a list, or text broken off (a write cut short) costs only what is affected; each problem is named.</summary>
+    void ReadRecords(ReadOnlyMemory<byte> memory, List<string> problems)
+    {
+        var bytes = memory.Span;
+        // Not the final block: text that stops short ends the reading instead of failing it, keeping every whole record.
+        var reader = new Utf8JsonReader(bytes, isFinalBlock: false, state: default);
+        try
+        {
+            if (!reader.Read()) { problems.Add("empty"); return; }
+            if (reader.TokenType != JsonTokenType.StartObject) { problems.Add("not an object"); return; }
+            while (true)
+            {
+                if (!reader.Read()) { problems.Add("broken off"); return; }
+                if (reader.TokenType == JsonTokenType.EndObject) break;
+                string name = reader.GetString() ?? "";
+                if (!reader.Read()) { problems.Add("broken off"); return; }
+                var list = name switch { "pending" => m_saved.pending, "owned" => m_saved.owned, _ => null };
+                if (list == null || reader.TokenType != JsonTokenType.StartArray)
+                {
+                    if (list != null && reader.TokenType != JsonTokenType.Null) problems.Add($"\"{name}\" is not a list");
+                    if (!reader.TrySkip()) { problems.Add("broken off"); return; }
+                    continue;
+                }
+                int bad = 0;
+                while (true)
+                {
+                    if (!reader.Read()) { problems.Add("broken off"); Count(name, bad, problems); return; }
+                    if (reader.TokenType == JsonTokenType.EndArray) break;
+                    long start = reader.TokenStartIndex;
+                    if (!reader.TrySkip()) { problems.Add("broken off"); Count(name, bad, problems); return; }
+                    var record = ReadRecord(bytes.Slice((int)start, (int)(reader.BytesConsumed - start)));
+                    if (record == null) bad++;
+                    else list.Add(record);
+                }
+                Count(name, bad, problems);
+            }
+        }
+        catch (JsonException e) { problems.Add("not JSON from " + e.BytePositionInLine + " on"); }
+    }
+
+    static void Count(string list, int bad, List<string> problems)
+    {
+        if (bad > 0) problems.Add($"{bad} {list} record{(bad == 1 ? "" : "s")} did not read");
+    }
+
+    /// <summary>One record: an object with a product id; a transaction and a receipt as text and an end as a date, when
+    /// given. Null when it is anything else.</summary>
+    static Record? ReadRecord(ReadOnlySpan<byte> json)
+    {
+        try
+        {
+            var r = JsonSerializer.Deserialize<Record>(json);
+            if (r == null || string.IsNullOrEmpty(r.id)) return null;
+            r.transaction ??= "";
+            r.receipt ??= "";
+            return r;
+        }
+        catch (JsonException) { return null; }
+    }
+
+    /// <summary>Copies a damaged file beside it (name.corrupt-N) and answers the copy's name.</summary>
+    static string CopyAside(string path)
+    {
+        int n = 1;
+        string target;
+        do target = $"{path}.corrupt-{n++}"; while (File.Exists(target));
+        File.Copy(path, target);
+        return target;
     }
 
     void Save()

@@ -198,4 +198,72 @@ public sealed class PurchaseTests : IDisposable
         Assert.True(store.IsInitialized);
         Assert.Single(Directory.GetFiles(m_dir, PurchaseServiceBase.FileName + ".corrupt-*"));
     }
+
+    const string Good = "{\"id\":\"com.studio.coins_100\",\"transaction\":\"t1\",\"receipt\":\"r1\"}";
+    const string Owned = "{\"id\":\"com.studio.no_ads\",\"transaction\":\"t2\",\"receipt\":\"r2\"}";
+
+    [Theory]
+    [InlineData("{\"pending\":[null],\"owned\":[]}", false, false)]
+    [InlineData("{\"pending\":[null," + Good + ",7,\"x\",[],{\"id\":5},{\"transaction\":\"t9\"}],\"owned\":[null," + Owned + "]}", true, true)]
+    [InlineData("{\"pending\":[" + Good + ",{\"id\":\"com.studio.vip_week\",\"expires\":\"soon\"}],\"owned\":{\"id\":1}}", true, false)]
+    [InlineData("{\"pending\":\"none\",\"owned\":[" + Owned + ",{\"id\":\"com.studio.vip_week\",\"receipt\":3}]}", false, true)]
+    [InlineData("{\"owned\":[" + Owned + "],\"pending\":[" + Good + ",{\"id\":\"com.stu", true, true)]
+    [InlineData("{\"pending\":[" + Good + "],\"owned\":[" + Owned + ",{\"id\":\"com.studio.vip_week\",\"transac", true, true)]
+    [InlineData("{\"pending\":[" + Good + "] \"owned\":[]}", true, false)]
+    [InlineData("", false, false)]
+    public void Records_that_do_not_read_are_kept_aside_with_one_log_line_the_rest_load_and_buying_works(string text, bool pending, bool owned)
+    {
+        string path = Path.Combine(m_dir, PurchaseServiceBase.FileName);
+        File.WriteAllText(path, text);
+        var errors = new List<string>();
+        void OnLog(string message, string _, LogType type) { if (type is LogType.Error or LogType.Exception) lock (errors) errors.Add(message); }
+        Log.MessageReceived += OnLog;
+        try
+        {
+            var (store, log) = Start(new ScriptedPurchaseService(m_dir));
+            lock (errors) Assert.Single(errors, e => e.Contains(PurchaseServiceBase.FileName));
+            Assert.Equal(pending ? new[] { "initialized", "bought com.studio.coins_100" } : new[] { "initialized" }, log.Events);
+            if (pending) Assert.Equal(("t1", "r1"), (log.LastProduct!.TransactionId, log.LastProduct.Receipt));
+            Assert.Equal(owned ? "t2" : null, store.GetProduct(NoAds.Id)!.TransactionId);
+            Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(m_dir, PurchaseServiceBase.FileName + ".corrupt-*"))));
+
+            store.Purchase(Vip.Id);
+            m_host.Step();
+            Assert.Equal("bought com.studio.vip_week", log.Events.Last());
+        }
+        finally { Log.MessageReceived -= OnLog; }
+        lock (errors) errors.Clear();
+
+        // The file was written back clean: the next start reads it without a word.
+        Log.MessageReceived += OnLog;
+        try
+        {
+            var (again, _) = Start(new ScriptedPurchaseService(m_dir));
+            Assert.True(again.GetProduct(Vip.Id)!.HasReceipt);
+        }
+        finally { Log.MessageReceived -= OnLog; }
+        lock (errors) Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_pending_purchase_of_a_product_registered_after_start_carries_its_transaction_and_is_confirmed_by_it()
+    {
+        var later = new ProductDefinition("com.studio.piggy", ProductType.Consumable, 2.99m);
+        File.WriteAllText(Path.Combine(m_dir, PurchaseServiceBase.FileName),
+            "{\"pending\":[{\"id\":\"com.studio.piggy\",\"transaction\":\"t7\",\"receipt\":\"r7\"}],\"owned\":[]}");
+        var (store, log) = Start(new ScriptedPurchaseService(m_dir));
+        Assert.Equal(new[] { "initialized" }, log.Events); // not registered yet: nothing to deliver it to
+        Assert.Empty(store.PendingPurchases);
+
+        store.AddProducts(new[] { later });
+        var product = Assert.Single(store.PendingPurchases);
+        Assert.Equal(("com.studio.piggy", "t7", "r7"), (product.Id, product.TransactionId, product.Receipt));
+        store.ConfirmPendingPurchase(product);
+        Assert.Empty(store.PendingPurchases);
+
+        var (again, log2) = Start(new ScriptedPurchaseService(m_dir));
+        again.AddProducts(new[] { later });
+        Assert.Empty(again.PendingPurchases);
+        Assert.Equal(new[] { "initialized" }, log2.Events);
+    }
 }
