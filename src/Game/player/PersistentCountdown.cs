@@ -6,9 +6,12 @@ using Game.Player;
 namespace Game.LiveOps.Events;
 
 /// <summary>
-/// The countdown of a timed event or offer: seconds that run down each frame, saved in the settings store under the
-/// owner's two keys, so that time spent paused, in the background or with the game closed is taken off again.
-/// The owner sets it from the server, ticks it every frame, forwards pause and resume, and reads <see cref="remaining"/>.
+/// The countdown of a timed event or offer. The settings store keeps the instant it ends (UTC, under the owner's
+/// countdown key) and the instant that was written (UTC ticks, under the owner's pause-time key); they are written when
+/// the countdown is set and when the application pauses, never while it only runs, so waiting at home does not rewrite
+/// the save. In play the seconds left run down each frame; time spent paused, in the background or with the game
+/// closed is taken off by the owner's <see cref="Restore"/>. The owner sets it from the server, ticks it every frame,
+/// forwards pause and resume, and reads <see cref="remaining"/>.
 /// It lives with the player's state, below the shop and the live events that both count with it; its name stays where
 /// the live events first had it.
 /// </summary>
@@ -16,30 +19,23 @@ public sealed class PersistentCountdown
 {
     readonly string m_cdKey;
     readonly string m_pauseTimeKey;
-    readonly float m_updateInterval;
-    float m_sinceLastSave;
+    // The real instant at which <see cref="remaining"/> held, while the time since has still to be taken off.
+    long? m_countedAt;
 
     /// <summary>Seconds left; never below 0. Running while above 0.</summary>
     public float remaining { get; private set; }
 
     public string CdKey => m_cdKey;
     public string PauseTimeKey => m_pauseTimeKey;
-    public float UpdateInterval => m_updateInterval;
 
-    /// <summary>Loads the seconds saved under <paramref name="cdKey"/> (0 when none); the time spent away is taken
-    /// off only by the owner's <see cref="Restore"/>.</summary>
-    public PersistentCountdown(string cdKey, string pauseTimeKey, float updateInterval)
+    /// <summary>Loads what the last run wrote: the seconds that were left when it was written (0 when nothing was);
+    /// the time spent away since is taken off only by the owner's <see cref="Restore"/>. A save of seconds left, as
+    /// earlier versions wrote it, is turned into the instant it ends, once.</summary>
+    public PersistentCountdown(string cdKey, string pauseTimeKey)
     {
         m_cdKey = cdKey;
         m_pauseTimeKey = pauseTimeKey;
-        m_updateInterval = updateInterval;
-        float saved = Store.GetFloat(cdKey, 0f);
-        if (!float.IsFinite(saved) || saved < 0f)
-        {
-            Log.Error($"countdown \"{cdKey}\" holds {Store.GetString(cdKey, "")}, not a number of seconds; it starts at 0");
-            saved = 0f;
-        }
-        remaining = saved;
+        Load();
     }
 
     static Framework.SettingComponent Store => PlayerSettings.Store;
@@ -48,27 +44,68 @@ public sealed class PersistentCountdown
     // clock by hours that were never spent away.
     static long RealTicks => GameClock.UtcNow.Ticks;
 
-    /// <summary>Sets the seconds left and saves them at once.</summary>
-    public void SetRemaining(float seconds)
+    void Load()
     {
-        remaining = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
-        m_sinceLastSave = 0f;
-        Store.SetFloat(m_cdKey, remaining);
+        if (!Store.HasSetting(m_cdKey)) return;
+        string text = Store.GetString(m_cdKey, "");
+        long? writtenAt = ReadTicks(Store.GetString(m_pauseTimeKey, ""));
+        if (DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var end))
+        {
+            long endTicks = DateTime.SpecifyKind(end, DateTimeKind.Utc).Ticks;
+            if (writtenAt is { } at)
+            {
+                remaining = Seconds(endTicks - at);
+                m_countedAt = at;
+            }
+            else remaining = Seconds(endTicks - RealTicks);
+            return;
+        }
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float saved) || !float.IsFinite(saved) || saved < 0f)
+        {
+            Log.Error($"countdown \"{m_cdKey}\" holds {text}, neither an end nor a number of seconds; it starts at 0");
+            return;
+        }
+        // Seconds left as earlier versions kept them, true at the pause time beside them (or now, without one).
+        remaining = saved;
+        m_countedAt = writtenAt;
+        Write(writtenAt ?? RealTicks);
         Store.SaveAtFrameEnd();
     }
 
-    /// <summary>Takes off the time spent away since the stored real time, once: the stored time is consumed by the read.
-    /// Nothing is written; the next save does that.</summary>
+    static float Seconds(long ticks) => ticks <= 0 ? 0f : (float)(ticks / (double)TimeSpan.TicksPerSecond);
+
+    static long? ReadTicks(string text) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks) && ticks > 0 && ticks <= DateTime.MaxValue.Ticks ? ticks : null;
+
+    /// <summary>Writes when the countdown ends, reckoned from <see cref="remaining"/> at the real instant <paramref name="at"/>.</summary>
+    void Write(long at)
+    {
+        long end = Math.Min(DateTime.MaxValue.Ticks, at + (long)Math.Round(remaining * (double)TimeSpan.TicksPerSecond));
+        Store.SetString(m_cdKey, new DateTime(end, DateTimeKind.Utc).ToString("O", CultureInfo.InvariantCulture));
+        Store.SetString(m_pauseTimeKey, at.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Sets the seconds left and saves when it ends, at the end of the frame.</summary>
+    public void SetRemaining(float seconds)
+    {
+        remaining = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
+        m_countedAt = null;
+        Write(RealTicks);
+        Store.SaveAtFrameEnd();
+    }
+
+    /// <summary>Takes off the time spent away since the instant the seconds left were last true, once. Nothing is
+    /// written: the saved end already holds.</summary>
     public void Restore()
     {
-        long stored = ReadPauseTime();
-        if (stored < 1) return;
-        double elapsed = (RealTicks - stored) / (double)TimeSpan.TicksPerSecond;
+        if (m_countedAt is not { } at) return;
+        m_countedAt = null;
+        double elapsed = (RealTicks - at) / (double)TimeSpan.TicksPerSecond;
         // A clock set back takes time off too: a countdown must never be stretched by moving the clock.
         remaining = Math.Max(0f, remaining - (float)Math.Abs(elapsed));
     }
 
-    /// <summary>The application paused (the real time is stored) or resumed (the time away is taken off).</summary>
+    /// <summary>The application paused (when it ends is written at once) or resumed (the time away is taken off).</summary>
     public void OnPause(bool paused)
     {
         if (!paused)
@@ -76,34 +113,22 @@ public sealed class PersistentCountdown
             Restore();
             return;
         }
-        Store.SetString(m_pauseTimeKey, RealTicks.ToString(CultureInfo.InvariantCulture));
-        // The process may be killed in the background: the pause time must be on disk now.
+        long now = RealTicks;
+        m_countedAt = now;
+        Write(now);
+        // The process may be killed in the background: the end must be on disk now.
         Store.Save();
     }
 
     /// <summary>One frame of the unscaled game time.</summary>
     public void Tick() => Tick(Time.UnscaledDeltaTime);
 
-    /// <summary>Runs down by <paramref name="frameSeconds"/>; saves the seconds left and the real time at most once per
-    /// update interval. Stopped at 0: nothing is counted or saved.</summary>
+    /// <summary>Runs down by <paramref name="frameSeconds"/>, in memory only: the saved end holds while it runs.
+    /// Stopped at 0.</summary>
     public void Tick(float frameSeconds)
     {
         if (remaining <= 0f) return;
         if (!float.IsFinite(frameSeconds) || frameSeconds < 0f) frameSeconds = 0f;
         remaining = Math.Max(0f, remaining - frameSeconds);
-        m_sinceLastSave += frameSeconds;
-        if (m_sinceLastSave < m_updateInterval) return;
-        Store.SetFloat(m_cdKey, remaining);
-        // Kept while running, so a process killed without a pause still finds the time of its last save.
-        Store.SetString(m_pauseTimeKey, RealTicks.ToString(CultureInfo.InvariantCulture));
-        Store.SaveAtFrameEnd();
-        m_sinceLastSave = 0f;
-    }
-
-    long ReadPauseTime()
-    {
-        string text = Store.GetString(m_pauseTimeKey, "0");
-        Store.RemoveSetting(m_pauseTimeKey);
-        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks) ? ticks : 0;
     }
 }

@@ -241,6 +241,10 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
                 request.Content.Headers.ContentType = mt;
             else request.Content.Headers.TryAddWithoutValidation(name, value);
         }
+        // The stand-ins of this run answer only their own client: it alone knows the run's secret, and sends it to them
+        // only, hop by hop.
+        request.Headers.Remove(StandInHttpServer.SecretHeader);
+        if (StandInHttpServer.IsStandIn(uri)) request.Headers.TryAddWithoutValidation(StandInHttpServer.SecretHeader, StandInHttpServer.Secret);
         return request;
     }
 

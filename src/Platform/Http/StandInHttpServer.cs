@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Net;
+using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -16,9 +18,11 @@ namespace Platform.Http;
 /// <summary>
 /// The HTTP server of the game's server stand-ins: Kestrel on 127.0.0.1, on a free port chosen at construction.
 /// <see cref="Stop"/> closes the port (connections are refused, as with no server at all) and <see cref="Start"/>
-/// opens the same port again. Only the game on this machine is meant to reach it: a request naming another host, or
-/// sent by a web page (it carries an Origin), is refused before the handler sees it; a few connections are served at
-/// once and bodies are read as they arrive, so another program cannot make it hold memory.
+/// opens the same port again. Only the game's own client is meant to reach it: it sends this run's secret in
+/// <see cref="SecretHeader"/>, which no other program learns and no web page can add without a preflight the server
+/// refuses; a request without it, naming another host, or sent by a web page (it carries an Origin) is refused before the
+/// handler sees it. Bodies are small and read no further than <see cref="MaxBodyBytes"/>, and a connection that sends
+/// nothing gives its place back within seconds, so another program can neither make it hold memory nor crowd the game out.
 /// </summary>
 public sealed class StandInHttpServer : IDisposable
 {
@@ -28,10 +32,28 @@ public sealed class StandInHttpServer : IDisposable
 
     /// <summary>The longest request line and headers a request may have (longer ones are answered 431).</summary>
     public const int MaxHeadBytes = 64 * 1024;
-    /// <summary>The longest request body the server reads (longer ones are answered 413).</summary>
-    public const int MaxBodyBytes = 16 * 1024 * 1024;
-    /// <summary>Connections served at once; further ones are closed as they come.</summary>
-    public const int MaxConnections = 16;
+    /// <summary>The longest request body the server reads (longer ones are answered 413): the game's requests are small
+    /// JSON, a few KiB at most.</summary>
+    public const int MaxBodyBytes = 64 * 1024;
+    /// <summary>Connections served at once; further ones are closed as they come. Far more than the game opens, so that
+    /// connections held open by another program, each closed after <see cref="IdleTimeout"/>, leave room for the game's.</summary>
+    public const int MaxConnections = 256;
+    /// <summary>How long a connection may stay open without sending a request, and how long a request's head may take.</summary>
+    public static readonly TimeSpan IdleTimeout = TimeSpan.FromSeconds(2);
+    /// <summary>The header carrying this run's secret; a request without it is answered 403.</summary>
+    public const string SecretHeader = "X-Stand-In-Key";
+
+    // Made anew at every run of the game and kept in memory only: it is never logged, stored or handed to a handler.
+    static readonly byte[] s_secret = Encoding.ASCII.GetBytes(Convert.ToHexString(RandomNumberGenerator.GetBytes(32)));
+    // The ports the stand-ins of this run listen on: the game's client sends the secret to those, and only while they listen.
+    static readonly ConcurrentDictionary<int, byte> s_listening = new();
+
+    /// <summary>This run's secret, for the game's own client.</summary>
+    internal static string Secret => Encoding.ASCII.GetString(s_secret);
+
+    /// <summary>Whether <paramref name="uri"/> is a stand-in of this run, listening now.</summary>
+    internal static bool IsStandIn(Uri uri) =>
+        uri.Scheme == Uri.UriSchemeHttp && uri.Host == "127.0.0.1" && s_listening.ContainsKey(uri.Port);
 
     static readonly TimeSpan s_stopWait = TimeSpan.FromSeconds(2);
 
@@ -68,6 +90,7 @@ public sealed class StandInHttpServer : IDisposable
         KestrelServer? server;
         lock (m_lock) { server = m_server; m_server = null; }
         if (server == null) return;
+        s_listening.TryRemove(Port, out _);
         // Requests still being answered get a moment to end; off the caller's thread, whatever context it has.
         Task.Run(async () =>
         {
@@ -88,12 +111,16 @@ public sealed class StandInHttpServer : IDisposable
         var options = new KestrelServerOptions { AddServerHeader = false };
         options.Limits.MaxConcurrentConnections = MaxConnections;
         options.Limits.MaxConcurrentUpgradedConnections = 0;
+        // Kestrel counts a body as it comes (chunked ones too) and stops it past the limit; what it buffers for one
+        // connection stays near one head and one body.
         options.Limits.MaxRequestBodySize = MaxBodyBytes;
         options.Limits.MaxRequestHeadersTotalSize = MaxHeadBytes;
-        // Slow senders give their place back soon: a head within 10 s, a body at Kestrel's least data rate after a
-        // short grace, and a connection kept alive by another client closed after 5 s idle.
-        options.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(10);
-        options.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(5);
+        options.Limits.MaxRequestBufferSize = MaxHeadBytes + MaxBodyBytes;
+        options.Limits.MaxResponseBufferSize = 64 * 1024;
+        // Idle and slow senders give their place back soon: a connection that sends nothing, and a head still coming,
+        // are closed after two seconds; a body at Kestrel's least data rate after a short grace.
+        options.Limits.RequestHeadersTimeout = IdleTimeout;
+        options.Limits.KeepAliveTimeout = IdleTimeout;
         options.Listen(IPAddress.Loopback, port, listen => listen.Protocols = HttpProtocols.Http1);
         var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance);
         var server = new KestrelServer(Options.Create(options), transport, NullLoggerFactory.Instance);
@@ -104,9 +131,9 @@ public sealed class StandInHttpServer : IDisposable
             throw;
         }
         lock (m_lock) m_server = server;
-        if (port != 0) return port;
-        var address = server.Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new Uri(address).Port;
+        if (port == 0) port = new Uri(server.Features.Get<IServerAddressesFeature>()!.Addresses.First()).Port;
+        s_listening[port] = 0;
+        return port;
     }
 
     /// <summary>Why a request is refused before its handler sees it, as a status, or 0 when it is served.</summary>
@@ -116,6 +143,9 @@ public sealed class StandInHttpServer : IDisposable
         if (request.Headers.ContainsKey("Origin")) return 403;
         // Another name for this machine, or a name a rebinding page points here, is not this server.
         if (!string.Equals(request.Host.Value, "127.0.0.1:" + Port, StringComparison.OrdinalIgnoreCase)) return 400;
+        // Anything else on this machine (another program, a page's image tag or form) does not have the run's secret.
+        var key = request.Headers[SecretHeader];
+        if (key.Count != 1 || !CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(key[0] ?? ""), s_secret)) return 403;
         return 0;
     }
 
@@ -138,6 +168,7 @@ public sealed class StandInHttpServer : IDisposable
             }
             var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
             foreach (var (name, values) in request.Headers) headers[name] = values.ToString();
+            headers.Remove(SecretHeader);
             var received = new Request(request.Method, request.Path.Value ?? "/", request.QueryString.Value ?? "", headers, body);
             try { response = await m_handler(received).ConfigureAwait(false); }
             catch (Exception e)
@@ -149,18 +180,18 @@ public sealed class StandInHttpServer : IDisposable
         await Write(context, response).ConfigureAwait(false);
     }
 
-    /// <summary>The body as UTF-8 text, gathered as it arrives (never from its declared length).</summary>
+    /// <summary>The body as UTF-8 text, gathered as it arrives (never from its declared length) into one buffer of the
+    /// largest size allowed; a byte past it ends the reading.</summary>
     static async Task<string> ReadBody(Stream body, CancellationToken token)
     {
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int n;
-        while ((n = await body.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        var buffer = new byte[MaxBodyBytes + 1];
+        int length = 0, n;
+        while ((n = await body.ReadAsync(buffer.AsMemory(length), token).ConfigureAwait(false)) > 0)
         {
-            if (buffer.Length + n > MaxBodyBytes) throw new Microsoft.AspNetCore.Http.BadHttpRequestException("request body too large", 413);
-            buffer.Write(chunk, 0, n);
+            length += n;
+            if (length > MaxBodyBytes) throw new Microsoft.AspNetCore.Http.BadHttpRequestException("request body too large", 413);
         }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        return Encoding.UTF8.GetString(buffer, 0, length);
     }
 
     static async Task Write(HttpContext context, Response response)

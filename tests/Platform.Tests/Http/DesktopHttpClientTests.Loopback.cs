@@ -165,25 +165,99 @@ public sealed partial class DesktopHttpClientTests
 
     [Theory]
     [InlineData("GARBAGE\r\n\r\n", 400)]
-    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\nContent-Length: lots\r\n\r\n", 400)]
-    [InlineData("GET /x HTTP/1.1\r\n\r\n", 400)]
-    [InlineData("POST /x HTTP/1.0\r\nHost: {host}\r\n\r\n", 400)]
-    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\nContent-Length: 999999999\r\n\r\n", 413)]
-    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\nX-Long: {70k}\r\n\r\n", 431)]
-    [InlineData("GET /x HTTP/1.1\r\nHost: evil.example\r\n\r\n", 400)]
-    [InlineData("GET /x HTTP/1.1\r\nHost: localhost:{port}\r\n\r\n", 400)]
-    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\nOrigin: http://evil.example\r\nContent-Length: 2\r\n\r\n{}", 403)]
-    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\nOrigin: null\r\n\r\n", 403)]
-    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\nTransfer-Encoding: chunked\r\nConnection: close\r\n\r\n2\r\n{}\r\n0\r\n\r\n", 200)]
-    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\nConnection: close\r\n\r\n", 200)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\n{key}Content-Length: lots\r\n\r\n", 400)]
+    [InlineData("GET /x HTTP/1.1\r\n{key}\r\n", 400)]
+    [InlineData("POST /x HTTP/1.0\r\nHost: {host}\r\n{key}\r\n", 400)]
+    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\n{key}Content-Length: 999999999\r\n\r\n", 413)]
+    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\n{key}Content-Length: 65537\r\n\r\n", 413)]
+    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\n{key}Transfer-Encoding: chunked\r\n\r\n{chunks70k}", 413)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\n{key}X-Long: {70k}\r\n\r\n", 431)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: evil.example\r\n{key}\r\n", 400)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: localhost:{port}\r\n{key}\r\n", 400)]
+    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\n{key}Origin: http://evil.example\r\nContent-Length: 2\r\n\r\n{}", 403)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\n{key}Origin: null\r\n\r\n", 403)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\nConnection: close\r\n\r\n", 403)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\nX-Stand-In-Key: 00\r\nConnection: close\r\n\r\n", 403)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\n{key}{key}Connection: close\r\n\r\n", 403)]
+    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\nContent-Length: 999999999\r\n\r\n", 403)]
+    [InlineData("OPTIONS /x HTTP/1.1\r\nHost: {host}\r\nAccess-Control-Request-Headers: x-stand-in-key\r\nConnection: close\r\n\r\n", 403)]
+    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\n{key}Transfer-Encoding: chunked\r\nConnection: close\r\n\r\n2\r\n{}\r\n0\r\n\r\n", 200)]
+    [InlineData("POST /x HTTP/1.1\r\nHost: {host}\r\n{key}Content-Length: 65536\r\nConnection: close\r\n\r\n{64k}", 200)]
+    [InlineData("GET /x HTTP/1.1\r\nHost: {host}\r\n{key}Connection: close\r\n\r\n", 200)]
     public void A_request_the_server_cannot_read_or_may_not_serve_is_answered_with_why(string request, int status)
     {
         int served = 0;
         using var server = new StandInHttpServer(_ => { System.Threading.Interlocked.Increment(ref served); return Task.FromResult(new StandInHttpServer.Response(200, "text/plain", [])); });
+        string chunk = new('a', 10 * 1024);
         request = request.Replace("{host}", "127.0.0.1:" + server.Port).Replace("{port}", server.Port.ToString())
-            .Replace("{70k}", new string('a', 70 * 1024));
+            .Replace("{key}", StandInHttpServer.SecretHeader + ": " + StandInHttpServer.Secret + "\r\n")
+            .Replace("{70k}", new string('a', 70 * 1024)).Replace("{64k}", new string('a', 64 * 1024))
+            .Replace("{chunks70k}", string.Concat(Enumerable.Repeat($"{chunk.Length:x}\r\n{chunk}\r\n", 7)) + "0\r\n\r\n");
         Assert.StartsWith($"HTTP/1.1 {status} ", Raw(server.Port, request));
         Assert.Equal(status == 200 ? 1 : 0, served);
+    }
+
+    [Fact]
+    public async Task Only_the_games_own_client_carries_the_runs_secret_and_only_to_a_listening_stand_in()
+    {
+        StandInHttpServer.Request? seen = null;
+        using var server = new StandInHttpServer(r => { seen = r; return Task.FromResult(new StandInHttpServer.Response(200, "text/plain", "ok"u8.ToArray())); });
+        // A page's image tag or another program: right host, no Origin, no secret.
+        using (var stranger = new HttpClient())
+        using (var reply = await stranger.GetAsync(server.BaseUrl + "/a/qx/open/system/time"))
+            Assert.Equal(HttpStatusCode.Forbidden, reply.StatusCode);
+        Assert.Null(seen);
+
+        var own = m_client.Get(server.BaseUrl + "/a/qx/open/system/time");
+        Settle(own);
+        Assert.True(own.State == PromiseState.Resolved, (own.Reason as HttpFailure)?.Reason);
+        Assert.Equal("ok", own.Value.Body);
+        Assert.False(seen!.Headers.ContainsKey(StandInHttpServer.SecretHeader)); // handlers never see it, so never record it
+
+        // Any other address, or the port of a stand-in that has stopped (another program may have it now), gets no secret.
+        var (url, head) = LocalHttpServer.Raw("HTTP/1.1 204 No Content\r\n\r\n");
+        var other = m_client.Get(url + "/x", new HttpCallOptions().WithHeader(StandInHttpServer.SecretHeader, "given"));
+        Settle(other);
+        Assert.DoesNotContain(StandInHttpServer.SecretHeader, await head, StringComparison.OrdinalIgnoreCase);
+        server.Stop();
+        Assert.False(StandInHttpServer.IsStandIn(new Uri(server.BaseUrl)));
+    }
+
+    [Fact]
+    public void Idle_connections_held_open_by_another_program_do_not_keep_the_game_out_and_are_closed_soon()
+    {
+        using var server = new StandInHttpServer(r => Task.FromResult(new StandInHttpServer.Response(200, "application/json", Encoding.UTF8.GetBytes("{\"ok\":true}"))));
+        var idle = new List<Socket>();
+        try
+        {
+            for (int i = 0; i < 32; i++)
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                idle.Add(socket);
+                socket.Connect(IPAddress.Loopback, server.Port);
+            }
+            idle[0].Send(Encoding.ASCII.GetBytes("GET /x HTTP/1.1\r\nHost: 127.0.0.1:" + server.Port + "\r\n")); // a head that never ends
+            System.Threading.Thread.Sleep(200);
+            for (int i = 0; i < 3; i++)
+            {
+                var own = m_client.Get(server.BaseUrl + "/a/qx/open/system/time");
+                Settle(own);
+                Assert.True(own.State == PromiseState.Resolved, (own.Reason as HttpFailure)?.Reason);
+            }
+            // Each stranger's connection is closed by the server in a few seconds: a read sees the end of it.
+            var buffer = new byte[1024];
+            foreach (var socket in idle)
+            {
+                socket.ReceiveTimeout = 15000;
+                int n;
+                try { while ((n = socket.Receive(buffer)) > 0) { } }
+                catch (SocketException e) when (e.SocketErrorCode is SocketError.ConnectionReset) { }
+            }
+        }
+        finally
+        {
+            foreach (var socket in idle) socket.Dispose();
+        }
     }
 
     static long ResidentBytes() =>
@@ -207,7 +281,7 @@ public sealed partial class DesktopHttpClientTests
                 try
                 {
                     socket.Connect(IPAddress.Loopback, server.Port);
-                    socket.Send(Encoding.ASCII.GetBytes($"POST /a HTTP/1.1\r\nHost: 127.0.0.1:{server.Port}\r\nContent-Length: {16 * 1024 * 1024}\r\n\r\nx"));
+                    socket.Send(Encoding.ASCII.GetBytes($"POST /a HTTP/1.1\r\nHost: 127.0.0.1:{server.Port}\r\n{StandInHttpServer.SecretHeader}: {StandInHttpServer.Secret}\r\nContent-Length: {16 * 1024 * 1024}\r\n\r\nx"));
                 }
                 catch (SocketException) { } // closed at once: the server is serving its share already
             }
@@ -227,5 +301,64 @@ public sealed partial class DesktopHttpClientTests
         {
             foreach (var socket in flood) socket.Dispose();
         }
+    }
+
+    /// <summary>Sends a whole body of <paramref name="bytes"/> (declared, or in chunks) from one shared block, as far as
+    /// the server takes it; answers the status line it gave, or "" when it cut the connection first.</summary>
+    static string SendBody(int port, long bytes, bool chunked, byte[] block)
+    {
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        socket.ReceiveTimeout = 10000;
+        socket.SendTimeout = 10000;
+        try
+        {
+            socket.Connect(IPAddress.Loopback, port);
+            string framing = chunked ? "Transfer-Encoding: chunked" : "Content-Length: " + bytes;
+            socket.Send(Encoding.ASCII.GetBytes($"POST /a HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\n{StandInHttpServer.SecretHeader}: {StandInHttpServer.Secret}\r\n{framing}\r\n\r\n"));
+            var chunkHead = Encoding.ASCII.GetBytes($"{block.Length:x}\r\n");
+            for (long sent = 0; sent < bytes; sent += block.Length)
+            {
+                if (chunked) socket.Send(chunkHead);
+                socket.Send(block);
+                if (chunked) socket.Send("\r\n"u8);
+            }
+            if (chunked) socket.Send("0\r\n\r\n"u8);
+        }
+        catch (SocketException) { } // refused and closed before it was all sent: the answer may still be there to read
+        var answer = new byte[256];
+        try
+        {
+            int n = socket.Receive(answer);
+            return Encoding.ASCII.GetString(answer, 0, n).Split("\r\n")[0];
+        }
+        catch (SocketException) { return ""; }
+    }
+
+    [Fact]
+    public async Task Sixty_four_connections_sending_whole_16_mib_bodies_are_refused_413_and_hold_no_memory()
+    {
+        using var server = new StandInHttpServer(r => Task.FromResult(new StandInHttpServer.Response(200, "application/json", Encoding.UTF8.GetBytes("{\"ok\":true}"))));
+        var warm = m_client.Get(server.BaseUrl + "/warm");
+        Settle(warm);
+        var block = new byte[1024 * 1024];
+        Array.Fill(block, (byte)'a');
+        GC.Collect();
+        long before = ResidentBytes(), most = before;
+        var answers = new System.Collections.Concurrent.ConcurrentBag<string>();
+        // Four rounds of sixteen at once: sixty-four connections, half of them chunked.
+        for (int round = 0; round < 4; round++)
+        {
+            var senders = Enumerable.Range(0, 16).Select(i => Task.Run(() => answers.Add(SendBody(server.Port, 16L * 1024 * 1024, i % 2 == 1, block)))).ToArray();
+            await Task.WhenAll(senders).WaitAsync(TimeSpan.FromSeconds(60));
+            most = Math.Max(most, ResidentBytes());
+        }
+        Assert.Equal(64, answers.Count);
+        Assert.All(answers, a => Assert.True(a is "" or "HTTP/1.1 413 Payload Too Large", a));
+        Assert.Contains(answers, a => a.Length > 0);
+        Assert.True(most - before < 32L * 1024 * 1024, $"resident memory rose by {(most - before) / 1024 / 1024} MiB");
+
+        var ordinary = m_client.Post(server.BaseUrl + "/a/qx/open/user/login", "{\"uid\":\"1\"}");
+        Settle(ordinary);
+        Assert.True(ordinary.State == PromiseState.Resolved, (ordinary.Reason as HttpFailure)?.Reason);
     }
 }

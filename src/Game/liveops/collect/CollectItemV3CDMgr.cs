@@ -4,14 +4,14 @@ using Game.LiveOps.Events;
 namespace Game.LiveOps.Collect;
 
 /// <summary>
-/// The third generation's round countdown. It is saved as it runs and takes off the time the game was paused, in the
-/// background or closed; it ticks only while a round runs, and a round whose time is up waits for the next.
+/// The third generation's round countdown. Its end is saved when it is set and at a pause, and it takes off the time
+/// the game was paused, in the background or closed; it ticks only while a round runs, and a round whose time is up
+/// waits for the next.
 /// </summary>
 public sealed class CollectItemV3CDMgr : MonoSingleton<CollectItemV3CDMgr>
 {
     public const string CdKey = "collect_item_v3";
     public const string CdPauseTimeKey = "collect_item_v3_pause_time";
-    public const float CdSaveInterval = 0.5f;
 
     bool m_created;
     PersistentCountdown? m_countdown;
@@ -21,7 +21,7 @@ public sealed class CollectItemV3CDMgr : MonoSingleton<CollectItemV3CDMgr>
     {
         if (m_created) return;
         m_created = true;
-        m_countdown = new PersistentCountdown(CdKey, CdPauseTimeKey, CdSaveInterval);
+        m_countdown = new PersistentCountdown(CdKey, CdPauseTimeKey);
         m_countdown.Restore();
     }
 

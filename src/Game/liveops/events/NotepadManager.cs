@@ -25,7 +25,6 @@ public sealed class NotepadManager : MonoSingleton<NotepadManager>
 {
     public const string CdKey = "daily_task_cd";
     public const string CdPauseTimeKey = "daily_task_cd_pause_time";
-    public const float CdSaveInterval = 0.5f;
     public const int UploadRetries = 2;
     public const float UploadRetryDelay = 2f;
     /// <summary>The grants' source of every task's reward.</summary>
@@ -156,7 +155,7 @@ public sealed class NotepadManager : MonoSingleton<NotepadManager>
         var m = Instance;
         if (proxy.Model is { enable: true, countdown: > 0 } model)
         {
-            m.m_cd = new PersistentCountdown(CdKey, CdPauseTimeKey, CdSaveInterval);
+            m.m_cd = new PersistentCountdown(CdKey, CdPauseTimeKey);
             m.m_cd.SetRemaining(model.countdown);
         }
         else m.m_cd?.SetRemaining(0f);

@@ -4,15 +4,13 @@ using Game.Common;
 namespace Game.LiveOps.Events;
 
 /// <summary>
-/// The countdown of a server offer, saved under the offer's two keys and saved every half second while it runs:
+/// The countdown of a server offer, saved under the offer's two keys when it is set and when the game pauses:
 /// none while no offer runs, set from a new block's seconds, and at start-up picked up where the last run left it,
 /// less the time the game was closed. Every counter is ticked each frame on unscaled time and hears the
 /// application's pauses.
 /// </summary>
 public sealed class OfferCounter
 {
-    public const float SaveInterval = 0.5f;
-
     static readonly List<OfferCounter> s_all = new();
 
     readonly Action? m_onEnd;
@@ -69,7 +67,7 @@ public sealed class OfferCounter
 
     PersistentCountdown Create()
     {
-        m_countdown ??= new PersistentCountdown(CdKey, PauseTimeKey, SaveInterval);
+        m_countdown ??= new PersistentCountdown(CdKey, PauseTimeKey);
         if (EngineLoop.IsRunning) _ = Ticker.Instance;
         return m_countdown;
     }

@@ -28,7 +28,6 @@ public sealed class VaruveZirevizManager : MonoSingleton<VaruveZirevizManager>
     public const string DevTicketKey = "Debug_VaruveZirevizTicket";
     public const string CdKey = "golden_special_cd";
     public const string CdPauseTimeKey = "golden_special_cd_pause_time";
-    public const float CdSaveInterval = 0.5f;
     /// <summary>Server seconds of the last click on the home entry.</summary>
     public const string kVaruveZirevizTimestamp = "kVaruveZirevizTimestamp";
     /// <summary>The purchase reports the server has not acknowledged yet, one per order id, without receipts.</summary>
@@ -194,7 +193,7 @@ public sealed class VaruveZirevizManager : MonoSingleton<VaruveZirevizManager>
 
     public void StartCountDown(float seconds)
     {
-        activityCDHelper ??= new PersistentCountdown(CdKey, CdPauseTimeKey, CdSaveInterval);
+        activityCDHelper ??= new PersistentCountdown(CdKey, CdPauseTimeKey);
         activityCDHelper.SetRemaining(seconds);
     }
 
@@ -377,7 +376,7 @@ public sealed class VaruveZirevizManager : MonoSingleton<VaruveZirevizManager>
             Log.Info("varuve zireviz: the developer setting applies the sample block");
             Proxy?.SetConfigModel(sample);
         }
-        var cd = new PersistentCountdown(CdKey, CdPauseTimeKey, CdSaveInterval);
+        var cd = new PersistentCountdown(CdKey, CdPauseTimeKey);
         cd.Restore();
         if (Model?.GoldenConfigModel is { } config) config.countdown = (int)cd.remaining;
         RefreshCountDownFromServer();

@@ -29,7 +29,6 @@ public sealed class VeviviDirarManager : MonoSingleton<VeviviDirarManager>
     public const string DevKey = "Debug_VeviviDirar";
     public const string CdKey = "frenzy_crush_cd";
     public const string CdPauseTimeKey = "frenzy_crush_cd_pause_time";
-    public const float CdSaveInterval = 0.5f;
     /// <summary>Server seconds when the player last opened the event from its entrance.</summary>
     public const string kFenzyCrushTimestamp = "kFenzyCrushTimestamp";
     public const string OrderScene = "frenzy_crush";
@@ -196,7 +195,7 @@ public sealed class VeviviDirarManager : MonoSingleton<VeviviDirarManager>
         if (hasInit) return;
         hasInit = true;
         IAPManager.RegisterPurchaseHandler(IAPPurchaseHandleCode.VeviviDirar, HandlePurchase);
-        var cd = new PersistentCountdown(CdKey, CdPauseTimeKey, CdSaveInterval);
+        var cd = new PersistentCountdown(CdKey, CdPauseTimeKey);
         cd.Restore();
         if (Proxy is { } proxy) proxy.Model.countdown = (int)cd.remaining;
         // A countdown that ran out while the game was away is none: the event stays off until the next block.
@@ -221,7 +220,7 @@ public sealed class VeviviDirarManager : MonoSingleton<VeviviDirarManager>
         var model = proxy.Model;
         if (model is { enable: true, countdown: > 0 })
         {
-            activityCDHelper = new PersistentCountdown(CdKey, CdPauseTimeKey, CdSaveInterval);
+            activityCDHelper = new PersistentCountdown(CdKey, CdPauseTimeKey);
             activityCDHelper.SetRemaining(model.countdown);
         }
         else activityCDHelper?.SetRemaining(0f);

@@ -16,7 +16,6 @@ public sealed class WeekendBonusManager : MonoSingleton<WeekendBonusManager>
 {
     public const string CdKey = "weekend_bonus_cd";
     public const string CdPauseTimeKey = "weekend_bonus_cd_pause_time";
-    public const float CdSaveInterval = 0.5f;
 
     /// <summary>The bonus's countdown; made by <see cref="Init"/> or the first block.</summary>
     public PersistentCountdown? activityCDHelper;
@@ -53,7 +52,7 @@ public sealed class WeekendBonusManager : MonoSingleton<WeekendBonusManager>
         m_running = true;
     }
 
-    PersistentCountdown Countdown() => activityCDHelper ??= new PersistentCountdown(CdKey, CdPauseTimeKey, CdSaveInterval);
+    PersistentCountdown Countdown() => activityCDHelper ??= new PersistentCountdown(CdKey, CdPauseTimeKey);
 
     protected override void Update()
     {

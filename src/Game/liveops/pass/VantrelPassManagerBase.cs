@@ -98,7 +98,7 @@ public abstract class VantrelPassManagerBase<TSelf> : MonoSingleton<TSelf>, IVan
     public void Init()
     {
         if (hasInit) return;
-        activityCDHelper = new PersistentCountdown(Settings.CdKey, Settings.CdPauseKey, 0.5f);
+        activityCDHelper = new PersistentCountdown(Settings.CdKey, Settings.CdPauseKey);
         activityCDHelper.Restore();
         IsDataOutOfDate = true;
         hasInit = true;

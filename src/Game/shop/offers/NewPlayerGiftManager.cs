@@ -17,7 +17,6 @@ public sealed class NewPlayerGiftManager : MonoSingleton<NewPlayerGiftManager>
 {
     public const string CountdownKey = "kNewPlayerGiftCD";
     public const string PauseTimeKey = "kNewPlayerGiftPauseTime";
-    public const float SaveIntervalSeconds = 10f;
     public const float OfferSeconds = 172800f;
     public const string EntranceShownKey = "kHasShownNewPlayerGiftEntrance";
     /// <summary>The flag an earlier build saved; it was set without an offer ever showing, so it is read as unset.</summary>
@@ -59,7 +58,7 @@ public sealed class NewPlayerGiftManager : MonoSingleton<NewPlayerGiftManager>
     public void Init()
     {
         if (m_countdown != null) return;
-        m_countdown = new PersistentCountdown(CountdownKey, PauseTimeKey, SaveIntervalSeconds);
+        m_countdown = new PersistentCountdown(CountdownKey, PauseTimeKey);
         // A countdown saved while no offer was ever shown was started by an earlier build at the first start: there
         // is no offer behind it.
         if (!HasShownNewPlayerGiftEntrance && m_countdown.remaining > 0f)

@@ -282,19 +282,28 @@ public sealed class CollectItemActivityTests : IDisposable
     [Fact]
     public void The_round_clock_survives_a_restart_and_at_zero_the_round_waits_for_the_next()
     {
-        PuzzleMatchManager.CurrentLevel = 8;
-        Assert.True(CollectItemV3Manager.TryStartRound());
-        CollectItemV3CDMgr.Instance.Tick(600f);
-        Assert.Equal(600f, CollectItemV3CDMgr.Instance.CurrentRoundPassDuration, 1);
-        CollectItemV3CDMgr.Instance.Tick(1f);
-        m_fx.Restart();
-        m_fx.InitUser();
-        Assert.Equal(CollectItemActivityState.Ongoing, CollectItemV3Manager.GetStatus());
-        Assert.InRange(CollectItemV3CDMgr.Instance.CurrentCD, 344990f, 345000f);
+        // The round's clock runs on the game's frames and its end is kept as an instant: the wall clock moves with the frames.
+        var clock = new Game.Common.ManualTimeSource(new DateTime(2026, 6, 6, 10, 0, 0, DateTimeKind.Utc), TimeZoneInfo.Utc);
+        Game.Common.GameClock.Source = clock;
+        try
+        {
+            PuzzleMatchManager.CurrentLevel = 8;
+            Assert.True(CollectItemV3Manager.TryStartRound());
+            CollectItemV3CDMgr.Instance.Tick(600f);
+            clock.Advance(TimeSpan.FromSeconds(600));
+            Assert.Equal(600f, CollectItemV3CDMgr.Instance.CurrentRoundPassDuration, 1);
+            CollectItemV3CDMgr.Instance.Tick(1f);
+            clock.Advance(TimeSpan.FromSeconds(1));
+            m_fx.Restart();
+            m_fx.InitUser();
+            Assert.Equal(CollectItemActivityState.Ongoing, CollectItemV3Manager.GetStatus());
+            Assert.InRange(CollectItemV3CDMgr.Instance.CurrentCD, 344990f, 345000f);
 
-        CollectItemV3CDMgr.Instance.Tick(CollectItemV3CDMgr.Instance.CurrentCD + 1f);
-        Assert.Equal(CollectItemActivityState.WaitForNextCircle, CollectItemV3Manager.GetStatus());
-        Assert.Equal(0f, CollectItemV3CDMgr.Instance.CurrentRoundPassDuration);
+            CollectItemV3CDMgr.Instance.Tick(CollectItemV3CDMgr.Instance.CurrentCD + 1f);
+            Assert.Equal(CollectItemActivityState.WaitForNextCircle, CollectItemV3Manager.GetStatus());
+            Assert.Equal(0f, CollectItemV3CDMgr.Instance.CurrentRoundPassDuration);
+        }
+        finally { Game.Common.GameClock.Source = new Game.Common.SystemTimeSource(); }
     }
 
     [Theory]

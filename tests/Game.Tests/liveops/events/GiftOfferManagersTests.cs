@@ -100,7 +100,8 @@ public sealed class GiftOfferManagersTests : IDisposable
     {
         SpecialGiftManager.SetModel(Special(3600));
         HalloweenGiftManager.SetModel(Halloween(3600));
-        m_fx.Host.StepSeconds(2600f);
+        m_fx.Host.StepSeconds(2600f);   // 2600 s of play, on the frames and on the clock
+        m_clock.Advance(TimeSpan.FromSeconds(2600));
         m_fx.Restart();
         m_clock.Advance(TimeSpan.FromSeconds(200));
         m_fx.InitUser();

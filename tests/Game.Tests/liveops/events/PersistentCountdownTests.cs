@@ -22,7 +22,12 @@ public sealed class PersistentCountdownTests : IDisposable
 
     static Framework.SettingComponent Store => PlayerFixture.Settings;
 
-    static PersistentCountdown New(float interval = 0.5f) => new(Cd, Pause, interval);
+    static PersistentCountdown New() => new(Cd, Pause);
+
+    /// <summary>The end the store holds, as written.</summary>
+    static string End => Store.GetString(Cd, "");
+
+    string EndIn(double seconds) => m_clock.UtcNow.AddSeconds(seconds).ToString("O", System.Globalization.CultureInfo.InvariantCulture);
 
     void Away(double seconds) => m_clock.Advance(TimeSpan.FromSeconds(seconds));
 
@@ -38,35 +43,43 @@ public sealed class PersistentCountdownTests : IDisposable
         // The stored time was consumed by the first read: a second restore takes nothing more.
         cd.Restore();
         Assert.Equal(70f, cd.remaining, 3);
-        Assert.False(Store.HasSetting(Pause));
+        Assert.Equal(EndIn(70), End); // the end written at the pause still holds
     }
 
     [Fact]
-    public void A_countdown_that_ran_out_while_away_stops_at_zero_and_no_longer_saves()
+    public void A_countdown_that_ran_out_while_away_stops_at_zero_and_writes_nothing()
     {
         var cd = New();
         cd.SetRemaining(20);
         cd.OnPause(true);
+        string end = End;
         Away(60);
         cd.OnPause(false);
         Assert.Equal(0f, cd.remaining);
         for (int i = 0; i < 10; i++) cd.Tick(0.5f);
-        Assert.Equal(20f, Store.GetFloat(Cd, -1f));
-        Assert.False(Store.HasSetting(Pause));
+        Assert.Equal(end, End);
+        var next = New();
+        next.Restore();
+        Assert.Equal(0f, next.remaining);
     }
 
     [Fact]
-    public void A_game_killed_without_a_pause_loses_the_time_since_its_last_save()
+    public void A_game_killed_without_a_pause_finds_the_time_left_by_the_saved_end()
     {
         var cd = New();
         cd.SetRemaining(4001);
+        string end = End;
         cd.Tick(0.5f);
-        cd.Tick(0.5f);   // saved here: 4000 s left, with the real time
-        Assert.Equal(4000f, Store.GetFloat(Cd, -1f), 3);
+        Away(0.5);
+        cd.Tick(0.5f);
+        Away(0.5);
+        Assert.Equal(end, End);   // running wrote nothing
         Away(3600);
 
         var next = New();
-        Assert.Equal(4000f, next.remaining, 3);   // construction does not restore
+        Assert.Equal(4001f, next.remaining, 3);   // construction does not restore: the seconds left when it was written
+        next.Restore();
+        Assert.Equal(400f, next.remaining, 3);
         next.Restore();
         Assert.Equal(400f, next.remaining, 3);
     }
@@ -78,23 +91,25 @@ public sealed class PersistentCountdownTests : IDisposable
         cd.SetRemaining(50);
         cd.SetRemaining(0);
         Assert.Equal(0f, cd.remaining);
-        Assert.Equal(0f, Store.GetFloat(Cd, -1f));
+        Assert.Equal(EndIn(0), End);
         cd.Tick(1f);
         Assert.Equal(0f, cd.remaining);
+        Assert.Equal(0f, New().remaining);
     }
 
     [Theory]
     [InlineData("abc")]
     [InlineData("")]
     [InlineData("0")]
-    public void An_unreadable_or_empty_pause_time_counts_as_no_pause(string stored)
+    public void Without_a_readable_written_time_the_saved_end_alone_gives_the_time_left(string stored)
     {
-        var cd = New();
-        cd.SetRemaining(100);
+        New().SetRemaining(100);
         Store.SetString(Pause, stored);
         Away(30);
+        var cd = New();
+        Assert.Equal(70f, cd.remaining, 3);
         cd.Restore();
-        Assert.Equal(100f, cd.remaining);
+        Assert.Equal(70f, cd.remaining, 3);
     }
 
     [Fact]
@@ -126,25 +141,31 @@ public sealed class PersistentCountdownTests : IDisposable
         Assert.Equal(70f, cd.remaining, 3);
     }
 
-    [Theory]
-    [InlineData(0.5f, 0.1f, 20, 4)]    // an event: at most one save per half second
-    [InlineData(10f, 0.5f, 40, 2)]     // the new-player gift: one per ten seconds
-    public void Ticking_saves_at_most_once_per_interval(float interval, float frame, int frames, int saves)
+    [Fact]
+    public void Running_writes_nothing_and_a_restart_reads_the_time_left_from_the_saved_end()
     {
-        var cd = New(interval);
+        var cd = New();
         cd.SetRemaining(1000);
+        PlayerFixture.Settings.Save();
         int written = 0;
-        float last = Store.GetFloat(Cd, -1f);
-        for (int i = 0; i < frames; i++)
+        Engine.AtomicFile.BeforeWrite = _ => written++;
+        try
         {
-            cd.Tick(frame);
-            float now = Store.GetFloat(Cd, -1f);
-            if (now != last) written++;
-            last = now;
+            for (int i = 0; i < 600; i++)
+            {
+                cd.Tick(0.1f);
+                Away(0.1);
+                m_fx.Host.Step();
+            }
         }
-        Assert.Equal(saves, written);
-        Assert.Equal(1000f - frame * frames, cd.remaining, 2);
-        Assert.True(Store.HasSetting(Pause));
+        finally { Engine.AtomicFile.BeforeWrite = null; }
+        Assert.Equal(0, written);
+        Assert.Equal(940f, cd.remaining, 1);
+
+        m_fx.Restart();
+        var next = New();
+        next.Restore();
+        Assert.Equal(940f, next.remaining, 1);
     }
 
     [Fact]
@@ -153,7 +174,27 @@ public sealed class PersistentCountdownTests : IDisposable
         Assert.Equal(0f, New().remaining);
         Store.SetString(Cd, "NaN");
         Assert.Equal(0f, New().remaining);
-        Store.SetFloat(Cd, 42.5f);
-        Assert.Equal(42.5f, New().remaining);
+        Store.SetString(Cd, "tomorrow");
+        Assert.Equal(0f, New().remaining);
+    }
+
+    [Theory]
+    [InlineData(42.5f, -1, 42.5f)]     // seconds left without a pause time: counted from now
+    [InlineData(300f, 100, 200f)]      // seconds left at a pause 100 s ago
+    [InlineData(50f, 100, 0f)]         // ran out while away
+    public void Seconds_left_saved_by_an_earlier_version_turn_into_an_end_once(float seconds, int pausedAgo, float left)
+    {
+        Store.SetFloat(Cd, seconds);
+        if (pausedAgo >= 0) Store.SetString(Pause, m_clock.UtcNow.AddSeconds(-pausedAgo).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var cd = New();
+        Assert.Equal(seconds, cd.remaining, 3);
+        cd.Restore();
+        Assert.Equal(left, cd.remaining, 3);
+        Assert.Equal(EndIn(seconds - Math.Max(0, pausedAgo)), End);
+
+        Away(10);
+        var next = New();
+        next.Restore();
+        Assert.Equal(Math.Max(0f, left - 10f), next.remaining, 3);
     }
 }

@@ -159,7 +159,8 @@ public sealed class VeviviDirarManagerTests : NetFixture
     public void Init_restores_the_countdown_less_the_time_away_into_the_model_without_saving()
     {
         Manager.SyncServerData(Block(countdown: 100));
-        Host.StepSeconds(1f);
+        Host.StepSeconds(1f);   // a second of play, on the frames and on the clock
+        m_clock.Advance(TimeSpan.FromSeconds(1));
         m_clock.Advance(TimeSpan.FromSeconds(40.6));
         // A new run's manager.
         VeviviDirarManager.DestoryInstance();

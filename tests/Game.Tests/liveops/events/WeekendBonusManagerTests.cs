@@ -49,7 +49,33 @@ public sealed class WeekendBonusManagerTests : IDisposable
         Assert.True(Bonus.ActiveActive);
         Assert.Equal(1.5f, Proxy.GetWeekBonusRate("collection")!.rate);
         Assert.Null(Proxy.GetWeekBonusRate("vantrel_pass"));
-        Assert.Equal(120f, PlayerFixture.Settings.GetFloat(WeekendBonusManager.CdKey));
+        Assert.Equal(m_clock.UtcNow.AddSeconds(120).ToString("O", System.Globalization.CultureInfo.InvariantCulture), PlayerFixture.Settings.GetString(WeekendBonusManager.CdKey));
+    }
+
+    [Fact]
+    public void A_minute_of_the_bonus_running_writes_the_settings_file_only_when_it_is_set_and_a_restart_shows_the_time_left()
+    {
+        int written = 0;
+        AtomicFile.BeforeWrite = path => { if (Path.GetFileName(path) == Framework.SettingComponent.FileName) written++; };
+        try
+        {
+            Bonus.SyncServerData(Block(countdown: 3600));
+            for (int i = 0; i < 240; i++)
+            {
+                m_fx.Host.Step();
+                m_clock.Advance(TimeSpan.FromSeconds(m_fx.Host.FrameDelta));
+            }
+        }
+        finally { AtomicFile.BeforeWrite = null; }
+        Assert.True(written <= 1, $"{written} writes of the settings file");
+        Assert.Equal(3540f, Bonus.CurrentCD, 1);
+
+        m_fx.Restart();
+        m_fx.InitUser();
+        m_clock.Advance(TimeSpan.FromSeconds(40));
+        Bonus.Init();
+        Assert.Equal(3500f, Bonus.CurrentCD, 1);
+        Assert.True(Bonus.ActiveActive);
     }
 
     [Theory]
@@ -129,7 +155,8 @@ public sealed class WeekendBonusManagerTests : IDisposable
     public void Quitting_and_starting_again_takes_the_time_away_off_once_at_start_up()
     {
         Bonus.SyncServerData(Block(countdown: 100));
-        m_fx.Host.StepSeconds(1f);   // a save: 99 s, with the time
+        m_fx.Host.StepSeconds(1f);   // a second of play, on the game's frames and on the clock
+        m_clock.Advance(TimeSpan.FromSeconds(1));
         m_fx.Restart();
         m_clock.Advance(TimeSpan.FromSeconds(40));
         m_fx.InitUser();

@@ -93,9 +93,20 @@ public sealed class NewPlayerGiftManagerTests : NetFixture
         Host.StepSeconds(0.5f);
         var data = Assert.IsType<NewPlayerGiftDialog.Data>(Assert.Single(GiftForms));
         Assert.Equal(2, data.sourceType);
-        Assert.Equal(172800f, Store.GetFloat(NewPlayerGiftManager.CountdownKey, 0f));
+        Assert.Equal(172800f, SavedLeft(0f));
         Assert.Equal(172800f, m_heard[0]);
         Assert.True(Gift.IsActive);
+    }
+
+    /// <summary>The seconds left that the store holds: its end less the time it was written (or the seconds an earlier
+    /// version wrote); <paramref name="none"/> without any.</summary>
+    static float SavedLeft(float none)
+    {
+        string text = Store.GetString(NewPlayerGiftManager.CountdownKey, "");
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds)) return seconds;
+        if (!DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var end)) return none;
+        long written = long.Parse(Store.GetString(NewPlayerGiftManager.PauseTimeKey, "0"), CultureInfo.InvariantCulture);
+        return (float)(end.Ticks - written) / TimeSpan.TicksPerSecond;
     }
 
     static void Saved(float seconds, TimeSpan ago, bool shown, string? flagKey = null)
@@ -125,7 +136,7 @@ public sealed class NewPlayerGiftManagerTests : NetFixture
         Gift.Init();
         Assert.Equal(0f, Gift.CurrentCd);
         Assert.False(Gift.IsActive);
-        Assert.Equal(0f, Store.GetFloat(NewPlayerGiftManager.CountdownKey, -1f));
+        Assert.Equal(0f, SavedLeft(-1f));
     }
 
     [Fact]
@@ -140,7 +151,7 @@ public sealed class NewPlayerGiftManagerTests : NetFixture
     }
 
     [Fact]
-    public void Only_a_new_whole_second_is_told_and_every_10_s_the_time_is_saved()
+    public void Only_a_new_whole_second_is_told_and_running_writes_nothing()
     {
         ShopList(true);
         Gift.Init();
@@ -150,8 +161,10 @@ public sealed class NewPlayerGiftManagerTests : NetFixture
         Gift.Step(0.4f);
         // 172799.6 starts a new whole second; 172799.2 is still within it.
         Assert.Equal(172799.6f, Assert.Single(m_heard), 0.01f);
+        string end = Store.GetString(NewPlayerGiftManager.CountdownKey, "");
         for (int i = 0; i < 10; i++) Gift.Step(1f);
-        Assert.Equal(172789.2f, Store.GetFloat(NewPlayerGiftManager.CountdownKey, 0f), 0.05f);
+        Assert.Equal(172789.2f, Gift.CurrentCd, 0.05f);
+        Assert.Equal(end, Store.GetString(NewPlayerGiftManager.CountdownKey, ""));
     }
 
     [Fact]
@@ -162,7 +175,7 @@ public sealed class NewPlayerGiftManagerTests : NetFixture
         Listen();
         Gift.OnPurchaseNewPlayerGift();
         Assert.Equal(new[] { 0f }, m_heard);
-        Assert.Equal(0f, Store.GetFloat(NewPlayerGiftManager.CountdownKey, -1f));
+        Assert.Equal(0f, SavedLeft(-1f));
         Gift.Step(0.25f);
         Assert.Equal(new[] { 0f, 0f }, m_heard);
         Assert.False(Gift.IsActive);
