@@ -66,8 +66,18 @@ public sealed class DiscountGiftDialog : BaseDialog
 
     void RefreshCountDown() => Set(m_CountDown, VeviviDirarManager.Instance.CurrentCDFormat);
 
-    public void OnClickBuy() =>
+    /// <summary>Buys the pack while the event runs and the pack is not bought to its limit; else the tap closes the
+    /// dialog (it may have stayed open past the event's end or a purchase).</summary>
+    public void OnClickBuy()
+    {
+        if (!VeviviDirarManager.Instance.FrenzyGiftEnable)
+        {
+            Log.Info("vevivi dirar gift pack: the event has ended or the pack is sold out; closed");
+            Close(true);
+            return;
+        }
         IAPManager.BuyProductID(m_GiftModel?.purchase_id, OnRewarded, PurchaseSource, null, null, true, null, "");
+    }
 
     void OnRewarded(string productId) => Close(true);
 

@@ -89,8 +89,9 @@ public static class HalloweenGiftManager
     /// a countdown.</summary>
     public static string CurrentCDFormat => OfferCountdownText.Format(CurrentCD);
 
-    /// <summary>Whether the offer runs: received, enabled and with time left.</summary>
-    public static bool CanShowEntrance => GiftData is { enable: true } && s_counter.Remaining > 0f;
+    /// <summary>Whether the offer runs: received, enabled, with time left and its gift not bought to its limit.</summary>
+    public static bool CanShowEntrance => GiftData is { enable: true } data && s_counter.Remaining > 0f
+        && !OfferCountdownText.SoldOut(data.gift?.purchased_num ?? 0, data.gift?.max_purchase_num ?? 0);
 
     /// <summary>Ends the offer's countdown now (the samples' and testers' way to see an ended offer).</summary>
     public static void EndCountdown() => s_counter.SetExisting(0f);
@@ -163,6 +164,9 @@ public static class HalloweenGiftManager
         var close = IAPManager.PurchaseSuccessDialogCloseAction;
         IAPManager.PurchaseSuccessDialogCloseAction = null;
         ItemRewardGranter.Instance.GrantItems(records, GainSource, true);
+        // Counted on the saved gift with the grant, so the offer ends at its limit even before the server's next block.
+        gift.purchased_num++;
+        ProxyManager.HalloweenGiftProxy?.Save();
         // During the start-up preload there is no screen to show the prizes on: the grant is all.
         if (PlayerStateHooks.AtStartUp() || Game.Shell.GameEntry.UI == null) close?.Invoke();
         else UIManager.PopRewards(gift.name ?? "", records, close, "", CommonRewardsOptions.GlowEffect, true, false, plainTitle: true);

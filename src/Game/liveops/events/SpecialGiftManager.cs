@@ -62,8 +62,9 @@ public static class SpecialGiftManager
 
     public static string CurrentCDFormat => OfferCountdownText.Format(CurrentCD);
 
-    /// <summary>Whether the offer runs: received, enabled and with time left.</summary>
-    public static bool CanShowEntrance => GiftData is { enable: true } && s_counter.Remaining > 0f;
+    /// <summary>Whether the offer runs: received, enabled, with time left and its gift not bought to its limit.</summary>
+    public static bool CanShowEntrance => GiftData is { enable: true } data && s_counter.Remaining > 0f
+        && !OfferCountdownText.SoldOut(data.gift?.purchased_num ?? 0, data.gift?.max_purchase_num ?? 0);
 
     /// <summary>Whether the dialog may pop by itself: fewer times today than the block allows, while the offer runs.</summary>
     public static bool CanShowGiftDialog => ShowCounter.GetCount() < (GiftData?.pop_num ?? 0) && CanShowEntrance;
@@ -127,6 +128,10 @@ public static class SpecialGiftManager
 public static class OfferCountdownText
 {
     public const int Day = 86400;
+
+    /// <summary>Whether a gift was bought as often as it may be (the count this run made, until the server's next
+    /// block); a gift without a limit never is.</summary>
+    public static bool SoldOut(int purchased, int max) => max > 0 && purchased >= max;
 
     public static string Format(float seconds, bool padDays = false)
     {

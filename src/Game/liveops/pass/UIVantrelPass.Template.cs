@@ -57,6 +57,7 @@ public partial class UIVantrelPass
         var bottom = FormBuilder.Image(t, "Bottom", PassArt.RowBg, new Vector2(1080, 180), new Vector2(0, -870));
         var vip = FormBuilder.Button(bottom.Transform, "VipSubscribeBtn", "secondary", premiumButton, new Vector2(560, 130), new Vector2(0, 10), f.OnClickSubscribe);
         f.m_VipSubscribeBtn = vip.GameObject;
+        f.m_VipBar = bottom.GameObject;
 
         // The upgrade's particles and the gift box over everything but the bubbles.
         var effect = FormBuilder.Rect(t, "Effect", Vector2.Zero, new Vector2(380, 680));

@@ -67,6 +67,8 @@ public partial class UIVantrelPass : UGuiForm, IVantrelPassBoxAnimator
     public VerticalLayoutGroup? m_ContentVLG;
     public RectTransform? m_HeadRT;
     public GameObject? m_VipSubscribeBtn;
+    /// <summary>The bar under the list that holds the VIP button.</summary>
+    public GameObject? m_VipBar;
 
     /// <summary>The open data, read into one shape for both passes.</summary>
     protected sealed class OpenState
@@ -413,9 +415,14 @@ public partial class UIVantrelPass : UGuiForm, IVantrelPassBoxAnimator
         RefreshRewards();
     }
 
+    /// <summary>The premium track opened or closed (VIP bought from this form's own offer, say): the button's bar goes
+    /// with the button, and the rows unlock or lock their premium cells at once.</summary>
     void OnVipSubscriptStatusChanged(object[]? args)
     {
-        if (m_VipSubscribeBtn) m_VipSubscribeBtn!.SetActive(!PremiumOpen);
+        bool open = PremiumOpen;
+        if (m_VipSubscribeBtn) m_VipSubscribeBtn!.SetActive(!open);
+        if (m_VipBar) m_VipBar!.SetActive(!open);
+        if (args != null) RefreshRewards();
     }
 
     // ---- the gift box

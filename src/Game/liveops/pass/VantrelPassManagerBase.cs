@@ -35,6 +35,10 @@ public abstract class VantrelPassManagerBase<TSelf> : MonoSingleton<TSelf>, IVan
     // Requests are numbered so that a reply older than the newest stored one cannot roll the state back.
     long m_lastRequest;
     long m_newestStored;
+    // Claims whose request is out, by the request's number: their own reply settles them.
+    readonly Dictionary<string, long> m_claimsOut = new(StringComparer.Ordinal);
+    // The number of each claim's last request in this run: only a later reply may say it was never recorded.
+    readonly Dictionary<string, long> m_claimsSent = new(StringComparer.Ordinal);
 
     protected abstract VantrelPassSettings Settings { get; }
     protected abstract IVantrelPassProxy? Proxy { get; }
@@ -165,6 +169,7 @@ public abstract class VantrelPassManagerBase<TSelf> : MonoSingleton<TSelf>, IVan
                     return;
                 }
                 UpdateCacheData(reply.data!, number);
+                SettleRecordedClaims(reply.data!, number);
                 success(reply.data!);
             }, e =>
             {
@@ -214,18 +219,30 @@ public abstract class VantrelPassManagerBase<TSelf> : MonoSingleton<TSelf>, IVan
         string source = isFree ? Settings.FreeSource : Settings.VipSource;
         UIManager.ShowLoading();
         var body = FillRequest(new VantrelPassClaimRequest { grade = grade, prize_type = isFree ? VantrelPassPrizeType.Free : VantrelPassPrizeType.Vip });
+        string claim = ClaimKey(body.version, grade, body.prize_type);
+        // Saved before the request: should the game stop once the server has recorded the claim, the next start
+        // finds it recorded and pays it.
+        Proxy?.AskClaim(claim);
+        m_claimsOut[claim] = m_claimsSent[claim] = m_lastRequest + 1;
         Request(Settings.ClaimPath, body, data =>
         {
             UIManager.CloseLoading();
+            m_claimsOut.Remove(claim);
             int code = data.claim_code;
             if (code != VantrelPassClaimCode.ClaimCode_Succeed)
             {
+                // Refused, or recorded by an earlier request whose answer never came: the reply says which.
+                SettleRecordedClaims(data, long.MaxValue);
                 ClaimEnded(claimResultAction, code);
                 return;
             }
             // What the server says was claimed is what is paid; the cell's own list only when the reply lacks it.
             var prizes = ClaimedPrizes(data, grade, isFree) ?? reward?.prizes ?? new List<ServerItemData>();
-            ItemRewardGranter.Instance.GrantItems(prizes, source, true);
+            if (!PayClaim(claim, body.version, prizes, source))
+            {
+                ClaimEnded(claimResultAction, VantrelPassClaimCode.ClaimCode_AlreadyClaimed);
+                return;
+            }
             void ShowRewards()
             {
                 UIManager.PopVantrelPassRewards(Settings.PassType, Text(Settings.TitleText), prizes, Text(Settings.VipTitleText),
@@ -237,10 +254,68 @@ public abstract class VantrelPassManagerBase<TSelf> : MonoSingleton<TSelf>, IVan
             else ShowRewards();
         }, () =>
         {
+            // The server may have recorded it all the same: the claim stays asked for the next reply to settle.
+            m_claimsOut.Remove(claim);
             UIManager.CloseLoading();
             Notify(Constant.Event.UIMainButtonRefresh);
             UIManager.Toast(Text(VantrelPassSettings.ClaimFailedText));
         });
+    }
+
+    /// <summary>The saved name of a claim: the season, the grade and the track.</summary>
+    public static string ClaimKey(string? season, int grade, string kind) =>
+        (season ?? "") + ":" + grade.ToString(CultureInfo.InvariantCulture) + ":" + kind;
+
+    /// <summary>Pays a claim once: its prizes and the mark that it was paid go to disk as one unit. False when it was
+    /// paid already.</summary>
+    bool PayClaim(string claim, string? season, List<ServerItemData> prizes, string source)
+    {
+        if (Proxy is not { } proxy) return false;
+        return GrantUnit.Run("season pass claim " + claim, () =>
+        {
+            if (proxy.IsClaimPaid(claim))
+            {
+                proxy.ForgetClaim(claim);
+                return false;
+            }
+            proxy.MarkClaimPaid(claim, season ?? "");
+            ItemRewardGranter.Instance.GrantItems(prizes, source, true);
+            return true;
+        });
+    }
+
+    /// <summary>
+    /// Settles the claims asked before whose own reply never came (a stop, a lost answer): one the reply shows
+    /// claimed is paid now, if it was not; one it shows unclaimed was never recorded and is dropped, unless the reply
+    /// is older than the claim's request. Claims of another season than the reply's are dropped.
+    /// </summary>
+    void SettleRecordedClaims(VantrelPassInfoData data, long number)
+    {
+        if (Proxy is not { } proxy || proxy.PassModel.claimsAsked is not { Count: > 0 } asked) return;
+        foreach (var claim in asked.ToList())
+        {
+            if (m_claimsOut.ContainsKey(claim)) continue;
+            var parts = claim.Split(':');
+            if (parts.Length < 3 || !int.TryParse(parts[^2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int grade))
+            {
+                proxy.ForgetClaim(claim);
+                continue;
+            }
+            string kind = parts[^1], season = string.Join(":", parts[..^2]);
+            if (season != (data.version ?? ""))
+            {
+                if (data.enable) proxy.ForgetClaim(claim);
+                continue;
+            }
+            var entry = data.config?.FirstOrDefault(e => e != null && e.grade == grade);
+            var recorded = kind == VantrelPassPrizeType.Free ? entry?.free : entry?.vip;
+            if (recorded is { claimed_num: > 0 })
+            {
+                if (PayClaim(claim, season, recorded.prizes ?? new List<ServerItemData>(), kind == VantrelPassPrizeType.Free ? Settings.FreeSource : Settings.VipSource))
+                    Log.Info($"season pass: claim {claim} was recorded by the server but not paid; paid now");
+            }
+            else if (number > m_claimsSent.GetValueOrDefault(claim)) proxy.ForgetClaim(claim);
+        }
     }
 
     static List<ServerItemData>? ClaimedPrizes(VantrelPassInfoData reply, int grade, bool isFree)

@@ -4,8 +4,8 @@ using System.Text.Json.Nodes;
 namespace Game.Player;
 
 /// <summary>
-/// The two season passes as the game-server stand-in keeps them for one run: crowns from beats, the grade they
-/// reach, claims. Off unless switched on. The first pass learns the client's season from every request, so a client
+/// The two season passes as the game-server stand-in keeps them per player (in its <see cref="GameServerPlayerRecords"/>,
+/// so a restart forgets nothing): crowns from beats, the grade they reach, claims. Off unless switched on. The first pass learns the client's season from every request, so a client
 /// that has not taken up the running season is told it is new; the second one's state comes in the boot
 /// configuration, which does not carry the season, so it announces a new season (the "new" switch) until a beat or
 /// claim of that season arrives.
@@ -27,9 +27,39 @@ public sealed class GameServerPassStandIn
         public bool SeasonTakenUp;
     }
 
+    const string V1Record = "pass", V2Record = "pass_v2";
+
     readonly object m_lock = new();
-    readonly Progress m_v1 = new();
-    readonly Progress m_v2 = new();
+
+    /// <summary>Where the passes' progress is kept; the stand-in gives its own.</summary>
+    public GameServerPlayerRecords Records { get; set; } = new();
+
+    Progress Load(bool v2)
+    {
+        var record = Records.Pass(v2 ? V2Record : V1Record, RunningSeason);
+        var progress = new Progress { Crowns = record.crowns, SeasonTakenUp = record.season_taken_up };
+        foreach (var claim in record.claimed)
+        {
+            var parts = claim.Split(':', 2);
+            if (parts.Length == 2 && int.TryParse(parts[0], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int grade))
+                progress.Claimed.Add((grade, parts[1]));
+        }
+        return progress;
+    }
+
+    /// <summary>The answer when the progress a request made could not be kept: the request fails, as on a server.</summary>
+    public sealed class NotKept
+    {
+        public static readonly NotKept Answer = new();
+    }
+
+    bool Keep(bool v2, Progress progress) => Records.SetPass(v2 ? V2Record : V1Record, new GameServerPlayerRecords.PassRecord
+    {
+        season = RunningSeason,
+        crowns = progress.Crowns,
+        season_taken_up = progress.SeasonTakenUp,
+        claimed = progress.Claimed.Select(c => c.Grade.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + c.Kind).ToList(),
+    });
 
     /// <summary>Both passes are on.</summary>
     public bool On { get; set; }
@@ -63,13 +93,24 @@ public sealed class GameServerPassStandIn
         if (path is not (InfoPath or BeatPath or ClaimPath or V2BeatPath or V2ClaimPath)) return null;
         lock (m_lock)
         {
-            var progress = v2 ? m_v2 : m_v1;
             string posted = Text(body, "version");
             if (!On) return new VantrelPassInfoData { enable = false };
-            if (posted == RunningSeason) progress.SeasonTakenUp = true;
+            var progress = Load(v2);
+            bool changed = false;
+            if (posted == RunningSeason && !progress.SeasonTakenUp) progress.SeasonTakenUp = changed = true;
             int claimCode = 0;
-            if (path is BeatPath or V2BeatPath) progress.Crowns += CrownsForLevel(Number(body, "level_id"));
-            if (path is ClaimPath or V2ClaimPath) claimCode = Claim(progress, posted, body);
+            if (path is BeatPath or V2BeatPath)
+            {
+                progress.Crowns += CrownsForLevel(Number(body, "level_id"));
+                changed = true;
+            }
+            if (path is ClaimPath or V2ClaimPath)
+            {
+                claimCode = Claim(progress, posted, body);
+                changed |= claimCode == VantrelPassClaimCode.ClaimCode_Succeed;
+            }
+            // Recorded before the answer leaves: a client that hears of a claim finds it again after any restart.
+            if (changed && !Keep(v2, progress)) return NotKept.Answer;
             var state = State(progress, v2, posted.Length == 0 || posted != RunningSeason);
             state.claim_code = claimCode;
             return state;
@@ -81,7 +122,12 @@ public sealed class GameServerPassStandIn
     {
         lock (m_lock)
         {
-            var state = On ? State(m_v2, true, NewSeason && !m_v2.SeasonTakenUp) : new VantrelPassInfoData { enable = false };
+            VantrelPassInfoData state = new() { enable = false };
+            if (On)
+            {
+                var progress = Load(true);
+                state = State(progress, true, NewSeason && !progress.SeasonTakenUp);
+            }
             return JsonSerializer.SerializeToNode(state, PlayerSettings.JsonOptions);
         }
     }

@@ -236,8 +236,15 @@ public sealed class GameServerStandIn : IDisposable
     /// <summary>Told once the game's own stand-in listens, so debug options can give it what to serve.</summary>
     public static event Action<GameServerStandIn>? StartedForGame;
 
-    public GameServerStandIn()
+    /// <summary>What this player was promised: offers' starts, purchases, daily draws, the passes' progress.</summary>
+    public GameServerPlayerRecords Records { get; }
+
+    /// <param name="recordsFolder">The player's data folder, where the player's records are kept; none keeps them in
+    /// memory for this stand-in's life.</param>
+    public GameServerStandIn(string? recordsFolder = null)
     {
+        Records = new GameServerPlayerRecords(recordsFolder);
+        Passes.Records = Records;
         m_listener = new Platform.Http.StandInHttpServer(Serve);
         BaseUrl = m_listener.BaseUrl;
     }
@@ -272,7 +279,7 @@ public sealed class GameServerStandIn : IDisposable
         if (NetConstant.IsHttps(configured)) return;
         try
         {
-            var server = StartForClient();
+            var server = StartForClient(Application.PersistentDataPath);
             var mode = Environment.GetEnvironmentVariable(ModeVariable)?.Trim().ToLowerInvariant();
             if (mode == "slow") server.SlowSeconds = 3f;
             server.Whitelist = ParseWhitelist(Environment.GetEnvironmentVariable(WhitelistVariable));
@@ -367,9 +374,9 @@ public sealed class GameServerStandIn : IDisposable
     }
 
     /// <summary>Starts the stand-in and points the client at it.</summary>
-    public static GameServerStandIn StartForClient()
+    public static GameServerStandIn StartForClient(string? recordsFolder = null)
     {
-        var server = new GameServerStandIn();
+        var server = new GameServerStandIn(recordsFolder);
         NetConstant.StandInBase = server.BaseUrl;
         return server;
     }
@@ -415,7 +422,8 @@ public sealed class GameServerStandIn : IDisposable
         JsonObject? json = null;
         try { json = JsonNode.Parse(req.Body.Length == 0 ? "{}" : req.Body) as JsonObject; }
         catch (JsonException) { }
-        if (Passes.Answer(req.Path, json) is { } pass) return ModelReply(pass);
+        if (Passes.Answer(req.Path, json) is { } pass)
+            return pass is GameServerPassStandIn.NotKept ? Reply(null, 500, "pass progress not recorded") : ModelReply(pass);
         if (Gifts.Reply(req.Path, BootBlocks) is { } gift) return Reply(gift.Data, gift.Code, gift.Code == 0 ? "ok" : "gift refused");
         switch (req.Path)
         {
@@ -447,7 +455,7 @@ public sealed class GameServerStandIn : IDisposable
             case NetConstant.UniversalUpdate: return Reply(null, UniversalUpdateErrorCode, UniversalUpdateErrorCode == 0 ? "" : "update refused");
             case NetConstant.DailyTaskDraw:
                 Log.Info($"game server stand-in: daily_task/draw of task {json?["task_id"]}");
-                return DailyTaskDraw == DrawAnswer.ErrorCode ? Reply(null, 6, "draw refused") : Reply(null);
+                return DailyTaskDraw == DrawAnswer.ErrorCode ? Reply(null, 6, "draw refused") : DrawReply(json);
             case NetConstant.ShopList:
             case NetConstant.ShopBuy:
                 return ShopListReply();
@@ -461,6 +469,7 @@ public sealed class GameServerStandIn : IDisposable
             case NetConstant.PiggyBankConfig: return PiggyBankReply();
             case NetConstant.ShopPurchase:
                 CountGoldenPurchase(json);
+                if (!CountPurchase(json)) return Reply(null, 500, "purchase not recorded");
                 return Reply(null, ShopPurchaseErrorCode, ShopPurchaseErrorCode == 0 ? "" : "purchase report refused");
             case NetConstant.GoldenSpecialShop: return GoldenShopReply();
             case NetConstant.PlayerUpdate:
@@ -524,6 +533,26 @@ public sealed class GameServerStandIn : IDisposable
         return Reply(new Dictionary<string, object?> { ["rate"] = answer.Rate, ["strategy"] = answer.Strategy, ["stop"] = answer.Stop });
     }
 
+    // Counted once per store order, whoever reported it, so an offer's limit holds whatever the client resends.
+    bool CountPurchase(JsonObject? report)
+    {
+        if (ShopPurchaseErrorCode != 0 || Field(report, "purchase_id") is not { Length: > 0 } id) return true;
+        return Records.AddPurchase(id, Field(report, "order_id")) != GameServerPlayerRecords.Change.NotKept;
+    }
+
+    // A task is drawn once in its day: a second draw is refused, and the boot block answers it drawn.
+    string DrawReply(JsonObject? json)
+    {
+        if (json?["task_id"] is not JsonValue value || !value.TryGetValue(out int taskId)) return Reply(null, 9, "no task");
+        string version = GameServerOfferRecords.DailyTaskVersion(BootBlocks());
+        return Records.AddDraw(version, taskId) switch
+        {
+            GameServerPlayerRecords.Change.Kept => Reply(null),
+            GameServerPlayerRecords.Change.Already => Reply(null, 8, "task drawn already"),
+            _ => Reply(null, 500, "draw not recorded"),
+        };
+    }
+
     static string Field(JsonObject? json, string name) =>
         json?[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : "";
 
@@ -534,6 +563,7 @@ public sealed class GameServerStandIn : IDisposable
         var blocks = BootBlocks();
         blocks[GameServerPassStandIn.V2Block] = Passes.BootBlock();
         Gifts.ShapeBootBlocks(blocks);
+        GameServerOfferRecords.Shape(blocks, Records);
         foreach (var key in BootBlocksOff) blocks.Remove(key);
         return Reply(blocks);
     }

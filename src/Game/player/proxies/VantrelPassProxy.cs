@@ -26,6 +26,33 @@ public abstract class VantrelPassProxyBase<TModel> : ModelProxy<TModel>, IVantre
         Model.hasShownAlertDialog = shown;
         Save();
     }
+
+    public bool IsClaimAsked(string claim) => Model.claimsAsked?.Contains(claim) == true;
+
+    public bool IsClaimPaid(string claim) => Model.claimsPaid?.Contains(claim) == true;
+
+    public void AskClaim(string claim)
+    {
+        var asked = Model.claimsAsked ??= new List<string>();
+        if (asked.Contains(claim)) return;
+        asked.Add(claim);
+        Save();
+    }
+
+    public void ForgetClaim(string claim)
+    {
+        if (Model.claimsAsked?.Remove(claim) == true) Save();
+    }
+
+    /// <summary>Marks the claim paid (and no longer asked); the paid claims of other seasons are dropped.</summary>
+    public void MarkClaimPaid(string claim, string season)
+    {
+        Model.claimsAsked?.Remove(claim);
+        var paid = Model.claimsPaid ??= new List<string>();
+        paid.RemoveAll(c => !c.StartsWith(season + ":", StringComparison.Ordinal));
+        if (!paid.Contains(claim)) paid.Add(claim);
+        Save();
+    }
 }
 
 /// <summary>Saved state of the first season pass.</summary>
@@ -43,4 +70,9 @@ public interface IVantrelPassProxy
     void UpdateInfo(VantrelPassInfoData? info);
     void SetVersion(string? version);
     void SetHasShownAlertDialog(bool shown);
+    bool IsClaimAsked(string claim);
+    bool IsClaimPaid(string claim);
+    void AskClaim(string claim);
+    void ForgetClaim(string claim);
+    void MarkClaimPaid(string claim, string season);
 }

@@ -42,6 +42,24 @@ public sealed class GiftOfferManagersTests : IDisposable
     };
 
     [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 1, false)]
+    [InlineData(3, 0, true)] // no limit
+    public void An_entrance_hides_once_its_gift_is_bought_to_its_limit(int purchased, int max, bool shown)
+    {
+        var special = Special();
+        special.gift!.purchased_num = purchased;
+        special.gift.max_purchase_num = max;
+        var halloween = Halloween();
+        halloween.gift!.purchased_num = purchased;
+        halloween.gift.max_purchase_num = max;
+        SpecialGiftManager.SetModel(special);
+        HalloweenGiftManager.SetModel(halloween);
+        Assert.Equal((shown, shown), (SpecialGiftManager.CanShowEntrance, HalloweenGiftManager.CanShowEntrance));
+    }
+
+    [Theory]
     [InlineData(true, 0, false)]
     [InlineData(false, 3600, false)]
     [InlineData(true, 3600, true)]

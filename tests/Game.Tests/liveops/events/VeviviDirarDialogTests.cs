@@ -4,6 +4,7 @@ using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
 using Game.Tests.Match3.Flow;
+using Game.Tests.Shell;
 using Game.UI;
 using Game.UI.LevelFlow;
 using Quilvane.Game.Common;
@@ -38,13 +39,13 @@ public sealed class VeviviDirarDialogTests : IDisposable
         prizes = prizes.Select(p => new ServerItemData { id = p.Id, num = p.Num }).ToList(),
     };
 
-    static void Start(int gifts = 0, int eggs = 0, int purchased = 0, List<ServerItemData>? packPrizes = null) =>
+    static void Start(int gifts = 0, int eggs = 0, int purchased = 0, List<ServerItemData>? packPrizes = null, int countdown = 3600) =>
         VeviviDirarManager.Instance.SyncServerData(new VeviviDirarConfigModel
         {
             enable = true,
             version = 1,
             level_id = 5,
-            countdown = 3600,
+            countdown = countdown,
             gift_num = gifts,
             normal_egg_num = eggs,
             normal_egg_config = new() { Egg(5, "BlueEgg", (1, 200), (4, 1)), Egg(10, "PinkEgg", (1, 400)), Egg(15, "RedEgg", (1, 600)) },
@@ -252,6 +253,23 @@ public sealed class VeviviDirarDialogTests : IDisposable
         Assert.Equal("50%\nOFF", d.m_tipsTxt!.Value);
         Assert.Equal(("$4.99", "$9.99"), (d.m_priceTxt!.Value, d.m_originPriceTxt!.Value));
         Assert.Equal(VeviviDirarManager.Instance.CurrentCDFormat, d.m_CountDown!.Value);
+    }
+
+    [Theory]
+    [InlineData(0, 3600, true)]
+    [InlineData(1, 3600, false)] // bought to its maximum of 1
+    [InlineData(2, 3600, false)]
+    [InlineData(0, 0, false)]    // the event over, its countdown at 00:00:00
+    public void The_gift_pack_sells_only_while_the_event_runs_and_purchases_remain(int purchased, int countdown, bool sells)
+    {
+        Start(purchased: purchased, countdown: countdown);
+        f.Host.Step(2);
+        var d = f.Open<DiscountGiftDialog>(UIFormType.DiscountGiftDialog, null);
+        using var log = new LogCapture();
+        d.OnClickBuy();
+        f.Host.Step(3);
+        bool refused = log.Infos.Any(l => l.StartsWith("vevivi dirar gift pack:", StringComparison.Ordinal));
+        Assert.Equal((sells, sells), (!refused, FlowGame.IsOpen(UIFormType.DiscountGiftDialog)));
     }
 
     [Theory]

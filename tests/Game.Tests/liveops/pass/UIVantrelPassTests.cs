@@ -233,6 +233,26 @@ public sealed class UIVantrelPassTests : IDisposable
     }
 
     [Fact]
+    public void Vip_starting_while_the_form_is_open_unlocks_the_premium_cells_and_takes_the_vip_bar_away()
+    {
+        Season(35);
+        var form = Open(new UIVantrelPass.Data { source = 1 });
+        bool Locked(int grade) => form.Rows[grade]!.m_Vip!.m_Locked!.ActiveSelf;
+        Assert.True(Locked(1) && Locked(3) && form.m_VipBar!.ActiveSelf);
+        // What a VIP purchase from the form's own offer ends with: the subscription starts.
+        VipSubscriptionManager.Instance.SetSubscriptionState(true);
+        f.Host.Step(2);
+        Assert.Same(form, PassFixture.Form(UIFormType.VantrelPassUI));
+        Assert.False(Locked(1) || Locked(3) || Locked(5));
+        Assert.False(form.m_VipBar!.ActiveSelf);
+        Assert.True(form.Rows[1]!.m_Vip!.m_Claim!.ActiveSelf);
+        // And locks them again when it ends.
+        VipSubscriptionManager.Instance.SetSubscriptionState(false);
+        f.Host.Step(2);
+        Assert.True(Locked(1) && form.m_VipBar.ActiveSelf);
+    }
+
+    [Fact]
     public void A_claim_refreshes_the_rows_and_the_rules_page_opens_from_the_question_button_and_closes_on_a_tap()
     {
         Season(35);
