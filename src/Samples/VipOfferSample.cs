@@ -41,6 +41,8 @@ public static class VipOfferSample
         SampleShell.LoadEnglish();
         GameEntry.DataTable!.LoadDataTable("Purchase", true);
         GameEntry.DataTable!.LoadDataTable("ABExperience", true);
+        // The success screen names its rewards from the item table, as in the game.
+        GameEntry.DataTable!.LoadDataTable("Item", true);
         UIFormSetup.Install(GameEntry.UI!);
         SampleShell.Backdrop();
         var backdrop = GameObject.Find("Backdrop")!.Transform;

@@ -82,8 +82,18 @@ public static class TimeUtil
             case TimeFormat.MM_SS:
                 return string.Format(CultureInfo.InvariantCulture, placeholder, Small(totalMinutes), Small(seconds));
             case TimeFormat.DD_HH:
-                return string.Format(CultureInfo.InvariantCulture, placeholder,
-                    Pad(days, totalSeconds < 864000), Small(hoursOfDay + roundUp));
+                {
+                    // The hours round up past the half hour; a day's 24th hour carries into the days.
+                    int shownHours = hoursOfDay + roundUp;
+                    int shownDays = days;
+                    if (shownHours == 24)
+                    {
+                        shownHours = 0;
+                        shownDays++;
+                    }
+                    return string.Format(CultureInfo.InvariantCulture, placeholder,
+                        Pad(shownDays, shownDays < 10), Small(shownHours));
+                }
             case TimeFormat.MM:
                 return string.Format(CultureInfo.InvariantCulture, placeholder, Small(totalMinutes));
             case TimeFormat.HH:

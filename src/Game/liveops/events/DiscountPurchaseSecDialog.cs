@@ -3,17 +3,20 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Analytics;
+using Game.LiveOps.Pass;
 using Game.Player;
 using Game.Shop.Cells;
 using Game.Shop.Offers;
 using Game.UI;
+using QXGame;
 using static Game.Shop.Cells.StoreCellParts;
 
 namespace Game.LiveOps.Events;
 
 /// <summary>
-/// The special gift's offer (form 10115): up to three prize slots and the clover amount, the off badge, the prices and
-/// the gift's countdown, rewritten every second of real time. Buying closes it; the prizes come with the purchase
+/// The special gift's offer (form 10115): one prize slot per prize it grants with the item's own picture, the clover
+/// amount, the off badge worked out from the two prices, the prices and the gift's countdown, rewritten every second
+/// of real time. Buying closes it; the prizes come with the purchase
 /// handling of the gift's product.
 /// </summary>
 public sealed class DiscountPurchaseSecDialog : BaseDialog
@@ -53,38 +56,87 @@ public sealed class DiscountPurchaseSecDialog : BaseDialog
 
     string Level => (giftData?.level ?? 0).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The prize slots now in the dialog, the three of the template first; more are made for a gift with more
+    /// prizes.</summary>
+    public readonly List<(GameObject Slot, Text? Label, Image? Icon)> slots = new();
+    public Transform? slotRow;
+
+    /// <summary>The prizes the slots show, in order: every prize of the gift but the clovers, which the clover amount shows.</summary>
+    public List<ServerItemData> ShownPrizes { get; } = new();
+
+    /// <summary>Width of one prize slot and the gap between two; a row wider than the strip is drawn smaller.</summary>
+    public const float SlotWidth = 180f, SlotSpacing = 12f, RowWidth = 760f;
+
     public void RefreshView(SpecialGiftData? gift)
     {
         var content = gift?.gift;
         if (content == null) return;
-        if (content.prizes is { Count: > 0 } prizes)
+        ShownPrizes.Clear();
+        bool clovers = false;
+        foreach (var prize in content.prizes ?? new List<ServerItemData>())
         {
-            var slots = new (Text? Label, Image? Icon)[] { (Gift1Icon, Icon1), (Gift2Icon, Icon2), (Gift3Icon, Icon3) };
-            int used = 0;
-            foreach (var prize in prizes)
+            if (prize == null) continue;
+            if (prize.RealId == CloverId)
             {
-                if (prize == null) continue;
-                if (prize.RealId == CloverId)
-                {
-                    Set(CoinPack, prize.GetAmountText());
-                    continue;
-                }
-                if (used >= slots.Length) continue;
-                var (label, icon) = slots[used++];
-                Set(label, prize.GetAmountText());
-                // A prize without an item row or picture keeps the slot's template picture.
-                string path = prize.DRItem?.IconM ?? "";
-                if (path.Length > 0 && ArtRegistry.Has(path))
-                {
-                    if (icon) icon!.Sprite = ArtRegistry.Get(path);
-                }
-                else Log.Error(string.Format(CultureInfo.InvariantCulture, "DiscountPurchaseSecDialog Cant find Icon ,Icon Path ={0} ,id= {1}", path, prize.id));
+                Set(CoinPack, prize.GetAmountText());
+                clovers = true;
+                continue;
             }
+            ShownPrizes.Add(prize);
+        }
+        if (CoinPack) CoinPack!.Transform.Parent?.GameObject.SetActive(clovers);
+        // One slot per prize, so the dialog shows exactly what the purchase grants.
+        EnsureSlots(ShownPrizes.Count);
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var (slot, label, icon) = slots[i];
+            slot.SetActive(i < ShownPrizes.Count);
+            if (i >= ShownPrizes.Count) continue;
+            var prize = ShownPrizes[i];
+            Set(label, prize.GetAmountText());
+            // The picture every reward popup shows for the item; one without any keeps the slot's picture.
+            if (ServerItemCell.TryIcon(prize.RealId) is { } sprite)
+            {
+                if (icon) icon!.Sprite = sprite;
+            }
+            else Log.Error(string.Format(CultureInfo.InvariantCulture, "DiscountPurchaseSecDialog Cant find Icon ,Icon Path ={0} ,id= {1}", prize.DRItem?.IconM ?? "", prize.id));
+        }
+        if (slotRow)
+        {
+            int n = Math.Max(1, ShownPrizes.Count);
+            float wide = n * SlotWidth + (n - 1) * SlotSpacing;
+            float scale = Math.Min(1f, RowWidth / wide);
+            slotRow!.LocalScale = new Vector3(scale, scale, 1f);
+            if (slotRow.GameObject.GetComponent<RectTransform>() is { } row) LayoutRebuilder.ForceRebuildLayoutImmediate(row);
         }
         var local = IAPManager.GetLocalPriceInfo(content.purchase_id, content.real_price, content.original_price);
         Set(CurrentPrice, string.Format(CultureInfo.InvariantCulture, "{0}{1}", local.isoCurrencyCode, local.price));
         Set(OriginPrice, local.isoCurrencyCode + local.original_price.ToString("0.00", CultureInfo.InvariantCulture));
-        Set(OffPercent, string.Format(CultureInfo.InvariantCulture, OffPercentFormat, content.discount));
+        // The badge tells the saving between the two prices shown, not a figure of its own.
+        int off = OffPercentOf(local.price, Math.Round(local.original_price, 2));
+        if (OffPercent) OffPercent!.Transform.Parent?.GameObject.SetActive(off > 0);
+        if (off > 0 && content.discount != off)
+            Log.Warning($"special gift {content.purchase_id}: its discount says {content.discount}% but its prices give {off}%; the prices' is shown");
+        Set(OffPercent, string.Format(CultureInfo.InvariantCulture, OffPercentFormat, off));
+    }
+
+    /// <summary>The whole percent saved from <paramref name="original"/> down to <paramref name="price"/> (a half rounds
+    /// up); 0 when nothing is saved or the original is no price.</summary>
+    public static int OffPercentOf(double price, double original)
+    {
+        if (!(original > 0) || !(price >= 0) || price >= original) return 0;
+        return (int)Math.Round((1 - price / original) * 100, MidpointRounding.AwayFromZero);
+    }
+
+    void EnsureSlots(int count)
+    {
+        if (slots.Count == 0 || !slotRow) return;
+        while (slots.Count < count)
+        {
+            var copy = EngineObject.Instantiate(slots[0].Slot, slotRow!);
+            copy.Name = "Slot" + (slots.Count + 1).ToString(CultureInfo.InvariantCulture);
+            slots.Add((copy, copy.Transform.Find("Amount")?.GameObject.GetComponent<StyledText>(), copy.Transform.Find("Icon")?.GameObject.GetComponent<Image>()));
+        }
     }
 
     public void UpdateCountDown() => Set(CountDownLab, SpecialGiftManager.CurrentCDFormat);
@@ -122,7 +174,9 @@ public sealed class DiscountPurchaseSecDialog : BaseDialog
         if (label) label!.Value = value;
     }
 
-    static readonly Color Title = Color.Hex("#B5421F"), Badge = Color.Hex("#E8434F"), SlotTint = Color.Hex("#F6DDB8");
+    // The badge's red is dark enough for its white text to read (above 4.5 : 1).
+    static readonly Color Title = Color.Hex("#B5421F"), Badge = Color.Hex("#C62828"), SlotTint = Color.Hex("#F6DDB8");
+    const float BadgeScale = 4f;
 
     public static GameObject BuildTemplate()
     {
@@ -141,23 +195,30 @@ public sealed class DiscountPurchaseSecDialog : BaseDialog
         // The off badge: its two sizes are written in its text, in the badge's own small units.
         var badge = FormBuilder.Image(panel, "OffBadge", StoreCellArt.RightMarkFrame, new Vector2(50, 42), new Vector2(-330, 410), Badge);
         badge.RaycastTarget = false;
-        badge.RectTransform.LocalScale = new Vector3(4f, 4f, 1f);
+        badge.RectTransform.LocalScale = new Vector3(BadgeScale, BadgeScale, 1f);
         dialog.OffPercent = Styled(badge.Transform, "OffPercent", "", 11, Color.White, new Vector2(48, 40), new Vector2(0, 1), bold: true);
         dialog.OffPercent.LineSpacing = 0.85f;
+        // Drawn at the badge's enlarged size, so the small units stay sharp.
+        dialog.OffPercent.ResolutionScale = BadgeScale;
 
-        var slots = Strip(panel, "Prizes", StoreCellArt.CommonBottom, new Vector2(780, 220), new Vector2(0, 20));
-        var labels = new StyledText[3];
-        var icons = new Image[3];
+        var strip = Strip(panel, "Prizes", StoreCellArt.CommonBottom, new Vector2(780, 220), new Vector2(0, 20));
+        var row = FormBuilder.Rect(strip.Transform, "SlotRow", new Vector2(RowWidth, 200), Vector2.Zero);
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = SlotSpacing;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        dialog.slotRow = row;
         for (int i = 0; i < 3; i++)
         {
-            float x = -250 + i * 250;
-            var slot = FormBuilder.Image(slots.Transform, "Slot" + (i + 1), "Art/UI/cell", new Vector2(220, 190), new Vector2(x, 0), SlotTint);
+            var slot = FormBuilder.Image(row, "Slot" + (i + 1), "Art/UI/cell", new Vector2(SlotWidth, 190), Vector2.Zero, SlotTint);
             slot.RaycastTarget = false;
-            icons[i] = Icon(slot.Transform, "Icon" + (i + 1), StoreCellArt.GiftBox, 110, new Vector2(0, 24));
-            labels[i] = Styled(slot.Transform, "Gift" + (i + 1) + "Icon", "", 38, FormBuilder.TextOnLight, new Vector2(200, 56), new Vector2(0, -62), bold: true);
+            var icon = Icon(slot.Transform, "Icon", StoreCellArt.GiftBox, 110, new Vector2(0, 24));
+            var label = Styled(slot.Transform, "Amount", "", 38, FormBuilder.TextOnLight, new Vector2(SlotWidth - 10, 56), new Vector2(0, -62), bold: true);
+            dialog.slots.Add((slot.GameObject, label, icon));
         }
-        (dialog.Gift1Icon, dialog.Gift2Icon, dialog.Gift3Icon) = (labels[0], labels[1], labels[2]);
-        (dialog.Icon1, dialog.Icon2, dialog.Icon3) = (icons[0], icons[1], icons[2]);
+        (dialog.Gift1Icon, dialog.Gift2Icon, dialog.Gift3Icon) = ((StyledText)dialog.slots[0].Label!, (StyledText)dialog.slots[1].Label!, (StyledText)dialog.slots[2].Label!);
+        (dialog.Icon1, dialog.Icon2, dialog.Icon3) = (dialog.slots[0].Icon, dialog.slots[1].Icon, dialog.slots[2].Icon);
 
         Icon(panel, "Clock", "Art/Icons/star", 50, new Vector2(-120, -150));
         dialog.CountDownLab = Styled(panel, "CountDownLab", "", 44, Title, new Vector2(300, 60), new Vector2(50, -150), bold: true);

@@ -8,7 +8,8 @@ namespace Game.Shell;
 /// <summary>
 /// Reads a dictionary "uiText_{language}": a header line, then "key|text" lines. A malformed line is skipped, and a
 /// file with any logs one line: how many were skipped and the first one's number and fault. Only a key that is
-/// already present fails the dictionary (the entries before it stay).
+/// already present fails the dictionary (the entries before it stay). Loaded as the fallback dictionary, its texts
+/// go into the component's fallback instead.
 /// </summary>
 public sealed class CsvLocalizationHelper : LocalizationHelperBase
 {
@@ -36,6 +37,7 @@ public sealed class CsvLocalizationHelper : LocalizationHelperBase
         try
         {
             var store = FrameworkHost.Get<LocalizationComponent>();
+            bool fallback = ReferenceEquals(userData, LocalizationComponent.FallbackUserData);
             string text = Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(dictionaryString));
             using var reader = new StringReader(text);
             reader.ReadLine();
@@ -56,7 +58,8 @@ public sealed class CsvLocalizationHelper : LocalizationHelperBase
                     continue;
                 }
                 string value = splitLine[1].Trim().Replace("\\n", "\n");
-                if (!store.AddRawString(key.ToString(CultureInfo.InvariantCulture), value)) return false;
+                string id = key.ToString(CultureInfo.InvariantCulture);
+                if (!(fallback ? store.AddFallbackString(id, value) : store.AddRawString(id, value))) return false;
             }
             return true;
         }

@@ -44,6 +44,8 @@ public sealed class PurchaseSuccessCellData
     public Sprite? iconSprite;
     public int sizeClass;
     public PurchaseRewardKind rewardKind;
+    /// <summary>The award entry's item id.</summary>
+    public int itemId;
 }
 
 /// <summary>
@@ -76,12 +78,20 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
     internal static void AddToShellForms() =>
         ShellFormTemplates.AddShared(() => Templates.Register(ShellFormTemplates.PathOf(UIFormType.PurchaseSuccessDialogExp), BuildTemplate));
 
-    /// <summary>The icon of a reward item id; the card game's bridge answers it. None keeps the template's icon.</summary>
+    /// <summary>The icon of a card-game item id (the plain ids of the clover sale); the card game's bridge answers it.
+    /// None keeps the template's icon.</summary>
     public static Func<int, Sprite?>? PropSprite { get; set; }
+
+    /// <summary>The picture of a reward record's item id, the one every reward popup shows; the reward cells register
+    /// it. None keeps the template's icon.</summary>
+    public static Func<int, Sprite?>? RewardSprite { get; set; }
 
     public const int CoinId = 1, DiamondId = 3, CloverId = 3;
     public const float BackgroundAlpha = 250f / 255f;
     public const float FadeSeconds = 0.3f, BoosterFlySeconds = 0.72f, CloseDelay = 1.2f;
+
+    /// <summary>How many times their own units the rows of cells are drawn.</summary>
+    public const float ContentScale = 2.4f;
 
     /// <summary>Side of the cell and its icon, and the count's font size, by size class 0, 1, 2.</summary>
     public static readonly (int Side, int Font)[] SizeClasses = { (54, 15), (100, 20), (140, 23) };
@@ -182,11 +192,21 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
                 Log.Error($"purchase success: award entry \"{entry}\" is not id,count; not shown");
                 continue;
             }
-            string text = "+" + ((long)count * rate).ToString(CultureInfo.InvariantCulture);
-            if (id == CloverId && openData?.plainItemIds == true) AddRowData(rows, text, ArtRegistry.Get("Art/Icons/clover"), PurchaseRewardKind.ColorBomb);
-            else if (id == DiamondId) AddRowData(rows, text, IconOf(id), PurchaseRewardKind.Diamond);
-            else if (id == CoinId) AddRowData(rows, text, pokerCoinSprite, PurchaseRewardKind.Coin);
-            else AddRowData(rows, text, IconOf(id), PurchaseRewardKind.ColorBomb);
+            long shown = (long)count * rate;
+            // The clover sale's entries are the card game's own items; every other row pays reward records, shown
+            // with the item table's picture and amount text ("x2", "30min") like every reward popup.
+            if (openData?.plainItemIds == true)
+            {
+                string plain = "+" + shown.ToString(CultureInfo.InvariantCulture);
+                if (id == CloverId) AddRowData(rows, plain, ArtRegistry.Get("Art/Icons/clover"), PurchaseRewardKind.ColorBomb, id);
+                else if (id == CoinId) AddRowData(rows, plain, pokerCoinSprite, PurchaseRewardKind.Coin, id);
+                else AddRowData(rows, plain, CardIconOf(id), PurchaseRewardKind.ColorBomb, id);
+                continue;
+            }
+            string text = ItemAmountFormatter.GetAmountText(DataTableExtension.FindRow<DRItem>(id), (int)Math.Clamp(shown, int.MinValue, int.MaxValue));
+            if (id == DiamondId) AddRowData(rows, text, ArtRegistry.Get("Art/Icons/diamond"), PurchaseRewardKind.Diamond, id);
+            else if (id == CoinId) AddRowData(rows, text, pokerCoinSprite, PurchaseRewardKind.Coin, id);
+            else AddRowData(rows, text, RewardIconOf(id), PurchaseRewardKind.ColorBomb, id);
         }
         int sizeClass = rows.Count <= 1 ? 2 : rows.Count <= 3 ? 1 : 0;
         var grid = firstRow ? firstRow!.GetComponent<GridLayoutGroup>() : null;
@@ -201,14 +221,19 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
         if (verticalContent) LayoutRebuilder.ForceRebuildLayoutImmediate(verticalContent!);
     }
 
-    /// <summary>Diamonds their drawing (a purchase row's 3 is a reward record's diamonds, the card game's item 3 its
-    /// clover); else the card game's icon of the item or the item's own drawing; none keeps the template's icon.</summary>
-    static Sprite? IconOf(int id)
+    /// <summary>The card game's icon of one of its item ids, else the registry's art for the id; none keeps the
+    /// template's icon.</summary>
+    static Sprite? CardIconOf(int id) => Lookup(PropSprite, id);
+
+    /// <summary>The reward popups' picture of a reward record's item id, else the registry's art for the id; none keeps
+    /// the template's icon.</summary>
+    static Sprite? RewardIconOf(int id) => Lookup(RewardSprite, id);
+
+    static Sprite? Lookup(Func<int, Sprite?>? source, int id)
     {
-        if (id == DiamondId) return ArtRegistry.Get("Art/Icons/diamond");
         try
         {
-            if (PropSprite?.Invoke(id) is { } sprite) return sprite;
+            if (source?.Invoke(id) is { } sprite) return sprite;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -238,8 +263,8 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
         }
     }
 
-    public static void AddRowData(List<PurchaseSuccessCellData> rows, string text, Sprite? icon, PurchaseRewardKind kind) =>
-        rows.Add(new PurchaseSuccessCellData { countText = text, iconSprite = icon, rewardKind = kind });
+    public static void AddRowData(List<PurchaseSuccessCellData> rows, string text, Sprite? icon, PurchaseRewardKind kind, int itemId = 0) =>
+        rows.Add(new PurchaseSuccessCellData { countText = text, iconSprite = icon, rewardKind = kind, itemId = itemId });
 
     /// <summary>The first shown cell holding a reward of <paramref name="kind"/>, row by row; none when no cell does.</summary>
     public PurchaseSuccessCellExp? FindCellByKind(PurchaseRewardKind kind)
@@ -339,7 +364,7 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
 
         // The cells keep their small sizes and are drawn at 2.4 times them, so the smallest count still reads.
         var content = FormBuilder.Rect(card.Transform, "verticalContent", new Vector2(360, 200), new Vector2(0, 50));
-        content.LocalScale = new Vector3(2.4f, 2.4f, 1f);
+        content.LocalScale = new Vector3(ContentScale, ContentScale, 1f);
         var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 8;
         column.ChildAlignment = TextAnchor.MiddleCenter;
@@ -390,6 +415,8 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
         cell.Iv.PreserveAspect = true;
         cell.CellRTImg = cell.Iv.RectTransform;
         cell.Txt = FormBuilder.Label(root, "Txt", "", 20, FormBuilder.TextOnLight, new Vector2(140, 30), new Vector2(0, -64), bold: true);
+        // The count is drawn enlarged with its row: its glyphs are made at that size, so it stays sharp.
+        cell.Txt.ResolutionScale = ContentScale;
         return cell;
     }
 }

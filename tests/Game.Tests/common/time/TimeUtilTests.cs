@@ -35,7 +35,7 @@ public class TimeUtilTests : IDisposable
     [InlineData(90061, TimeFormat.DD_HH_MM_SS, "{0}:{1}:{2}:{3}", true, "01:01:01:01")]
     [InlineData(864000, TimeFormat.DD_HH_MM_SS, "{0}:{1}:{2}:{3}", true, "10:00:00:00")]
     [InlineData(90061, TimeFormat.DD_HH_MM_SS, "{0}:{1}:{2}:{3}", false, "1:1:1:1")]
-    [InlineData(85200, TimeFormat.DD_HH, "{0}d {1}h", true, "00d 24h")]
+    [InlineData(85200, TimeFormat.DD_HH, "{0}d {1}h", true, "01d 00h")]
     [InlineData(84659, TimeFormat.DD_HH, "{0}d {1}h", true, "00d 23h")]
     [InlineData(150, TimeFormat.MM_SS, "{0}:{1}", true, "02:30")]
     [InlineData(5400, TimeFormat.MM, "{0}", true, "90")]
@@ -49,6 +49,24 @@ public class TimeUtilTests : IDisposable
     [InlineData(-90061, TimeFormat.DD_HH_MM_SS, "{0}:{1}:{2}:{3}", true, "00:00:00:00")]
     public void FormatCountdown_layouts(int seconds, TimeFormat format, string pattern, bool fillzero, string expected) =>
         Assert.Equal(expected, TimeUtil.FormatCountdown(seconds, format, pattern, fillzero));
+
+    // The days-and-hours form rounds the hours up from half past, and the 24th hour carries into the days.
+    [Theory]
+    [InlineData(0, 23, 29, "0d 23h")]
+    [InlineData(0, 23, 40, "1d 0h")]
+    [InlineData(1, 23, 31, "2d 0h")]
+    [InlineData(6, 23, 45, "7d 0h")]
+    [InlineData(1, 2, 11, "1d 2h")]
+    [InlineData(9, 23, 50, "10d 0h")]
+    [InlineData(1, 23, 30, "1d 23h")]
+    public void Days_and_hours_never_read_24_hours(int days, int hours, int minutes, string expected) =>
+        Assert.Equal(expected, TimeUtil.FormatCountdown(days * 86400 + hours * 3600 + minutes * 60, TimeFormat.DD_HH, "{0}d {1}h", false));
+
+    [Theory]
+    [InlineData(9 * 86400 + 23 * 3600 + 50 * 60, "10d 00h")]
+    [InlineData(8 * 86400 + 23 * 3600 + 50 * 60, "09d 00h")]
+    public void Padded_days_follow_the_carried_day(int seconds, string expected) =>
+        Assert.Equal(expected, TimeUtil.FormatCountdown(seconds, TimeFormat.DD_HH, "{0}d {1}h", true));
 
     static long Unix(DateTime local) => TimeUtil.DateTimeToUnixSeconds(local);
 

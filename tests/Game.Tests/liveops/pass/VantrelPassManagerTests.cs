@@ -45,6 +45,7 @@ public sealed class VantrelPassManagerTests : NetFixture
     [Theory]
     [InlineData(86399.9f, "23:59:59")]
     [InlineData(86400f, "1d 0h")]
+    [InlineData(171060f, "2d 0h")]
     [InlineData(32703f, "09:05:03")]
     [InlineData(0f, "00:00:00")]
     public void The_countdown_reads_in_hours_below_a_day_and_in_days_from_one(float seconds, string text) =>

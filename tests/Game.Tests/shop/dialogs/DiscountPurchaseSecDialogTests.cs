@@ -46,17 +46,55 @@ public sealed class DiscountPurchaseSecDialogTests : IDisposable
     }
 
     [Fact]
-    public void Three_slots_take_the_first_prizes_but_clovers_which_go_to_their_own_amount()
+    public void Every_prize_the_purchase_grants_has_a_slot_with_its_reward_picture_and_clovers_their_own_amount()
     {
+        // The shipped gift's prizes: coins, round bombs, diamonds (the clover amount), a wand and lives.
         var prizes = new[] { Prize(1, 1500), Prize(5, 2), Prize(3, 30), Prize(8, 1), Prize(2, 3) };
         Offer(prizes);
+        Assert.True(m_app.Host.StepUntilReal(() => IAPManager.IsInitialized, 30), "the store did not start");
         var dialog = Open();
-        Assert.Equal(new[] { prizes[0], prizes[1], prizes[3] }.Select(p => p.GetAmountText()),
-            new[] { dialog.Gift1Icon!, dialog.Gift2Icon!, dialog.Gift3Icon! }.Select(t => t.Value));
-        Assert.Equal(prizes[2].GetAmountText(), dialog.CoinPack!.Value);
-        Assert.Same(ArtRegistry.Get(prizes[3].DRItem!.IconM), dialog.Icon3!.Sprite);
-        Assert.Equal("<size=11>30%</size>\n<size=9>OFF</size>", dialog.OffPercent!.Value);
-        Assert.Equal(("$2.99", "$5.99"), (dialog.CurrentPrice!.Value, dialog.OriginPrice!.Value));
+        var shown = dialog.slots.Where(s => s.Slot.ActiveSelf).ToList();
+        Assert.Equal(new[] { "+1500", "x2", "x1", "+3" }, shown.Select(s => s.Label!.Value));
+        Assert.Equal(new[] { 1, 5, 8, 2 }.Select(id => Game.LiveOps.Pass.ServerItemCell.TryIcon(id)), shown.Select(s => s.Icon!.Sprite));
+        Assert.Equal("+30", dialog.CoinPack!.Value);
+        Assert.Equal((dialog.Gift1Icon, dialog.Icon3), (shown[0].Label, shown[2].Icon));
+
+        // What the purchase pays is the order registered from the same prizes: the slots and the clover amount are all of it.
+        var granted = IAPManager.GetServerIAPModel("special_gift_test")!.rewards!.Select(r => (r.id, r.num)).OrderBy(r => r).ToList();
+        var onScreen = dialog.ShownPrizes.Select(p => (p.id, p.num)).Append((3, 30)).OrderBy(r => r).ToList();
+        Assert.Equal(granted, onScreen);
+
+        // A gift of two prizes shows two slots, not the template's third.
+        dialog.OnCloseClick();
+        m_app.Host.Step(3);
+        Offer(Prize(8, 1), Prize(1, 10));
+        dialog = Open();
+        Assert.Equal(new[] { "x1", "+10" }, dialog.slots.Where(s => s.Slot.ActiveSelf).Select(s => s.Label!.Value));
+        Assert.False(dialog.CoinPack!.Transform.Parent!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2.99, 5.99, 50)]
+    [InlineData(4.99, 9.99, 50)]
+    [InlineData(7.0, 10.0, 30)]
+    [InlineData(1.5, 2.0, 25)]
+    [InlineData(9.99, 19.99, 50)]
+    [InlineData(3.5, 4.0, 13)]   // 12.5 rounds up
+    [InlineData(5.0, 5.0, 0)]     // nothing saved
+    [InlineData(6.0, 5.0, 0)]
+    [InlineData(1.0, 0.0, 0)]     // no original price
+    public void The_badge_shows_the_saving_between_the_two_prices_shown(double price, double original, int percent)
+    {
+        Assert.Equal(percent, DiscountPurchaseSecDialog.OffPercentOf(price, original));
+        SpecialGiftManager.SetModel(new SpecialGiftData
+        {
+            enable = true,
+            countdown = 600,
+            gift = new SpecialGiftContentModel { discount = 30, purchase_id = "special_gift_test", real_price = price, original_price = original, prizes = new() { Prize(1, 10) } },
+        });
+        var dialog = Open();
+        Assert.Equal(percent > 0, dialog.OffPercent!.Transform.Parent!.GameObject.ActiveSelf);
+        if (percent > 0) Assert.Equal($"<size=11>{percent}%</size>\n<size=9>OFF</size>", dialog.OffPercent.Value);
     }
 
     [Fact]

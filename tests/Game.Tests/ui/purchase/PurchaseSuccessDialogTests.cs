@@ -7,6 +7,7 @@ using Game.Shell;
 using Game.Tests.UI;
 using Game.UI;
 using Game.UI.Purchase;
+using QXGame;
 using ShellEvents = QXGame.EventManager;
 
 namespace Game.Tests.UI.Purchase;
@@ -24,7 +25,8 @@ public sealed class PurchaseSuccessDialogTests : IDisposable
     readonly string m_oldContent = Application.ContentPath;
     readonly FormFixture.Provider m_assets = new();
     readonly Func<int, Sprite?>? m_oldSprites = PurchaseSuccessDialogExp.PropSprite;
-    readonly Dictionary<int, Sprite> m_icons = new();
+    readonly Func<int, Sprite?>? m_oldRewardSprites = PurchaseSuccessDialogExp.RewardSprite;
+    readonly Dictionary<int, Sprite> m_icons = new(), m_cardIcons = new();
     readonly List<int> m_events = new();
 
     public PurchaseSuccessDialogTests()
@@ -45,7 +47,7 @@ public sealed class PurchaseSuccessDialogTests : IDisposable
         });
         AssetTableRegistry.RegisterProvider(m_assets);
         UIFormSetup.Install(FormFixture.Ui);
-        PurchaseSuccessDialogExp.PropSprite = id => m_icons.GetValueOrDefault(id);
+        PurchaseSuccessDialogExp.PropSprite = id => m_cardIcons.GetValueOrDefault(id);
         foreach (int e in new[] { Constant.Event.UserDataCoinChangeNotify, Constant.Event.UserDataDiamondChangeNotify })
         {
             int id = e;
@@ -57,6 +59,7 @@ public sealed class PurchaseSuccessDialogTests : IDisposable
     public void Dispose()
     {
         PurchaseSuccessDialogExp.PropSprite = m_oldSprites;
+        PurchaseSuccessDialogExp.RewardSprite = m_oldRewardSprites;
         m_host.Dispose();
         Application.ContentPath = m_oldContent;
         foreach (var d in new[] { m_content, m_data })
@@ -65,11 +68,13 @@ public sealed class PurchaseSuccessDialogTests : IDisposable
 
     static PurchaseSuccessDialogExp? Shown => UIExtension.GetUIForm(FormFixture.Ui, Id) as PurchaseSuccessDialogExp;
 
-    PurchaseSuccessDialogExp Open(string? award, int rate = 1, PurchaseSuccessMode mode = PurchaseSuccessMode.PurchassSuccess, bool fly = true, Action? close = null)
+    PurchaseSuccessDialogExp Open(string? award, int rate = 1, PurchaseSuccessMode mode = PurchaseSuccessMode.PurchassSuccess, bool fly = true,
+        Action? close = null, bool plainItems = false, DRPurchase? row = null)
     {
         var data = new PurchaseSuccessDialogExp.Data
         {
-            purchaseRow = award == null ? null : IAPManager.RowOfAward("test.product", award),
+            purchaseRow = row ?? (award == null ? null : IAPManager.RowOfAward("test.product", award)),
+            plainItemIds = plainItems,
             bonusRate = rate,
             showMode = mode,
             playFlyAnim = fly,
@@ -80,7 +85,11 @@ public sealed class PurchaseSuccessDialogTests : IDisposable
         return Shown ?? throw new InvalidOperationException("the dialog did not open");
     }
 
-    Sprite Icon(int id) => m_icons[id] = Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+    Sprite Icon(int id) => m_icons[id] = NewSprite();
+
+    Sprite CardIcon(int id) => m_cardIcons[id] = NewSprite();
+
+    static Sprite NewSprite() => Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
 
     public static TheoryData<string, int, string[], PurchaseRewardKind[], int> Awards => new()
     {
@@ -120,12 +129,15 @@ public sealed class PurchaseSuccessDialogTests : IDisposable
     }
 
     [Fact]
-    public void Coins_show_the_dialog_coin_diamonds_their_own_and_other_items_their_card_icon_or_keep_the_template_one()
+    public void Coins_show_the_dialog_coin_diamonds_their_own_and_other_items_the_reward_picture_or_keep_the_template_one()
     {
         // The card game's item 3 is its clover: a purchase row's 3, diamonds, keeps the diamond drawing.
+        CardIcon(3);
+        CardIcon(5);
         Icon(3);
         var gem = ArtRegistry.Get("Art/Icons/diamond");
         var bomb = Icon(5);
+        PurchaseSuccessDialogExp.RewardSprite = id => m_icons.GetValueOrDefault(id);
         var dialog = Open("1,10;3,2;5,1;999,4");
         var cells = dialog.ShownCells().ToList();
         // The template's own icon, as drawn before any cell was filled.
@@ -135,6 +147,57 @@ public sealed class PurchaseSuccessDialogTests : IDisposable
         Assert.Same(bomb, cells[2].Iv!.Sprite);
         Assert.Equal(PurchaseRewardKind.ColorBomb, cells[3].data!.rewardKind);
         Assert.Same(template, cells[3].Iv!.Sprite);
+        Assert.Equal(new[] { 1, 3, 5, 999 }, cells.Select(c => c.data!.itemId));
+    }
+
+    [Fact]
+    public void The_clover_sale_shows_clovers_and_the_card_games_own_items()
+    {
+        var card = CardIcon(7);
+        Icon(7);
+        PurchaseSuccessDialogExp.RewardSprite = id => m_icons.GetValueOrDefault(id);
+        var cells = Open("3,50;7,2;1,10", plainItems: true).ShownCells().ToList();
+        Assert.Same(ArtRegistry.Get("Art/Icons/clover"), cells[0].Iv!.Sprite);
+        Assert.Same(card, cells[1].Iv!.Sprite);
+        Assert.Equal(new[] { "+50", "+2", "+10" }, cells.Select(c => c.Txt!.Value));
+        Assert.Equal(new[] { PurchaseRewardKind.ColorBomb, PurchaseRewardKind.ColorBomb, PurchaseRewardKind.Coin }, cells.Select(c => c.data!.rewardKind));
+    }
+
+    /// <summary>Each row as "item id:count text", in the screen's order.</summary>
+    public static TheoryData<string, string> ShippedProducts => new()
+    {
+        // The subscription: coins, lollipops, a timed line bomb, unlimited lives and timed +5 moves.
+        { "quellin.vip.weekly_v9_99", "1:+1000|4:x2|102:30min|101:1h30min|106:2h" },
+        { "quellin.special.offer_1_v4_99", "1:+7000|3:+300|4:x3|5:x2|6:x2|7:x1|8:x1|102:1h30min" },
+        { "starter_pack", "1:+500|3:+10|5:x2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShippedProducts))]
+    public void A_shipped_product_shows_each_granted_item_with_the_reward_picture_and_its_amount_or_time(string product, string expected)
+    {
+        var tables = GameEntry.DataTable!;
+        string shipped = Path.Combine(Game.Tests.Shell.ShellDataFixture.RepositoryRoot, "content", Game.Tests.Shell.ShellDataFixture.DataTables);
+        foreach (var name in new[] { "Item", "Purchase" })
+        {
+            File.Copy(Path.Combine(shipped, name + ".txt"), Path.Combine(m_content, Game.Tests.Shell.ShellDataFixture.DataTables, name + ".txt"));
+            tables.LoadDataTable(name, false, null);
+        }
+        Assert.True(m_host.StepUntil(() => tables.HasDataTable<DRItem>() && tables.HasDataTable<DRPurchase>(), 120), "the tables did not load");
+        var row = tables.GetDataTable<DRPurchase>()!.GetDataRow(r => r.Product == product)!;
+
+        var cells = Open(null, row: row, mode: PurchaseSuccessMode.Congratulation).ShownCells().ToList();
+        Assert.Equal(expected, string.Join("|", cells.Select(c => c.data!.itemId + ":" + c.Txt!.Value)));
+        foreach (var cell in cells)
+        {
+            int id = cell.data!.itemId;
+            // Coins and diamonds keep the dialog's own drawings; every other item is the one the reward popups show.
+            var want = id == 1 ? Shown!.pokerCoinSprite : id == 3 ? ArtRegistry.Get("Art/Icons/diamond") : Game.LiveOps.Pass.ServerItemCell.TryIcon(id);
+            Assert.NotNull(want);
+            Assert.Same(want, cell.Iv!.Sprite);
+        }
+        // No two items share a picture: none falls back to a coin or a star.
+        Assert.Equal(cells.Count, cells.Select(c => c.Iv!.Sprite).Distinct().Count());
     }
 
     [Fact]
