@@ -116,6 +116,10 @@ public sealed class HalloweenGiftDialogExp : BaseDialog
         Set(tipsTxt, string.Format(CultureInfo.InvariantCulture, "<size=13>{0}%</size>\n <size=14>OFF</size>", gift.discount));
         if (CoinPackObj) CoinPackObj!.SetActive(false);
         if (DiamondPackObj) DiamondPackObj!.SetActive(false);
+        // Only what the gift grants is listed: every booster and timed prize starts hidden and shows with its prize.
+        var boosters = new HashSet<StyledText?>();
+        var board = new List<(int Booster, string Time)>();
+        bool lives = false;
         foreach (var prize in prizes)
         {
             if (prize == null) continue;
@@ -130,15 +134,85 @@ public sealed class HalloweenGiftDialogExp : BaseDialog
                     if (DiamondPackObj) DiamondPackObj!.SetActive(true);
                     Set(diamondNumTxt, count);
                     break;
-                case "Lollipop": Set(hBombNumTxt, "x" + count); break;
-                case "Bomb": Set(roundBombNumTxt, "x" + count); break;
-                case "Switch": Set(vBombNumTxt, "x" + count); break;
-                case "MagicWand": Set(magicWandNumTxt, "x" + count); break;
-                case "ColorBomb": Set(colorBombNumTxt, "x" + count); break;
-                case IAPRewardsItem.EnergyType: Set(liveTimeTxt, prize.DurationTxt ?? ""); break;
-                case "BoardHorizontalBomb": Set(boardBombTimeTxt, prize.DurationTxt ?? ""); break;
+                case "Lollipop": Booster(hBombNumTxt); break;
+                case "Bomb": Booster(roundBombNumTxt); break;
+                case "Switch": Booster(vBombNumTxt); break;
+                case "MagicWand": Booster(magicWandNumTxt); break;
+                case "ColorBomb": Booster(colorBombNumTxt); break;
+                case IAPRewardsItem.EnergyType:
+                    Set(liveTimeTxt, prize.DurationTxt ?? "");
+                    lives |= prize.IsTimed;
+                    break;
+                default:
+                    if (RewardLabels.BoardBoosterOf(prize.type) is int kind && prize.IsTimed) board.Add((kind, prize.DurationTxt ?? ""));
+                    break;
+            }
+
+            void Booster(StyledText? label)
+            {
+                Set(label, "x" + count);
+                if (prize.num > 0) boosters.Add(label);
             }
         }
+        ShowBoosters(boosters);
+        ShowTimed(board, lives);
+    }
+
+    /// <summary>Width given to one booster of the booster strip, and to one timed prize of the timed strip.</summary>
+    public const float BoosterStep = 160f, TimedStep = 420f;
+
+    // The granted boosters, side by side in the middle of their strip; a gift without any hides the strip.
+    void ShowBoosters(HashSet<StyledText?> shown)
+    {
+        var labels = new[] { hBombNumTxt, roundBombNumTxt, vBombNumTxt, colorBombNumTxt, magicWandNumTxt };
+        int n = labels.Count(shown.Contains), i = 0;
+        foreach (var label in labels)
+        {
+            if (!label || label!.Transform.Parent is not { } entry) continue;
+            bool on = shown.Contains(label);
+            entry.GameObject.SetActive(on);
+            if (on && entry.GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2((i++ - (n - 1) / 2f) * BoosterStep, 0);
+        }
+        if (BottomBoosterContent) BottomBoosterContent!.SetActive(n > 0);
+    }
+
+    readonly List<(GameObject Entry, Image? Icon, StyledText? Time)> m_boardEntries = new();
+
+    // The timed board boosters, each with its own picture, then the timed lives; a gift without any hides the strip.
+    void ShowTimed(List<(int Booster, string Time)> board, bool lives)
+    {
+        if (m_boardEntries.Count == 0 && BoardBoosterContent)
+            m_boardEntries.Add((BoardBoosterContent!, BoardBoosterContent!.Transform.Find("BoardIcon")?.GameObject.GetComponent<Image>(), boardBombTimeTxt));
+        if (m_boardEntries.Count == 0 || !area3RT) return;
+        while (m_boardEntries.Count < board.Count)
+        {
+            var copy = EngineObject.Instantiate(m_boardEntries[0].Entry, area3RT!);
+            m_boardEntries.Add((copy, copy.Transform.Find("BoardIcon")?.GameObject.GetComponent<Image>(), copy.Transform.Find("boardBombTimeTxt")?.GameObject.GetComponent<StyledText>()));
+        }
+        var shown = new List<GameObject>();
+        for (int i = 0; i < m_boardEntries.Count; i++)
+        {
+            var (entry, icon, time) = m_boardEntries[i];
+            entry.SetActive(i < board.Count);
+            if (i >= board.Count) continue;
+            if (icon) icon!.Sprite = ArtRegistry.Get(LevelFlowArt.Booster(board[i].Booster));
+            Set(time, board[i].Time);
+            shown.Add(entry);
+        }
+        if (liveContent)
+        {
+            liveContent!.SetActive(lives);
+            if (lives) shown.Add(liveContent);
+        }
+        // More than two side by side are drawn smaller, so the strip holds them.
+        float scale = shown.Count > 2 ? 2f / shown.Count : 1f;
+        for (int i = 0; i < shown.Count; i++)
+            if (shown[i].GetComponent<RectTransform>() is { } rect)
+            {
+                rect.AnchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * TimedStep * scale, 0);
+                rect.LocalScale = new Vector3(scale, scale, 1f);
+            }
+        area3RT!.GameObject.SetActive(shown.Count > 0);
     }
 
     static void Set(Text? label, string value)
@@ -228,9 +302,10 @@ public sealed class HalloweenGiftDialogExp : BaseDialog
         var labels = new StyledText[counts.Length];
         for (int i = 0; i < counts.Length; i++)
         {
-            float x = -320 + i * 160;
-            StoreCellParts.Icon(dialog.area2RT, counts[i].Name + "Icon", LevelFlowArt.Booster(counts[i].Booster), 100, new Vector2(x, 22));
-            labels[i] = StoreCellParts.Styled(dialog.area2RT, counts[i].Name, "x0", 40, FormBuilder.TextOnLight, new Vector2(150, 56), new Vector2(x, -62), bold: true);
+            // Each booster is one entry, its picture over its count, so a booster the gift lacks hides whole.
+            var entry = FormBuilder.Rect(dialog.area2RT, counts[i].Name + "Entry", new Vector2(BoosterStep, 190), new Vector2(-320 + i * BoosterStep, 0));
+            StoreCellParts.Icon(entry, counts[i].Name + "Icon", LevelFlowArt.Booster(counts[i].Booster), 100, new Vector2(0, 22));
+            labels[i] = StoreCellParts.Styled(entry, counts[i].Name, "x0", 40, FormBuilder.TextOnLight, new Vector2(150, 56), new Vector2(0, -62), bold: true);
         }
         (dialog.hBombNumTxt, dialog.roundBombNumTxt, dialog.vBombNumTxt, dialog.colorBombNumTxt, dialog.magicWandNumTxt) = (labels[0], labels[1], labels[2], labels[3], labels[4]);
 

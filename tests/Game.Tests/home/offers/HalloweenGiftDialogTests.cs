@@ -109,6 +109,37 @@ public sealed class HalloweenGiftDialogTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_boosters_and_timed_prizes_the_gift_grants_are_listed_each_with_its_own_picture()
+    {
+        HalloweenGiftManager.SetModel(Offer(new() { Count("coin", 2000), Count("diamond", 200), Count("Lollipop", 2), Count("Bomb", 2), Timed("BoardRoundBomb", 1800) }));
+        var dialog = Open();
+        var boosters = new[] { dialog.hBombNumTxt!, dialog.roundBombNumTxt!, dialog.vBombNumTxt!, dialog.colorBombNumTxt!, dialog.magicWandNumTxt! };
+        Assert.Equal(new[] { "x2", "x2" }, boosters.Where(l => l.Transform.Parent!.GameObject.ActiveSelf).Select(l => l.Value));
+        Assert.True(dialog.BottomBoosterContent!.ActiveSelf);
+        // The round bomb's own picture and time; no lives were granted, so none are listed.
+        Assert.True(dialog.BoardBoosterContent!.ActiveSelf);
+        Assert.Equal("30min", dialog.boardBombTimeTxt!.Value);
+        Assert.Same(Engine.ArtRegistry.Get(Game.UI.LevelFlow.LevelFlowArt.Booster(7)), dialog.BoardBoosterContent.Transform.Find("BoardIcon")!.GameObject.GetComponent<Engine.UI.Image>()!.Sprite);
+        Assert.False(dialog.liveContent!.ActiveSelf);
+        CloseDialog(dialog);
+
+        // Coins and diamonds alone: neither strip below them shows.
+        HalloweenGiftManager.SetModel(Offer(new() { Count("coin", 2000), Count("diamond", 50) }));
+        dialog = Open();
+        Assert.False(dialog.BottomBoosterContent!.ActiveSelf);
+        Assert.False(dialog.area3RT!.GameObject.ActiveSelf);
+        CloseDialog(dialog);
+
+        // Two timed board boosters and timed lives: three timed prizes, all listed.
+        HalloweenGiftManager.SetModel(Offer(new() { Timed("BoardHorizontalBomb", 3600), Timed("BoardColorBomb", 600), Timed("energy", 5400) }));
+        dialog = Open();
+        // Left to right across the strip.
+        var timed = dialog.area3RT!.GetComponentsInChildren<Engine.UI.StyledText>().Where(t => t.GameObject.ActiveInHierarchy)
+            .OrderBy(t => t.Transform.Parent!.GameObject.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.X).Select(t => t.Value);
+        Assert.Equal(new[] { "1h", "10min", "1h30min" }, timed);
+    }
+
+    [Fact]
     public void The_countdown_text_follows_the_offer_by_the_day_and_hour_rule()
     {
         Assert.Equal("00:00:00", HalloweenGiftManager.CurrentCDFormat);
