@@ -37,7 +37,7 @@ public static class CardFirstRechargeSample
         var buy = screen?.Transform.Find("BuyBtn");
         if (screen == null || buy == null) return;
         // Under the buy button, so it goes with it once the pack is bought.
-        CardUiKit.Button(buy, BoughtButton, "secondary", "Sample: bought", new Vector2(420, 110), new Vector2(0, -150), () => Bought(screen), 40);
+        CardUiKit.Button(buy, BoughtButton, "secondary", "Sample: bought", new Vector2(420, 110), new Vector2(0, -190), () => Bought(screen), 40);
     }
 
     static void Bought(FirstRechangeLayer screen)

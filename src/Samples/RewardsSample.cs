@@ -13,8 +13,8 @@ namespace Samples;
 
 /// <summary>
 /// The shared reward popups over the home background, for looking at them in the window: "reward" (the common
-/// reward popup with diamonds, coins and clovers; a tap flies them) and "rewards" (a granted list with its glow
-/// and particle backgrounds).
+/// reward popup with diamonds, coins and clovers; a tap flies them), "rewards" (a granted list with its glow
+/// and particle backgrounds) and "rewards-eight" (a list of eight in three rows).
 /// </summary>
 public static class RewardsSample
 {
@@ -50,6 +50,13 @@ public static class RewardsSample
         {
             var items = new List<ServerItemData> { new() { id = Constant.Item.Coin, num = 500 }, new() { id = Constant.Item.Diamond, num = 20 } };
             UIManager.PopRewards("Well done!", items, null, "Your rewards are in", CommonRewardsOptions.GlowEffect | CommonRewardsOptions.ParticalBg | CommonRewardsOptions.TrailAnimation);
+        }
+        else if (s_kind == "rewards-eight")
+        {
+            // A big pack's list: currencies, five boosters and a timed one, in three rows.
+            var items = new[] { (Constant.Item.Coin, 7000), (Constant.Item.Diamond, 300), (4, 3), (5, 2), (6, 2), (7, 1), (8, 1), (102, 5400) }
+                .Select(p => new ServerItemData { id = p.Item1, num = p.Item2 }).ToList();
+            UIManager.PopRewards("Super Offer", items, null, "", CommonRewardsOptions.GlowEffect | CommonRewardsOptions.TrailAnimation);
         }
         else CommonRewardDialog.ShowDialog(5, 100, "sample", null, clover: 3);
     }

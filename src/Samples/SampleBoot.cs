@@ -141,6 +141,7 @@ public static class SampleBoot
         ["card-rewards"] = CardResultSample.RegisterRewards,
         ["reward"] = () => RewardsSample.Register("reward"),
         ["rewards"] = () => RewardsSample.Register("rewards"),
+        ["rewards-eight"] = () => RewardsSample.Register("rewards-eight"),
         ["toolkit"] = () => { ToolkitSample.Register(); return ToolkitSample.Name; },
         ["decorations"] = () => { DecorationsSample.Register(); return DecorationsSample.Name; },
         ["shell-settings"] = () => ShellSample.Register("settings"),

@@ -96,7 +96,7 @@ public static class StoreScreens
     // ----- the first-recharge pack -----
 
     /// <summary>Where the buy button sits in the pack screen's template; the restore button mirrors it.</summary>
-    public static readonly Vector2 BuyButtonPosition = new(210, -520);
+    public static readonly Vector2 BuyButtonPosition = new(210, -470);
 
     /// <summary>The hall's first-recharge button under the menu and its pack screen under the popups, hidden until a pack is offered.</summary>
     public static HallMenuFirstRechangePackageuttonLayer BuildFirstRecharge(RectTransform menuRoot, Transform pop)
@@ -122,16 +122,17 @@ public static class StoreScreens
         var root = Dim(pop, "FirstRechangeLayer", 0.7f);
         root.GameObject.SetActive(false);
         Icon(root.Transform, "guangxiao", CardStoreArt.Glow, new Vector2(1100, 1100), new Vector2(0, 180));
-        var bg = Panel(root.Transform, "ContentBackground", new Vector2(900, 960), new Vector2(0, 60));
-        var plate = Icon(bg.Transform, "di", CardStoreArt.Ribbon, new Vector2(760, 170), new Vector2(0, 470));
+        // The panel reaches down past the buy buttons, so they sit on it and not on the map behind.
+        var bg = Panel(root.Transform, "ContentBackground", new Vector2(900, 1140), new Vector2(0, -30));
+        var plate = Icon(bg.Transform, "di", CardStoreArt.Ribbon, new Vector2(760, 170), new Vector2(0, 560));
         plate.PreserveAspect = false;
         Label(plate.Transform, "[FirstCharge]_shadow", "", 64, new Color(0f, 0f, 0f, 0.35f), new Vector2(700, 110), new Vector2(4, 0), true);
         Label(plate.Transform, "[FirstCharge]", "", 64, ArtPalette.TextOnColour, new Vector2(700, 110), new Vector2(0, 6), true);
-        Button(bg.Transform, "Close", "secondary", "X", new Vector2(100, 100), new Vector2(410, 440), () => { }, 48).OnClick.RemoveAllListeners();
-        Icon(bg.Transform, "Gift", CardStoreArt.FirstChargeGift, new Vector2(230, 230), new Vector2(0, 250));
-        Cell(bg.Transform, "Coin_di", new Vector2(-275, -20));
-        Cell(bg.Transform, "Prop_di", new Vector2(0, -20));
-        Cell(bg.Transform, "AD_di", new Vector2(275, -20));
+        Button(bg.Transform, "Close", "secondary", "X", new Vector2(100, 100), new Vector2(410, 530), () => { }, 48).OnClick.RemoveAllListeners();
+        Icon(bg.Transform, "Gift", CardStoreArt.FirstChargeGift, new Vector2(230, 230), new Vector2(0, 340));
+        Cell(bg.Transform, "Coin_di", new Vector2(-275, 70));
+        Cell(bg.Transform, "Prop_di", new Vector2(0, 70));
+        Cell(bg.Transform, "AD_di", new Vector2(275, 70));
 
         var buying = Add<RectTransform>(root.Transform, "Buying");
         buying.Place(new Vector2(820, 120), new Vector2(0, -270));

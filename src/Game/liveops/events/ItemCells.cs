@@ -54,6 +54,30 @@ public sealed class ItemCells : MonoBehaviour
         ShownStyle = items.Count == 0 || style == null ? -1 : index;
         if (style == null) return;
         for (int r = 0; r < groups.Count; r++) rows.GetItem(r)?.ShowList(style, groups[r], hasaGlow);
+        FitRows(groups.Count, style.Scale);
+    }
+
+    /// <summary>The scale the stacked rows are drawn at: 1 while they fit the list's height, less once they would reach
+    /// past it (onto the popup's button below).</summary>
+    public float RowsScale { get; private set; } = 1f;
+
+    // The rows are packed at the height they are drawn (their style may shrink them), the given gap apart, and the
+    // stack is shrunk further only when that still reaches past the list's height.
+    void FitRows(int count, float rowScale)
+    {
+        RowsScale = 1f;
+        var root = rowRoot != null ? rowRoot : Transform;
+        if (root.GameObject.GetComponent<RectTransform>() is not { } stack || rowTemplate == null) return;
+        float room = GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f;
+        float rowHeight = rowTemplate.GameObject.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f;
+        var layout = root.GameObject.GetComponent<VerticalLayoutGroup>();
+        if (layout != null) layout.ChildScaleHeight = true;
+        float gap = Math.Max(0f, layout?.Spacing ?? 0f);
+        float needed = count * rowHeight * rowScale + Math.Max(0, count - 1) * gap;
+        if (room > 0f && needed > room) RowsScale = room / needed;
+        // The stack holds all its rows (a layout too small for them would start them at its top), then is drawn smaller.
+        if (room > 0f) stack.SizeDelta = new Vector2(stack.SizeDelta.X, Math.Max(room, needed));
+        stack.LocalScale = new Vector3(RowsScale, RowsScale, 1f);
     }
 
     static readonly Comparer<ServerItemData> s_order = Comparer<ServerItemData>.Create(ServerItemData.CompareByGroupAndPriority);

@@ -63,6 +63,34 @@ public sealed class ItemCellsTests : IDisposable
         Assert.All(cells.ShownRows, r => Assert.Equal(cells.cells[style].Scale, r.Transform.LocalScale.X, 3));
     }
 
+    [Theory]
+    [InlineData(new[] { 1, 3, 5 }, 1)]                              // one row: drawn as its style says
+    [InlineData(new[] { 1, 3, 4, 5, 6, 7, 8, 102 }, 3)]             // eight in three rows: shrunk to the list's height
+    [InlineData(new[] { 1, 3, 2, 4, 5, 6, 7, 8, 13, 14, 101, 102 }, 4)] // twelve in four rows
+    public void Every_cell_of_a_long_list_stays_inside_the_list(int[] ids, int rowCount)
+    {
+        var cells = Cells();
+        cells.SetData(Items(ids), false);
+        Assert.Equal(rowCount, cells.ShownRows.Count());
+        var stack = (Engine.UI.RectTransform)cells.rowRoot!;
+        Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(stack);
+        var (bottom, top) = Vertical(cells.GetComponent<Engine.UI.RectTransform>()!);
+        foreach (var cell in cells.ShownRows.SelectMany(r => r.SlotRewards.Items.Take(r.SlotRewards.ShownCount)))
+        {
+            var (low, high) = Vertical(cell!.Transform);
+            Assert.True(low >= bottom - 0.5f && high <= top + 0.5f, $"a cell spans {low}..{high} outside the list's {bottom}..{top}");
+        }
+        if (rowCount == 1) Assert.Equal(1f, cells.RowsScale);
+        else Assert.True(cells.RowsScale < 1f);
+    }
+
+    static (float Low, float High) Vertical(Engine.UI.RectTransform rect)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (corners.Min(c => c.Y), corners.Max(c => c.Y));
+    }
+
     [Fact]
     public void SetData_after_Clear_reuses_the_pooled_rows()
     {
