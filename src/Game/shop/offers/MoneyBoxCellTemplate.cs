@@ -7,10 +7,14 @@ using Game.UI;
 
 namespace Game.Shop.Offers;
 
-/// <summary>The icon's drawing on the home's entrance cell: the piggy bank, the bubble with its amounts above it,
+/// <summary>The icon's drawing on the home's entrance cell: the piggy bank, the bubble with its amounts beside it,
 /// the bar with the countdown under it and the red point at its corner.</summary>
 public sealed partial class MoneyBoxCell
 {
+    /// <summary>Where the amounts' bubble sits from the cell's middle: clear of the cell's own edges and of the cells
+    /// above and below it.</summary>
+    public static readonly Vector2 BubbleAt = new(175, 12);
+
     public const string BarArt = "Art/MoneyBox/bar", BubbleArt = "Art/MoneyBox/bubble", RedPointArt = "Art/MoneyBox/red_point";
     static readonly Color Pink = Color.Hex("#F48AA3"), PinkEdge = Color.Hex("#C95C78"), Red = Color.Hex("#E8434F");
 
@@ -57,7 +61,8 @@ public sealed partial class MoneyBoxCell
         c.activateBar = ArtRegistry.Get(BarArt);
         c.barText = FormBuilder.Label(bar.Transform, "BarText", "", 28, Color.White, new Vector2(156, 44), new Vector2(0, 2), bold: true, shadow: true);
 
-        var bubble = FormBuilder.Image(t, "Bubble", BubbleArt, new Vector2(180, 64), new Vector2(0, 100));
+        // Beside the piggy, toward the page: above it the bubble would cover the label of the entrance over it.
+        var bubble = FormBuilder.Image(t, "Bubble", BubbleArt, new Vector2(180, 64), BubbleAt);
         bubble.RaycastTarget = false;
         c.bubble = bubble.GameObject;
         var row = FormBuilder.Rect(bubble.Transform, "Amounts", new Vector2(170, 56), Vector2.Zero);

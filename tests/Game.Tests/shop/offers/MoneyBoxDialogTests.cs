@@ -278,6 +278,23 @@ public sealed class MoneyBoxDialogTests : IDisposable
         Assert.Equal("show", UsageLog.Of("piggybank_V2_icon").Single().Fields["action"]);
     }
 
+    [Fact]
+    public void The_amounts_bubble_sits_beside_the_icon_clear_of_the_entrances_above_and_below_it()
+    {
+        var cell = Cell();
+        static (float Left, float Bottom, float Right, float Top) Box(GameObject go)
+        {
+            var corners = new System.Numerics.Vector3[4];
+            go.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+        }
+        var icon = Box(cell.GameObject);
+        var bubble = Box(cell.bubble!);
+        // The entrances stand in a column: the bubble stays within the icon's own height, to its right.
+        Assert.True(bubble.Bottom >= icon.Bottom && bubble.Top <= icon.Top, $"the bubble spans {bubble.Bottom}..{bubble.Top}, the icon {icon.Bottom}..{icon.Top}");
+        Assert.True(bubble.Left >= icon.Right, $"the bubble starts at {bubble.Left}, inside the icon ending at {icon.Right}");
+    }
+
     [Theory]
     [InlineData(3, MoneyBoxState.PreActive)]
     [InlineData(5, MoneyBoxState.Active)]
