@@ -86,19 +86,14 @@ public static class VipOfferSample
         });
     }
 
-    // The pass's VIP prizes: coins, timed moves and boosters.
+    // The pass's VIP prizes as the game-server stand-in sends them.
     static void SwitchPass()
     {
         s_pass = !s_pass;
         ProxyManager.VantrelPassProxy?.UpdateInfo(s_pass ? new VantrelPassInfoData
         {
             enable = true,
-            vip_prize_collection = new List<ServerItemCollectionData>
-            {
-                new() { gift_id = IAPSubscriptVipDialog.CoinPrize, num = 500 },
-                new() { gift_id = IAPSubscriptVipDialog.LimitStepPrize, num = 3600 },
-                new() { gift_id = IAPSubscriptVipDialog.BoosterPrize, num = 2 },
-            },
+            vip_prize_collection = GameServerPassFixture.State().vip_prize_collection,
         } : null);
         Reopen();
     }

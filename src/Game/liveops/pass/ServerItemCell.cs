@@ -62,10 +62,10 @@ public sealed class ServerItemCell : MonoBehaviour
         return ArtRegistry.Has(itemId) ? ArtRegistry.Get(itemId) : null;
     }
 
-#pragma warning disable CA2255 // the purchase-success screen below live-ops draws its rewards' pictures through this registration
+#pragma warning disable CA2255 // the screens below live-ops that list rewards (the purchase success, the VIP offer) draw them through this registration
     [System.Runtime.CompilerServices.ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void RegisterWithPurchaseSuccess() => Game.UI.Purchase.PurchaseSuccessDialogExp.RewardSprite = TryIcon;
+    internal static void RegisterRewardIcons() => Game.UI.RewardIcons.Source = TryIcon;
 
     /// <summary>The item's art as <see cref="TryIcon"/> finds it, or the plain star of an item without any.</summary>
     public static Sprite Icon(int itemId) => TryIcon(itemId) ?? ArtRegistry.Get("Art/Icons/star");

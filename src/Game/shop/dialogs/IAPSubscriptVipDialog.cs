@@ -198,7 +198,58 @@ public partial class IAPSubscriptVipDialog : BaseDialog
         Show(vipRewardArea, !pass);
         Show(vantrelPassArea, pass);
         if (!pass) return;
-        ShowPassPrizes(ProxyManager.VantrelPassProxy?.Model.info?.vip_prize_collection, numTxtCoin, numTxtLimit, numTxtBooster);
+        var collections = ProxyManager.VantrelPassProxy?.Model.info?.vip_prize_collection;
+        var items = PassPrizeItems(collections);
+        var slots = PassSlots(items.Count);
+        if (items.Count == 0)
+        {
+            // Prizes sent as bare gift counts: the three kinds on their own slots, as they come.
+            for (int i = 0; i < slots.Count; i++)
+            {
+                slots[i].Slot.SetActive(i < 3);
+                if (slots[i].Icon) slots[i].Icon!.Sprite = slots[i].Own;
+            }
+            ShowPassPrizes(collections, numTxtCoin, numTxtLimit, numTxtBooster);
+            return;
+        }
+        // The prizes the pass gives, each with its item's own picture and amount ("+500", "30min").
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var (slot, icon, label, own) = slots[i];
+            slot.SetActive(i < items.Count);
+            if (i >= items.Count) continue;
+            if (icon) icon!.Sprite = RewardIcons.Of(items[i].RealId) ?? own;
+            Set(label, items[i].GetAmountText());
+        }
+    }
+
+    /// <summary>What a pass's premium prizes give: every prize of every collection, in order, leaving out empty ones.</summary>
+    public static List<QXGame.ServerItemData> PassPrizeItems(IEnumerable<QXGame.ServerItemCollectionData?>? collections) =>
+        (collections ?? Enumerable.Empty<QXGame.ServerItemCollectionData?>())
+            .SelectMany(c => c?.prizes ?? Enumerable.Empty<QXGame.ServerItemData>())
+            .Where(p => p != null && p.num > 0).ToList();
+
+    readonly List<(GameObject Slot, Image? Icon, Text? Label, Sprite? Own)> m_passSlots = new();
+
+    /// <summary>The pass prize slots, the template's three first (coins, timed moves, boosters), more made beside them
+    /// for a pass that gives more.</summary>
+    public IReadOnlyList<(GameObject Slot, Image? Icon, Text? Label, Sprite? Own)> PassSlots(int atLeast = 0)
+    {
+        if (m_passSlots.Count == 0)
+            foreach (var label in new[] { numTxtCoin, numTxtLimit, numTxtBooster })
+                if (label && label!.Transform.Parent is { } slot)
+                {
+                    var icon = slot.Find("Icon")?.GameObject.GetComponent<Image>();
+                    m_passSlots.Add((slot.GameObject, icon, label, icon ? icon!.Sprite : null));
+                }
+        while (m_passSlots.Count > 0 && m_passSlots.Count < atLeast && m_passSlots[0].Slot.Transform.Parent is { } row)
+        {
+            var copy = EngineObject.Instantiate(m_passSlots[0].Slot, row);
+            var icon = copy.Transform.Find("Icon")?.GameObject.GetComponent<Image>();
+            var label = copy.GetComponentsInChildren<Text>(true).FirstOrDefault();
+            m_passSlots.Add((copy, icon, label, m_passSlots[0].Own));
+        }
+        return m_passSlots;
     }
 
     /// <summary>A pass's premium prizes on their three labels: the coins, the timed moves and the boosters (a later

@@ -82,10 +82,6 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
     /// None keeps the template's icon.</summary>
     public static Func<int, Sprite?>? PropSprite { get; set; }
 
-    /// <summary>The picture of a reward record's item id, the one every reward popup shows; the reward cells register
-    /// it. None keeps the template's icon.</summary>
-    public static Func<int, Sprite?>? RewardSprite { get; set; }
-
     public const int CoinId = 1, DiamondId = 3, CloverId = 3;
     public const float BackgroundAlpha = 250f / 255f;
     public const float FadeSeconds = 0.3f, BoosterFlySeconds = 0.72f, CloseDelay = 1.2f;
@@ -206,7 +202,7 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
             string text = ItemAmountFormatter.GetAmountText(DataTableExtension.FindRow<DRItem>(id), (int)Math.Clamp(shown, int.MinValue, int.MaxValue));
             if (id == DiamondId) AddRowData(rows, text, ArtRegistry.Get("Art/Icons/diamond"), PurchaseRewardKind.Diamond, id);
             else if (id == CoinId) AddRowData(rows, text, pokerCoinSprite, PurchaseRewardKind.Coin, id);
-            else AddRowData(rows, text, RewardIconOf(id), PurchaseRewardKind.ColorBomb, id);
+            else AddRowData(rows, text, RewardIcons.Of(id), PurchaseRewardKind.ColorBomb, id);
         }
         int sizeClass = rows.Count <= 1 ? 2 : rows.Count <= 3 ? 1 : 0;
         var grid = firstRow ? firstRow!.GetComponent<GridLayoutGroup>() : null;
@@ -223,17 +219,11 @@ public sealed class PurchaseSuccessDialogExp : BaseDialog
 
     /// <summary>The card game's icon of one of its item ids, else the registry's art for the id; none keeps the
     /// template's icon.</summary>
-    static Sprite? CardIconOf(int id) => Lookup(PropSprite, id);
-
-    /// <summary>The reward popups' picture of a reward record's item id, else the registry's art for the id; none keeps
-    /// the template's icon.</summary>
-    static Sprite? RewardIconOf(int id) => Lookup(RewardSprite, id);
-
-    static Sprite? Lookup(Func<int, Sprite?>? source, int id)
+    static Sprite? CardIconOf(int id)
     {
         try
         {
-            if (source?.Invoke(id) is { } sprite) return sprite;
+            if (PropSprite?.Invoke(id) is { } sprite) return sprite;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -155,4 +155,32 @@ public sealed class VipOfferDialogTests : NetFixture
         var fresh = Show(Vip());
         Assert.Equal(("0", "0min", "x0"), (fresh.numTxtCoin!.Value, fresh.numTxtLimit!.Value, fresh.numTxtBooster!.Value));
     }
+
+    [Fact]
+    public void The_pass_prizes_the_stand_in_sends_show_as_the_items_they_give_with_their_pictures_and_times()
+    {
+        var tables = FrameworkHost.Get<DataTableComponent>();
+        GameEntry.DataTable = tables;
+        tables.LoadDataTable("Item", true);
+        StepUntil(() => tables.HasDataTable<DRItem>());
+        VipSubscriptBeforeCell.PassEnabled = () => true;
+        // Each collection holds its real prize: diamonds, coins and half an hour of unlimited lives.
+        ProxyManager.VantrelPassProxy!.UpdateInfo(GameServerPassFixture.State());
+        var d = Show(Vip());
+        var shown = d.PassSlots().Where(s => s.Slot.ActiveSelf).ToList();
+        Assert.Equal(new[] { "+20", "+500", "30min" }, shown.Select(s => s.Label!.Value));
+        Assert.Equal(new[] { 3, 1, 101 }.Select(Game.LiveOps.Pass.ServerItemCell.TryIcon), shown.Select(s => s.Icon!.Sprite));
+
+        // A pass of four prizes gets a fourth slot; one of two hides the rest.
+        var four = GameServerPassFixture.State();
+        four.vip_prize_collection![2].prizes!.Add(new ServerItemData { id = 4, num = 2 });
+        ProxyManager.VantrelPassProxy.UpdateInfo(four);
+        Show(Vip(), d);
+        Assert.Equal(new[] { "+20", "+500", "30min", "x2" }, d.PassSlots().Where(s => s.Slot.ActiveSelf).Select(s => s.Label!.Value));
+        var two = GameServerPassFixture.State();
+        two.vip_prize_collection!.RemoveAt(2);
+        ProxyManager.VantrelPassProxy.UpdateInfo(two);
+        Show(Vip(), d);
+        Assert.Equal(new[] { "+20", "+500" }, d.PassSlots().Where(s => s.Slot.ActiveSelf).Select(s => s.Label!.Value));
+    }
 }

@@ -25,7 +25,7 @@ public sealed class PurchaseSuccessDialogTests : IDisposable
     readonly string m_oldContent = Application.ContentPath;
     readonly FormFixture.Provider m_assets = new();
     readonly Func<int, Sprite?>? m_oldSprites = PurchaseSuccessDialogExp.PropSprite;
-    readonly Func<int, Sprite?>? m_oldRewardSprites = PurchaseSuccessDialogExp.RewardSprite;
+    readonly Func<int, Sprite?>? m_oldRewardSprites = RewardIcons.Source;
     readonly Dictionary<int, Sprite> m_icons = new(), m_cardIcons = new();
     readonly List<int> m_events = new();
 
@@ -59,7 +59,7 @@ public sealed class PurchaseSuccessDialogTests : IDisposable
     public void Dispose()
     {
         PurchaseSuccessDialogExp.PropSprite = m_oldSprites;
-        PurchaseSuccessDialogExp.RewardSprite = m_oldRewardSprites;
+        RewardIcons.Source = m_oldRewardSprites;
         m_host.Dispose();
         Application.ContentPath = m_oldContent;
         foreach (var d in new[] { m_content, m_data })
@@ -137,7 +137,7 @@ public sealed class PurchaseSuccessDialogTests : IDisposable
         Icon(3);
         var gem = ArtRegistry.Get("Art/Icons/diamond");
         var bomb = Icon(5);
-        PurchaseSuccessDialogExp.RewardSprite = id => m_icons.GetValueOrDefault(id);
+        RewardIcons.Source = id => m_icons.GetValueOrDefault(id);
         var dialog = Open("1,10;3,2;5,1;999,4");
         var cells = dialog.ShownCells().ToList();
         // The template's own icon, as drawn before any cell was filled.
@@ -155,7 +155,7 @@ public sealed class PurchaseSuccessDialogTests : IDisposable
     {
         var card = CardIcon(7);
         Icon(7);
-        PurchaseSuccessDialogExp.RewardSprite = id => m_icons.GetValueOrDefault(id);
+        RewardIcons.Source = id => m_icons.GetValueOrDefault(id);
         var cells = Open("3,50;7,2;1,10", plainItems: true).ShownCells().ToList();
         Assert.Same(ArtRegistry.Get("Art/Icons/clover"), cells[0].Iv!.Sprite);
         Assert.Same(card, cells[1].Iv!.Sprite);
