@@ -18,6 +18,9 @@ public sealed class DesktopActivityBridge : IActivityBridge
     readonly bool m_useTestConfig;
 
     public string StoreUrl { get; set; }
+    /// <summary>Only a store page given in the options is the game's: the default address names an app page the
+    /// desktop game does not have.</summary>
+    public bool HasStorePage { get; }
     public int Vibrations { get; private set; }
     /// <summary>How many times the game asked for the store's in-app review, which a desktop does not have.</summary>
     public int ReviewRequests { get; private set; }
@@ -28,6 +31,7 @@ public sealed class DesktopActivityBridge : IActivityBridge
         m_launcher = launcher;
         m_useTestConfig = useTestConfig;
         m_usage = usage;
+        HasStorePage = storeUrl != null;
         StoreUrl = storeUrl ?? "https://play.google.com/store/apps/details?id=" + Uri.EscapeDataString(Application.Identifier);
     }
 

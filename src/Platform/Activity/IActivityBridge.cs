@@ -13,6 +13,8 @@ public interface IActivityBridge
     void ShowToast(string message);
     void Vibrate(long milliseconds, int amplitude);
     void JumpToGPStore();
+    /// <summary>Whether <see cref="JumpToGPStore"/> has a page of the game to open, where an update could come from.</summary>
+    bool HasStorePage => true;
     bool UseTestConfig();
     void RecordSend();
     /// <summary>Calls an activity method by name; unknown names are logged and do nothing.</summary>

@@ -48,6 +48,12 @@ public sealed class DesktopActivityBridgeTests : IDisposable
         Assert.Empty(PlatformOverlay.Messages);
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("https://store.example.com/solitaire-home", true)]
+    public void Only_a_store_page_given_in_the_options_counts_as_the_games(string? storeUrl, bool hasPage) =>
+        Assert.Equal(hasPage, ((IActivityBridge)new DesktopActivityBridge(new RecordingLauncher(), false, () => null, storeUrl)).HasStorePage);
+
     [Fact]
     public void A_store_address_that_is_not_https_is_not_opened()
     {

@@ -219,7 +219,8 @@ public sealed class DressUpManager : MonoSingleton<DressUpManager>
         int balance = user.Model.LuckyClover;
         foreach (var entry in CurrentTaskList)
         {
-            if (user.Model.FinishTaskIDs.Contains(entry.Task.Id)) continue;
+            // The chapter-end placeholder cannot be finished: it calls for no red dot and no guide's hand.
+            if (entry.IsToBeContinue || user.Model.FinishTaskIDs.Contains(entry.Task.Id)) continue;
             CoinCastStrategyManager.GetTaskStrategy(entry.Task, out int cost);
             if (cost <= 0 || cost <= balance) return true;
         }

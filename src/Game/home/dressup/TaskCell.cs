@@ -19,6 +19,8 @@ public sealed class TaskCell : MonoBehaviour
     public const string IdfaIcon = "idfa";
     public const string FreeTextId = "10236";
     public const string AdTextId = "10017";
+    /// <summary>"Coming soon": the button of the chapter-end placeholder, which takes no payment.</summary>
+    public const string ComingSoonTextId = "30206";
     public const float PulseScale = 1.07f, PulseSeconds = 0.6f;
     public const float SpawnFromScale = 0.5f, SpawnSeconds = 0.175f;
     public const float MarkFromScale = 2.2f, MarkToOne = 0.15f, MarkToBig = 0.1f, MarkBigScale = 1.25f, MarkBack = 0.1f;
@@ -106,7 +108,16 @@ public sealed class TaskCell : MonoBehaviour
             var task = entry.Task;
             if (Title) Title!.Value = task.NameLocalID == -1 ? task.Name : Localize(task.NameLocalID.ToString(CultureInfo.InvariantCulture), task.Name);
             int price = TaskCoinManager.PriceOf(entry);
-            if (price < 1)
+            if (entry.IsToBeContinue)
+            {
+                // Where the shipped chapters end the cell only says more is coming: a tap opens the to-be-continued
+                // dialog and takes nothing, so it shows no price.
+                string soon = Localize(ComingSoonTextId, "Coming soon");
+                if (CoinLab) CoinLab!.Value = soon;
+                if (ButtonText) ButtonText!.Value = soon;
+                ButtonText?.GameObject.SetActive(true);
+            }
+            else if (price < 1)
             {
                 string free = Localize(FreeTextId, "Free");
                 if (CoinLab) CoinLab!.Value = free;

@@ -232,7 +232,9 @@ public sealed class TaskDialog : BaseDialog
     {
         if (entry.IsToBeContinue)
         {
-            if (Game.Player.EmailManager.IsSubmit || DressUpServices.NewChapterHasUpadated()) ShowComingSoon();
+            // Without the e-mail form in the game the to-be-continued dialog shows at once: opening a form that is
+            // not there would close this dialog on nothing.
+            if (Game.Player.EmailManager.IsSubmit || DressUpServices.NewChapterHasUpadated() || !UIExtension.FormExists(EmailGatherForm)) ShowComingSoon();
             else
             {
                 OpenForm(EmailGatherForm, new UIMainForm.CommonCloseAction(ShowComingSoon));

@@ -30,7 +30,9 @@ public static class HomeTaskWiring
             (_, _, _) => rewarded(), null, null, ABExperimentManager.Instance.GetRetryAdWhenNoCache() == 1, true, false, "");
         CoinCastStrategyManager.CurrentTaskIds = () => DressUpManager.Instance.CurrentTaskList.Select(e => e.Task.Id).ToList();
         IAPManager.CoinCastStrategyAction = CoinCastStrategyManager.CoinCastStrategyAction;
-        DressUpServices.NewChapterHasUpadated = () => RemoteConfigManager.Instance.NewChapterHasUpadated();
+        // The announced chapter comes with an update from the store page; without a page to send the player to,
+        // the chapter end says that more chapters are coming instead.
+        DressUpServices.NewChapterHasUpadated = () => RemoteConfigManager.Instance.NewChapterHasUpadated() && Platform.PlatformServices.Activity.HasStorePage;
         RemoteConfigManager.LastConfiguredPart = () =>
             ProxyManager.userProxy?.Model.StoryLineConfig is { Count: > 0 } ? StoryLineManager.GetLastConfiguredPart() : null;
         DressUpServices.AfterTaskCoinAnimation = InterAdConfigManager.OnTaskCoinAnimationEnd;

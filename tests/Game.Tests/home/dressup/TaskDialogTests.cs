@@ -23,6 +23,8 @@ sealed class TaskDialogFixture : IDisposable
     public UIMainForm Main = null!;
     public readonly List<(string Placement, Action Shown, Action Rewarded)> Ads = new();
     public readonly List<ToBeContinueDialogData> ComingSoon = new();
+    /// <summary>Changes the chapter file <see cref="Chapter"/> writes, when set.</summary>
+    public Func<string, string>? EditChapter;
     readonly string m_platform;
 
     public TaskDialogFixture()
@@ -50,6 +52,7 @@ sealed class TaskDialogFixture : IDisposable
         Table("SkinList", Skin(11), Skin(12));
         Table("Characters", Character(1, 6001, 0));
         var json = ChapterJson(false, 1, sections).Replace("\"characterID\"", "\"taskTitle\":\"Start\",\"taskTitleLocalId\":\"10301\",\"characterID\"");
+        if (EditChapter != null) json = EditChapter(json);
         File.WriteAllText(Path.Combine(dir, "Chapter/C1.json"), json);
         File.WriteAllText(Path.Combine(dir, "Chapter/C2.json"), json);
         var tables = FrameworkHost.Get<DataTableComponent>();
@@ -453,6 +456,32 @@ public sealed class TaskDialogTests : IDisposable
     }
 
     static string Continue(string json) => json.Replace("\"showChapterFinishScene\"", "\"isToBeContinue\":true,\"showChapterFinishScene\"");
+
+    [Fact]
+    public void The_chapter_end_offers_no_payment_and_says_more_chapters_are_coming_without_a_store_or_email_form()
+    {
+        f.EditChapter = Continue;
+        f.Chapter(new[] { Task(9, 2, 2) }, 1, m => m.LuckyClover = 10, new[] { 9 });
+        Assert.True(Assert.Single(DressUpManager.Instance.CurrentTaskList).IsToBeContinue);
+        // No red dot and no guide's hand on Tasks for a task that cannot be done, however full the purse.
+        Assert.False(DressUpManager.Instance.GetHaveCanFinishTask());
+        f.Main.RefreshTaskRedPoint();
+        Assert.False(f.Main.taskRedPoint!.ActiveSelf);
+
+        // This game has no e-mail form, and the desktop has no store page to update from.
+        f.Home.Assets.Entries.Remove(10078);
+        var dialog = f.Open();
+        var cell = dialog.TaskCellList[0];
+        Assert.Equal(("Coming soon", true), (cell.ButtonText!.Value, cell.ButtonText.GameObject.ActiveSelf));
+        Assert.False(cell.CoinIcon!.GameObject.ActiveSelf || cell.CoinLab!.GameObject.ActiveSelf);
+        cell.OnClickConfirm();
+        f.Home.Host.Step(3);
+        var shown = Assert.Single(f.ComingSoon);
+        Assert.Equal(("More chapters are coming", "", true), (shown.title, shown.buttonText, shown.showLock));
+        Assert.DoesNotContain(10078, f.Home.OpenedIds);
+        Assert.Equal(10, HomeFixture.Me.Model.LuckyClover);
+        Assert.Empty(HomeFixture.Me.Model.FinishTaskIDs);
+    }
 
     [Theory]
     [InlineData(true, false, "A new chapter is here!", "Update the game to read the new chapter.", "2")]
