@@ -1,8 +1,9 @@
+using System.Text.RegularExpressions;
 using Solitaire;
 
 namespace Game.Tests.Cardgame.Data;
 
-public class TextsAndQuestsTests : CardDataFixture
+public partial class TextsAndQuestsTests : CardDataFixture
 {
     [Fact]
     public void A_text_falls_back_to_English_then_to_the_key()
@@ -13,6 +14,8 @@ public class TextsAndQuestsTests : CardDataFixture
         LanguageTable.SetCurLanguage(3);
         Assert.Equal(4, LanguageTable.CurrentLanguageType);
         Assert.Equal("Spielen", LanguageTable.GetText("UIButtonPlay"));
+        // A text the language's column leaves empty reads the English one; a key no row has reads itself.
+        LanguageTable.LoadTexts(new[] { "#\tKey\tEnglish\tFrench\tGerman", "#\tstring\tstring\tstring\tstring", "#", "\tVideoFree\tFree\tGratuit\t" });
         Assert.Equal("Free", LanguageTable.GetText("VideoFree"));
         Assert.Equal("NoSuchKey", LanguageTable.GetText("NoSuchKey"));
         Assert.Equal("VideoFree", LocalizedTextStore.GetText("VideoFree", 3));
@@ -28,7 +31,41 @@ public class TextsAndQuestsTests : CardDataFixture
         Assert.Equal("Jouer", LocalizationManager.GetLocalizedString("UIButtonPlay"));
         Framework.FrameworkHost.Get<Framework.LocalizationComponent>().Language = Framework.Language.Japanese;
         LocalizationManager.UpdateLanguage();
+        Assert.Equal("プレイ", LocalizationManager.GetLocalizedString("UIButtonPlay"));
+        // A language the card tables do not name reads English.
+        Framework.FrameworkHost.Get<Framework.LocalizationComponent>().Language = Framework.Language.Thai;
+        LocalizationManager.UpdateLanguage();
         Assert.Equal("Play", LocalizationManager.GetLocalizedString("UIButtonPlay"));
+    }
+
+    public static TheoryData<Framework.Language> OfferedLanguages() => new(Game.Shell.SettingLanguageDialog.ListLanguages);
+
+    [GeneratedRegex(@"\{[^}]*\}")]
+    private static partial Regex Placeholder();
+
+    static string Placeholders(string text) => string.Join(" ", Placeholder().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal));
+
+    [Theory]
+    [MemberData(nameof(OfferedLanguages))]
+    public void Each_offered_language_has_a_card_language_and_every_card_text_with_its_placeholders(Framework.Language language)
+    {
+        _ = GameDataMgr.Instance;
+        var row = Assert.Single(LanguageTable.Languages, r => r.FrameworkName == language.ToString());
+        // The coin store lists the products of its text type; only the English type has products.
+        if (row.LanguageId > 3) Assert.Equal(LanguageTable.DefaultLanguageType, row.LanguageType);
+        var lines = ResourceLoader.LoadTableLines("text");
+        var faults = new List<string>();
+        foreach (var line in lines.Skip(CardTable.HeaderLines))
+        {
+            var cells = TableCells.Split(line);
+            string key = TableCells.Text(cells, 1);
+            if (key.Length == 0) continue;
+            string english = LanguageTable.Lookup(key, LanguageTable.English) ?? "";
+            string? text = LanguageTable.Lookup(key, row.LanguageId);
+            if (text == null) faults.Add($"{key} missing");
+            else if (Placeholders(text) != Placeholders(english)) faults.Add($"{key} placeholders differ");
+        }
+        Assert.True(faults.Count == 0, $"card texts in {language}: {string.Join(", ", faults)}");
     }
 
     static DailyQuest Quest(QuestConditionType kind, int param1 = 0) => new() { conditionType = kind, conditionParam1 = param1, conditionParam2 = 5 };
