@@ -262,7 +262,7 @@ public static class IAPManager
     static void NameForSheet(Product product)
     {
         var title = ProductTitle.Find(product.Id, ProxyManager.IAPShopListProxy?.ServerData.items,
-            ProxyManager.StoreProxy?.PurchaseArray ?? Array.Empty<DRPurchase>());
+            ProxyManager.StoreProxy?.PurchaseArray ?? Array.Empty<DRPurchase>(), GetServerIAPModel(product.Id)?.rewards);
         if (title.Length > 0 && title != product.Definition.Title) Store!.AddProducts(new[] { product.Definition with { Title = title } });
     }
 

@@ -16,15 +16,18 @@ public static class ProductTitle
     /// <summary>The purchase table's item ids of the two currencies.</summary>
     public const int CoinItem = 1, DiamondItem = 3;
 
-    /// <summary>The title for a product id from the stored shop list and the purchase table; empty when neither knows it.</summary>
-    public static string Find(string productId, IEnumerable<IAPDataItemModel>? shopItems, IReadOnlyList<DRPurchase> rows)
+    /// <summary>The title for a product id from the stored shop list and the purchase table, else from what a
+    /// feature's order pays (<paramref name="orderRewards"/>); empty when none knows it.</summary>
+    public static string Find(string productId, IEnumerable<IAPDataItemModel>? shopItems, IReadOnlyList<DRPurchase> rows,
+        IEnumerable<ServerItemData>? orderRewards = null)
     {
         var item = shopItems?.FirstOrDefault(i => i != null && i.purchase_id == productId);
         var name = item?.name_localization?.LocalizationTxt;
         if (!string.IsNullOrWhiteSpace(name)) return name;
         var row = rows.FirstOrDefault(r => r.Product == productId);
         if (row != null) return ForRow(row, rows.FirstOrDefault(r => r.Type == row.Type) == row);
-        return item != null ? FromRewards(item.rewards) : "";
+        if (item != null) return FromRewards(item.rewards);
+        return orderRewards == null ? "" : FromItems(orderRewards.Where(r => r != null).Select(r => (r.id, (long)r.num)));
     }
 
     /// <summary>A purchase-table row's title; <paramref name="firstOfType"/> when no row of its kind comes before it.</summary>
@@ -48,18 +51,27 @@ public static class ProductTitle
     public static string FromAward(string award)
     {
         var entries = (award ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        long coins = 0, diamonds = 0;
-        int others = 0;
-        foreach (var e in entries)
+        return FromItems(entries.Select(e =>
         {
             var parts = e.Split(',');
-            if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int item)
-                && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
-            {
-                if (item == CoinItem) { coins += count; continue; }
-                if (item == DiamondItem) { diamonds += count; continue; }
-            }
-            others++;
+            // A broken entry is still something paid: it counts as an item of no currency.
+            return parts.Length == 2 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int item)
+                && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int count)
+                ? (item, (long)count)
+                : (-1, 0L);
+        }));
+    }
+
+    /// <summary>Items by purchase-table id and count, named by the coins and diamonds among them.</summary>
+    public static string FromItems(IEnumerable<(int Id, long Count)> items)
+    {
+        long coins = 0, diamonds = 0;
+        int others = 0;
+        foreach (var (id, count) in items)
+        {
+            if (id == CoinItem) coins += count;
+            else if (id == DiamondItem) diamonds += count;
+            else others++;
         }
         return Describe(coins, diamonds, others);
     }

@@ -54,6 +54,16 @@ public class IAPManagerTests : NetFixture
         Assert.Equal(title, Store.GetProduct(product)!.LocalizedTitle);
     }
 
+    [Fact]
+    public void A_features_own_product_is_named_by_what_its_order_pays()
+    {
+        var order = new ServerIAPOrderModel { PurchaseId = "gift_of_diamonds", price = 0.99, rewards = new() { new ServerItemData { id = 3, num = 40 } } };
+        IAPManager.AddProducts(new[] { order }, IAPPurchaseHandleCode.SpecialGift);
+        Host.Step(2);
+        Buy(order.PurchaseId);
+        Assert.Equal("40 Diamonds", Store.GetProduct(order.PurchaseId)!.LocalizedTitle);
+    }
+
     [Theory]
     [InlineData("1,1200", "1 200 Coins")]
     [InlineData("3,50;101,1800", "50 Diamonds + 1 more")]
