@@ -121,18 +121,20 @@ public partial class IAPSubscriptVipDialog : BaseDialog
         var p = dialogData!.ProductModel!;
         Show(VipObjBoardBooster, false);
         Show(VipObjLimitStep, false);
+        // Only what the subscription gives is listed: a kind it leaves out shows no slot (no "0" diamonds).
+        foreach (var label in new[] { VipCoinCount, VipDiamondCount, VipBoosterCount, VipLife }) ShowRow(label, false);
         foreach (var reward in StoreDialogBaseCell.Rewards(p.rewards))
         {
             switch (reward.type)
             {
-                case SingleCell.CoinReward: Set(VipCoinCount, Plain(reward.num)); break;
-                case SingleCell.DiamondReward: Set(VipDiamondCount, Plain(reward.num)); break;
-                case "Lollipop": Set(VipBoosterCount, "x" + Plain(reward.num)); break;
+                case SingleCell.CoinReward: Given(VipCoinCount, Plain(reward.num), reward.num > 0); break;
+                case SingleCell.DiamondReward: Given(VipDiamondCount, Plain(reward.num), reward.num > 0); break;
+                case "Lollipop": Given(VipBoosterCount, "x" + Plain(reward.num), reward.num > 0); break;
                 case VipSubscriptAfterCell.BoardBoosterReward:
                     Set(VipBoardBooster, reward.DurationTxt);
                     Show(VipObjBoardBooster, true);
                     break;
-                case IAPRewardsItem.EnergyType when reward.IsTimed: Set(VipLife, reward.DurationTxt); break;
+                case IAPRewardsItem.EnergyType when reward.IsTimed: Given(VipLife, reward.DurationTxt, true); break;
                 case IAPRewardsItem.EnergyType when reward.IsPrivilege:
                     Set(LifeUpgradeTitle, AccountUi.Text(VipSubscriptBeforeCell.LifeTipTextId).Replace("{num}", Plain(reward.num), StringComparison.Ordinal));
                     Set(LifeUpgrade, Plain(reward.num));
@@ -145,17 +147,18 @@ public partial class IAPSubscriptVipDialog : BaseDialog
         }
         ShowRow(DialyBoard, false);
         ShowRow(DialyLimitStep, false);
+        foreach (var label in new[] { DialyCoin, DialyDiamond, DialyLife }) ShowRow(label, false);
         foreach (var reward in StoreDialogBaseCell.Rewards(p.daily_rewards))
         {
             switch (reward.type)
             {
-                case SingleCell.CoinReward: Set(DialyCoin, Plain(reward.num)); break;
-                case SingleCell.DiamondReward: Set(DialyDiamond, Plain(reward.num)); break;
+                case SingleCell.CoinReward: Given(DialyCoin, Plain(reward.num), reward.num > 0); break;
+                case SingleCell.DiamondReward: Given(DialyDiamond, Plain(reward.num), reward.num > 0); break;
                 case VipSubscriptAfterCell.BoardBoosterReward:
                     Set(DialyBoard, reward.DurationTxt);
                     ShowRow(DialyBoard, true);
                     break;
-                case IAPRewardsItem.EnergyType when reward.IsTimed: Set(DialyLife, reward.DurationTxt); break;
+                case IAPRewardsItem.EnergyType when reward.IsTimed: Given(DialyLife, reward.DurationTxt, true); break;
                 case VipSubscriptAfterCell.LimitStepReward:
                     Set(DialyLimitStep, reward.DurationTxt);
                     ShowRow(DialyLimitStep, true);
@@ -276,6 +279,13 @@ public partial class IAPSubscriptVipDialog : BaseDialog
     static void Set(Text? label, string text)
     {
         if (label) label!.Value = text;
+    }
+
+    // A reward on its label; its slot shows once a reward gives something.
+    static void Given(Text? label, string text, bool gives)
+    {
+        Set(label, text);
+        if (gives) ShowRow(label, true);
     }
 
     static void Show(Component? element, bool shown)

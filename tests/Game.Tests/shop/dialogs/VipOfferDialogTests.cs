@@ -183,4 +183,18 @@ public sealed class VipOfferDialogTests : NetFixture
         Show(Vip(), d);
         Assert.Equal(new[] { "+20", "+500" }, d.PassSlots().Where(s => s.Slot.ActiveSelf).Select(s => s.Label!.Value));
     }
+
+    [Fact]
+    public void Only_the_rewards_the_subscription_gives_have_a_slot()
+    {
+        // The stand-in's VIP: coins, lollipops and timed rewards at once, no diamonds; every kind daily.
+        var vip = GameServerShopFixture.ShopList().items!.Single(i => i.id == GameServerShopFixture.VipItemId);
+        var d = Show(vip);
+        Assert.Equal((true, false, true, true), (RowShown(d.VipCoinCount!), RowShown(d.VipDiamondCount!), RowShown(d.VipBoosterCount!), RowShown(d.VipLife!)));
+        Assert.True(RowShown(d.DialyCoin!) && RowShown(d.DialyDiamond!) && RowShown(d.DialyLife!));
+
+        // A product giving nothing at once but its privilege lists no reward slot.
+        Show(Vip(new() { R("energy", 8, 0, IAPRewardsItem.WayPrivilege), R("diamond", 0) }), d);
+        Assert.False(RowShown(d.VipCoinCount!) || RowShown(d.VipDiamondCount!) || RowShown(d.VipBoosterCount!) || RowShown(d.VipLife!));
+    }
 }
