@@ -12,7 +12,7 @@ namespace Game.Account;
 /// and the real one asks the game server to delete the account. Success gives way to the success dialog;
 /// failure keeps the dialog as it is so the player may try again.
 /// </summary>
-public sealed class CloseAccountTipsDialog : BaseDialog
+public sealed class CloseAccountTipsDialog : BaseDialog, IBackKeyAction
 {
     public const string FailureText = "20129";
 
@@ -33,6 +33,13 @@ public sealed class CloseAccountTipsDialog : BaseDialog
     bool m_Pending;
 
     public bool RequestPending => m_Pending;
+
+    /// <summary>The back key steps out as the X does: its "BtnClose" is the deletion itself, never a way back.</summary>
+    public bool OnBackKey()
+    {
+        Close(true);
+        return true;
+    }
 
     protected override void OnInit(object? userData)
     {

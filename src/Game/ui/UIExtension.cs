@@ -101,12 +101,19 @@ public static class UIExtension
     public static void OpenNextInQueue(UIComponent uiComponent)
     {
         if (uiComponent.CacheUIInfo.Count == 0 || uiComponent.HasMutexUI()) return;
-        var head = uiComponent.CacheUIInfo[0];
+        // A form its owner holds back for now (a home pop-up while a level loads) keeps its place; the next one goes.
+        int at = uiComponent.CacheUIInfo.FindIndex(info => QueuedFormMayOpen(info.uiType));
+        if (at < 0) return;
+        var head = uiComponent.CacheUIInfo[at];
         // Taken off before opening: a form that opens and closes inside its own open must not find itself
         // at the head again.
-        uiComponent.CacheUIInfo.RemoveAt(0);
+        uiComponent.CacheUIInfo.RemoveAt(at);
         OpenUIForm(uiComponent, head.uiType, head.userData, false, false);
     }
+
+    /// <summary>Whether a waiting form may come out of the queue now; the home registers the gate of its pop-ups.
+    /// Unregistered, every form may.</summary>
+    public static Func<int, bool> QueuedFormMayOpen { get; set; } = _ => true;
 
     static string? TemplatePath(int formId)
     {

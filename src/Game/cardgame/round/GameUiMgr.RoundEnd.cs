@@ -23,6 +23,8 @@ public sealed partial class GameUiMgr
     public GameObject? EndlessResultObj;
     public GiftArea? BallonView;
     public Button? btnTestTool;
+    /// <summary>The HUD's X that asks whether to leave the level.</summary>
+    public Button? btnLeave;
     /// <summary>The HUD's own leave panel, shown when the shell has no exit-level form.</summary>
     public GameObject? ExitTipPanel;
     public Text? ExitTipCoins, ExitTipClovers;

@@ -44,8 +44,9 @@ public sealed partial class GameUiMgr : MonoBehaviour
         Game.UI.BackKey.AddSceneBack(OnBackKey);
     }
 
-    /// <summary>The back key in the round, for its own panels: the question box, the leave question (stay), the open
-    /// settings menu (fold it), in that order; nothing open leaves the key alone.</summary>
+    /// <summary>The back key in the round, for its own panels: the question box, a guide's text popup (its OK), the leave question (stay), the result
+    /// panel (its way out), the open settings menu (fold it), in that order; with none open, the round asks whether to
+    /// leave, as its X does. Where the X is hidden (a guide, the round's end) the key is left alone.</summary>
     public bool OnBackKey()
     {
         var box = MessageBoxUI.Self;
@@ -54,6 +55,9 @@ public sealed partial class GameUiMgr : MonoBehaviour
             box.OnBackKey();
             return true;
         }
+        if (m_GuidePraent != null)
+            foreach (var guide in m_GuidePraent.GetComponentsInChildren<GuideUi>(false))
+                if (guide.OnBackKey()) return true;
         if (ExitTipPanel != null && ExitTipPanel.ActiveInHierarchy)
         {
             OnExitTipContinue();
@@ -63,6 +67,13 @@ public sealed partial class GameUiMgr : MonoBehaviour
         if (settings != null && settings.IsOpen)
         {
             settings.OpenOrClose(false);
+            return true;
+        }
+        if (gameresult != null && gameresult.ActiveInHierarchy)
+            return gameresult.GetComponent<PokerGameResultUi>()?.OnBackKey() ?? false;
+        if (btnLeave != null && btnLeave.GameObject.ActiveInHierarchy && btnLeave.IsInteractable() && !IsHallGuideShowing && (MgrGame.Instance?.m_GameState ?? 6) < 6)
+        {
+            btnLeave.Press();
             return true;
         }
         return false;

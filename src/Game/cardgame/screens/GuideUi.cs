@@ -247,6 +247,17 @@ public sealed class GuideUi : MonoBehaviour
         hintRect.Position = new Vector3(hintViewportX * Screen.Width, y * Screen.Height, 0f);
     }
 
+    /// <summary>The back key on a text popup presses its OK, its one way on; the pointer guides, which wait for a
+    /// card or a tap where they point, keep the key.</summary>
+    public bool OnBackKey()
+    {
+        if (!GameObject.ActiveInHierarchy) return false;
+        var ok = Transform.Find("Panel/OK")?.GetComponent<Button>();
+        if (ok == null || !ok.GameObject.ActiveInHierarchy || !ok.IsInteractable()) return false;
+        ok.Press();
+        return true;
+    }
+
     public void onClickConfirm()
     {
         SoundMgr.Instance.PlaySound(201);

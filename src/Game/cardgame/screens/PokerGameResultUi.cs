@@ -219,7 +219,8 @@ public sealed class PokerGameResultUi : MonoBehaviour
                 break;
             case ResultPanelState.TapToGet:
                 Show(successTitle, true); Show(coinAndDiamondContainer, true); Show(spinArea, false); Show(btnNext, false);
-                Show(btnTapToReturn, false); Show(moneyBoxSuccessCell, false); Show(btnTapToGet, true);
+                // "No thanks" stays beside the piggy bank's button as the way past it (reached from the spin or the ad).
+                Show(btnTapToReturn, false); Show(moneyBoxSuccessCell, false); Show(btnNoThanks, true); Show(btnTapToGet, true);
                 break;
             case ResultPanelState.MoneyBox:
                 Show(successTitle, false); Show(coinAndDiamondContainer, false); Show(spinArea, false); Show(btnNext, false);
@@ -283,18 +284,50 @@ public sealed class PokerGameResultUi : MonoBehaviour
     public void OnNoThanksClick()
     {
         AnalyticsEventReporter.TrackLevelSuccess(shownLevel.ToString(CultureInfo.InvariantCulture), "click", "free_get", 0);
-        CheckSwitchBackOrNext();
+        // Declining the piggy bank goes past it: asking again would put the same step back and the button would do nothing.
+        if (panelState == ResultPanelState.TapToGet) SwitchStatus(NextOrBackHome());
+        else CheckSwitchBackOrNext();
     }
+
+    ResultPanelState NextOrBackHome()
+    {
+        var row = RowFor(GameSession.preLevelId);
+        return row != null && row.NextButton > 0 ? ResultPanelState.Next : ResultPanelState.BackHome;
+    }
+
+    /// <summary>The back key on the panel: the button that steps away from what the panel offers (no thanks to the
+    /// spin or the piggy bank, tap to return, home from a lost level); false while none is shown (the piggy bank fills).</summary>
+    public bool OnBackKey()
+    {
+        if (HasLeft || !GameObject.ActiveInHierarchy) return false;
+        if (panelFail != null && panelFail.GameObject.ActiveInHierarchy)
+        {
+            OnFailBackHome();
+            return true;
+        }
+        if (panelState is ResultPanelState.Spin or ResultPanelState.TapToGet && Shown(btnNoThanks))
+        {
+            OnNoThanksClick();
+            return true;
+        }
+        if (panelState is ResultPanelState.BackHome or ResultPanelState.Next or ResultPanelState.Continue && Shown(btnTapToReturn))
+        {
+            OnBackHomeClick();
+            return true;
+        }
+        return false;
+    }
+
+    static bool Shown(Button? b) => b != null && b.GameObject.ActiveInHierarchy && b.IsInteractable();
 
     static bool CanFillMoneyBox() =>
         MoneyBoxManager.Instance.MoneyBoxStatus == MoneyBoxState.Active && !MoneyBoxManager.Instance.IsMoneyBoxFull && !MoneyBoxManager.IsStartLevel(GameSession.levelId);
 
     public void CheckSwitchBackOrNext()
     {
-        var row = RowFor(GameSession.preLevelId);
         if (MoneyBoxManager.IsStartLevel(shownLevel)) SwitchStatus(ResultPanelState.BackHome);
         else if (CanFillMoneyBox()) SwitchStatus(ResultPanelState.TapToGet);
-        else SwitchStatus(row != null && row.NextButton > 0 ? ResultPanelState.Next : ResultPanelState.BackHome);
+        else SwitchStatus(NextOrBackHome());
     }
 
     public void OnTapToGet() => SwitchStatus(ResultPanelState.MoneyBox);

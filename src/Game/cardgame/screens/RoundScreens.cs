@@ -81,6 +81,7 @@ public static class RoundScreens
     static void BuildLeaveButton(Transform top, GameUiMgr mgr)
     {
         var b = Button(top, "LeaveButton", "secondary", "X", LeaveSize, Vector2.Zero, () => mgr.OpenExitLevelTip());
+        mgr.btnLeave = b;
         // At the top left between the settings gear (30 to 151) and the level bar (from 260), touching neither.
         b.GetComponent<RectTransform>()!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 1f), LeaveSize, new Vector2(206, -50));
     }

@@ -25,6 +25,9 @@ public abstract class MonoSingleton<T> : MonoBehaviour where T : MonoBehaviour
         }
     }
 
+    /// <summary>Whether the instance lives now, without making one.</summary>
+    public static bool Exists => s_holder != null;
+
     public static T CreateInstance()
     {
         if (s_instance == null)

@@ -8,8 +8,9 @@ using Game.UI;
 
 namespace Game.Home.DressUp;
 
-/// <summary>The short text popup after a task (form 10103): it slides up from below, and any press closes it.</summary>
-public sealed class TaskFeedback : UGuiForm
+/// <summary>The short text popup after a task (form 10103): it slides up from below, and any press (the back key too)
+/// closes it. However it closes, what follows it runs once: the next popup, or the home after the task.</summary>
+public sealed class TaskFeedback : UGuiForm, IBackKeyAction
 {
     public const float StartY = -100f, EndY = 28f, SlideSeconds = 0.2f;
 
@@ -67,6 +68,13 @@ public sealed class TaskFeedback : UGuiForm
         done?.Invoke();
     }
 
+    public bool OnBackKey()
+    {
+        if (m_closing) return false;
+        OnClickClose();
+        return true;
+    }
+
     /// <summary>A press starts this frame. A finger or button still held from the press that closed the popup before
     /// this one is not a new press.</summary>
     static bool PressBegan => Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
@@ -75,6 +83,12 @@ public sealed class TaskFeedback : UGuiForm
     {
         if (m_slide != null && m_slide.IsActive()) m_slide.Kill();
         m_slide = null;
+        // Closed by something other than a press (a close of every form, another road out): the task's end must
+        // still run, or the home would stay on the close-up without its bars.
+        // Not while the home itself is being left: the next scene has no task to end.
+        var pending = !m_closing && !isShutdown && Game.Home.Main.HomePopupGate.HomeRunsStill() ? viewModel?.closeBlock : null;
+        m_closing = true;
         base.OnClose(isShutdown, userData);
+        pending?.Invoke();
     }
 }

@@ -87,6 +87,11 @@ public sealed partial class UIMainForm
         }
         if (show)
         {
+            // The home's panels are back, so no task's close-up is on: the camera frames the home again, whatever
+            // road led out of the task.
+            if (mode == MainFormMode.Home && !(ChangeSkinView && ChangeSkinView!.ActiveSelf)
+                && CameraManager.Current is not (CameraViewPortType.CameraViewPortTypeDressUp or CameraViewPortType.CameraViewPortRoom))
+                CameraManager.ChangeViewPortType(HomeCamera, null, null, CameraSeconds);
             AnalyticsEventReporter.TrackTodoEntrance("show", "general");
             SetActive(CoinCurrentCell, true);
             SetActive(CloverCurrentCell, true);

@@ -292,6 +292,17 @@ public sealed partial class UIMainForm
         });
     }
 
+    /// <summary>The back key on the skin view: its cancel where it shows one; a view without one (a task just paid for)
+    /// keeps the key, as it keeps the player until a look is confirmed.</summary>
+    public bool OnSkinViewBackKey()
+    {
+        if (!ChangeSkinView || !ChangeSkinView!.ActiveInHierarchy) return false;
+        var cancel = SkinViewCancelBtn;
+        if (cancel == null || !cancel.GameObject.ActiveInHierarchy || !cancel.IsInteractable()) return false;
+        cancel.Press();
+        return true;
+    }
+
     /// <summary>Cancels the skin view: the mode's panels come back and the picked skins are dropped.</summary>
     public void CloseSkinView()
     {
@@ -357,12 +368,12 @@ public sealed partial class UIMainForm
         var task = currentTask?.Task;
         var manager = SkinManager;
         if (task != null && task.SceneType == 0 && task.Type == 20 && manager) manager!.MeditateAniamtionCompletion();
+        // A task's close-up is over: the home frames the whole figure (or the room) again, before a guide may open.
         ShowModeUI(true);
+        if (mode == MainFormMode.Home) CameraManager.ChangeViewPortType(HomeCamera, null, null, CameraSeconds);
         var user = ProxyManager.userProxy;
         if (mode == MainFormMode.Home && user != null && user.CheckNewUserGuideStatus(NewUserGuideUI.ThreeMatchGame1, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2))
             NewUserGuideUI.ShowThreeMatchGuide1();
-        // A task's close-up is over: the home frames the whole figure (or the room) again.
-        if (mode == MainFormMode.Home) CameraManager.ChangeViewPortType(HomeCamera, null, null, CameraSeconds);
         CountTaskForReviewPrompt();
         DressUpManager.Instance.CheckNeedSwitchTaskList(true);
         // The task button shows the finished task at once (the list has already moved on above).

@@ -141,6 +141,7 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     };
 
     bool m_globalsOn;
+    Func<bool>? m_skinViewBack;
 
     static UIMainForm() => EngineLoop.AddResetHook(CheckActivityQueue.Clear);
 
@@ -188,7 +189,10 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         // The task button shows the chapter's progress from the start, not only after the next change.
         RefreshTaskProgress();
 
+        BackKey.AddSceneBack(m_skinViewBack ??= OnSkinViewBackKey);
         HandleDialogShow();
+        // The pop-ups held in the queue while a level was loading come out now that the home is back.
+        HomePopupGate.CheckNextFrame();
 
         SetActive(newPlayerGiftEntrance, false);
         // The discount cell (the purchase guide's entrance) is kept off; the debug switch shows it with the other entrances.
@@ -205,12 +209,14 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
     protected override void OnApplicationPause(bool paused)
     {
         base.OnApplicationPause(paused);
-        if (!paused && Available) HandleDialogShow();
+        // Back in the game while a level loads or plays over the home, the pop-ups wait for the home.
+        if (!paused && Available && HomePopupGate.HomeIsFree()) HandleDialogShow();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
+        if (m_skinViewBack != null) BackKey.RemoveSceneBack(m_skinViewBack);
         if (FrameStage.Name == "home") FrameStage.Name = "";
         uiSequence?.Kill();
         uiSequence = null;

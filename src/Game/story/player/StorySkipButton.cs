@@ -19,6 +19,7 @@ public sealed class StorySkipButton : MonoBehaviour
     public const string HintShownKey = "has_shown_story_skip_hint_dlg";
 
     bool m_listening;
+    Func<bool>? m_back;
 
     protected override void Awake()
     {
@@ -34,6 +35,21 @@ public sealed class StorySkipButton : MonoBehaviour
         m_listening = false;
         EventManager.Instance.RemoveEventListener(Constant.Event.StorySkipButtonShow, OnShow);
         EventManager.Instance.RemoveEventListener(Constant.Event.StorySkipButtonHide, OnHide);
+    }
+
+    // While the button shows, the back key skips as it does; a story without it keeps the key.
+    protected override void OnEnable() => BackKey.AddSceneBack(m_back ??= BackSkips);
+
+    protected override void OnDisable()
+    {
+        if (m_back != null) BackKey.RemoveSceneBack(m_back);
+    }
+
+    bool BackSkips()
+    {
+        if (!GameObject.ActiveInHierarchy) return false;
+        OnClickButton();
+        return true;
     }
 
     void OnShow(object[]? args) => Show(true);

@@ -25,7 +25,7 @@ public static class BackKey
     /// <summary>The names of the buttons that close a dialog or step back out of it, as the templates give them.</summary>
     public static readonly string[] CloseButtonNames =
     {
-        "CloseBtn", "CloseButton", "CloseBT", "Close", "BackButton", "BackBtn", "Cancel", "CancelBtn", "NoThanks", "LaterButton",
+        "CloseBtn", "CloseButton", "CloseBT", "Close", "BackButton", "BackBtn", "BtnBack", "BtnClose", "Cancel", "CancelBtn", "NoThanks", "LaterButton",
     };
 
     static float s_quietUntil = float.NegativeInfinity;
