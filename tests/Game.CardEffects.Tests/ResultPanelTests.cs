@@ -45,6 +45,30 @@ public sealed class ResultPanelTests : RoundEndFixture
         Assert.Equal(amount, Game.Player.ProxyManager.MoneyBoxProxy!.Model.RewardCoinCount);
     }
 
+    /// <summary>Both buttons of the piggy-bank step act, pressed as a player presses them.</summary>
+    [Theory]
+    [InlineData("NoThanks", false)]
+    [InlineData("TapToGet", true)]
+    public void Both_buttons_of_the_piggy_bank_step_go_on(string button, bool fills)
+    {
+        Game.Tests.Shop.Offers.PiggyBankRounds.Running(startLevel: 2);
+        PuzzleMatchManager.CurrentLevel = 7;
+        Play(7);
+        var ui = Show(new GameResultData { IsPassLevel = true, Stars = 3, CompleteReward = 20 });
+        ui.btnNoThanks!.Press();   // past the multiplier wheel
+        Assert.Equal(ResultPanelState.TapToGet, ui.panelState);
+        Assert.True(ui.btnNoThanks.GameObject.ActiveInHierarchy && ui.btnTapToGet!.GameObject.ActiveInHierarchy);
+        int amount = ui.MoneyBoxAmount();
+
+        (button == "NoThanks" ? ui.btnNoThanks : ui.btnTapToGet!).Press();
+        Host.StepSeconds(MoneyBoxSuccessCell.AnimLength + 0.2f);
+        Assert.NotEqual(ResultPanelState.TapToGet, ui.panelState);
+        Assert.Equal(fills ? amount : 0, Game.Player.ProxyManager.MoneyBoxProxy!.Model.RewardCoinCount);
+        // Either way the panel ends on a way home that is shown and works.
+        Assert.True(ui.btnTapToReturn!.GameObject.ActiveInHierarchy);
+        Assert.False(ui.btnTapToGet!.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_won_rounds_end_coins_are_paid_with_its_stars_in_one_unit_not_before()
     {

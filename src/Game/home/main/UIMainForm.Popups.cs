@@ -138,7 +138,8 @@ public sealed partial class UIMainForm
         if (user == null) return;
         const int a = NewUserGuideUI.Dimen1, b = NewUserGuideUI.Dimen2;
         if (user.CheckNewUserGuideStatus(NewUserGuideUI.Task1, a, b)) NewUserGuideUI.ShowTaskGuide1();
-        else if (user.CheckNewUserGuideStatus(NewUserGuideUI.Task2, a, b) && user.Model.CoinCount > 99) NewUserGuideUI.ShowTaskGuide2();
+        // Tasks are paid in clovers: the guide that says there are some to spare waits until the next task's are there.
+        else if (user.CheckNewUserGuideStatus(NewUserGuideUI.Task2, a, b) && TaskGuideRule.SpareCloversGuideFits()) NewUserGuideUI.ShowTaskGuide2();
         if (user.CheckNewUserGuideStatus(NewUserGuideUI.DailyTaskGuide, NewUserGuideUI.Dimen5, NewUserGuideUI.Dimen6) && NotepadManager.ActiveActive)
             NewUserGuideUI.ShowDailyTask();
         if (user.CheckNewUserGuideStatus(NewUserGuideUI.Completed, a, b) && user.GetCurrentDRCharacter() is { IsHuman: not 1 })

@@ -372,7 +372,8 @@ public sealed partial class UIMainForm
         ShowModeUI(true);
         if (mode == MainFormMode.Home) CameraManager.ChangeViewPortType(HomeCamera, null, null, CameraSeconds);
         var user = ProxyManager.userProxy;
-        if (mode == MainFormMode.Home && user != null && user.CheckNewUserGuideStatus(NewUserGuideUI.ThreeMatchGame1, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2))
+        if (mode == MainFormMode.Home && user != null && user.CheckNewUserGuideStatus(NewUserGuideUI.ThreeMatchGame1, NewUserGuideUI.Dimen1, NewUserGuideUI.Dimen2)
+            && TaskGuideRule.EarnCloversGuideFits())
             NewUserGuideUI.ShowThreeMatchGuide1();
         CountTaskForReviewPrompt();
         DressUpManager.Instance.CheckNeedSwitchTaskList(true);

@@ -46,7 +46,7 @@ public sealed partial class UIMainForm
     {
         const int a = NewUserGuideUI.Dimen1, b = NewUserGuideUI.Dimen2;
         NewUserGuideUI.CloseGuide(NewUserGuideUI.Task1, a, b, false);
-        if ((ProxyManager.userProxy?.Model.CoinCount ?? 0) > 99) NewUserGuideUI.CloseGuide(NewUserGuideUI.Task2, a, b, false);
+        if (TaskGuideRule.SpareCloversGuideFits()) NewUserGuideUI.CloseGuide(NewUserGuideUI.Task2, a, b, false);
         NewUserGuideUI.CloseGuide(NewUserGuideUI.WilleyOfficeTask1_1, a, b, false);
         OpenForm(UIFormType.TaskDialog, new TaskDialogData { source = GetEntranceSource() });
         AnalyticsEventReporter.TrackTodoEntrance("click", "general");

@@ -315,7 +315,8 @@ public sealed class GuideOverlayTests : IDisposable
         var bridge = Solitaire.LazySingleton<Solitaire.GameBridge>.Instance;
         bridge.needAutoPopLevelEntrance = true;
         bridge.resultExitType = 2;
-        Me.Model.CoinCount = 150;
+        Me.Model.LuckyClover = 5;
+        TaskGuideRule.NextTaskCostSource = () => 2;
         var home = Returning(NewUserGuideUI.Task2);
         f.Host.StepSeconds(0.3f);
         var dialog = Form((int)UIFormType.PokerLevelGoalDialog);

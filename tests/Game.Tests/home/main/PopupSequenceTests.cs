@@ -16,14 +16,19 @@ public sealed class PopupSequenceTests : IDisposable
     static int? Showing => Form((int)UIFormType.NewUserGuideUI) is NewUserGuideUI g ? g.status : null;
 
     [Theory]
-    [InlineData(NewUserGuideUI.Task1, 0, NewUserGuideUI.Task1)]
-    [InlineData(NewUserGuideUI.Task2, 99, null)]
-    [InlineData(NewUserGuideUI.Task2, 100, NewUserGuideUI.Task2)]
-    [InlineData(NewUserGuideUI.ThreeMatchGame1, 500, null)]
-    public void The_first_task_guides_follow_the_guide_status_and_the_coin_balance(int fieldA, int coins, int? expected)
+    [InlineData(NewUserGuideUI.Task1, 0, 1, NewUserGuideUI.Task1)]
+    [InlineData(NewUserGuideUI.Task2, 1, 2, null)]                 // the next task's clovers are not there yet
+    [InlineData(NewUserGuideUI.Task2, 2, 2, NewUserGuideUI.Task2)]
+    [InlineData(NewUserGuideUI.Task2, 56, 2, NewUserGuideUI.Task2)]
+    [InlineData(NewUserGuideUI.Task2, 56, null, null)]             // no task left to do
+    [InlineData(NewUserGuideUI.ThreeMatchGame1, 500, 2, null)]
+    public void The_first_task_guides_follow_the_guide_status_and_the_clovers_against_the_next_task(int fieldA, int clovers, int? nextCost, int? expected)
     {
         Me.Model.newUserGuideStatus = fieldA;
-        Me.Model.CoinCount = coins;
+        // Coins pay no task: a rich purse of coins alone never says there is something to spare.
+        Me.Model.CoinCount = 5000;
+        Me.Model.LuckyClover = clovers;
+        TaskGuideRule.NextTaskCostSource = () => nextCost;
         f.OpenHome();
         Assert.Equal(expected, Showing);
         if (expected is int step) Assert.True(GuideManager.Instance.GetInGuideOfGuideType(step));

@@ -201,13 +201,14 @@ public sealed class UIMainFormTests : IDisposable
 
     [Theory]
     [InlineData(NewUserGuideUI.Task1, 0, true)]
-    [InlineData(NewUserGuideUI.Task2, 100, true)]
-    [InlineData(NewUserGuideUI.Task2, 99, false)]
+    [InlineData(NewUserGuideUI.Task2, 2, true)]    // the next task costs 2 clovers
+    [InlineData(NewUserGuideUI.Task2, 1, false)]
     [InlineData(NewUserGuideUI.WilleyOfficeTask1_1, 0, true)]
-    public void The_task_button_closes_the_task_guides_and_opens_the_task_list_with_the_entrance_source(int step, int coins, bool closes)
+    public void The_task_button_closes_the_task_guides_and_opens_the_task_list_with_the_entrance_source(int step, int clovers, bool closes)
     {
         Me.Model.newUserGuideStatus = step;
-        Me.Model.CoinCount = coins;
+        Me.Model.LuckyClover = clovers;
+        TaskGuideRule.NextTaskCostSource = () => 2;
         var home = f.OpenHome();
         GuideManager.Instance.AddCurrGuideType(step);
         home.mode = MainFormMode.DressUp;
