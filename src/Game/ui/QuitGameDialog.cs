@@ -14,6 +14,17 @@ public sealed class QuitGameDialog : BaseDialog
 
     public QuitGameDialogData? data;
     public Text? m_LevelText;
+    public Text? m_MessageText;
+
+    public const string ProgressLostText = "If you leave now, this level's progress is lost.";
+
+    /// <summary>What leaving costs, said before the player leaves: the lives it takes and the level's progress.</summary>
+    public static string CostText(int livesLost) => livesLost switch
+    {
+        <= 0 => ProgressLostText,
+        1 => "If you leave now, you lose 1 life and this level's progress.",
+        _ => string.Format(CultureInfo.InvariantCulture, "If you leave now, you lose {0} lives and this level's progress.", livesLost),
+    };
 
     protected override void OnOpen(object? userData)
     {
@@ -26,6 +37,7 @@ public sealed class QuitGameDialog : BaseDialog
             return;
         }
         if (m_LevelText) m_LevelText!.Value = "Level " + LevelText;
+        if (m_MessageText) m_MessageText!.Value = CostText(data.livesLost);
         Track("show", null);
     }
 
@@ -76,7 +88,7 @@ public sealed class QuitGameDialog : BaseDialog
         var panel = FormBuilder.Panel(root.Transform, new Vector2(860, 760), new Vector2(0, 40));
         FormBuilder.Label(panel.Transform, "Title", "Leave the level?", 64, FormBuilder.TextOnLight, new Vector2(760, 100), new Vector2(0, 270), bold: true);
         dialog.m_LevelText = FormBuilder.Label(panel.Transform, "Level", "Level", 48, FormBuilder.TextOnLight, new Vector2(760, 70), new Vector2(0, 170), bold: true);
-        FormBuilder.Label(panel.Transform, "Message", "If you leave now, this level's progress is lost.", 40, FormBuilder.TextSecondary,
+        dialog.m_MessageText = FormBuilder.Label(panel.Transform, "Message", ProgressLostText, 40, FormBuilder.TextSecondary,
             new Vector2(720, 120), new Vector2(0, 60));
         FormBuilder.Button(panel.Transform, "ContinueBtn", "primary", "Continue", new Vector2(360, 140), new Vector2(-190, -180), dialog.OnContinueBtnClick);
         FormBuilder.Button(panel.Transform, "ConfirmBtn", "secondary", "Leave", new Vector2(360, 140), new Vector2(190, -180), dialog.OnConfirmBtnClick);

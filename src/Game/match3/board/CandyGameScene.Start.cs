@@ -234,6 +234,8 @@ public partial class CandyGameScene
         {
             levelNum = currentSelectLevel,
             levelType = (int)(level?.levelType ?? Quilvane.Game.Common.LevelType.Normal),
+            // Leaving takes the life the level reserved at its start: the question says so.
+            livesLost = ProxyManager.userProxy?.Model.IsReadyToMinusLive == true ? 1 : 0,
             ConfirmBlock = () =>
             {
                 if (LiveCDManager.Instance) LiveCDManager.Instance.CheckThreeMatchGameFail();

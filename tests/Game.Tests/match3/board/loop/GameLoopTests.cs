@@ -193,6 +193,9 @@ public sealed class GameLoopTests : IDisposable
         Assert.True(f.Host.StepUntil(() => FlowGame.IsOpen(UIFormType.QuitGameDialog), 60));
         var quit = (Game.UI.QuitGameDialog)UIExtension.GetUIForm(GameEntry.UI!, (int)UIFormType.QuitGameDialog)!;
         Assert.Equal(3, quit.data!.levelNum);
+        // The question says what leaving costs before the player leaves: the reserved life with the progress.
+        Assert.Equal(1, quit.data.livesLost);
+        Assert.Equal("If you leave now, you lose 1 life and this level's progress.", quit.m_MessageText!.Value);
         quit.data.ConfirmBlock!();
         Assert.Equal(lives - 1, f.User.Model.LiveCount);
         Assert.Equal(0, Game.LiveOps.Events.ConsecutiveSuccessManager.Instance.GetSuccessCount());
