@@ -35,6 +35,48 @@ public sealed class PopupSequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_home_pop_up_waiting_behind_a_dialog_whose_close_starts_a_level_waits_for_the_next_return_home()
+    {
+        bool loading = false;
+        HomePopupGate.HomeIsFree = () => !loading;
+        f.OpenHome();
+        f.Open(OtherDialog);   // the level's dialog, say
+        // The home's sequence asks for the daily bonus while the dialog is up: it waits in the queue.
+        Assert.Equal(-1, f.Open((int)UIFormType.DailyBonusDialog));
+        Assert.DoesNotContain((int)UIFormType.DailyBonusDialog, f.OpenedIds);
+
+        // Play: the dialog closes, and in the same frame the level starts loading.
+        UIExtension.CloseUIForm(Ui, OtherDialog);
+        loading = true;
+        f.Host.Step(5);
+        Assert.DoesNotContain((int)UIFormType.DailyBonusDialog, f.OpenedIds);
+        // Forms of the round that close meanwhile leave it waiting too.
+        f.Open(OtherDialog);
+        f.Close(OtherDialog);
+        Assert.DoesNotContain((int)UIFormType.DailyBonusDialog, f.OpenedIds);
+        Assert.NotNull(Ui.GetUIInfoFromCache((int)UIFormType.DailyBonusDialog));
+
+        // Back home: the home opens again and lets it out.
+        loading = false;
+        f.Close((int)UIFormType.UIMainForm);
+        f.OpenHome();
+        f.Host.Step(2);
+        Assert.Contains((int)UIFormType.DailyBonusDialog, f.OpenedIds);
+    }
+
+    [Fact]
+    public void A_home_pop_up_queued_at_home_comes_out_a_frame_after_the_close_before_it()
+    {
+        f.OpenHome();
+        f.Open(OtherDialog);
+        f.Open((int)UIFormType.DailyBonusDialog);
+        UIExtension.CloseUIForm(Ui, OtherDialog);
+        Assert.DoesNotContain((int)UIFormType.DailyBonusDialog, f.OpenedIds);
+        f.Host.Step(2);
+        Assert.Contains((int)UIFormType.DailyBonusDialog, f.OpenedIds);
+    }
+
+    [Fact]
     public void The_weak_guide_check_runs_after_the_sequence_and_again_on_every_resume()
     {
         Me.Model.newUserGuideStatus = NewUserGuideUI.Completed;
