@@ -177,6 +177,17 @@ public sealed class RemoteConfigManagerTests : IDisposable
         Assert.False(manager.NewChapterHasUpadated());
         Assert.False(Game.Home.DressUp.DressUpServices.NewChapterHasUpadated());
         line.AddRange(new[] { 1, 2, 27 });
+        Assert.True(manager.NewChapterHasUpadated());
+        // The announced chapter comes from the store page: without a page of the game's own, the home says that
+        // more chapters are coming instead of sending the player to update.
+        Platform.PlatformServices.Activity = new Platform.Activity.DesktopActivityBridge(new NoBrowser(), false, () => null);
+        Assert.False(Game.Home.DressUp.DressUpServices.NewChapterHasUpadated());
+        Platform.PlatformServices.Activity = new Platform.Activity.DesktopActivityBridge(new NoBrowser(), false, () => null, "https://example.invalid/game");
         Assert.True(Game.Home.DressUp.DressUpServices.NewChapterHasUpadated());
+    }
+
+    sealed class NoBrowser : Platform.Web.IUrlLauncher
+    {
+        public bool Open(string url) => false;
     }
 }
