@@ -24,21 +24,23 @@ public static class GameServerOfferRecords
 
     public const string DailyTaskBlock = "daily_task";
 
-    /// <summary>Rewrites <paramref name="blocks"/> (a copy, about to be sent) from <paramref name="records"/>.</summary>
-    public static void Shape(JsonObject blocks, GameServerPlayerRecords records)
+    /// <summary>Rewrites <paramref name="blocks"/> (a copy, about to be sent) from <paramref name="records"/>. Only
+    /// an offer the client asked for (all, without <paramref name="asked"/>) starts its time: the reply carries every
+    /// block, and the client takes only those it asked for.</summary>
+    public static void Shape(JsonObject blocks, GameServerPlayerRecords records, IReadOnlyCollection<string>? asked = null)
     {
         foreach (var offer in s_offers)
-            if (blocks[offer.Block] is JsonObject block) ShapeOffer(offer, block, records);
+            if (blocks[offer.Block] is JsonObject block) ShapeOffer(offer, block, records, asked?.Contains(offer.Block) ?? true);
         if (blocks[DailyTaskBlock] is JsonObject daily) ShapeDailyTasks(daily, records);
     }
 
-    static void ShapeOffer(Offer offer, JsonObject block, GameServerPlayerRecords records)
+    static void ShapeOffer(Offer offer, JsonObject block, GameServerPlayerRecords records, bool start)
     {
         if (!Flag(block, "enable")) return;
         bool over = false;
         if (Number(block, "countdown") is long seconds and > 0)
         {
-            long left = records.OfferSecondsLeft(offer.Block, seconds);
+            long left = records.OfferSecondsLeft(offer.Block, seconds, start);
             block["countdown"] = left;
             over = left <= 0;
         }

@@ -57,15 +57,16 @@ public sealed class GameServerPlayerRecords
 
     long NowSeconds => Clock.GetUtcNow().ToUnixTimeSeconds();
 
-    /// <summary>Seconds left of an offer that runs <paramref name="seconds"/> from its first answer; the first ask
-    /// starts it. Never below 0.</summary>
-    public long OfferSecondsLeft(string offer, long seconds)
+    /// <summary>Seconds left of an offer that runs <paramref name="seconds"/> from its first answer, never below 0;
+    /// the first ask with <paramref name="start"/> starts it, and an offer not started has all its seconds.</summary>
+    public long OfferSecondsLeft(string offer, long seconds, bool start = true)
     {
         lock (m_lock)
         {
             long now = NowSeconds;
             if (!m_saved.offer_started.TryGetValue(offer, out long started))
             {
+                if (!start) return seconds;
                 started = now;
                 m_saved.offer_started[offer] = started;
                 Save();

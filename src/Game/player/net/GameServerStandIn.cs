@@ -451,7 +451,7 @@ public sealed class GameServerStandIn : IDisposable
                 return Reply(null);
             case NetConstant.BootConfig:
                 StartGoldenRound(json);
-                return BootConfigReply();
+                return BootConfigReply(AskedKeys(json));
             case NetConstant.UniversalUpdate: return Reply(null, UniversalUpdateErrorCode, UniversalUpdateErrorCode == 0 ? "" : "update refused");
             case NetConstant.DailyTaskDraw:
                 Log.Info($"game server stand-in: daily_task/draw of task {json?["task_id"]}");
@@ -557,13 +557,16 @@ public sealed class GameServerStandIn : IDisposable
         json?[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : "";
 
     // Every block present is sent whatever the keys asked: the client picks the ones it asked for.
-    string BootConfigReply()
+    static List<string> AskedKeys(JsonObject? request) =>
+        request?["keys"] is JsonArray keys ? keys.OfType<JsonValue>().Where(k => k.GetValueKind() == JsonValueKind.String).Select(k => k.GetValue<string>()).ToList() : new List<string>();
+
+    string BootConfigReply(IReadOnlyCollection<string> asked)
     {
         if (BootConfigErrorCode != 0) return Reply(null, BootConfigErrorCode, "boot configuration unavailable");
         var blocks = BootBlocks();
         blocks[GameServerPassStandIn.V2Block] = Passes.BootBlock();
         Gifts.ShapeBootBlocks(blocks);
-        GameServerOfferRecords.Shape(blocks, Records);
+        GameServerOfferRecords.Shape(blocks, Records, asked);
         foreach (var key in BootBlocksOff) blocks.Remove(key);
         return Reply(blocks);
     }

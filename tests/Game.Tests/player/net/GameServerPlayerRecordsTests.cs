@@ -68,6 +68,23 @@ public sealed class GameServerPlayerRecordsTests : IDisposable
     }
 
     [Fact]
+    public void An_offer_the_client_did_not_ask_for_keeps_all_its_time_until_it_is_asked_for()
+    {
+        JsonObject Reply(params string[] asked)
+        {
+            var blocks = (JsonObject)JsonNode.Parse(File.ReadAllText(GameServerStandIn.BootConfigFile))!;
+            GameServerOfferRecords.Shape(blocks, Restart(), asked);
+            return blocks;
+        }
+        Assert.Equal((true, 3600L, 0), Offer(Reply("daily_task"), "special_gift", "gift"));
+        m_clock.Now = m_clock.Now.AddSeconds(1000);
+        Assert.Equal((true, 3600L, 0), Offer(Reply("daily_task"), "special_gift", "gift"));
+        Assert.Equal((true, 3600L, 0), Offer(Reply("special_gift"), "special_gift", "gift"));
+        m_clock.Now = m_clock.Now.AddSeconds(600);
+        Assert.Equal((true, 3000L, 0), Offer(Reply("daily_task"), "special_gift", "gift"));
+    }
+
+    [Fact]
     public void A_store_order_reported_twice_counts_once_and_other_products_are_apart()
     {
         var records = Restart();
