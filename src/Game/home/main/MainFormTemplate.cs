@@ -19,6 +19,12 @@ namespace Game.Home.Main;
 public static class MainFormTemplate
 {
     const float Top = 860f;
+    /// <summary>The side areas' width: two columns of entrances.</summary>
+    const float SideAreaWidth = 350f;
+    /// <summary>The event column's top and height: it starts under the login cell (whose foot is at 637) and ends just above the notepad's place (top at 3).</summary>
+    const float RightAreaTop = 627f, RightAreaHeight = 612f;
+    /// <summary>The first event column's middle, from the right area's centre.</summary>
+    const float RightColumnX = SideAreaWidth / 2f - 85f;
 
     public static string PathOf(UIFormType form) => ShellFormTemplates.PathOf(form);
 
@@ -65,16 +71,13 @@ public static class MainFormTemplate
         f.premiumUserCell.SetActive(false);
 
         // ---- offers on the left: the store entrance with its red point, the rest hidden until their events run.
-        var iap = FormBuilder.Rect(t, "IAPArea", new Vector2(200, 900), new Vector2(-430, 250));
+        // The area reaches down to just above the bottom panel; its first column's middle is 430 left of the centre.
+        var iap = FormBuilder.Rect(t, "IAPArea", new Vector2(SideAreaWidth, 1200), new Vector2(-515 + SideAreaWidth / 2f, 100));
         f.IAPArea = iap.GameObject;
-        // The offers column stacks whichever of its entrances show, top down in the order below, so entrances that
-        // share a place never cover one another; the places given below are where the usual set sits.
-        var iapStack = iap.GameObject.AddComponent<VerticalLayoutGroup>();
-        iapStack.Padding = new RectOffset(0, 0, 35, 0);
-        iapStack.Spacing = 10;
-        iapStack.ChildAlignment = TextAnchor.UpperCenter;
-        iapStack.ChildControlWidth = iapStack.ChildControlHeight = false;
-        iapStack.ChildForceExpandWidth = iapStack.ChildForceExpandHeight = false;
+        // The offers column stacks whichever of its entrances show, top down in the order below, and those that do not
+        // fit above the bottom panel open a second column beside it, so none covers another or slides under the panel;
+        // the places given below are where the usual set sits.
+        EntranceColumns.AddTo(iap.GameObject, growLeft: false, top: 35);
         var store = Entrance(iap, "storeEntrance", HomeArt.Store, "Stories", new Vector2(0, 330), f.OpenStoreDialog);
         f.storeEntrance = store.GameObject;
         f.storeEntrancePoint = RedPoint(store.Transform, new Vector2(55, 55));
@@ -115,8 +118,11 @@ public static class MainFormTemplate
         Game.LiveOps.Events.VeviviDirarDiscountGiftEntry.BuildOn(f.veviviDiscountGiftEntry);
 
         // ---- event entrances on the right, each shown by its own event.
-        var right = FormBuilder.Rect(t, "RightArea", new Vector2(200, 900), new Vector2(430, 250));
+        // The event column runs from the top down to the notepad, which keeps its own place under it, as does the
+        // golden ticket at the foot; entrances that do not fit open columns to the left, so none covers another.
+        var right = FormBuilder.Rect(t, "RightArea", new Vector2(SideAreaWidth, RightAreaHeight), new Vector2(515 - SideAreaWidth / 2f, RightAreaTop - RightAreaHeight / 2f));
         f.RightArea = right.GameObject;
+        EntranceColumns.AddTo(right.GameObject, growLeft: true, top: 0);
         f.BtnChristSpin = Hidden(right, "BtnChristSpin", new Vector2(0, 320));
         Game.LiveOps.Events.ChristSpinEntry.BuildOn(f.BtnChristSpin);
         f.BtnCollectItemV2 = Hidden(right, "BtnCollectItemV2", new Vector2(0, 170));
@@ -135,8 +141,9 @@ public static class MainFormTemplate
         // Under the story gift and over the golden ticket, in the column's line (its guide finds it by this path).
         f.BtnNotepad = Game.LiveOps.Events.NotepadEntry.Build(t, "NotePad", new Vector2(430, -72));
         // Its Play takes the home's own way into the level: the lives check, then the level's goal dialog.
-        f.BtnVaruveZireviz = Game.LiveOps.Events.VaruveZirevizEntry.Build(right, "BtnVaruveZireviz", new Vector2(0, -482),
+        f.BtnVaruveZireviz = Game.LiveOps.Events.VaruveZirevizEntry.Build(right, "BtnVaruveZireviz", new Vector2(RightColumnX, -232 - (RightAreaTop - RightAreaHeight / 2f)),
             () => f.OnCollectItemGoalDialogPlayBtnClick("collect_item_dialog"));
+        f.BtnVaruveZireviz.AddComponent<LayoutElement>().IgnoreLayout = true;
         // The server gift offers show themselves while they run, in the places of the event buttons the home keeps off.
         Game.LiveOps.Events.OfferTwinEntry.BuildOn<Game.LiveOps.Events.HalloweenGiftEntry>(Hidden(right, "HalloweenGiftEntry", new Vector2(0, 170)), Game.LiveOps.Events.OfferEntryTemplate.Pumpkin);
         Game.LiveOps.Events.OfferTwinEntry.BuildOn<Game.LiveOps.Events.SpecialGiftEntry>(Hidden(right, "SpecialGiftEntry", new Vector2(0, 10)), Game.Shop.Cells.StoreCellArt.GiftBox);

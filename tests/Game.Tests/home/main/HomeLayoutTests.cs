@@ -77,8 +77,45 @@ public sealed class HomeLayoutTests : IDisposable
         foreach (var a in shown)
             foreach (var b in shown)
                 if (a.Name != b.Name) Assert.False(Overlap(a.rect, b.rect), $"{a.Name} at {a.rect} covers {b.Name} at {b.rect}");
-        // Each shows below the one before it, in the column's order.
-        for (int i = 1; i < shown.Count; i++) Assert.True(shown[i].rect.YMin >= shown[i - 1].rect.YMax - 0.5f || shown[i].rect.YMax <= shown[i - 1].rect.YMin + 0.5f);
+        // Each shows below the one before it, in the column's order, or opens the next column to its right.
+        for (int i = 1; i < shown.Count; i++)
+            Assert.True(shown[i].rect.YMin >= shown[i - 1].rect.YMax - 0.5f || shown[i].rect.YMax <= shown[i - 1].rect.YMin + 0.5f
+                || shown[i].rect.XMin >= shown[i - 1].rect.XMax - 0.5f, $"{shown[i].Name} is neither below {shown[i - 1].Name} nor in the next column");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    public void With_every_side_entrance_shown_they_wrap_into_columns_none_covered_and_none_under_the_bottom_panel(int w, int h)
+    {
+        Me.Model.newUserGuideStatus = NewUserGuideUI.Completed;
+        var (home, _) = OpenAt(w, h);
+        Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances = true;
+        try
+        {
+            foreach (var area in new[] { home.IAPArea!.Transform, home.RightArea!.Transform })
+                for (int i = 0; i < area.ChildCount; i++) area.GetChild(i).GameObject.SetActive(true);
+            foreach (var name in new[] { "NotePad", "FbLoginBtn", "DressUpBtn" }) Find(home.Transform, name).GameObject.SetActive(true);
+            f.Host.Step(2);
+            List<(string Name, Rect Rect)> Shown(Transform area) => Enumerable.Range(0, area.ChildCount).Select(i => area.GetChild(i))
+                .Where(c => c.GameObject.ActiveSelf).Select(c => (c.Name, ScreenRect(c))).ToList();
+            var left = Shown(home.IAPArea.Transform);
+            var right = Shown(home.RightArea.Transform);
+            Assert.True(left.Count >= 10 && right.Count >= 7, $"{left.Count} offers, {right.Count} events shown");
+            // Both columns hold more than fits in one, so each has opened a second.
+            Assert.Equal((2, 2), (home.IAPArea.GetComponent<EntranceColumns>()!.ColumnCount, home.RightArea.GetComponent<EntranceColumns>()!.ColumnCount));
+            var all = left.Concat(right).Concat(new[] { "NotePad", "FbLoginBtn", "DressUpBtn" }.Select(n => (Name: n, Rect: ScreenRect(Find(home.Transform, n))))).ToList();
+            var panel = ScreenRect(Find(home.Transform, "BottomMainArea"));
+            foreach (var a in all)
+            {
+                Assert.True(a.Rect.XMin >= 0 && a.Rect.YMin >= 0 && a.Rect.XMax <= w && a.Rect.YMax <= h, $"{a.Name} at {a.Rect} is inside {w} x {h}");
+                Assert.False(Overlap(a.Rect, panel), $"{a.Name} at {a.Rect} slides under the bottom panel at {panel}");
+                foreach (var b in all)
+                    if (a.Name != b.Name) Assert.False(Overlap(a.Rect, b.Rect), $"{a.Name} at {a.Rect} covers {b.Name} at {b.Rect}");
+            }
+        }
+        finally { Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances = false; }
     }
 
     [Theory]
