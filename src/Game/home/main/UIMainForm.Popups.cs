@@ -169,8 +169,11 @@ public sealed partial class UIMainForm
         gifts.SyncBackGift();
         gifts.ClaimBackReward(() =>
         {
-            gifts.HasShowDialog = true;
-            ItemRewardGranter.Instance.GrantItems(prizes, ComeBackRewardSource, true);
+            GrantUnit.Run("come-back reward", () =>
+            {
+                gifts.HasShowDialog = true;
+                ItemRewardGranter.Instance.GrantItems(prizes, ComeBackRewardSource, true);
+            });
             if (GameEntry.UI != null)
                 UIManager.PopRewards(Localize(ComeBackTitleId), prizes, null, "", (CommonRewardsOptions)14, true, false);
         });

@@ -131,10 +131,14 @@ public sealed class BackSignGiftDialog : BaseDialog
             return;
         }
         var shown = new List<ServerItemData>(rewards);
-        ItemRewardGranter.Instance.GrantItems(shown, GainSource, true);
-        var block = Gift.BackGift_!;
-        if (block.sign_in != null) block.sign_in.can_sign = false;
-        Gift.SyncBackGift(block);
+        // The day's gift and its signed mark are one saved unit.
+        GrantUnit.Run("come-back sign-in gift", () =>
+        {
+            ItemRewardGranter.Instance.GrantItems(shown, GainSource, true);
+            var block = Gift.BackGift_!;
+            if (block.sign_in != null) block.sign_in.can_sign = false;
+            Gift.SyncBackGift(block);
+        });
         RefreshButtons();
         AnalyticsEventReporter.TrackBackPopupGet(Cycle, Day);
         cell!.PlayGouAnimation(() =>

@@ -348,11 +348,14 @@ public sealed class ChristSpinManager : Singleton<ChristSpinManager>
             return;
         }
         m_currentLuckData = null;
-        if (!ItemRewardGranter.Instance.GrantItem(row.ItemId, row.Count, RewardSource, false))
-            Log.Error($"{LogTag} the prize of row {row.Id} (item {row.ItemId} x{row.Count}) could not be credited");
-        PlayerPrefs.DeleteKey(KeyDrawnRow);
-        PlayerPrefs.DeleteKey(KeyDrawnPayment);
-        PlayerPrefs.Save();
+        // The prize and the end of the kept draw are one saved unit: a stop cannot pay it and keep it drawable.
+        GrantUnit.Run("lucky spin prize", () =>
+        {
+            if (!ItemRewardGranter.Instance.GrantItem(row.ItemId, row.Count, RewardSource, false))
+                Log.Error($"{LogTag} the prize of row {row.Id} (item {row.ItemId} x{row.Count}) could not be credited");
+            PlayerPrefs.DeleteKey(KeyDrawnRow);
+            PlayerPrefs.DeleteKey(KeyDrawnPayment);
+        });
         AnalyticsEventReporter.TrackLuckySpinAwardGet(type, row.ItemId, row.Count, PuzzleMatchManager.CurrentLevel,
             ProxyManager.userProxy?.Model.ChapterID ?? 0);
     }

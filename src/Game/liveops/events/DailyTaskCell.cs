@@ -207,7 +207,7 @@ public sealed class DailyTaskCell : MonoBehaviour
     public static void OnClaimReward(DialyTaskConfig task)
     {
         var rewards = (task.reward ?? new List<ServerItemData>()).Where(r => r != null).ToList();
-        ItemRewardGranter.Instance.GrantItems(rewards, NotepadManager.GainSource, true);
+        GrantUnit.Run("daily task reward", () => ItemRewardGranter.Instance.GrantItems(rewards, NotepadManager.GainSource, true));
         NotepadManager.CloseForm((int)UIFormType.NotepadDialog);
         static void Reopen() => NotepadManager.OpenForm((int)UIFormType.NotepadDialog, new NotepadDialogData { NeedSnapPostiopn = false });
         if (task.TaskType != DailyTaskType.FinishAnyTask)
@@ -226,7 +226,9 @@ public sealed class DailyTaskCell : MonoBehaviour
             CloseAction = doubled =>
             {
                 // The plain amounts were paid at the draw; doubled pays them once more.
-                if (doubled) ItemRewardGranter.Instance.GrantItems(rewards.Select(r => new ServerItemData(r)), NotepadManager.GainSource, true);
+                if (doubled)
+                    GrantUnit.Run("daily task reward, doubled", () =>
+                        ItemRewardGranter.Instance.GrantItems(rewards.Select(r => new ServerItemData(r)), NotepadManager.GainSource, true));
                 Reopen();
             },
         });

@@ -218,8 +218,12 @@ public sealed partial class VaruveZirevizUnlockDialog : BaseDialog
             }
             AnalyticsEventReporter.TrackVaruveZirevizFreeRewards(ClickAction, FreeClaimed);
             var prizes = (order.prizes ?? new List<ServerItemData>()).Where(p => p != null).ToList();
-            ItemRewardGranter.Instance.GrantItems(prizes, VaruveZirevizManager.FreeGainSource, true);
-            VaruveZirevizManager.Proxy?.AddPurchaseNum(order.purchase_id);
+            // The prizes and the order's count are one saved unit.
+            GrantUnit.Run("free tickets order", () =>
+            {
+                ItemRewardGranter.Instance.GrantItems(prizes, VaruveZirevizManager.FreeGainSource, true);
+                VaruveZirevizManager.Proxy?.AddPurchaseNum(order.purchase_id);
+            });
             var kept = Data;
             bool wasOpen = m_open;
             if (wasOpen) Close(true);

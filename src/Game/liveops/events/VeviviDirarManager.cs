@@ -354,7 +354,8 @@ public sealed class VeviviDirarManager : MonoSingleton<VeviviDirarManager>
     /// them, so quitting during the crack or the popup loses nothing.</summary>
     public static void GrantEggPrizes(FrenzyEggConfig? egg)
     {
-        if (egg?.prizes is { Count: > 0 } prizes) ItemRewardGranter.Instance.GrantItems(prizes.Where(p => p != null), EggGainSource, true);
+        if (egg?.prizes is { Count: > 0 } prizes)
+            GrantUnit.Run("frenzy egg prizes", () => ItemRewardGranter.Instance.GrantItems(prizes.Where(p => p != null), EggGainSource, true));
     }
 
 #pragma warning disable CA2255 // the analytics reporter below live-ops reads the event's fields through this registration
