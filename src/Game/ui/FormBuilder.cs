@@ -69,6 +69,18 @@ public static class FormBuilder
         return t;
     }
 
+    /// <summary>Makes a label follow the player's language: its text is the dictionary text of <paramref name="id"/>
+    /// (the English one where the language lacks it), redone at each language change, in a face that draws it.</summary>
+    public static Text Localize(Text label, string id)
+    {
+        label.GameObject.AddComponent<Game.Shell.UITTFLocalization>();
+        label.GameObject.AddComponent<Game.Shell.LocalizationForUndeal>().localizationKey = id;
+        return label;
+    }
+
+    /// <summary>The label of a button built by <see cref="Button"/>, made to follow the language as <see cref="Localize"/> does.</summary>
+    public static Text LocalizeButton(Button button, string id) => Localize(button.Transform.Find("Label")!.GetComponent<Text>()!, id);
+
     /// <summary>A rounded button of the palette ("primary", "secondary", "blue") with a white label.</summary>
     public static Button Button(Transform parent, string name, string kind, string label, Vector2 size, Vector2 position, Action onClick)
     {

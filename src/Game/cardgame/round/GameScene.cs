@@ -97,7 +97,8 @@ public static class GameScene
         label.FontStyle = FontStyle.Bold;
         label.Alignment = TextAnchor.MiddleCenter;
         label.Color = ArtPalette.TextOnLight;
-        label.Value = "Level " + GameSession.levelId.ToString(CultureInfo.InvariantCulture);
+        // The card texts' "Level {0}" in the player's language.
+        label.Value = string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetLocalizedString("UITextLevel"), GameSession.levelId);
         label.RaycastTarget = false;
         label.RectTransform.Stretch();
         var topAnim = bar.GameObject.AddComponent<GameUIElementAnimation>();

@@ -45,9 +45,10 @@ static class PokerLevelGoalTemplate
         }
 
         var play = FormBuilder.Button(panel.Transform, "Button", "primary", "Play", new Vector2(460, 150), new Vector2(0, -300), f.OnPlayButtonPressed);
+        FormBuilder.LocalizeButton(play, "30179");
         f.btnPlay = play.GameObject;
         var wrap = FormBuilder.Rect(panel.Transform, "AdButtonsWrap", new Vector2(820, 150), new Vector2(0, -300));
-        FormBuilder.Button(wrap, "PlayButton", "primary", "Play", new Vector2(370, 150), new Vector2(-200, 0), f.OnPlayButtonPressed);
+        FormBuilder.LocalizeButton(FormBuilder.Button(wrap, "PlayButton", "primary", "Play", new Vector2(370, 150), new Vector2(-200, 0), f.OnPlayButtonPressed), "30179");
         FormBuilder.Button(wrap, "AdButton", "blue", "▶  Free", new Vector2(370, 150), new Vector2(200, 0), f.ClickAdBtn);
         f.adButtonsWrap = wrap.GameObject;
         FormBuilder.Button(panel.Transform, "CloseButton", "secondary", "X", new Vector2(110, 110), new Vector2(390, 400), f.OnCloseButtonPressed);

@@ -55,7 +55,7 @@ public static class TaskDialogTemplates
         dialog.TitleLab = FormBuilder.Label(ribbon.Transform, "Title", "", 56, Color.White, new Vector2(660, 110), new Vector2(0, 4), bold: true, shadow: true);
         dialog.TitleLab.ResizeTextForBestFit = true;
         dialog.TitleLab.ResizeTextMinSize = 28;
-        FormBuilder.Label(p, "Hint", "Finish tasks to go on with the story", 36, FormBuilder.TextSecondary, new Vector2(860, 60), new Vector2(0, 405));
+        FormBuilder.Localize(FormBuilder.Label(p, "Hint", "Finish tasks to go on with the story", 36, FormBuilder.TextSecondary, new Vector2(860, 60), new Vector2(0, 405)), "10707");
         FormBuilder.Button(p, "CloseBtn", "secondary", "X", new Vector2(110, 110), new Vector2(420, 505), dialog.OnClickCloseBtn);
 
         // The cells' container hangs from the form's root, where the guides find it by its path "CellContain/...".
@@ -66,7 +66,7 @@ public static class TaskDialogTemplates
         dialog.TaskCellObj = BuildCell(contain);
 
         dialog.TaskProgressView = TaskProgressTemplate.Build<TaskProgress>(p, "TaskProgress", new Vector2(740, 64), new Vector2(-40, -400), 36, false);
-        FormBuilder.Label(p, "ProgressHint", "Chapter progress", 32, FormBuilder.TextSecondary, new Vector2(600, 50), new Vector2(-40, -460));
+        FormBuilder.Localize(FormBuilder.Label(p, "ProgressHint", "Chapter progress", 32, FormBuilder.TextSecondary, new Vector2(600, 50), new Vector2(-40, -460)), "10708");
         dialog.BoxImage = FormBuilder.Image(p, "BoxImage", RewardBox, new Vector2(150, 150), new Vector2(390, -400));
         return root;
     }
@@ -171,10 +171,10 @@ public static class TaskDialogTemplates
         FormBuilder.Dim(root.Transform, 0.55f);
         var panel = FormBuilder.Panel(root.Transform, new Vector2(880, 760), new Vector2(0, 0));
         var p = panel.Transform;
-        FormBuilder.Label(p, "Title", "Not enough clovers", 64, FormBuilder.TextOnLight, new Vector2(780, 110), new Vector2(0, 290), bold: true);
+        FormBuilder.Localize(FormBuilder.Label(p, "Title", "Not enough clovers", 64, FormBuilder.TextOnLight, new Vector2(780, 110), new Vector2(0, 290), bold: true), "10709");
         FormBuilder.Image(p, "Clover", "Art/Icons/clover", new Vector2(220, 220), new Vector2(0, 100));
-        FormBuilder.Label(p, "Text", "Win lucky clovers by playing levels!", 44, FormBuilder.TextSecondary, new Vector2(760, 120), new Vector2(0, -80));
-        FormBuilder.Button(p, "StartBtn", "primary", "Play", new Vector2(440, 150), new Vector2(0, -250), dialog.OnClickStart);
+        FormBuilder.Localize(FormBuilder.Label(p, "Text", "Win lucky clovers by playing levels!", 44, FormBuilder.TextSecondary, new Vector2(760, 120), new Vector2(0, -80)), "10710");
+        FormBuilder.LocalizeButton(FormBuilder.Button(p, "StartBtn", "primary", "Play", new Vector2(440, 150), new Vector2(0, -250), dialog.OnClickStart), "30179");
         FormBuilder.Button(p, "CloseBtn", "secondary", "X", new Vector2(110, 110), new Vector2(380, 330), dialog.OnClickCloseBtn);
         return root;
     }

@@ -14,9 +14,19 @@ public sealed class UIDressMain : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        if (chapterText) chapterText!.Value = "Chapter " + Math.Max(1, Game.Player.ProxyManager.userProxy?.Model.ChapterID ?? 1).ToString(CultureInfo.InvariantCulture);
+        if (chapterText) chapterText!.Value = ChapterNumberLine(Math.Max(1, Game.Player.ProxyManager.userProxy?.Model.ChapterID ?? 1));
         if (hintText) hintText!.Value = ChapterLine(DressUpManager.Instance.CurrentConfigModel);
     }
+
+    /// <summary>"Chapter {0}" in the player's language; the English words when no dictionary is loaded.</summary>
+    public static string ChapterNumberLine(int chapter)
+    {
+        string number = chapter.ToString(CultureInfo.InvariantCulture);
+        var loc = Game.Shell.GameEntry.Find<Framework.LocalizationComponent>();
+        return loc != null && loc.HasRawString(ChapterTextId) ? loc.GetString(ChapterTextId, number) : "Chapter " + number;
+    }
+
+    const string ChapterTextId = "10700";
 
     /// <summary>The line under the chapter's number: its title in the player's language (the file's own title when the
     /// dictionary lacks it), so that a dress-up chapter and a room chapter each say what they are about.</summary>

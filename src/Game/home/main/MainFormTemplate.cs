@@ -61,6 +61,7 @@ public static class MainFormTemplate
 
         // ---- the Facebook login under the settings, for guests only.
         var fb = Entrance(t, "FbLoginBtn", Game.Account.LoginFailDialog.FacebookLogo, "Log in", new Vector2(440, 712), null, 150f);
+        Caption(fb, LogInTextId);
         fb.GameObject.AddComponent<Game.Account.FbLoginCell>();
 
         // ---- the premium player's cell under it, shown while the player is premium.
@@ -79,10 +80,12 @@ public static class MainFormTemplate
         // the places given below are where the usual set sits.
         EntranceColumns.AddTo(iap.GameObject, growLeft: false, top: 35);
         var store = Entrance(iap, "storeEntrance", HomeArt.Store, "Stories", new Vector2(0, 330), f.OpenStoreDialog);
+        Caption(store, StoriesTextId);
         f.storeEntrance = store.GameObject;
         f.storeEntrancePoint = RedPoint(store.Transform, new Vector2(55, 55));
         // The store button, below the stories: a red dot while the store's free coins wait.
         var shop = Entrance(iap, "IAPHomeEntrance", HomeArt.ShopBag, "Shop", new Vector2(0, 150), null);
+        Caption(shop, ShopTextId);
         var entrance = shop.GameObject.AddComponent<IAPHomeEntrance>();
         entrance.RedPoint = RedPoint(shop.Transform, new Vector2(55, 55));
         shop.OnClick.AddListener(entrance.ClickBtn);
@@ -150,6 +153,7 @@ public static class MainFormTemplate
 
         // ---- dress-up entrance, just above the bottom panel on the right (its caption clear of the panel).
         var dress = Entrance(t, "DressUpBtn", HomeArt.Cloth, "Dress Up", new Vector2(430, -420), f.ClickDressUpBtn);
+        Caption(dress, DressUpTextId);
         var enter = dress.GameObject.AddComponent<HomeDressEnterBtn>();
         enter.icon = dress.Transform.Find("Icon")!.GetComponent<Image>();
         enter.ClothSprite = ArtRegistry.Get(HomeArt.Cloth);
@@ -179,7 +183,7 @@ public static class MainFormTemplate
         FormBuilder.Image(task.Transform, "Icon", HomeArt.Task, new Vector2(110, 110), new Vector2(-160, 0));
         var old = FormBuilder.Rect(task.Transform, "btnTaskContentOld", new Vector2(300, 140), new Vector2(60, 0));
         f.btnTaskContentOld = old.GameObject;
-        FormBuilder.Label(old, "Title", "Tasks", 48, FormBuilder.TextOnLight, new Vector2(280, 60), new Vector2(0, 32), bold: true);
+        FormBuilder.Localize(FormBuilder.Label(old, "Title", "Tasks", 48, FormBuilder.TextOnLight, new Vector2(280, 60), new Vector2(0, 32), bold: true), TasksTextId);
         var bar = FormBuilder.Image(old, "ProgressBar", HomeArt.Bar, new Vector2(260, 44), new Vector2(0, -28));
         var fill = FormBuilder.Image(bar.Transform, "Fill", HomeArt.BarFill, new Vector2(260, 44), Vector2.Zero);
         fill.ImageType = Image.Type.Filled;
@@ -190,7 +194,7 @@ public static class MainFormTemplate
         f.txtTaskProgress = FormBuilder.Label(bar.Transform, "Progress", "0%", 28, FormBuilder.TextOnLight, new Vector2(260, 44), new Vector2(0, 2), bold: true);
         var fresh = FormBuilder.Rect(task.Transform, "btnTaskContentNew", new Vector2(300, 140), new Vector2(60, 0));
         f.btnTaskContentNew = fresh.GameObject;
-        FormBuilder.Label(fresh, "Title", "New tasks", 48, FormBuilder.TextOnLight, new Vector2(280, 60), Vector2.Zero, bold: true);
+        FormBuilder.Localize(FormBuilder.Label(fresh, "Title", "New tasks", 48, FormBuilder.TextOnLight, new Vector2(280, 60), Vector2.Zero, bold: true), NewTasksTextId);
         fresh.GameObject.SetActive(false);
         var count = FormBuilder.Image(task.Transform, "TaskCount", HomeArt.RedPoint, new Vector2(64, 64), new Vector2(200, 55));
         f.txtTaskCount = FormBuilder.Label(count.Transform, "Count", "0", 36, Color.White, new Vector2(64, 64), Vector2.Zero, bold: true);
@@ -326,6 +330,12 @@ public static class MainFormTemplate
         FormBuilder.Label(disc.Transform, "Name", caption, 28, FormBuilder.TextOnLight, new Vector2(200, 40), new Vector2(0, -62 * k), bold: true);
         return button;
     }
+
+    // The captions' dictionary texts.
+    const string StoriesTextId = "10701", ShopTextId = "10702", LogInTextId = "10703", TasksTextId = "10704",
+        NewTasksTextId = "10705", DressUpTextId = "10706";
+
+    static void Caption(Button entrance, string id) => FormBuilder.Localize(entrance.Transform.Find("Name")!.GetComponent<Text>()!, id);
 
     static GameObject RedPoint(Transform parent, Vector2 at) =>
         FormBuilder.Image(parent, "RedPoint", HomeArt.RedPoint, new Vector2(48, 48), at).GameObject;

@@ -66,6 +66,9 @@ public abstract class ContinueCell : MonoBehaviour
         cell.label.RectTransform.SizeDelta = new Vector2(240, 60);
         cell.label.RectTransform.AnchoredPosition = new Vector2(0, -100);
         cell.label.FontSize = 34;
+        // A longer name in another language shrinks to fit the cell rather than being cut.
+        cell.label.ResizeTextForBestFit = true;
+        cell.label.ResizeTextMinSize = 18;
         cell.label.Alignment = TextAnchor.MiddleCenter;
         cell.label.Color = Color.Hex("#4A2C12");
         cell.label.RaycastTarget = false;

@@ -560,6 +560,7 @@ public sealed class ContinueStayDialog : GetStepBaseDialog
         f.singleDiamondBubble.Transform.SetParent(f.singleDiamondButton.Transform, true);
         f.container = OfferWidgets.Pair(t, new Vector2(0, -300), f.OnAdBtnClick, f.OnDiamondBtnClick);
         f.playButton = FormBuilder.Button(t, "PlayButton", "primary", "Play", new Vector2(460, 160), new Vector2(0, -360), f.OnPlayBtnClick);
+        FormBuilder.LocalizeButton(f.playButton, "30179");
         var link = FormBuilder.Label(t, "GoBackLink", "", 40, FormBuilder.TextSecondary, new Vector2(400, 60), new Vector2(0, -520));
         link.RaycastTarget = true;
         UGUIEventListener.Get(link.GameObject).onClick += _ => f.OnGoBackClick();

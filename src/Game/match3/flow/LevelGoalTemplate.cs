@@ -139,10 +139,13 @@ static class LevelGoalTemplate
         return panel;
     }
 
+    const string PlayTextId = "30179";
+
     // Every goal dialog's Play sits at the panel's bottom and its close button on the header's right corner.
     static Button PlayButton(RectTransform panel, Action onPlay)
     {
         var play = FormBuilder.Button(panel, "Button", "primary", "Play", new Vector2(480, 150), Vector2.Zero, onPlay);
+        FormBuilder.LocalizeButton(play, PlayTextId);
         Bottom((RectTransform)play.Transform, 115);
         return play;
     }
@@ -238,7 +241,7 @@ static class LevelGoalTemplate
         var row = FormBuilder.Rect(panel, "PlayAndAdBtnContain", new Vector2(860, 160), Vector2.Zero);
         Bottom(row, 115);
         f.PlayAndAdBtnContain = row.GameObject;
-        FormBuilder.Button(row, "PlayButton", "primary", "Play", new Vector2(400, 150), new Vector2(-215, 0), f.OnPlayButtonPressed);
+        FormBuilder.LocalizeButton(FormBuilder.Button(row, "PlayButton", "primary", "Play", new Vector2(400, 150), new Vector2(-215, 0), f.OnPlayButtonPressed), PlayTextId);
         var ad = FormBuilder.Button(row, "AdBtn", "blue", "", new Vector2(400, 150), new Vector2(215, 0), f.ClickAdBtn);
         FormBuilder.Label(ad.Transform, "Play", "▶", 50, White, new Vector2(70, 70), new Vector2(-140, 4), bold: true, shadow: true);
         FormBuilder.Label(ad.Transform, "Text", "Play +3", 44, White, new Vector2(260, 70), new Vector2(30, 4), bold: true, shadow: true);
