@@ -33,6 +33,30 @@ public sealed class StorySceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData(375, 812)]
+    [InlineData(1080, 1920)]
+    public void Every_shipped_scene_starts_with_its_picture_covering_a_portrait_window(float width, float height)
+    {
+        var canvas = new Vector2(width, height);
+        int checkedScenes = 0;
+        for (int chapter = 1; chapter <= 6; chapter++)
+        {
+            var part = StoryScriptLoader.Load($"Assets/GameMain/ArtResources/Story/Chapter{chapter}");
+            if (part == null) continue;
+            foreach (var scene in part.scenes)
+            {
+                if (scene?.background is not { } picture) continue;
+                var layout = StoryBackgroundLayout.Cover(picture.Rect.Size, canvas, scene);
+                // Shrunk below the cover by its start scale, a picture leaves black bands beside or above it.
+                Assert.True(layout.Size.X * layout.Scale >= width - 0.5f && layout.Size.Y * layout.Scale >= height - 0.5f,
+                    $"chapter {chapter}'s scene '{scene.name}' starts at {layout.Size * layout.Scale}, short of {canvas}");
+                checkedScenes++;
+            }
+        }
+        Assert.True(checkedScenes >= 6, $"{checkedScenes} scenes with a picture");
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(900, 700)]
     public void The_scene_sizes_its_picture_to_cover_the_whole_window(int width, int height)

@@ -158,7 +158,7 @@ public sealed class StoryScriptLoaderTests : IDisposable
         Assert.NotNull(one);
         Assert.Equal(new[] { StorySceneTransitionType.None, StorySceneTransitionType.BlackFade, StorySceneTransitionType.WhiteFade }, one!.scenes.Select(s => s!.transition));
         Assert.Equal(0.5f, one.scenes[2]!.customFirstTalkDelay);
-        Assert.Equal((2f, new Vector2(0.5f, 0.45f)), (one.scenes[2]!.backgroundScale, one.scenes[2]!.backgroundPivot));
+        Assert.Equal((1f, new Vector2(0.5f, 0.45f)), (one.scenes[2]!.backgroundScale, one.scenes[2]!.backgroundPivot));
         one.AssignTalkScenes();
         one.MarkSkipAreas();
         Assert.Equal(new[] { false, true, true, true, false }, one.scenes[0]!.talks.Select(t => t!.HasSkipButton));
