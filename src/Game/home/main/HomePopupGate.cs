@@ -64,6 +64,10 @@ public static class HomePopupGate
             s_checking = true;
             try { UIExtension.OpenNextInQueue(ui); }
             finally { s_checking = false; }
+            // Back home under the lifting curtain: look again each frame until it is up, so nothing waits for a
+            // close that may never come. Away from home the next opening of the home looks again.
+            if (!HomeIsFree() && ProcedureBase.CurrentRuns(SceneType.DressUpScene) && ui.CacheUIInfo.Exists(info => IsSequenceForm(info.uiType)))
+                CheckNextFrame();
         });
     }
 
