@@ -13,7 +13,9 @@ public static class Program
           --data DIR          keep the player's data in DIR (default: $XDG_DATA_HOME/solitaire-home)
           --width W --height H  window size in pixels (default 540 x 960)
           --sample NAME       show a sample scene instead of the game (the samples are listed below)
-          --level N           enter card level N directly through the game switch (debug)
+          --level N           enter card level N directly through the game switch, with the local servers but
+                              without the launcher and the shell's dialogs (the round's Test button and buying a
+                              booster say so instead of opening); leaving goes home through the launcher (debug)
           --match3 N [V]      open the level scene in its match-3 mode at level N once the player is let in: writes
                               N as the level counter and V as "NewThreeMatch" (0 classic, 1 big board); use it with
                               --data on a scratch folder (debug; in the board scene F6 opens a test popup, F7 closes all)

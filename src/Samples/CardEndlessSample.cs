@@ -14,7 +14,7 @@ public static class CardEndlessSample
 
     public static string Register()
     {
-        var scene = CardHallSample.Register(afterNext: false);
+        var scene = CardHallSample.Register(afterNext: false, passLoginSignIn: true);
         var user = MgrUser.Instance;
         for (int level = 1; level <= WonUpTo; level++) user.GameLevelCleanSuccess(3, level);
         user.SetSelectedLevel(WonUpTo + 1);

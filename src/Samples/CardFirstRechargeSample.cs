@@ -18,7 +18,7 @@ public static class CardFirstRechargeSample
 
     public static string Register()
     {
-        var scene = CardHallSample.Register(afterNext: false);
+        var scene = CardHallSample.Register(afterNext: false, passLoginSignIn: true);
         LocalCardServer.StartForGame();
         var user = MgrUser.Instance;
         for (int level = 1; level <= WonUpTo; level++) user.GameLevelCleanSuccess(3, level);

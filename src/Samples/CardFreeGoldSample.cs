@@ -14,7 +14,7 @@ public static class CardFreeGoldSample
 
     public static string Register()
     {
-        var scene = CardHallSample.Register(afterNext: false);
+        var scene = CardHallSample.Register(afterNext: false, passLoginSignIn: true);
         LocalCardServer.StartForGame();
         SceneManager.SceneLoaded -= OpenLayer;
         SceneManager.SceneLoaded += OpenLayer;

@@ -14,7 +14,7 @@ public static class CardHallMenuSample
 
     public static string Register()
     {
-        var scene = CardHallSample.Register(afterNext: false);
+        var scene = CardHallSample.Register(afterNext: false, passLoginSignIn: true);
         var user = MgrUser.Instance;
         for (int level = 1; level <= WonUpTo; level++) user.GameLevelCleanSuccess(level % 3 == 0 ? 2 : 3, level);
         user.SetSelectedIsland(2);

@@ -18,7 +18,10 @@ public static class CardHallSample
     public const string Kind = "card-hall", NextKind = "card-hall-next";
     public const int NextFromLevel = 18;
 
-    public static string Register(bool afterNext)
+    /// <summary>The hall's scene, its Play button added. With <paramref name="passLoginSignIn"/> the login's seven-day
+    /// sign-in, due on a sample's fresh record, is closed as it opens, so a sample about something else shows its
+    /// own subject first.</summary>
+    public static string Register(bool afterNext, bool passLoginSignIn = false)
     {
         FrameworkHost.Install();
         LauncherScene.Register();
@@ -26,7 +29,39 @@ public static class CardHallSample
         if (afterNext) SetUpAfterNext();
         SceneManager.SceneLoaded -= AddPlayButton;
         SceneManager.SceneLoaded += AddPlayButton;
+        SceneManager.SceneLoaded -= AddSignInPass;
+        if (passLoginSignIn) SceneManager.SceneLoaded += AddSignInPass;
         return scene;
+    }
+
+    static void AddSignInPass(Scene scene, LoadSceneMode mode)
+    {
+        if (scene.Name != HallScene.Name) return;
+        // Once: a hall loaded again after a round keeps the player's own sign-in.
+        SceneManager.SceneLoaded -= AddSignInPass;
+        var menu = EngineObject.FindObjectOfType<HallMenu>(true);
+        if (menu != null) menu.GameObject.AddComponent<LoginSignInPass>();
+    }
+
+    /// <summary>Closes the login's sign-in panel the first time it opens, through its close button; gives up when the
+    /// login has passed without one.</summary>
+    public sealed class LoginSignInPass : MonoBehaviour
+    {
+        public const float GiveUpSeconds = 5f;
+        float m_waited;
+
+        protected override void Update()
+        {
+            m_waited += Time.UnscaledDeltaTime;
+            var signIn = GetComponent<HallMenu>()?.SignInRewardLayer;
+            if (signIn != null && signIn.GameObject.ActiveSelf)
+            {
+                Destroy(this);
+                signIn.OnCloseButtonEvent();
+                return;
+            }
+            if (m_waited >= GiveUpSeconds) Destroy(this);
+        }
     }
 
     /// <summary>Levels 1 to 18 won (3 and 2 stars in turn, 3 on 18), level 19 reached and selected, left with Next.</summary>

@@ -29,7 +29,7 @@ public static class CardMiniGameSample
 
     public static string Register()
     {
-        var scene = CardHallSample.Register(afterNext: false);
+        var scene = CardHallSample.Register(afterNext: false, passLoginSignIn: true);
         // The card-server stand-in answers the time a result's cool-down counts from.
         LocalCardServer.StartForGame();
         var user = MgrUser.Instance;

@@ -21,7 +21,7 @@ public static class CardPacksSample
 
     public static string Register()
     {
-        var scene = CardHallSample.Register(afterNext: false);
+        var scene = CardHallSample.Register(afterNext: false, passLoginSignIn: true);
         LocalCardServer.StartForGame();
         foreach (var (_, _, pref) in HallMenu.Unlocks) CommonTools.SetPrefsInt(pref, 0);
         SceneManager.SceneLoaded -= OnHall;

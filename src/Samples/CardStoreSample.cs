@@ -13,7 +13,7 @@ public static class CardStoreSample
 
     public static string Register()
     {
-        var scene = CardHallSample.Register(afterNext: false);
+        var scene = CardHallSample.Register(afterNext: false, passLoginSignIn: true);
         SceneManager.SceneLoaded -= OpenStore;
         SceneManager.SceneLoaded += OpenStore;
         return scene;

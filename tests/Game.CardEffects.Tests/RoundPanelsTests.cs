@@ -142,6 +142,33 @@ public sealed class RoundPanelsTests : RoundEndFixture
     }
 
     [Fact]
+    public void A_level_without_a_time_limit_shows_its_clock_only_while_a_props_seconds_run()
+    {
+        var mg = Play(2);
+        var clock = GameUiMgr.Instance!.NormalTimeUi!;
+        Assert.Equal(0, mg.m_LevelData?.TimeLimit ?? 0);
+        // Nothing to count: no plate, no grey clover, no "0:00".
+        Assert.False(clock.IsShown);
+        Assert.False(clock.background!.Enabled);
+        Assert.False(clock.timeText!.GameObject.ActiveSelf);
+        Assert.False(clock.imgCloverBox!.GameObject.ActiveSelf);
+
+        clock.PropAddTime(3);
+        Assert.True(Host.StepUntil(() => clock.pendingAdd == 0));
+        Assert.True(clock.IsShown);
+        Assert.True(clock.background.Enabled);
+        Assert.True(clock.timeText.GameObject.ActiveSelf);
+        Assert.True(clock.IsCloverActive);
+
+        // The added seconds run out: the clock goes away again.
+        clock.PropReduceTime(clock.TimeNum);
+        Assert.True(Host.StepUntil(() => clock.pendingReduce == 0));
+        Assert.Equal(0, clock.TimeNum);
+        Assert.False(clock.IsShown);
+        Assert.False(clock.timeText.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_resume_without_a_pause_does_not_make_the_clock_tick_twice()
     {
         var mg = Play(2);

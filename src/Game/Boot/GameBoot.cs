@@ -27,10 +27,13 @@ public static class GameBoot
         else Start();
     }
 
-    /// <summary>Enters a card level through the game switch, with the launcher as the way back.</summary>
+    /// <summary>Enters a card level through the game switch, with the launcher as the way back. The local servers start
+    /// as on the ordinary road, so the round's calls and the way back home through the launcher find them; the shell's
+    /// forms do not (the round says so where it would open one).</summary>
     public static void StartCardLevel(int level)
     {
         FrameworkHost.Install();
+        StartLocalServers();
         LauncherScene.Register();
         Solitaire.SwitchGameManager.Ensure().EnterCardGame(Math.Max(1, level));
     }
@@ -39,11 +42,17 @@ public static class GameBoot
     public static string PrepareLauncher()
     {
         FrameworkHost.Install();
+        StartLocalServers();
+        LauncherScene.Register();
+        return LauncherScene.Name;
+    }
+
+    /// <summary>The server choice and the loopback stand-ins of the card server and the game server.</summary>
+    static void StartLocalServers()
+    {
         // The server choice is stored before the card server stand-in looks at it.
         Solitaire.VersionController.Place();
         Solitaire.LocalCardServer.StartForGame();
         Game.Player.GameServerStandIn.StartForGame();
-        LauncherScene.Register();
-        return LauncherScene.Name;
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Tests.Cardgame.Data;
 using Platform.Ads;
 using Solitaire;
@@ -52,6 +53,28 @@ public sealed class SignInRewardTests : HallPopupFixture
             Assert.Equal(day <= claimed || day > login, Shown(cell.Mask));
         }
         Assert.Equal(SpecialRewardLayer.Format("DoubleAward", 2), Panel.BeiShuText!.Value);
+    }
+
+    [Fact]
+    public void A_claimed_days_tick_leaves_its_count_readable()
+    {
+        OpenPanel(7, 7);
+        for (int day = 1; day <= 7; day++)
+        {
+            var cell = Cell(day);
+            Assert.True(Shown(cell.GotItFlag));
+            var (tMin, tMax) = WorldBox((RectTransform)cell.GotItFlag!.Transform);
+            var (cMin, cMax) = WorldBox(cell.ItemCount!.RectTransform);
+            bool overlap = tMin.X < cMax.X && cMin.X < tMax.X && tMin.Y < cMax.Y && cMin.Y < tMax.Y;
+            Assert.False(overlap, $"day {day}: the tick covers the count \"{cell.ItemCount.Value}\"");
+        }
+    }
+
+    static (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max) WorldBox(RectTransform rt)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        rt.GetWorldCorners(corners);
+        return (System.Numerics.Vector3.Min(corners[0], corners[2]), System.Numerics.Vector3.Max(corners[0], corners[2]));
     }
 
     [Fact]

@@ -62,6 +62,7 @@ public sealed class BuyGameItemDialog : BaseLevelGoalDialog
         if (ui == null)
         {
             Log.Warning($"booster purchase of item {request.itemId} asked for without the game's forms");
+            Toast.ShowToast(GameUiMgr.WithoutShellNote, 2f);
             return;
         }
         UIExtension.OpenUIForm(ui, FormId, request, true, false);

@@ -240,7 +240,8 @@ public static class HallPopupScreens
         item.ItemCount = Label(cell, "ItemCount", "", 30, Dark, new Vector2(136, 44), new Vector2(0, -72), true);
         var mask = Panel(cell, "mask", new Vector2(136, 216), Vector2.Zero, FeatureArt.Shade);
         mask.RaycastTarget = false;
-        item.GotItFlag = Icon(cell, "GotItFlag", FeatureArt.Tick, new Vector2(80, 80), new Vector2(36, -40)).GameObject;
+        // Over the prize's picture, clear of its count below.
+        item.GotItFlag = Icon(cell, "GotItFlag", FeatureArt.Tick, new Vector2(72, 72), new Vector2(34, 14)).GameObject;
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddListener(item.OnGotRewardButtonEvent);

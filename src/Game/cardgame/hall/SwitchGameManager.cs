@@ -153,6 +153,8 @@ public sealed class SwitchGameManager : MonoBehaviour
         StartUpWithoutShell();
         GameSession.ApplySimulatorSettings(null);
         HallScene.Register();
+        // Reached without the shell, the hall is where its rounds come back to, not a new player's launch page.
+        SceneLoading.ReturnScene = HallScene.Name;
         SoundMgr.Instance.Mute(false);
         isInitFinished = true;
         return HallScene.Name;
@@ -317,7 +319,7 @@ public sealed class SwitchGameManager : MonoBehaviour
             try { back(); }
             catch (Exception e) { Log.Exception(e, "the card game's way back"); }
         }
-        else GoHomeWithoutWayBack();
+        else if (GoHomeWithoutWayBack()) yield break;
         SoundMgr.Instance.Mute(true);
         SetShellMusicVolume(1f);
     }
@@ -355,18 +357,25 @@ public sealed class SwitchGameManager : MonoBehaviour
         yield return SceneManager.UnloadSceneAsync(scene);
     }
 
-    /// <summary>With no way back stored: the transition home through the current procedure, or the launcher when no procedure runs.</summary>
-    static void GoHomeWithoutWayBack()
+    /// <summary>With no way back stored: the transition home through the current procedure, or the return scene (the
+    /// launcher, or the hall it was entered from) when no procedure runs. True when that is the card hall, whose card
+    /// audio stays on.</summary>
+    static bool GoHomeWithoutWayBack()
     {
         if (GameEntry.Procedure?.CurrentProcedure is QXGame.ProcedureBase procedure && SceneTransition.Instance)
         {
             SceneTransition.Instance.PerformTransition(Constant.Config.DressUpScene, 0f,
                 key => procedure.SwitchScene(key, true, false, false, Constant.Config.CandyScene));
-            return;
+            return false;
         }
         var fallback = SceneLoading.ReturnScene;
-        if (SceneManager.IsRegistered(fallback)) SceneManager.LoadScene(fallback);
-        else Log.Error($"card game: no way back to '{fallback}'");
+        if (!SceneManager.IsRegistered(fallback))
+        {
+            Log.Error($"card game: no way back to '{fallback}'");
+            return false;
+        }
+        SceneManager.LoadScene(fallback);
+        return fallback == HallScene.Name;
     }
 
     // Runs a routine step by step so an exception in it ends up with the caller instead of ending the entry silently.

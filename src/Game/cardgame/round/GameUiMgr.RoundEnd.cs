@@ -195,6 +195,15 @@ public sealed partial class GameUiMgr
     public void ShowDebugDialog()
     {
         var ui = GameEntry.UI;
-        if (ui != null) ui.OpenUIForm(DebugDialogForm, null);
+        if (ui != null)
+        {
+            ui.OpenUIForm(DebugDialogForm, null);
+            return;
+        }
+        Log.Warning("the round's debug dialog is a form of the game's shell, which a round entered directly does not start");
+        Toast.ShowToast(WithoutShellNote, 2f);
     }
+
+    /// <summary>Said where a round entered without the game's shell (the debug way into a level) would open a shell form.</summary>
+    public const string WithoutShellNote = "Not in a round started directly: start the game from its launcher";
 }

@@ -61,6 +61,26 @@ public sealed class ExitLevelTipDialog : BaseDialog, IBackKeyAction
         if (s_arg == null) return;
         if (coinText) coinText!.Value = s_arg.coinNum.ToString(CultureInfo.InvariantCulture);
         if (cloverText) cloverText!.Value = s_arg.cloverNum.ToString(CultureInfo.InvariantCulture);
+        // The question lists only what leaving takes now: coins the streak has already paid back are no loss, and a
+        // "0 coins" cell beside the fail panel's collected coins reads as a contradiction.
+        bool coins = s_arg.coinNum > 0, clovers = s_arg.cloverNum > 0 || !coins;
+        PlaceCell(coinText, coins, clovers ? -CellOffset : 0f);
+        PlaceCell(cloverText, clovers, coins ? CellOffset : 0f);
+    }
+
+    const float CellOffset = 180f;
+
+    /// <summary>Whether the coin cell is shown (a loss of 0 coins hides it).</summary>
+    public bool IsCoinCellShown => coinText?.Transform.Parent?.GameObject.ActiveSelf ?? false;
+
+    /// <summary>Whether the clover cell is shown.</summary>
+    public bool IsCloverCellShown => cloverText?.Transform.Parent?.GameObject.ActiveSelf ?? false;
+
+    static void PlaceCell(Text? count, bool shown, float x)
+    {
+        if (count?.Transform.Parent is not RectTransform cell) return;
+        cell.GameObject.SetActive(shown);
+        cell.AnchoredPosition = new Vector2(x, cell.AnchoredPosition.Y);
     }
 
     public void ClickCloseView()

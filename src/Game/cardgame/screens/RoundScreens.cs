@@ -66,6 +66,7 @@ public static class RoundScreens
         t.timeText = text;
         t.imgCloverBox = clover;
         t.goldenStar = star;
+        t.background = bg;
         t.cloverActive = ArtRegistry.Get("Art/Icons/clover");
         t.cloverInactive = ArtRegistry.Get(RoundScreenArt.CloverGrey);
         // A clock whose mode is not the round's, or a level without a time limit, stays off the screen.

@@ -17,6 +17,8 @@ public sealed class TimeUi : MonoBehaviour
     public Image? imgCloverBox;
     public Sprite? cloverActive, cloverInactive;
     public Text? timeText;
+    /// <summary>The clock's plate, hidden with the clover and the time while the clock has nothing to count.</summary>
+    public Image? background;
 
     public int TimeNum { get; private set; }
     public int pendingAdd;
@@ -24,6 +26,9 @@ public sealed class TimeUi : MonoBehaviour
     public bool isRoundOver;
     bool isCloverActive = true;
     bool m_Listening;
+    // A level with a time limit, and the endless run, keep their clock in sight even at 0 (the grey clover says the
+    // time star is gone); a level without one shows the clock only while a prop's added seconds run.
+    bool m_TimeLimited;
 
     Coroutine? m_CountDown, m_UseTime, m_AddTime, m_ReduceTime;
 
@@ -40,6 +45,7 @@ public sealed class TimeUi : MonoBehaviour
         }
         timeText ??= GetComponent<Text>();
         TimeNum = timePlayMode == GameMode.ENDLESS ? GameSession.endlessTimeLeft : MgrGame.Instance?.m_LevelData?.TimeLimit ?? 0;
+        m_TimeLimited = timePlayMode == GameMode.ENDLESS || TimeNum > 0;
         isRoundOver = false;
         goldenStar?.GameObject.SetActive(false);
         RefreshTimeText();
@@ -67,6 +73,18 @@ public sealed class TimeUi : MonoBehaviour
     {
         if (timeText != null) timeText.Value = FormatTime(Math.Max(0, TimeNum));
         SetCloverActive(TimeNum > 0);
+        Show(m_TimeLimited || TimeNum > 0 || pendingAdd > 0);
+    }
+
+    /// <summary>Whether the clock's plate, clover and time are drawn.</summary>
+    public bool IsShown { get; private set; } = true;
+
+    void Show(bool shown)
+    {
+        IsShown = shown;
+        if (background != null) background.Enabled = shown;
+        imgCloverBox?.GameObject.SetActive(shown);
+        timeText?.GameObject.SetActive(shown);
     }
 
     void SetCloverActive(bool active)

@@ -29,6 +29,11 @@ public sealed class WantMoreGiftDialog : BaseDialog
     public static Action<LevelGoalDialogData> OpenLevelGoal { get; set; } = data => Log.Warning($"want more gifts: no level goal dialog to open for {data}");
 
     public Button? m_BtnPack, m_BtnPlay, m_BtnClose;
+    public Text? m_Tip;
+
+    public const string TipWithPack = "Win levels to collect gifts from the board, or get the gift pack.";
+    public const string TipLevelsOnly = "Win levels to collect gifts from the board.";
+    const float PlayBesidePackX = 78f;
 
     /// <summary>The pack shows while the event runs with a pack that can still be bought.</summary>
     public static bool ShowsPack => VeviviDirarManager.Instance.ActiveActive && VeviviDirarManager.Proxy?.Model.gift_goods is { } goods
@@ -37,7 +42,11 @@ public sealed class WantMoreGiftDialog : BaseDialog
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        if (m_BtnPack) m_BtnPack!.GameObject.SetActive(ShowsPack);
+        // Without a pack to sell the dialog names none: the tip speaks of levels only and Play stands alone.
+        bool pack = ShowsPack;
+        if (m_BtnPack) m_BtnPack!.GameObject.SetActive(pack);
+        if (m_Tip) m_Tip!.Value = pack ? TipWithPack : TipLevelsOnly;
+        if (m_BtnPlay && m_BtnPlay!.Transform is RectTransform play) play.AnchoredPosition = new Vector2(pack ? PlayBesidePackX : 0f, play.AnchoredPosition.Y);
     }
 
     public void OnClickClose() => Close(true);
@@ -78,9 +87,9 @@ public sealed class WantMoreGiftDialog : BaseDialog
         VeviviDirarParts.Label(content, "Title", "More gifts!", 24, VeviviDirarParts.Title, new Vector2(280, 40), new Vector2(0, 128));
         VeviviDirarParts.Picture(content, "Gift", VeviviDirarArt.Gift, 90, new Vector2(-70, 50));
         VeviviDirarParts.Picture(content, "Rabbit", VeviviDirarArt.Rabbit, 90, new Vector2(70, 50));
-        VeviviDirarParts.Label(content, "Tip", "Win levels to collect gifts from the board, or get the gift pack.", 15, VeviviDirarParts.Dark, new Vector2(290, 60), new Vector2(0, -30), bold: false, wrap: true);
+        d.m_Tip = VeviviDirarParts.Label(content, "Tip", TipWithPack, 15, VeviviDirarParts.Dark, new Vector2(290, 60), new Vector2(0, -30), bold: false, wrap: true);
         d.m_BtnPack = VeviviDirarParts.Button(content, "BtnPack", "blue", "Gift pack", new Vector2(140, 56), new Vector2(-78, -112), d.OnClickPack, 18);
-        d.m_BtnPlay = VeviviDirarParts.Button(content, "BtnPlay", "primary", "Play", new Vector2(140, 56), new Vector2(78, -112), d.OnClickPlay, 20);
+        d.m_BtnPlay = VeviviDirarParts.Button(content, "BtnPlay", "primary", "Play", new Vector2(140, 56), new Vector2(PlayBesidePackX, -112), d.OnClickPlay, 20);
         return content.Parent!.GameObject;
     }
 }

@@ -86,7 +86,7 @@ public sealed class DailyRewardDialog : BaseDialog
         manager.MarkFirstShown();
         PickRewards();
         AnalyticsEventReporter.TrackDailyReward("show", null);
-        KafkaEventSender.Sendkafka("daily_reward", "show");
+        KafkaEventSender.Sendkafka(KafkaEventSender.DailyRewardShowEvent, "1");
     }
 
     /// <summary>The prop and the coins, each drawn from a source of the dialog's own seeded with the clock's milliseconds

@@ -104,6 +104,21 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Fact]
+    public void Opening_sends_the_show_event_to_the_game_server_by_its_own_name()
+    {
+        var lines = new List<string>();
+        void Keep(string text, string stack, LogType type) { lock (lines) lines.Add(text); }
+        Log.MessageReceived += Keep;
+        try { OpenDialog(); }
+        finally { Log.MessageReceived -= Keep; }
+        lock (lines)
+        {
+            Assert.Contains("kafkaRecorder Send eventName:daily_reward_show, eventValue:1", lines);
+            Assert.DoesNotContain(lines, l => l.Contains("eventName:daily_reward,", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void A_prop_the_card_items_do_not_know_keeps_the_templates_text_and_icon()
     {
         var template = DailyRewardDialog.BuildTemplate().GetComponent<DailyRewardDialog>()!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.LiveOps.Events;
 using Game.Player;
 using Game.Shell;
@@ -223,6 +224,9 @@ public sealed class VeviviDirarDialogTests : IDisposable
         OpenDialog();
         var w = f.Open<WantMoreGiftDialog>(UIFormType.WantMoreGiftDialog, null);
         Assert.Equal(pack, w.m_BtnPack!.GameObject.ActiveSelf);
+        // The words name the pack only when its button is there.
+        Assert.Equal(pack, w.m_Tip!.Value.Contains("pack", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(pack, ((RectTransform)w.m_BtnPlay!.Transform).AnchoredPosition.X != 0f);
         if (pack)
         {
             w.OnClickPack();

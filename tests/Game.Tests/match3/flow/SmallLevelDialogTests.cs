@@ -37,6 +37,21 @@ public sealed class SmallLevelDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData(300, 2, true, true)]
+    [InlineData(0, 1, false, true)]    // the streak paid the level's cost back: only the clover is lost
+    [InlineData(40, 0, true, false)]
+    public void The_exit_tip_lists_only_what_leaving_takes(int coins, int clovers, bool coinCell, bool cloverCell)
+    {
+        var tip = f.Open<ExitLevelTipDialog>(UIFormType.ExitLevelTipDialog, new ExitLevelTipDialog.Arg { coinNum = coins, cloverNum = clovers });
+        Assert.Equal((coinCell, cloverCell), (tip.IsCoinCellShown, tip.IsCloverCellShown));
+        // A lone cell sits in the middle of the panel.
+        var shown = coinCell ? tip.coinText! : tip.cloverText!;
+        float x = ((RectTransform)shown.Transform.Parent!).AnchoredPosition.X;
+        if (coinCell && cloverCell) Assert.NotEqual(0f, x);
+        else Assert.Equal(0f, x);
+    }
+
+    [Theory]
     [InlineData(CandyBoosterType.BoardHorizontalBomb, 0)]
     [InlineData(CandyBoosterType.BoardRoundBomb, 1)]
     [InlineData(CandyBoosterType.BoardVerticalBomb, 2)]
