@@ -7,7 +7,7 @@ namespace Game.Tests.Shell;
 /// <summary>
 /// The game's code names its dictionary texts by five-digit ids, in quotes ("30119") or as an int constant
 /// named ...TextId; the shipped stories name theirs in their "...LocalizationId" fields, the chapters in
-/// "taskTitleLocalId" and the task table in its "...LocalID" columns. Every one of them must be in the English
+/// "taskTitleLocalId" and the task and chapter-directory tables in their "...LocalID" columns. Every one of them must be in the English
 /// dictionary, or the player reads "&lt;NoKey&gt;30119", and in each offered language's, translated, or the player
 /// reads English in the middle of their language.
 /// </summary>
@@ -69,14 +69,17 @@ public sealed partial class ShippedDictionaryTests
             foreach (var file in Directory.EnumerateFiles(Path.Combine(Art, dir), "*.json"))
                 Walk(JsonDocument.Parse(File.ReadAllText(file)).RootElement, $"{dir}/{Path.GetFileName(file)}");
 
-        var lines = File.ReadAllLines(Path.Combine(Art, "DataTables/TaskList.txt"));
-        var header = lines.First(l => l.StartsWith("#|Id|", StringComparison.Ordinal)).Split('|');
-        var idColumns = Enumerable.Range(0, header.Length).Where(i => header[i].Contains("LocalID", StringComparison.Ordinal)).ToList();
-        foreach (var line in lines.Where(l => l.StartsWith('|')))
+        foreach (var table in new[] { "DataTables/TaskList.txt", "DataTables/CharacterDirSys.txt" })
         {
-            var cells = line.Split('|');
-            foreach (int i in idColumns)
-                if (i < cells.Length && int.TryParse(cells[i], out int n) && n > 0) keys.TryAdd(cells[i], "DataTables/TaskList.txt");
+            var lines = File.ReadAllLines(Path.Combine(Art, table));
+            var header = lines.First(l => l.StartsWith("#|Id|", StringComparison.Ordinal)).Split('|');
+            var idColumns = Enumerable.Range(0, header.Length).Where(i => header[i].Contains("LocalID", StringComparison.Ordinal)).ToList();
+            foreach (var line in lines.Where(l => l.StartsWith('|')))
+            {
+                var cells = line.Split('|');
+                foreach (int i in idColumns)
+                    if (i < cells.Length && int.TryParse(cells[i], out int n) && n > 0) keys.TryAdd(cells[i], table);
+            }
         }
         return keys;
     }

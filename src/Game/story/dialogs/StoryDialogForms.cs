@@ -51,7 +51,7 @@ public static class StoryDialogForms
 
         var page = FormBuilder.Image(t, "Background", StoryDialogArt.PageBackground, Vector2.Zero, Vector2.Zero);
         page.RectTransform.Stretch();
-        FormBuilder.Label(t, "Title", "Stories", 72, FormBuilder.TextOnLight, new Vector2(760, 110), new Vector2(0, 840), bold: true);
+        FormBuilder.Localize(FormBuilder.Label(t, "Title", "Stories", 72, FormBuilder.TextOnLight, new Vector2(760, 110), new Vector2(0, 840), bold: true), "10701");
         var close = FormBuilder.Image(t, "CloseBtn", StoryDialogArt.CloseButton, new Vector2(120, 120), new Vector2(455, 840));
         var closeButton = close.GameObject.AddComponent<Button>();
         closeButton.TargetGraphic = close;
@@ -232,7 +232,7 @@ public static class StoryDialogForms
         cell.completeArea = complete.GameObject;
         cell.completeCanvasGroup = complete.GameObject.AddComponent<CanvasGroup>();
         FormBuilder.Image(complete, "Seal", StoryDialogArt.Complete, new Vector2(130, 130), new Vector2(-170, 0)).RaycastTarget = false;
-        FormBuilder.Label(complete, "Text", "Completed", 48, Green, new Vector2(340, 80), new Vector2(70, 0), bold: true);
+        FormBuilder.Localize(FormBuilder.Label(complete, "Text", "Completed", 48, Green, new Vector2(340, 80), new Vector2(70, 0), bold: true), "10711");
 
         var doing = FormBuilder.Rect(cellRT, "DoingArea", new Vector2(520, 80), new Vector2(180, 8));
         cell.doingArea = doing.GameObject;
@@ -240,6 +240,7 @@ public static class StoryDialogForms
         cell.taskProgress = TaskProgressTemplate.Build<TaskProgressSmall>(doing, "TaskProgress", new Vector2(440, 50), new Vector2(-20, 0), 30, true);
 
         var play = FormBuilder.Button(cellRT, "PlayButton", "primary", "Play", new Vector2(320, 120), new Vector2(180, -110), () => { });
+        FormBuilder.LocalizeButton(play, "30179");
         play.OnClick.RemoveAllListeners();
         cell.playButton = play;
         cell.playBtnCanvasGroup = play.GameObject.AddComponent<CanvasGroup>();
