@@ -60,6 +60,9 @@ public sealed partial class MoneyBoxCell
         c.barImg = bar;
         c.activateBar = ArtRegistry.Get(BarArt);
         c.barText = FormBuilder.Label(bar.Transform, "BarText", "", 28, Color.White, new Vector2(156, 44), new Vector2(0, 2), bold: true, shadow: true);
+        // The bar's name in a longer language shrinks to fit the bar rather than being cut.
+        c.barText.ResizeTextForBestFit = true;
+        c.barText.ResizeTextMinSize = 14;
 
         // Beside the piggy, toward the page: above it the bubble would cover the label of the entrance over it.
         var bubble = FormBuilder.Image(t, "Bubble", BubbleArt, new Vector2(180, 64), BubbleAt);
