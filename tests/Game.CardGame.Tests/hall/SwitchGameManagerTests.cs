@@ -159,6 +159,22 @@ public sealed class SwitchGameManagerTests : CardDataFixture
     }
 
     [Fact]
+    public void A_round_started_from_a_hall_entered_without_the_shell_comes_back_to_the_hall_with_its_audio_on()
+    {
+        var sw = SwitchGameManager.Ensure();
+        SceneManager.LoadScene(sw.PrepareHall());
+        Host.Step(2);
+        sw.EnterCardGame(2);
+        Assert.True(RoundLoaded);
+        Bridge.backAction = null;
+        SceneLoading.LoadStart(1);
+        Assert.True(Host.StepUntil(() => !sw.IsSceneOperationRunning, 300));
+        Assert.Equal(HallScene.Name, SceneManager.GetActiveScene().Name);
+        Assert.False(RoundLoaded);
+        Assert.False(SoundMgr.Instance.IsMuted);
+    }
+
+    [Fact]
     public void LoadStart_before_any_switch_does_nothing()
     {
         SceneLoading.LoadStart(1);
