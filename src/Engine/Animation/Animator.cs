@@ -472,7 +472,7 @@ public sealed class Animator : Behaviour
             return null;
         }
 
-        static PropertyInfo? Prop(Type t)
+        static PropertyInfo? Prop([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicProperties)] Type t)
         {
             lock (s_props)
             {
@@ -484,12 +484,15 @@ public sealed class Animator : Behaviour
             }
         }
 
-        public static Color Get(object o) => o is IColorTarget ct ? ct.Color : (Color)Prop(o.GetType())!.GetValue(o)!;
+        public static Color Get(object o) => o is IColorTarget ct ? ct.Color : (Color)Prop((Component)o).GetValue(o)!;
 
         public static void Set(object o, Color c)
         {
             if (o is IColorTarget ct) ct.Color = c;
-            else Prop(o.GetType())!.SetValue(o, c);
+            else Prop((Component)o).SetValue(o, c);
         }
+
+        // A binding that is no colour target is the component Find chose for its Color property.
+        static PropertyInfo Prop(Component c) => Prop(c.GetType())!;
     }
 }

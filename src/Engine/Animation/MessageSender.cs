@@ -37,6 +37,8 @@ internal static class MessageSender
         return found;
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Component.KeptByAnnotation)]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.KeptByAnnotation)]
     static MethodInfo[] Methods(Type t, string name)
     {
         lock (s_cache)

@@ -1,7 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using System.Threading;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Threading;
 
 namespace Engine;
 
@@ -11,16 +12,28 @@ namespace Engine;
 /// </summary>
 public static class CodeWarmer
 {
+    /// <summary>
+    /// Whether this runtime compiles code as it runs. A native build has no compiler at run time, so there is nothing
+    /// to warm; it is also the only trimmed build of the game, so the reflection the warmer walks whole assemblies
+    /// with (which trimming would break) only runs behind this check.
+    /// </summary>
+    [FeatureGuard(typeof(RequiresDynamicCodeAttribute))]
+    public static bool IsActive => RuntimeFeature.IsDynamicCodeSupported;
+
+    const string OnlyUntrimmed = "Runs only behind IsActive: a build without a compiler at run time is the only trimmed build of the game.";
+
     /// <summary>Starts compiling every non-generic method of the types that <paramref name="include"/> picks (in a build
     /// compiled ahead: looking up each method's ahead-of-time code and loading the types it names, which a method's first
-    /// call does otherwise).</summary>
-    public static Thread Start(IEnumerable<Assembly> assemblies, Func<Type, bool> include, int delayMilliseconds = 0)
+    /// call does otherwise). Starts nothing, and returns null, where code is not compiled at run time.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = OnlyUntrimmed)]
+    public static Thread? Start(IEnumerable<Assembly> assemblies, Func<Type, bool> include, int delayMilliseconds = 0)
     {
+        if (!IsActive) return null;
         var list = assemblies.ToArray();
         var thread = new Thread(() =>
         {
             if (delayMilliseconds > 0) Thread.Sleep(delayMilliseconds);
-            foreach (var assembly in list) Warm(assembly, include);
+            if (IsActive) foreach (var assembly in list) Warm(assembly, include);
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warmer" };
         thread.Start();
@@ -62,9 +75,15 @@ public static class CodeWarmer
 
     /// <summary>
     /// The engine's warm-up steps for play: its tweens over the framework's vectors and the vectorised framework code
-    /// its frame reaches (an animated turn builds its rotation through the vectorised sine and cosine).
+    /// its frame reaches (an animated turn builds its rotation through the vectorised sine and cosine). None where code
+    /// is not compiled at run time.
     /// </summary>
-    public static IEnumerable<Action> EngineSteps() =>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = OnlyUntrimmed)]
+    public static IEnumerable<Action> EngineSteps() => IsActive ? CompilingSteps() : [];
+
+    [RequiresDynamicCode("Compiles generic code for chosen type arguments.")]
+    [RequiresUnreferencedCode("Looks up methods by reflection.")]
+    static IEnumerable<Action> CompilingSteps() =>
     [
         () => PrepareClosed(
             typeof(Tweening.Tweener<float>), typeof(Tweening.Tweener<Vector2>), typeof(Tweening.Tweener<Vector3>), typeof(Tweening.Tweener<Quaternion>),
@@ -87,6 +106,8 @@ public static class CodeWarmer
     ];
 
     /// <summary>Compiles every method declared by these closed generic types (nothing runs).</summary>
+    [RequiresDynamicCode("Compiles methods at run time.")]
+    [RequiresUnreferencedCode("Walks the types' methods by reflection.")]
     public static void PrepareClosed(params Type[] types)
     {
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -99,6 +120,8 @@ public static class CodeWarmer
     }
 
     /// <summary>Compiles a generic method for these type arguments (nothing runs).</summary>
+    [RequiresDynamicCode("Makes generic methods for type arguments at run time.")]
+    [RequiresUnreferencedCode("The method's type arguments may have lost what its constraints need.")]
     public static void PrepareClosed(MethodInfo? generic, params Type[] arguments)
     {
         if (generic is not { IsGenericMethodDefinition: true }) return;
@@ -106,6 +129,8 @@ public static class CodeWarmer
         catch (ArgumentException) { }
     }
 
+    [RequiresDynamicCode("Compiles methods at run time.")]
+    [RequiresUnreferencedCode("Reads method bodies, which trimming changes.")]
     static void Prepare(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) return;
@@ -114,8 +139,16 @@ public static class CodeWarmer
     }
 
     /// <summary>Whether an assembly's code was compiled ahead (a published ReadyToRun build): such code needs no
-    /// warming, and warming it would only load every type for nothing.</summary>
-    public static bool IsCompiledAhead(Assembly assembly) => !string.IsNullOrEmpty(assembly.Location) && IsCompiledAhead(assembly.Location);
+    /// warming, and warming it would only load every type for nothing. A native build's code is all compiled ahead
+    /// (it has no assembly files to look in).</summary>
+    public static bool IsCompiledAhead(Assembly assembly)
+    {
+        if (!IsActive) return true;
+#pragma warning disable IL3000 // Only reached with a compiler at run time, where assemblies are files of their own.
+        string location = assembly.Location;
+#pragma warning restore IL3000
+        return !string.IsNullOrEmpty(location) && IsCompiledAhead(location);
+    }
 
     /// <summary>Whether the image at this path carries ahead-of-time code: its runtime header names a native code
     /// header. Asked on the warmers' own thread, so the metadata reader never loads on the first frame's path.</summary>
@@ -130,6 +163,8 @@ public static class CodeWarmer
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException) { return false; }
     }
 
+    [RequiresDynamicCode("Compiles methods at run time.")]
+    [RequiresUnreferencedCode("Walks every type of an assembly by reflection.")]
     static void Warm(Assembly assembly, Func<Type, bool> include)
     {
         Type[] types;

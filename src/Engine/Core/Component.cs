@@ -1,8 +1,23 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>A piece of behaviour or data attached to a <see cref="GameObject"/>.</summary>
+/// <remarks>Components are made from their types, reached by their methods' names (messages, callbacks, a settable
+/// Color) and cloned field by field: every component type keeps its constructors, methods, fields and public
+/// properties through trimming.</remarks>
+[DynamicallyAccessedMembers(Kept)]
 public abstract class Component : EngineObject
 {
+    /// <summary>What every component type keeps through trimming.</summary>
+    internal const DynamicallyAccessedMemberTypes Kept = DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods | DynamicallyAccessedMemberTypes.PublicProperties
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
+    /// <summary>Why a component type reached through a plain <see cref="Type"/> (a list of component types, a base
+    /// type) still has its members: the annotation on this class keeps them on every component type.</summary>
+    internal const string KeptByAnnotation = "A component type, whose constructors, methods, fields and public properties the annotation on Component keeps.";
+
     GameObject? m_gameObject;
 
     public GameObject GameObject => m_gameObject ?? throw new InvalidOperationException("component is not attached");

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>A named object in a scene, with a transform and an ordered list of components.</summary>
@@ -21,7 +23,7 @@ public sealed class GameObject : EngineObject
     {
         Name = name;
         var transformType = components.FirstOrDefault(t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform);
-        m_transform = (Transform)Activator.CreateInstance(transformType, true)!;
+        m_transform = (Transform)New(transformType);
         m_transform.Attach(this);
         m_components.Add(m_transform);
         m_scene = World.SceneForNewObjects;
@@ -81,7 +83,7 @@ public sealed class GameObject : EngineObject
             if (type.IsInstanceOfType(m_transform)) return m_transform;
             return ReplaceTransform(type);
         }
-        var c = (Component)Activator.CreateInstance(type, true)!;
+        var c = New(type);
         c.Attach(this);
         m_components.Add(c);
         foreach (var req in RequireComponentAttribute.For(type))
@@ -100,15 +102,20 @@ public sealed class GameObject : EngineObject
         {
             if (!seen.Add(type) || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract) continue;
             foreach (var required in RequireComponentAttribute.For(type)) pending.Push(required);
-            _ = Activator.CreateInstance(type, true);
+            _ = New(type);
         }
     }
+
+    /// <summary>Makes a component of this type, checked by the caller to be a concrete component type.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Component.KeptByAnnotation)]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = Component.KeptByAnnotation)]
+    static Component New(Type type) => (Component)Activator.CreateInstance(type, true)!;
 
     /// <summary>Swaps a plain transform for a subclass (a rect transform), keeping the hierarchy and local values.</summary>
     Transform ReplaceTransform(Type type)
     {
         var old = m_transform;
-        var t = (Transform)Activator.CreateInstance(type, true)!;
+        var t = (Transform)New(type);
         t.Attach(this);
         t.TakeOver(old);
         m_transform = t;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using System.Threading;
@@ -12,13 +13,16 @@ namespace Engine;
 public static class JsonWarmer
 {
     /// <summary>Starts learning every type reachable from the roots (property types, element and key types). The roots
-    /// are listed on the background thread too (finding them may mean reading every type of an assembly).</summary>
-    public static Thread Start(IEnumerable<(JsonSerializerOptions options, Type type)> roots, int delayMilliseconds = 0)
+    /// are listed on the background thread too (finding them may mean reading every type of an assembly). Starts nothing,
+    /// and returns null, in a native build, which learns no types by reflection ahead.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Runs only where code is compiled at run time: a native build is the only trimmed build of the game.")]
+    public static Thread? Start(IEnumerable<(JsonSerializerOptions options, Type type)> roots, int delayMilliseconds = 0)
     {
+        if (!CodeWarmer.IsActive) return null;
         var thread = new Thread(() =>
         {
             if (delayMilliseconds > 0) Thread.Sleep(delayMilliseconds);
-            foreach (var (options, type) in roots) Warm(options, type);
+            if (CodeWarmer.IsActive) foreach (var (options, type) in roots) Warm(options, type);
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "json warmer" };
         thread.Start();
@@ -26,6 +30,8 @@ public static class JsonWarmer
     }
 
     /// <summary>Learns a type and every type reachable from it under these options; returns how many it learnt.</summary>
+    [RequiresDynamicCode("Learns types through the serializer's reflection resolver.")]
+    [RequiresUnreferencedCode("Learns types through the serializer's reflection resolver.")]
     public static int Warm(JsonSerializerOptions options, Type type)
     {
         // What the first save would do: fix the options, with the default reflection resolver unless one is set.

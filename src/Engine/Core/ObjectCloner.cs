@@ -86,6 +86,8 @@ internal static class ObjectCloner
         return go;
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Component.KeptByAnnotation)]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.KeptByAnnotation)]
     static FieldInfo[] Fields(Type t)
     {
         lock (s_fields)

@@ -29,6 +29,7 @@ public sealed class UntypedJsonConverter : JsonConverter<object>
             writer.WriteEndObject();
             return;
         }
-        JsonSerializer.Serialize(writer, value, type, options);
+        // Through the options' own resolver, so that a build whose options carry generated metadata writes without reflection.
+        JsonSerializer.Serialize(writer, value, options.GetTypeInfo(type));
     }
 }

@@ -333,6 +333,7 @@ internal sealed class BehaviourInfo
         HasFixedUpdate = Overrides(t, "FixedUpdate"),
     });
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Component.KeptByAnnotation)]
     static bool Overrides(Type t, string name)
     {
         var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);

@@ -348,7 +348,7 @@ public sealed class ParticleSystem : Renderer
         foreach (var c in GameObject.Components.ToArray())
         {
             if (c is not MonoBehaviour mb || c.IsDestroyed) continue;
-            var m = c.GetType().GetMethod("OnParticleSystemStopped", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            var m = mb.GetType().GetMethod("OnParticleSystemStopped", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
             if (m == null) continue;
             try { m.Invoke(mb, null); }
             catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e, $"{c.GetType().Name}.OnParticleSystemStopped"); }

@@ -67,6 +67,7 @@ public class SavingTests
     {
         var options = new JsonSerializerOptions();
         var thread = JsonWarmer.Start([(options, typeof(Record)), (options, typeof(Action))]);
+        Assert.NotNull(thread);
         Assert.True(thread.Join(30_000));
         Assert.True(options.TryGetTypeInfo(typeof(Leaf), out _));
     }

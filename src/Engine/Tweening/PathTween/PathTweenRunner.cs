@@ -266,6 +266,8 @@ public sealed class PathTweenRunner : MonoBehaviour
         return one ?? none;
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Component.KeptByAnnotation)]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.KeptByAnnotation)]
     static Receiver[] Receivers(Type type, string name)
     {
         lock (s_receivers)

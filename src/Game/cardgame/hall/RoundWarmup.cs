@@ -18,6 +18,8 @@ public static class RoundWarmup
         // A run without a window (the windowless simulator, tests) has no frames to keep smooth, and the simulator's
         // figure is its processor time, which the warm-up would only add to.
         if (Application.IsHeadless) return;
+        // Every step warms code compiled at run time: a native build has all of it compiled ahead.
+        if (!CodeWarmer.IsActive) return;
         if (Interlocked.Exchange(ref s_started, 1) != 0) return;
         // Again for three seconds: the first collect comes after the deal, with its first save not long after.
         CodeWarmer.Run("round warm-up", CodeWarmer.EngineSteps().Concat(SaveSteps()), repeats: 20);
