@@ -35,10 +35,6 @@ public static class WindowHost
     /// <summary>Whether the window has presented its first frame.</summary>
     public static bool HasPresented { get; private set; }
 
-    /// <summary>Frames in a row that drew nothing new before the loop steps at the idle rate.</summary>
-    const int IdleAfterFrames = 10;
-    /// <summary>Time between steps while idle (input wakes the loop at once).</summary>
-    const double IdleStepSeconds = 0.1;
     /// <summary>Longest time an unchanged screen goes without being drawn again, where the window library does not say
     /// when the window lost its picture.</summary>
     const double RedrawSeconds = 0.5;
@@ -140,8 +136,8 @@ public static class WindowHost
             int frame = 0;
             int fps = Application.TargetFrameRate;
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            double lastStep = 0, lastDrawn = 0;
-            int unchanged = 0;
+            double lastDrawn = 0;
+            var pacer = new FramePacer();
             bool wasFocused = true;
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
             {
@@ -155,17 +151,16 @@ public static class WindowHost
                 // A screen where nothing has moved for a while steps at the idle rate until input comes or
                 // something moves; runs of a fixed number of frames keep the full rate so they stay the same.
                 double now = clock.Elapsed.TotalSeconds;
-                bool idle = options.Frames == 0 && unchanged >= IdleAfterFrames && !input;
-                if (idle && now - lastStep < IdleStepSeconds)
+                if (options.Frames == 0 && !pacer.StepsNow(now, input))
                 {
                     // Input wakes an idle screen at once, though no sooner than a frame after its last step.
-                    WaitForInput(clock, lastStep + IdleStepSeconds, lastStep + frameSeconds, frameSeconds);
+                    WaitForInput(clock, pacer.NextStep, pacer.LastStep + frameSeconds, frameSeconds);
                     continue;
                 }
                 EngineLoop.SetFocus(focused);
                 EngineLoop.SetPaused(Raylib.IsWindowMinimized() || !focused);
-                float dt = frame == 0 ? 1f / 60f : (float)(now - lastStep);
-                lastStep = now;
+                float dt = frame == 0 ? 1f / 60f : (float)(now - pacer.LastStep);
+                pacer.Stepped(now);
                 frame++;
                 Raylib.BeginDrawing();
                 EngineLoop.Step(dt, render: true);
@@ -177,12 +172,12 @@ public static class WindowHost
                 if ((last && options.ScreenshotPath != null) || refresh) device.ForceDraw();
                 bool drawn = device.EndFrame();
                 // A screen drawn again only because it was due shows nothing new: the loop stays at the idle rate,
-                // unless the game is in the middle of timed work that a still screen does not show.
-                if ((drawn && device.LastFrameChanged) || Application.FullFrameRateAsked) unchanged = 0;
-                else unchanged++;
+                // unless the game is in the middle of timed work that a still screen does not show; one that shows
+                // only idle motion steps at the idle animation rate.
+                pacer.Ended(drawn && device.LastFrameChanged, Application.FullFrameRateAsked, Application.IdleAnimationRateAllowed && !input);
                 // The screen has just come to rest: what loading it left behind goes back now, where a pause
                 // is not seen, instead of staying committed or landing in the middle of the next animation.
-                if (unchanged == IdleAfterFrames && options.Frames == 0 && SceneManager.AllocatedSinceRelease >= IdleTrimBytes)
+                if (pacer.CameToRest && options.Frames == 0 && SceneManager.AllocatedSinceRelease >= IdleTrimBytes)
                     SceneManager.ReleaseMemory();
                 if (drawn)
                 {

@@ -81,6 +81,16 @@ public static class Application
     /// longer steps would stretch the wait, nor gives memory back in the middle of it. Asked again every frame it is wanted.</summary>
     public static void KeepFullFrameRate() => FullFrameRateAsked = true;
 
+    /// <summary>Whether the frame being stepped shows only idle motion (<see cref="AllowIdleAnimationRate"/>); every step
+    /// starts without it.</summary>
+    public static bool IdleAnimationRateAllowed { get; internal set; }
+
+    /// <summary>Says that nothing on this frame's screen is waited for, only idle motion loops (a hint's wobble, a
+    /// twinkle, a figure's sway, a guide's bob): the window may step and present it at its idle animation rate instead
+    /// of the full rate, as a still screen would be. Input and <see cref="KeepFullFrameRate"/> win. Asked again every
+    /// frame it holds.</summary>
+    public static void AllowIdleAnimationRate() => IdleAnimationRateAllowed = true;
+
     internal static void RaiseQuitting()
     {
         try { Quitting?.Invoke(); } catch (Exception e) { Log.Exception(e, "quit handler"); }

@@ -109,6 +109,7 @@ public static class EngineLoop
         Screen.ResetSafeArea();
         Time.Reset();
         Application.FullFrameRateAsked = false;
+        Application.IdleAnimationRateAllowed = false;
         MainThread.Reset();
         PlayerPrefs.Reset();
         Application.ResetForTests();
@@ -127,6 +128,7 @@ public static class EngineLoop
         long cpuBegun = cpu ? Backend.ThreadCpu.Nanoseconds() : 0;
         realDelta = Math.Max(0f, realDelta);
         Application.FullFrameRateAsked = false;
+        Application.IdleAnimationRateAllowed = false;
         float unscaled = Math.Min(realDelta, Time.MaximumDeltaTime);
         Time.FrameCount++;
         Time.RealtimeSinceStartup += realDelta;

@@ -306,6 +306,10 @@ public sealed class NewUserGuideUI : UGuiForm
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         FollowDialogs();
+        // Once the veil has dimmed in, the arrow's bob and the hand's pulse only wait for the player's tap: the window
+        // may draw them at its idle animation rate.
+        bool waiting = arrowSequence?.IsPlaying() == true || handSequence?.IsPlaying() == true;
+        if (waiting && !(revertMask is { } veil && veil && DOTween.IsTweening(veil, true))) Application.AllowIdleAnimationRate();
     }
 
     protected override void OnResume()

@@ -42,6 +42,9 @@ public partial class CandyGameScene
         UpdateTileMove(deltaTime);
         // A cascade may leave the screen still between its steps: its timers keep the full rate meanwhile.
         if (MovesResolving) Application.KeepFullFrameRate();
+        // A level the player is thinking over shows only idle motion (the hint's wobble, twinkles, the character's
+        // sway): the window steps and draws it at its idle animation rate until the player's input wakes it.
+        else if (CheckProcedure(GameProcedure.Playing) && !GetFlag(Flag.AwardBooster) && CurrentPopUpCount() == 0) Application.AllowIdleAnimationRate();
         if (!CheckProcedure(GameProcedure.Playing) || GetFlag(Flag.AwardBooster) || CurrentPopUpCount() > 0) return;
 
         if (GetFlag(Flag.OnBoosterMode))
