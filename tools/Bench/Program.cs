@@ -99,6 +99,7 @@ public static class Program
             {
                 Console.Error.WriteLine($"run {r + 1}/{runs}: game, scripted match-3 board");
                 MeasureMatch3(game, ours, m3Level, seed, m3Swaps, profile ? profiles : null);
+                MeasureBoardAtRest(game, ours, m3Level, seed);
             }
         }
         double? simulator = null;
@@ -121,7 +122,11 @@ public static class Program
         Row("first drawn frame after start (ms)", ours["first"], bare["first"], "<= 1.3x");
         Row("first drawn frame, second start (ms)", ours["first2"], bare["first"], "<= 1.3x");
         Row("CPU while idle at home (cores)", ours["idleCpu"], bare["idleCpu"], "<= 0.2 core", digits: 2);
-        Row("frames presented per second idle at home", ours["idleFps"], bare["idleFps"], "low");
+        Row("frames presented per second idle at home", ours["idleFps"], bare["idleFps"], "low", digits: 1);
+        Row("CPU at a new player's home with the guide showing (cores)", ours["guideCpu"], bare["idleCpu"], "<= 0.15 core", digits: 2);
+        Row("frames presented per second at a new player's home with the guide showing", ours["guideFps"], bare["idleFps"], "low", digits: 1);
+        Row("match-3: CPU of the board at rest (cores)", ours["m3RestCpu"], bare["idleCpu"], "<= 0.1 core", digits: 2);
+        Row("match-3: frames presented per second of the board at rest", ours["m3RestFps"], bare["idleFps"], "low", digits: 1);
         Row("CPU while idle at home, null sound output (cores)", quiet["nullCpu"], null, "<= 0.1 core", digits: 3);
         Row("audio thread (busiest besides the main one) idle at home, null sound output (cores)", quiet["nullThread"], null, "<= 0.05 core", digits: 3);
         Row("resident memory at home (MiB)", ours["homeRss"], bare["rss"], "ceiling 1.7x");
@@ -197,7 +202,7 @@ public static class Program
         if (!child.WaitFor(s => s.First != null, 20)) { Console.Error.WriteLine("the bare window showed no frame"); return; }
         f.Add("first", child.Stats.First - child.StartedAt);
         Thread.Sleep(2000);
-        var (cpu, fps) = child.Idle(5);
+        var (cpu, fps) = child.Idle(10);
         f.Add("idleCpu", cpu);
         f.Add("idleFps", fps);
         f.Add("rss", child.ResidentMiB());
@@ -231,10 +236,47 @@ public static class Program
             using var home = Child.Start("dotnet", [game, "--data", data, "--sample", "home-idle"], null);
             if (!home.WaitFor(AtHome, 60)) { Console.Error.WriteLine($"the game did not reach home (scene {home.Stats.Frames.LastOrDefault()?.Scene})"); return; }
             Thread.Sleep(3000);
-            var (cpu, fps) = home.Idle(5);
+            var (cpu, fps) = home.Idle(10);
             f.Add("idleCpu", cpu);
             f.Add("idleFps", fps);
             f.Add("homeRss", home.ResidentMiB());
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+        MeasureGuide(game, f);
+    }
+
+    /// <summary>A new player's home with the guide's first step showing (its arrow bobs over the task button), left
+    /// alone for 10 s.</summary>
+    static void MeasureGuide(string game, Figures f)
+    {
+        string data = Directory.CreateTempSubdirectory("solitaire-home-bench-").FullName;
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"EULA\": \"true\"}");
+        try
+        {
+            using var home = Child.Start("dotnet", [game, "--data", data, "--sample", "home"], null);
+            if (!home.WaitFor(AtHome, 60)) { Console.Error.WriteLine("the game did not reach the new player's home"); return; }
+            Thread.Sleep(5000);
+            var (cpu, fps) = home.Idle(10);
+            f.Add("guideCpu", cpu);
+            f.Add("guideFps", fps);
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    /// <summary>The match-3 board at rest: the level up, no swap made, its hint and idle motion left to run for 10 s.</summary>
+    static void MeasureBoardAtRest(string game, Figures f, int level, int seed)
+    {
+        string data = Directory.CreateTempSubdirectory("solitaire-home-bench-").FullName;
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"EULA\": \"true\"}");
+        try
+        {
+            using var child = Child.Start("dotnet", [game, "--data", data, "--match3", level.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture)], null);
+            if (!child.WaitFor(s => s.Frames.Count > 0 && s.Frames[^1].Scene.Contains("CandyGameScene", StringComparison.Ordinal), 90)) { Console.Error.WriteLine("the match-3 board did not come up for the rest figures"); return; }
+            // Past the goal dialog's close and the first hint's wait.
+            Thread.Sleep(6000);
+            var (cpu, fps) = child.Idle(10);
+            f.Add("m3RestCpu", cpu);
+            f.Add("m3RestFps", fps);
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }

@@ -241,6 +241,38 @@ public sealed class GuideOverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_home_with_the_arrow_bobbing_steps_at_the_idle_animation_rate_once_the_dim_is_in_and_the_arrow_still_moves()
+    {
+        f.OpenHome();
+        var g = Overlay!;
+        f.Host.Step(1);
+        // The veil is still fading in: that is no idle motion.
+        Assert.False(Application.IdleAnimationRateAllowed);
+        // Ten seconds of a 60 Hz clock through the window's pacer, each step counted as a changed frame.
+        var pacer = new Engine.Backend.FramePacer();
+        var heights = new HashSet<float>();
+        int steps = 0;
+        for (double now = 0; now < 10; now += 1.0 / 60.0)
+        {
+            if (!pacer.StepsNow(now, input: false)) continue;
+            f.Host.FrameDelta = (float)Math.Max(1.0 / 60.0, now - pacer.LastStep);
+            pacer.Stepped(now);
+            f.Host.Step(1);
+            steps++;
+            heights.Add(MathF.Round(g.arrowInner!.AnchoredPosition.Y));
+            pacer.Ended(changed: true, Application.FullFrameRateAsked, Application.IdleAnimationRateAllowed);
+        }
+        f.Host.FrameDelta = 1f / 60f;
+        Assert.InRange(steps, 10, Engine.Backend.FramePacer.IdleAfterFrames + (int)(10 / Engine.Backend.FramePacer.IdleMotionStepSeconds) + 1);
+        Assert.True(heights.Count >= 3, $"the arrow stood at {string.Join(", ", heights)}");
+        Assert.True(Application.IdleAnimationRateAllowed);
+
+        NewUserGuideUI.CloseGuide(NewUserGuideUI.Task1, 1, 100, false);
+        f.Host.StepSeconds(0.3f);
+        Assert.False(Application.IdleAnimationRateAllowed);
+    }
+
+    [Fact]
     public void The_dim_fades_in_the_arrow_bounces_for_ever_and_the_dim_fades_out_on_close()
     {
         f.OpenHome();

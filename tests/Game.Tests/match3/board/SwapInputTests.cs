@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Backend;
 using Engine.Tweening;
 using Game.Match3.Blocks;
 using Game.Match3.Board;
@@ -169,6 +170,48 @@ public sealed class SwapInputTests : IDisposable
         Assert.InRange(frames, 2, 599);
         b.Host.Step(2);
         Assert.False(Application.FullFrameRateAsked);
+    }
+
+    /// <summary>Runs the board on a 60 Hz clock through the window's pacer while <paramref name="until"/> holds, each
+    /// step counted as a changed frame (the most a step can present); returns the steps and the ticks.</summary>
+    (int steps, int ticks) Paced(FramePacer pacer, ref double now, Func<bool> until)
+    {
+        int steps = 0, ticks = 0;
+        for (; until() && ticks < 6000; now += 1.0 / 60.0, ticks++)
+        {
+            if (!pacer.StepsNow(now, input: false)) continue;
+            B.Host.FrameDelta = (float)Math.Max(1.0 / 60.0, now - pacer.LastStep);
+            pacer.Stepped(now);
+            B.Host.Step();
+            steps++;
+            pacer.Ended(changed: true, Application.FullFrameRateAsked, Application.IdleAnimationRateAllowed);
+        }
+        B.Host.FrameDelta = 1f / 60f;
+        return (steps, ticks);
+    }
+
+    [Fact]
+    public void A_board_at_rest_presents_at_most_its_idle_animation_rate_with_its_hint_showing_and_a_move_runs_at_the_full_rate()
+    {
+        var b = Board("R G R/B R G/G B B");
+        b.Host.Step(3);
+        Assert.True(Application.IdleAnimationRateAllowed);
+        var pacer = new FramePacer();
+        double now = 0;
+        var (steps, _) = Paced(pacer, ref now, () => now < 10);
+        Assert.InRange(steps, 10, FramePacer.IdleAfterFrames + (int)(10 / FramePacer.IdleMotionStepSeconds) + 1);
+        // The player was shown a swap meanwhile.
+        Assert.True(b.Scene.isSuggestedMatch || b.Scene.GetFlag(CandyGameScene.Flag.HighlightingSuggestedMatch));
+        Tap(1, 1);
+        Press(1, 0);
+        // The release is input: the window steps it at once, and that step asks for the full rate.
+        Release();
+        pacer.Stepped(now);
+        pacer.Ended(changed: true, Application.FullFrameRateAsked, Application.IdleAnimationRateAllowed);
+        Assert.False(Application.IdleAnimationRateAllowed);
+        var (moveSteps, moveTicks) = Paced(pacer, ref now, () => b.Scene.MovesResolving);
+        Assert.InRange(moveTicks, 2, 5999);
+        Assert.Equal(moveTicks, moveSteps);
     }
 
     [Fact]
