@@ -107,6 +107,15 @@ public static class DOTween
     /// <summary>Live top-level tweens.</summary>
     public static int TotalActiveTweens() => TweenManager.All.Count(t => !t.m_killed);
 
+    /// <summary>The tweens playing now (alive, not paused, not complete); counted without allocating, as a frame may ask.</summary>
+    public static int TotalPlayingTweens()
+    {
+        var all = TweenManager.All;
+        int n = 0;
+        for (int i = 0; i < all.Count; i++) if (all[i].IsPlaying()) n++;
+        return n;
+    }
+
     public static List<Tween> TweensById(object id) => TweenManager.All.Where(t => !t.m_killed && Equals(t.Id, id)).ToList();
     public static List<Tween> TweensByTarget(object target) => TweenManager.All.Where(t => !t.m_killed && Equals(t.Target, target)).ToList();
 }

@@ -306,10 +306,10 @@ public sealed class NewUserGuideUI : UGuiForm
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         FollowDialogs();
-        // Once the veil has dimmed in, the arrow's bob and the hand's pulse only wait for the player's tap: the window
-        // may draw them at its idle animation rate.
-        bool waiting = arrowSequence?.IsPlaying() == true || handSequence?.IsPlaying() == true;
-        if (waiting && !(revertMask is { } veil && veil && DOTween.IsTweening(veil, true))) Application.AllowIdleAnimationRate();
+        // Once nothing but the arrow's bob and the hand's pulse plays (the veil has dimmed in, no dialog is opening
+        // under the step), the screen only waits for the player's tap: the window may draw it at its idle animation rate.
+        int own = (arrowSequence?.IsPlaying() == true ? 1 : 0) + (handSequence?.IsPlaying() == true ? 1 : 0);
+        if (own > 0 && DOTween.TotalPlayingTweens() <= own) Application.AllowIdleAnimationRate();
     }
 
     protected override void OnResume()

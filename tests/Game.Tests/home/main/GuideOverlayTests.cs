@@ -248,6 +248,8 @@ public sealed class GuideOverlayTests : IDisposable
         f.Host.Step(1);
         // The veil is still fading in: that is no idle motion.
         Assert.False(Application.IdleAnimationRateAllowed);
+        // The home's own opening moves end.
+        f.Host.StepSeconds(3f);
         // Ten seconds of a 60 Hz clock through the window's pacer, each step counted as a changed frame.
         var pacer = new Engine.Backend.FramePacer();
         var heights = new HashSet<float>();
