@@ -12,20 +12,25 @@ namespace Engine;
 /// </summary>
 public static class CodeWarmer
 {
-    /// <summary>
-    /// Whether this runtime compiles code as it runs. A native build has no compiler at run time, so there is nothing
-    /// to warm; it is also the only trimmed build of the game, so the reflection the warmer walks whole assemblies
-    /// with (which trimming would break) only runs behind this check.
-    /// </summary>
-    [FeatureGuard(typeof(RequiresDynamicCodeAttribute))]
-    public static bool IsActive => RuntimeFeature.IsDynamicCodeSupported;
+    /// <summary>The switch a native build turns off (in its runtime configuration, fixed when it is compiled).</summary>
+    public const string SwitchName = "Engine.CodeWarmer.IsSupported";
 
-    const string OnlyUntrimmed = "Runs only behind IsActive: a build without a compiler at run time is the only trimmed build of the game.";
+    /// <summary>
+    /// Whether the warmers have work: on unless the switch is off. A native build has no compiler at run time and
+    /// turns it off; it is also the only trimmed build of the game, and its compiler drops what sits behind this
+    /// check, so the reflection the warmers walk whole assemblies with is never trimmed under them. (The runtime's own
+    /// dynamic-code feature cannot tell: the JIT build turns it off too, to keep the serializer from emitting code.)
+    /// </summary>
+    [FeatureSwitchDefinition(SwitchName)]
+    public static bool IsActive => !AppContext.TryGetSwitch(SwitchName, out bool on) || on;
+
+    internal const string OnlyUntrimmed = "Runs only behind CodeWarmer.IsActive, which the native build (the only trimmed build of the game) turns off.";
 
     /// <summary>Starts compiling every non-generic method of the types that <paramref name="include"/> picks (in a build
     /// compiled ahead: looking up each method's ahead-of-time code and loading the types it names, which a method's first
-    /// call does otherwise). Starts nothing, and returns null, where code is not compiled at run time.</summary>
+    /// call does otherwise). Starts nothing, and returns null, in a native build (<see cref="IsActive"/> off).</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = OnlyUntrimmed)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = OnlyUntrimmed)]
     public static Thread? Start(IEnumerable<Assembly> assemblies, Func<Type, bool> include, int delayMilliseconds = 0)
     {
         if (!IsActive) return null;
@@ -75,10 +80,11 @@ public static class CodeWarmer
 
     /// <summary>
     /// The engine's warm-up steps for play: its tweens over the framework's vectors and the vectorised framework code
-    /// its frame reaches (an animated turn builds its rotation through the vectorised sine and cosine). None where code
-    /// is not compiled at run time.
+    /// its frame reaches (an animated turn builds its rotation through the vectorised sine and cosine). None in a native
+    /// build (<see cref="IsActive"/> off).
     /// </summary>
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = OnlyUntrimmed)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = OnlyUntrimmed)]
     public static IEnumerable<Action> EngineSteps() => IsActive ? CompilingSteps() : [];
 
     [RequiresDynamicCode("Compiles generic code for chosen type arguments.")]

@@ -15,7 +15,8 @@ public static class JsonWarmer
     /// <summary>Starts learning every type reachable from the roots (property types, element and key types). The roots
     /// are listed on the background thread too (finding them may mean reading every type of an assembly). Starts nothing,
     /// and returns null, in a native build, which learns no types by reflection ahead.</summary>
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Runs only where code is compiled at run time: a native build is the only trimmed build of the game.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = CodeWarmer.OnlyUntrimmed)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = CodeWarmer.OnlyUntrimmed)]
     public static Thread? Start(IEnumerable<(JsonSerializerOptions options, Type type)> roots, int delayMilliseconds = 0)
     {
         if (!CodeWarmer.IsActive) return null;

@@ -13,6 +13,27 @@ public class CodeWarmerTests
     }
 
     [Fact]
+    public void With_the_switch_off_as_in_a_native_build_nothing_is_warmed()
+    {
+        Assert.True(CodeWarmer.IsActive);
+        var options = new System.Text.Json.JsonSerializerOptions();
+        AppContext.SetSwitch(CodeWarmer.SwitchName, false);
+        try
+        {
+            Assert.False(CodeWarmer.IsActive);
+            Assert.Null(CodeWarmer.Start([typeof(CodeWarmer).Assembly], _ => true));
+            Assert.Empty(CodeWarmer.EngineSteps());
+            Assert.Null(JsonWarmer.Start([(options, typeof(CodeWarmerTests))]));
+            // Warming would have fixed the options.
+            Assert.False(options.IsReadOnly);
+            Assert.True(CodeWarmer.IsCompiledAhead(typeof(CodeWarmer).Assembly));
+        }
+        finally { AppContext.SetSwitch(CodeWarmer.SwitchName, true); }
+        Assert.True(CodeWarmer.IsActive);
+        Assert.NotEmpty(CodeWarmer.EngineSteps());
+    }
+
+    [Fact]
     public void A_missing_or_damaged_image_counts_as_plain()
     {
         var dir = Directory.CreateTempSubdirectory("code-warmer-").FullName;
