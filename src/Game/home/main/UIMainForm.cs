@@ -313,6 +313,8 @@ public sealed partial class UIMainForm : UGuiForm, IHomeValueBar
         // An event's offer shows only beside its own entrance: the pack sells gifts that only the egg's dialog spends.
         SetActive(veviviDiscountGiftEntry, BtnFrenzyGift is { ActiveSelf: true } && (show || VeviviDirarManager.Instance.FrenzyGiftEnable));
         SetActive(BtnVaruveZireviz, show || VaruveZirevizManager.Instance.IsActivityBegin);
+        // The discount cell (the purchase guide's entrance) is kept off; the debug switch shows it with the other entrances.
+        if (SalesCell) SalesCell!.GameObject.SetActive(show);
     }
 
     /// <summary>The entrances <see cref="RefreshEventButtons"/> hides unless the debug switch shows them.</summary>

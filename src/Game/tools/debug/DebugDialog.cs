@@ -354,7 +354,12 @@ public sealed partial class DebugDialog : UGuiForm
 
     public void ControlBlockGuide(bool isOn) => StoreFlag(DebugDialogBlockUserGuide, isOn);
 
-    public void ControlHiddenEntrances(bool isOn) => DebugConsoleSwitches.ShowHiddenEntrances = isOn;
+    /// <summary>Flips the switch and has an open home show or hide its entrances now, not at its next opening.</summary>
+    public void ControlHiddenEntrances(bool isOn)
+    {
+        DebugConsoleSwitches.ShowHiddenEntrances = isOn;
+        QXGame.EventManager.Instance.NotifyEvent(Game.Shell.Constant.Event.UIMainButtonRefresh, null);
+    }
 
     /// <summary>Each change flips the remembered state of the framework's debugger window and shows or hides it.</summary>
     public void ControlDebugInfo(bool isOn)

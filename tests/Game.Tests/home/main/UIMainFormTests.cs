@@ -65,6 +65,24 @@ public sealed class UIMainFormTests : IDisposable
         Assert.All(hidden, go => Assert.False(go!.ActiveSelf));
     }
 
+    [Fact]
+    public void The_consoles_all_entrances_switch_refreshes_the_open_home_at_once()
+    {
+        var home = f.OpenHome();
+        var hidden = home.HiddenEntrances.ToList();
+        var console = new GameObject("Console").AddComponent<Game.Tools.DebugDialog>();
+        try
+        {
+            foreach (bool on in new[] { true, false })
+            {
+                console.ControlHiddenEntrances(on);
+                Assert.All(hidden, go => Assert.Equal(on, go!.ActiveSelf));
+                Assert.Equal(on, home.SalesCell!.GameObject.ActiveSelf);
+            }
+        }
+        finally { Game.Tools.DebugConsoleSwitches.ShowHiddenEntrances = false; }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
