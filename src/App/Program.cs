@@ -69,6 +69,7 @@ public static class Program
         string? simulate = null, rounds = null, pet = null, petLevel = null;
         for (int i = 0; i < args.Length; i++)
         {
+            string option = args[i];
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
             try
             {
@@ -131,7 +132,10 @@ public static class Program
             }
             catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
             {
-                Console.Error.WriteLine(e.Message + "\n" + Usage);
+                // The parsers' own messages say what was wrong but not where; the player needs the option to fix.
+                string message = e is ArgumentException ? e.Message : $"{option} '{args[i]}' is not a valid number";
+                if (!message.Contains(option, StringComparison.Ordinal)) message = option + ": " + message;
+                Console.Error.WriteLine(message + "\n" + Usage);
                 return 64;
             }
         }

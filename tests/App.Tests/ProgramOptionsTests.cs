@@ -17,6 +17,24 @@ public partial class ProgramOptionsTests
         Assert.Equal(exitCode, App.Program.Main(args));
     }
 
+    [Theory]
+    [InlineData("--frames", "abc")]
+    [InlineData("--width", "99999999999")]
+    [InlineData("--match3-quit-after", "soon")]
+    [InlineData("--lives-debug", "lives=many")]
+    [InlineData("--frames", null)]
+    public void A_bad_value_is_reported_with_the_option_it_was_given_to(string option, string? value)
+    {
+        var err = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(err);
+        try { Assert.Equal(64, App.Program.Main(value == null ? [option] : [option, value])); }
+        finally { Console.SetError(before); }
+        var first = err.ToString().Split('\n')[0];
+        Assert.StartsWith(option, first, StringComparison.Ordinal);
+        if (value != null) Assert.Contains(value, first, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void An_unknown_sample_prints_the_names_of_the_samples()
     {
@@ -52,12 +70,13 @@ public partial class ProgramOptionsTests
         new(App.Program.Usage.Split('\n').Where(l => l.StartsWith("  --", StringComparison.Ordinal))
             .SelectMany(l => OptionName().Matches(l.Trim().Split("  ")[0]).Select(m => m.Value)), StringComparer.Ordinal);
 
-    /// <summary>The options docs/options.md lists: the names in the first cell of its options table's rows.</summary>
+    /// <summary>The options docs/options.md lists: the names before the colon of each item of its first list (the
+    /// item's wrapped lines are indented, and the list ends at the first blank line).</summary>
     static SortedSet<string> OptionsInDocs(string doc)
     {
-        var table = doc[doc.IndexOf("| option |", StringComparison.Ordinal)..];
-        var rows = table.Split('\n').Skip(2).TakeWhile(l => l.StartsWith('|'));
-        return new(rows.SelectMany(r => OptionName().Matches(r.Split(" | ")[0]).Select(m => m.Value)), StringComparer.Ordinal);
+        var list = doc[doc.IndexOf("\n- `--", StringComparison.Ordinal)..].TrimStart('\n');
+        var items = list.Split('\n').TakeWhile(l => l.Length > 0).Where(l => l.StartsWith("- ", StringComparison.Ordinal));
+        return new(items.SelectMany(r => OptionName().Matches(r.Split("`: ")[0]).Select(m => m.Value)), StringComparer.Ordinal);
     }
 
     [Fact]
@@ -86,6 +105,6 @@ public partial class ProgramOptionsTests
     {
         // An explanation that mentions another option (--match3's says "use it with --data") names no option of its own.
         Assert.DoesNotContain("-h", OptionsInHelp());
-        Assert.Equal(["--frames", "--height", "--width"], OptionsInDocs("| option | meaning |\n|---|---|\n| `--width W`, `--height H` | size |\n| `--frames N` | with `--screenshot` |\n\nafter `--data`\n"));
+        Assert.Equal(["--frames", "--height", "--width"], OptionsInDocs("Options:\n\n- `--width W`, `--height H`: size\n- `--frames N`: with `--screenshot` and\n  `--seed`\n\n- `--data`: a later list\n"));
     }
 }

@@ -150,7 +150,7 @@ public class LevelBuildTests : RoundFixture
         Assert.Null(mg.m_LevelObj);
         Assert.Empty(mg.m_FlopAreaPokerList);
         Assert.Empty(mg.m_DrawAreaPokerList);
-        Assert.Contains(Errors, e => e.Contains("读取关卡索引为：7 的数据表错误！"));
+        Assert.Contains(Errors, e => e.Contains("Reading the data table of level index 7 failed!"));
         Host.Step(2);
         Assert.Null(MgrGame.Instance);
         Assert.Equal(Game.Shell.LauncherScene.Name, SceneManager.GetActiveScene().Name);
@@ -162,7 +162,7 @@ public class LevelBuildTests : RoundFixture
         File.Delete(LayoutFile(100011));
         var mg = Build(1, 0);
         Assert.Null(mg.fixedTable);
-        Assert.Contains(Errors, e => e.Contains("读取关卡索引为：100011 的数据表错误！"));
+        Assert.Contains(Errors, e => e.Contains("Reading the data table of level index 100011 failed!"));
         Assert.All(mg.m_FlopAreaPokerList, c => Assert.InRange(c.pokerNum, 1, 13));
         Assert.NotNull(mg.m_LevelObj);
     }

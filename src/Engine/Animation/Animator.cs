@@ -51,15 +51,7 @@ public sealed class Animator : Behaviour
     public AnimatorControllerParameter[] Parameters => m_controller?.Parameters.ToArray() ?? Array.Empty<AnimatorControllerParameter>();
 
     /// <summary>Stable hash of a state or parameter name.</summary>
-    public static int StringToHash(string name)
-    {
-        unchecked
-        {
-            uint h = 2166136261;
-            foreach (char c in name) { h ^= c; h *= 16777619; }
-            return (int)h;
-        }
-    }
+    public static int StringToHash(string name) => unchecked((int)StableHash.Of(name));
 
     /// <summary>Resets parameters to their defaults and layers to their default states.</summary>
     public void Rebind()

@@ -36,19 +36,11 @@ public static class ArtDiskCache
                 text += "|" + field.Name + "=" + Convert.ToString(field.GetValue(target), System.Globalization.CultureInfo.InvariantCulture);
             }
         }
-        var hash = Fnv1a64(Encoding.UTF8.GetBytes(text)).ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+        var hash = StableHash.Of64(Encoding.UTF8.GetBytes(text)).ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
         var safe = new string(name.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_').ToArray());
         return safe + "-" + hash + ".rgba";
     }
 
-    // A file name needs a stable spread of the key, not a secure digest: a plain hash keeps the start-up from
-    // loading the system's cryptography library for it.
-    static ulong Fnv1a64(ReadOnlySpan<byte> bytes)
-    {
-        ulong hash = 14695981039346656037UL;
-        foreach (byte b in bytes) hash = (hash ^ b) * 1099511628211UL;
-        return hash;
-    }
 
     static string Prefix(string file) => file[..(file.LastIndexOf('-') + 1)];
 

@@ -167,7 +167,7 @@ public sealed class ABExperimentManager : PrivateCtorSingleton<ABExperimentManag
         if (table == null) return 0;
         if (!table.TryGetValue(divID, out var entry))
         {
-            Log.Error("实验未配置 :" + divID);
+            Log.Error("Experiment not configured: " + divID);
             return 0;
         }
         var first = entry.Rows[0];

@@ -25,7 +25,7 @@ public sealed partial class CPAdManager
             closeCallBack?.Invoke(unit);
             return true;
         }
-        DebugCommandLog.AppendMessage("满足展示插屏广告的条件，尝试展示");
+        DebugCommandLog.AppendMessage("Interstitial conditions met, trying to show");
         recordShouldShow(unit, pm);
         if (!hasCachedAds(ADType.FullScreen, unit))
         {
@@ -35,7 +35,7 @@ public sealed partial class CPAdManager
         int tu = mappingTuWithAdUnitId(unit);
         ADHelper.PersistenceAdInfo(InterstitialRecordKind, "none", unit, pm, tu);
         ADHelper.PersistenceAdInfoClose(InterstitialRecordKind, "none", unit, pm, tu);
-        DebugCommandLog.AppendMessage("插屏广告有缓存，开始展示插屏广告");
+        DebugCommandLog.AppendMessage("Interstitial cached, showing it");
         var m = Instance;
         m.currentShowingPlacementId = pm;
         Hook().ShowInterstitial(unit, pm);
@@ -46,7 +46,7 @@ public sealed partial class CPAdManager
     public static void OnInterstitialDisplayedEvent(string adUnitID, AdInfo? adInfo)
     {
         var m = Instance;
-        DebugCommandLog.AppendMessage("插屏广告展示成功");
+        DebugCommandLog.AppendMessage("Interstitial shown");
         var wrapped = new AdInfoWrapper(adInfo);
         recordShown(adUnitID, m.searchId_Int ?? "", m.currentShowingPlacementId, wrapped);
         LogAdImpressionRevenue(adUnitID, wrapped, ADFormat.INTER);
@@ -58,7 +58,7 @@ public sealed partial class CPAdManager
 
     public static void OnInterstitialClickedEvent(string adUnitID, AdInfo? adInfo)
     {
-        DebugCommandLog.AppendMessage("插屏广告点击");
+        DebugCommandLog.AppendMessage("Interstitial clicked");
         recordClick(adUnitID, Instance.searchId_Int ?? "", Instance.currentShowingPlacementId, new AdInfoWrapper(adInfo));
     }
 
@@ -80,7 +80,7 @@ public sealed partial class CPAdManager
     public static void OnInterstitialDisplayFailedEvent(string adUnitID, AdErrorInfo? errorInfo, AdInfo? adInfo)
     {
         _ = adInfo;
-        DebugCommandLog.AppendMessage(string.Format(CultureInfo.InvariantCulture, "插屏广告展示失败，错误码：{0}",
+        DebugCommandLog.AppendMessage(string.Format(CultureInfo.InvariantCulture, "Interstitial failed to show, error code: {0}",
             errorInfo == null ? "" : errorInfo.Code.ToString(CultureInfo.InvariantCulture)));
         if (InterAdConfigManager.CanRequestInterstitial()) loadInterstitialAD(adUnitID, false);
         ADHelper.ClearPersistenceAdInfo(false);

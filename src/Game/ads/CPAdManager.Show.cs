@@ -63,7 +63,7 @@ public sealed partial class CPAdManager
         if (!retryShow)
         {
             m.ad_respond_time = now;
-            Log.Info("点击时间戳： " + now.ToString(CultureInfo.InvariantCulture));
+            Log.Info("Click time stamp: " + now.ToString(CultureInfo.InvariantCulture));
         }
         m.currTrackingPath = trackingPath ?? "";
         recordShouldShow(RewardedUnit, pm);
@@ -226,10 +226,10 @@ public sealed partial class CPAdManager
         Screens.CloseLoading();
         AnalyticsEventReporter.TrackAction(m.currTrackingPath, "click");
         long now = TimeUtil.GetUnixTimestamp(false);
-        Log.Info("展示成功时间戳： " + now.ToString(CultureInfo.InvariantCulture));
+        Log.Info("Shown time stamp: " + now.ToString(CultureInfo.InvariantCulture));
         AnalyticsEventReporter.TrackQxgAdShownTime(m.currentShowingPlacementId, SecondsSinceTap(now));
         CoinCastStrategyManager.SendAdRevenue(info.Revenue);
-        DebugCommandLog.AppendCommand(string.Format(CultureInfo.InvariantCulture, "看完广告, revenue={0}", info.Revenue));
+        DebugCommandLog.AppendCommand(string.Format(CultureInfo.InvariantCulture, "Watched an ad, revenue={0}", info.Revenue));
     }
 
     public static void OnRewardedAdClickedEvent(string adUnitId, AdInfo? adInfo)
@@ -270,7 +270,7 @@ public sealed partial class CPAdManager
         var m = Instance;
         bool unitEmpty = string.IsNullOrEmpty(adUnitId), errorMissing = errorInfo == null, infoMissing = adInfo == null;
         if (unitEmpty || errorMissing || infoMissing)
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "OnRewardedAdFailedToDisplayEvent 回调参数异常 {0} {1} {2}", unitEmpty, errorMissing, infoMissing));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "OnRewardedAdFailedToDisplayEvent got bad arguments {0} {1} {2}", unitEmpty, errorMissing, infoMissing));
         int code = errorInfo?.Code ?? -1;
         Log.Info("Rewarded ad failed to display with error code: " + code.ToString(CultureInfo.InvariantCulture));
         m.rewardShowFailAction?.Invoke(adUnitId, code);
@@ -279,7 +279,7 @@ public sealed partial class CPAdManager
         loadRewardedAD(UnitOrRewarded(adUnitId), null, null, false);
         Screens.CloseLoading();
         long now = TimeUtil.GetUnixTimestamp(false);
-        Log.Info("展示失败时间戳： " + now.ToString(CultureInfo.InvariantCulture));
+        Log.Info("Show failure time stamp: " + now.ToString(CultureInfo.InvariantCulture));
         AnalyticsEventReporter.TrackQxgAdShownFail(m.currentShowingPlacementId, errorInfo?.Message ?? "", SecondsSinceTap(now));
     }
 

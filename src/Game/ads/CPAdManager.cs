@@ -262,13 +262,13 @@ public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
         if (ads.IsInterstitialReady(adUnitID) && !bForceLoad) return;
         ads.LoadInterstitial(adUnitID);
         recordRequest(adUnitID, m.searchId_Int);
-        DebugCommandLog.AppendMessage("开始请求插屏广告");
+        DebugCommandLog.AppendMessage("Requesting an interstitial");
     }
 
     public static void OnInterstitialLoadedEvent(string adUnitID, AdInfo? adInfo)
     {
         var m = Instance;
-        DebugCommandLog.AppendMessage("插屏广告加载成功");
+        DebugCommandLog.AppendMessage("Interstitial loaded");
         RecordFill(adUnitID, m.searchId_Int ?? "", new AdInfoWrapper(adInfo), false);
         m.interstitialRetryAttempt = 0;
     }
@@ -276,13 +276,13 @@ public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
     public static void OnInterstitialFailedEvent(string adUnitID, AdErrorInfo? errorInfo)
     {
         var m = Instance;
-        DebugCommandLog.AppendMessage(string.Format(CultureInfo.InvariantCulture, "插屏广告加载失败, 原因：{0}",
+        DebugCommandLog.AppendMessage(string.Format(CultureInfo.InvariantCulture, "Interstitial failed to load, reason: {0}",
             errorInfo == null ? "" : errorInfo.Code.ToString(CultureInfo.InvariantCulture)));
         m.interstitialRetryAttempt++;
         if (m.interstitialRetryAttempt < m.maxInterstitialRetryAttempt)
         {
             m.loadInterstitialAdDelaySeconds = MathF.Pow(2, m.interstitialRetryAttempt);
-            DebugCommandLog.AppendMessage(string.Format(CultureInfo.InvariantCulture, "预计{0}s后重新加载插屏广告", m.loadInterstitialAdDelaySeconds));
+            DebugCommandLog.AppendMessage(string.Format(CultureInfo.InvariantCulture, "Reloading the interstitial in {0}s", m.loadInterstitialAdDelaySeconds));
         }
     }
 
@@ -296,7 +296,7 @@ public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
             RecordFill(adUnitID, m.searchId_reward_1 ?? "", info, true);
             qxgRecordFill(adUnitID, m.currentrequestPlacementId, info);
         }
-        DebugCommandLog.AppendCommand(string.Format(CultureInfo.InvariantCulture, "load广告, revenue={0}", info.Revenue));
+        DebugCommandLog.AppendCommand(string.Format(CultureInfo.InvariantCulture, "Ad loaded, revenue={0}", info.Revenue));
         m.rewardedRetryAttempt = 0;
         m.loadRewardSuccessAction?.Invoke(adUnitID);
         // A later request without callbacks (a delayed retry) may have replaced the waiting show's: it still shows.
@@ -351,7 +351,7 @@ public sealed partial class CPAdManager : MonoSingleton<CPAdManager>
     public static IEnumerator LoadRewardAdDelay(float second)
     {
         yield return new WaitForSeconds(second);
-        Log.Info("重试激励广告");
+        Log.Info("Retrying the rewarded ad");
         loadRewardedAD(RewardedUnit, null, null, false);
     }
 

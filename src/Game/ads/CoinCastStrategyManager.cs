@@ -81,7 +81,7 @@ public sealed class CoinCastStrategyManager : MonoSingleton<CoinCastStrategyMana
     {
         int first = PlayerPrefs.GetInt(FirstEcpmKey, 0);
         AnalyticsEventReporter.TrackUserEcpmPurchase(type == KindPurchase ? amount : 0, first, type == KindEcpm ? amount : 0);
-        DebugCommandLog.AppendCommand(string.Format(CultureInfo.InvariantCulture, "金币分层策略上报, 类型={0}, 数量={1}", type, amount));
+        DebugCommandLog.AppendCommand(string.Format(CultureInfo.InvariantCulture, "Coin tier strategy reported, type={0}, amount={1}", type, amount));
         // Once only: a report is a measurement, not something to repeat.
         NetManager.Post<CoinCastStrategyDataRsp>(UploadPath, new CoinLayerUploadRequest { kind = type, amount = amount }, 0, 0f)
             .Then(reply =>
@@ -103,13 +103,13 @@ public sealed class CoinCastStrategyManager : MonoSingleton<CoinCastStrategyMana
     // Each reply is weighed against the layer stored when it arrives.
     static void OnStrategyReply(int type, CoinCastStrategyDataRsp data)
     {
-        DebugCommandLog.AppendCommand("停止上报ecpm=" + (data.stop ? "True" : "False"));
+        DebugCommandLog.AppendCommand("Stop reporting ecpm=" + (data.stop ? "True" : "False"));
         PlayerPrefs.SetInt(StopUploadKey, data.stop ? 1 : 0);
         int old = GetStrategyLayer();
         string condition = type == KindEcpm ? "ecpm" : "purchase";
         int layerId = s_layerIds.TryGetValue(condition + "_" + data.strategy.ToString(CultureInfo.InvariantCulture), out int id) ? id : 0;
         AnalyticsEventReporter.TrackUserCoinLayer(data.strategy, layerId, condition);
-        DebugCommandLog.AppendCommand("返回策略=" + data.strategy.ToString(CultureInfo.InvariantCulture));
+        DebugCommandLog.AppendCommand("Strategy returned=" + data.strategy.ToString(CultureInfo.InvariantCulture));
         if (data.strategy == old) return;
         var m = Instance;
         var current = CurrentTaskIds() ?? Array.Empty<int>();

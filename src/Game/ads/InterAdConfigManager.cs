@@ -58,14 +58,14 @@ public static class InterAdConfigManager
     {
         if (ConfigRequested)
         {
-            Note("触发inter-ad/config请求时机，但已经请求过了");
+            Note("inter-ad/config request due, but already requested");
             return;
         }
         if (Requesting || Strategy is not { } s) return;
         int days = ActivationDate.GetActiveDays();
-        Note(Format("触发inter-ad/config请求时机，当前关卡：{0}，所需关卡：{1}，", level, s.level - 1)
-            + Format("当前章节：{0}, 所需章节：{1}, ", chapter, s.chapter)
-            + Format("当前激活天数：{0}, 所需激活天数：{1}", days, s.active_day));
+        Note(Format("inter-ad/config request due, level {0}, needed level {1}, ", level, s.level - 1)
+            + Format("chapter {0}, needed chapter {1}, ", chapter, s.chapter)
+            + Format("active days {0}, needed active days {1}", days, s.active_day));
         if (level < s.level - 1 || chapter < s.chapter || days < s.active_day) return;
         RequestInterAdConfig(ok =>
         {
@@ -88,16 +88,16 @@ public static class InterAdConfigManager
         {
             if (reply is not { IsSuccess: true })
             {
-                Note("inter-ad/config接口请求失败");
+                Note("inter-ad/config request failed");
                 End(false);
                 return;
             }
-            if (reply.data is { } d) Note(Format("inter-ad/config接口请求成功，返回参数[ads={0}, cd={1}, cap={2}, vip={3}]", d.ads, d.cd, d.cap, d.vip));
+            if (reply.data is { } d) Note(Format("inter-ad/config request succeeded, reply [ads={0}, cd={1}, cap={2}, vip={3}]", d.ads, d.cd, d.cap, d.vip));
             ProxyManager.InterAdProxy?.SetAdData(reply.data);
             End(true);
         }, e =>
         {
-            Note("inter-ad/config接口请求失败");
+            Note("inter-ad/config request failed");
             Log.Warning("inter-ad configuration request failed: " + e.Message);
             End(false);
         });
@@ -121,14 +121,14 @@ public static class InterAdConfigManager
         Log.Info(text);
     }
 
-    const string Passed = "通过检验";
-    const string Failed = "未通过检验";
+    const string Passed = "passed";
+    const string Failed = "failed";
 
     /// <summary>Whether an interstitial may start loading: on, under today's cap, and not a paying player left out.
     /// The cool-down does not hold a load back.</summary>
     public static bool CanRequestInterstitial()
     {
-        DebugCommandLog.AppendMessage("检查插屏广告请求条件");
+        DebugCommandLog.AppendMessage("Checking the interstitial request conditions");
         var model = ProxyManager.InterAdProxy?.Model;
         if (model?.AdData is not { } data) return Enabled(null);
         return Enabled(data) && !CapReached(model, data) && !PayerExcluded(data);
@@ -137,7 +137,7 @@ public static class InterAdConfigManager
     /// <summary>Whether an interstitial may be shown now: the load's tests, and the cool-down since the last one.</summary>
     public static bool CanShowInterstitial()
     {
-        DebugCommandLog.AppendMessage("检查插屏广告展示条件");
+        DebugCommandLog.AppendMessage("Checking the interstitial show conditions");
         var model = ProxyManager.InterAdProxy?.Model;
         if (model?.AdData is not { } data) return Enabled(null);
         return Enabled(data) && !CapReached(model, data) && !InCoolDown(model, data) && !PayerExcluded(data);
@@ -163,7 +163,7 @@ public static class InterAdConfigManager
     {
         int ads = data?.ads ?? 0;
         bool on = ads > 0;
-        DebugCommandLog.AppendMessage(Format("ads为{0}，{1}", ads, Verdict(on)));
+        DebugCommandLog.AppendMessage(Format("ads={0}, {1}", ads, Verdict(on)));
         return on;
     }
 
@@ -171,7 +171,7 @@ public static class InterAdConfigManager
     {
         int today = ShowsToday(model);
         bool reached = today >= data.cap;
-        DebugCommandLog.AppendMessage(Format("上次插屏展示时间：{0}，今天展示插屏次数：{1}，展示插屏上限：{2}，{3}",
+        DebugCommandLog.AppendMessage(Format("last interstitial shown: {0}, shown today: {1}, daily cap: {2}, {3}",
             Stamp(model.LastShowTime), today, data.cap, Verdict(!reached)));
         return reached;
     }
@@ -182,7 +182,7 @@ public static class InterAdConfigManager
         var now = GameClock.Now;
         double seconds = (now - model.LastShowTime).TotalSeconds;
         bool cooling = seconds <= data.cd;
-        DebugCommandLog.AppendMessage(Format("当前时间：{0}，上次插屏展示时间：{1}，时间间隔：{2}s，cd：{3}，{4}",
+        DebugCommandLog.AppendMessage(Format("now: {0}, last interstitial shown: {1}, interval: {2}s, cd: {3}, {4}",
             Stamp(now), Stamp(model.LastShowTime), seconds, data.cd, Verdict(!cooling)));
         return cooling;
     }
@@ -190,7 +190,7 @@ public static class InterAdConfigManager
     static bool PayerExcluded(InterAdData data)
     {
         bool excluded = IAPManager.IsIAPPurchasedUser && data.vip < 1;
-        DebugCommandLog.AppendMessage(excluded ? Format("内购用户，vip:{0}, 未通过检验", data.vip) : Format("vip:{0}, 通过检验", data.vip));
+        DebugCommandLog.AppendMessage(excluded ? Format("paying player, vip:{0}, failed", data.vip) : Format("vip:{0}, passed", data.vip));
         return excluded;
     }
 

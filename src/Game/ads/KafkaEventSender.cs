@@ -35,8 +35,8 @@ public static class KafkaEventSender
         NetManager.Post<KafkaData>(Path, body, Retries, RetrySeconds).Then(reply =>
         {
             // A reply that names an error was not counted by the server; it is not sent again either.
-            if (reply == null || reply.IsSuccess) Log.Info(LogTag + " eventName:" + eventName + " ，send_kafka success.");
-            else Log.Warning(LogTag + " eventName:" + eventName + " ，send_kafka refused with error_code " + reply.error_code.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".");
-        }, _ => Log.Warning(LogTag + "  eventName:" + eventName + "，send_kafka fail."));
+            if (reply == null || reply.IsSuccess) Log.Info(LogTag + " eventName:" + eventName + ", send_kafka success.");
+            else Log.Warning(LogTag + " eventName:" + eventName + ", send_kafka refused with error_code " + reply.error_code.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".");
+        }, _ => Log.Warning(LogTag + "  eventName:" + eventName + ", send_kafka fail."));
     }
 }

@@ -249,7 +249,7 @@ public static class LevelStrategyManager
             proxy.SetLevelStrategyResult(null);
             return;
         }
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "下一关使用策略：combo={0}, mode={1}, moves={2}, percent={3}, promote={4}",
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Next level strategy: combo={0}, mode={1}, moves={2}, percent={3}, promote={4}",
             result.combo, result.mode, result.inhibition_moves, result.inhibition_percent, result.promote_rate));
         proxy.SetLevelStrategyResult(result);
         if (result.live_num > 0) proxy.SetUserPowerV3(result.live_num);

@@ -33,13 +33,13 @@ public sealed class TrackingLevelRecordData
         get
         {
             if (s_counters.TryGetValue(key, out var counter)) return counter.Get(this);
-            Engine.Log.Info("TrackingLevelRecordData GetData 没有对应字段：" + key);
+            Engine.Log.Info("TrackingLevelRecordData GetData has no such field: " + key);
             return 0;
         }
         set
         {
             if (s_counters.TryGetValue(key, out var counter)) counter.Set(this, value);
-            else Engine.Log.Info("TrackingLevelRecordData SetData 没有对应字段：" + key);
+            else Engine.Log.Info("TrackingLevelRecordData SetData has no such field: " + key);
         }
     }
 

@@ -26,7 +26,7 @@ public static class ADHelper
     {
         var info = Read(ShowSetting);
         if (info is not { show: true }) return;
-        string line = string.Format("【AD】OnShow - Type:{0}  Platform:{1}", KindName(info.type), networkName);
+        string line = string.Format("[AD]OnShow - Type:{0}  Platform:{1}", KindName(info.type), networkName);
         Log.Info(line);
         Game.Common.DebugCommandLog.AppendMessage(line);
         info.platform = networkName;
@@ -47,7 +47,7 @@ public static class ADHelper
         var info = Read(ShowSetting);
         if (info is { show: true })
         {
-            string format = success ? "【AD】ShowSuccess- Type:{0}  Platform:{1}" : "【AD】ShowFail - Type:{0}  Platform:{1}";
+            string format = success ? "[AD]ShowSuccess- Type:{0}  Platform:{1}" : "[AD]ShowFail - Type:{0}  Platform:{1}";
             string line = string.Format(format, KindName(info.type), info.platform);
             Log.Info(line);
             Game.Common.DebugCommandLog.AppendMessage(line);

@@ -16,16 +16,16 @@ public sealed class AssetTableRegistry : QXGame.Singleton<AssetTableRegistry>
 
     public static AssetInfo? GetAssetInfo(int iAssetID) => Instance.Find(iAssetID);
 
-    public static void RegisterReadOnlyProvider(IAssetTableProvider iProvider) => Instance.AddTo(Instance.m_readOnlyProviders, iProvider, "重複註冊唯讀的 AssetTableProvider : ");
+    public static void RegisterReadOnlyProvider(IAssetTableProvider iProvider) => Instance.AddTo(Instance.m_readOnlyProviders, iProvider, "Read-only AssetTableProvider registered twice: ");
 
-    public static void RegisterProvider(IAssetTableProvider iProvider) => Instance.AddTo(Instance.m_providers, iProvider, "重複註冊 AssetTableProvider : ");
+    public static void RegisterProvider(IAssetTableProvider iProvider) => Instance.AddTo(Instance.m_providers, iProvider, "AssetTableProvider registered twice: ");
 
     public static void UnregisterProvider(IAssetTableProvider iProvider)
     {
         ArgumentNullException.ThrowIfNull(iProvider);
         var registry = Instance;
         if (registry.m_providers.Remove(iProvider) || registry.m_readOnlyProviders.Remove(iProvider)) return;
-        throw new InvalidOperationException("取消註冊 AssetTableProvider : " + iProvider.GetType().Name + " 但這個提供者尚未註冊");
+        throw new InvalidOperationException("Unregistering AssetTableProvider " + iProvider.GetType().Name + ", which was never registered");
     }
 
     public static void FlushAll()

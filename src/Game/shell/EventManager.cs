@@ -50,7 +50,7 @@ public sealed class EventManager : Singleton<EventManager>
         }
         if (IsHasEventDelegate(list, eventFunc, uiGui))
         {
-            Log.Error(string.Format("重复添加事件监听,eventId={0},eventFunc = {1},uiGui = ", eventId, eventFunc) + (uiGui ? uiGui!.ToString() : ""));
+            Log.Error(string.Format("Listener added twice, eventId={0},eventFunc = {1},uiGui = ", eventId, eventFunc) + (uiGui ? uiGui!.ToString() : ""));
             return;
         }
         list.Add(new EventEntity(eventFunc, uiGui));
@@ -60,7 +60,7 @@ public sealed class EventManager : Singleton<EventManager>
     {
         if (!eventHash.TryGetValue(eventId, out var list)) return;
         if (!RemoveEventDelegate(eventId, list, eventFunc, uiGui))
-            Log.Error(string.Format("－－－－－－－》要删除的事件监听不存在eventId= {0} ", eventId));
+            Log.Error(string.Format("-------> No such listener to remove, eventId= {0} ", eventId));
     }
 
     static bool Matches(EventEntity entry, EventDelegate eventFunc, UIFormLogic? uiGui)

@@ -67,10 +67,10 @@ public static class MainController
     {
         if (pause)
         {
-            Log.Warning("锁屏!!!");
+            Log.Warning("Screen locked!!!");
             s_webImageSave();
         }
-        else Log.Warning("解锁!!!");
+        else Log.Warning("Screen unlocked!!!");
     }
 
     public static void OnApplicationFocus(bool focus) => Log.Info(Banner("OnApplicationFocus"));

@@ -22,11 +22,11 @@ public sealed class ExperimentSectionItem : MonoBehaviour
 
     bool m_listening;
 
-    /// <summary>The label of a group: its description, else "对照组" for the reference group 0 and "实验组N" for the others.</summary>
+    /// <summary>The label of a group: its description, else "Reference group" for the reference group 0 and "Experiment group N" for the others.</summary>
     public static string LabelOf(DRABExperience row) =>
         !string.IsNullOrEmpty(row.Desc) ? row.Desc
-        : row.ExpGroup == 0 ? "对照组"
-        : string.Format(CultureInfo.InvariantCulture, "实验组{0}", row.ExpGroup);
+        : row.ExpGroup == 0 ? "Reference group"
+        : string.Format(CultureInfo.InvariantCulture, "Experiment group {0}", row.ExpGroup);
 
     protected override void Start() => Listen();
 

@@ -239,8 +239,7 @@ public static class CharacterFigure
     public static Color ColorOf(string part, string skinPath)
     {
         string lower = skinPath.ToLowerInvariant();
-        uint h = 2166136261;
-        foreach (char c in skinPath) h = (h ^ c) * 16777619;
+        uint h = StableHash.Of(skinPath);
         if (part is "hair" or "hairBack" or "eyebrow")
         {
             foreach (var (word, hex) in s_hairColours)

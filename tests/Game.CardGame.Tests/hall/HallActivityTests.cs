@@ -90,7 +90,7 @@ public sealed class HallActivityTests : HallFixture
         Host.Step();
         Assert.False(MgrFixedTimeActivity.IsFiled);
         Assert.False(Hall.isStop);
-        Assert.Contains(Logged, l => l.text == "失败 true");
+        Assert.Contains(Logged, l => l.text == "Failed true");
 
         // Without the pack button nobody takes the flag: the hall stays held, as it waits for the pack to pop.
         EngineObject.DestroyImmediate(EngineObject.FindObjectOfType<HallMenuPackageButtonLayer>()!.GameObject);
@@ -105,9 +105,9 @@ public sealed class HallActivityTests : HallFixture
     {
         EnterHall();
         Host.StepSeconds(1.2f);
-        int before = Logged.Count(l => l.text == "失败 true");
+        int before = Logged.Count(l => l.text == "Failed true");
         Host.Step(3);
         Assert.False(Hall.isStop);
-        Assert.Equal(before, Logged.Count(l => l.text == "失败 true"));
+        Assert.Equal(before, Logged.Count(l => l.text == "Failed true"));
     }
 }

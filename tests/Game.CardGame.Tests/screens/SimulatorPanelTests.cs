@@ -25,7 +25,7 @@ public sealed class SimulatorPanelTests : RoundFixture
         var ui = Panel();
         Assert.False(ui.mPropertyGroup!.GameObject.ActiveSelf);
         Assert.Equal(4, ui.petDropDown!.Options.Count);
-        Assert.Equal("不带宠物", ui.petDropDown.Options[^1].Text);
+        Assert.Equal("No pet", ui.petDropDown.Options[^1].Text);
         ui.MapInputEnde("5");
         Assert.True(ui.mPropertyGroup.GameObject.ActiveSelf);
         Assert.Equal(Row(5).PropList.Count, ShownTiles(ui));

@@ -43,7 +43,7 @@ public class ABExperimentManagerTests : IDisposable
         Use(Row(1, "div_other", 1, offline: 1));
         Assert.Equal(0, Manager.GetGroup(Div));
         Assert.Equal(0, Manager.GetGroup(Div));
-        Assert.Equal(2, m_errors.Count(e => e == "实验未配置 :div_x"));
+        Assert.Equal(2, m_errors.Count(e => e == "Experiment not configured: div_x"));
         Assert.Empty(m_ab.Triggered);
     }
 

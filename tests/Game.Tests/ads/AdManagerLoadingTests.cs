@@ -97,8 +97,8 @@ public sealed class AdManagerLoadingTests : NetFixture
 
         for (int i = 0; i < 3; i++) CPAdManager.OnInterstitialFailedEvent(Inter, new AdErrorInfo(204, "No fill"));
         Assert.Equal(8f, M.loadInterstitialAdDelaySeconds);
-        Assert.Contains(DebugCommandLog.GetEntries(), e => e.EndsWith("插屏广告加载失败, 原因：204", StringComparison.Ordinal));
-        Assert.Contains(DebugCommandLog.GetEntries(), e => e.EndsWith("预计8s后重新加载插屏广告", StringComparison.Ordinal));
+        Assert.Contains(DebugCommandLog.GetEntries(), e => e.EndsWith("Interstitial failed to load, reason: 204", StringComparison.Ordinal));
+        Assert.Contains(DebugCommandLog.GetEntries(), e => e.EndsWith("Reloading the interstitial in 8s", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class AdManagerLoadingTests : NetFixture
         CPAdManager.loadRewardedAD(Rewarded, null, null, true); // the ready one is replaced by one that fails
         var log = new List<string>();
         Log.MessageReceived += OnLog;
-        void OnLog(string message, string _, LogType type) { if (message == "重试激励广告") log.Add(message); }
+        void OnLog(string message, string _, LogType type) { if (message == "Retrying the rewarded ad") log.Add(message); }
         try
         {
             Host.Step(3);
@@ -170,7 +170,7 @@ public sealed class AdManagerLoadingTests : NetFixture
     {
         CPAdManager.loadInterstitialAD(Inter, true);
         Assert.True(Host.StepUntil(() => CPAdManager.hasCachedAds(ADType.FullScreen), 20));
-        Assert.Contains(DebugCommandLog.GetEntries(), e => e.EndsWith("插屏广告加载成功", StringComparison.Ordinal));
+        Assert.Contains(DebugCommandLog.GetEntries(), e => e.EndsWith("Interstitial loaded", StringComparison.Ordinal));
         // An interstitial fill has its SSP record but no funnel event.
         Assert.DoesNotContain(Analytics("qxg_ad_fill"), f => f.Fields["ad_space"] == Inter);
         string? searchId = M.searchId_Int;

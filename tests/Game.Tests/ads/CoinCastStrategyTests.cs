@@ -52,7 +52,7 @@ public sealed class CoinCastStrategyTests : NetFixture
         Assert.Equal([(2, 250)], Enumerable.Range(0, Uploads().Count).Select(Upload));
         Assert.Equal(("250", "0"), (Analytics("user_ecpm_purchase")[0].Fields["store_purchase_num"], Analytics("user_ecpm_purchase")[0].Fields["ecpm_num"]));
         Assert.Equal(0, PlayerPrefs.GetInt(CoinCastStrategyManager.StopUploadKey));
-        Assert.Contains(Game.Common.DebugCommandLog.GetEntries(), e => e.Contains("金币分层策略上报, 类型=2, 数量=250", StringComparison.Ordinal));
+        Assert.Contains(Game.Common.DebugCommandLog.GetEntries(), e => e.Contains("Coin tier strategy reported, type=2, amount=250", StringComparison.Ordinal));
 
         Server.CoinLayer = new Game.Player.GameServerStandIn.CoinLayerAnswer(Stop: true);
         CoinCastStrategyManager.SendAdRevenue(0.02);

@@ -100,15 +100,15 @@ public sealed class InterAdRulesTests : IDisposable
         DebugCommandLog.Clear();
         Assert.False(InterAdConfigManager.CanShowInterstitial());
         var lines = DebugCommandLog.GetEntries().Select(e => e[(e.IndexOf("]:", StringComparison.Ordinal) + 2)..]).ToList();
-        Assert.Equal("检查插屏广告展示条件", lines[0]);
-        Assert.Equal("ads为1，通过检验", lines[1]);
-        Assert.EndsWith("，今天展示插屏次数：0，展示插屏上限：3，通过检验", lines[2]);
-        Assert.Matches("^当前时间：2026-06-10 15:00:00，上次插屏展示时间：2026-06-10 14:59:50，时间间隔：10s，cd：60，未通过检验$", lines[3]);
+        Assert.Equal("Checking the interstitial show conditions", lines[0]);
+        Assert.Equal("ads=1, passed", lines[1]);
+        Assert.EndsWith(", shown today: 0, daily cap: 3, passed", lines[2]);
+        Assert.Matches("^now: 2026-06-10 15:00:00, last interstitial shown: 2026-06-10 14:59:50, interval: 10s, cd: 60, failed$", lines[3]);
         Assert.Equal(4, lines.Count); // the payer test is not reached
 
         DebugCommandLog.Clear();
         IAPManager.IsIAPPurchasedUser = true;
         Assert.False(InterAdConfigManager.CanRequestInterstitial());
-        Assert.Equal("内购用户，vip:0, 未通过检验", DebugCommandLog.GetEntries()[^1][(DebugCommandLog.GetEntries()[^1].IndexOf("]:", StringComparison.Ordinal) + 2)..]);
+        Assert.Equal("paying player, vip:0, failed", DebugCommandLog.GetEntries()[^1][(DebugCommandLog.GetEntries()[^1].IndexOf("]:", StringComparison.Ordinal) + 2)..]);
     }
 }

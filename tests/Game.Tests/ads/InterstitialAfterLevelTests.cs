@@ -58,13 +58,13 @@ public sealed class InterstitialAfterLevelTests : NetFixture
         Proxy.SetStrategy(new InterAdStrategy { level = 10, chapter = 0, active_day = 1 });
         Trigger(8);
         Assert.Equal(0, ConfigPosts);
-        Assert.Contains("触发inter-ad/config请求时机，当前关卡：8，所需关卡：9，当前章节：0, 所需章节：0, 当前激活天数：1, 所需激活天数：1", CommandLog());
+        Assert.Contains("inter-ad/config request due, level 8, needed level 9, chapter 0, needed chapter 0, active days 1, needed active days 1", CommandLog());
 
         int loads = m_ads.LoadCount;
         Trigger(9);
         Assert.Equal(1, ConfigPosts);
         Assert.True(InterAdConfigManager.ConfigRequested);
-        Assert.Contains("inter-ad/config接口请求成功，返回参数[ads=1, cd=60, cap=3, vip=0]", CommandLog());
+        Assert.Contains("inter-ad/config request succeeded, reply [ads=1, cd=60, cap=3, vip=0]", CommandLog());
         Assert.Equal((1, 3, 60, 0), (Proxy.Model.AdData!.ads, Proxy.Model.AdData.cap, Proxy.Model.AdData.cd, Proxy.Model.AdData.vip));
         Assert.Equal(loads + 1, m_ads.LoadCount);
         StepUntil(() => CPAdManager.hasCachedAds(ADType.FullScreen));
@@ -81,7 +81,7 @@ public sealed class InterstitialAfterLevelTests : NetFixture
         // Once a request has succeeded, later triggers only say so.
         DebugCommandLog.Clear();
         Trigger(11);
-        Assert.Equal(["触发inter-ad/config请求时机，但已经请求过了"], CommandLog());
+        Assert.Equal(["inter-ad/config request due, but already requested"], CommandLog());
         Assert.Equal(1, ConfigPosts);
     }
 
@@ -94,7 +94,7 @@ public sealed class InterstitialAfterLevelTests : NetFixture
         InterAdConfigManager.CheckInterAdConfig(1, 0);
         StepUntil(() => !InterAdConfigManager.Requesting);
         Assert.Equal(1, ConfigPosts);
-        Assert.Single(CommandLog(), l => l.StartsWith("触发inter-ad/config请求时机，当前关卡", StringComparison.Ordinal));
+        Assert.Single(CommandLog(), l => l.StartsWith("inter-ad/config request due, level", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public sealed class InterstitialAfterLevelTests : NetFixture
 
         Assert.Equal(3, ConfigPosts);
         Assert.False(InterAdConfigManager.ConfigRequested);
-        Assert.Contains("inter-ad/config接口请求失败", CommandLog());
+        Assert.Contains("inter-ad/config request failed", CommandLog());
         ProxyManager.InitProxy();
         Assert.Equal((1, 2, 30, 1), (Proxy.Model.AdData!.ads, Proxy.Model.AdData.cap, Proxy.Model.AdData.cd, Proxy.Model.AdData.vip));
         Assert.Equal(loads + 1, m_ads.LoadCount); // the preload with the data stored before
@@ -150,7 +150,7 @@ public sealed class InterstitialAfterLevelTests : NetFixture
     {
         Server.Offline = true;
         Trigger(1);
-        Assert.Contains("inter-ad/config接口请求失败", CommandLog());
+        Assert.Contains("inter-ad/config request failed", CommandLog());
         Assert.Contains(m_log.Warnings, w => w.StartsWith("inter-ad configuration request failed", StringComparison.Ordinal));
         Assert.False(InterAdConfigManager.ConfigRequested);
     }
@@ -186,7 +186,7 @@ public sealed class InterstitialAfterLevelTests : NetFixture
         Assert.True((loads ? before + 1 : before) == m_ads.LoadCount, name);
         Assert.Empty(closed);
         Assert.Single(Analytics("qxg_ad_should_show"));
-        Assert.Contains("满足展示插屏广告的条件，尝试展示", CommandLog());
+        Assert.Contains("Interstitial conditions met, trying to show", CommandLog());
         Assert.False(PlayerSettings.Store.GetString(ADHelper.CloseSetting, "").Contains("\"show\":true", StringComparison.Ordinal));
     }
 
@@ -212,7 +212,7 @@ public sealed class InterstitialAfterLevelTests : NetFixture
         Assert.DoesNotContain("\"show\":true", store.GetString(ADHelper.ShowSetting), StringComparison.Ordinal);
         Assert.DoesNotContain("\"show\":true", store.GetString(ADHelper.CloseSetting), StringComparison.Ordinal);
         var log = CommandLog();
-        Assert.True(log.IndexOf("插屏广告有缓存，开始展示插屏广告") < log.IndexOf("插屏广告展示成功"));
+        Assert.True(log.IndexOf("Interstitial cached, showing it") < log.IndexOf("Interstitial shown"));
 
         // The next show replaces the callback, with none as well.
         StepUntil(() => CPAdManager.hasCachedAds(ADType.FullScreen));
@@ -232,9 +232,9 @@ public sealed class InterstitialAfterLevelTests : NetFixture
 
         Assert.True(CPAdManager.showInterstitialAD(Placement, closed.Add));
         int loads = m_ads.LoadCount;
-        StepUntil(() => CommandLog().Any(l => l.StartsWith("插屏广告展示失败，错误码：", StringComparison.Ordinal)));
+        StepUntil(() => CommandLog().Any(l => l.StartsWith("Interstitial failed to show, error code: ", StringComparison.Ordinal)));
 
-        Assert.Contains($"插屏广告展示失败，错误码：{AdErrorInfo.DisplayFailed}", CommandLog());
+        Assert.Contains($"Interstitial failed to show, error code: {AdErrorInfo.DisplayFailed}", CommandLog());
         Assert.Empty(closed);
         Assert.Equal(loads + 1, m_ads.LoadCount);
         Assert.Equal(0, Proxy.Model.TodayShowTimes);

@@ -31,7 +31,7 @@ public sealed class KafkaEventSenderTests : NetFixture
     public void The_body_is_the_name_and_the_value_and_nothing_else(string name, string value)
     {
         KafkaEventSender.Sendkafka(name, value);
-        StepUntil(() => Logged(LogType.Log, $"kafkaRecorder eventName:{name} ，send_kafka success."));
+        StepUntil(() => Logged(LogType.Log, $"kafkaRecorder eventName:{name}, send_kafka success."));
         var post = Assert.Single(Server.Requests, r => r.Path == "/a/qx/open/send_kafka");
         Assert.Equal(JsonSerializer.Serialize(new { event_name = name, event_value = value }), post.Body);
         Assert.True(Logged(LogType.Log, $"kafkaRecorder Send eventName:{name}, eventValue:{value}"));
@@ -43,10 +43,10 @@ public sealed class KafkaEventSenderTests : NetFixture
     {
         Server.Script = r => r.Path == NetConstant.SendKafka ? JsonSerializer.Serialize(new { error_code = 3, msg = "no topic" }) : null;
         KafkaEventSender.Sendkafka(KafkaEventSender.StoreImpressionEvent, "1");
-        StepUntil(() => Logged(LogType.Warning, "kafkaRecorder eventName:store_impression ，send_kafka refused with error_code 3."));
+        StepUntil(() => Logged(LogType.Warning, "kafkaRecorder eventName:store_impression, send_kafka refused with error_code 3."));
         Host.Step(3);
         Assert.Equal(1, Posts(NetConstant.SendKafka));
-        Assert.False(Logged(LogType.Log, "kafkaRecorder eventName:store_impression ，send_kafka success."));
+        Assert.False(Logged(LogType.Log, "kafkaRecorder eventName:store_impression, send_kafka success."));
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class KafkaEventSenderTests : NetFixture
         NetConstant.StandInBase = failing.BaseUrl;
         var started = DateTime.UtcNow;
         KafkaEventSender.Sendkafka("store_impression", "1");
-        StepUntil(() => Logged(LogType.Warning, "kafkaRecorder  eventName:store_impression，send_kafka fail."), 30f);
+        StepUntil(() => Logged(LogType.Warning, "kafkaRecorder  eventName:store_impression, send_kafka fail."), 30f);
         Assert.Equal(3, failing.Requests.Count(r => r.Path == "/a/qx/open/send_kafka"));
         Assert.True(DateTime.UtcNow - started >= TimeSpan.FromSeconds(3.9), "two retries, 2 s apart");
     }
@@ -67,6 +67,6 @@ public sealed class KafkaEventSenderTests : NetFixture
         Server.Offline = true;
         var ex = Record.Exception(() => KafkaEventSender.Sendkafka(KafkaEventSender.SessionCountEvent, "1"));
         Assert.Null(ex);
-        StepUntil(() => Logged(LogType.Warning, "kafkaRecorder  eventName:session_count，send_kafka fail."), 30f);
+        StepUntil(() => Logged(LogType.Warning, "kafkaRecorder  eventName:session_count, send_kafka fail."), 30f);
     }
 }

@@ -236,7 +236,7 @@ public sealed class LevelStrategyManagerTests : IDisposable
         var model = Reloaded();
         Assert.True(tag == model.levelStrategyResult!.inhibition_moves, name);
         Assert.Equal((tag, tag), (model.userPowerV3, model.userLayer));
-        Assert.Contains(m_log.Infos, t => t.StartsWith($"下一关使用策略：combo=0, mode={(chosen == null ? "hard" : "")}, moves={tag}, percent=0, promote=0", StringComparison.Ordinal));
+        Assert.Contains(m_log.Infos, t => t.StartsWith($"Next level strategy: combo=0, mode={(chosen == null ? "hard" : "")}, moves={tag}, percent=0, promote=0", StringComparison.Ordinal));
     }
 
     [Fact]

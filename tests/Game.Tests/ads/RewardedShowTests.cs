@@ -147,7 +147,7 @@ public sealed class RewardedShowTests : NetFixture
         Assert.Equal("click", Analytics("buy_booster_ad").Single().Fields["action"]);
         Assert.Equal("1.5", Analytics("qxg_ad_shown_time").Single().Fields["time"]);
         Assert.Equal("4", Analytics("user_ecpm_purchase").Single().Fields["ecpm_num"]);
-        Assert.Contains(DebugCommandLog.GetEntries(), e => e.EndsWith("看完广告, revenue=0.004]指令", StringComparison.Ordinal));
+        Assert.Contains(DebugCommandLog.GetEntries(), e => e.EndsWith("Watched an ad, revenue=0.004]", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -285,13 +285,13 @@ public sealed class RewardedShowTests : NetFixture
         finally { Log.MessageReceived -= OnLog; }
 
         Assert.Equal([$"fail {Unit} -1"], m_seen);
-        Assert.Equal(["OnRewardedAdFailedToDisplayEvent 回调参数异常 False True False"], errors);
+        Assert.Equal(["OnRewardedAdFailedToDisplayEvent got bad arguments False True False"], errors);
         Assert.False(Kept(ADHelper.ShowSetting).show);
         Assert.True(Kept(ADHelper.CloseSetting).show);
         Assert.Equal(loads + 1, m_ads.LoadCount);
         Assert.Equal(["close"], m_screens.Calls);
         Assert.Equal(("mirra_task_unlock_R", ""), (Analytics("qxg_ad_shown_fail").Single().Fields["ad_tag"], Analytics("qxg_ad_shown_fail").Single().Fields["reason"]));
-        Assert.Contains(DebugCommandLog.GetEntries(), e => e.EndsWith("【AD】ShowFail - Type:Reward  Platform:none", StringComparison.Ordinal));
+        Assert.Contains(DebugCommandLog.GetEntries(), e => e.EndsWith("[AD]ShowFail - Type:Reward  Platform:none", StringComparison.Ordinal));
     }
 
     [Fact]

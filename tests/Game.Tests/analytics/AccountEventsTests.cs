@@ -144,7 +144,7 @@ public sealed class AccountEventsTests : NetFixture
         Assert.Contains("Idfa_click, source_type=task", m_log.Infos);
         var commands = DebugCommandLog.GetEntries().Select(e => e[(e.IndexOf("]:", StringComparison.Ordinal) + 2)..]).ToList();
         Assert.Equal(new[] { "Idfa_show", "Idfa_click", "Idfa_click_states", "ad_tracking_imp", "ad_tracking_guide_imp", "ad_tracking_action_allow" }
-            .Select(c => "执行了[" + c + "]指令"), commands);
+            .Select(c => "ran command [" + c + "]"), commands);
     }
 
     [Theory]

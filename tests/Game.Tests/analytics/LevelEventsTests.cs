@@ -45,8 +45,8 @@ public sealed class LevelEventsTests : NetFixture
         rec[key] = 9;
         Assert.Equal(4, rec.UseStep);
         Assert.Equal(0, rec[key]);
-        Assert.Equal(["TrackingLevelRecordData GetData 没有对应字段：" + key, "TrackingLevelRecordData SetData 没有对应字段：" + key,
-            "TrackingLevelRecordData GetData 没有对应字段：" + key], m_log.Infos.Where(l => l.StartsWith("TrackingLevelRecordData", StringComparison.Ordinal)));
+        Assert.Equal(["TrackingLevelRecordData GetData has no such field: " + key, "TrackingLevelRecordData SetData has no such field: " + key,
+            "TrackingLevelRecordData GetData has no such field: " + key], m_log.Infos.Where(l => l.StartsWith("TrackingLevelRecordData", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -76,8 +76,8 @@ public sealed class ActivationAndAdRecordTests : IDisposable
         ADHelper.OnShowReplacePlatform("net");
         ADHelper.ClearPersistenceAdInfo(true);
 
-        Assert.Contains("【AD】OnShow - Type:Reward  Platform:net", log.Infos);
-        Assert.Contains("【AD】ShowSuccess- Type:Reward  Platform:net", log.Infos);
+        Assert.Contains("[AD]OnShow - Type:Reward  Platform:net", log.Infos);
+        Assert.Contains("[AD]ShowSuccess- Type:Reward  Platform:net", log.Infos);
         Assert.Contains("\"show\":false", PlayerFixture.Settings.GetString(ADHelper.ShowSetting));
         m_fx.Restart();
         ADHelper.RecoardIfHasPersistence();
@@ -90,6 +90,6 @@ public sealed class ActivationAndAdRecordTests : IDisposable
         ADHelper.PersistenceAdInfo(2, "none", "s", "t", 3);
         using var log = new LogCapture();
         ADHelper.ClearPersistenceAdInfo(false);
-        Assert.Contains("【AD】ShowFail - Type:Inter  Platform:none", log.Infos);
+        Assert.Contains("[AD]ShowFail - Type:Inter  Platform:none", log.Infos);
     }
 }

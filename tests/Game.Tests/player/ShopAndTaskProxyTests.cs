@@ -102,7 +102,7 @@ public sealed class ShopAndTaskProxyTests : IDisposable
         locks.CacheUnlockDiamondCount(8);
         locks.AddLockTaskTimes();
         coins.SetTaskDialogCoinCount(150);
-        Assert.Contains("用砖石解锁任务次数 LockTaskTimes: 1", log.Infos);
+        Assert.Contains("Task unlocks paid with diamonds LockTaskTimes: 1", log.Infos);
 
         ProxyManager.InitProxy();
         Assert.Equal("1000", ProxyManager.LockTaskDiamondProxy!.Model.LockTaskDiamondCacheData["8"]);

@@ -201,12 +201,12 @@ public class AssetTableTests : IDisposable
         var provider = new OneEntry(1, "p");
         AssetTableRegistry.RegisterReadOnlyProvider(provider);
         var twice = Assert.Throws<InvalidOperationException>(() => AssetTableRegistry.RegisterReadOnlyProvider(provider));
-        Assert.Equal("重複註冊唯讀的 AssetTableProvider : OneEntry", twice.Message);
+        Assert.Equal("Read-only AssetTableProvider registered twice: OneEntry", twice.Message);
         AssetTableRegistry.RegisterProvider(provider);
         var writableTwice = Assert.Throws<InvalidOperationException>(() => AssetTableRegistry.RegisterProvider(provider));
-        Assert.Equal("重複註冊 AssetTableProvider : OneEntry", writableTwice.Message);
+        Assert.Equal("AssetTableProvider registered twice: OneEntry", writableTwice.Message);
         var unknown = Assert.Throws<InvalidOperationException>(() => AssetTableRegistry.UnregisterProvider(new OneEntry(2, "q")));
-        Assert.Equal("取消註冊 AssetTableProvider : OneEntry 但這個提供者尚未註冊", unknown.Message);
+        Assert.Equal("Unregistering AssetTableProvider OneEntry, which was never registered", unknown.Message);
     }
 
     [Fact]

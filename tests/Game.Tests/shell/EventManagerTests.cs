@@ -61,7 +61,7 @@ public class EventManagerTests : IDisposable
         Bus.AddEventListener(Id, a.On);
         Raise();
         Assert.Equal(new[] { "A" }, m_calls);
-        var expected = $"重复添加事件监听,eventId={Id},eventFunc = {new EventManager.EventDelegate(a.On)},uiGui = ";
+        var expected = $"Listener added twice, eventId={Id},eventFunc = {new EventManager.EventDelegate(a.On)},uiGui = ";
         Assert.Equal(expected, Assert.Single(m_log.Errors));
     }
 
@@ -108,7 +108,7 @@ public class EventManagerTests : IDisposable
         var a = L("A"); var b = L("B");
         Bus.AddEventListener(Id, a.On);
         Bus.RemoveEventListener(Id, b.On);
-        Assert.Equal($"－－－－－－－》要删除的事件监听不存在eventId= {Id} ", Assert.Single(m_log.Errors));
+        Assert.Equal($"-------> No such listener to remove, eventId= {Id} ", Assert.Single(m_log.Errors));
         Bus.RemoveEventListener(Constant.Event.RefreshTask, b.On);
         Assert.Single(m_log.Errors);
     }

@@ -51,8 +51,8 @@ public sealed class GameStartTimerLoggerTests : IDisposable
         Assert.Equal(("T", "T", "0"), (cold.Fields["isFirst"], cold.Fields["has_network"], cold.Fields["game_level"]));
         Assert.False(cold.Fields.ContainsKey("user_level") || cold.Fields.ContainsKey("record_server_ts"));
         Assert.Equal(0, PlayerPrefs.GetInt(FirstRecordTimeKey, 1));
-        Assert.Contains(log.Infos, l => l.StartsWith("Veska冷启动统计(GAME_START_TIMER):\n初始activity的耗时：-1 \n", StringComparison.Ordinal)
-            && l.Contains("Veska 第一帧耗时: 50 \n总耗时：550 \n", StringComparison.Ordinal));
+        Assert.Contains(log.Infos, l => l.StartsWith("Veska cold start (GAME_START_TIMER):\nFirst activity time: -1 \n", StringComparison.Ordinal)
+            && l.Contains("Veska first frame time: 50 \nTotal time: 550 \n", StringComparison.Ordinal));
 
         m_host.StepSeconds(10f);
         Assert.Single(Records(ColdStartPath));

@@ -66,10 +66,10 @@ public class LauncherTests : IDisposable
         Boot();
         EngineLoop.SetPaused(true);
         Assert.Equal(1, saves);
-        Assert.Contains("锁屏!!!", m_log.Warnings);
+        Assert.Contains("Screen locked!!!", m_log.Warnings);
         EngineLoop.SetPaused(false);
         Assert.Equal(1, saves);
-        Assert.Contains("解锁!!!", m_log.Warnings);
+        Assert.Contains("Screen unlocked!!!", m_log.Warnings);
     }
 
     [Fact]

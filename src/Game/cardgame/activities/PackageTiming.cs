@@ -73,12 +73,6 @@ public static class PackageTiming
     public static int NumericId(string id)
     {
         if (int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return n;
-        uint h = 2166136261;
-        foreach (char c in id ?? "")
-        {
-            h ^= c;
-            h *= 16777619;
-        }
-        return (int)(h & 0x7FFFFFFF);
+        return (int)(Engine.StableHash.Of(id) & 0x7FFFFFFF);
     }
 }

@@ -90,7 +90,7 @@ public sealed class DailyBonusDialog : BaseDialog
         TimeDiff = 0f;
         if (currArg == null)
         {
-            Log.Error("7日登录窗口参数有误");
+            Log.Error("The 7-day login window got wrong arguments");
             ShowOperateNode(false);
             return;
         }

@@ -293,7 +293,7 @@ public sealed class TimeReward : MonoBehaviour
     }
 
     /// <summary>Seconds since 1970-01-01 of the local wall time of a server time: what the box stores.</summary>
-    public static double LocalSeconds(double unixSeconds) => (CardTime.ToLocal(unixSeconds) - new DateTime(1970, 1, 1)).TotalSeconds;
+    public static double LocalSeconds(double unixSeconds) => (CardTime.ToLocal(unixSeconds) - DateTime.UnixEpoch).TotalSeconds;
 
     /// <summary>Capacity and rate of the selected level; saving, the moment the box is full from now on.</summary>
     public void Recompute(bool save, double serverSeconds)

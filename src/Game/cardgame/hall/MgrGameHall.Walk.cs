@@ -13,7 +13,7 @@ public sealed partial class MgrGameHall
         if (isStop || isGuide) return;
         if (MgrFixedTimeActivity.IsFiled)
         {
-            Log.Info("失败 true");
+            Log.Info("Failed true");
             isStop = true;
             FindObjectOfType<HallMenuPackageButtonLayer>()?.AutoSetActivityContent();
             return;
@@ -23,7 +23,7 @@ public sealed partial class MgrGameHall
         bool hasQuests = MgrUser.Instance.GetAllQuest().Count > 0;
         if (returned && quests.NeedShowQuestList && hasQuests && !m_questOpening) StartCoroutine(OpenQuestList());
         if (!(quests.NeedBackToLevelMap || (returned && !hasQuests))) return;
-        Log.Info("打开关卡选择界面…………");
+        Log.Info("Opening the level selection screen...");
 
         var node = FindNode(m_SelectedLevel);
         if (node != null)

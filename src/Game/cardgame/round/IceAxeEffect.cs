@@ -17,7 +17,7 @@ public sealed class IceAxeEffect : MonoBehaviour
         var animator = GetComponent<Animator>();
         if (animator == null)
         {
-            Log.Error("冰镐特效没有添加Animator");
+            Log.Error("The ice axe effect has no Animator");
             return false;
         }
         knockingCall = knocking;

@@ -84,14 +84,14 @@ public sealed partial class MgrGame
         var layout = LevelLayoutManager.CreateLevelLayout(n, out var error);
         if (layout == null)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "读取关卡索引为：{0} 的数据表错误！", n) + " " + error);
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Reading the data table of level index {0} failed!", n) + " " + error);
             return;
         }
         fixedTable = null;
         if (f >= 2 && IsFristGame)
         {
             fixedTable = LevelLayoutManager.CreateLevelLayout(f, out var fixedError);
-            if (fixedTable == null) Log.Error(string.Format(CultureInfo.InvariantCulture, "读取关卡索引为：{0} 的数据表错误！", f) + " " + fixedError);
+            if (fixedTable == null) Log.Error(string.Format(CultureInfo.InvariantCulture, "Reading the data table of level index {0} failed!", f) + " " + fixedError);
         }
 
         var level = new GameObject("Level" + n.ToString(CultureInfo.InvariantCulture));

@@ -61,10 +61,10 @@ public sealed partial class MgrGame
         var log = new StringBuilder();
         foreach (var (step, counts) in m_RecordDefoliationCount)
         {
-            log.Append("\n设置当前的步数 ：").Append(step.ToString(CultureInfo.InvariantCulture));
+            log.Append("\nSet the current step: ").Append(step.ToString(CultureInfo.InvariantCulture));
             foreach (var (id, count) in counts)
-                log.Append("   落叶牌：").Append(id.ToString(CultureInfo.InvariantCulture))
-                    .Append("   落叶数量：").Append(count.ToString(CultureInfo.InvariantCulture));
+                log.Append("   leaf card: ").Append(id.ToString(CultureInfo.InvariantCulture))
+                    .Append("   leaf count: ").Append(count.ToString(CultureInfo.InvariantCulture));
         }
         CommonTools.Log(log.ToString());
     }

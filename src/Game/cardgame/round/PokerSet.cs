@@ -44,10 +44,10 @@ public sealed class PokerSet : MonoBehaviour
         int rank = poker.pokerNum - 1;
         if (MgrGame.Instance?.isEditor == true)
         {
-            if (suit < 0 || suit >= colorImgs.Length) Log.Error("花色越界");
-            if (rank < 0 || rank >= redNumImgs.Length) Log.Error("牌面越界");
+            if (suit < 0 || suit >= colorImgs.Length) Log.Error("Suit out of range");
+            if (rank < 0 || rank >= redNumImgs.Length) Log.Error("Rank out of range");
             if (suit < 0 || suit >= colorImgs.Length || rank < 0 || rank >= redNumImgs.Length)
-                Log.Error("越界 牌 名称  = " + Name + "父节点名称" + (Transform.Parent?.Name ?? ""));
+                Log.Error("Card out of range, name = " + Name + ", parent name = " + (Transform.Parent?.Name ?? ""));
         }
         if (colorRender != null && suit >= 0 && suit < colorImgs.Length) colorRender.Sprite = colorImgs[suit];
         if (rank < 0 || rank >= 13) return;

@@ -147,14 +147,14 @@ public sealed class BossUi : MonoBehaviour
         var targets = GetBossLegalPokers();
         if (targets.Count == 0)
         {
-            Log.Info("本次技能无效……");
+            Log.Info("This skill had no effect...");
             mask?.SetActive(false);
             yield break;
         }
         AnimationUtil.PlayAttack(animationUtil);
         AddFace(actionFaces);
         var target = targets[Rng.Range(0, targets.Count)];
-        if (stone) Log.Info("牌值 ：" + target.ValueCodeOfCard.ToString(CultureInfo.InvariantCulture));
+        if (stone) Log.Info("Card value: " + target.ValueCodeOfCard.ToString(CultureInfo.InvariantCulture));
         var root = stone ? ReusedStone() : null;
         if (root == null)
         {

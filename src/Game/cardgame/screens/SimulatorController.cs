@@ -10,8 +10,8 @@ namespace Solitaire;
 /// </summary>
 public sealed class SimulatorController : MonoBehaviour
 {
-    public const string NoPet = "不带宠物";
-    public const string InvalidLevelToast = "输入关卡值无效";
+    public const string NoPet = "No pet";
+    public const string InvalidLevelToast = "Invalid level value";
 
     public InputField? mapInput, simulatorTimes, petLevel, IntervalTimeInput;
     public Dropdown? petDropDown;

@@ -13,12 +13,12 @@ public sealed class SimulatorPanel : MonoBehaviour
         string map = Read(mapInput), loops = Read(loopCountInput), interval = Read(intervalTimeInput), props = Read(propInput);
         if (map.Length == 0)
         {
-            QXGame.UIManager.Toast("请输入关卡ID");
+            QXGame.UIManager.Toast("Enter a level ID");
             return;
         }
         if (loops.Length == 0)
         {
-            QXGame.UIManager.Toast("请输入模拟次数");
+            QXGame.UIManager.Toast("Enter the number of runs");
             return;
         }
         LazySingleton<GameBridge>.Instance.SetSimulatorData(map, loops, interval, props);

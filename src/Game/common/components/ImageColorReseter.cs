@@ -7,6 +7,6 @@ public sealed class ImageColorReseter : MonoBehaviour
 {
     protected override void Start()
     {
-        if (Application.IsPlaying) Log.Error("存在 没有被初始化的Image: " + Name);
+        if (Application.IsPlaying) Log.Error("An Image was never initialised: " + Name);
     }
 }

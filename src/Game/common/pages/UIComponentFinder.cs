@@ -27,7 +27,7 @@ public class UIComponentFinder
             m_cache[key] = component;
             return component;
         }
-        Log.Warning(m_name + " 上不没有该脚本：" + key);
+        Log.Warning(m_name + " has no such script: " + key);
         return null;
     }
 
@@ -40,13 +40,13 @@ public class UIComponentFinder
 
     public Transform? GetTransform()
     {
-        if (m_node == null) Log.Warning(m_name + " 的transform为空~");
+        if (m_node == null) Log.Warning(m_name + " has no transform");
         return m_node;
     }
 
     public GameObject? GetSceneObject()
     {
-        if (m_node == null) Log.Warning(m_name + " 的transform为空~");
+        if (m_node == null) Log.Warning(m_name + " has no transform");
         return m_node?.GameObject;
     }
 }

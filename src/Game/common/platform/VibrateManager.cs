@@ -68,7 +68,7 @@ public sealed class VibrateManager : MonoSingleton<VibrateManager>
         long now = TimeUtil.GetUnixTimestamp(false);
         if (now - m_lastWeakVibrate < m_weakInterval) return;
         m_lastWeakVibrate = now;
-        Log.Info("弱震");
+        Log.Info("Light vibration");
         NativeBridge.Instance.Vibrate(100, 10);
     }
 

@@ -26,7 +26,7 @@ public static class DebugCommandLog
 
     /// <summary>Appends the note that a console command ran.</summary>
     public static void AppendCommand(string command) =>
-        Append(string.Format(CultureInfo.InvariantCulture, "[{0}]:执行了[{1}]指令", TimeStamp(), command));
+        Append(string.Format(CultureInfo.InvariantCulture, "[{0}]:ran command [{1}]", TimeStamp(), command));
 
     /// <summary>The stored text split at every "&amp;", empty pieces kept, oldest first; an empty log gives one
     /// empty entry.</summary>

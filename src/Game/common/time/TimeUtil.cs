@@ -8,7 +8,7 @@ namespace Game.Common;
 /// </summary>
 public static class TimeUtil
 {
-    static readonly DateTime s_epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    static readonly DateTime s_epoch = DateTime.UnixEpoch;
 
 #pragma warning disable CA2255 // the shell's sounds below the utilities read the clock through this registration
     [System.Runtime.CompilerServices.ModuleInitializer]

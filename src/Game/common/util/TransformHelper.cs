@@ -94,7 +94,7 @@ public static class TransformHelper
 
     /// <summary>Whole seconds from 1970-01-01 00:00, with no zone conversion.</summary>
     public static uint ToUnixSeconds(DateTime time) =>
-        (uint)(time - new DateTime(1970, 1, 1, 0, 0, 0, time.Kind)).TotalSeconds;
+        (uint)(time - DateTime.UnixEpoch).TotalSeconds;
 
     public static int IndexOf<T>(T[] array, T element) where T : class
     {

@@ -52,7 +52,7 @@ public static class DressUpPictures
         var p = new PixelPainter(128, 128);
         var c = p.Center;
         string a = about.ToLowerInvariant();
-        var tint = worn ?? Tints[(int)((uint)StableHash(about) % Tints.Length)];
+        var tint = worn ?? Tints[(int)(StableHash.Of(about) % (uint)Tints.Length)];
         Disc(p, c);
         if (a.Contains("hair")) DrawHair(p, c, tint, worn != null);
         else if (a.Contains("dress")) p.FillPolygon(new[] { c + new Vector2(-14, 30), c + new Vector2(14, 30), c + new Vector2(34, -32), c + new Vector2(-34, -32) }, tint);
@@ -129,16 +129,5 @@ public static class DressUpPictures
         p.FillCircle(c + new Vector2(0, 6), 34, hairInTint ? tint : Color.Hex("#8A5A2B"));
         p.FillCircle(c + new Vector2(0, -2), 24, Color.Hex("#F6D7BE"));
         if (!hairInTint) p.FillCircle(c + new Vector2(22, 24), 9, tint);
-    }
-
-    // The same name draws the same tint in every run (string.GetHashCode is seeded per process).
-    static int StableHash(string s)
-    {
-        unchecked
-        {
-            int h = 17;
-            foreach (char ch in s) h = h * 31 + ch;
-            return h;
-        }
     }
 }

@@ -183,7 +183,7 @@ public partial class MixAndMatchSkinBaseManager
             return;
         }
         resetWinkAnimation(true);
-        Log.Info("======>> 动画结束了 " + (PlayMakeUpCompletion == null));
+        Log.Info("======>> animation ended, no completion: " + (PlayMakeUpCompletion == null));
         var done = PlayMakeUpCompletion;
         PlayMakeUpCompletion = null;
         done?.Invoke();

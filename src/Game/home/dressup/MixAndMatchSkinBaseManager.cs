@@ -120,7 +120,8 @@ public partial class MixAndMatchSkinBaseManager : PoolPrefabBase, Game.Story.Wid
 
     static readonly Dictionary<string, SlotBinding> s_byName = Slots.ToDictionary(s => s.Name);
 
-    // Step 6 of the composition, then the hat, then step 8: later ones win where two define the same attachment.
+    // The look is composed from these slots, then the hat, then the slots after the hat: later ones win where two
+    // define the same attachment (the hat over the hair, for one).
     static readonly string[] s_listedSlots =
     {
         nameof(clothSkin), nameof(pantsSkin), nameof(shoesSkin), nameof(eyebrowSkin), nameof(eyeShadowSkin), nameof(hairSkin), nameof(blushSkin),

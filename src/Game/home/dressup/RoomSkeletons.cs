@@ -115,9 +115,7 @@ public static class RoomSkeletons
         string lower = name.ToLowerInvariant();
         foreach (var (word, hex) in s_colourWords)
             if (lower.Contains(word, StringComparison.Ordinal)) return Color.Hex(hex);
-        uint h = 2166136261;
-        foreach (char c in name) h = (h ^ c) * 16777619;
-        return Color.Hex(s_palette[h % (uint)s_palette.Length]);
+        return Color.Hex(s_palette[StableHash.Of(name) % (uint)s_palette.Length]);
     }
 
     /// <summary>The room from the loaded tables: every room and furniture skin, the bare room and the one-shots.</summary>

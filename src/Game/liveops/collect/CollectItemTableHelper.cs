@@ -16,7 +16,7 @@ public static class CollectItemTableHelper
     public static List<DRCollectItemTask> GetGroupTasks(string group)
     {
         var rows = Rows<DRCollectItemTask>().Where(r => r.TaskGroup == group).ToList();
-        if (rows.Count == 0) Log.Error("CollectItemReward配表内不存在" + group + "分组，请检查配置");
+        if (rows.Count == 0) Log.Error("CollectItemReward table has no group " + group + "; check the configuration");
         return rows;
     }
 
@@ -50,7 +50,7 @@ public static class CollectItemTableHelper
     {
         var rows = Rows<DRCollectItemTaskReward>().Where(r => r.TaskId == task.Id).ToList();
         if (rows.Count > 0) return rows;
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "CollectItemTaskReward表找不到TaskId为{0}的数据，请检查配置", task.Id));
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "CollectItemTaskReward table has no row with TaskId {0}; check the configuration", task.Id));
         return null;
     }
 
@@ -58,7 +58,7 @@ public static class CollectItemTableHelper
     public static DRItem? GetRewardItem(DRCollectItemTaskReward reward)
     {
         var item = DataTableExtension.FindRow<DRItem>(reward.RewardItemId);
-        if (item == null) Log.Error(string.Format(CultureInfo.InvariantCulture, "Item表找不到Id为{0}的数据，请检查配置", reward.RewardItemId));
+        if (item == null) Log.Error(string.Format(CultureInfo.InvariantCulture, "Item table has no row with Id {0}; check the configuration", reward.RewardItemId));
         return item;
     }
 
@@ -67,7 +67,7 @@ public static class CollectItemTableHelper
     {
         var row = DataTableExtension.FindRow<DRItemCollection>(task.RewardCollectionId);
         if (row == null)
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "ItemCollection表找不到ID为{0}的数据，请确认CollectItemTask表的配置是否正确", task.RewardCollectionId));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "ItemCollection table has no row with ID {0}; check that the CollectItemTask table is set up right", task.RewardCollectionId));
         return row;
     }
 

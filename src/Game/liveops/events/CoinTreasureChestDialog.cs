@@ -78,7 +78,7 @@ public sealed class CoinTreasureChestDialog : BaseDialog
         currArg = userData as Arg;
         if (currArg == null)
         {
-            Log.Error("金币宝箱 打开需要传入当前时间戳");
+            Log.Error("The coin treasure chest needs the current time stamp to open");
             return;
         }
         if (m_highlight != null) StopCoroutine(m_highlight);

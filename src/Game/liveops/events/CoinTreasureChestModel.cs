@@ -21,7 +21,7 @@ public static class CoinTreasureChestModel
     public const string CollectSource = "coin_box_normal", AdSource = "coin_box_ad";
     public const string AdPlacement = AdPlacements.SolitaireStoreFreeCoin, AdTrackingPath = TrackingPath.T_free_coin_ad;
     public const int CollectType = 1, AdType = 2;
-    public const string TimeFailedLog = "CoinTreasureChestModel 金币宝箱获取服务器时间戳失败";
+    public const string TimeFailedLog = "CoinTreasureChestModel could not get the server time stamp for the coin chest";
 
     /// <summary>Seconds per filling step.</summary>
     public static int coinRefreshTimeRate = 60;
@@ -52,7 +52,7 @@ public static class CoinTreasureChestModel
         if (currData == null)
         {
             currData = new CoinTreasureChestData();
-            Log.Info("CoinTreasureChestModel 初始化持久化数据");
+            Log.Info("CoinTreasureChestModel initialising the saved data");
             Write();
         }
         RefreshCurrMaxNum();
@@ -204,7 +204,7 @@ public static class CoinTreasureChestModel
         var data = CurrData;
         if (!data.IsFirstCollect) return;
         data.IsFirstCollect = false;
-        Log.Info("CoinTreasureChestModel 保存首次领取");
+        Log.Info("CoinTreasureChestModel saving the first claim");
         Write();
         RefreshCurrMaxNum();
     }

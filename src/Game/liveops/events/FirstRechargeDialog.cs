@@ -64,7 +64,7 @@ public sealed class FirstRechargeDialog : BaseDialog
         arg = userData as Arg;
         if (arg == null)
         {
-            Log.Error("首充窗口参数有误");
+            Log.Error("The first purchase window got wrong arguments");
             return;
         }
         if (arg.currRechargeType < 0) arg.currRechargeType = FirstRechargeModel.GetCurrRechargeType();

@@ -42,7 +42,7 @@ public static class FirstRechargeModel
         var table = GameEntry.Find<Framework.DataTableComponent>()?.GetDataTable<DRPurchase>();
         if (table == null)
         {
-            Log.Error("没有首充配置");
+            Log.Error("No first purchase configuration");
             return;
         }
         doInit = true;

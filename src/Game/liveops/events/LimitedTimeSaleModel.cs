@@ -60,7 +60,7 @@ public static class LimitedTimeSaleModel
         var table = GameEntry.Find<Framework.DataTableComponent>()?.GetDataTable<DRPurchase>();
         if (table == null)
         {
-            Log.Error("内购配置为空");
+            Log.Error("The purchase configuration is empty");
             return;
         }
         purchaseData = null;

@@ -129,13 +129,13 @@ public class VantrelReward : MonoBehaviour, IPointerClickHandler
         int count = data.prizes?.Count ?? 0;
         if (count == 0)
         {
-            Log.Error($"数据异常，gift_id={data.gift_id}  prize.len = {count}  grade={grade}");
+            Log.Error($"Bad data, gift_id={data.gift_id}  prize.len = {count}  grade={grade}");
             return;
         }
         var prize = data.prizes![0];
         if (prize.DRItem is not { } row)
         {
-            Log.Error($"数据异常，gift_id={data.gift_id} itemId = {prize.id}  grade={grade}");
+            Log.Error($"Bad data, gift_id={data.gift_id} itemId = {prize.id}  grade={grade}");
             return;
         }
         // The shell's own art for the raw id, as every reward cell draws it: an id-999 pick keeps its own picture.

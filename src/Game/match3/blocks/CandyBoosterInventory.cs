@@ -69,7 +69,7 @@ public static class CandyBoosterInventory
     static string Key(string format, CandyBoosterType kind) => string.Format(CultureInfo.InvariantCulture, format, (int)kind);
 
     /// <summary>Local wall-clock seconds since 1970-01-01 00:00 local.</summary>
-    public static long ClockSeconds => (long)Math.Round((GameClock.Now - new DateTime(1970, 1, 1)).TotalSeconds, MidpointRounding.ToEven);
+    public static long ClockSeconds => (long)Math.Round((GameClock.Now - DateTime.UnixEpoch).TotalSeconds, MidpointRounding.ToEven);
 
     public static int GetBoosterCount(CandyBoosterType kind) => PlayerPrefs.GetInt(Key(CountKeyFormat, kind), 0);
 

@@ -10,7 +10,7 @@ namespace Quilvane.Game.Common;
 /// </summary>
 public class WineCoolerBigBlock : MultiTile, IPartHitOwner
 {
-    public const string EmptyColorsError = "酒柜颜色列表为空，请找关卡配置人员确认";
+    public const string EmptyColorsError = "The wine cooler's colour list is empty; ask the level designers to check it";
     public const string CupSound = "jiugui1";
     public const string LastCupSound = "jiugui2";
     public const string BaseSkin = "WineCooler";

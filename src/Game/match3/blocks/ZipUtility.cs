@@ -399,7 +399,7 @@ public static class ZipUtility
         {
             string seconds = (Time.RealtimeSinceStartup - m_started).ToString(CultureInfo.InvariantCulture);
             Log.Info(string.Format(CultureInfo.InvariantCulture, "duration={0}", seconds));
-            DebugCommandLog.AppendMessage(string.Format(CultureInfo.InvariantCulture, "解压文件时长为{0}s", seconds));
+            DebugCommandLog.AppendMessage(string.Format(CultureInfo.InvariantCulture, "Extracting the files took {0}s", seconds));
         }
     }
 }

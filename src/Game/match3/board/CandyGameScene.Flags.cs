@@ -122,7 +122,7 @@ public partial class CandyGameScene
     {
         var old = gameProcedure;
         gameProcedure = procedure;
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "游戏状态切换：{0} -> {1}", old, procedure));
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Game state change: {0} -> {1}", old, procedure));
     }
 
     public bool CheckProcedure(GameProcedure procedure) => gameProcedure == procedure;

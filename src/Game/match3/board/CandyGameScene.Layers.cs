@@ -13,7 +13,7 @@ public partial class CandyGameScene
     public const string Sound_Cotton = "Cotton";
     public const string Sound_Vine = "Vine";
     public const string Sound_Monster = "Monster";
-    public const string CottonMissingLog = "回收海绵异常";
+    public const string CottonMissingLog = "Sponge recycling failed";
     public const string CottonRemovedLog = "[del] type=Cotton ";
 
     /// <summary>The ice, lawn or cotton under the cell steps down one kind and counts for the goals.</summary>

@@ -303,7 +303,7 @@ public partial class CandyGameScene
         if (index >= 0) tiles[index] = replacement;
         int slot = randomTile.IndexOf(current);
         if (slot >= 0) randomTile[slot] = replacement;
-        DebugLog("更换了元素" + oldName + ">>>>" + oldColour + "===>" + colour);
+        DebugLog("Replaced piece " + oldName + ">>>>" + oldColour + "===>" + colour);
         return replacement;
     }
 

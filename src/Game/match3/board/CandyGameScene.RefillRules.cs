@@ -146,7 +146,7 @@ public partial class CandyGameScene
         if (queue == null || queue.Count == 0) return false;
         type = queue[info.generatorTypeIndex % queue.Count];
         info.generatorTypeIndex++;
-        DebugLog(string.Format(CultureInfo.InvariantCulture, "生成器{0}_抑制combo队列为{1}, 当前生成元素为{2}, 在队列内的序号为{3}",
+        DebugLog(string.Format(CultureInfo.InvariantCulture, "Spawner {0}: held-back combo queue is {1}, spawned piece is {2}, its place in the queue is {3}",
             generatorIndex, string.Join("-", queue), type, info.generatorTypeIndex));
         // A pass through the queue is over: the next creation of this move decides and shuffles again.
         if (info.generatorTypeIndex >= queue.Count) inhibitionDict.Remove(generatorIndex);

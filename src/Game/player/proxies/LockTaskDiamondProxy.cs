@@ -46,7 +46,7 @@ public sealed class LockTaskDiamondProxy : ModelProxy<LockTaskDiamondProxyModel>
 
     public void AddLockTaskTimes()
     {
-        Log.Info("用砖石解锁任务次数 LockTaskTimes: " + Model.LockTaskTimes.ToString(CultureInfo.InvariantCulture));
+        Log.Info("Task unlocks paid with diamonds LockTaskTimes: " + Model.LockTaskTimes.ToString(CultureInfo.InvariantCulture));
         Model.LockTaskTimes++;
         Save();
     }

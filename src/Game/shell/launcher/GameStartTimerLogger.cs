@@ -153,7 +153,7 @@ public sealed class GameStartTimerLogger : MonoBehaviour
             return;
         }
         long total = GetDuration(GAME_SCENE_LOAD_START, GAME_SCENE_LOAD_END);
-        Log.Info("场景加载耗时(GAME_START_TIMER):\n" + Format("总耗时：{0}", total));
+        Log.Info("Scene load time (GAME_START_TIMER):\n" + Format("Total time: {0}", total));
         UsageEventRecorder.Record(SceneLoadPath, new Dictionary<string, string>
         {
             ["scene_load"] = Text(total),
@@ -178,13 +178,13 @@ public sealed class GameStartTimerLogger : MonoBehaviour
         long firstFrame = GetDuration(GAME_VESKA_AWAKE, GAME_VESKA_FIRST_UPDATE);
         long total = GetDuration(APPLICATION_START, GAME_VESKA_FIRST_UPDATE);
         string sinceStart = Time.RealtimeSinceStartup.ToString(CultureInfo.InvariantCulture);
-        Log.Info("Veska冷启动统计(GAME_START_TIMER):\n" +
-            Format("初始activity的耗时：{0} \n", firstActivity) +
-            Format("Veska Activity耗时： {0} \n", activity) +
-            Format("vrelk 启动耗时：{0} \n", vrelk) +
-            Format("Veska 第一帧耗时: {0} \n", firstFrame) +
-            Format("总耗时：{0} \n", total) +
-            string.Format(CultureInfo.InvariantCulture, "Veska内部统计的总耗时：{0}", sinceStart));
+        Log.Info("Veska cold start (GAME_START_TIMER):\n" +
+            Format("First activity time: {0} \n", firstActivity) +
+            Format("Veska activity time: {0} \n", activity) +
+            Format("vrelk start time: {0} \n", vrelk) +
+            Format("Veska first frame time: {0} \n", firstFrame) +
+            Format("Total time: {0} \n", total) +
+            string.Format(CultureInfo.InvariantCulture, "Veska's own total time: {0}", sinceStart));
         UsageEventRecorder.Record(ColdStartPath, new Dictionary<string, string>
         {
             ["first_activity"] = Text(firstActivity),
@@ -203,7 +203,7 @@ public sealed class GameStartTimerLogger : MonoBehaviour
     {
         long platform = GetDuration(GAME_HOT_VESKA_ACTIVITY_RESTART, GAME_HOT_VESKA_ACTIVITY_FOCUS);
         long total = GetDuration(GAME_HOT_VESKA_FOCUS, GAME_HOT_VESKA_FIRST_UPDATE);
-        Log.Info("Veska热启动统计(GAME_START_TIMER):\n" + Format("安卓层耗时：{0} \n", platform) + Format("总耗时：{0}", total));
+        Log.Info("Veska warm start (GAME_START_TIMER):\n" + Format("Platform layer time: {0} \n", platform) + Format("Total time: {0}", total));
         UsageEventRecorder.Record(WarmStartPath, new Dictionary<string, string>
         {
             ["android"] = Text(platform),

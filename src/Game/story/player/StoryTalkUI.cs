@@ -26,7 +26,7 @@ public sealed class StoryTalkUI : StoryUI
 {
     public const string SoundMutedKey = "Setting.SoundMuted";
     public const string MusicMutedKey = "Setting.MusicMuted";
-    public const string MissingVideoMessage = "要加载的视频的名字为空, path:";
+    public const string MissingVideoMessage = "The name of the video to load is empty, path:";
     public const float DialogAfterEntrySeconds = 0.1f;
     public const float DialogHideSeconds = 0.2f;
     public const float AutoPlaySeconds = 1f;
@@ -191,9 +191,9 @@ public sealed class StoryTalkUI : StoryUI
     public void Show(StoryTalk currentTalk, StoryTalk? lastTalk, StoryTalk? nextTalk, StoryScene? nextScene,
         Action<StorySceneAndTalk> endAction, Action? moveBgAction)
     {
-        // 1.
+        // The story manager names the talk on screen; the skip button and the records read it there.
         if (StoryManager.Instance) StoryManager.Instance!.CurrentTalk = currentTalk;
-        // 2.
+        // Nothing of the last talk may answer for this one: its tap, its choice and its choice buttons go.
         waitingForClick = false;
         selectionMade = false;
         DropSelections();
@@ -205,15 +205,15 @@ public sealed class StoryTalkUI : StoryUI
         m_hiding = false;
         m_prefabEnding = false;
         m_endWhenShown = false;
-        // 3.
+        // Every way a talk can end meets here, and only the first end of the talk still on screen is reported.
         bool reported = false;
         endCallback = target =>
         {
             if (reported || token != m_token) return;
             reported = true;
-            // (a)
+            // The regional look finishes its own part first,
             if (regionalLookUI) regionalLookUI!.OnEndAction();
-            // (b)
+            // then the pendants hear that the talk is gone, and its widget, button and routines go with it.
             NotifyPendants(false);
             DropTalkWidget();
             DropTalkButton();
@@ -221,7 +221,7 @@ public sealed class StoryTalkUI : StoryUI
             AnalyticsEventReporter.TrackChapterStep("click");
             Report(endAction, target);
         };
-        // 4.
+        // The last talk's routines stop here, so none of them runs into this one.
         GameObject.SetActive(true);
         StopAllCoroutines();
         trackedRoutines.Clear();
@@ -230,29 +230,29 @@ public sealed class StoryTalkUI : StoryUI
         {
             // A talk that shows no box (a video, a widget) leaves none of the last talk's standing over it.
             if (!ShowsDialogBox(currentTalk)) dialogUI?.HideNow();
-            // 5.
+            // The foreground comes in after its delay and moves the background itself; with none, the background moves now.
             if (currentTalk.foreground != null) StartCoroutine(ShowForegroundDelay(currentTalk, lastTalk));
             else moveBgAction?.Invoke();
-            // 6.
+            // A talk that ends by itself starts its clock.
             if (currentTalk.isAutoEnd) StartTrackedRoutine(AutoEndDelay(currentTalk.autoEndTime));
-            // 7.
+            // The voice line plays after its delay, when the player has voice on.
             if (IsVoiceOn() && currentTalk.voice != null && voicePlayer)
             {
                 voicePlayer!.Clip = currentTalk.voice;
                 voicePlayer.PlayDelayed(Math.Max(0f, currentTalk.voiceDelayTime));
             }
-            // 8.
+            // The regional look follows the talk.
             if (regionalLookUI) regionalLookUI!.Show(currentTalk, lastTalk, nextTalk, nextScene);
-            // 9.
+            // The pendants still up hear of the new talk, and this talk's own pendants are added.
             NotifyPendants(true);
             AddPendants(currentTalk);
-            // 10.
+            // The talk's button comes up after its delay.
             if (currentTalk.button is { show: true }) StartTrackedRoutine(ShowButtonDelay(currentTalk));
-            // 11.
+            // The chapter's step count and the analytics see each shown talk once.
             StoryRecorder.StepCount++;
             AnalyticsEventReporter.TrackChapterStep("show");
             if (StoryRecorder.StepCount == 1) AnalyticsEventReporter.TrackChapterPartMilestone();
-            // 12.
+            // The skip button shows only where the talk allows a skip.
             EventManager.Instance.NotifyEvent(currentTalk.HasSkipButton ? Constant.Event.StorySkipButtonShow : Constant.Event.StorySkipButtonHide, EventManager.EmptyArgs);
         }
         finally { m_inShow = false; }
@@ -360,18 +360,18 @@ public sealed class StoryTalkUI : StoryUI
         else if (lastTalk != null && lastTalk.foreground.type == ForegroundType.Character
             && lastTalk.foreground.characterSizeType == foreground.characterSizeType && SameCharacter(lastTalk.foreground, foreground))
             animation = false;
-        // 1.
+        // The dressed figure behind the talk (the undertake) takes this talk's character and status first.
         UpdateUndertake(storyTalk);
         bool hasCharacter = foreground.character != null;
         if (animation)
         {
-            // 2.
+            // A new figure or size slides in, and the box waits until the entry is over.
             characterUI?.Show(foreground, storyTalk.dialog, storyTalk.position, () => { }, hasCharacter);
             StartTrackedRoutine(ShowDialogContentDelay(storyTalk, hasCharacter ? storyTalk.dialog.delay + DialogAfterEntrySeconds : storyTalk.dialog.delay));
         }
         else
         {
-            // 3.
+            // The same speaker stays on stage: only the box's content changes.
             characterUI?.Show(foreground, storyTalk.dialog, storyTalk.position, () => { }, false);
             dialogUI?.ShowContent(storyTalk.dialog, SpeakerName(storyTalk), storyTalk.position, false, storyTalk.hasSelection, () => AfterDialogContentShowCompleted(storyTalk));
         }
@@ -415,12 +415,12 @@ public sealed class StoryTalkUI : StoryUI
             if (lastTalk != null && lastTalk.foreground.type == ForegroundType.CloseUp && SameCharacter(lastTalk.foreground, foreground))
                 hasDialogAnimation = false;
         }
-        // 1.
+        // The dressed figure behind the close-up (the undertake) takes this talk's character and status first.
         UpdateUndertake(storyTalk);
         bool created = false;
         if (hasCloseUpAnimation)
         {
-            // 2. A close-up with nothing to show (no dressing, no picture) is not made at all.
+            // A close-up with nothing to show (no dressing, no picture) is not made at all.
             if (foreground.character != null && (foreground.useUndertake || foreground.closeUp != null) && MakeCloseUp() is { } widget)
             {
                 if (closeUps.TryGetValue(key, out var old)) DropCloseUp(old);
@@ -432,13 +432,13 @@ public sealed class StoryTalkUI : StoryUI
         }
         else if (closeUps.TryGetValue(key, out var record) && record.closeUpUI)
         {
-            // 3.
+            // The close-up already up changes its look without entering again.
             record.closeUpUI.Show(foreground, false);
         }
-        // 4.
+        // The speaker's close-up comes to the front; the others step behind it.
         foreach (var (k, r) in closeUps)
             if (r.order == 0 && r.closeUpUI) r.closeUpUI.SetOrder(k == key ? SpeakerCloseUpOrder : OtherCloseUpOrder);
-        // 5. A close-up talk of dialog kind None shows no box and waits for no tap.
+        // A close-up talk of dialog kind None shows no box and waits for no tap.
         if (storyTalk.dialog.type == StoryDialogType.None) return;
         if (!hasDialogAnimation)
             dialogUI?.ShowContent(storyTalk.dialog, SpeakerName(storyTalk), storyTalk.position, false, storyTalk.hasSelection, () => AfterDialogContentShowCompleted(storyTalk));
@@ -550,8 +550,8 @@ public sealed class StoryTalkUI : StoryUI
         return path;
     }
 
-    public const string PendantWithoutObjectMessage = "Story Pendant的obj配置不能为空";
-    public const string MissingPendantMessage = "{0}的时候出现pendant ui为空的情况，chapter={1}, scene={2}, talk={3}";
+    public const string PendantWithoutObjectMessage = "A story pendant needs its obj set";
+    public const string MissingPendantMessage = "{0}: the pendant ui is missing, chapter={1}, scene={2}, talk={3}";
 
     /// <summary>The pendant widgets on screen, oldest first.</summary>
     public IReadOnlyList<StoryPendantUI> PendantList => pendantList;
@@ -903,17 +903,17 @@ public sealed class StoryTalkUI : StoryUI
 
     IEnumerator HideByCloseUpCoroutine(List<int> cleaned, bool hideDialog, Action<StorySceneAndTalk> end)
     {
-        // 1.
+        // The box fades first when the next talk is another speaker's.
         if (hideDialog)
         {
             HideDialogBox();
             yield return new WaitForSeconds(DialogHideSeconds);
         }
         var kept = new List<CloseUpRecord>();
-        if (cleaned.Count == 0) yield return new WaitForSeconds(DialogHideSeconds); // 2.
+        if (cleaned.Count == 0) yield return new WaitForSeconds(DialogHideSeconds); // nothing leaves: a pause all the same, so talks keep their pace
         else
         {
-            // 3.
+            // Close-ups whose talks have run out leave, the exit animations played together.
             bool played = false;
             foreach (int key in cleaned)
             {
@@ -930,11 +930,11 @@ public sealed class StoryTalkUI : StoryUI
             }
             if (played) yield return new WaitForSeconds(StoryCharacter.CLOSEUP_HIDE_TIME);
         }
-        // 4.
+        // With no close-up left, the dressing goes too.
         if (closeUps.Count == 0) storyUndertake?.HideAll();
         float wait = GetTransitionWait(nextScene, nextTalk);
         end(MakeSceneAndTalk(nextTalk));
-        // 5. What has no exit animation goes once the next talk has begun, or into the fade to the next scene; each
+        // What has no exit animation goes once the next talk has begun, or into the fade to the next scene; each
         // widget waits on its own, so the next talk's show cannot stop it.
         foreach (var record in kept)
         {

@@ -83,7 +83,7 @@ public static class StoryScriptLoader
             for (int i = 0; i < scene.talks.Count; i++)
             {
                 var talk = scene.talks[i];
-                if (talk == null) throw new StoryScriptException("scene " + scene.name + " 里存在空的talk.");
+                if (talk == null) throw new StoryScriptException("scene " + scene.name + " has an empty talk.");
                 inPart.Add(talk);
             }
         }

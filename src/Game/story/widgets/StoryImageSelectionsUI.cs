@@ -14,8 +14,8 @@ namespace Game.Story.Widgets;
 /// </summary>
 public sealed class StoryImageSelectionsUI : StoryPrefabUI
 {
-    public const string WrongDataMessage = "Prefab Data格式不对，应该使用Image Selections";
-    public const string EmptySelectionsMessage = "Image Selections内的selections列表不能为空";
+    public const string WrongDataMessage = "Prefab Data has the wrong form; use Image Selections";
+    public const string EmptySelectionsMessage = "The selections list of Image Selections must not be empty";
     public const float BannerFadeSeconds = 0.3f, GoToTalkSeconds = 3f;
 
     public Image? Img;

@@ -15,9 +15,9 @@ namespace Game.Story.Widgets;
 /// </summary>
 public sealed class StoryLiveStreamUI : StoryPendantUI
 {
-    public const string WrongDataMessage = "Live Stream数据为空，或者格式错误";
-    public const string IndexMessage = "index超过bullet范围";
-    public const string EmptyListMessage = "bullet screen列表不能为空";
+    public const string WrongDataMessage = "Live Stream data is empty or badly formed";
+    public const string IndexMessage = "index is past the bullet range";
+    public const string EmptyListMessage = "the bullet screen list must not be empty";
     public const int FirstRows = 5, MaxRows = 10;
     public const float RowSeconds = 2f, SlideSeconds = 0.3f;
 

@@ -12,7 +12,7 @@ namespace Game.Story.Widgets;
 /// </summary>
 public sealed class StoryNarattorUI : StoryPrefabUI
 {
-    public const string WrongDataMessage = "prefabData必须是Narattor";
+    public const string WrongDataMessage = "prefabData must be a Narattor";
 
     public Typewriter? typewriter;
     StoryNarattor? narrator;

@@ -15,7 +15,7 @@ namespace Game.Story.Widgets;
 /// </summary>
 public sealed class StoryPhoneCallUI : StoryPendantUI
 {
-    public const string WrongDataMessage = "Phone call data错误，请检查配置";
+    public const string WrongDataMessage = "Phone call data is wrong; check the configuration";
     public const float FadeSeconds = 0.3f, TalkingSeconds = 0.5f, IconX = 54f, AnswerAngle = 135f;
 
     public Image? phoneBgImg;

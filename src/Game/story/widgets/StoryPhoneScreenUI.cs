@@ -16,7 +16,7 @@ namespace Game.Story.Widgets;
 /// </summary>
 public abstract class StoryPhoneScreenUI : StoryPrefabUI
 {
-    public const string WrongDataMessage = "该Talk的prefab data不能为空，且必须是Story Message格式";
+    public const string WrongDataMessage = "This talk's prefab data must be set and be a Story Message";
     /// <summary>The page height the phone's place is drawn for.</summary>
     public const float PhoneReferenceHeight = 812f;
     public const float BubbleMeasureWidth = 204f, BubbleExtraHeight = 52f;

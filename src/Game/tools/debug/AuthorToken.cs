@@ -103,7 +103,7 @@ public static class AuthorToken
         if (Prefix() is not { } prefix)
         {
             Log.Warning($"debug author token: no author prefix in {PrefixVariable}; nothing sent");
-            DebugDialog.LogCommand("未设置作者前缀, 未发送");
+            DebugDialog.LogCommand("No author prefix set, not sent");
             return false;
         }
         if (AccountBase() is not { } server)

@@ -152,8 +152,8 @@ public sealed partial class DebugDialog
         manager.SwitchChapterOrTaskGroup(true, false);
         if (GameEntry.Procedure?.CurrentProcedure is QXGame.ProcedureBase procedure)
             procedure.SwitchScene(Constant.Config.DressUpScene, true, false, false, Constant.Config.DressUpScene);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "跳转章节到{0}", chapter));
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "当前ChapterHistroy{0}", line.HistoryText));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Jumped to chapter {0}", chapter));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Current ChapterHistroy {0}", line.HistoryText));
     }
 
     /// <summary>Ends the running story at once, as its last talk would.</summary>
@@ -165,7 +165,7 @@ public sealed partial class DebugDialog
             story.StoryEnd();
         }
         else Log.Warning("debug console: skipping the story works only while a story plays");
-        LogCommand("跳过当前剧情");
+        LogCommand("Skipped the current story");
     }
 
     /// <summary>Switches the automatic story play-through on or off.</summary>

@@ -506,7 +506,7 @@ public sealed partial class DebugDialog
         float y = 300;
         foreach (int size in sizes)
         {
-            FormBuilder.Label(box, "Title" + size, $"{size} px 标题 Title", size, Ink, new Vector2(820, size * 1.5f), new Vector2(0, y), bold: true);
+            FormBuilder.Label(box, "Title" + size, $"{size} px Title", size, Ink, new Vector2(820, size * 1.5f), new Vector2(0, y), bold: true);
             y -= size * 1.5f + 20;
         }
         var close = FormBuilder.TextButton(box, "CloseTitles", "Art/UI/button_primary", "Close", 36, new Vector2(260, 96), new Vector2(0, -410));

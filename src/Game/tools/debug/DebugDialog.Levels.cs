@@ -37,7 +37,7 @@ public sealed partial class DebugDialog
         int mapLevel = LevelConfigManager.GetMapLevel(PuzzleMatchManager.CurrentLevel);
         int offset = LevelStrategyManager.GetStrategyStepsOffset(mapLevel);
         string line = string.Format(CultureInfo.InvariantCulture, offset < 0 ? "Step:{0}" : "Step:+{0}", offset);
-        line += LevelStrategyManager.GetLevelMode(mapLevel, true) == LevelMode.Hard ? " 困难" : " 普通";
+        line += LevelStrategyManager.GetLevelMode(mapLevel, true) == LevelMode.Hard ? " hard" : " normal";
         int power = LevelStrategyManager.UserPower;
         if (power >= 0 && LevelStrategyManager.IsDynamicStrategyV2Enable)
         {
@@ -72,7 +72,7 @@ public sealed partial class DebugDialog
         int moves = TypedNumber;
         if (RunningBoard is not { } board) return;
         board.ResetMove(moves);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "三消步数设置为{0}", moves));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Match-3 moves set to {0}", moves));
     }
 
     public void ChangeUserPower()
@@ -120,21 +120,21 @@ public sealed partial class DebugDialog
             board.ReloadScene();
             CloseConsole();
         }
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "跳转关卡到{0}", target));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Jumped to level {0}", target));
     }
 
     public void SetMaxLevel()
     {
         int max = TypedNumber;
         LevelConfigManager.SetMaxCycleLevelIndex(max);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "设置最大关卡循环数为{0}", max));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Max level loop count set to {0}", max));
     }
 
     public void LoadLevelConfig() => LevelConfigManager.DebugLoadConfig();
 
-    public void ClickToSetMaxLevel() => SetCardLevelForRun(level => LazySingleton<GameBridge>.Instance.lastLevel = level, "成功设置最大关卡值为 {0},重启后游戏后失效");
+    public void ClickToSetMaxLevel() => SetCardLevelForRun(level => LazySingleton<GameBridge>.Instance.lastLevel = level, "Max level set to {0}, until the game restarts");
 
-    public void ClickToSetLoopStartLevel() => SetCardLevelForRun(level => LazySingleton<GameBridge>.Instance.loopStartLevel = level, "成功设置循环开始关卡值为 {0},重启后游戏后失效");
+    public void ClickToSetLoopStartLevel() => SetCardLevelForRun(level => LazySingleton<GameBridge>.Instance.loopStartLevel = level, "Loop start level set to {0}, until the game restarts");
 
     // The card game's level mapping for this run only; a line that is no level (levels start at 1) toasts so and
     // changes nothing.
@@ -142,7 +142,7 @@ public sealed partial class DebugDialog
     {
         if (!int.TryParse(InputText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 1)
         {
-            LevelToolToast("关卡值读取错误");
+            LevelToolToast("Could not read the level value");
             return;
         }
         set(level);
@@ -164,7 +164,7 @@ public sealed partial class DebugDialog
     {
         if (!LevelControlAllowed)
         {
-            LogCommand("远程关卡下发请求失败,请先打开允许开关");
+            LogCommand("The remote levels request failed; turn on the allow switch first");
             return;
         }
         int platform = PlatformCode;
@@ -172,8 +172,8 @@ public sealed partial class DebugDialog
         int version = isByVersion ? TypedNumber : 0;
         var request = new GetLevelRequest { candy_level = new GetLevelRequest.CandyLevelPart { os_type = platform, media_source = media, version = version } };
         AskTestServer(request,
-            () => LogCommand(string.Format(CultureInfo.InvariantCulture, "远程关卡下发请求成功,{0}端,{1}渠道,{2}版本", platform == 1 ? "IOS" : "Android", media, version)),
-            "远程关卡下发请求失败");
+            () => LogCommand(string.Format(CultureInfo.InvariantCulture, "Remote levels request succeeded, platform {0}, media {1}, version {2}", platform == 1 ? "IOS" : "Android", media, version)),
+            "The remote levels request failed");
         // The pack is asked for again at once; the test server's change reaches it at the next ask.
         LevelConfigManager.DebugLoadConfig();
     }
@@ -182,8 +182,8 @@ public sealed partial class DebugDialog
     {
         int version = TypedNumber;
         AskTestServer(new GetLevelRequest { bonus = new GetLevelRequest.VersionPart { version = version } },
-            () => LogCommand(string.Format(CultureInfo.InvariantCulture, "bonus关卡版本设置为{0}", version)),
-            "bonus关卡版本设置失败");
+            () => LogCommand(string.Format(CultureInfo.InvariantCulture, "Bonus level version set to {0}", version)),
+            "Setting the bonus level version failed");
         LevelConfigManager.DebugLoadConfig();
     }
 
@@ -193,10 +193,10 @@ public sealed partial class DebugDialog
         AskTestServer(new GetLevelRequest { act_pass = new GetLevelRequest.CrownPart { crown_num = crowns }, pass_v2 = new GetLevelRequest.CrownPart { crown_num = crowns } },
             () =>
             {
-                LogCommand(string.Format(CultureInfo.InvariantCulture, "Vantrel Pass皇冠设置为{0}", crowns));
+                LogCommand(string.Format(CultureInfo.InvariantCulture, "Vantrel Pass crowns set to {0}", crowns));
                 VantrelPassManager.Instance.UpdateInfoList();
             },
-            "Vantrel Pass皇冠设置失败");
+            "Setting the Vantrel Pass crowns failed");
     }
 
     // A refused answer and a failed request are the same failure to the tester.
@@ -245,7 +245,7 @@ public sealed partial class DebugDialog
             board.FullScreen(lastLevel);
             yield return new WaitForSeconds(BoardDelayOf(board));
         }
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "关卡自动到{0}", lastLevel));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Levels auto-played to {0}", lastLevel));
     }
 
     /// <summary>Seconds to wait after a round: shoe box spawners and phonographs take longer to settle.</summary>

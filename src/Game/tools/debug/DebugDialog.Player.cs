@@ -64,15 +64,15 @@ public sealed partial class DebugDialog
 
     // ---- currencies
 
-    public void Add10000Coin() => ChangeBalances(nameof(Add10000Coin), u => u.AddCoin(10000, true, CheatSource), "增加10000金币");
+    public void Add10000Coin() => ChangeBalances(nameof(Add10000Coin), u => u.AddCoin(10000, true, CheatSource), "Added 10000 coins");
 
     public void AddCoinByInput(int coin) =>
-        ChangeBalances(nameof(AddCoinByInput), u => u.AddCoin(coin, true, CheatSource), string.Format(CultureInfo.InvariantCulture, "增加{0}金币", coin));
+        ChangeBalances(nameof(AddCoinByInput), u => u.AddCoin(coin, true, CheatSource), string.Format(CultureInfo.InvariantCulture, "Added {0} coins", coin));
 
-    public void Add10000Diamond() => ChangeBalances(nameof(Add10000Diamond), u => AddDiamonds(u, 10000), "增加10000钻石");
+    public void Add10000Diamond() => ChangeBalances(nameof(Add10000Diamond), u => AddDiamonds(u, 10000), "Added 10000 diamonds");
 
     public void AddDiamondByInput(int diamond) =>
-        ChangeBalances(nameof(AddDiamondByInput), u => AddDiamonds(u, diamond), string.Format(CultureInfo.InvariantCulture, "增加{0}钻石", diamond));
+        ChangeBalances(nameof(AddDiamondByInput), u => AddDiamonds(u, diamond), string.Format(CultureInfo.InvariantCulture, "Added {0} diamonds", diamond));
 
     static void AddDiamonds(UserProxy user, int diamond)
     {
@@ -81,22 +81,22 @@ public sealed partial class DebugDialog
         if (diamond > 0) AnalyticsEventReporter.TrackDiamondGain(DiamondSource, diamond, PuzzleMatchManager.CurrentLevel, user.Model.ChapterID);
     }
 
-    public void AddCloverCount1W() => ChangeBalances(nameof(AddCloverCount1W), u => u.AddLuckyClover(10000, true, CheatSource), "增加10000四叶草");
+    public void AddCloverCount1W() => ChangeBalances(nameof(AddCloverCount1W), u => u.AddLuckyClover(10000, true, CheatSource), "Added 10000 clovers");
 
     public void AddCloverByInput(int clover) =>
-        ChangeBalances(nameof(AddCloverByInput), u => u.AddLuckyClover(clover, true, CheatSource), string.Format(CultureInfo.InvariantCulture, "增加{0}四叶草", clover));
+        ChangeBalances(nameof(AddCloverByInput), u => u.AddLuckyClover(clover, true, CheatSource), string.Format(CultureInfo.InvariantCulture, "Added {0} clovers", clover));
 
     /// <summary>Makes the clover balance the typed number, by adding the difference.</summary>
     public void SetCloverCount()
     {
         int target = TypedNumber;
         ChangeBalances(nameof(SetCloverCount), u => u.AddLuckyClover(target - u.Model.LuckyClover, true, CheatSource),
-            string.Format(CultureInfo.InvariantCulture, "四叶草设置为{0}", target));
+            string.Format(CultureInfo.InvariantCulture, "Clovers set to {0}", target));
     }
 
     // ---- lives
 
-    public void Add1Live() => ChangeBalances(nameof(Add1Live), u => u.AddLive(1), "增加1点生命");
+    public void Add1Live() => ChangeBalances(nameof(Add1Live), u => u.AddLive(1), "Added 1 life");
 
     // Changes the player's balances and logs the command; without a player nothing changes and the log says why.
     static void ChangeBalances(string operation, Action<UserProxy> change, string command)
@@ -119,7 +119,7 @@ public sealed partial class DebugDialog
     static void ExtendNoConsume(int seconds)
     {
         LivesDebug.StartUnlimitedLives(seconds);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "无限生命增加{0}秒", seconds));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Unlimited lives extended by {0}s", seconds));
     }
 
     // ---- money box
@@ -137,7 +137,7 @@ public sealed partial class DebugDialog
             return;
         }
         box.AddRewardToBox(coin, diamond);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "存钱罐增加{0}金币{1}钻石", coin, diamond));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Piggy bank got {0} coins and {1} diamonds", coin, diamond));
     }
 
     // ---- boosters
@@ -145,46 +145,46 @@ public sealed partial class DebugDialog
     public void AddBooster()
     {
         foreach (var kind in InLevelBoosters) CandyBoosterInventory.AddBooster(kind, 5, CheatSource, true, 0);
-        LogCommand("增加所有道具各5个");
+        LogCommand("Added 5 of every prop");
     }
 
     public void AddBoosterbyInput()
     {
         foreach (var kind in InLevelBoosters) CandyBoosterInventory.AddBooster(kind, 99, CheatSource, false, 0);
-        LogCommand("增加所有道具各99个");
+        LogCommand("Added 99 of every prop");
     }
 
     /// <summary>Takes the five in-level boosters away; counts stop at 0.</summary>
     public void ClearBooster()
     {
         foreach (var kind in InLevelBoosters) CandyBoosterInventory.AddBooster(kind, -999, CheatSource, true, 0);
-        LogCommand("清空所有道具");
+        LogCommand("Cleared all props");
     }
 
     public void AddBoardBooster()
     {
         foreach (var kind in BoardBoosters) CandyBoosterInventory.AddBooster(kind, 1, CheatSource, true, 0);
-        LogCommand("增加局前道具各1个");
+        LogCommand("Added 1 of every pre-level prop");
     }
 
     public void ClearBoardBooster()
     {
         foreach (var kind in BoardBoosters) CandyBoosterInventory.AddBooster(kind, -999, CheatSource, true, 0);
-        LogCommand("清空局前道具");
+        LogCommand("Cleared the pre-level props");
     }
 
     /// <summary>Starts (or lengthens) 300 s of each timed board booster.</summary>
     public void AddOutsideBooster()
     {
         foreach (var kind in TimedBoardBoosters) CandyBoosterInventory.AddTimedBooster(kind, 300);
-        LogCommand("增加限时局前道具各300秒");
+        LogCommand("Added 300s of every timed pre-level prop");
     }
 
     /// <summary>Ends every timed board booster.</summary>
     public void ClearBoosterTime()
     {
         foreach (var kind in TimedBoardBoosters) CandyBoosterInventory.AddTimedBooster(kind, -999999);
-        LogCommand("清空限时局前道具");
+        LogCommand("Cleared the timed pre-level props");
     }
 
     static readonly CandyBoosterType[] TimedBoardBoosters =
@@ -201,7 +201,7 @@ public sealed partial class DebugDialog
             PlayerTargetMissing(nameof(AddMovesBooster), "a grant of item " + Num(MovesItemId));
             return;
         }
-        LogCommand("增加限时步数道具300秒");
+        LogCommand("Added 300s of the timed moves prop");
     }
 
     // ---- live-ops test setters
@@ -214,7 +214,7 @@ public sealed partial class DebugDialog
             return;
         }
         proxy.SetEggNum(num);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "Vevivi Dirar的蛋数量设置为{0}", num));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Vevivi Dirar eggs set to {0}", num));
     }
 
     public void OnClickSetHoildayGift()
@@ -226,7 +226,7 @@ public sealed partial class DebugDialog
         }
         int n = TypedNumber;
         proxy.SetGift(n);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "Vevivi Dirar的节日礼包设置为{0}", n));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Vevivi Dirar holiday gift set to {0}", n));
     }
 
     public void OnClickToSetVaruveZirevizTicket()
@@ -238,7 +238,7 @@ public sealed partial class DebugDialog
         }
         int n = TypedNumber;
         VaruveZirevizManager.Instance.SetTicketForTest(n);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "Varuve Zireviz的黄金券数量设置为{0}", n));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Varuve Zireviz golden tickets set to {0}", n));
     }
 
     public void OnClickToAddCollectItem()
@@ -247,18 +247,18 @@ public sealed partial class DebugDialog
         if (n == 0) return;
         if (!CollectItemActivityQuery.IsOngoing)
         {
-            LogCommand("当前不在收集元素活动范围内");
+            LogCommand("No collect event is running now");
             return;
         }
         CollectItemActivityQuery.AddLevelCollectNum(n);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "关卡内收集元素数量增加{0}", n));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "In-level collect items raised by {0}", n));
     }
 
     public void AddConsecutiveSuccessCount()
     {
         int n = TypedNumber;
         ConsecutiveSuccessManager.AddSuccessCount(n);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "连胜次数增加{0}", n));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Win streak raised by {0}", n));
     }
 
     // ---- popups and forms
@@ -319,7 +319,7 @@ public sealed partial class DebugDialog
         string campaign = InputText;
         PlayerToast(campaign);
         AttributionManager.SetCampaign(campaign);
-        LogCommand("Campaign设置为" + campaign);
+        LogCommand("Campaign set to " + campaign);
     }
 
     /// <summary>Makes this player one of the test kinds: campaign, paid before and registration time.</summary>
@@ -339,7 +339,7 @@ public sealed partial class DebugDialog
             settings.SetString(RegistTimeSetting, (now - ago).ToString(CultureInfo.InvariantCulture));
             settings.Save();
         }
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "设置测试玩家类型{0}", num));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Test player type set to {0}", num));
     }
 
     /// <summary>A test player kind: its campaign, whether it has paid (none: left as it is) and how long ago it

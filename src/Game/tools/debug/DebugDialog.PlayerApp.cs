@@ -28,7 +28,7 @@ public sealed partial class DebugDialog
     public static string AuthorToken => Tools.AuthorToken.Read();
 
     /// <summary>The text the asset check toasts: the desktop game draws its assets from the registry, never from bundles.</summary>
-    public const string NotAssetBundleText = "当前资源加载模式不是AssetBundle, 不需要检查";
+    public const string NotAssetBundleText = "Assets are not loaded from AssetBundles, nothing to check";
 
     /// <summary>The desktop build never loads asset bundles: every asset is drawn from the asset registry.</summary>
     public static bool LoadsAssetBundles => false;
@@ -64,11 +64,11 @@ public sealed partial class DebugDialog
         if (!(rate >= 0) || !float.IsFinite(rate))
         {
             Log.Warning($"debug console: time scale {rate.ToString(CultureInfo.InvariantCulture)} refused; it must be 0 or more");
-            LogCommand(string.Format(CultureInfo.InvariantCulture, "时间缩放{0}无效, 不能为负数", rate));
+            LogCommand(string.Format(CultureInfo.InvariantCulture, "Time scale {0} is invalid, it cannot be negative", rate));
             return;
         }
         LivesDebug.SetTimeScale(rate);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "时间缩放设置为{0}", rate));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Time scale set to {0}", rate));
     }
 
     /// <summary>Switches between the normal pace and five times faster, then closes.</summary>
@@ -76,7 +76,7 @@ public sealed partial class DebugDialog
     {
         float rate = MathF.Abs(Time.TimeScale - 1f) <= 0.03f ? 5f : 1f;
         LivesDebug.SetTimeScale(rate);
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "时间缩放设置为{0}", rate));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Time scale set to {0}", rate));
         CloseConsole();
     }
 
@@ -144,7 +144,7 @@ public sealed partial class DebugDialog
         if (DataFolderRefusal(folder) is { } why)
         {
             Log.Error($"debug console: the player data in \"{folder}\" is not deleted: {why}");
-            LogCommand("清除缓存数据被拒绝");
+            LogCommand("Clearing the cached data was declined");
             return false;
         }
         var settings = Game.Shell.GameEntry.Get<SettingComponent>();
@@ -183,11 +183,11 @@ public sealed partial class DebugDialog
         box.Stretch();
         FormBuilder.Dim(box, 0.6f);
         FormBuilder.Panel(box, new Vector2(760, 500), Vector2.Zero);
-        FormBuilder.Label(box, "Title", "清除缓存数据", 46, FormBuilder.TextOnLight, new Vector2(680, 70), new Vector2(0, 170), bold: true);
-        FormBuilder.Label(box, "Message", "删除所有设置和玩家数据?\n游戏将关闭, 下次启动为新玩家", 36, FormBuilder.TextSecondary, new Vector2(680, 150), new Vector2(0, 50));
+        FormBuilder.Label(box, "Title", "Clear cached data", 46, FormBuilder.TextOnLight, new Vector2(680, 70), new Vector2(0, 170), bold: true);
+        FormBuilder.Label(box, "Message", "Delete all settings and player data?\nThe game will close; the next start is a new player", 36, FormBuilder.TextSecondary, new Vector2(680, 150), new Vector2(0, 50));
         // The destructive choice in the console's orange, beside the way back.
-        FormBuilder.Button(box, "Confirm", "secondary", "删除", new Vector2(260, 110), new Vector2(-150, -150), ConfirmClearCacheData);
-        FormBuilder.Button(box, "Cancel", "blue", "取消", new Vector2(260, 110), new Vector2(150, -150), CancelClearCacheData);
+        FormBuilder.Button(box, "Confirm", "secondary", "Delete", new Vector2(260, 110), new Vector2(-150, -150), ConfirmClearCacheData);
+        FormBuilder.Button(box, "Cancel", "blue", "Cancel", new Vector2(260, 110), new Vector2(150, -150), CancelClearCacheData);
         box.SetAsLastSibling();
         m_clearConfirm = box.GameObject;
     }
@@ -218,7 +218,7 @@ public sealed partial class DebugDialog
             return;
         }
         CollectItemV3Manager.SetCycleIndex(3);
-        LogCommand("收集元素活动轮次设置为4");
+        LogCommand("Collect event round set to 4");
     }
 
     /// <summary>"leaveApp": the leave report, with the seconds until the lives are full.</summary>
@@ -228,7 +228,7 @@ public sealed partial class DebugDialog
     public void CommandAdGift()
     {
         AdDailyGift.curTime = 0;
-        LogCommand("广告每日礼包次数重置");
+        LogCommand("Ad daily gift count reset");
     }
 
     /// <summary>"dotask:N": one step of the daily task of kind N.</summary>
@@ -239,7 +239,7 @@ public sealed partial class DebugDialog
             Log.Info($"debug console: daily task {Num(num)} was not counted (the notepad is off, or the task has none left)");
             return;
         }
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "完成每日任务{0}", num));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Completed daily task {0}", num));
     }
 
     // Seconds until the lives are full: the running refill, then a whole life-time per life still missing.

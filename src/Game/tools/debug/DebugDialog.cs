@@ -101,7 +101,7 @@ public sealed partial class DebugDialog : UGuiForm
     void NotBuilt(string operation)
     {
         Log.Warning("debug console: " + operation + " is not built yet");
-        LogCommand(operation + " 未实现");
+        LogCommand(operation + " is not implemented");
     }
 
     // ---- Form life -------------------------------------------------------------------------------------------
@@ -316,14 +316,14 @@ public sealed partial class DebugDialog : UGuiForm
     public void ControlAdPlay(bool isOn)
     {
         CPAdManager.IsVip = isOn;
-        LogCommand(isOn ? "开启广告屏蔽" : "关闭广告屏蔽");
+        LogCommand(isOn ? "Ads blocked" : "Ads unblocked");
     }
 
     public void ControlAdCachePlay(bool isOn)
     {
         CPAdManager.BlockAdCache = isOn;
         PlayerPrefs.Save();
-        LogCommand(isOn ? "开启广告缓存屏蔽" : "关闭广告缓存屏蔽");
+        LogCommand(isOn ? "Ad cache blocked" : "Ad cache unblocked");
     }
 
     public void ControlUseLongLevel(bool isOn)
@@ -331,21 +331,21 @@ public sealed partial class DebugDialog : UGuiForm
         LevelControlAllowed = isOn;
         ABExperimentManager.Instance.SetAllowRemoteLevel(isOn ? 1 : 0);
         PlayerPrefs.Save();
-        LogCommand(isOn ? "使用远程关卡" : "禁用远程关卡");
+        LogCommand(isOn ? "Remote levels on" : "Remote levels off");
     }
 
     public void ControlToAndroid(bool isOn)
     {
         if (!m_ready || !isOn) return;
         PlatformCode = 2;
-        LogCommand("设置平台为Android");
+        LogCommand("Platform set to Android");
     }
 
     public void ControlToIOS(bool isOn)
     {
         if (!m_ready || !isOn) return;
         PlatformCode = 1;
-        LogCommand("设置平台为IOS");
+        LogCommand("Platform set to IOS");
     }
 
     public void ControlUseNewMatch(bool isOn) => StoreFlag(BigMatchUIKey, isOn);
@@ -402,7 +402,7 @@ public sealed partial class DebugDialog : UGuiForm
         MediaSourceManager.TestSetMediaSource(source);
         RefreshInformation();
         LevelConfigManager.DebugLoadConfig();
-        LogCommand(string.Format(CultureInfo.InvariantCulture, "渠道设置为{0}", AttributionManager.MediaSource));
+        LogCommand(string.Format(CultureInfo.InvariantCulture, "Media source set to {0}", AttributionManager.MediaSource));
     }
 
     // ---- Typed commands --------------------------------------------------------------------------------------

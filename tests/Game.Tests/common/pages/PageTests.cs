@@ -165,12 +165,12 @@ namespace Game.Tests.Common.Pages
             using var log = new LogCapture();
             title.GetButton();
             title.GetButton();
-            Assert.Equal(2, log.Warnings.Count(w => w == "Title 上不没有该脚本：Engine.UI.Button"));
+            Assert.Equal(2, log.Warnings.Count(w => w == "Title has no such script: Engine.UI.Button"));
             var none = new UIComponentFinder("Ghost", null);
             Assert.Null(none.GetText());
             Assert.Null(none.GetTransform());
             Assert.Null(none.GetSceneObject());
-            Assert.Equal(2, log.Warnings.Count(w => w == "Ghost 的transform为空~"));
+            Assert.Equal(2, log.Warnings.Count(w => w == "Ghost has no transform"));
         }
 
         [Fact]

@@ -32,13 +32,13 @@ public sealed class DebugCommandLogTests : IDisposable
     {
         Assert.Equal("03号09:05:07", DebugCommandLog.TimeStamp());
         DebugCommandLog.AppendCommand("x");
-        Assert.Equal("[03号09:05:07]:执行了[x]指令", Settings.GetString(DebugCommandLog.SettingKey));
+        Assert.Equal("[03号09:05:07]:ran command [x]", Settings.GetString(DebugCommandLog.SettingKey));
         DebugCommandLog.AppendMessage("m");
 
-        Assert.Equal(["[03号09:05:07]:执行了[x]指令", "[03号09:05:07]:m"], DebugCommandLog.GetEntries());
+        Assert.Equal(["[03号09:05:07]:ran command [x]", "[03号09:05:07]:m"], DebugCommandLog.GetEntries());
         // Written with the frame: a store read afresh from the file (as after a restart) has it, the engine's prefs do not.
         m_host.Step();
-        Assert.Equal("[03号09:05:07]:执行了[x]指令&[03号09:05:07]:m", new SettingComponent().GetString(DebugCommandLog.SettingKey));
+        Assert.Equal("[03号09:05:07]:ran command [x]&[03号09:05:07]:m", new SettingComponent().GetString(DebugCommandLog.SettingKey));
         Assert.False(PlayerPrefs.HasKey(DebugCommandLog.SettingKey));
     }
 

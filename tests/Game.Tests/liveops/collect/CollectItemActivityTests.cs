@@ -371,7 +371,7 @@ public sealed class CollectItemActivityTests : IDisposable
     {
         using var log = new LogCapture();
         Assert.Null(CollectItemTableHelper.GetTask("NoSuchGroup", 0));
-        Assert.Contains("CollectItemReward配表内不存在NoSuchGroup分组，请检查配置", log.Errors);
+        Assert.Contains("CollectItemReward table has no group NoSuchGroup; check the configuration", log.Errors);
     }
 
     [Theory]
@@ -407,14 +407,14 @@ public sealed class CollectItemActivityTests : IDisposable
         string line = "|9999|10|G|77|1|v";
         Assert.True(lone.ParseDataRow(new DataRowSegment(line, 0, line.Length), null));
         Assert.Empty(CollectItemTableHelper.MergeTaskRewards(new[] { lone }));
-        Assert.Contains("CollectItemTaskReward表找不到TaskId为9999的数据，请检查配置", log.Errors);
+        Assert.Contains("CollectItemTaskReward table has no row with TaskId 9999; check the configuration", log.Errors);
         Assert.Null(CollectItemTableHelper.GetRewardCollection(lone));
-        Assert.Contains("ItemCollection表找不到ID为77的数据，请确认CollectItemTask表的配置是否正确", log.Errors);
+        Assert.Contains("ItemCollection table has no row with ID 77; check that the CollectItemTask table is set up right", log.Errors);
         var orphan = new DRCollectItemTaskReward();
         line = "|1|4242|5|1";
         Assert.True(orphan.ParseDataRow(new DataRowSegment(line, 0, line.Length), null));
         Assert.Null(CollectItemTableHelper.GetRewardItem(orphan));
-        Assert.Contains("Item表找不到Id为4242的数据，请检查配置", log.Errors);
+        Assert.Contains("Item table has no row with Id 4242; check the configuration", log.Errors);
     }
 
     /// <summary>Runs with every stay-page text id answering "#id", so a row's name shows which id it took.</summary>

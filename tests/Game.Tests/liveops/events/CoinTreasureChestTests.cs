@@ -198,7 +198,7 @@ public sealed class CoinTreasureChestTests : IDisposable
     {
         UIExtension.OpenUIForm(GameEntry.UI!, (int)UIFormType.CoinTreasureChestDialog, null);
         m_app.Host.Step(10);
-        Assert.Contains("金币宝箱 打开需要传入当前时间戳", m_app.Log.Errors);
+        Assert.Contains("The coin treasure chest needs the current time stamp to open", m_app.Log.Errors);
         Assert.Null(Form<CoinTreasureChestDialog>(UIFormType.CoinTreasureChestDialog)!.currArg);
     }
 

@@ -225,7 +225,7 @@ public sealed class DailyBonusTests : IDisposable
         UIExtension.OpenUIForm(DailyGiftsFixture.Ui, (int)UIFormType.DailyBonusDialog, "no argument");
         Assert.True(f.Host.StepUntilReal(() => DailyGiftsFixture.Form(UIFormType.DailyBonusDialog) != null, 30));
         Assert.False(Model.GetIsFirstShow());
-        Assert.Equal(1, f.Logged(LogType.Error, "7日登录窗口参数有误"));
+        Assert.Equal(1, f.Logged(LogType.Error, "The 7-day login window got wrong arguments"));
         var d = (DailyBonusDialog)DailyGiftsFixture.Form(UIFormType.DailyBonusDialog)!;
         Assert.False(d.CanCollect);
         Assert.All(d.signInRewardItems, c => Assert.Null(c.Row));

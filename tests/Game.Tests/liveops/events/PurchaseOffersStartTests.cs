@@ -23,9 +23,9 @@ public sealed class PurchaseOffersStartTests : NetFixture
     {
         InitPlayer();
         Assert.Null(FirstRechargeModel.GetCurrRechargeInfoByType(3));
-        Assert.Contains("没有首充配置", m_log.Errors);
+        Assert.Contains("No first purchase configuration", m_log.Errors);
         Assert.Null(LimitedTimeSaleModel.GetPurchaseData());
-        Assert.Contains("内购配置为空", m_log.Errors);
+        Assert.Contains("The purchase configuration is empty", m_log.Errors);
 
         var tables = FrameworkHost.Get<DataTableComponent>();
         Game.Shell.DataTableExtension.LoadDataTable(tables, "Purchase", true);

@@ -138,7 +138,7 @@ public sealed class PurchaseOffersTests : IDisposable
     public void The_first_recharge_dialog_without_its_arg_logs_and_stays_empty()
     {
         Open(UIFormType.FirstRechargeDialog, null);
-        Assert.Contains("首充窗口参数有误", m_app.Log.Errors);
+        Assert.Contains("The first purchase window got wrong arguments", m_app.Log.Errors);
         Assert.Null(Form<FirstRechargeDialog>(UIFormType.FirstRechargeDialog)!.row);
     }
 

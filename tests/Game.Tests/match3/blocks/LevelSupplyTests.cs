@@ -137,7 +137,7 @@ public sealed class LevelSupplyTests : NetFixture
         Assert.Same(strategy, ProxyManager.InterAdProxy!.Model.Strategy);
         Assert.Same(dynamic, ProxyManager.threeMatchProxy!.Model.levelDynamicStrategy);
         // The interstitial configuration is not due a level before the strategy's level 30.
-        Assert.Contains(m_log.Infos, i => i.StartsWith("触发inter-ad/config请求时机，当前关卡：1，所需关卡：29，", StringComparison.Ordinal));
+        Assert.Contains(m_log.Infos, i => i.StartsWith("inter-ad/config request due, level 1, needed level 29, ", StringComparison.Ordinal));
         Assert.Equal(0, Posts(NetConstant.InterAdConfig));
         Host.StepSeconds(10);
         Assert.Equal(0, FrameworkHost.Get<DownloadComponent>().WorkingAgentCount);

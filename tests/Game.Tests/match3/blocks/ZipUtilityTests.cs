@@ -92,7 +92,7 @@ public sealed class ZipUtilityTests : IDisposable
         }
         Assert.Equal(folders, Directory.GetDirectories(Out).Length);
         Assert.Contains(m_log.Infos, i => i.StartsWith("duration=", StringComparison.Ordinal));
-        Assert.Matches(@"^\[\d\d号\d\d:\d\d:\d\d\]:解压文件时长为[0-9.E-]+s$", DebugCommandLog.GetEntries().Last());
+        Assert.Matches(@"^\[\d\d号\d\d:\d\d:\d\d\]:Extracting the files took [0-9.E-]+s$", DebugCommandLog.GetEntries().Last());
     }
 
     [Fact]

@@ -76,7 +76,7 @@ public sealed class BusyFlagTests : IDisposable
         Scene.SwitchProcedure(GameProcedure.Playing);
         Assert.True(Scene.CheckProcedure(GameProcedure.Playing));
         Assert.False(Scene.CheckProcedure(GameProcedure.NoStart));
-        Assert.Contains("游戏状态切换：NoStart -> Playing", log.Infos);
+        Assert.Contains("Game state change: NoStart -> Playing", log.Infos);
         Assert.Equal(new[] { 0, 1, 2, 3 }, Enum.GetValues<GameProcedure>().Select(p => (int)p));
     }
 }

@@ -121,8 +121,8 @@ public sealed class RefillRulesTests
         Assert.False(b.Scene.inhibitionDict.ContainsKey(2));
         b.Scene.CreateTile(2, 0, true, Rgb, weights, null);
         Assert.Equal(1, b.Scene.inhibitionDict[2].generatorTypeIndex);
-        var line = Assert.Single(log.Infos, l => l.StartsWith("生成器2_抑制combo队列为", StringComparison.Ordinal) && l.EndsWith("在队列内的序号为3", StringComparison.Ordinal));
-        Assert.Matches("^生成器2_抑制combo队列为(Blue|Red|Green)-(Blue|Red|Green)-(Blue|Red|Green), 当前生成元素为(Blue|Red|Green), 在队列内的序号为3$", line);
+        var line = Assert.Single(log.Infos, l => l.StartsWith("Spawner 2: held-back combo queue is ", StringComparison.Ordinal) && l.EndsWith("its place in the queue is 3", StringComparison.Ordinal));
+        Assert.Matches("^Spawner 2: held-back combo queue is (Blue|Red|Green)-(Blue|Red|Green)-(Blue|Red|Green), spawned piece is (Blue|Red|Green), its place in the queue is 3$", line);
 
         // Another move count: the plain weighted draw, and the map is kept until a counted multiple comes.
         b.Scene.usePerform = 7;

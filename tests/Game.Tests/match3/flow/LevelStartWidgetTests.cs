@@ -47,8 +47,8 @@ public sealed class LevelStartWidgetTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "5", "请输入关卡ID")]
-    [InlineData(" 12 ", "  ", "请输入模拟次数")]
+    [InlineData("", "5", "Enter a level ID")]
+    [InlineData(" 12 ", "  ", "Enter the number of runs")]
     public void The_simulator_wants_a_level_and_a_loop_count(string level, string loops, string toast)
     {
         var panel = new GameObject("Simulator", typeof(RectTransform)).AddComponent<SimulatorPanel>();

@@ -39,7 +39,7 @@ public sealed class BrokenChapterTests : IDisposable
         var story = (ProcedureStory)ShellGame.Current!;
         Assert.True(game.Host.StepUntil(() => ShellGame.Current is ProcedureDressUpScene && !SceneTransition.Instance.IsLoading, 600), "the player did not get home");
         Assert.NotNull(story.FailureReason);
-        Assert.Contains(game.Log.Errors, e => e.Contains("Story/Chapter1", StringComparison.Ordinal) && e.Contains("scene hall 里存在空的talk.", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Errors, e => e.Contains("Story/Chapter1", StringComparison.Ordinal) && e.Contains("scene hall has an empty talk.", StringComparison.Ordinal));
         Assert.Contains(game.Log.Errors, e => e.StartsWith("The story cannot start", StringComparison.Ordinal));
     }
 }

@@ -100,8 +100,8 @@ public sealed class StoryScriptLoaderTests : IDisposable
 
     public static TheoryData<string, string, string> Broken => new()
     {
-        { "\"talks\": [\"t1\", \"t2\", \"t3\"]", "\"talks\": [\"t1\", null, \"t3\"]", "scene S 里存在空的talk." },
-        { "\"talks\": [\"t1\", \"t2\", \"t3\"]", "\"talks\": [\"t1\", \"nobody\"]", "scene S 里存在空的talk." },
+        { "\"talks\": [\"t1\", \"t2\", \"t3\"]", "\"talks\": [\"t1\", null, \"t3\"]", "scene S has an empty talk." },
+        { "\"talks\": [\"t1\", \"t2\", \"t3\"]", "\"talks\": [\"t1\", \"nobody\"]", "scene S has an empty talk." },
         { "\"t2\": {}", "\"t2\": { \"nextTalk\": \"loose\" }", "talks.t2.nextTalk leads to talk 'loose', which is in no scene of the part" },
         { "\"selections\": [{}]", "\"selections\": [{ \"nextTalk\": \"loose\" }]", "talks.t1.selections[0].nextTalk leads to talk 'loose'" },
         { "\"t2\": {}", "\"t2\": { \"nextTalk\": \"ghost\" }", "talks.t2.nextTalk: there is no talk 'ghost'" },
@@ -142,7 +142,7 @@ public sealed class StoryScriptLoaderTests : IDisposable
         Assert.Null(StoryScriptLoader.Load("Assets/GameMain/ArtResources/StoryTest/Broken"));
         var error = Assert.Single(log.Errors);
         Assert.Contains("'Assets/GameMain/ArtResources/StoryTest/Broken'", error);
-        Assert.Contains("scene S 里存在空的talk.", error);
+        Assert.Contains("scene S has an empty talk.", error);
         Assert.Null(StoryScriptLoader.Load("Assets/GameMain/ArtResources/StoryTest/Missing"));
     }
 

@@ -135,7 +135,7 @@ public sealed class StoryPendantTests : IDisposable
         f.Tap();
         f.Host.Step(5);
         Assert.Equal(new[] { "enter one" }, calls);
-        Assert.DoesNotContain(m_errors, e => e.Contains("pendant ui为空", StringComparison.Ordinal));
+        Assert.DoesNotContain(m_errors, e => e.Contains("pendant ui is missing", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -92,7 +92,7 @@ public sealed class DebugDialogFormTests : IDisposable
         console.InputText = "addcoin:500";
         console.ParseCommandWithParm();
         Assert.Equal(coins + 500, user.Model.CoinCount);
-        Assert.Equal(new[] { "增加500金币" }, DebugCommandLog.GetEntries().Select(Command));
+        Assert.Equal(new[] { "Added 500 coins" }, DebugCommandLog.GetEntries().Select(Command));
 
         console.InputText = "speed:2";
         console.ParseCommandWithParm();
@@ -116,7 +116,7 @@ public sealed class DebugDialogFormTests : IDisposable
         console.InputText = "clearall";
         console.ParseCommandWithParm();
         Assert.Equal((0, 0), (user.Model.CoinCount, user.Model.DiamondCount));
-        Assert.Equal(new[] { "清空限时局前道具", "无限生命增加-999999秒", "增加-999999金币", "增加-999999钻石", "清空所有道具", "清空局前道具" },
+        Assert.Equal(new[] { "Cleared the timed pre-level props", "Unlimited lives extended by -999999s", "Added -999999 coins", "Added -999999 diamonds", "Cleared all props", "Cleared the pre-level props" },
             DebugCommandLog.GetEntries().Select(Command));
     }
 
@@ -229,7 +229,7 @@ public sealed class DebugDialogFormTests : IDisposable
         if (value < 0 || value > 10) console.SetAttributeValue(value);
         Assert.Equal(source, AttributionManager.MediaSource);
         Assert.Equal(source, MediaSourceManager.MediaSource ?? "");
-        Assert.EndsWith($"[渠道设置为{source}]指令", DebugCommandLog.GetEntries()[^1]);
+        Assert.EndsWith($"[Media source set to {source}]", DebugCommandLog.GetEntries()[^1]);
         Assert.Contains(source.Length == 0 ? "-" : source, console.mediaSource!.Value);
     }
 
@@ -273,7 +273,7 @@ public sealed class DebugDialogFormTests : IDisposable
         Assert.Equal(1, PlayerPrefs.GetInt(Game.Ads.ABExperimentManager.AllowRemoteLevelKey, 0));
         Assert.True(Game.Ads.CPAdManager.IsVip);
         Assert.True(DebugConsoleSwitches.ShowHiddenEntrances);
-        Assert.Equal(new[] { "开启广告缓存屏蔽", "使用远程关卡", "开启广告屏蔽" }, DebugCommandLog.GetEntries().Select(Command));
+        Assert.Equal(new[] { "Ad cache blocked", "Remote levels on", "Ads blocked" }, DebugCommandLog.GetEntries().Select(Command));
 
         console.newCtrlToggle.IsOn = false;
         console.levelCtrlToggle.IsOn = false;
@@ -281,7 +281,7 @@ public sealed class DebugDialogFormTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt(DebugDialog.BigMatchUIKey, -1));
         Assert.False(console.LevelControlAllowed);
         Assert.False(Game.Ads.CPAdManager.IsVip);
-        Assert.Equal(new[] { "禁用远程关卡", "关闭广告屏蔽" }, DebugCommandLog.GetEntries().TakeLast(2).Select(Command));
+        Assert.Equal(new[] { "Remote levels off", "Ads unblocked" }, DebugCommandLog.GetEntries().TakeLast(2).Select(Command));
 
         // The next opening shows what is stored.
         console.CloseConsole();
@@ -290,7 +290,7 @@ public sealed class DebugDialogFormTests : IDisposable
         Assert.Equal((false, true, true, true, false), (again.newCtrlToggle!.IsOn, again.levelStrateygToggle!.IsOn, again.BlockGuideToggle!.IsOn, again.aDCacheToggle!.IsOn, again.levelCtrlToggle!.IsOn));
     }
 
-    static string Command(string entry) => entry[(entry.IndexOf("执行了[", StringComparison.Ordinal) + 4)..^3];
+    static string Command(string entry) => entry[(entry.IndexOf("ran command [", StringComparison.Ordinal) + "ran command [".Length)..^1];
 
     [Fact]
     public void The_platform_toggles_log_only_once_the_form_has_opened()
@@ -308,7 +308,7 @@ public sealed class DebugDialogFormTests : IDisposable
         Assert.False(console.androidToggle!.IsOn);
         console.androidToggle.IsOn = true;
         Assert.Equal(2, console.PlatformCode);
-        Assert.Equal(new[] { "设置平台为IOS", "设置平台为Android" }, DebugCommandLog.GetEntries().Select(Command));
+        Assert.Equal(new[] { "Platform set to IOS", "Platform set to Android" }, DebugCommandLog.GetEntries().Select(Command));
     }
 
     [Fact]

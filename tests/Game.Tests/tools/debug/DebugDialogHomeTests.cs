@@ -105,7 +105,7 @@ public sealed class DebugDialogHomeTests : IDisposable
         Assert.True(m_game.Host.StepUntilReal(() => ShellGame.Current is ProcedureStory && !SceneTransition.Instance.IsLoading), "the story did not come");
 
         m_console.SkipStory();
-        Assert.Contains(Log(), e => e.EndsWith("执行了[跳过当前剧情]指令", StringComparison.Ordinal));
+        Assert.Contains(Log(), e => e.EndsWith("ran command [Skipped the current story]", StringComparison.Ordinal));
         Assert.True(m_game.Host.StepUntilReal(() => ShellGame.Current is ProcedureDressUpScene && !SceneTransition.Instance.IsLoading && Home != null), "the home did not come back");
         Assert.Equal(UserModel.Status.DressUp, (UserModel.Status)Me.Model.status);
         var second = TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(2)!)!.sections[0].list.Select(r => r.taskId);
@@ -134,8 +134,8 @@ public sealed class DebugDialogHomeTests : IDisposable
         Assert.Equal(0, Me.Model.TaskListGroupID);
         var expected = TaskDataLoader.ParseChapterConfig(TaskDataLoader.LoadChapterTaskConfig(2)!)!.sections[0].list.Select(r => r.taskId);
         Assert.Equal(expected, DressUpManager.Instance.CurrentTaskList.Select(e => e.Task.Id));
-        Assert.Contains(Log(), e => e.EndsWith("执行了[跳转章节到2]指令", StringComparison.Ordinal));
-        Assert.Contains(Log(), e => e.EndsWith("执行了[当前ChapterHistroy1-2]指令", StringComparison.Ordinal));
+        Assert.Contains(Log(), e => e.EndsWith("ran command [Jumped to chapter 2]", StringComparison.Ordinal));
+        Assert.Contains(Log(), e => e.EndsWith("ran command [Current ChapterHistroy 1-2]", StringComparison.Ordinal));
         // The home scene is entered again through the scene change.
         Assert.True(m_game.Host.StepUntilReal(() => ShellGame.Current is not ProcedureDressUpScene), "the scene did not change");
         Assert.True(m_game.Host.StepUntilReal(() => ShellGame.Current is ProcedureDressUpScene && !SceneTransition.Instance.IsLoading), "the home did not come back");
@@ -176,7 +176,7 @@ public sealed class DebugDialogHomeTests : IDisposable
     {
         int chapter = Me.Model.ChapterID;
         m_console.SkipStory();
-        Assert.Contains(Log(), e => e.EndsWith("执行了[跳过当前剧情]指令", StringComparison.Ordinal));
+        Assert.Contains(Log(), e => e.EndsWith("ran command [Skipped the current story]", StringComparison.Ordinal));
         Assert.Equal(chapter, Me.Model.ChapterID);
         Assert.IsType<ProcedureDressUpScene>(ShellGame.Current);
     }

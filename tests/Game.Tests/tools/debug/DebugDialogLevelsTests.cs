@@ -52,17 +52,17 @@ public sealed class DebugDialogLevelsTests : NetFixture
         Assert.Equal(target, PuzzleMatchManager.instance!.lastSelectedLevel);
         Assert.Equal((target, target, target, target),
             (MgrUser.Instance.GetLastLeve(), MgrUser.Instance.GetSelectedLevel(), PuzzleMatchManager.CurrentLevel, PuzzleMatchManager.NoRepeatMaxCrossLevel));
-        Assert.Contains($"[跳转关卡到{target}]", LastEntry);
+        Assert.Contains($"[Jumped to level {target}]", LastEntry);
     }
 
     public enum Strategy { None, V2, V3 }
 
     [Theory]
-    [InlineData(Strategy.V2, -2, 5, 3, "Step:-2 普通 5>3")]
-    [InlineData(Strategy.V2, 3, 2, 4, "Step:+3 困难 2<=4")]
-    [InlineData(Strategy.V2, 0, 4, 4, "Step:+0 困难 4<=4")]
-    [InlineData(Strategy.V3, -1, 5, 3, "Step:-1 普通")]
-    [InlineData(Strategy.None, 0, -1, 0, "Step:+0 普通")]
+    [InlineData(Strategy.V2, -2, 5, 3, "Step:-2 normal 5>3")]
+    [InlineData(Strategy.V2, 3, 2, 4, "Step:+3 hard 2<=4")]
+    [InlineData(Strategy.V2, 0, 4, 4, "Step:+0 hard 4<=4")]
+    [InlineData(Strategy.V3, -1, 5, 3, "Step:-1 normal")]
+    [InlineData(Strategy.None, 0, -1, 0, "Step:+0 normal")]
     public void The_strategy_line_shows_the_step_change_the_mode_and_under_version_2_the_power_against_the_hardness(
         Strategy strategy, int stepChange, int power, int hardNum, string line)
     {
@@ -82,13 +82,13 @@ public sealed class DebugDialogLevelsTests : NetFixture
         LevelStrategyManager.LevelModeAnswer = (_, _) => LevelMode.Hard;
         StrategySamples.Use(StrategySamples.V2(3));
         ProxyManager.threeMatchProxy!.SetUserPower(-1);
-        Assert.Equal("Step:+0 困难", m_console.StrategyLine());
+        Assert.Equal("Step:+0 hard", m_console.StrategyLine());
 
         m_console.levelStrategy = new GameObject("line").AddComponent<Engine.UI.Text>();
         m_console.InputText = "6";
         m_console.ChangeUserPower();
         Assert.Equal(6, LevelStrategyManager.UserPower);
-        Assert.Equal("Step:+0 困难 6>-1", m_console.StrategyLine());
+        Assert.Equal("Step:+0 hard 6>-1", m_console.StrategyLine());
         Assert.Equal(m_console.StrategyLine(), m_console.levelStrategy.Value);
     }
 
@@ -130,9 +130,9 @@ public sealed class DebugDialogLevelsTests : NetFixture
     }
 
     [Theory]
-    [InlineData(Answer.Success, "远程关卡下发请求成功,Android端,M渠道,7版本")]
-    [InlineData(Answer.ErrorCode, "远程关卡下发请求失败")]
-    [InlineData(Answer.Offline, "远程关卡下发请求失败")]
+    [InlineData(Answer.Success, "Remote levels request succeeded, platform Android, media M, version 7")]
+    [InlineData(Answer.ErrorCode, "The remote levels request failed")]
+    [InlineData(Answer.Offline, "The remote levels request failed")]
     public void A_remote_level_request_asks_the_test_server_once_and_logs_its_answer(Answer answer, string logged)
     {
         AttributionManager.SetMediaSource("M");
@@ -143,7 +143,7 @@ public sealed class DebugDialogLevelsTests : NetFixture
         m_console.OnClickToGetLevel(true);
 
         Assert.True(Host.StepUntilReal(() => Logged(logged)), string.Join("\n", DebugCommandLog.GetEntries()));
-        Assert.DoesNotContain(DebugCommandLog.GetEntries(), e => e.Contains("请求成功", StringComparison.Ordinal) != (answer == Answer.Success));
+        Assert.DoesNotContain(DebugCommandLog.GetEntries(), e => e.Contains("request succeeded", StringComparison.Ordinal) != (answer == Answer.Success));
         if (answer == Answer.Offline) return;
         var sent = Assert.Single(Server.Requests, r => r.Path == NetConstant.WhitelistCat);
         var level = JsonNode.Parse(sent.Body)!["candy_level"]!;
@@ -158,7 +158,7 @@ public sealed class DebugDialogLevelsTests : NetFixture
         m_console.PlatformCode = 1;
         m_console.InputText = "7";
         m_console.OnClickToGetLevel(false);
-        Assert.True(Host.StepUntilReal(() => Logged("远程关卡下发请求成功,IOS端,M渠道,0版本")));
+        Assert.True(Host.StepUntilReal(() => Logged("Remote levels request succeeded, platform IOS, media M, version 0")));
         Assert.Equal(1, (int)JsonNode.Parse(Server.Requests.Single(r => r.Path == NetConstant.WhitelistCat).Body)!["candy_level"]!["os_type"]!);
     }
 
@@ -168,16 +168,16 @@ public sealed class DebugDialogLevelsTests : NetFixture
         m_console.LevelControlAllowed = false;
         m_console.InputText = "7";
         m_console.OnClickToGetLevel(true);
-        Assert.Contains("[远程关卡下发请求失败,请先打开允许开关]", LastEntry);
+        Assert.Contains("[The remote levels request failed; turn on the allow switch first]", LastEntry);
         Host.StepUntilReal(() => false, 0.3);
         Assert.Equal(0, Posts(NetConstant.WhitelistCat));
     }
 
     [Theory]
-    [InlineData("bonus", Answer.Success, "bonus关卡版本设置为4")]
-    [InlineData("bonus", Answer.ErrorCode, "bonus关卡版本设置失败")]
-    [InlineData("crown", Answer.Success, "Vantrel Pass皇冠设置为4")]
-    [InlineData("crown", Answer.Offline, "Vantrel Pass皇冠设置失败")]
+    [InlineData("bonus", Answer.Success, "Bonus level version set to 4")]
+    [InlineData("bonus", Answer.ErrorCode, "Setting the bonus level version failed")]
+    [InlineData("crown", Answer.Success, "Vantrel Pass crowns set to 4")]
+    [InlineData("crown", Answer.Offline, "Setting the Vantrel Pass crowns failed")]
     public void The_bonus_version_and_pass_crown_requests_fill_their_parts_and_log_the_answer(string kind, Answer answer, string logged)
     {
         m_console.InputText = "4";
@@ -202,12 +202,12 @@ public sealed class DebugDialogLevelsTests : NetFixture
     }
 
     [Theory]
-    [InlineData(true, "abc", null, "关卡值读取错误")]
-    [InlineData(true, "400", 400, "成功设置最大关卡值为 400,重启后游戏后失效")]
-    [InlineData(true, "-5", null, "关卡值读取错误")]
-    [InlineData(false, "0", null, "关卡值读取错误")]
-    [InlineData(false, "", null, "关卡值读取错误")]
-    [InlineData(false, "120", 120, "成功设置循环开始关卡值为 120,重启后游戏后失效")]
+    [InlineData(true, "abc", null, "Could not read the level value")]
+    [InlineData(true, "400", 400, "Max level set to 400, until the game restarts")]
+    [InlineData(true, "-5", null, "Could not read the level value")]
+    [InlineData(false, "0", null, "Could not read the level value")]
+    [InlineData(false, "", null, "Could not read the level value")]
+    [InlineData(false, "120", 120, "Loop start level set to 120, until the game restarts")]
     public void The_card_levels_bounds_are_set_for_the_run_only_from_a_number(bool max, string line, int? level, string toast)
     {
         var bridge = LazySingleton<GameBridge>.Instance;
@@ -228,7 +228,7 @@ public sealed class DebugDialogLevelsTests : NetFixture
         m_console.AddBoardColorBomb();
         m_console.AutoBoom(3);
         m_console.CommandLevelReset();
-        Assert.DoesNotContain(DebugCommandLog.GetEntries(), e => e.Contains("三消步数", StringComparison.Ordinal));
+        Assert.DoesNotContain(DebugCommandLog.GetEntries(), e => e.Contains("Match-3 moves", StringComparison.Ordinal));
         Assert.Empty(m_log.Errors);
     }
 
@@ -284,9 +284,9 @@ public sealed class DebugDialogBoomTests : IDisposable
 
         m_board.Host.Step(1);
         Assert.False(m_board.Scene.Test_Loop);
-        Assert.False(Logged("关卡自动到2"));
+        Assert.False(Logged("Levels auto-played to 2"));
         m_board.Host.Step((int)(DebugDialog.BoardDelay * 60) + 5);
-        Assert.True(Logged("关卡自动到2"));
+        Assert.True(Logged("Levels auto-played to 2"));
         Assert.Equal(2, PuzzleMatchManager.CurrentLevel);
     }
 
@@ -300,7 +300,7 @@ public sealed class DebugDialogBoomTests : IDisposable
         m_board.Host.Step(20);
         Assert.False(m_board.Scene.Test_Loop);
         m_board.Host.Step((int)(DebugDialog.BoardDelay * 60) + 5);
-        Assert.True(Logged("关卡自动到2"));
+        Assert.True(Logged("Levels auto-played to 2"));
     }
 
     [Fact]
@@ -309,7 +309,7 @@ public sealed class DebugDialogBoomTests : IDisposable
         m_board.Scene.Test_Loop = false;
         m_console.Boom(9);
         m_board.Host.Step(2);
-        Assert.True(Logged("关卡自动到9"));
+        Assert.True(Logged("Levels auto-played to 9"));
         Assert.False(m_board.Scene.Test_NoEndGame);
     }
 
@@ -355,7 +355,7 @@ public sealed class DebugDialogBoardToolsTests : IDisposable
         console.InputText = "9";
         console.ChangeMove();
         Assert.Equal(9, scene.currentLimit);
-        Assert.Contains("[三消步数设置为9]", DebugCommandLog.GetEntries().Last());
+        Assert.Contains("[Match-3 moves set to 9]", DebugCommandLog.GetEntries().Last());
         Assert.True(f.Host.StepUntil(() => scene.CurrentPopUpCount() == 0, 120), "the console did not close");
 
         OpenConsole().AddBoardRoundBomb();

@@ -50,17 +50,17 @@ public sealed class DebugDialogPlayerTests : IDisposable
     public static TheoryData<string, string, int, int, int, int, string> Currencies => new()
     {
         // operation, input line, then coins, diamonds, clovers and lives after (from 300, 40, 5, 3), and the entry
-        { nameof(DebugDialog.Add10000Coin), "", 10300, 40, 5, 3, "增加10000金币" },
-        { nameof(DebugDialog.AddCoinByInput) + ":500", "", 800, 40, 5, 3, "增加500金币" },
-        { nameof(DebugDialog.AddCoinByInput) + ":-999999", "", 0, 40, 5, 3, "增加-999999金币" },
-        { nameof(DebugDialog.Add10000Diamond), "", 300, 10040, 5, 3, "增加10000钻石" },
-        { nameof(DebugDialog.AddDiamondByInput) + ":25", "", 300, 65, 5, 3, "增加25钻石" },
-        { nameof(DebugDialog.AddDiamondByInput) + ":-999999", "", 300, 0, 5, 3, "增加-999999钻石" },
-        { nameof(DebugDialog.AddCloverCount1W), "", 300, 40, 10005, 3, "增加10000四叶草" },
-        { nameof(DebugDialog.AddCloverByInput) + ":7", "", 300, 40, 12, 3, "增加7四叶草" },
-        { nameof(DebugDialog.SetCloverCount), "2", 300, 40, 2, 3, "四叶草设置为2" },
-        { nameof(DebugDialog.SetCloverCount), "x", 300, 40, 0, 3, "四叶草设置为0" },
-        { nameof(DebugDialog.Add1Live), "", 300, 40, 5, 4, "增加1点生命" },
+        { nameof(DebugDialog.Add10000Coin), "", 10300, 40, 5, 3, "Added 10000 coins" },
+        { nameof(DebugDialog.AddCoinByInput) + ":500", "", 800, 40, 5, 3, "Added 500 coins" },
+        { nameof(DebugDialog.AddCoinByInput) + ":-999999", "", 0, 40, 5, 3, "Added -999999 coins" },
+        { nameof(DebugDialog.Add10000Diamond), "", 300, 10040, 5, 3, "Added 10000 diamonds" },
+        { nameof(DebugDialog.AddDiamondByInput) + ":25", "", 300, 65, 5, 3, "Added 25 diamonds" },
+        { nameof(DebugDialog.AddDiamondByInput) + ":-999999", "", 300, 0, 5, 3, "Added -999999 diamonds" },
+        { nameof(DebugDialog.AddCloverCount1W), "", 300, 40, 10005, 3, "Added 10000 clovers" },
+        { nameof(DebugDialog.AddCloverByInput) + ":7", "", 300, 40, 12, 3, "Added 7 clovers" },
+        { nameof(DebugDialog.SetCloverCount), "2", 300, 40, 2, 3, "Clovers set to 2" },
+        { nameof(DebugDialog.SetCloverCount), "x", 300, 40, 0, 3, "Clovers set to 0" },
+        { nameof(DebugDialog.Add1Live), "", 300, 40, 5, 4, "Added 1 life" },
     };
 
     // "Name" or "Name:argument" called on the console.
@@ -83,7 +83,7 @@ public sealed class DebugDialogPlayerTests : IDisposable
         Call(op);
 
         Assert.Equal((coins, diamonds, clovers, lives), (Me.CoinCount, Me.DiamondCount, Me.LuckyClover, Me.LiveCount));
-        Assert.EndsWith("执行了[" + entry + "]指令", LastEntry());
+        Assert.EndsWith("ran command [" + entry + "]", LastEntry());
         Assert.Equal(diamonds > 40, m_log.Infos.Contains("diamond_gain" + DebugDialog.DiamondSource));
     }
 
@@ -111,7 +111,7 @@ public sealed class DebugDialogPlayerTests : IDisposable
         Assert.All(DebugDialog.InLevelBoosters, k => Assert.Equal(inLevel, CandyBoosterInventory.GetBoosterCount(k)));
         Assert.All(DebugDialog.BoardBoosters, k => Assert.Equal(board, CandyBoosterInventory.GetBoosterCount(k)));
         Assert.Equal(raised, events > 0);
-        Assert.Contains("执行了[", LastEntry());
+        Assert.Contains("ran command [", LastEntry());
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class DebugDialogPlayerTests : IDisposable
         m_console.SetNoConsume(-999999);
         Assert.All(DebugDialog.BoardBoosters, k => Assert.Equal((0, 0), (CandyBoosterInventory.GetTimedBoosterSeconds(k), CandyBoosterInventory.GetTimedBoosterState(k))));
         Assert.False(LiveCDManager.Instance.IsInNoConsumeStatus);
-        Assert.EndsWith("执行了[无限生命增加-999999秒]指令", LastEntry());
+        Assert.EndsWith("ran command [Unlimited lives extended by -999999s]", LastEntry());
 
         // A supply after the clear runs its full time, not what is left after the time taken away.
         m_console.AddOutsideBooster();
@@ -175,8 +175,8 @@ public sealed class DebugDialogPlayerTests : IDisposable
         Assert.All(DebugDialog.InLevelBoosters.Concat(DebugDialog.BoardBoosters), k => Assert.Equal(0, CandyBoosterInventory.GetBoosterCount(k)));
         Assert.All(DebugDialog.BoardBoosters, k => Assert.Equal(0, CandyBoosterInventory.GetTimedBoosterSeconds(k)));
         Assert.False(LiveCDManager.Instance.IsInNoConsumeStatus);
-        Assert.Equal(["清空限时局前道具", "无限生命增加-999999秒", "增加-999999金币", "增加-999999钻石", "清空所有道具", "清空局前道具"],
-            DebugCommandLog.GetEntries().Skip(before).Select(e => e[(e.IndexOf("执行了[", StringComparison.Ordinal) + 4)..^3]));
+        Assert.Equal(["Cleared the timed pre-level props", "Unlimited lives extended by -999999s", "Added -999999 coins", "Added -999999 diamonds", "Cleared all props", "Cleared the pre-level props"],
+            DebugCommandLog.GetEntries().Skip(before).Select(e => e[(e.IndexOf("ran command [", StringComparison.Ordinal) + "ran command [".Length)..^1]));
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public sealed class DebugDialogPlayerTests : IDisposable
     {
         m_console.AddMovesBooster();
         Assert.Equal(300, CandyBoosterInventory.GetTimedBoosterSeconds(CandyBoosterType.Step5));
-        Assert.EndsWith("执行了[增加限时步数道具300秒]指令", LastEntry());
+        Assert.EndsWith("ran command [Added 300s of the timed moves prop]", LastEntry());
     }
 
     public static TheoryData<int, string, bool, long?> PlayerKinds => new()
@@ -272,7 +272,7 @@ public sealed class DebugDialogPlayerTests : IDisposable
     {
         m_console.OnClickTestAllAssetBundle();
         f.Host.Step(3);
-        Assert.Equal("当前资源加载模式不是AssetBundle, 不需要检查", ToastText());
+        Assert.Equal("Assets are not loaded from AssetBundles, nothing to check", ToastText());
     }
 
     [Fact]
@@ -293,8 +293,8 @@ public sealed class DebugDialogPlayerTests : IDisposable
     {
         m_console.ChangeTimeScale(rate);
         Assert.Equal(scale, Time.TimeScale);
-        if (rate >= 0) Assert.EndsWith("执行了[时间缩放设置为" + rate.ToString(CultureInfo.InvariantCulture) + "]指令", LastEntry());
-        else Assert.Contains("无效, 不能为负数", LastEntry());
+        if (rate >= 0) Assert.EndsWith("ran command [Time scale set to " + rate.ToString(CultureInfo.InvariantCulture) + "]", LastEntry());
+        else Assert.Contains("is invalid, it cannot be negative", LastEntry());
     }
 
     [Fact]
@@ -316,12 +316,12 @@ public sealed class DebugDialogPlayerTests : IDisposable
         m_console.SetEggNum(2);
         m_console.OnClickSetHoildayGift();
         Assert.Equal((2, 9), (ProxyManager.VeviviDirar!.Model.normal_egg_num, ProxyManager.VeviviDirar.Model.gift_num));
-        Assert.EndsWith("执行了[Vevivi Dirar的节日礼包设置为9]指令", LastEntry());
+        Assert.EndsWith("ran command [Vevivi Dirar holiday gift set to 9]", LastEntry());
 
         m_console.InputText = "2";
         m_console.OnClickToSetVaruveZirevizTicket();
         Assert.Equal(2, ProxyManager.VaruveZirevizProxy!.Model.CurrentTicketCount);
-        Assert.EndsWith("执行了[Varuve Zireviz的黄金券数量设置为2]指令", LastEntry());
+        Assert.EndsWith("ran command [Varuve Zireviz golden tickets set to 2]", LastEntry());
 
         m_console.CommandCollectItem4();
         Assert.Equal(3, Game.LiveOps.Collect.CollectItemV3Manager.GetCycleIndex());
@@ -334,7 +334,7 @@ public sealed class DebugDialogPlayerTests : IDisposable
         m_console.AddConsecutiveSuccessCount();
         Assert.Equal(2, ConsecutiveSuccessManager.Instance.GetSuccessCount());
         m_console.OnClickToAddCollectItem();
-        Assert.EndsWith("执行了[当前不在收集元素活动范围内]指令", LastEntry());
+        Assert.EndsWith("ran command [No collect event is running now]", LastEntry());
         m_console.CommandAdGift();
         Assert.Equal(0, AdDailyGift.curTime);
     }

@@ -57,7 +57,7 @@ public sealed class ExperimentPageTests : IDisposable
         var view = Open();
         Assert.Equal("Board size div:DIV_live", view.SectionOf("DIV_live").Title!.Value);
         Assert.Equal("Local only", view.SectionOf("DIV_local").Title!.Value);
-        Assert.Equal(new[] { "对照组", "实验组3", "bigger board" }, view.SectionOf("DIV_live").CellList.Select(i => i.Title!.Value));
+        Assert.Equal(new[] { "Reference group", "Experiment group 3", "bigger board" }, view.SectionOf("DIV_live").CellList.Select(i => i.Title!.Value));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class ExperimentPageTests : IDisposable
         Assert.False(sections[1].GameObject.ActiveSelf);
         Assert.Equal(groups, sections[0].CellList);
         Assert.Equal(new[] { true, false, false }, groups.Select(g => g.GameObject.ActiveSelf));
-        Assert.Equal("对照组", groups[0].Title!.Value);
+        Assert.Equal("Reference group", groups[0].Title!.Value);
 
         Use();
         view.RefreshList();

@@ -41,7 +41,7 @@ public static partial class CommonTools
             Engine.Log.Error($"time stamp '{text}' is not a number of seconds");
             return null;
         }
-        var epoch = GameClock.ToLocal(new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        var epoch = GameClock.ToLocal(DateTime.UnixEpoch);
         return epoch.AddSeconds(seconds);
     }
 

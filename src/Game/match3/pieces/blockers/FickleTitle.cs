@@ -26,7 +26,7 @@ public class FickleTitle : PassiveTile
         var sprite = index < changerSprites.Length ? changerSprites[index] : null;
         if (sprite == null)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "游戏对象{0}的changerSprites的值为空", GameObject.Name));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Game object {0} has no changerSprites", GameObject.Name));
             return;
         }
         initSprite ??= GetComponent<SpriteRenderer>();

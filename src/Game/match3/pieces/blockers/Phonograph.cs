@@ -161,6 +161,6 @@ public class Phonograph : SpecialBlock
             SetCurrentLayerFacade();
             return;
         }
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Phonograph {0} 已经禁止状态，为何有设置新的状态，newlayers  {1}", GameObject.Name, layer));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Phonograph {0} is already disabled, yet a new state was set, newlayers  {1}", GameObject.Name, layer));
     }
 }

@@ -254,8 +254,7 @@ public static class PieceArt
     {
         var p = new PixelPainter(Size, Size);
         var r = new Rect(8, 8, Size - 16, Size - 16);
-        uint h = 2166136261;
-        foreach (char ch in kind) h = (h ^ ch) * 16777619;
+        uint h = StableHash.Of(kind);
         var tint = BlockTints[(int)(h % (uint)BlockTints.Length)];
         p.Shadow(q => Sdf.RoundedRect(q, r, 12), r, new Vector2(0, -4), 3, ArtPalette.Shadow);
         p.FillRoundedRect(r, 12, Paint.Vertical(r, ArtPalette.Lighter(tint, 0.4f), tint));

@@ -241,7 +241,7 @@ public sealed class LayeredBlockerTests
             title.ChangeSpriteByLevel();
         }
         finally { Log.MessageReceived -= OnLog; }
-        Assert.Equal(new[] { "游戏对象sign的changerSprites的值为空" }, errors);
+        Assert.Equal(new[] { "Game object sign has no changerSprites" }, errors);
         Assert.Same(second, renderer.Sprite);
     }
 

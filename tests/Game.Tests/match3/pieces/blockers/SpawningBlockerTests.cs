@@ -148,7 +148,7 @@ public sealed class SpawningBlockerTests : IDisposable
         Assert.Equal(Phonograph.DisabledLayer, phonograph.currentLayer);
         b.Host.StepSeconds(CandyGameScene.PhonographRechargeSeconds + 0.05f);
         Assert.Equal(Phonograph.DisabledLayer, phonograph.currentLayer);
-        Assert.Contains(b.Log.Infos, l => l == $"Phonograph {phonograph.GameObject.Name} 已经禁止状态，为何有设置新的状态，newlayers  3");
+        Assert.Contains(b.Log.Infos, l => l == $"Phonograph {phonograph.GameObject.Name} is already disabled, yet a new state was set, newlayers  3");
         Wave(4, 6);
         Assert.Equal(6, Counted(SpecialBlockType.Phonograph));
     }
