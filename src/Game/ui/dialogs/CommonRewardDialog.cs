@@ -100,6 +100,8 @@ public sealed class CommonRewardDialog : BaseDialog
     public GameObject? coinCellIcon;
     public GameObject? diamondCellIcon;
     public GameObject? cloverCellIcon;
+    /// <summary>The balances in the popup's own top cells, the reward already in them.</summary>
+    public Text? coinCellCount, diamondCellCount, cloverCellCount;
     public Transform? rewardNode;
     public GameObject? propItemObj;
 
@@ -164,7 +166,18 @@ public sealed class CommonRewardDialog : BaseDialog
         Line(data?.cloverNum ?? 0, CloverNode, TxtCloverCount, cloverCell);
         Line(data?.coinNum ?? 0, CoinNode, TxtCoinCount, coinCell);
         Line(data?.diamondNum ?? 0, DiamondNode, TxtDiamondCount, diamondCell);
+        ShowBalances();
         RefreshPropList();
+    }
+
+    // The raised top cells stand for the player's purse: an icon without its number says nothing.
+    void ShowBalances()
+    {
+        var model = ProxyManager.userProxy?.Model;
+        if (model == null) return;
+        if (coinCellCount) coinCellCount!.Value = model.CoinCount.ToString(CultureInfo.InvariantCulture);
+        if (diamondCellCount) diamondCellCount!.Value = model.DiamondCount.ToString(CultureInfo.InvariantCulture);
+        if (cloverCellCount) cloverCellCount!.Value = model.LuckyClover.ToString(CultureInfo.InvariantCulture);
     }
 
     static void Line(int count, GameObject? node, Text? text, GameObject? cell)
@@ -348,17 +361,18 @@ public sealed class CommonRewardDialog : BaseDialog
         dialog.TxtTapToContinue = FormBuilder.Label(panel, "TxtTapToContinue", "Tap to continue", 48, Color.White, new Vector2(800, 80), new Vector2(0, -380), shadow: true);
 
         // The popup's own currency cells at the top, where the flights land outside the home screen.
-        (GameObject cell, GameObject icon) Cell(string name, string icon, float x)
+        (GameObject cell, GameObject icon, Text count) Cell(string name, string icon, float x)
         {
             var cell = FormBuilder.Image(root.Transform, name, "Art/UI/cell", new Vector2(280, 90), Vector2.Zero);
             cell.RectTransform.AnchorMin = cell.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
             cell.RectTransform.AnchoredPosition = new Vector2(x, -90);
             var image = FormBuilder.Image(cell.Transform, name + "Icon", icon, new Vector2(80, 80), new Vector2(-95, 0));
-            return (cell.GameObject, image.GameObject);
+            var count = FormBuilder.Label(cell.Transform, "Count", "", 44, FormBuilder.TextOnLight, new Vector2(170, 80), new Vector2(35, 0), bold: true);
+            return (cell.GameObject, image.GameObject, count);
         }
-        (dialog.diamondCell, dialog.diamondCellIcon) = Cell("diamondCell", "Art/Icons/diamond", -320);
-        (dialog.coinCell, dialog.coinCellIcon) = Cell("coinCell", "Art/Icons/coin", 0);
-        (dialog.cloverCell, dialog.cloverCellIcon) = Cell("cloverCell", "Art/Icons/clover", 320);
+        (dialog.diamondCell, dialog.diamondCellIcon, dialog.diamondCellCount) = Cell("diamondCell", "Art/Icons/diamond", -320);
+        (dialog.coinCell, dialog.coinCellIcon, dialog.coinCellCount) = Cell("coinCell", "Art/Icons/coin", 0);
+        (dialog.cloverCell, dialog.cloverCellIcon, dialog.cloverCellCount) = Cell("cloverCell", "Art/Icons/clover", 320);
         RewardPopupTemplates.AddRatioScales(root);
         return root;
     }

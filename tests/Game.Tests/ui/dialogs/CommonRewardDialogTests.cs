@@ -44,6 +44,19 @@ public sealed class CommonRewardDialogTests : IDisposable
         Assert.Equal(coins + 100, m_fx.User.Model.CoinCount);
     }
 
+    [Fact]
+    public void The_popups_own_top_cells_show_the_purse_with_the_reward_in_it()
+    {
+        m_fx.User.Model.CoinCount = 40;
+        m_fx.User.Model.DiamondCount = 7;
+        m_fx.User.Model.LuckyClover = 1;
+        CommonRewardDialog.ShowDialog(3, 100, "shop", null, clover: 2);
+        m_fx.Host.Step(3);
+        var d = Dialog;
+        Assert.Equal(("140", "10", "3"), (d.coinCellCount!.Value, d.diamondCellCount!.Value, d.cloverCellCount!.Value));
+        Assert.True(Shown(d.coinCellCount.GameObject) && Shown(d.diamondCellCount.GameObject) && Shown(d.cloverCellCount.GameObject));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
