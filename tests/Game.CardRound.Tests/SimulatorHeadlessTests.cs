@@ -48,3 +48,55 @@ public sealed class SimulatorHeadlessTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(m_data, SimulatorStatistics.Folder)));
     }
 }
+
+public sealed class SimulatorRoundReleaseTests : IDisposable
+{
+    readonly string m_data = Directory.CreateTempSubdirectory("solitaire-home-sim-").FullName;
+
+    public SimulatorRoundReleaseTests() => Application.SetPersistentDataPath(m_data);
+
+    public void Dispose()
+    {
+        SimulatorHeadless.FrameStepped = null;
+        try { Directory.Delete(m_data, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void Fifty_rounds_in_one_host_leave_only_the_round_in_play_alive()
+    {
+        const int Rounds = 50;
+        var seen = new List<WeakReference<GameUiMgr>>();
+        int alive = -1, framesIntoLast = 0;
+        SimulatorHeadless.FrameStepped = () =>
+        {
+            Watch(seen);
+            // A few frames into the last round (the scene before it has been unloaded by then), every round
+            // before it has ended and must be gone.
+            if (alive < 0 && GameSession.simulatorStats[0] == Rounds - 1 && seen.Count == Rounds && ++framesIntoLast == 10)
+                alive = Alive(seen);
+        };
+
+        Assert.Equal(0, SimulatorHeadless.Run("60", Rounds.ToString(System.Globalization.CultureInfo.InvariantCulture), null, null, new StringWriter()));
+
+        Assert.Equal(Rounds, seen.Count);
+        Assert.Equal(1, alive);
+    }
+
+    // Each round's screen manager, weakly, once.
+    static void Watch(List<WeakReference<GameUiMgr>> seen)
+    {
+        var now = GameUiMgr.Instance;
+        if (now is null) return;
+        if (seen.Count > 0 && seen[^1].TryGetTarget(out var last) && ReferenceEquals(last, now)) return;
+        seen.Add(new WeakReference<GameUiMgr>(now));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static int Alive(List<WeakReference<GameUiMgr>> seen)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return seen.Count(w => w.TryGetTarget(out _));
+    }
+}

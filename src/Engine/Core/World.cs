@@ -174,8 +174,9 @@ internal static class World
         s_startQueue.Remove(b);
     }
 
-    // A disabled or destroyed behaviour's entry stays in its per-frame lists, marked, until the list is next run
-    // with many such entries: taking each out at once would make tearing down a scene a scan per behaviour. The
+    // A disabled or destroyed behaviour's entry stays in its per-frame lists, marked, until the list is next run,
+    // when all such entries go in one sweep: taking each out at once would make tearing down a scene a scan per
+    // behaviour, and leaving a few for later would keep a torn-down scene reachable through them. The
     // passes skip them (they are neither enabled nor alive); one enabled again first loses its old entry, so it
     // runs once, at the end of the list, as before.
     const byte UpdateBit = 1, LateBit = 2, FixedBit = 4;
@@ -210,7 +211,7 @@ internal static class World
 
     static void DropStale(List<Behaviour> list, byte bit, int slot)
     {
-        if (s_stale[slot] < 64 || s_stale[slot] * 4 < list.Count) return;
+        if (s_stale[slot] == 0) return;
         list.RemoveAll(b =>
         {
             if ((b.m_staleIn & bit) == 0) return false;

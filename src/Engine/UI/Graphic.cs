@@ -355,4 +355,12 @@ public abstract class Graphic : UIBehaviour
         UIRuntime.Unregister(this);
         base.OnDestroy();
     }
+
+    // A graphic destroyed before it ever woke (its object never shown) gets no OnDestroy, yet a change of its text
+    // or colour may have marked it dirty: the marks must not outlive it, or its whole old scene stays reachable.
+    internal override void OnRemovedInternal()
+    {
+        UIRuntime.Unregister(this);
+        base.OnRemovedInternal();
+    }
 }

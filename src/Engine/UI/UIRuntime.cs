@@ -127,8 +127,13 @@ internal static class UIRuntime
             if (FrameProfile.Enabled) FrameProfile.Add("layout:queued", queued);
             if (Application.NeverDraws)
             {
-                // No meshes are built; only the graphics that went keep being dropped from the list.
-                if (s_dirty.Count > 2 * s_dirtySet.Count + 256) s_dirty.RemoveAll(g => !s_dirtySet.Contains(g));
+                // No meshes are built, so the list is never worked off: the graphics that went (a whole scene at its
+                // unload) are dropped from it in the frame they went, or the list would hold their old scene alive.
+                if (s_dirty.Count > s_dirtySet.Count)
+                {
+                    s_dirty.Clear();
+                    s_dirty.AddRange(s_dirtySet);
+                }
                 return;
             }
             long graphics = FrameProfile.Enabled ? FrameProfile.Now : 0;

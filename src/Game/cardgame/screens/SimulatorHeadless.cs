@@ -17,6 +17,9 @@ public static class SimulatorHeadless
     /// <summary>Registers the shell's scenes a round can leave for; set by the launcher, which sits above the modes.</summary>
     public static Action RegisterShellScenes { get; set; } = () => { };
 
+    /// <summary>Called after each headless frame, inside the run (a test watches what the rounds leave behind).</summary>
+    internal static Action? FrameStepped { get; set; }
+
     /// <summary>Runs <paramref name="rounds"/> rounds of a level, with a pet at a level when named; prints the outcome.
     /// Returns 0 once the statistics are written, 64 for bad input, 1 when the run stalls.</summary>
     public static int Run(string level, string rounds, string? petId, string? petLevel, TextWriter output)
@@ -78,6 +81,7 @@ public static class SimulatorHeadless
             Time.FixedDeltaTime = 0f;
             EngineLoop.Step(FrameSeconds, render: false);
             frames++;
+            FrameStepped?.Invoke();
             int done = GameSession.simulatorStats[0];
             if (done != lastCount) { lastCount = done; lastProgress = frames; }
             if (frames - lastProgress > 200_000)
