@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>A piece of behaviour or data attached to a <see cref="GameObject"/>.</summary>
 /// <remarks>Components are made from their types, reached by their methods' names (messages, callbacks, a settable
-/// Color) and cloned field by field: every component type keeps its constructors, methods, fields and public
-/// properties through trimming.</remarks>
+/// Color) and cloned field by field: a component type that is made keeps its constructors, methods, fields and public
+/// properties through trimming. (A type that is only named, never made, is not covered: see GameObject.New.)</remarks>
 [DynamicallyAccessedMembers(Kept)]
 public abstract class Component : EngineObject
 {
@@ -16,7 +16,7 @@ public abstract class Component : EngineObject
 
     /// <summary>Why a component type reached through a plain <see cref="Type"/> (a list of component types, a base
     /// type) still has its members: the annotation on this class keeps them on every component type.</summary>
-    internal const string KeptByAnnotation = "A component type, whose constructors, methods, fields and public properties the annotation on Component keeps.";
+    internal const string KeptByAnnotation = "The type of a component that exists (or one of its bases), whose methods, fields and public properties the annotation on Component keeps.";
 
     GameObject? m_gameObject;
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Engine;
 
 /// <summary>A named object in a scene, with a transform and an ordered list of components.</summary>
@@ -107,8 +105,8 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Makes a component of this type, checked by the caller to be a concrete component type.</summary>
-    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Component.KeptByAnnotation)]
-    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = Component.KeptByAnnotation)]
+    // Left to the analysers on purpose: a native build does not keep the constructor of a component type that is only
+    // named (a typeof in a list), so components made from a Type still need their types carried to this call.
     static Component New(Type type) => (Component)Activator.CreateInstance(type, true)!;
 
     /// <summary>Swaps a plain transform for a subclass (a rect transform), keeping the hierarchy and local values.</summary>
