@@ -39,7 +39,7 @@ public static class RoundArt
             ArtRegistry.Register(ColourFaces[i], () => Labelled(look.body, look.text, look.label), Ppu);
         }
         ArtRegistry.Register(BonusBack, BonusBackArt, Ppu);
-        ArtRegistry.Register(BonusFace, () => Labelled(Color.White, Color.Hex("#C98A00"), "BONUS"), Ppu);
+        ArtRegistry.Register(BonusFace, PaintBonusFace, Ppu);
         for (int n = 1; n <= 9; n++)
             ArtRegistry.Register("Sprite/Game/bg_" + n.ToString(CultureInfo.InvariantCulture), () => ArtRegistry.Get("Art/Backgrounds/table"));
     }
@@ -51,6 +51,21 @@ public static class RoundArt
         p.FillRoundedRect(r, W * 0.08f, body);
         p.StrokeRoundedRect(new Rect(8, 8, W - 16, H - 16), W * 0.06f, 4f, Color.White.WithAlpha(0.8f));
         p.DrawTextCentered(label, new Vector2(W / 2f, H / 2f), label.Length > 5 ? 34 : 44, text, FontFace.DefaultBold);
+        return p;
+    }
+
+    public static readonly Color BonusLabelColor = Color.Hex("#C98A00");
+
+    /// <summary>
+    /// The bonus card's face. It keeps its rank and suit, which the card lays over the face (rank top left, a large
+    /// suit in the middle, the turned rank bottom right), so the label goes in the free top right corner.
+    /// </summary>
+    public static PixelPainter PaintBonusFace()
+    {
+        var p = new PixelPainter(W, H);
+        p.FillRoundedRect(new Rect(1, 1, W - 2, H - 2), W * 0.08f, Color.White);
+        p.StrokeRoundedRect(new Rect(8, 8, W - 16, H - 16), W * 0.06f, 4f, Color.White.WithAlpha(0.8f));
+        p.DrawTextCentered("BONUS", new Vector2(W * 0.64f, H * 0.14f), 30, BonusLabelColor, FontFace.DefaultBold);
         return p;
     }
 
