@@ -50,6 +50,38 @@ public sealed class ThreeMatchProxyTests : IDisposable
         Assert.Equal(new[] { 1, 3 }, model.show_times);
     }
 
+    [Theory]
+    // the offer given again: its timer, its pack; whether it keeps the first end
+    [InlineData(600, "level_gift_1", true)]
+    [InlineData(300, "level_gift_1", false)]
+    [InlineData(600, "level_gift_2", false)]
+    public void The_level_gift_stores_the_end_of_its_timer_and_the_same_offer_keeps_it_over_a_restart(int countdown, string pack, bool keeps)
+    {
+        var start = new DateTime(2027, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        var clock = new Game.Common.ManualTimeSource(start);
+        Game.Common.GameClock.Source = clock;
+        try
+        {
+            m_fx.InitUser();
+            Game.LiveOps.Events.BootConfigManager.ApplyAddStepBlock();
+            long end = new DateTimeOffset(start).ToUnixTimeSeconds() + 600;
+            Assert.Equal(end, Saved("AddStepProxy").GetProperty("countdown_end").GetInt64());
+
+            clock.Advance(TimeSpan.FromSeconds(100));
+            m_fx.Restart();
+            m_fx.InitUser();
+            Assert.Equal(500, ProxyManager.AddStepProxy!.Model.SecondsLeft(clock.UtcNow));
+            var again = Game.LiveOps.Events.BootConfigManager.SampleAddStepModel();
+            again.countdown = countdown;
+            again.gift_goods!.purchase_id = pack;
+            ProxyManager.AddStepProxy!.SetModel(again);
+            long expected = keeps ? end : new DateTimeOffset(clock.UtcNow).ToUnixTimeSeconds() + countdown;
+            Assert.Equal(expected, Saved("AddStepProxy").GetProperty("countdown_end").GetInt64());
+            Assert.Equal(keeps ? 500 : countdown, ProxyManager.AddStepProxy.Model.SecondsLeft(clock.UtcNow));
+        }
+        finally { Game.Common.GameClock.Source = null!; }
+    }
+
     [Fact]
     public void A_stored_model_without_a_level_list_gets_an_empty_one_on_first_use()
     {

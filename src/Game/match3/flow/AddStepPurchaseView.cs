@@ -74,7 +74,9 @@ public sealed class AddStepPurchaseView : MonoBehaviour
         Fill(itemCell1, prizes.ElementAtOrDefault(0));
         Fill(itemCell2, prizes.ElementAtOrDefault(1));
         if (addMovesCell) Fill(addMovesCell, prizes.ElementAtOrDefault(2));
-        countdown = model.countdown;
+        // The clock shows what is left of the stored end, so showing the card again does not start it over.
+        model.StampEnd(GameClock.UtcNow);
+        countdown = model.SecondsLeft(GameClock.UtcNow);
         m_cleared = false;
         if (countdown > 0) StartTurning();
         UpdateClockText();
@@ -138,6 +140,7 @@ public sealed class AddStepPurchaseView : MonoBehaviour
 
     protected override void OnEnable()
     {
+        if (Model != null) countdown = Model.SecondsLeft(GameClock.UtcNow);
         if (Model != null && countdown >= 1f && !m_cleared) StartTurning();
     }
 

@@ -101,6 +101,28 @@ public sealed class OfferWidgetTests : IDisposable
     }
 
     [Fact]
+    public void The_gift_card_shown_again_goes_on_from_the_stored_end_of_its_clock()
+    {
+        var clock = new Game.Common.ManualTimeSource(new DateTime(2027, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        Game.Common.GameClock.Source = clock;
+        try
+        {
+            var model = Game.LiveOps.Events.BootConfigManager.SampleAddStepModel();
+            model.StampEnd(clock.UtcNow);
+            foreach (var (after, shown) in new[] { (2, "00:09:58"), (62, "00:08:58"), (62, "00:08:58"), (599, "00:00:01"), (600, "Ended"), (700, "Ended") })
+            {
+                clock.UtcNow = new DateTime(2027, 1, 1, 12, 0, 0, DateTimeKind.Utc).AddSeconds(after);
+                var card = Pager().giftCard!;
+                card.RefreshUI(model, null);
+                string ended = Game.UI.LevelFlow.LevelFlowTexts.Get("30249", "Ended");
+                Assert.Equal(shown == "Ended" ? ended : shown, card.clockText!.Value);
+                Assert.Equal(shown != "Ended", card.ClockTurning);
+            }
+        }
+        finally { Game.Common.GameClock.Source = null!; }
+    }
+
+    [Fact]
     public void A_card_without_model_or_goods_stays_as_it_was()
     {
         var card = Pager().giftCard!;
