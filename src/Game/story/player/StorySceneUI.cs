@@ -158,12 +158,18 @@ public sealed class StorySceneUI : StoryUI
         FitBackground(scene);
     }
 
+    /// <summary>
+    /// The page the picture covers, in canvas units: the window, or in a window wider than the portrait page the
+    /// centred page, so a wide window shows the picture as a portrait one does (not zoomed to the window's width and
+    /// cut off above and below); where the picture does not reach into the sides, the stretched black backdrop shows.
+    /// </summary>
     Vector2 CanvasSize()
     {
         var canvas = background ? background!.Canvas?.RootCanvas : null;
         var rect = canvas?.PixelRect ?? new Rect(0, 0, Screen.Width, Screen.Height);
         float factor = canvas != null && canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
-        return new Vector2(rect.Width, rect.Height) / factor;
+        float width = canvas != null ? Math.Min(rect.Width, canvas.PageWidth) : rect.Width;
+        return new Vector2(width, rect.Height) / factor;
     }
 
     void FitBackground(StoryScene scene)
@@ -248,8 +254,6 @@ public sealed class StorySceneUI : StoryUI
     void MoveBackground()
     {
         if (!background || talkUI == null || StoryManager.Instance?.CurrentTalk is not { } talk) return;
-        var canvas = background!.Canvas?.RootCanvas;
-        float width = canvas != null ? canvas.PixelRect.Width / Math.Max(1e-3f, canvas.ScaleFactor) : Screen.Width;
-        talkUI.MoveBackground(talk, background, width);
+        talkUI.MoveBackground(talk, background!, CanvasSize().X);
     }
 }

@@ -23,10 +23,10 @@ public static class StoryScreen
         var canvasGo = new GameObject("StoryCanvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         var scaler = canvasGo.GetComponent<CanvasScaler>()!;
         scaler.ReferenceResolution = ReferenceResolution;
-        // The whole 375 x 812 page stays on screen at any window shape, and the canvas takes the whole window, so
-        // a scene's background covers it from side to side.
+        // The whole 375 x 812 page stays on screen at any window shape. A window wider than the portrait page shows
+        // the page in the middle, as the other screens do, so a scene's picture is not zoomed to the window's width
+        // and cut off above and below; the stretched black backdrop fills what of the sides the picture leaves.
         scaler.MatchMode = CanvasScaler.ScreenMatchMode.Expand;
-        scaler.MaxPageAspect = 0f;
         var canvas = (RectTransform)canvasGo.Transform;
 
         var backdrop = Stretched<Image>(canvas, "Backdrop");

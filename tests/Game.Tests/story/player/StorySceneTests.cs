@@ -56,10 +56,14 @@ public sealed class StorySceneTests : IDisposable
         Assert.True(checkedScenes >= 6, $"{checkedScenes} scenes with a picture");
     }
 
+    // A wide window shows the story's portrait page in the middle, as it shows the other screens: the picture covers
+    // that page (the black backdrop fills what of the sides it leaves) rather than the whole window, which would zoom it to the window's
+    // width and cut it off above and below.
     [Theory]
     [InlineData(540, 960)]
     [InlineData(900, 700)]
-    public void The_scene_sizes_its_picture_to_cover_the_whole_window(int width, int height)
+    [InlineData(960, 540)]
+    public void The_scene_sizes_its_picture_to_cover_the_portrait_page_of_the_window(int width, int height)
     {
         m_f.Host.Resize(width, height);
         m_f.Host.Step();
@@ -69,17 +73,21 @@ public sealed class StorySceneTests : IDisposable
         m_f.PartUI.Play(Part(scene), false, null);
         var image = m_f.SceneUI.background!;
         var canvas = image.Canvas!.RootCanvas;
-        var size = new Vector2(canvas.PixelRect.Width, canvas.PixelRect.Height) / canvas.ScaleFactor;
-        var expected = StoryBackgroundLayout.Cover(new Vector2(150, 192), size, scene);
-        Assert.Same(scene.background, image.Sprite);
-        Assert.Equal(expected.Size, image.RectTransform.SizeDelta);
-        Assert.Equal(expected.Anchored, image.RectTransform.AnchoredPosition);
-        Assert.True(image.RectTransform.SizeDelta.X * canvas.ScaleFactor >= width - 0.5f && image.RectTransform.SizeDelta.Y * canvas.ScaleFactor >= height - 0.5f, "the picture covers the window");
+        AssertCoversThePage(image, canvas, width, height, "the window");
 
-        // Turned to the other shape during the scene, it covers the window again.
+        // Turned to the other shape during the scene, it covers the turned window's page again.
         m_f.Host.Resize(height, width);
         m_f.Host.Step(2);
-        Assert.True(image.RectTransform.SizeDelta.X * canvas.ScaleFactor >= height - 0.5f && image.RectTransform.SizeDelta.Y * canvas.ScaleFactor >= width - 0.5f, "the picture covers the turned window");
+        AssertCoversThePage(image, canvas, height, width, "the turned window");
+    }
+
+    static void AssertCoversThePage(Image image, Canvas canvas, int width, int height, string what)
+    {
+        float page = Math.Min(width, height * 1080f / 1920f);
+        var shown = image.RectTransform.SizeDelta * canvas.ScaleFactor;
+        Assert.True(shown.X >= page - 0.5f && shown.Y >= height - 0.5f, $"the picture ({shown}) covers the page of {what} ({page} x {height})");
+        // Covering and no more: one side of the picture meets the page's, so nothing of it is zoomed away.
+        Assert.True(Math.Abs(shown.X - page) < 1f || Math.Abs(shown.Y - height) < 1f, $"the picture ({shown}) is zoomed past the page of {what} ({page} x {height})");
     }
 
     [Theory]
