@@ -307,7 +307,7 @@ public sealed class StreakEffectsTests : RoundFixture
         Assert.True(pop.coinNum > 0);
         Assert.Equal(pop.coinNum + " !!", pop.coinNumText!.Value);
         Assert.Equal(before + pop.coinNum, mg.m_StreakRewardCoin);
-        Assert.Equal(tip, tips.Contains(StreakPopUi.StreakStarTip));
+        Assert.Equal(tip, tips.Contains((int)StreakPopUi.StreakStarTip));
     }
 
     [Theory]

@@ -118,7 +118,7 @@ public class BombCardTests : SpecialCardFixture
         Host.StepSeconds(0.2f);
         Assert.True(bomb.IsDefused);
         Assert.Equal(0f, bomb.countTime);
-        Assert.Equal(GBombPoker.DefuserTip, tip);
+        Assert.Equal((int)GBombPoker.DefuserTip, tip);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public static class PlayerSettings
         typeof(InterAdModel), typeof(IAPShopListProxyModel), typeof(LockTaskDiamondProxyModel), typeof(VantrelPassModel),
         typeof(VantrelPassV2Model), typeof(ItemModel), typeof(MoneyBoxProxyModel), typeof(VaruveZirevizProxyModel),
         typeof(VeviviDirarConfigModel), typeof(AddStepModel), typeof(TaskAddCoinProxyModel), typeof(StoryGiftConfigModel),
-        typeof(IAPProductModel), typeof(NotepadModel), typeof(WeekendBonusModel), typeof(SpecialGiftData),
+        typeof(IAPProductModel), typeof(DailyTaskModel), typeof(WeekendBonusModel), typeof(SpecialGiftData),
         typeof(HalloweenGiftData), typeof(StoreModel), typeof(Game.Common.SignInData),
     ];
 

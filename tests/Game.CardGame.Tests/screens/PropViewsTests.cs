@@ -267,18 +267,27 @@ public sealed class PropViewsTests : RoundEndFixture
         Raise(204);
         Raise(204);
         Assert.Empty(tips.Queue);
-        Assert.Equal(204, tips.currentKind);
+        Assert.Equal(PropTipKind.OpenLockProp, tips.currentKind);
         Raise(205);
         Raise(204);
-        Assert.Equal(new[] { 205, 204 }, tips.Queue);
+        Assert.Equal(new[] { PropTipKind.SharkProp, PropTipKind.OpenLockProp }, tips.Queue);
         // Scale in 0.3 s, stay 0.5 s, scale out 0.3 s: the next follows.
         Host.StepSeconds(1.25f);
-        Assert.Equal(205, tips.currentKind);
+        Assert.Equal(PropTipKind.SharkProp, tips.currentKind);
         Host.StepSeconds(1.15f);
-        Assert.Equal(204, tips.currentKind);
+        Assert.Equal(PropTipKind.OpenLockProp, tips.currentKind);
         Host.StepSeconds(1.2f);
         Assert.False(tips.isShowing);
         Assert.False(tips.tipObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_tip_kind_names_an_item_row_that_gives_its_name()
+    {
+        PlayLevel12();
+        var missing = Enum.GetValues<PropTipKind>().Where(k => k != PropTipKind.None)
+            .Where(k => GameDataMgr.Instance.GetItemDataById((int)k) is not { nameKey.Length: > 0 }).ToList();
+        Assert.Empty(missing);
     }
 
     [Fact]

@@ -11,7 +11,8 @@ public class GBombPoker : GPoker
 {
     public const int TickSound = 501, BlastSound = 502, DefuseSound = 503;
     public const float LeaveDelay = 0.3f, DefuserDelay = 0.5f;
-    public const int DefuserTip = 206, QuestCode = 4, PetSkillState = 14;
+    public const int QuestCode = 4, PetSkillState = 14;
+    public const PropTipKind DefuserTip = PropTipKind.BombProp;
 
     public GameObject? progressTrans;
     public SpriteRenderer? progressBgRender;

@@ -9,7 +9,8 @@ namespace Solitaire;
 /// </summary>
 public class GChangePoker : GPoker
 {
-    public const int RevealSound = 507, OpenSound = 508, ChangeTorchTip = 209;
+    public const int RevealSound = 507, OpenSound = 508;
+    public const PropTipKind ChangeTorchTip = PropTipKind.ClearChangeProp;
     public const float ArrowDelay = 0.5f, TorchDelay = 0.5f;
 
     public Transform? changeTrans;

@@ -11,7 +11,8 @@ namespace Solitaire;
 /// </summary>
 public class GDefoliationPoker : GPoker
 {
-    public const int Leaves = 5, OpenSound = 508, PropTip = 210;
+    public const int Leaves = 5, OpenSound = 508;
+    public const PropTipKind PropTip = PropTipKind.ClearDefoliationProp;
     public const float LeafTick = 0.1f, FadeTick = 0.01f, FadeStep = 0.08f, PropDelay = 0.5f;
 
     public Transform? leafRoot;

@@ -9,7 +9,7 @@ namespace Solitaire;
 public class GHomerPoker : GPoker
 {
     public const float TouchBack = 0.5f;
-    public const int HomerTip = 212;
+    public const PropTipKind HomerTip = PropTipKind.GetHomer;
 
     public bool IsHomer => pType == PokerType.Homer;
 

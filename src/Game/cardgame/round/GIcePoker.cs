@@ -8,7 +8,8 @@ namespace Solitaire;
 /// </summary>
 public class GIcePoker : GPoker
 {
-    public const int RevealSound = 517, KnockSound = 518, IceTorchTip = 208;
+    public const int RevealSound = 517, KnockSound = 518;
+    public const PropTipKind IceTorchTip = PropTipKind.IceBrokenProp;
     public const float TorchDelay = 0.5f;
 
     public Transform? iceTrans;

@@ -9,7 +9,8 @@ namespace Solitaire;
 /// </summary>
 public class GLockPoker : GPoker
 {
-    public const int RevealSound = 507, OpenSound = 508, TrapTorchTip = 204, QuestCode = 1;
+    public const int RevealSound = 507, OpenSound = 508, QuestCode = 1;
+    public const PropTipKind TrapTorchTip = PropTipKind.OpenLockProp;
     public const float TorchDelay = 0.5f;
 
     public Transform? lockTrans;

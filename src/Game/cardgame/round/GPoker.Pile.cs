@@ -11,7 +11,7 @@ namespace Solitaire;
 /// </summary>
 public partial class GPoker
 {
-    public const int DesIceTip = 208;
+    public const PropTipKind DesIceTip = PropTipKind.IceBrokenProp;
     public const int SharkEatEffect = (int)EffectType.SharkEat, SeaWaveEffect = (int)EffectType.SeaWave;
 
     /// <summary>Sends the stock card to the pile (from a touch, or from a special card with an empty pile and the place to fly to).</summary>
@@ -30,7 +30,8 @@ public partial class GPoker
             int kind = GetRandomSpecialPokerType();
             if (kind != 0)
             {
-                mg.SendScrollTipsMessage(kind);
+                // The special types 103 to 107 are the numbers of their tips, GetBlack to GetBonus.
+                mg.SendScrollTipsMessage((PropTipKind)kind);
                 ResetSpecilaPokerRandom(kind);
             }
         }

@@ -15,7 +15,7 @@ public partial class GPoker
     public const int VolcanoMaxPicks = 7;
     /// <summary>How long a special card picked by a volcano keeps its mark before it can be picked again.</summary>
     public const float VolcanoMarkTime = 1f;
-    public const int BonusTip = 107;
+    public const PropTipKind BonusTip = PropTipKind.GetBonus;
 
     /// <summary>
     /// True while something already acts on this card (a volcano pick waiting to run, a break, a defusal): the card

@@ -12,7 +12,8 @@ public class GSeaWavePoker : GPoker
 {
     public const string logTag = "GSeaWavePoker";
     public const float FirstWave = 3f, BreakerDelay = 0.5f;
-    public const int RevealSound = 515, WaveSound = 514, CollectSound = 516, BreakerTip = 207, QuestCode = 10;
+    public const int RevealSound = 515, WaveSound = 514, CollectSound = 516, QuestCode = 10;
+    public const PropTipKind BreakerTip = PropTipKind.SeawaveProp;
 
     public float waveIntervalTime = 3f;
     public GameObject? seaWaveEffectObjP;

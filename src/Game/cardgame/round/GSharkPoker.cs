@@ -11,7 +11,8 @@ namespace Solitaire;
 public class GSharkPoker : GPoker
 {
     public const float EatSpeed = 3.3333333f, ExitSpeed = 2f, ExitHeight = 8f, LeaveDelay = 0.3f;
-    public const int SharkSound = 504, FishSound = 506, EatSound = 505, HookTip = 205, QuestCode = 2;
+    public const int SharkSound = 504, FishSound = 506, EatSound = 505, QuestCode = 2;
+    public const PropTipKind HookTip = PropTipKind.SharkProp;
 
     public Vector3 bezierP0, bezierP1, bezierP2, bezierP3;
     public float bezierSpeed;

@@ -10,7 +10,7 @@ namespace Solitaire;
 public class GSpiderPoker : GPoker
 {
     public const float TorchDelay = 0.5f, FadeStep = 0.06f, FadeTick = 0.1f;
-    public const int TorchTip = 211;
+    public const PropTipKind TorchTip = PropTipKind.GetTroch;
 
     public Transform? spiderTrans;
     public SpriteRenderer? spiderRender;

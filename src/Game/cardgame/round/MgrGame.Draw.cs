@@ -11,7 +11,7 @@ public sealed partial class MgrGame
     /// <summary>The aim hint markers on the table.</summary>
     public List<GMagicEye> m_MagicEyeAimList = new();
 
-    public void SendScrollTipsMessage(int tipKind) => EventManager.Instance?.TriggerEvent(new ScrollTipsEvent(tipKind));
+    public void SendScrollTipsMessage(PropTipKind tipKind) => EventManager.Instance?.TriggerEvent(new ScrollTipsEvent(tipKind));
 
     public void SendShowGameEndEventMessage(bool show)
     {

@@ -57,12 +57,12 @@ public sealed partial class MgrGame
         {
             case PropDoubleStreak:
                 m_StreakChangeCount = 2;
-                SendScrollTipsMessage(PropDoubleStreak);
+                SendScrollTipsMessage(PropTipKind.PropDoubleStreak);
                 return;
             case PropMagicEye:
                 m_IsUsedMagicEyes = true;
                 m_IsUseProp = true;
-                SendScrollTipsMessage(PropMagicEye);
+                SendScrollTipsMessage(PropTipKind.PropMagicEye);
                 // The prop lands about 1.4 s after the press, often in the middle of a move: the touch gate is left as
                 // it is and the markers wait for it to open.
                 if (m_GameState == 5 && !m_IsInNewGuide)
@@ -74,7 +74,7 @@ public sealed partial class MgrGame
             case PropAddTime:
                 m_IsUseProp = true;
                 m_IsUsedAddTime = true;
-                SendScrollTipsMessage(PropAddTime);
+                SendScrollTipsMessage(PropTipKind.PropAddTime);
                 SendAutoUsePropMessage(PropAddTime, PropAddTime);
                 return;
         }
@@ -112,19 +112,19 @@ public sealed partial class MgrGame
         _ => null,
     };
 
-    /// <summary>The tip raised when a prop first acts on a card of the kind; 0 for none.</summary>
-    public static int PropTipOf(PokerType kind) => kind switch
+    /// <summary>The tip raised when a prop first acts on a card of the kind; None for none.</summary>
+    public static PropTipKind PropTipOf(PokerType kind) => kind switch
     {
-        PokerType.Lock => 204,
-        PokerType.Shark or PokerType.Fish => 205,
-        PokerType.Bomb => 206,
-        PokerType.SeaWave => 207,
-        PokerType.Ice => 208,
-        PokerType.ChangeValue => 209,
-        PokerType.Defoliation => 210,
-        PokerType.Torch or PokerType.Spider => 211,
-        PokerType.Homer => 212,
-        _ => 0,
+        PokerType.Lock => PropTipKind.OpenLockProp,
+        PokerType.Shark or PokerType.Fish => PropTipKind.SharkProp,
+        PokerType.Bomb => PropTipKind.BombProp,
+        PokerType.SeaWave => PropTipKind.SeawaveProp,
+        PokerType.Ice => PropTipKind.IceBrokenProp,
+        PokerType.ChangeValue => PropTipKind.ClearChangeProp,
+        PokerType.Defoliation => PropTipKind.ClearDefoliationProp,
+        PokerType.Torch or PokerType.Spider => PropTipKind.GetTroch,
+        PokerType.Homer => PropTipKind.GetHomer,
+        _ => PropTipKind.None,
     };
 
     /// <summary>
@@ -147,8 +147,8 @@ public sealed partial class MgrGame
             card.FlopedSpecialPokerProcessByProp();
             if (!first) continue;
             first = false;
-            int tip = PropTipOf(kind);
-            if (tip != 0) SendScrollTipsMessage(tip);
+            var tip = PropTipOf(kind);
+            if (tip != PropTipKind.None) SendScrollTipsMessage(tip);
         }
     }
 

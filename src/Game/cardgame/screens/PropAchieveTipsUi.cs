@@ -22,13 +22,13 @@ public sealed class PropAchieveTipsUi : MonoBehaviour
     public float stayTime = 0.5f;
     public float scaleToDismissDuration = 0.3f;
 
-    readonly List<int> m_queue = new();
+    readonly List<PropTipKind> m_queue = new();
     public bool isShowing;
-    public int currentKind;
-    Vector3 m_homePosition;
+    public PropTipKind currentKind;
+    Vector3 homePosition;
     bool m_listening;
 
-    public IReadOnlyList<int> Queue => m_queue;
+    public IReadOnlyList<PropTipKind> Queue => m_queue;
     GameObject Tip => tipObj ?? GameObject;
 
     protected override void Start()
@@ -41,7 +41,7 @@ public sealed class PropAchieveTipsUi : MonoBehaviour
             bus.AddListener<ScrollTipsEvent>(GetScrollTips);
             m_listening = true;
         }
-        m_homePosition = Transform.Parent != null ? Transform.Parent.Position : Transform.Position;
+        homePosition = Transform.Parent != null ? Transform.Parent.Position : Transform.Position;
         particleObj?.SetActive(false);
         Tip.Transform.LocalScale = Vector3.Zero;
         Tip.SetActive(false);
@@ -55,7 +55,7 @@ public sealed class PropAchieveTipsUi : MonoBehaviour
 
     public void GetScrollTips(ScrollTipsEvent e)
     {
-        int k = e.tipKind;
+        var k = e.Kind;
         // A kind right behind itself is dropped: the last queued one, or with nothing queued the one on screen.
         if (m_queue.Count > 0 && m_queue[^1] == k) return;
         if (m_queue.Count == 0 && isShowing && currentKind == k) return;
@@ -67,24 +67,24 @@ public sealed class PropAchieveTipsUi : MonoBehaviour
 
     void GoHome()
     {
-        if (Transform.Parent != null) Transform.Parent.Position = m_homePosition;
+        if (Transform.Parent != null) Transform.Parent.Position = homePosition;
     }
 
     void ShowNext()
     {
         GoHome();
-        int k = m_queue[0];
+        var k = m_queue[0];
         currentKind = k;
         ShowTip(k);
         m_queue.RemoveAt(0);
     }
 
-    void ShowTip(int k)
+    void ShowTip(PropTipKind k)
     {
         particleObj?.SetActive(false);
         particleObj?.SetActive(true);
         Tip.SetActive(true);
-        var row = GameDataMgr.Instance.GetItemDataById(k);
+        var row = GameDataMgr.Instance.GetItemDataById((int)k);
         if (nameTxt != null) nameTxt.Value = row == null ? "" : LanguageTable.GetText(row.nameKey).Replace("@", "\n");
         bool hasIcon = row != null && !string.IsNullOrEmpty(row.iconName);
         if (iconImg != null)

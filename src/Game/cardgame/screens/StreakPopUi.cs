@@ -13,7 +13,7 @@ namespace Solitaire;
 public sealed class StreakPopUi : MonoBehaviour
 {
     public const string PopClip = "streakPop", IdleClip = "streakIdle";
-    public const int StreakStarTip = 108;
+    public const PropTipKind StreakStarTip = PropTipKind.StreakSrar;
 
     public GameObject? streakUIObj, awardUIObj;
     public Text? streakText, coinNumText;

@@ -100,7 +100,7 @@ public sealed class NotepadManager : MonoSingleton<NotepadManager>
     internal static event Action<int>? DailyTaskAsked;
 
     /// <summary>The last "daily_task" block of the boot configuration.</summary>
-    public static NotepadModel? ServerData { get; private set; }
+    public static DailyTaskModel? ServerData { get; private set; }
 
     static NotepadManager() => EngineLoop.AddResetHook(ResetHooks);
 
@@ -111,7 +111,7 @@ public sealed class NotepadManager : MonoSingleton<NotepadManager>
 
     public static NotepadProxy? Proxy => ProxyManager.NotepadProxy;
 
-    static NotepadModel? Model => Proxy?.Model;
+    static DailyTaskModel? Model => Proxy?.Model;
 
     /// <summary>The day runs: enabled, the level counter at the block's level and time left.</summary>
     public static bool ActiveActive => Model is { enable: true } model && PuzzleMatchManager.CurrentLevel >= model.challenge_level_id && CurrentCD > 0f;
@@ -147,7 +147,7 @@ public sealed class NotepadManager : MonoSingleton<NotepadManager>
 
     /// <summary>A "daily_task" block: merged, its countdown started from its seconds (or the running one ended), the
     /// login counted and the next day's request set for the block's seconds from now.</summary>
-    public static void SyncServerData(NotepadModel? block)
+    public static void SyncServerData(DailyTaskModel? block)
     {
         ServerData = block;
         if (block == null || Proxy is not { } proxy) return;

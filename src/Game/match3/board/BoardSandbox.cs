@@ -135,7 +135,7 @@ public static class BoardSandbox
                 return pools.GetCandyPool(c);
             case SpecialCandyTile special:
                 int t = (int)special.type;
-                if (special.type == SpecialCandyType.ColorBomb) return pools.colorBombPool;
+                if (special.type == SpecialCandyType.ColorBomb) return pools.colorBombCandyPool;
                 if (special.type == SpecialCandyType.Fly) { colour = RandomColour(level); return pools.flyCandyPool; }
                 if (t <= 5) return pools.GetStripedCandyPool(StripeDirection.Horizontal, (CandyColor)t);
                 if (t <= 11) return pools.GetStripedCandyPool(StripeDirection.Vertical, (CandyColor)(t - 6));

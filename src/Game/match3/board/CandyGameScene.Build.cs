@@ -449,7 +449,7 @@ public partial class CandyGameScene
                 _ => TakePiece(pools.GetWrappedCandyPool(colour)),
             };
         }
-        if (type == SpecialCandyType.ColorBomb) return TakePiece(pools.colorBombPool);
+        if (type == SpecialCandyType.ColorBomb) return TakePiece(pools.colorBombCandyPool);
         if (type == SpecialCandyType.Fly) return TakePiece(pools.flyCandyPool);
         return null;
     }

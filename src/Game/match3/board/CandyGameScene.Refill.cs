@@ -55,7 +55,7 @@ public partial class CandyGameScene
         {
             piece = type switch
             {
-                GeneratorType.ColorBomb => TakePiece(pools?.colorBombPool),
+                GeneratorType.ColorBomb => TakePiece(pools?.colorBombCandyPool),
                 GeneratorType.MovableSnow => TakePiece(pools?.GetMovableBlockPool(MovableBlockType.MovableSnow)),
                 GeneratorType.Coin => TakePiece(pools?.GetDroppableBlockPool(DroppableBlockType.Coin)),
                 GeneratorType.Vase => TakePiece(pools?.GetMovableBlockPool(MovableBlockType.Vase)),

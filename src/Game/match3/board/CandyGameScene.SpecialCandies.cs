@@ -26,7 +26,7 @@ public partial class CandyGameScene
 
     public Tile? CreateColorBomb(int x, int y, bool isCachedTile, bool isPlayerMatch)
     {
-        var piece = TakePiece(tilePool?.colorBombPool);
+        var piece = TakePiece(tilePool?.colorBombCandyPool);
         if (piece is CandyColorBomb bomb)
         {
             bomb.isExploded = false;

@@ -14,7 +14,7 @@ public sealed class LockTaskDiamondConfigModel
     public StoryGiftConfigModel? story_gift;
     public WeekendBonusModel? weekend_bonus;
     public VantrelPassInfoData? pass_v2;
-    public NotepadModel? daily_task;
+    public DailyTaskModel? daily_task;
     public SpecialGiftData? special_gift;
     public HalloweenGiftData? halloween;
     public NewPlayerData? new_player;

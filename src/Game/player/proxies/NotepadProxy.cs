@@ -4,7 +4,7 @@ namespace Game.Player;
 
 /// <summary>Saved state of the daily challenge notepad: the day's task set with the progress counted here, saved after
 /// every change.</summary>
-public sealed class NotepadProxy : ModelProxy<NotepadModel>
+public sealed class NotepadProxy : ModelProxy<DailyTaskModel>
 {
     public NotepadProxy() : base(nameof(NotepadProxy))
     {
@@ -22,7 +22,7 @@ public sealed class NotepadProxy : ModelProxy<NotepadModel>
     /// with its id, and the login hint stays shown; a new set starts from what the block carries. Whether the server
     /// has paid a task always follows the block.
     /// </summary>
-    public bool UpdateConfig(NotepadModel? block)
+    public bool UpdateConfig(DailyTaskModel? block)
     {
         if (block == null || string.IsNullOrEmpty(block.daily_task_version)) return false;
         var kept = Tasks.ToList();

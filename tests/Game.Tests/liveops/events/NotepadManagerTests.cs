@@ -44,7 +44,7 @@ public sealed class NotepadManagerTests : NetFixture
     };
 
     // Without a Login task, so applying the block counts nothing unless a test adds one.
-    static NotepadModel Block(string version = "v1", bool enable = true, int countdown = 3600, int level = 3, params DialyTaskConfig[] tasks) => new()
+    static DailyTaskModel Block(string version = "v1", bool enable = true, int countdown = 3600, int level = 3, params DialyTaskConfig[] tasks) => new()
     {
         enable = enable,
         daily_task_version = version,

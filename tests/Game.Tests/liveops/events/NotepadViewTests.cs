@@ -58,7 +58,7 @@ public sealed class NotepadViewTests : NetFixture
         reward = rewards.Select(r => new ServerItemData { id = r.Id, num = r.Num }).ToList(),
     };
 
-    void Day(params DialyTaskConfig[] tasks) => NotepadManager.SyncServerData(new NotepadModel
+    void Day(params DialyTaskConfig[] tasks) => NotepadManager.SyncServerData(new DailyTaskModel
     {
         enable = true,
         daily_task_version = "v1",

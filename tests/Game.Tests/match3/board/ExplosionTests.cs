@@ -54,7 +54,7 @@ public sealed class ExplosionTests
         Assert.True(b.Scene.CanExplodeTile(striped) && b.Scene.CanExplodeTile(wrapped));
         striped.newCandyProtected = wrapped.newCandyProtected = true;
         Assert.False(b.Scene.CanExplodeTile(striped) || b.Scene.CanExplodeTile(wrapped));
-        var bomb = b.Put<CandyColorBomb>(b.Pools.colorBombPool, 4, 0);
+        var bomb = b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, 4, 0);
         bomb.newCandyProtected = true;
         Assert.False(b.Scene.CanExplodeTile(bomb));
         Assert.False(b.Scene.CanExplodeTile(b.Put<Collectable>(b.Pools.goldPool, 5, 0)));
@@ -232,7 +232,7 @@ public sealed class ExplosionTests
     public void A_colour_bomb_finds_the_nearest_candy_of_the_most_common_colour_or_explodes_alone()
     {
         using var b = new PieceBoard();
-        var bomb = b.Put<CandyColorBomb>(b.Pools.colorBombPool, 4, 4);
+        var bomb = b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, 4, 4);
         var asked = new List<(CandyColorBomb, Candy?)>();
         b.Scene.ColorBombComboRequested += (x, y) => asked.Add((x, y));
         // No candies: the bomb explodes by itself.
@@ -241,7 +241,7 @@ public sealed class ExplosionTests
         Assert.Empty(asked);
 
         using var c = new PieceBoard();
-        var bomb2 = c.Put<CandyColorBomb>(c.Pools.colorBombPool, 4, 4);
+        var bomb2 = c.Put<CandyColorBomb>(c.Pools.colorBombCandyPool, 4, 4);
         c.Scene.ColorBombComboRequested += (x, y) => asked.Add((x, y));
         c.Candy(CandyColor.Red, 0, 0);
         var far = c.Candy(CandyColor.Blue, 8, 8);
@@ -259,7 +259,7 @@ public sealed class ExplosionTests
     {
         using var b = new PieceBoard(bigUI: true);
         b.Candy(CandyColor.Red, 0, 0);
-        var bomb = b.Put<CandyColorBomb>(b.Pools.colorBombPool, 4, 4);
+        var bomb = b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, 4, 4);
         Candy? partner = b.Scene.GetTile(0, 0) as Candy;
         b.Scene.ColorBombComboRequested += (_, c) => partner = c;
         Assert.True(b.Scene.ExplodeColorBomb(bomb));
@@ -271,7 +271,7 @@ public sealed class ExplosionTests
     {
         using var b = new PieceBoard();
         b.Candy(CandyColor.Red, 0, 0);
-        var bomb = b.Put<CandyColorBomb>(b.Pools.colorBombPool, 4, 4);
+        var bomb = b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, 4, 4);
         b.Scene.SetFlag(CandyGameScene.Flag.DropTile, true);
         b.Scene.SetFlag(CandyGameScene.Flag.PendingDropTile, true);
         b.Scene.StartCoroutine(b.Scene.DelayExplodeColorBomb(bomb));

@@ -283,7 +283,7 @@ public sealed class LiveEventHookTests : IDisposable
     {
         var scene = EnterCollecting(7, boosters: true);
         var wrapped = scene.tilePool!.GetWrappedCandyPool(CandyColor.Blue)!.GetObject()!.GetComponent<WrappedCandy>()!;
-        var bomb = scene.tilePool.colorBombPool!.GetObject()!.GetComponent<CandyColorBomb>()!;
+        var bomb = scene.tilePool.colorBombCandyPool!.GetObject()!.GetComponent<CandyColorBomb>()!;
         scene.CheckCollectItemGenerateBooster(wrapped, 2, 2);
         var hints = ActiveHints(scene);
         scene.CheckCollectItemGenerateBooster(bomb, 3, 3);

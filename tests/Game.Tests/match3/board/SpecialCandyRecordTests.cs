@@ -27,7 +27,7 @@ public sealed class SpecialCandyRecordTests
             "wrapped" => b.Wrapped(0, 0),
             "fly" => b.Put<FlyCandy>(b.Pools.flyCandyPool, 0, 0),
             "candy" => b.Candy(CandyColor.Red, 0, 0),
-            _ => b.Put<CandyColorBomb>(b.Pools.colorBombPool, 0, 0),
+            _ => b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, 0, 0),
         };
         if (piece is CandyColorBomb bomb) bomb.generateByBooster = kind == "boosterBomb";
         Assert.Equal(type, CandyGameScene.BoosterUseType(piece));

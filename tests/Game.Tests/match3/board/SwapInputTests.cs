@@ -360,7 +360,7 @@ public sealed class SwapInputTests : IDisposable
         b.Dispose();
         b = Board(NoLines);
         b.Scene.ReturnObject(b.Scene.GetTile(1, 1));
-        var bomb = b.Put<CandyColorBomb>(b.Pools.colorBombPool, 1, 1);
+        var bomb = b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, 1, 1);
         Tap(1, 1);
         Assert.Same(bomb, b.Scene.selectedTile);
         Assert.Equal(20, b.Scene.currentLimit);
@@ -371,7 +371,7 @@ public sealed class SwapInputTests : IDisposable
     {
         var b = Board(NoLines, bigUI: true);
         b.Scene.ReturnObject(b.Scene.GetTile(1, 1));
-        b.Put<CandyColorBomb>(b.Pools.colorBombPool, 1, 1);
+        b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, 1, 1);
         var requested = 0;
         b.Scene.ColorBombComboRequested += (_, _) => requested++;
         Tap(1, 1);

@@ -74,6 +74,8 @@ public static class PieceTemplates
         bool isNew = poolName.EndsWith("New", StringComparison.Ordinal) || poolName.EndsWith("NewPool", StringComparison.Ordinal);
         // Named like a candy pool, but holds the hidden colour bomb of the colour-bomb booster.
         if (poolName == "bottomBarColorBombCandyPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, b => b.generateByBooster = true);
+        // The board's own colour bombs: also named like a candy pool, so they are picked out before the candies.
+        if (poolName == "colorBombCandyPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, _ => { });
         if (poolName.EndsWith("CandyPool", StringComparison.Ordinal) || poolName.EndsWith("CandyNewPool", StringComparison.Ordinal))
         {
             if (poolName.Contains("HorizontalStriped", StringComparison.Ordinal))
@@ -112,7 +114,6 @@ public static class PieceTemplates
             });
         }
         if (poolName == "goldPool") return Piece<Collectable>(poolName, PieceArt.RegisterBlock(poolName), c => c.type = CollectableType.Gold);
-        if (poolName == "colorBombPool") return Piece<CandyColorBomb>(poolName, PieceArt.ColorBomb, _ => { });
         if (poolName is "bgTilePool" or "bgOutlinePool" or "borderPool") return Art(poolName, PieceArt.Cell);
         if (poolName is "bgTileNewPool" or "bgOutlineNewPool") return Art(poolName, PieceArt.CellNew);
         if (poolName == "bgTileBoomNewPool") return Art(poolName, PieceArt.BoomMask);

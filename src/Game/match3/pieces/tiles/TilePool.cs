@@ -45,7 +45,7 @@ public class TilePool : MonoBehaviour
     public ObjectPool? purpleChangeableCandyPool;
     public ObjectPool? redChangeableCandyPool;
     public ObjectPool? yellowChangeableCandyPool;
-    public ObjectPool? colorBombPool;
+    public ObjectPool? colorBombCandyPool;
     /// <summary>The hidden colour bomb the colour-bomb booster sets off with the chosen piece.</summary>
     public ObjectPool? bottomBarColorBombCandyPool;
     public ObjectPool? flyCandyPool;

@@ -65,7 +65,7 @@ public sealed class ColorBombComboTests
         return make();
     }
 
-    static CandyColorBomb Bomb(PieceBoard b, int x, int y) => Swap(b, x, y, () => b.Put<CandyColorBomb>(b.Pools.colorBombPool, x, y));
+    static CandyColorBomb Bomb(PieceBoard b, int x, int y) => Swap(b, x, y, () => b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, x, y));
 
     static int Count(PieceBoard b, Func<Tile, bool> which) => b.Scene.tiles.Count(t => t != null && which(t));
 
@@ -92,7 +92,7 @@ public sealed class ColorBombComboTests
         Assert.True(bomb.isExploded);
         Assert.Contains(ColorBombCombo.Sound_ColorBomb, b.Sounds);
         // The copy stands in the bomb's place, drawn 20 above the board.
-        var copy = b.Pools.colorBombPool!.GetComponentsInChildren<CandyColorBomb>(false).Single();
+        var copy = b.Pools.colorBombCandyPool!.GetComponentsInChildren<CandyColorBomb>(false).Single();
         Assert.Equal(10 + ColorBombCombo.ClassicCopyOrder, copy.mainSprite!.SortingOrder);
 
         b.Host.StepSeconds(0.25f);
@@ -343,7 +343,7 @@ public sealed class ColorBombComboTests
         b.Host.StepSeconds(0.15f);
         Assert.Equal(0, Count(b, _ => true));
         Assert.False(b.Scene.GetFlag(Flag.ExplodeColorBombWithBomb));
-        Assert.Empty(b.Pools.colorBombPool!.GetComponentsInChildren<CandyColorBomb>(false));
+        Assert.Empty(b.Pools.colorBombCandyPool!.GetComponentsInChildren<CandyColorBomb>(false));
     }
 
     [Fact]
@@ -448,7 +448,7 @@ public sealed class ColorBombComboTests
         using var board = new BuiltBoard(bigBoard: bigBoard);
         var scene = board.Scene;
         scene.ReturnObject(scene.GetTile(4, 4));
-        var bomb = scene.tilePool!.colorBombPool!.GetObject()!.GetComponent<CandyColorBomb>()!;
+        var bomb = scene.tilePool!.colorBombCandyPool!.GetObject()!.GetComponent<CandyColorBomb>()!;
         (bomb.x, bomb.y) = (4, 4);
         bomb.Transform.Position = scene.tilePositions[scene.GetTileIndex(4, 4)];
         scene.tiles[scene.GetTileIndex(4, 4)] = bomb;

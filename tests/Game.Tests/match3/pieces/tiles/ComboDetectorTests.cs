@@ -12,7 +12,7 @@ public sealed class ComboDetectorTests
         "vstriped" => b.Striped(StripeDirection.Vertical, x, 0),
         "wrapped" => b.Wrapped(x, 0),
         "fly" => b.Put<FlyCandy>(b.Pools.flyCandyPool, x, 0),
-        "bomb" => b.Put<CandyColorBomb>(b.Pools.colorBombPool, x, 0),
+        "bomb" => b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, x, 0),
         "blank" => b.Put<Blank>(b.Pools.blankPool, x, 0),
         "block" => b.Special(SpecialBlockType.Snow, x, 0),
         _ => null,

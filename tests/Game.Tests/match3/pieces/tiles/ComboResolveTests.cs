@@ -155,7 +155,7 @@ public sealed class ComboResolveTests
         "striped" => b.Striped(StripeDirection.Horizontal, x, y),
         "wrapped" => b.Wrapped(x, y),
         "fly" => b.Put<FlyCandy>(b.Pools.flyCandyPool, x, y),
-        "bomb" => b.Put<CandyColorBomb>(b.Pools.colorBombPool, x, y),
+        "bomb" => b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, x, y),
         _ => null,
     };
 

@@ -42,7 +42,7 @@ public sealed class CountingTests
         b.Striped(StripeDirection.Horizontal, 2, 0).UpdateGameState(state);
         b.Wrapped(3, 0).UpdateGameState(state);
         b.Put<FlyCandy>(b.Pools.flyCandyPool, 4, 0).UpdateGameState(state);
-        b.Put<CandyColorBomb>(b.Pools.colorBombPool, 5, 0).UpdateGameState(state);
+        b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, 5, 0).UpdateGameState(state);
         Assert.Equal(1, state.collectedCandies[CandyColor.Red]);
         Assert.Equal(1, state.collectedCandies.Values.Sum());
     }

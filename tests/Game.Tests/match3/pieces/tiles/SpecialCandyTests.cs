@@ -62,7 +62,7 @@ public sealed class SpecialCandyTests
         using var b = new PieceBoard(bigUI: true);
         Assert.Same(ArtRegistry.Get(art), b.Striped(direction, 0, 0).mainSprite!.Sprite);
         Assert.Same(ArtRegistry.Get("CandyGame/WrappedNew"), b.Wrapped(1, 0).mainSprite!.Sprite);
-        Assert.Same(ArtRegistry.Get("CandyGame/ColorBombNew"), b.Put<CandyColorBomb>(b.Pools.colorBombPool, 2, 0).mainSprite!.Sprite);
+        Assert.Same(ArtRegistry.Get("CandyGame/ColorBombNew"), b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, 2, 0).mainSprite!.Sprite);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class SpecialCandyTests
     public void Protection_clears_at_gravity_end_and_on_deactivation()
     {
         using var b = new PieceBoard(bigUI: true);
-        var pieces = new Tile[] { b.Striped(StripeDirection.Horizontal, 0, 0), b.Wrapped(1, 0), b.Put<FlyCandy>(b.Pools.flyCandyPool, 2, 0), b.Put<CandyColorBomb>(b.Pools.colorBombPool, 3, 0) };
+        var pieces = new Tile[] { b.Striped(StripeDirection.Horizontal, 0, 0), b.Wrapped(1, 0), b.Put<FlyCandy>(b.Pools.flyCandyPool, 2, 0), b.Put<CandyColorBomb>(b.Pools.colorBombCandyPool, 3, 0) };
         static void Protect(Tile t, bool on)
         {
             switch (t)

@@ -7,7 +7,7 @@ namespace Game.Player;
 /// <summary>The "daily_task" block of the boot configuration and the saved state of <see cref="NotepadProxy"/>: whether
 /// the daily challenge is on, the day's task set (its version), the level it opens at, the seconds left in its day
 /// and the tasks with the progress counted on this device.</summary>
-public sealed class NotepadModel
+public sealed class DailyTaskModel
 {
     public bool enable;
     public string daily_task_version = "";
@@ -18,7 +18,7 @@ public sealed class NotepadModel
     public List<DialyTaskConfig>? daily_task_list = new();
 
     /// <summary>A field-by-field copy (the tasks copied too), so a merged model shares nothing with its block.</summary>
-    public NotepadModel Copy() => new()
+    public DailyTaskModel Copy() => new()
     {
         enable = enable,
         daily_task_version = daily_task_version ?? "",
