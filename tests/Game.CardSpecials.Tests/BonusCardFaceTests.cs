@@ -5,13 +5,14 @@ namespace Game.Tests.Cardgame.Round;
 
 public class BonusCardFaceTests
 {
-    // Face pixels of what the card lays over its face (a 200 x 280 face stretched over the 1.1 x 1.5675 body):
-    // the rank top left, the large suit in the middle (y -0.08, 0.9 of a 0.64 glyph) and the turned rank bottom right.
+    // Face pixels (y counts up from the card's bottom edge) of what the card lays over its face, a 200 x 280 face
+    // stretched over the 1.1 x 1.5675 body: the rank top left, the large suit a little below the middle (y -0.08,
+    // 0.9 of a 0.64 glyph) and the turned rank bottom right.
     static readonly (string what, int x0, int y0, int x1, int y1)[] s_covered =
     {
-        ("rank", 8, 14, 61, 66),
-        ("suit", 48, 103, 152, 206),
-        ("corner rank", 139, 214, 192, 266),
+        ("rank", 8, 214, 61, 266),
+        ("suit", 48, 74, 152, 177),
+        ("corner rank", 139, 14, 192, 66),
     };
 
     [Fact]

@@ -58,14 +58,14 @@ public static class RoundArt
 
     /// <summary>
     /// The bonus card's face. It keeps its rank and suit, which the card lays over the face (rank top left, a large
-    /// suit in the middle, the turned rank bottom right), so the label goes in the free top right corner.
+    /// suit in the middle, the turned rank bottom right), so the label goes in the free top right corner (the painter counts y up from the bottom edge).
     /// </summary>
     public static PixelPainter PaintBonusFace()
     {
         var p = new PixelPainter(W, H);
         p.FillRoundedRect(new Rect(1, 1, W - 2, H - 2), W * 0.08f, Color.White);
         p.StrokeRoundedRect(new Rect(8, 8, W - 16, H - 16), W * 0.06f, 4f, Color.White.WithAlpha(0.8f));
-        p.DrawTextCentered("BONUS", new Vector2(W * 0.64f, H * 0.14f), 30, BonusLabelColor, FontFace.DefaultBold);
+        p.DrawTextCentered("BONUS", new Vector2(W * 0.64f, H * 0.86f), 30, BonusLabelColor, FontFace.DefaultBold);
         return p;
     }
 
