@@ -21,6 +21,8 @@ public sealed partial class EnglishSourceTests
             "the launch page's Japanese row, read by Japanese players before the dictionaries load"),
         ("Game/shell/launcher/LaunchPageTexts.cs", "読み込み中...",
             "the launch page's Japanese loading text"),
+        ("Game/common/text/MessageHandler.cs", "{0}枚提现券已入账",
+            "the voucher notice is a player's text that the game gives as it stands"),
         ("Samples/UiSampleScene.cs", "Many scripts: Français, Ελληνικά, Русский, 中文, 日本語",
             "the sample shows that the fonts draw these scripts"),
     ];

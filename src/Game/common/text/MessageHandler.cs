@@ -9,7 +9,7 @@ namespace Game.Common;
 /// notice with its own fade.</summary>
 public class MessageHandler : MonoBehaviour
 {
-    public const string TicketFormat = "{0} cash vouchers credited";
+    public const string TicketFormat = "{0}枚提现券已入账";
     const float FadeSpeed = 3f;
 
     public static MessageHandler? _instance;

@@ -95,7 +95,7 @@ public sealed class MessageHandlerTests : IDisposable
     public void The_voucher_notice_fades_in_holds_and_fades_out_until_a_message_stops_it()
     {
         m_handler.ShowTicketMessage(5);
-        Assert.Equal("5 cash vouchers credited", m_handler.ticketText!.Value);
+        Assert.Equal("5枚提现券已入账", m_handler.ticketText!.Value);
         Assert.True(m_handler.ticket!.ActiveSelf);
         m_host.StepSeconds(0.25f);
         Assert.InRange(m_ticketGroup.Alpha, 0.4f, 0.6f);
