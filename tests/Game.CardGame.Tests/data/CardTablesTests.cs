@@ -25,6 +25,22 @@ public class CardTablesTests : CardDataFixture
         Assert.NotEmpty(data.ConfigTable.GetString("EndLessAwardsShow"));
     }
 
+    [Fact]
+    public void Every_language_group_has_the_same_coin_products_as_the_default_group()
+    {
+        var data = GameDataMgr.Instance;
+        var defaults = data.CoinBuyDataList.Where(r => r.LanguageType == LanguageTable.DefaultLanguageType)
+            .Select(r => (r.ProductId, r.CoinCount, r.IconName)).ToList();
+        Assert.Equal(3, defaults.Count);
+        Assert.NotEmpty(data.LanguageDataList);
+        Assert.All(data.LanguageDataList, language =>
+        {
+            var shown = data.CoinBuyDataList.Where(r => r.LanguageType == language.LanguageType)
+                .Select(r => (r.ProductId, r.CoinCount, r.IconName));
+            Assert.Equal(defaults, shown);
+        });
+    }
+
     [Theory]
     [InlineData(201)]
     [InlineData(409)]

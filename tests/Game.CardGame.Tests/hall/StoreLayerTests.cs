@@ -55,6 +55,18 @@ public sealed class StoreLayerTests : HallFixture
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_french_or_german_player_sees_the_same_three_coin_products(int language)
+    {
+        LanguageTable.SetCurLanguage(language);
+        Assert.NotEqual(LanguageTable.DefaultLanguageType, LanguageTable.CurrentLanguageType);
+        var store = Open();
+        Assert.Equal(new[] { 500, 3000, 7000 }, store.products.Select(p => p.CoinCount));
+        Assert.Equal(3, store.productItems.Count);
+    }
+
     static CoinBuyRow Product(int coins, string? discount, int bonus, string icon = "coins_2", int group = 2) =>
         new() { CoinCount = coins, DiscountKey = discount, BonusPercent = bonus, IconName = icon, LanguageType = group };
 
