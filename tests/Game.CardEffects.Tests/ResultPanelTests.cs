@@ -45,6 +45,35 @@ public sealed class ResultPanelTests : RoundEndFixture
         Assert.Equal(amount, Game.Player.ProxyManager.MoneyBoxProxy!.Model.RewardCoinCount);
     }
 
+    [Fact]
+    public void The_piggy_bank_step_lifts_its_cell_into_the_place_of_the_hidden_title_and_leaves_room_for_the_buttons()
+    {
+        Game.Tests.Shop.Offers.PiggyBankRounds.Running(startLevel: 2);
+        PuzzleMatchManager.CurrentLevel = 7;
+        Play(7);
+        var ui = Show(new GameResultData { IsPassLevel = true, Stars = 3, CompleteReward = 20 });
+        ui.btnNoThanks!.Press();
+        var box = (Engine.UI.RectTransform)ui.panelSuccess!;
+        var cell = (Engine.UI.RectTransform)ui.moneyBoxSuccessCell!.Transform;
+        var title = (Engine.UI.RectTransform)ui.successTitle!;
+        static float Top(Engine.UI.RectTransform rt) => rt.AnchoredPosition.Y + rt.SizeDelta.Y / 2;
+        static float Bottom(Engine.UI.RectTransform rt) => rt.AnchoredPosition.Y - rt.SizeDelta.Y / 2;
+        float titleMargin = box.SizeDelta.Y / 2 - Top(title);
+
+        ui.btnTapToGet!.Press();
+        Host.Step(2);
+        Assert.Equal(ResultPanelState.MoneyBox, ui.panelState);
+        Assert.False(title.GameObject.ActiveSelf);
+        // No wider empty band over the cell than the title's own margin plus the title's height.
+        Assert.InRange(box.SizeDelta.Y / 2 - Top(cell), titleMargin, titleMargin + title.SizeDelta.Y);
+
+        Host.StepSeconds(MoneyBoxSuccessCell.AnimLength + 0.2f);
+        Assert.Equal(ResultPanelState.Continue, ui.panelState);
+        var next = (Engine.UI.RectTransform)ui.btnNext!.Transform;
+        Assert.True(next.GameObject.ActiveSelf);
+        Assert.True(Bottom(cell) > Top(next), "the cell covers the Next button");
+    }
+
     /// <summary>Both buttons of the piggy-bank step act, pressed as a player presses them.</summary>
     [Theory]
     [InlineData("NoThanks", false)]

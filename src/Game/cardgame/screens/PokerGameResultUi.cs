@@ -233,6 +233,21 @@ public sealed class PokerGameResultUi : MonoBehaviour
                 break;
         }
         CloseUpGap();
+        LiftMoneyBoxCell();
+    }
+
+    /// <summary>How far the piggy-bank cell rises into the place of the hidden title and coins.</summary>
+    public const float MoneyBoxLift = 130f;
+    Vector2? m_moneyBoxCellAt;
+
+    // The piggy-bank step hides the title and the coins above the cell; the cell moves up into their place so the
+    // panel's top half is not left empty, and goes back under them whenever they show.
+    void LiftMoneyBoxCell()
+    {
+        if (moneyBoxSuccessCell?.Transform is not RectTransform cell) return;
+        m_moneyBoxCellAt ??= cell.AnchoredPosition;
+        bool lifted = cell.GameObject.ActiveSelf && !(successTitle != null && successTitle.GameObject.ActiveSelf);
+        cell.AnchoredPosition = m_moneyBoxCellAt.Value + new Vector2(0, lifted ? MoneyBoxLift : 0);
     }
 
     /// <summary>Twice the (multiplied) coins (500 in the first group of the pass-level test), cut to what the box still holds.</summary>
