@@ -21,7 +21,8 @@ public static class Program
           --sim-rounds N   rounds the level simulator plays (default 200)
           --width W --height H  window size (default 540 x 960)
           --game PATH      the game's SolitaireHome.dll to measure (default: the game published as it ships, into
-                           tools/Bench/bin/game, compiled ahead; --no-publish: the plain build of the bench's configuration)
+                           tools/Bench/bin/game, compiled ahead; --no-publish: the plain build of the bench's configuration); the bare window is
+                           published alike (compiled ahead, into tools/Bench/bin/bare) unless --no-publish
           --m3-level N     match-3 level of the scripted board (default 20, no tutorial)
           --m3-swaps LIST  its swaps, "x,y>x,y;..." (default: eight that make lines, cascades and specials at seed 3)
           --only LIST      measure only these parts, comma-separated: home (starts, idle, memory), round, match3, simulator,
@@ -32,6 +33,7 @@ public static class Program
         """;
 
     static int s_width = 540, s_height = 960;
+    static string s_bare = "";
 
     public static int Main(string[] args)
     {
@@ -75,6 +77,8 @@ public static class Program
         else if (Publish(root, config) is { } published) game = published;
         else return 2;
         if (!File.Exists(game)) { Console.Error.WriteLine($"the game is not built: {game}"); return 2; }
+        // The floor is built the way the game under measurement is: compiled ahead unless the plain build is asked for.
+        s_bare = publish ? PublishBare(root, config) ?? typeof(Program).Assembly.Location : typeof(Program).Assembly.Location;
         using var display = VirtualDisplay.Ensure();
         Console.WriteLine($"bench: {(gamePath != null ? game : publish ? "published " + config : config)} build, display {Environment.GetEnvironmentVariable("DISPLAY")}, {Environment.ProcessorCount} cores, {runs} paired runs");
 
@@ -121,6 +125,7 @@ public static class Program
         Console.WriteLine("|---|---|---|---|---|");
         Row("first drawn frame after start (ms)", ours["first"], bare["first"], "<= 1.3x");
         Row("first drawn frame, second start (ms)", ours["first2"], bare["first"], "<= 1.3x");
+        Row("start to a playable launch page, new player (ms)", ours["launch"], bare["first"], "");
         Row("CPU while idle at home (cores)", ours["idleCpu"], bare["idleCpu"], "<= 0.2 core", digits: 2);
         Row("frames presented per second idle at home", ours["idleFps"], bare["idleFps"], "low", digits: 1);
         Row("CPU at a new player's home with the guide showing (cores)", ours["guideCpu"], bare["idleCpu"], "<= 0.15 core", digits: 2);
@@ -198,7 +203,7 @@ public static class Program
 
     static void MeasureBare(Figures f)
     {
-        using var child = Child.Start("dotnet", [typeof(Program).Assembly.Location, "--bare", "{stats}", s_width.ToString(CultureInfo.InvariantCulture), s_height.ToString(CultureInfo.InvariantCulture)], null);
+        using var child = Child.Start("dotnet", [s_bare, "--bare", "{stats}", s_width.ToString(CultureInfo.InvariantCulture), s_height.ToString(CultureInfo.InvariantCulture)], null);
         if (!child.WaitFor(s => s.First != null, 20)) { Console.Error.WriteLine("the bare window showed no frame"); return; }
         f.Add("first", child.Stats.First - child.StartedAt);
         Thread.Sleep(2000);
@@ -242,7 +247,23 @@ public static class Program
             f.Add("homeRss", home.ResidentMiB());
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+        MeasureLaunch(game, f);
         MeasureGuide(game, f);
+    }
+
+    /// <summary>A new player's start up to a launch page that takes a press: its bar filled and the first-launch panel
+    /// with Play drawn (the first presented frame after the page says it is open).</summary>
+    static void MeasureLaunch(string game, Figures f)
+    {
+        string data = Directory.CreateTempSubdirectory("solitaire-home-bench-").FullName;
+        try
+        {
+            using var child = Child.Start("dotnet", [game, "--data", data], null);
+            static long? Playable(Stats s) => s.Note("launch") is long at ? s.Frames.FirstOrDefault(x => x.Presented && x.At >= at)?.At : null;
+            if (!child.WaitFor(s => Playable(s) != null, 60)) { Console.Error.WriteLine("the launch page did not open for play"); return; }
+            f.Add("launch", Playable(child.Stats) - child.StartedAt);
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
     /// <summary>A new player's home with the guide's first step showing (its arrow bobs over the task button), left
@@ -449,18 +470,34 @@ public static class Program
     /// <summary>Publishes the game as it ships (compiled ahead, for this machine's system) and returns its program.</summary>
     static string? Publish(string root, string config)
     {
+        string output = Path.Combine(root, "tools", "Bench", "bin", "game");
+        return PublishProject("the game", Path.Combine(root, "src", "App", "App.csproj"), config, output, [])
+            ? Path.Combine(output, "SolitaireHome.dll") : null;
+    }
+
+    /// <summary>Publishes the bench's own bare window the way the game ships (compiled ahead, the same runtime switches),
+    /// so the floor it sets is not a start spent in the JIT compiler. Null: it runs from the bench's plain build.</summary>
+    static string? PublishBare(string root, string config)
+    {
+        string output = Path.Combine(root, "tools", "Bench", "bin", "bare");
+        return PublishProject("the bare window", Path.Combine(root, "tools", "Bench", "Bench.csproj"), config, output,
+            ["-p:PublishReadyToRun=true", "-p:SelfContained=false", "-p:TieredPGO=false", "-p:DynamicCodeSupport=false"])
+            ? Path.Combine(output, "Bench.dll") : null;
+    }
+
+    static bool PublishProject(string what, string project, string config, string output, string[] properties)
+    {
         string os = OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux";
         string rid = os + "-" + System.Runtime.InteropServices.RuntimeInformation.OSArchitecture.ToString().ToLowerInvariant();
-        string output = Path.Combine(root, "tools", "Bench", "bin", "game");
-        Console.Error.WriteLine($"publishing the game ({config}, {rid}) into {output}");
+        Console.Error.WriteLine($"publishing {what} ({config}, {rid}) into {output}");
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "publish", Path.Combine(root, "src", "App", "App.csproj"), "-c", config, "-r", rid, "-o", output, "-nologo", "-v", "q" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "publish", project, "-c", config, "-r", rid, "-o", output, "-nologo", "-v", "q" }.Concat(properties)) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         string log = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        if (p.ExitCode != 0) { Console.Error.WriteLine($"the game could not be published:\n{log}{err.Result}"); return null; }
-        return Path.Combine(output, "SolitaireHome.dll");
+        if (p.ExitCode != 0) { Console.Error.WriteLine($"{what} could not be published:\n{log}{err.Result}"); return false; }
+        return true;
     }
 
     static string RepositoryRoot()

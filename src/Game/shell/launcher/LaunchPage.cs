@@ -167,6 +167,8 @@ public sealed class LaunchPage : UGuiForm
         }
         setUpLocalization();
         AnalyticsEventReporter.TrackLanguageRecord("default_set");
+        // The bench times the start up to here: Play (or the way in) answers from the next frame on.
+        FrameStage.Note("launch");
     }
 
     /// <summary>The player is let in: the preload enters the first scene once everything is in.</summary>
