@@ -125,7 +125,7 @@ public static class Program
         Console.WriteLine("|---|---|---|---|---|");
         Row("first drawn frame after start (ms)", ours["first"], bare["first"], "<= 1.3x");
         Row("first drawn frame, second start (ms)", ours["first2"], bare["first"], "<= 1.3x");
-        Row("start to a playable launch page, new player (ms)", ours["launch"], bare["first"], "");
+        Row("start to a playable launch page, new player (ms)", ours["launch"], null, "");
         Row("CPU while idle at home (cores)", ours["idleCpu"], bare["idleCpu"], "<= 0.2 core", digits: 2);
         Row("frames presented per second idle at home", ours["idleFps"], bare["idleFps"], "low", digits: 1);
         Row("CPU at a new player's home with the guide showing (cores)", ours["guideCpu"], bare["idleCpu"], "<= 0.15 core", digits: 2);
