@@ -49,6 +49,7 @@ public sealed class CandyGuideManager : MonoBehaviour
         instance = null;
         OpenForm = DefaultOpenForm;
         HudObject = BoardHud;
+        LevelEnded = BoardLevelEnded;
     });
 
     /// <summary>The guides of every level, read from the content file (see <see cref="GuideListFile"/>).</summary>
@@ -270,6 +271,9 @@ public sealed class CandyGuideManager : MonoBehaviour
         m_stepRoutine = null;
         DestroyTips();
         var guide = currentGuideData;
+        // A level that ended during the wait has its result dialog over the board: a step would point at cells it
+        // covers, so the guide ends there instead.
+        if (LevelEnded()) guide = null;
         if (guide != null && stepIndex >= 0 && stepIndex < guide.steps.Count)
         {
             currentStepData = guide.steps[stepIndex];
@@ -289,6 +293,21 @@ public sealed class CandyGuideManager : MonoBehaviour
             }
         }
         if (!currentTips) EndGuide(true);
+    }
+
+    /// <summary>The board's level has ended (its result dialog comes over the board); tests may hand in their own.</summary>
+    public static Func<bool> LevelEnded { get; set; } = BoardLevelEnded;
+
+    static bool BoardLevelEnded()
+    {
+        var scene = CandyGameScene.Instance;
+        return scene && scene!.IsGameFinish();
+    }
+
+    /// <summary>The level is over: a running guide ends with its tip, which would otherwise stay over the result dialog.</summary>
+    public static void EndForLevelEnd()
+    {
+        if (instance && instance!.inGuide) instance.EndGuide(true);
     }
 
     /// <summary>The board's HUD, which the tips are laid over; tests may hand in their own.</summary>

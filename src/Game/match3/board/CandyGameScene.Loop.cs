@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Tweening;
 using Game.Ads;
+using Game.Match3.Blocks;
 using Game.Match3.Flow;
 using Game.Shell;
 using Quilvane.Game.Common;
@@ -339,6 +340,7 @@ public partial class CandyGameScene
         RefreshBoosterButtonsEffect(false);
         SwitchProcedure(GameProcedure.End);
         StopCountdown();
+        CandyGuideManager.EndForLevelEnd();
     }
 
     void StopCountdown()

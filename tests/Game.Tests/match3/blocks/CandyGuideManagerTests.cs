@@ -81,6 +81,36 @@ public sealed class CandyGuideManagerTests : IDisposable
         Assert.Empty(Steps());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_step_shows_once_the_level_has_ended_under_its_result_dialog(bool endedDuringTheWait)
+    {
+        bool ended = false;
+        CandyGuideManager.LevelEnded = () => ended;
+        Show(LevelType.Normal, 13, 7);
+        m_fx.Host.Step(2);
+        Assert.NotNull(m_guides.currentTips);
+
+        if (endedDuringTheWait)
+        {
+            // The guided swap wins the level before the next step's wait is over.
+            m_guides.NextGuide();
+            ended = true;
+            m_fx.Host.StepSeconds(0.7f);
+        }
+        else
+        {
+            ended = true;
+            CandyGuideManager.EndForLevelEnd();
+            m_fx.Host.Step(1);
+        }
+        Assert.Null(m_guides.currentTips);
+        Assert.False(m_guides.inGuide);
+        Assert.Equal(new[] { true }, m_ends);
+        Assert.Equal(1, PlayerPrefs.GetInt("Candy_Game_Guide_Param_13"));
+    }
+
     [Fact]
     public void A_normal_level_shows_its_guide_once_per_level_number()
     {
