@@ -196,11 +196,14 @@ public sealed class DailyBonusDialog : BaseDialog
 
     static readonly Color Ink = Color.Hex("#4A2C12"), Cream = Color.Hex("#FFF3DC"), Today = Color.Hex("#FFD23F");
 
+    // The dialog's dictionary texts.
+    const string TitleTextId = "10717", HintTextId = "10718", CollectTextId = "10719";
+
     public static GameObject BuildTemplate()
     {
         var root = FormBuilder.Root("DailyBonusDialog", 0);
         var dialog = root.AddComponent<DailyBonusDialog>();
-        var (panel, close) = Game.UI.Dialogs.DailyRewardDialog.TitledPanel(root, "Daily Bonus", "Sign in every day for a new gift!", new Vector2(980, 1260), 470);
+        var (panel, close) = Game.UI.Dialogs.DailyRewardDialog.TitledPanel(root, "Daily Bonus", TitleTextId, "Sign in every day for a new gift!", HintTextId, new Vector2(980, 1260), 470);
         dialog.closeBtn = close;
 
         // Days 1 to 6 in two rows of three, the seventh across the foot.
@@ -214,6 +217,8 @@ public sealed class DailyBonusDialog : BaseDialog
         dialog.signInRewardItems = cells.ToArray();
 
         (dialog.collectOperateNode, dialog.collectGrayNode, dialog.collectBtn, dialog.collectGrayBtn) = Buttons(panel, "Collect", "primary", "Collect", new Vector2(-220, -500), false);
+        FormBuilder.LocalizeButton(dialog.collectBtn, CollectTextId);
+        FormBuilder.LocalizeButton(dialog.collectGrayBtn, CollectTextId);
         (dialog.adOperateNode, dialog.adGrayNode, dialog.adBtn, dialog.adGrayBtn) = Buttons(panel, "Ad", "blue", "x2", new Vector2(220, -500), true);
         // Readable in a short landscape window, as far as each label's box holds it.
         foreach (var text in root.GetComponentsInChildren<Text>(true)) ReadableText.KeepInBox(text, 14f);

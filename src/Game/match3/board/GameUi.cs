@@ -270,12 +270,22 @@ public partial class GameUi : MonoBehaviour
     public const string MovesTitle = "Moves";
     public const string TimeTitle = "Time";
 
-    /// <summary>The limit's title in both layouts: "Time" over a time level's clock, else "Moves".</summary>
+    public const string MovesTextId = "10712", TimeTextId = "10713";
+
+    /// <summary>The limit's title in both layouts: "Time" over a time level's clock, else "Moves", in the player's language.</summary>
     public void SetLimitTitle(bool timeLevel)
     {
-        string title = timeLevel ? TimeTitle : MovesTitle;
-        if (limitTitleText != null) limitTitleText.Value = title;
-        if (limitTitleTextNew != null) limitTitleTextNew.Value = title;
+        SetTitle(limitTitleText, timeLevel);
+        SetTitle(limitTitleTextNew, timeLevel);
+    }
+
+    static void SetTitle(Text? label, bool timeLevel)
+    {
+        if (label == null) return;
+        // The dictionary text (the English dictionary's where the language lacks it); the built-in English while
+        // no dictionary is read. Each level sets it again, so a language picked meanwhile shows at the next level.
+        string? text = Game.Shell.GameEntry.Find<Framework.LocalizationComponent>()?.GetRawString(timeLevel ? TimeTextId : MovesTextId);
+        label.Value = string.IsNullOrEmpty(text) ? (timeLevel ? TimeTitle : MovesTitle) : text;
     }
 
     /// <summary>The low-moves effect beside the moves text.</summary>

@@ -75,6 +75,7 @@ public static partial class GameUiBuilder
         ui.topBarMovesIcon = icon;
         ui.limitTitleText = Label(barRt, "MovesTitle", 36, TextSecondary, bold: true, new Vector2(-340f, -134f), new Vector2(200f, 56f));
         ui.limitTitleText.Value = GameUi.MovesTitle;
+        ui.limitTitleText.GameObject.AddComponent<Game.Shell.UITTFLocalization>();
         ui.movesAmountText = Label(barRt, "MovesAmount", 84, TextOnLight, bold: true, new Vector2(-350f, -210f), new Vector2(290f, 120f));
         ui.targetStepsPos = Rect(barRt, "TargetStepsPos");
         Place(ui.targetStepsPos, new Vector2(-350f, -210f), new Vector2(120f, 120f));
@@ -118,6 +119,7 @@ public static partial class GameUiBuilder
         ui.LeftMoveEffectNew = low;
         ui.limitTitleTextNew = Label(barRt, "MovesTitle", 36, TextOnColour, bold: true, new Vector2(-362f, -128f), new Vector2(220f, 56f));
         ui.limitTitleTextNew.Value = GameUi.MovesTitle;
+        ui.limitTitleTextNew.GameObject.AddComponent<Game.Shell.UITTFLocalization>();
         ui.movesAmounTextNew = Label(barRt, "MovesAmount", 84, TextOnColour, bold: true, new Vector2(-362f, -210f), new Vector2(230f, 120f));
         ui.targetStepsPosNew = Rect(barRt, "TargetStepsPos");
         Place(ui.targetStepsPosNew, new Vector2(-362f, -210f), new Vector2(120f, 120f));

@@ -141,24 +141,29 @@ public sealed class DailyRewardDialog : BaseDialog
 
     /// <summary>The daily gifts' dialog frame over a dimmed screen: the cream panel of <paramref name="size"/>, its title on
     /// a ribbon at the top, a line of hint <paramref name="hintY"/> above the middle and the close button at the top right.</summary>
-    public static (Transform Panel, Button Close) TitledPanel(GameObject root, string title, string hint, Vector2 size, float hintY)
+    /// <remarks>The title and the hint are the dictionary texts of <paramref name="titleId"/> and <paramref name="hintId"/>;
+    /// the English ones stand until the dictionary is read.</remarks>
+    public static (Transform Panel, Button Close) TitledPanel(GameObject root, string title, string titleId, string hint, string hintId, Vector2 size, float hintY)
     {
         FormBuilder.Dim(root.Transform, 0.6f);
         var panel = FormBuilder.Image(root.Transform, "Panel", "Art/UI/panel", size, Vector2.Zero).Transform;
         float top = size.Y / 2f - 50f;
         var ribbon = FormBuilder.Image(panel, "TitleBg", "Art/UI/button_primary", new Vector2(640, 120), new Vector2(0, top));
         ribbon.RaycastTarget = false;
-        FormBuilder.Label(ribbon.Transform, "Title", title, 56, Color.White, new Vector2(600, 90), Vector2.Zero, bold: true, shadow: true);
-        FormBuilder.Label(panel, "Hint", hint, 36, FormBuilder.TextOnLight, new Vector2(size.X - 100, 60), new Vector2(0, hintY));
+        FormBuilder.Localize(FormBuilder.Label(ribbon.Transform, "Title", title, 56, Color.White, new Vector2(600, 90), Vector2.Zero, bold: true, shadow: true), titleId);
+        FormBuilder.Localize(FormBuilder.Label(panel, "Hint", hint, 36, FormBuilder.TextOnLight, new Vector2(size.X - 100, 60), new Vector2(0, hintY)), hintId);
         var close = FormBuilder.Button(panel, "CloseBtn", "secondary", "X", new Vector2(100, 100), new Vector2(size.X / 2f - 50f, top), () => { });
         return (panel, close);
     }
+
+    // The dialog's dictionary texts.
+    const string TitleTextId = "10714", HintTextId = "10715", GetTextId = "10716";
 
     public static GameObject BuildTemplate()
     {
         var root = FormBuilder.Root("DailyRewardDialog", 0);
         var dialog = root.AddComponent<DailyRewardDialog>();
-        var (panel, close) = TitledPanel(root, "Daily Reward", "Watch a video to collect today's gift!", new Vector2(880, 900), 260);
+        var (panel, close) = TitledPanel(root, "Daily Reward", TitleTextId, "Watch a video to collect today's gift!", HintTextId, new Vector2(880, 900), 260);
         dialog.closeBtn = close;
         var prop = FormBuilder.Image(panel, "PropBg", "Art/UI/cell", new Vector2(300, 300), new Vector2(-170, 40));
         prop.RaycastTarget = false;
@@ -170,6 +175,7 @@ public sealed class DailyRewardDialog : BaseDialog
         FormBuilder.Image(coin.Transform, "CoinIcon", TrailEffectUI.CoinIcon, new Vector2(170, 170), new Vector2(0, 30)).PreserveAspect = true;
         dialog.coinNumTxt = FormBuilder.Label(coin.Transform, "CoinNum", "x600", 44, FormBuilder.TextOnLight, new Vector2(260, 60), new Vector2(0, -105), bold: true);
         dialog.adBtn = FormBuilder.Button(panel, "AdBtn", "primary", "Get", new Vector2(420, 130), new Vector2(0, -300), () => { });
+        FormBuilder.LocalizeButton(dialog.adBtn, GetTextId);
         var label = dialog.adBtn.GetComponentInChildren<Text>();
         if (label) label!.RectTransform.AnchoredPosition = new Vector2(40, 0);
         NotepadArt.Register();

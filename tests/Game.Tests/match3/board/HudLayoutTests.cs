@@ -117,6 +117,30 @@ public sealed class HudLayoutTests
     }
 
     [Fact]
+    public void The_limit_title_reads_the_players_language_and_swaps_with_the_level_kind()
+    {
+        using var b = new BuiltBoard(12);
+        var ui = b.Scene.gameUi!;
+        b.Host.Step(2);
+        var saved = Game.Shell.GameEntry.Localization;
+        try
+        {
+            var words = new Framework.LocalizationComponent();
+            words.AddRawString(GameUi.MovesTextId, "手数");
+            words.AddFallbackString(GameUi.TimeTextId, "Time (English dictionary)");
+            Game.Shell.GameEntry.Localization = words;
+            ui.SetLimitTitle(true);
+            Assert.Equal(("Time (English dictionary)", "Time (English dictionary)"), (ui.limitTitleText!.Value, ui.limitTitleTextNew!.Value));
+            ui.SetLimitTitle(false);
+            Assert.Equal(("手数", "手数"), (ui.limitTitleText.Value, ui.limitTitleTextNew.Value));
+        }
+        finally
+        {
+            Game.Shell.GameEntry.Localization = saved;
+        }
+    }
+
+    [Fact]
     public void Both_top_bars_keep_below_a_notch()
     {
         float TopOf(int inset)
