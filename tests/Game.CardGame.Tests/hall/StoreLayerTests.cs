@@ -16,9 +16,10 @@ public sealed class StoreLayerTests : HallFixture
         base.Dispose();
     }
 
-    StoreLayer Open()
+    StoreLayer Open(Action? inHall = null)
     {
         EnterHall();
+        inHall?.Invoke();
         EventManager.Instance!.AddListener<ItemInfoLayerShownEvent>(e => m_shown.Add(e.closed));
         var menu = Find<HallMenu>().PlayerMenu!;
         menu.BuyCoinEvent();
@@ -60,9 +61,9 @@ public sealed class StoreLayerTests : HallFixture
     [InlineData(3)]
     public void A_french_or_german_player_sees_the_same_three_coin_products(int language)
     {
-        LanguageTable.SetCurLanguage(language);
+        // The hall loads the language rows; the language is set before the store reads its group.
+        var store = Open(() => LanguageTable.SetCurLanguage(language));
         Assert.NotEqual(LanguageTable.DefaultLanguageType, LanguageTable.CurrentLanguageType);
-        var store = Open();
         Assert.Equal(new[] { 500, 3000, 7000 }, store.products.Select(p => p.CoinCount));
         Assert.Equal(3, store.productItems.Count);
     }
