@@ -223,6 +223,7 @@ public static class SceneManager
     {
         if (!scene.IsLoaded) return;
         foreach (var go in World.Roots(scene)) World.DestroyNow(go);
+        World.ForgetDestroyed();
         s_scenes[scene.Handle].Loaded = false;
         s_loaded.Remove(scene);
         if (s_active == scene)

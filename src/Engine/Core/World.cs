@@ -64,6 +64,13 @@ internal static class World
         s_rootOrders.Remove(go);
     }
 
+    /// <summary>Drops every destroyed object from the ordered list now: once a scene is unloaded, its objects must
+    /// not stay reachable (with all they hold) until the next batch.</summary>
+    internal static void ForgetDestroyed()
+    {
+        if (s_objects.Count != s_objectSet.Count) s_objects.RemoveAll(static o => !s_objectSet.Contains(o));
+    }
+
     internal static IEnumerable<GameObject> AllObjects()
     {
         // A copy: callers may create or destroy objects while walking.
