@@ -106,11 +106,12 @@ public sealed partial class ShippedDictionaryTests
     }
 
     /// <summary>Texts that read the same in every language: the languages' own names, the version prefix, the
-    /// characters' names, "OK" and "Level", which several languages write as English does.</summary>
+    /// characters' names, "OK" and "Level", and the home's "Bonus", "VIP" and "Premium" tags, which several languages
+    /// write as English does.</summary>
     static readonly HashSet<string> SameInEveryLanguage = new()
     {
         "10257", "10258", "10259", "10260", "10261", "10263", "10264", "10265", "10266", "10267", "30019",
-        "70001", "70003", "72101", "10251", "30190", "72115", "20217", "20051",
+        "70001", "70003", "72101", "10251", "30190", "72115", "20217", "20051", "10722", "10723", "10724",
     };
 
     [GeneratedRegex(@"\{[^}]*\}|<[^>]*>")]

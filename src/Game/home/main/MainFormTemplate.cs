@@ -67,6 +67,7 @@ public static class MainFormTemplate
         // ---- the premium player's cell under it, shown while the player is premium.
         Game.Shop.Cells.StoreCellArt.Register();
         var premium = Entrance(t, "PremiumUserCell", Game.Shop.Cells.StoreCellArt.Crown, "Premium", new Vector2(440, 545), null, 150f);
+        Caption(premium, PremiumTextId);
         premium.OnClick.AddListener(premium.GameObject.AddComponent<Game.Shop.Cells.PremiumUserCell>().OnButtonClick);
         f.premiumUserCell = premium.GameObject;
         f.premiumUserCell.SetActive(false);
@@ -105,16 +106,17 @@ public static class MainFormTemplate
         f.moneyBoxCell = MoneyBoxCell.BuildOn(box);
         // The VIP entrance, shown while the shop list sells the subscription: the offer, or the store for a subscriber.
         var vip = Entrance(iap, "vipEntrance", Game.Shop.Cells.StoreCellArt.Crown, "VIP", new Vector2(0, -340), null, 150f);
+        Caption(vip, VipTextId);
         vip.OnClick.AddListener(vip.GameObject.AddComponent<Game.Shop.Cells.VipHomeEntrance>().OnClick);
         f.vipEntrance = vip.GameObject;
         f.vipEntrance.SetActive(false);
         f.firstRechargeBtn = HiddenButton(iap, "firstRechargeBtn", "Art/Icons/coin", new Vector2(0, 140));
         f.coinTreasureChestBtn = HiddenButton(iap, "coinTreasureChestBtn", "Art/Icons/coin", new Vector2(0, -20));
-        Game.LiveOps.Events.PurchaseOfferArt.DressEntrance(f.firstRechargeBtn, Game.LiveOps.Events.PurchaseOfferArt.RechargePack, "Pack");
-        Game.LiveOps.Events.PurchaseOfferArt.DressEntrance(f.coinTreasureChestBtn, Game.LiveOps.Events.PurchaseOfferArt.CoinChest, "Chest");
+        FormBuilder.Localize(Game.LiveOps.Events.PurchaseOfferArt.DressEntrance(f.firstRechargeBtn, Game.LiveOps.Events.PurchaseOfferArt.RechargePack, "Pack"), PackTextId);
+        FormBuilder.Localize(Game.LiveOps.Events.PurchaseOfferArt.DressEntrance(f.coinTreasureChestBtn, Game.LiveOps.Events.PurchaseOfferArt.CoinChest, "Chest"), ChestTextId);
         f.dailyBonusBtn = HiddenButton(iap, "dailyBonusBtn", "Art/Icons/star", new Vector2(0, -180));
         Game.LiveOps.Events.DailyGiftArt.Register();
-        Game.LiveOps.Events.PurchaseOfferArt.DressEntrance(f.dailyBonusBtn, Game.LiveOps.Events.DailyGiftArt.Path("box_close"), "Bonus");
+        FormBuilder.Localize(Game.LiveOps.Events.PurchaseOfferArt.DressEntrance(f.dailyBonusBtn, Game.LiveOps.Events.DailyGiftArt.Path("box_close"), "Bonus"), BonusTextId);
         f.limitedTimeSale = Hidden(iap, "limitedTimeSale", new Vector2(0, -340));
         Game.LiveOps.Events.LimitedTimeSale.BuildOn(f.limitedTimeSale);
         f.veviviDiscountGiftEntry = Hidden(iap, "VeviviDirarDiscountGiftEntry", new Vector2(0, -20));
@@ -273,7 +275,7 @@ public static class MainFormTemplate
         view.Pivot = new Vector2(0.5f, 0f);
         f.ChangeSkinView = view.GameObject;
         FormBuilder.Image(view, "Bg", HomeArt.Bottom, new Vector2(1040, 460), new Vector2(0, 0));
-        FormBuilder.Label(view, "Title", "Pick a look", 40, FormBuilder.TextSecondary, new Vector2(600, 60), new Vector2(0, 190), bold: true);
+        FormBuilder.Localize(FormBuilder.Label(view, "Title", "Pick a look", 40, FormBuilder.TextSecondary, new Vector2(600, 60), new Vector2(0, 190), bold: true), PickALookTextId);
         f.TaskSkinCellParent = FormBuilder.Rect(view, "TaskSkinCellParent", new Vector2(980, 200), new Vector2(0, 60));
         var row = f.TaskSkinCellParent.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 30;
@@ -333,7 +335,8 @@ public static class MainFormTemplate
 
     // The captions' dictionary texts.
     const string StoriesTextId = "10701", ShopTextId = "10702", LogInTextId = "10703", TasksTextId = "10704",
-        NewTasksTextId = "10705", DressUpTextId = "10706";
+        NewTasksTextId = "10705", DressUpTextId = "10706", PackTextId = "10720", ChestTextId = "10721", BonusTextId = "10722",
+        VipTextId = "10723", PremiumTextId = "10724", PickALookTextId = "10725";
 
     static void Caption(Button entrance, string id) => FormBuilder.Localize(entrance.Transform.Find("Name")!.GetComponent<Text>()!, id);
 

@@ -27,7 +27,7 @@ public static class PurchaseOfferArt
     }
 
     /// <summary>Dresses a home entrance: its picture and a caption strip under it.</summary>
-    public static void DressEntrance(Engine.UI.Button button, string icon, string caption)
+    public static Engine.UI.Text DressEntrance(Engine.UI.Button button, string icon, string caption)
     {
         Register();
         var t = button.Transform;
@@ -41,7 +41,7 @@ public static class PurchaseOfferArt
         }
         var strip = Game.UI.FormBuilder.Image(t, "Caption", "Art/UI/cell", new Vector2(150, 44), new Vector2(0, -62), Color.Hex("#B5421F"));
         strip.RaycastTarget = false;
-        Game.UI.FormBuilder.Label(strip.Transform, "Name", caption, 28, Color.White, new Vector2(146, 40), new Vector2(0, 1), bold: true);
+        return Game.UI.FormBuilder.Label(strip.Transform, "Name", caption, 28, Color.White, new Vector2(146, 40), new Vector2(0, 1), bold: true);
     }
 
     // A wide banner in two colours with sun rays, a gift box in the middle (a crown over it for the advanced pack)
