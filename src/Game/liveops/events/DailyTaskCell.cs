@@ -196,8 +196,13 @@ public sealed class DailyTaskCell : MonoBehaviour
         var claimed = task;
         NotepadManager.ClaimDailyTaskReward(claimed.task_id, () =>
         {
-            NotepadManager.DoDrawTask(claimed.TaskType);
-            OnClaimReward(claimed);
+            // The draw's record and its rewards are one saved unit: a stop between the two writes kept the task
+            // drawn and its rewards unpaid.
+            GrantUnit.Run("daily task claim", () =>
+            {
+                NotepadManager.DoDrawTask(claimed.TaskType);
+                OnClaimReward(claimed);
+            });
         });
     }
 
